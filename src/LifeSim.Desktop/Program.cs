@@ -1,0 +1,10 @@
+namespace LifeSim.Desktop;
+
+internal static class Program
+{
+    private static void Main(string[] args)
+    {
+        using var window = new GameWindowHost();
+        window.Run();
+    }
+}

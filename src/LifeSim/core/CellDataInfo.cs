@@ -1,0 +1,15 @@
+using System.Xml;
+
+namespace LifeSim.Core;
+
+/// <summary>The base of every model record that a list shows.</summary>
+public class CellDataInfo
+{
+    public virtual string GetName() => "XXX";
+
+    public virtual void DailySettlement() { }
+
+    public virtual string Save() => "";
+
+    public virtual void Open(XmlElement peoElm) { }
+}

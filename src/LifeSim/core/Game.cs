@@ -1,0 +1,320 @@
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
+
+namespace LifeSim.Core;
+
+public enum GameState
+{
+    GameState_initsdk = 0,
+    GameState_mainUI = 1,
+    GameState_funcUI = 2,
+    GameState_roomUI = 3,
+    GameState_departmentUI = 4,
+    GameState_chengJiuUI = 5,
+    GameState_settUI = 6,
+    GameState_zichanUI = 7,
+}
+
+public enum MyPlatformType
+{
+    Platform_Tap = 0,
+    Platform_Ios = 1,
+    Platform_haouyou = 2,
+    Platform_4399 = 3,
+}
+
+/// <summary>
+/// The game controller: wires the data root, the day loop and every screen together, runs the
+/// start-up sequence, switches the coarse screen states, answers the language question and
+/// decides when a save may happen.
+/// </summary>
+public sealed partial class Game
+{
+    private static GameDataManager? gameDataManager;
+    private static TurnBased? turnBased;
+
+    private readonly MainUI mainUI = new();
+    private readonly FuncUI funcUI = new();
+    private readonly PopBox popBox = new();
+    private readonly LogTextUI logTextUI = new();
+    private readonly ChengJiuUI chengjiuUI = new();
+    private readonly SetUI setUI = new();
+    private readonly InputUI inputUI = new();
+    private readonly PetsInputUI petsinputUI = new();
+    private readonly SignInUI signnode = new();
+    private readonly DuBoUI duboUI = new();
+    private readonly SchoolUI schoolui = new();
+    private readonly ChongWuUI chongwuui = new();
+    private readonly WorkUI workui = new();
+    private readonly XiangQinUI xiangqinui = new();
+    private readonly YongDongUI yundongui = new();
+    private readonly FangChanUI fangchanui = new();
+    private readonly VIPUI vipui = new();
+    private readonly ProduceUI produceui = new();
+    private readonly JiaZuUI jiazuui = new();
+    private readonly GuanXiUI guanxi = new();
+    private readonly GeneUI geneui = new();
+    private readonly CommonListUI001 commonlist001 = new();
+    private readonly FlyUI flyui = new();
+    private readonly DeathUI deathui = new();
+    private readonly NewLifeUI newlifeui = new();
+    private readonly LingYangUI lingyangui = new();
+    private readonly AddBuFFUI addbuffui = new();
+    private readonly InitSDKUI initsdkui = new();
+    private readonly NetWorkTime networktime = new();
+
+    private GameState gameState = GameState.GameState_initsdk;
+
+    /// <summary>
+    /// Creates the scene: the controller, its data root and day loop on the given host. Call
+    /// <see cref="Awake"/> and then <see cref="Start"/> to run the start-up sequence.
+    /// </summary>
+    public Game(Host host)
+    {
+        Host = host;
+        gameDataManager = new GameDataManager();
+        turnBased = new TurnBased();
+        Music = new MusicManager();
+    }
+
+    public static Game Instance { get; private set; } = null!;
+
+    public static GameDataManager GameDataManager
+    {
+        get => gameDataManager!;
+        set => gameDataManager = value;
+    }
+
+    public static TurnBased TurnBased
+    {
+        get => turnBased!;
+        set => turnBased = value;
+    }
+
+    public Host Host { get; }
+
+    public MusicManager Music { get; }
+
+    public MyPlatformType PlatformType { get; set; }
+
+    /// <summary>The scene's full-screen background colour.</summary>
+    public Color bgnode { get; private set; } = Color.White;
+
+    /// <summary>How the reference canvas follows the window: 0 matches the width, 1 the height.</summary>
+    public float CanvasMatch { get; private set; }
+
+    /// <summary>The vertical anchors of the frame that holds every screen (fractions of the height).</summary>
+    public (float min, float max) SafeRectAnchors { get; private set; } = (0f, 1f);
+
+    public MainUI MainUI => mainUI;
+    public FuncUI FuncUI => funcUI;
+    public PopBox PopBox => popBox;
+    public LogTextUI LogTextUI => logTextUI;
+    public ChengJiuUI ChengJiuUI => chengjiuUI;
+    public SetUI SetUI => setUI;
+    public InputUI InputUI => inputUI;
+    public PetsInputUI PetsInputUI => petsinputUI;
+    public SignInUI SignInUI => signnode;
+    public DuBoUI DuBoUI => duboUI;
+    public SchoolUI SchoolUI => schoolui;
+    public ChongWuUI ChongwuUI => chongwuui;
+    public WorkUI WorkUI => workui;
+    public XiangQinUI XiangQinUI => xiangqinui;
+    public YongDongUI YunDongUI => yundongui;
+    public FangChanUI FangchanUI => fangchanui;
+    public VIPUI VipUI => vipui;
+    public ProduceUI ProduceUI => produceui;
+    public JiaZuUI JiazuUI => jiazuui;
+    public GuanXiUI GuanxiUI => guanxi;
+    public GeneUI GeneUI => geneui;
+    public CommonListUI001 CommonListUI001 => commonlist001;
+    public FlyUI FlyUI => flyui;
+    public DeathUI DeathUI => deathui;
+    public NewLifeUI NewLifeUI => newlifeui;
+    public LingYangUI LingYangUI => lingyangui;
+    public AddBuFFUI AddBuFFUI => addbuffui;
+    public InitSDKUI InitSDKUI => initsdkui;
+    public NetWorkTime NetWorkTime => networktime;
+
+    /// <summary>Every screen in the order the start-up initialises them; views are built from it.</summary>
+    public IReadOnlyList<UIScreen> Screens => new UIScreen[]
+    {
+        mainUI, funcUI, popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI,
+        schoolui, chongwuui, workui, xiangqinui, yundongui, fangchanui, vipui, produceui, commonlist001,
+        jiazuui, guanxi, geneui, flyui, deathui, lingyangui, addbuffui, initsdkui, newlifeui,
+    };
+
+    /// <summary>The start-up sequence, when the scene is created; the window size feeds the canvas rule.</summary>
+    public void Awake(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        PlatformType = MyPlatformType.Platform_Tap;
+        Instance = this;
+        HandleScreenInfo(screenWidth, screenHeight);
+        networktime.Init();
+        GameDataManager.ChengJiuM.InitInfo();
+        GameDataManager.OpenGameBaseInfo();
+        TurnBased.InitInfo();
+        Host.AddFrameUpdate(TurnBased.Update);
+        Host.ApplicationPause += TurnBased.OnApplicationPause;
+        Host.ApplicationQuit += TurnBased.OnApplicationQuit;
+
+        foreach (var screen in new UIScreen[]
+        {
+            mainUI, funcUI, popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI,
+            schoolui, chongwuui, workui, xiangqinui, yundongui, fangchanui, vipui, produceui, commonlist001,
+            jiazuui, guanxi, geneui,
+        })
+            screen.Init();
+        flyui.Hide();
+        foreach (var screen in new UIScreen[] { deathui, lingyangui, addbuffui, initsdkui, newlifeui })
+            screen.Init();
+    }
+
+    /// <summary>When the scene starts: the consent state.</summary>
+    public void Start() => SetGameState(GameState.GameState_initsdk);
+
+    public void FinishInitSdkEvent() => SetGameState(GameState.GameState_mainUI);
+
+    public GameState GetGameState() => gameState;
+
+    public void SetGameState(GameState state)
+    {
+        if ((uint)state > (uint)GameState.GameState_zichanUI) return;
+        gameState = state;
+        switch (state)
+        {
+            case GameState.GameState_initsdk:
+                mainUI.Hide(); funcUI.Hide(); popBox.Hide(); inputUI.Hide(); setUI.Hide();
+                initsdkui.Show();
+                break;
+            case GameState.GameState_mainUI:
+                mainUI.Show();
+                funcUI.Hide(); popBox.Hide(); inputUI.Hide(); setUI.Hide();
+                break;
+            case GameState.GameState_funcUI:
+                mainUI.Hide();
+                funcUI.Show();
+                chengjiuUI.Hide(); setUI.Hide();
+                break;
+            case GameState.GameState_roomUI:
+            case GameState.GameState_departmentUI:
+            case GameState.GameState_zichanUI:
+                mainUI.Hide(); chengjiuUI.Hide(); setUI.Hide();
+                break;
+            case GameState.GameState_chengJiuUI:
+                mainUI.Hide();
+                chengjiuUI.Show();
+                setUI.Hide();
+                break;
+            case GameState.GameState_settUI:
+                mainUI.Hide(); chengjiuUI.Hide();
+                setUI.Show();
+                break;
+        }
+    }
+
+    /// <summary>False for the three Chinese system languages, true for every other.</summary>
+    public static bool IsEnglish() => SystemLanguageSource.Current switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => false,
+        _ => true,
+    };
+
+    public void UpdateInfo()
+    {
+        funcUI.UpdatePeopleInfo();
+        funcUI.repostlist.UpdateReport();
+        flyui.UpdateInfo();
+    }
+
+    public void IsShowFlyUI(bool b)
+    {
+        if (b) flyui.Show();
+        else flyui.Hide();
+    }
+
+    public bool TiLiIsEngouth(int costtili, bool istips) => flyui.TiLiIsEngouth(costtili, istips);
+
+    public void BackToMainUI()
+    {
+        GameDataManager.Reset();
+        SetGameState(GameState.GameState_mainUI);
+    }
+
+    public void RandomPlayerInfo()
+    {
+        GameDataManager.NewGame();
+        TurnBased.Reset();
+    }
+
+    public void BeginNewGame()
+    {
+        Host.StartRoutine(GameDataManager.AddInitReport());
+        SetGameState(GameState.GameState_funcUI);
+        UpdateInfo();
+    }
+
+    public void LoadGame()
+    {
+        if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
+        TurnBased.Reset();
+        SetGameState(GameState.GameState_funcUI);
+        funcUI.UpdatePeopleInfo();
+    }
+
+    /// <summary>Saves only between quarters: on a quarter's first day, with no quarter running and a player set.</summary>
+    public bool SaveGame()
+    {
+        var time = GameDataManager.GetTimeInfo();
+        if (time.jiduday != 1 || TurnBased.IsBegin || GameDataManager.FamilyM.SelfInfo == null) return false;
+        GameDataManager.SaveGame();
+        DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(time.totalDay));
+        return true;
+    }
+
+    public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
+
+    /// <summary>The store page of the maker's other games; a setting.</summary>
+    public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
+
+    public void GamesUrl() => AppServices.OpenUrl(GamesUrlSetting);
+
+    /// <summary>
+    /// Canvas scaling for the window's aspect: 16:9 or taller matches the width, wider windows lean
+    /// towards the height. The safe area of a desktop window is the whole window.
+    /// </summary>
+    public void HandleScreenInfo(int width, int height)
+    {
+        float r = height / (float)Math.Max(1, width);
+        float d = r - 1.7777778f;
+        CanvasMatch = d >= -0.01f ? 0f : Math.Min(1f, Math.Abs(d) + 0.05f);
+        SafeRectAnchors = (0f, 1f);
+    }
+
+    public void ReadyToNextJiDu()
+    {
+        if (GetIsAutoSave())
+        {
+            SaveGame();
+            DebugLog.Log("自动保存");
+        }
+        var data = GameDataManager;
+        int seed = unchecked(data.Day + data.GetGameInitSeed());
+        DebugLog.Log("季度初 ：" + LgManager.GetTimeInfo(data.Day) + "seed:" + seed);
+        GameRandom.InitState(seed);
+        data.JiDuBeginSettlement();
+        TurnBased.IsBegin = true;
+        funcUI.UpdateLockState();
+    }
+
+    public void FinishToNextJiDu()
+    {
+        TurnBased.IsBegin = false;
+        funcUI.UpdateLockState();
+        UpdateInfo();
+        GlobaleData.ResetRandSeed();
+        DebugLog.Log("季度结束");
+    }
+}

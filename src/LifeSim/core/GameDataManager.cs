@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Globalization;
+using LifeSim.Life;
+using LifeSim.Life.Events;
+using LifeSim.Platform;
+using LifeSim.Tables;
+using LifeSim.Texts;
+
+namespace LifeSim.Core;
+
+/// <summary>
+/// The data root of a life: the five managers, the current game day, the game seed and the
+/// report log that tells the player's life on the main panel.
+/// </summary>
+public sealed partial class GameDataManager
+{
+    private const int ReportLimit = 200;
+    private const int ReportTrim = 50;
+    private const float StoryStepSeconds = 0.5f;
+
+    private readonly GameEventManager gameEventM;
+    private readonly ChengJiuManager chengjiuM;
+    private readonly PeoPleManager peopleM;
+    private readonly PetsManager petsM;
+    private readonly FamilyManager familyM;
+    private readonly List<ShowTextInfo> repotrStrList;
+    private int gameinitseed;
+
+    public GameDataManager()
+    {
+        gameEventM = new GameEventManager();
+        chengjiuM = new ChengJiuManager();
+        peopleM = new PeoPleManager();
+        petsM = new PetsManager();
+        familyM = new FamilyManager();
+        repotrStrList = new List<ShowTextInfo>();
+    }
+
+    public GameEventManager GameEventM => gameEventM;
+    public ChengJiuManager ChengJiuM => chengjiuM;
+    public PeoPleManager PeopleM => peopleM;
+    public PetsManager PetsM => petsM;
+    public FamilyManager FamilyM => familyM;
+
+    public int Day { get; set; }
+
+    public void InitInfo() { }
+
+    public PeopleInfo? GetSelfInfo() => familyM.SelfInfo;
+
+    public PeopleInfo? GetPeoPleInfo(int peokey) => peopleM.GetPeopleInfo(peokey);
+
+    public int GetGameInitSeed()
+    {
+        if (gameinitseed == 0) ResetGameInitSeed();
+        return gameinitseed;
+    }
+
+    public void ResetGameInitSeed()
+    {
+        GlobaleData.ResetRandSeed();
+        if (gameinitseed == 0)
+        {
+            gameinitseed = GameRandom.Range(88, 10000000);
+        }
+        else
+        {
+            int s = gameinitseed;
+            int r = GameRandom.Range(99, 10000000);
+            gameinitseed = r + s / 2 + s / 134 + s / 767 + s % 6;
+        }
+    }
+
+    /// <summary>Ends a life: events, report and people go; pets, achievements and the seed stay.</summary>
+    public void Reset()
+    {
+        familyM.Reset();
+        gameEventM.RemoveAllEvent();
+        Day = 1;
+        repotrStrList.Clear();
+        peopleM.Reset();
+    }
+
+    /// <summary>Generates a new life: the player is born in year 3000 and the game starts on the first day of the birth quarter.</summary>
+    public void NewGame()
+    {
+        ResetGameInitSeed();
+        peopleM.Reset();
+        int b = PeopleInfoEnum.RandomBirthday();
+        Day = 1079551 + 90 * GlobaleData.GetTimeInfo(b).jidu;
+        int birthday = 1079640 + b;
+        DebugLog.Log("new game : 玩家出生日期:" + LgManager.GetTimeInfo(birthday) + " game day:" + LgManager.GetTimeInfo(Day));
+        familyM.GeneralBaseInfo(birthday);
+        Game.TurnBased.IsBegin = false;
+    }
+
+    public void AddReport(string str, int style)
+    {
+        if (repotrStrList.Count > ReportLimit) repotrStrList.RemoveRange(0, ReportTrim);
+        repotrStrList.Add(new ShowTextInfo(str, style));
+        Game.Instance.UpdateInfo();
+    }
+
+    public int ReportSize() => repotrStrList.Count;
+
+    public List<ShowTextInfo> GetReportStr() => repotrStrList;
+
+    public void AddTimeReport() => AddHeaderReport(GetTimeInfo());
+
+    public void AddNextMonthReport() => AddHeaderReport(GlobaleData.GetTimeInfo(Day + 1));
+
+    private void AddHeaderReport(TimeInfo t)
+    {
+        string header = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(433), t.year, LgManager.GetJiDu(t.jidu));
+        AddReport("♢  " + header, 1);
+    }
+
+    public void BeginReport() => Game.Instance.Host.StartRoutine(AddInitReport());
+
+    /// <summary>The birth story that opens every life: one line every 0.5 s.</summary>
+    public IEnumerator AddInitReport()
+    {
+        var p = GetSelfInfo();
+        var f = p?.Father();
+        var m = p?.Mother();
+        if (p == null || f == null || m == null) yield break;
+
+        var inv = CultureInfo.InvariantCulture;
+        string birthLine = string.Format(inv, LgManager.GetEventDes(0), LgManager.GetTimeInfo(p.DateOfBirth), p.GetName(),
+            LgManager.GetSex2(p.Sex), p.GetPlaceName(), p.GetXingZuoName());
+        string fatherLine = ParentLine(1, f);
+        string motherLine = ParentLine(2, m);
+        string siblings = "";
+        var children = new List<int>();
+        f.GetChildrenList(children);
+        foreach (int id in children)
+        {
+            if (id == p.PeoPleID) continue;
+            var s = GetPeoPleInfo(id);
+            if (s == null) continue;
+            string line = string.Format(inv, LgManager.GetEventDes(3), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
+                s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
+            if (siblings.Length > 0) siblings += "\n";
+            siblings += "\n" + line;
+        }
+        string monologue = string.Format(inv, LgManager.GetEventDes(5), p.GetXingZuoName());
+        string xingzuoDes = PeopleInfoEnum.GetXingZuoDes(p.GetXingZuo());
+        Game.Instance.FuncUI.SetUIState(false);
+        yield return new WaitForSeconds(StoryStepSeconds);
+
+        AddTimeReport();
+        yield return new WaitForSeconds(StoryStepSeconds);
+        foreach (string line in new[] { birthLine, fatherLine, motherLine, " " })
+        {
+            AddReport(line, 0);
+            yield return new WaitForSeconds(StoryStepSeconds);
+        }
+        if (siblings.Length > 0)
+        {
+            AddReport(siblings, 0);
+            yield return new WaitForSeconds(StoryStepSeconds);
+        }
+        AddReport(monologue, 0);
+        yield return new WaitForSeconds(StoryStepSeconds);
+        AddReport(xingzuoDes, 0);
+        yield return new WaitForSeconds(StoryStepSeconds);
+        Game.Instance.FuncUI.SetUIState(true);
+    }
+
+    private static string ParentLine(int eventText, PeopleInfo parent) =>
+        string.Format(CultureInfo.InvariantCulture, LgManager.GetEventDes(eventText), parent.GetName(), LgManager.GetTimeInfo(parent.DateOfBirth),
+            parent.GetPlaceName(), parent.Age(), parent.GetWorkTypeName(), GlobaleData.MoneySplit(parent.workinfo.GetWages()));
+
+    public TimeInfo GetTimeInfo() => GlobaleData.GetTimeInfo(Day);
+
+    public void NextDay() => Day++;
+
+    public void JiDuBeginSettlement()
+    {
+        DebugLog.Log("季度初结算： " + Day.ToString(CultureInfo.InvariantCulture));
+        familyM.JiDuBeginSettlement();
+        peopleM.JiDuBeginSettlement();
+        gameEventM.JiDuBeginSettlementt();
+    }
+
+    public void JiDuEndSettlementt()
+    {
+        int d = Day;
+        DebugLog.Log("季度底结算： " + d.ToString(CultureInfo.InvariantCulture));
+        familyM.JiDuEndSettlementt();
+        peopleM.JiDuEndSettlement(d);
+        petsM.JiDuEndSettlement(d);
+        Game.Instance.UpdateInfo();
+    }
+
+    public void ResetMonthInfo() { }
+}

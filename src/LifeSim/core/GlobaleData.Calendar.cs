@@ -1,0 +1,52 @@
+using System.Globalization;
+using LifeSim.Platform;
+
+namespace LifeSim.Core;
+
+/// <summary>A calendar record of one game day.</summary>
+public readonly record struct TimeInfo(int totalDay, int year, int month, int day, int jidu, int jiduday);
+
+/// <summary>The calendar (360-day years of twelve 30-day months), reseeding, colours and quitting.</summary>
+public static partial class GlobaleData
+{
+    public const int YearNum = 360;
+    public const int MonthNum = 30;
+    public const int WeekNum = 7;
+
+    public static int GetBeginYear() => 3000;
+
+    /// <summary>The last day of year 3000.</summary>
+    public static int GetBeginDay() => 1080000;
+
+    public static TimeInfo GetTimeInfo(int day)
+    {
+        int year = FloorDiv(day - 1, YearNum) + 1;
+        int doy = day - (year - 1) * YearNum;
+        int month = (doy - 1) / MonthNum + 1;
+        int dayOfMonth = doy - (month - 1) * MonthNum;
+        int jidu = (month - 1) / 3 + 1;
+        int jiduday = (doy - 1) % 90 + 1;
+        return new TimeInfo(day, year, month, dayOfMonth, jidu, jiduday);
+    }
+
+    private static int FloorDiv(int a, int b) => (int)Math.Floor(a / (double)b);
+
+    public static int GetDaysByOffset(int curday, int offset) => curday + offset;
+
+    public static TimeInfo GetTimeOffset(TimeInfo info, int offsetDay) => GetTimeInfo(info.totalDay - info.day + offsetDay);
+
+    public static int GetTimeMonthEnd(TimeInfo info) => info.totalDay - info.day + 30;
+
+    public static int ConverTodayDate(int m, int d) => m * 100 + d;
+
+    public static string TimeToStr(int s) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", s / 3600, s % 3600 / 60, s % 60);
+
+    /// <summary>Reseeds the global generator from the clock, so later draws do not repeat.</summary>
+    public static void ResetRandSeed() => GameRandom.InitStateFromClock();
+
+    public static Color GetBgColor(bool isNight) =>
+        isNight ? Color.From255(190, 231, 233) : Color.From255(255, 255, 255);
+
+    public static void QuitGame() => AppServices.Quit();
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>A test notice that nothing creates: it shows its month and day and closes on its button.</summary>
+public sealed class TestTipsEvent : GameEvent
+{
+    public TestTipsEvent(int beginDay) : base(beginDay) => EventType = GameEventType.event_tips;
+
+    public TestTipsEvent() => EventType = GameEventType.event_tips;
+
+    public override bool Update(int day)
+    {
+        var t = GlobaleData.GetTimeInfo(BeginDay);
+        var info = new PopBoxInfo("")
+        {
+            des = string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day),
+            onClickEvent = BoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(10);
+        Game.Instance.PopBox.Show(info, 0);
+        return true;
+    }
+
+    private int BoxClick(int type)
+    {
+        IsDone = true;
+        return 0;
+    }
+}

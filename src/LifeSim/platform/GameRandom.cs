@@ -1,0 +1,68 @@
+namespace LifeSim.Platform;
+
+/// <summary>
+/// The game's one global random generator. Its sequence is part of the rules (a job's wage is
+/// drawn again from a stored seed after every load), so it is a fixed algorithm of our own
+/// (xorshift128) rather than System.Random, whose sequence may change between runtimes.
+/// </summary>
+public static class GameRandom
+{
+    private static uint x, y, z, w;
+    private static long reseedCounter;
+
+    /// <summary>Clock read by <see cref="InitStateFromClock"/>: 100-ns ticks since year 1, local time.</summary>
+    public static Func<long> LocalTicks { get; set; } = () => DateTime.Now.Ticks;
+
+    static GameRandom() => InitState(0);
+
+    /// <summary>Seeds the generator; the same seed always gives the same sequence.</summary>
+    public static void InitState(int seed)
+    {
+        x = (uint)seed;
+        y = x * 1812433253u + 1u;
+        z = y * 1812433253u + 1u;
+        w = z * 1812433253u + 1u;
+    }
+
+    /// <summary>
+    /// Seeds from the clock's tick count modulo 300000000. A counter is mixed in so that two
+    /// reseeds within one clock tick still give different sequences.
+    /// </summary>
+    public static void InitStateFromClock()
+    {
+        long mixed = LocalTicks() + reseedCounter++ * 7919L;
+        InitState((int)(((mixed % 300000000L) + 300000000L) % 300000000L));
+    }
+
+    private static uint NextUInt()
+    {
+        uint t = x ^ (x << 11);
+        x = y;
+        y = z;
+        z = w;
+        w = w ^ (w >> 19) ^ t ^ (t >> 8);
+        return w;
+    }
+
+    /// <summary>
+    /// An integer from min up to but excluding max. When max is not above min the answer is min;
+    /// a draw is still consumed, because the order of draws is part of the rules.
+    /// </summary>
+    public static int Range(int min, int max)
+    {
+        uint r = NextUInt();
+        if (max <= min) return min;
+        ulong span = (ulong)((long)max - min);
+        return (int)(min + (long)(r % span));
+    }
+
+    /// <summary>A float between min and max, both included; reversed ends draw between them.</summary>
+    public static float Range(float min, float max)
+    {
+        double t = NextUInt() / (double)uint.MaxValue;
+        return (float)(min + (max - (double)min) * t);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => Range(0f, 1f);
+}

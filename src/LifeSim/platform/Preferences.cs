@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace LifeSim.Platform;
+
+/// <summary>
+/// The key-value preference store: integers and strings by key, kept in one JSON file in the
+/// data folder and written through a temporary file and a move after every change.
+/// </summary>
+public static class Preferences
+{
+    private const string FileName = "/prefs.json";
+    private static Dictionary<string, JsonElement>? values;
+    private static string? loadedFrom;
+
+    private static Dictionary<string, JsonElement> Values
+    {
+        get
+        {
+            string file = DataFolder.File(FileName);
+            if (values == null || loadedFrom != file)
+            {
+                values = Load(file);
+                loadedFrom = file;
+            }
+            return values;
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Load(string file)
+    {
+        try
+        {
+            if (!File.Exists(file)) return new();
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file));
+            return read ?? new();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            DebugLog.LogError("preferences unreadable, using defaults: " + e.Message);
+            return new();
+        }
+    }
+
+    /// <summary>Forgets what was read, so the next access reads the file again.</summary>
+    public static void Reload() => values = null;
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)
+            ? i
+            : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) Save();
+    }
+
+    private static void Set(string key, JsonElement value)
+    {
+        Values[key] = value;
+        Save();
+    }
+
+    private static void Save()
+    {
+        var sorted = new SortedDictionary<string, JsonElement>(Values, StringComparer.Ordinal);
+        string json = JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n");
+        DataFolder.WriteAllTextAtomic(DataFolder.File(FileName), json + "\n");
+    }
+}

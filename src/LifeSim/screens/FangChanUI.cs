@@ -1,0 +1,10 @@
+using LifeSim.Platform;
+
+namespace LifeSim.Screens;
+
+// The screen contract alone, until this screen is built. Its background image is coloured
+// directly by the day and night colouring.
+public sealed class FangChanUI : UIScreen
+{
+    public Color bgnode { get; set; } = Color.White;
+}

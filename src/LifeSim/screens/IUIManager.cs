@@ -1,0 +1,12 @@
+using LifeSim.Platform;
+
+namespace LifeSim.Screens;
+
+/// <summary>The screen contract every screen and shared dialog implements.</summary>
+public interface IUIManager
+{
+    void Init();
+    void Show();
+    void Hide();
+    void SetBgColor(Color bgcolor);
+}

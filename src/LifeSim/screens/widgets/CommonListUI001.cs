@@ -1,0 +1,6 @@
+namespace LifeSim.Screens.Widgets;
+
+// The screen contract alone, until this dialog is built.
+public sealed class CommonListUI001 : UIScreen
+{
+}

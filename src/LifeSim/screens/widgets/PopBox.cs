@@ -1,0 +1,140 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Texts;
+
+namespace LifeSim.Screens.Widgets;
+
+/// <summary>A dialog callback: the button index (or the slider value) in, non-zero to keep the dialog open.</summary>
+public delegate int PopBoxDelegate(int index);
+
+/// <summary>A request for the shared dialog.</summary>
+public struct PopBoxInfo
+{
+    public const int btnSize = 4;
+
+    public string title;
+    public string des;
+    public string[] btnTitle;
+    public PopBoxDelegate? onClickEvent;
+    public bool isShowMoney;
+    public bool isShowClose;
+    public bool IsShowNumBtn;
+    public int curNum;
+    public int minNum;
+    public int maxNum;
+    public PopBoxDelegate? onNumClickEvent;
+    public bool isReport;
+
+    public PopBoxInfo(string title)
+    {
+        this.title = title;
+        des = "";
+        btnTitle = new[] { "", "", "", "" };
+        onClickEvent = null;
+        isShowMoney = false;
+        isShowClose = false;
+        IsShowNumBtn = false;
+        curNum = 1;
+        minNum = 1;
+        maxNum = 100;
+        onNumClickEvent = null;
+        isReport = true;
+    }
+}
+
+/// <summary>The one modal message box: a title, a message, up to four buttons, close, money and a slider.</summary>
+public sealed class PopBox : UIScreen
+{
+    private PopBoxInfo popBoxInfo = new("");
+
+    public string TitleText { get; private set; } = "";
+    public string DesText { get; private set; } = "";
+    public string MoneyText { get; private set; } = "";
+    public bool MoneyVisible { get; private set; }
+    public bool CloseVisible { get; private set; }
+    public bool NumVisible { get; private set; }
+    public string NumText { get; private set; } = "";
+    public float SliderMin { get; private set; }
+    public float SliderMax { get; private set; }
+    public float SliderValue { get; private set; }
+
+    /// <summary>The caption of each button slot; an empty caption means the button is hidden.</summary>
+    public string[] ButtonTitles { get; } = new string[PopBoxInfo.btnSize];
+
+    public void UpdateDesText(string strDes)
+    {
+        DesText = popBoxInfo.des;
+        if (popBoxInfo.isReport) Game.GameDataManager.AddReport(strDes, 0);
+        NotifyChanged();
+    }
+
+    public void UpdateDes(string strDes)
+    {
+        popBoxInfo.des = strDes;
+        UpdateDesText(strDes);
+    }
+
+    public void UpdateNum()
+    {
+        NumText = popBoxInfo.curNum.ToString(CultureInfo.InvariantCulture) + "%";
+        NotifyChanged();
+    }
+
+    public string GetCurDes() => popBoxInfo.des;
+
+    public int GetCurNum() => popBoxInfo.curNum;
+
+    public bool IsShowIng() => IsVisible;
+
+    public void Show(PopBoxInfo info, int v)
+    {
+        if (string.IsNullOrEmpty(info.title)) info.title = LgManager.GetLgById(16);
+        info.btnTitle = (string[])(info.btnTitle ?? new string[PopBoxInfo.btnSize]).Clone();
+        info.des ??= "";
+        popBoxInfo = info;
+
+        TitleText = info.title;
+        UpdateDesText(info.des);
+        for (int i = 0; i < PopBoxInfo.btnSize; i++)
+            ButtonTitles[i] = i < info.btnTitle.Length ? info.btnTitle[i] ?? "" : "";
+        MoneyVisible = info.isShowMoney;
+        if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(13), LgManager.GetLgById(14), "");
+        CloseVisible = info.isShowClose;
+        NumVisible = info.IsShowNumBtn;
+        if (NumVisible)
+        {
+            SliderMin = info.minNum;
+            SliderMax = info.maxNum;
+            SetSliderValue(info.curNum);
+        }
+        Show();
+    }
+
+    /// <summary>Buttons 0 to 3 pass their slot; the close button passes -1.</summary>
+    public void BtnClickEvent(int nType)
+    {
+        if (popBoxInfo.onClickEvent == null)
+        {
+            Hide();
+            return;
+        }
+        if (popBoxInfo.onClickEvent(nType) == 0) Hide();
+    }
+
+    /// <summary>What the slider reports when its value changes (the view or <see cref="Show(PopBoxInfo, int)"/>).</summary>
+    public void OnSliderValueChange(float value)
+    {
+        popBoxInfo.curNum = (int)value;
+        UpdateNum();
+        popBoxInfo.onNumClickEvent?.Invoke(popBoxInfo.curNum);
+    }
+
+    /// <summary>Moves the slider, clamped to its range, and reports the change as the slider would.</summary>
+    public void SetSliderValue(float value)
+    {
+        float clamped = Math.Clamp(value, Math.Min(SliderMin, SliderMax), Math.Max(SliderMin, SliderMax));
+        SliderValue = clamped;
+        OnSliderValueChange(clamped);
+    }
+}

@@ -1,0 +1,66 @@
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Tests;
+
+/// <summary>
+/// A fresh game for one test: its own temporary data folder, a fixed language and seed, a quiet
+/// log that the test can read, and a host driven at a fixed 60 Hz step.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly Action<LogLevel, string> onLog;
+
+    public TestGame(SystemLanguage language = SystemLanguage.English, int seed = 12345, bool start = true)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "lifesim-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Path = DataDir;
+        Preferences.Reload();
+        SystemLanguageSource.Override = language;
+        DebugLog.EchoToConsole = false;
+        onLog = (level, message) => Log.Add((level, message));
+        DebugLog.Written += onLog;
+        GameRandom.InitState(seed);
+        AppServices.QuitHandler = () => QuitCount++;
+        Host = new Host();
+        Game = new Game(Host);
+        if (start)
+        {
+            Game.Awake();
+            Game.Start();
+        }
+    }
+
+    public string DataDir { get; }
+    public Host Host { get; }
+    public Game Game { get; }
+    public GameDataManager Data => Game.GameDataManager;
+    public List<(LogLevel level, string message)> Log { get; } = new();
+    public int QuitCount { get; private set; }
+
+    /// <summary>Runs frames at 60 Hz.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Host.Tick(FrameSeconds);
+    }
+
+    /// <summary>From the title screen to the main panel of a new life: the loading bar, start, begin.</summary>
+    public void BeginNewLife()
+    {
+        Frames(101);
+        Game.MainUI.Begin();
+        Game.NewLifeUI.BeginClick();
+    }
+
+    public void Dispose()
+    {
+        DebugLog.Written -= onLog;
+        SystemLanguageSource.Override = null;
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

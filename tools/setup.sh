@@ -1,0 +1,44 @@
+# Shared set-up of play.sh and test.sh: Debian packages, NuGet restore and a screen.
+# Sourced, not run.
+
+LIFESIM_PACKAGES="fonts-dejavu-core fonts-droid-fallback libgl1-mesa-dri xvfb xauth imagemagick"
+
+lifesim_install_packages() {
+  local missing=""
+  for p in $LIFESIM_PACKAGES; do
+    dpkg -s "$p" >/dev/null 2>&1 || missing="$missing $p"
+  done
+  [ -z "$missing" ] && return 0
+  if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing:$missing"
+    (apt-get install -y $missing >/dev/null 2>&1 || { apt-get update >/dev/null 2>&1 && apt-get install -y $missing >/dev/null 2>&1; }) \
+      || echo "warning: could not install:$missing" >&2
+  else
+    echo "Missing Debian packages:$missing" >&2
+    echo "Install them with: sudo apt-get install -y$missing" >&2
+  fi
+}
+
+# Starts a virtual screen when there is no display; sets DISPLAY and LIFESIM_XVFB_PID.
+lifesim_ensure_display() {
+  [ -n "${DISPLAY:-}" ] && return 0
+  if ! command -v Xvfb >/dev/null 2>&1; then
+    echo "No display and no Xvfb: window tests will be skipped." >&2
+    return 1
+  fi
+  local n
+  for n in $(seq 90 130); do
+    [ -e "/tmp/.X$n-lock" ] && continue
+    Xvfb ":$n" -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 &
+    LIFESIM_XVFB_PID=$!
+    sleep 1
+    if kill -0 "$LIFESIM_XVFB_PID" 2>/dev/null; then
+      export DISPLAY=":$n"
+      echo "No display found: started a virtual screen (Xvfb) on $DISPLAY."
+      trap 'kill $LIFESIM_XVFB_PID 2>/dev/null' EXIT
+      return 0
+    fi
+  done
+  echo "Could not start Xvfb." >&2
+  return 1
+}

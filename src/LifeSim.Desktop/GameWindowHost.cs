@@ -1,14 +1,35 @@
+using LifeSim.Desktop.Views;
+using LifeSim.Platform;
+using Color = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Myra;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop;
 
-/// <summary>The desktop window that hosts the game.</summary>
+/// <summary>
+/// The desktop window that hosts the game: a portrait window scaled from a 1080x1920 reference
+/// canvas, stepped at a fixed 60 Hz so that one game day passes per frame.
+/// </summary>
 internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
-    private readonly GraphicsDeviceManager graphics;
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+    private const float FrameSeconds = 1f / 60f;
 
-    public GameWindowHost()
+    private readonly GraphicsDeviceManager graphics;
+    private readonly Host host = new();
+    private readonly ScriptRunner? script;
+    private LifeSim.Core.Game game = null!;
+    private Myra.Graphics2D.UI.Desktop desktop = null!;
+    private Panel canvas = null!;
+    private readonly List<IScreenView> views = new();
+    private int[] shownOrder = Array.Empty<int>();
+
+    public GameWindowHost(ScriptRunner? script)
     {
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -16,13 +37,113 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "LifeSim";
+        Window.ClientSizeChanged += (_, _) => game?.HandleScreenInfo(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        Activated += (_, _) => host.Pause(false);
+        Deactivated += (_, _) => host.Pause(true);
+        Exiting += (_, _) => host.Quit();
+    }
+
+    protected override void Initialize()
+    {
+        DebugLog.OpenFile(DataFolder.Path);
+        AppServices.QuitHandler = Exit;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        MyraEnvironment.Game = this;
+        desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds };
+        canvas = new Panel();
+        desktop.Root = canvas;
+
+        game = new LifeSim.Core.Game(host);
+        game.Music.Output = ToneSoundOutput.Create();
+        game.Awake(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        foreach (var view in CreateViews(game))
+        {
+            views.Add(view);
+            canvas.Widgets.Add(view.Root);
+        }
+        game.Start();
+        game.Music.PlayMusic(LifeSim.Core.SoundType.SoundType_bgm);
+    }
+
+    private static IEnumerable<IScreenView> CreateViews(LifeSim.Core.Game game)
+    {
+        yield return new InitSdkView(game.InitSDKUI);
+        yield return new MainView(game.MainUI);
+        yield return new NewLifeView(game.NewLifeUI);
+        yield return new FuncView(game.FuncUI);
+        yield return new FlyView(game.FlyUI);
+        yield return new PopBoxView(game.PopBox);
+        yield return new ToastView(game.LogTextUI);
+    }
+
+    /// <summary>The canvas scale for the window: the controller's match value blends width and height matching.</summary>
+    private float CanvasScale()
+    {
+        var b = Window.ClientBounds;
+        float w = Math.Max(1, b.Width), h = Math.Max(1, b.Height);
+        float logW = MathF.Log2(w / CanvasWidth), logH = MathF.Log2(h / CanvasHeight);
+        return MathF.Pow(2, logW + (logH - logW) * game.CanvasMatch);
+    }
+
+    private Rectangle CanvasBounds()
+    {
+        var b = Window.ClientBounds;
+        float s = CanvasScale();
+        desktop.Scale = new Vector2(s, s);
+        var (min, max) = game.SafeRectAnchors;
+        int height = (int)(b.Height / s);
+        return new Rectangle(0, (int)(height * (1 - max)), (int)(b.Width / s), (int)(height * (max - min)));
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        host.Tick(FrameSeconds);
+        script?.Step(game, this);
+        foreach (var view in views) view.Sync();
+        KeepFrontOrder();
+        base.Update(gameTime);
+    }
+
+    /// <summary>The screen shown last is drawn in front.</summary>
+    private void KeepFrontOrder()
+    {
+        var order = views.Select(v => v.FrontOrder).ToArray();
+        if (order.SequenceEqual(shownOrder)) return;
+        shownOrder = order;
+        foreach (var view in views.OrderBy(v => v.FrontOrder).ThenBy(v => views.IndexOf(v)))
+        {
+            canvas.Widgets.Remove(view.Root);
+            canvas.Widgets.Add(view.Root);
+        }
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(Color.White);
+        GraphicsDevice.Clear(game.bgnode.ToXna());
+        desktop.Render();
         base.Draw(gameTime);
+        script?.AfterDraw(this);
+    }
+
+    /// <summary>Writes what the window shows now as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var data = new Color[w * h];
+        GraphicsDevice.GetBackBufferData(data);
+        using var texture = new Texture2D(GraphicsDevice, w, h);
+        texture.SetData(data);
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(path);
+        texture.SaveAsPng(stream, w, h);
     }
 }

@@ -4,7 +4,7 @@ internal static class Program
 {
     private static void Main(string[] args)
     {
-        using var window = new GameWindowHost();
+        using var window = new GameWindowHost(ScriptRunner.FromArgs(args));
         window.Run();
     }
 }

@@ -11,10 +11,14 @@ public sealed class NewLifeUI : UIScreen
     public string FatherText { get; private set; } = "";
     public string MotherText { get; private set; } = "";
     public bool PlayerIsGirl { get; private set; }
+    public string TitleText { get; private set; } = "";
+    public string ChooseText { get; private set; } = "";
 
     protected override void Refresh()
     {
         var p = Game.GameDataManager.GetSelfInfo();
+        TitleText = LgManager.GetLgById(564);
+        ChooseText = LgManager.GetLgById(565);
         if (p == null) return;
         PlayerIsGirl = p.Sex;
         PlayerText = string.Format(CultureInfo.InvariantCulture, "{0}  {1}\n{2}\n{3}  {4}",

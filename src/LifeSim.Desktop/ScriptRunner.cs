@@ -1,0 +1,104 @@
+using System.Globalization;
+using LifeSim.Screens;
+
+namespace LifeSim.Desktop;
+
+/// <summary>
+/// Plays the game from the command line, for tests and screenshots:
+/// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
+/// Steps: frames:N, until:title|newlife|main|rest, start, begin, next, shot:FILE, state:FILE, quit.
+/// A step that waits gives up after a minute of frames and ends the run with a failure code.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private const int WaitLimitFrames = 3600;
+    private readonly Queue<string> steps;
+    private int waited;
+    private int framesLeft = -1;
+    private string? pendingShot;
+
+    private ScriptRunner(IEnumerable<string> steps) => this.steps = new Queue<string>(steps);
+
+    public static ScriptRunner? FromArgs(string[] args)
+    {
+        int i = Array.IndexOf(args, "--script");
+        if (i < 0 || i + 1 >= args.Length) return null;
+        return new ScriptRunner(args[i + 1].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    public void Step(LifeSim.Core.Game game, GameWindowHost window)
+    {
+        while (steps.Count > 0 && pendingShot == null)
+        {
+            string step = steps.Peek();
+            string[] parts = step.Split(':', 2);
+            string arg = parts.Length > 1 ? parts[1] : "";
+            switch (parts[0])
+            {
+                case "frames":
+                    if (framesLeft < 0) framesLeft = int.Parse(arg, CultureInfo.InvariantCulture);
+                    if (framesLeft-- > 0) return;
+                    framesLeft = -1;
+                    break;
+                case "until":
+                    if (!Reached(game, arg))
+                    {
+                        if (++waited > WaitLimitFrames)
+                        {
+                            Console.Error.WriteLine("script: gave up waiting for " + arg);
+                            Environment.ExitCode = 2;
+                            window.Exit();
+                        }
+                        return;
+                    }
+                    waited = 0;
+                    break;
+                case "start": game.MainUI.Begin(); break;
+                case "begin": game.NewLifeUI.BeginClick(); break;
+                case "next": game.FuncUI.NextClick(); break;
+                case "shot":
+                    pendingShot = arg;
+                    steps.Dequeue();
+                    return;
+                case "state": File.WriteAllText(arg, Describe(game)); break;
+                case "quit": window.Exit(); break;
+                default:
+                    Console.Error.WriteLine("script: unknown step " + step);
+                    Environment.ExitCode = 2;
+                    window.Exit();
+                    return;
+            }
+            steps.Dequeue();
+        }
+    }
+
+    /// <summary>Screenshots are taken after the frame is drawn, so they show what the player sees.</summary>
+    public void AfterDraw(GameWindowHost window)
+    {
+        if (pendingShot == null) return;
+        window.SaveScreenshot(pendingShot);
+        pendingShot = null;
+    }
+
+    private static bool Reached(LifeSim.Core.Game game, string what) => what switch
+    {
+        "title" => game.MainUI.IsVisible && game.MainUI.StartButtonVisible,
+        "newlife" => game.NewLifeUI.IsVisible,
+        "main" => game.FuncUI.IsVisible && game.FuncUI.UIStateVisible,
+        "rest" => !LifeSim.Core.Game.TurnBased.IsBegin && !game.PopBox.IsShowIng(),
+        _ => throw new ArgumentException("unknown wait: " + what),
+    };
+
+    private static string Describe(LifeSim.Core.Game game)
+    {
+        var visible = game.Screens.Where(s => s.IsVisible).Select(s => s.GetType().Name);
+        return string.Join("\n", new[]
+        {
+            "day=" + LifeSim.Core.Game.GameDataManager.Day.ToString(CultureInfo.InvariantCulture),
+            "visible=" + string.Join(",", visible),
+            "start=" + game.MainUI.StartGameText,
+            "time=" + game.FuncUI.timeText,
+            "report=" + LifeSim.Core.Game.GameDataManager.ReportSize().ToString(CultureInfo.InvariantCulture),
+        }) + "\n";
+    }
+}

@@ -1,0 +1,80 @@
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>The shared dialog: a shaded backdrop that takes every click behind it, and the box.</summary>
+internal sealed class PopBoxView : ScreenView<PopBox>
+{
+    private readonly Panel root = Ui.FullScreen(new Color(0, 0, 0, 120));
+    private readonly VerticalStackPanel box = new()
+    {
+        Spacing = 30,
+        Padding = Ui.Pad(50),
+        Width = 920,
+        HorizontalAlignment = HorizontalAlignment.Center,
+        VerticalAlignment = VerticalAlignment.Center,
+    };
+    private readonly Label title = Ui.Label(Ui.TitleSize);
+    private readonly Label des = Ui.Label();
+    private readonly Label money = Ui.Label(Ui.SmallSize);
+    private readonly HorizontalSlider slider = new() { HorizontalAlignment = HorizontalAlignment.Stretch, Height = 60 };
+    private readonly Label num = Ui.Label(Ui.SmallSize);
+    private readonly Button[] buttons = new Button[PopBoxInfo.btnSize];
+    private readonly Button close;
+    private bool syncingSlider;
+
+    public PopBoxView(PopBox screen) : base(screen)
+    {
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        box.Widgets.Add(title);
+        box.Widgets.Add(des);
+        box.Widgets.Add(money);
+        box.Widgets.Add(num);
+        slider.ValueChanged += (_, _) =>
+        {
+            if (!syncingSlider) Screen.SetSliderValue(MathF.Round(slider.Value));
+        };
+        box.Widgets.Add(slider);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            int index = i;
+            buttons[i] = Ui.Button(() => Screen.BtnClickEvent(index), width: 700);
+            box.Widgets.Add(buttons[i]);
+        }
+        close = Ui.Button(() => Screen.BtnClickEvent(-1), width: 700);
+        close.SetCaption("×");
+        box.Widgets.Add(close);
+        root.Widgets.Add(box);
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        box.Background = new SolidBrush(Screen.BgColor.ToXna());
+        title.SetGameText(Screen.TitleText);
+        des.SetGameText(Screen.DesText);
+        money.Visible = Screen.MoneyVisible;
+        money.SetGameText(Screen.MoneyText);
+        num.Visible = slider.Visible = Screen.NumVisible;
+        if (Screen.NumVisible)
+        {
+            num.SetGameText(Screen.NumText);
+            syncingSlider = true;
+            slider.Minimum = Screen.SliderMin;
+            slider.Maximum = Screen.SliderMax;
+            slider.Value = Screen.SliderValue;
+            syncingSlider = false;
+        }
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            string caption = Screen.ButtonTitles[i];
+            buttons[i].Visible = caption.Length > 0;
+            buttons[i].SetCaption(caption);
+        }
+        close.Visible = Screen.CloseVisible;
+    }
+}

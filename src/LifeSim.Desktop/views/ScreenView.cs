@@ -1,0 +1,52 @@
+using LifeSim.Screens;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>A view draws one screen controller: it builds its widgets once and redraws them from the controller's state.</summary>
+internal interface IScreenView
+{
+    Widget Root { get; }
+
+    int FrontOrder { get; }
+
+    /// <summary>Once per frame: follow the controller's visibility and redraw what changed.</summary>
+    void Sync();
+}
+
+internal abstract class ScreenView<T> : IScreenView where T : UIScreen
+{
+    private bool dirty = true;
+
+    protected ScreenView(T screen)
+    {
+        Screen = screen;
+        screen.Changed += () => dirty = true;
+    }
+
+    protected T Screen { get; }
+
+    public abstract Widget Root { get; }
+
+    public int FrontOrder => Screen.FrontOrder;
+
+    public void Sync()
+    {
+        Root.Visible = Screen.IsVisible;
+        if (!Screen.IsVisible) return;
+        if (dirty)
+        {
+            dirty = false;
+            Redraw();
+        }
+        EveryFrame();
+    }
+
+    protected abstract void Redraw();
+
+    /// <summary>Work that follows the layout rather than the state (scrolling to a new line).</summary>
+    protected virtual void EveryFrame() { }
+
+    protected static void Paint(Widget panel, LifeSim.Platform.Color color) => panel.Background = new SolidBrush(color.ToXna());
+}

@@ -1,0 +1,70 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>Small builders for the widgets every view uses, in reference-canvas pixels.</summary>
+internal static class Ui
+{
+    public const int TextSize = 40;
+    public const int SmallSize = 34;
+    public const int TitleSize = 64;
+
+    public static readonly Color Ink = new(44, 44, 44);
+    public static readonly Color Accent = new(64, 132, 214);
+    public static readonly Color Card = new(246, 246, 246);
+
+    public static Color ToXna(this LifeSim.Platform.Color c) =>
+        new((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255), (int)MathF.Round(c.A * 255));
+
+    public static SpriteFontBase Font(int size) => Fonts.Get(size);
+
+    public static Label Label(int size = TextSize, bool wrap = true, Color? color = null) => new()
+    {
+        Font = Font(size),
+        Wrap = wrap,
+        TextColor = color ?? Ink,
+        HorizontalAlignment = HorizontalAlignment.Stretch,
+    };
+
+    /// <summary>Sets a label's text from game text, colour tags included; does nothing when unchanged.</summary>
+    public static void SetGameText(this Label label, string gameText)
+    {
+        string text = RichText.ToLabelText(gameText);
+        if (label.Text != text) label.Text = text;
+    }
+
+    public static Button Button(Action onClick, int size = TextSize, int width = 420)
+    {
+        var caption = new Label { Font = Font(size), TextColor = Color.White, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+        var button = new Button
+        {
+            Content = caption,
+            Width = width,
+            Height = size * 2 + 20,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Background = new SolidBrush(Accent),
+            OverBackground = new SolidBrush(new Color(84, 152, 234)),
+            PressedBackground = new SolidBrush(new Color(44, 112, 194)),
+        };
+        button.Click += (_, _) => onClick();
+        return button;
+    }
+
+    public static void SetCaption(this Button button, string gameText)
+    {
+        if (button.Content is Label label) label.SetGameText(gameText);
+    }
+
+    public static Panel FullScreen(Color background) => new()
+    {
+        HorizontalAlignment = HorizontalAlignment.Stretch,
+        VerticalAlignment = VerticalAlignment.Stretch,
+        Background = new SolidBrush(background),
+    };
+
+    public static Thickness Pad(int all) => new(all);
+}

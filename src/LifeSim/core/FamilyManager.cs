@@ -59,6 +59,13 @@ public class FamilyManager
 
     public void JiDuEndSettlementt() { }
 
+    /// <summary>Seconds before the next ad-points video may start.</summary>
+    public float jiuhuiTime2 { get; set; }
+
     /// <summary>The 0.2 s tick of the day loop: counts the ad-points cool-down down.</summary>
-    public void UpdateEvent(float seconds) { }
+    public void UpdateEvent(float dt)
+    {
+        if (jiuhuiTime2 < 0.001f) return;
+        jiuhuiTime2 = Math.Max(jiuhuiTime2 - dt, 0f);
+    }
 }

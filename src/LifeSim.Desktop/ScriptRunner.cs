@@ -6,7 +6,8 @@ namespace LifeSim.Desktop;
 /// <summary>
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
-/// Steps: frames:N, until:title|newlife|main|rest, start, begin, next, shot:FILE, state:FILE, quit.
+/// Steps: frames:N, until:title|newlife|main|rest, agree (the consent, when asked), start, begin, next,
+/// shot:FILE, state:FILE, quit.
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -52,6 +53,13 @@ internal sealed class ScriptRunner
                         return;
                     }
                     waited = 0;
+                    break;
+                case "agree":
+                    if (game.InitSDKUI.IsVisible)
+                    {
+                        game.InitSDKUI.SetAgreeToggle(true);
+                        game.InitSDKUI.AgreeClick();
+                    }
                     break;
                 case "start": game.MainUI.Begin(); break;
                 case "begin": game.NewLifeUI.BeginClick(); break;

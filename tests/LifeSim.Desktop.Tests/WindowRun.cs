@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace LifeSim.Desktop.Tests;
+
+/// <summary>
+/// Runs the game in its own window as a separate process with a script of steps, in a fresh
+/// data folder, and collects what it wrote: screenshots and state files.
+/// </summary>
+internal sealed class WindowRun : IDisposable
+{
+    public WindowRun()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "lifesim-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Runs the script; returns the exit code and what the game wrote to standard error.</summary>
+    public (int exitCode, string log) Run(string script, string lang)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--script");
+        start.ArgumentList.Add(script);
+        start.Environment["LIFESIM_DATA_DIR"] = PathOf("data");
+        start.Environment["LANG"] = lang;
+        start.Environment["LC_ALL"] = lang;
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish its script");
+        }
+        return (p.ExitCode, stderr.Result + stdout.Result);
+    }
+
+    public static ImageResult ReadPng(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return ImageResult.FromStream(stream, ColorComponents.RedGreenBlue);
+    }
+
+    /// <summary>How many distinct colours the image holds; a blank window has one.</summary>
+    public static int ColourCount(ImageResult image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i + 2 < image.Data.Length; i += 3)
+            seen.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return seen.Count;
+    }
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("LIFESIM_KEEP_SCREENSHOTS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var png in Directory.GetFiles(Folder, "*.png"))
+                File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
+        }
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,40 @@
+using BenchmarkDotNet.Attributes;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Bench;
+
+/// <summary>One headless quarter of the day loop: the start, 90 days and the closing events, frame by frame.</summary>
+[MemoryDiagnoser]
+public class QuarterBenchmark
+{
+    private Host host = null!;
+    private Game game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
+        DebugLog.EchoToConsole = false;
+        SystemLanguageSource.Override = SystemLanguage.English;
+        Preferences.SetInt(Game.AutoSaveStr(), 0);
+        host = new Host();
+        game = new Game(host);
+        game.Awake();
+        game.Start();
+        game.RandomPlayerInfo();
+    }
+
+    [Benchmark]
+    public int OneQuarter()
+    {
+        game.ReadyToNextJiDu();
+        int frames = 0;
+        while (Game.TurnBased.IsBegin)
+        {
+            host.Tick(1f / 60f);
+            frames++;
+        }
+        return frames;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Tests;
+
+public class PlatformTests
+{
+    [Fact]
+    public void The_generator_repeats_for_a_seed_and_its_ranges_never_throw()
+    {
+        GameRandom.InitState(42);
+        var first = Enumerable.Range(0, 50).Select(_ => GameRandom.Range(0, 1000)).ToList();
+        GameRandom.InitState(42);
+        Assert.Equal(first, Enumerable.Range(0, 50).Select(_ => GameRandom.Range(0, 1000)).ToList());
+        Assert.All(first, v => Assert.InRange(v, 0, 999));
+
+        // An empty or reversed range answers its minimum and still takes one draw.
+        GameRandom.InitState(7);
+        GameRandom.Range(0, 10);
+        int afterOne = GameRandom.Range(0, 1000);
+        GameRandom.InitState(7);
+        Assert.Equal(5, GameRandom.Range(5, 5));
+        Assert.Equal(afterOne, GameRandom.Range(0, 1000));
+        Assert.Equal(9, GameRandom.Range(9, 3));
+
+        Assert.InRange(GameRandom.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.InRange(GameRandom.Range(2f, 1f), 1f, 2f);
+            Assert.InRange(GameRandom.Range(0f, 1f), 0f, 1f);
+        }
+    }
+
+    [Fact]
+    public void The_generator_sequence_is_pinned()
+    {
+        // Stored job seeds are drawn again after every load: the sequence must never change.
+        GameRandom.InitState(1);
+        Assert.Equal(new[] { 4874, 6618, 2266, 3962, 7570 }, Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 10000)).ToArray());
+    }
+
+    [Fact]
+    public void Two_clock_reseeds_in_one_tick_differ()
+    {
+        var saved = GameRandom.LocalTicks;
+        try
+        {
+            GameRandom.LocalTicks = () => 638_000_000_000_000_000L;
+            GameRandom.InitStateFromClock();
+            int a = GameRandom.Range(0, int.MaxValue);
+            GameRandom.InitStateFromClock();
+            Assert.NotEqual(a, GameRandom.Range(0, int.MaxValue));
+        }
+        finally { GameRandom.LocalTicks = saved; }
+    }
+
+    private static IEnumerator Story(List<string> seen, Host host)
+    {
+        seen.Add("start@" + host.Time);
+        yield return new WaitForSeconds(0.5f);
+        seen.Add("half@" + host.Time);
+        yield return null;
+        seen.Add("frame@" + host.Time);
+    }
+
+    [Fact]
+    public void Routines_run_their_first_step_at_once_and_wait_in_game_time()
+    {
+        var host = new Host();
+        var seen = new List<string>();
+        var routine = host.StartRoutine(Story(seen, host));
+        Assert.Equal(new[] { "start@0" }, seen);
+        host.Tick(0.25f);
+        Assert.Single(seen);
+        host.Tick(0.25f);
+        Assert.Equal("half@0.5", seen[^1]);
+        host.Tick(0.25f);
+        Assert.Equal("frame@0.75", seen[^1]);
+        Assert.True(routine.IsFinished);
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_once_and_a_tag_cancels_them()
+    {
+        var host = new Host();
+        var fired = new List<string>();
+        object tag = new();
+        host.DelayedCall(1f, () => fired.Add("kept"));
+        host.DelayedCall(1f, () => fired.Add("killed"), tag);
+        host.Tick(0.5f);
+        host.KillDelayed(tag);
+        host.Tick(0.5f);
+        host.Tick(1f);
+        Assert.Equal(new[] { "kept" }, fired);
+        Assert.False(host.HasDelayed(tag));
+    }
+
+    [Fact]
+    public void Preferences_survive_a_reload_and_a_corrupt_file_reads_as_defaults()
+    {
+        using var t = new TestGame(start: false);
+        Preferences.SetInt("autosave", 0);
+        Preferences.SetString("name", "名字 \"quoted\"");
+        Preferences.Reload();
+        Assert.Equal(0, Preferences.GetInt("autosave", 1));
+        Assert.Equal("名字 \"quoted\"", Preferences.GetString("name"));
+        Assert.Empty(Directory.GetFiles(t.DataDir, "*.tmp"));
+
+        File.WriteAllText(DataFolder.File("/prefs.json"), "{ not json");
+        Preferences.Reload();
+        Assert.Equal(1, Preferences.GetInt("autosave", 1));
+        Assert.Contains(t.Log, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_data_folder_follows_the_override_and_joins_names_as_strings()
+    {
+        var saved = Environment.GetEnvironmentVariable("LIFESIM_DATA_DIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("LIFESIM_DATA_DIR", "/tmp/somewhere/");
+            Assert.Equal("/tmp/somewhere", DataFolder.Resolve());
+            Environment.SetEnvironmentVariable("LIFESIM_DATA_DIR", null);
+            Assert.EndsWith("/lifesim", DataFolder.Resolve());
+        }
+        finally { Environment.SetEnvironmentVariable("LIFESIM_DATA_DIR", saved); }
+
+        using var t = new TestGame(start: false);
+        Assert.Equal(t.DataDir + "/quon_noencryption_001.xml", DataFolder.File("/quon_noencryption_001.xml"));
+    }
+
+    [Fact]
+    public void A_failed_write_reports_failure_and_keeps_the_old_file()
+    {
+        using var t = new TestGame(start: false);
+        string file = t.DataDir + "/kept.txt";
+        Assert.True(DataFolder.WriteAllTextAtomic(file, "old"));
+        Directory.CreateDirectory(file + ".tmp");
+        Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
+        Assert.Equal("old", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a b", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Only_web_addresses_are_opened(string url, bool opened)
+    {
+        var saved = AppServices.UrlHandler;
+        var asked = new List<Uri>();
+        AppServices.UrlHandler = u => { asked.Add(u); return true; };
+        DebugLog.EchoToConsole = false;
+        try
+        {
+            Assert.Equal(opened, AppServices.OpenUrl(url));
+            Assert.Equal(opened ? 1 : 0, asked.Count);
+        }
+        finally { AppServices.UrlHandler = saved; }
+    }
+
+    private sealed class RecordingOutput : ISoundOutput
+    {
+        public List<string> Played { get; } = new();
+        private readonly HashSet<int> playing = new();
+        public bool Play(int channel, string clipPath, bool loop) { Played.Add(clipPath); playing.Add(channel); return true; }
+        public void Stop(int channel) => playing.Remove(channel);
+        public bool IsPlaying(int channel) => playing.Contains(channel);
+    }
+
+    [Fact]
+    public void Music_plays_once_and_stops_with_the_sound_switch()
+    {
+        using var t = new TestGame(start: false);
+        var output = new RecordingOutput();
+        var music = t.Game.Music;
+        music.Output = output;
+        music.PlayMusic(SoundType.SoundType_bgm);
+        music.PlayMusic(SoundType.SoundType_bgm);
+        music.PlayMusic(SoundType.SoundType_cell);
+        music.PlayMusic(SoundType.SoundType_btn);
+        Assert.Equal(new[] { "sound/bgm_1", "sound/click" }, output.Played);
+
+        music.IsPlaySound = false;
+        Assert.False(output.IsPlaying(2));
+        music.PlayMusic(SoundType.SoundType_cell);
+        Assert.Equal(2, output.Played.Count);
+        music.IsPlaySound = true;
+        Assert.Equal("sound/bgm_1", output.Played[^1]);
+    }
+}

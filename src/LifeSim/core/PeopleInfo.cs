@@ -20,7 +20,7 @@ public class PeopleInfo : CellDataInfo
     public string NameStr { private get => nameStr; set => nameStr = value; }
     public bool Sex { get; set; }
     public int DateOfBirth { get; set; }
-    public int DateOfDead { get; private set; }
+    public int DateOfDead { get; set; }
     public int DateOfYuJiDead { get; set; }
     public XueLiType XueLi { get; set; }
     public PlaceType PlaceType { get; set; }
@@ -34,6 +34,7 @@ public class PeopleInfo : CellDataInfo
     public BigInteger Deposit { get; private set; }
 
     public List<int> childrenList { get; } = new();
+    public List<int> loversList { get; } = new();
     public WorkInfo workinfo { get; } = new();
     public SchoolInfo schoolInfo { get; } = new();
 
@@ -71,6 +72,10 @@ public class PeopleInfo : CellDataInfo
     public PeopleInfo? Father() => Game.GameDataManager?.GetPeoPleInfo(FatherID);
 
     public PeopleInfo? Mother() => Game.GameDataManager?.GetPeoPleInfo(MotherID);
+
+    public PeopleInfo? Spouse() => Game.GameDataManager?.GetPeoPleInfo(SpouseID);
+
+    public bool IsLovers(int loversid) => loversList.Contains(loversid);
 
     public int GetChildrenList(List<int> list)
     {

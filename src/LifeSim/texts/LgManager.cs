@@ -12,6 +12,8 @@ public static partial class LgManager
         [17] = ("boy", "男孩"),
         [18] = ("girl", "女孩"),
         [19] = ("{0}/{1}/{2}", "{0}年{1}月{2}日"),
+        [49] = ("↓", "↓"),
+        [50] = ("↑", "↑"),
         [427] = ("", ""),
         [432] = ("Q{0}", "第{0}季度"),
         [433] = ("{0:D2} Year. {1}", "{0:D2}年 {1}"),
@@ -48,4 +50,7 @@ public static partial class LgManager
     public static string GetJiDu(int jidu) => string.Format(System.Globalization.CultureInfo.InvariantCulture, GetLgById(432), GetLgById(427) + jidu);
 
     public static string GetSex2(bool sex) => GetLgById(sex ? 18 : 17);
+
+    /// <summary>The down arrow for a negative change, the up arrow otherwise (0 included).</summary>
+    public static string GetArrow(int v) => GetLgById(v < 0 ? 49 : 50);
 }

@@ -1,0 +1,17 @@
+namespace LifeSim.Core;
+
+// The seven personal attributes and one change of them; the person record completes their use.
+public enum PeoAttr
+{
+    PeoAttr_qs = 0,
+    PeoAttr_zs = 1,
+    PeoAttr_yz = 2,
+    PeoAttr_lx = 3,
+    PeoAttr_jk = 4,
+    PeoAttr_ms = 5,
+    PeoAttr_xq = 6,
+    PeoAttr_count = 7,
+}
+
+/// <summary>One attribute change: the attribute and the signed amount.</summary>
+public record struct PeoAttrInfo(PeoAttr peoAttr, float num);

@@ -1,7 +1,23 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+
 namespace LifeSim.Texts;
 
-// Stand-in until the tips table lands.
+/// <summary>The sayings of the title screen; Chinese in both languages.</summary>
 public static class Tips
 {
-    public static string GetTips() => "";
+    public const int size = 95;
+
+    internal static readonly string[] Files = ["given/tips.txt", "tips_written.txt"];
+    internal static readonly string[] tipsArr = TextData.BuildTable(size, Files);
+
+    /// <summary>One saying drawn at random; the draw reseeds the global generator from the clock first.</summary>
+    public static string GetTips()
+    {
+        GlobaleData.ResetRandSeed();
+        int n = GameRandom.Range(0, size);
+        DebugLog.Log("GetTips = " + n.ToString(CultureInfo.InvariantCulture));
+        return tipsArr[n];
+    }
 }

@@ -4,12 +4,12 @@ using System.Text.RegularExpressions;
 namespace LifeSim.Desktop;
 
 /// <summary>
-/// Turns the game's colour tags (&lt;color=#rrggbbaa&gt;...&lt;/color&gt;) into the label's own
+/// Turns the game's colour tags (&lt;color=#rrggbbaa&gt; or a colour name, ...&lt;/color&gt;) into the label's own
 /// colour commands; every other character, slashes included, shows as it stands.
 /// </summary>
 internal static partial class RichText
 {
-    [GeneratedRegex("<color=(#[0-9a-fA-F]{6}(?:[0-9a-fA-F]{2})?)>|</color>")]
+    [GeneratedRegex("<color=(#[0-9a-fA-F]{6}(?:[0-9a-fA-F]{2})?|[a-zA-Z]+)>|</color>")]
     private static partial Regex ColorTag();
 
     public static string ToLabelText(string gameText)

@@ -71,26 +71,24 @@ public sealed class FuncUI : UIScreen
         var inv = CultureInfo.InvariantCulture;
         nextkjidutext = LgManager.GetLgById(535);
         timeText = string.Format(inv, LgManager.GetLgById(33), t.year, t.month, t.day);
-        nametext = KeyValue(LgManager.GetLgById(27), string.Format(inv, "{0} {1}", p.GetName(), p.Sex ? "♀" : "♂"));
+        nametext = LgManager.GetKeyValue(LgManager.GetLgById(27), string.Format(inv, "{0} {1}", p.GetName(), LgManager.GetSexSymbol(p.Sex)));
         int age = p.Age();
-        agetext = KeyValue(LgManager.GetLgById(4), age.ToString(inv));
+        agetext = LgManager.GetKeyValue(LgManager.GetLgById(4), age.ToString(inv));
         if (age < GlobaleData.GetAdultAge())
         {
-            selfDeposittext = KeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
-            homeDeposittext = KeyValue(LgManager.GetLgById(30), GlobaleData.MoneySplit(ParentsDeposit(p).ToString(inv)));
+            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
+            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(30), GlobaleData.MoneySplit(ParentsDeposit(p).ToString(inv)));
         }
         else
         {
-            selfDeposittext = KeyValue(LgManager.GetLgById(32), p.childrenList.Count.ToString(inv));
-            homeDeposittext = KeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
+            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(32), p.childrenList.Count.ToString(inv));
+            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
         }
         NotifyChanged();
     }
 
     private static System.Numerics.BigInteger ParentsDeposit(PeopleInfo p) =>
         (p.Father()?.Deposit ?? 0) + (p.Mother()?.Deposit ?? 0);
-
-    private static string KeyValue(string key, string value) => string.Format(CultureInfo.InvariantCulture, "{0}: {1}", key, value);
 
     /// <summary>The next-quarter button.</summary>
     public void NextClick()

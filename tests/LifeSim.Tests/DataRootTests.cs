@@ -77,7 +77,7 @@ public class DataRootTests
             var sibling = t.Data.PeopleM.GeneralPeopleInfo(true);
             sibling.DateOfBirth = self.DateOfBirth - 720;
             sibling.Sex = true;
-            father.childrenList.Insert(0, sibling.PeoPleID);
+            father.AddChildren(sibling);
         }
 
         t.Game.BeginNewGame();

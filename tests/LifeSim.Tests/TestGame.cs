@@ -23,6 +23,7 @@ public sealed class TestGame : IDisposable
         DebugLog.EchoToConsole = false;
         onLog = (level, message) => Log.Add((level, message));
         DebugLog.Written += onLog;
+        GameRandom.EndScript();
         GameRandom.InitState(seed);
         AppServices.QuitHandler = () => QuitCount++;
         Host = new Host();
@@ -58,6 +59,7 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         DebugLog.Written -= onLog;
+        GameRandom.EndScript();
         SystemLanguageSource.Override = null;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }

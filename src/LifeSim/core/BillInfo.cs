@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace LifeSim.Core;
 
-// The lines of a person's quarter bill; the bill itself completes it.
+/// <summary>The lines of a person's quarter bill.</summary>
 public enum BillType
 {
     BillType_dailylife = 0,
@@ -11,3 +13,9 @@ public enum BillType
     BillType_naifen = 5,
     BillType_count = 6,
 }
+
+/// <summary>
+/// One bill line: the sum of the magnitudes booked on it this quarter. Money is unbounded, so
+/// the line is too; whether it is income or expense follows from its type.
+/// </summary>
+public record struct BillInfo(BillType billtype, BigInteger money);

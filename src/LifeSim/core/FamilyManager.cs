@@ -1,14 +1,59 @@
+using LifeSim.Life;
 using LifeSim.Tables;
 
 namespace LifeSim.Core;
 
 // The least of the player's family that the start-up, the day loop and the new life call;
 // the family itself completes it (generation of the past, money, stamina, VIP, ad points).
-public class FamilyManager
+public partial class FamilyManager
 {
+    private readonly List<GeneInfo> geneinfolist = new();
+
     public PeopleInfo? SelfInfo { get; private set; }
 
     public void Reset() { }
+
+    public void ChangeSelfInfoKey(PeopleInfo newselfInfo) => SelfInfo = newselfInfo;
+
+    /// <summary>
+    /// Appends the parents the person lives with: father and mother, or the followed parent and
+    /// that parent's current spouse; with <paramref name="ishandleDead"/> only the living.
+    /// </summary>
+    public static int GetParentsList(List<PeopleInfo> peolist, PeopleInfo info, bool ishandleDead)
+    {
+        PeopleInfo? first, second;
+        switch (info.FollowID)
+        {
+            case 0:
+                first = info.Father();
+                second = info.Mother();
+                break;
+            case 1:
+                first = info.Father();
+                second = first?.Spouse();
+                break;
+            default:
+                first = info.Mother();
+                second = first?.Spouse();
+                break;
+        }
+        foreach (var parent in new[] { first, second })
+        {
+            if (parent != null && (!ishandleDead || !parent.IsDead())) peolist.Add(parent);
+        }
+        return peolist.Count;
+    }
+
+    /// <summary>The VIP level's bonuses; the VIP level itself is not kept yet.</summary>
+    public VIPBUffInfo GetVIPBuffInfo() => default;
+
+    public void AddGeneInfo(GeneInfo info)
+    {
+        if (GetGeneInfo(info.Genetype) == null) geneinfolist.Add(info);
+    }
+
+    /// <summary>The family's researched gene of the type, or none.</summary>
+    public GeneInfo? GetGeneInfo(GeneType type) => geneinfolist.Find(g => g.Genetype == type);
 
     /// <summary>Generates the parents and the player born on the given day.</summary>
     public void GeneralBaseInfo(int birthday)
@@ -29,8 +74,8 @@ public class FamilyManager
         self.FatherID = father.PeoPleID;
         self.MotherID = mother.PeoPleID;
         self.IsPlayerFamily = true;
-        father.childrenList.Add(self.PeoPleID);
-        mother.childrenList.Add(self.PeoPleID);
+        father.AddChildren(self);
+        mother.AddChildren(self);
         SelfInfo = self;
     }
 
@@ -69,3 +114,7 @@ public class FamilyManager
         jiuhuiTime2 = Math.Max(jiuhuiTime2 - dt, 0f);
     }
 }
+
+/// <summary>The bonuses of a VIP level.</summary>
+public readonly record struct VIPBUffInfo(int huaiyunvalue, int yundongvalue, int tiaoguoadsvalue, int manshuxingvalue,
+    int addtilivalue, int petDujievalue, int petlianhuavalue, int petpeibanvalue);

@@ -131,13 +131,11 @@ public sealed partial class GameDataManager
         string fatherLine = ParentLine(1, f);
         string motherLine = ParentLine(2, m);
         string siblings = "";
-        var children = new List<int>();
-        f.GetChildrenList(children);
-        foreach (int id in children)
+        var children = new List<CellDataInfo>();
+        f.GetChildrenList(children, false);
+        foreach (PeopleInfo s in children)
         {
-            if (id == p.PeoPleID) continue;
-            var s = GetPeoPleInfo(id);
-            if (s == null) continue;
+            if (s.PeoPleID == p.PeoPleID) continue;
             string line = string.Format(inv, LgManager.GetEventDes(3), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
                 s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
             if (siblings.Length > 0) siblings += "\n";
@@ -169,7 +167,7 @@ public sealed partial class GameDataManager
 
     private static string ParentLine(int eventText, PeopleInfo parent) =>
         string.Format(CultureInfo.InvariantCulture, LgManager.GetEventDes(eventText), parent.GetName(), LgManager.GetTimeInfo(parent.DateOfBirth),
-            parent.GetPlaceName(), parent.Age(), parent.GetWorkTypeName(), GlobaleData.MoneySplit(parent.workinfo.GetWages()));
+            parent.GetPlaceName(), parent.Age(), parent.GetWorkTypeName(), GlobaleData.MoneySplit(parent.GetWages()));
 
     public TimeInfo GetTimeInfo() => GlobaleData.GetTimeInfo(Day);
 

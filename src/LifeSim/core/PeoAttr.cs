@@ -1,6 +1,6 @@
 namespace LifeSim.Core;
 
-// The seven personal attributes and one change of them; the person record completes their use.
+/// <summary>The seven personal attributes; <c>PeoAttr_count</c> is their number, no attribute.</summary>
 public enum PeoAttr
 {
     PeoAttr_qs = 0,
@@ -13,5 +13,5 @@ public enum PeoAttr
     PeoAttr_count = 7,
 }
 
-/// <summary>One attribute change: the attribute and the signed amount.</summary>
+/// <summary>One attribute change.</summary>
 public record struct PeoAttrInfo(PeoAttr peoAttr, float num);

@@ -1,30 +1,94 @@
+using System.Globalization;
+using LifeSim.Platform;
+
 namespace LifeSim.Core;
 
-// The least of the people registry that the start-up and the quarter cycle call;
-// the registry itself completes it.
+/// <summary>
+/// Every person of the current life by id. Ids are given from 1 upwards and never again within a
+/// life, so 0 means no person. Every walk visits the people in ascending id order, the order that
+/// decides the save and the sequence of random draws.
+/// </summary>
 public class PeoPleManager
 {
-    private readonly SortedDictionary<int, PeopleInfo> people = new();
-    private int peoplekey;
+    // Insertion order is ascending id order: a new id is always above every registered one.
+    private readonly OrderedDictionary<int, PeopleInfo> peopleList = new();
+    private int __peopleKey;
 
-    public void Reset()
-    {
-        people.Clear();
-        peoplekey = 0;
-    }
+    public int Count => peopleList.Count;
 
-    public PeopleInfo GeneralPeopleInfo(bool isActive)
+    /// <summary>The last id given.</summary>
+    public int PeopleKey => __peopleKey;
+
+    /// <summary>Every registered person, in ascending id order.</summary>
+    public IEnumerable<PeopleInfo> People => peopleList.Values;
+
+    /// <summary>Creates and registers a person with the next id; the caller fills in the rest.</summary>
+    public PeopleInfo GeneralPeopleInfo(bool isAitive)
     {
-        var info = new PeopleInfo(++peoplekey) { IsActive = isActive };
-        people.Add(info.PeoPleID, info);
+        __peopleKey++;
+        var info = new PeopleInfo(__peopleKey);
+        peopleList.Add(info.PeoPleID, info);
+        info.IsActive = isAitive;
         return info;
     }
 
-    public PeopleInfo? GetPeopleInfo(int peokey) => people.GetValueOrDefault(peokey);
+    public PeopleInfo? GetPeopleInfo(int peopleKey) => peopleList.GetValueOrDefault(peopleKey);
 
-    public int Count => people.Count;
+    public void RemovePeoPle(int peoid)
+    {
+        peopleList.Remove(peoid);
+        DebugLog.Log("删掉：" + peoid.ToString(CultureInfo.InvariantCulture));
+    }
 
-    public void JiDuBeginSettlement() { }
+    public void RemovePeople(PeopleInfo? info)
+    {
+        if (info != null) RemovePeoPle(info.PeoPleID);
+    }
 
+    public void Reset()
+    {
+        __peopleKey = 0;
+        peopleList.Clear();
+    }
+
+    /// <summary>
+    /// Replaces the registry with loaded people, filed in ascending id order. The counter becomes
+    /// the larger of the saved one and the largest id, so no new id can collide. False, with the
+    /// registry emptied, when an id occurs twice.
+    /// </summary>
+    public bool LoadPeople(int peopleKey, IEnumerable<PeopleInfo> loaded)
+    {
+        Reset();
+        foreach (var info in loaded.OrderBy(p => p.PeoPleID))
+        {
+            if (!peopleList.TryAdd(info.PeoPleID, info))
+            {
+                DebugLog.LogError("重复的人物 id:" + info.PeoPleID.ToString(CultureInfo.InvariantCulture));
+                Reset();
+                return false;
+            }
+        }
+        __peopleKey = peopleList.Count == 0 ? peopleKey : Math.Max(peopleKey, peopleList.GetAt(peopleList.Count - 1).Key);
+        return true;
+    }
+
+    /// <summary>Empties the quarter bill of every active person.</summary>
+    public void JiDuBeginSettlement()
+    {
+        foreach (var info in ActiveSnapshot()) info.ResetMonthInfo();
+    }
+
+    // The quarter's life tick of every person is not kept yet.
     public void JiDuEndSettlement(int day) { }
+
+    /// <summary>The active people as they are now: the settlements may register people while they run.</summary>
+    private List<PeopleInfo> ActiveSnapshot()
+    {
+        var snapshot = new List<PeopleInfo>();
+        foreach (var info in peopleList.Values)
+        {
+            if (info.IsActive) snapshot.Add(info);
+        }
+        return snapshot;
+    }
 }

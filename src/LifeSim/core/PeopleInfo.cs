@@ -1,26 +1,62 @@
+using System.Globalization;
 using System.Numerics;
 using LifeSim.Life;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Core;
 
-// The least of the person record that the start-up, the new life and the birth story need;
-// the person record itself completes it.
-public class PeopleInfo : CellDataInfo
+/// <summary>
+/// One person of the population, filed in the people registry under <see cref="PeoPleID"/>:
+/// identity and name, birth and death, schooling, place, the seven attributes, learning, money
+/// and the quarter's bill, life records, the own school and job. Relations, pregnancy and births,
+/// and death live in the other parts of this class.
+/// </summary>
+public partial class PeopleInfo : CellDataInfo
 {
+    // The attributes, the learning level and the affection values are held disguised: plain value
+    // plus an offset of their own, in memory and in the save.
+    private const float AttrOffset = 17f;
+    private const float LearnOffset = 33f;
+
+    private int dateofBirth;
     private string nameStr = "";
+    private BigInteger deposit;
+    private float qingshang = AttrOffset;
+    private float zhishang = AttrOffset;
+    private float yanzhi = AttrOffset;
+    private float liangxin = AttrOffset;
+    private float jiankang = AttrOffset;
+    private float mingsheng = AttrOffset;
+    private float xinqing = AttrOffset;
+    private float learnlevel = LearnOffset;
+    private readonly List<RecordInfo> recordinfolist = new();
+    private readonly Dictionary<BillType, BillInfo> billinfoList = new();
+    private readonly WorkInfo workinfo = new();
+    private readonly SchoolInfo schoolInfo = new();
 
-    public PeopleInfo() { }
+    /// <summary>A new person with the given registry id; only the registry creates people this way.</summary>
+    public PeopleInfo(int peoId)
+    {
+        Reset();
+        PeoPleID = peoId;
+    }
 
-    public PeopleInfo(int peoId) => PeoPleID = peoId;
+    /// <summary>A new person without an id, for the loader to fill from the save.</summary>
+    public PeopleInfo() => Reset();
 
-    public int PeoPleID { get; private set; } = -1;
+    private void Reset()
+    {
+        PeoPleID = -1;
+        NameStr = "";
+    }
+
+    public int PeoPleID { get; private set; }
     public int SurnameId { get; set; }
     public int NameId { get; set; }
     public string NameStr { private get => nameStr; set => nameStr = value; }
     public bool Sex { get; set; }
-    public int DateOfBirth { get; set; }
-    public int DateOfDead { get; set; }
+    public int DateOfDead { get; private set; }
     public int DateOfYuJiDead { get; set; }
     public XueLiType XueLi { get; set; }
     public PlaceType PlaceType { get; set; }
@@ -29,14 +65,21 @@ public class PeopleInfo : CellDataInfo
     public int FollowID { get; set; }
     public int FatherID { get; set; }
     public int MotherID { get; set; }
+    public int FuHuoCount { get; set; }
+    public BigInteger Deposit { get => deposit; private set => deposit = value; }
+    public int TempTreeFrontID { get; set; }
     public int SpouseID { get; set; }
+    public int TotalChildNum { get; private set; }
+    public int TotalLoverNum { get; private set; }
+    public int HuaiYunTime { get; set; }
+    public int HuaiYunId { get; set; }
     public bool IsFinishLearn { get; set; }
-    public BigInteger Deposit { get; private set; }
+    public int HuaiYunEndTime { get; set; }
+    public int BaoMuType { get; set; }
 
-    public List<int> childrenList { get; } = new();
-    public List<int> loversList { get; } = new();
-    public WorkInfo workinfo { get; } = new();
-    public SchoolInfo schoolInfo { get; } = new();
+    private static PeoPleManager Registry => Game.GameDataManager.PeopleM;
+
+    private static int Today => Game.GameDataManager.Day;
 
     public bool IsDead() => DateOfDead > 0;
 
@@ -44,44 +87,187 @@ public class PeopleInfo : CellDataInfo
 
     public bool IsPlayer()
     {
-        var self = Game.GameDataManager?.GetSelfInfo();
+        var self = Game.GameDataManager.GetSelfInfo();
         return self != null && self.PeoPleID == PeoPleID;
     }
 
-    public string GetNamestr() => nameStr.Length > 0 ? nameStr : PeopleName.GetName(Sex, NameId);
-
-    public override string GetName() => PeopleName.GetSurName(SurnameId) + GetNamestr();
-
-    /// <summary>Whole 360-day years from birth to the current day, or to the death day.</summary>
-    public int Age()
+    /// <summary>A child of the player who lives with the player.</summary>
+    public bool IsPlayerChild()
     {
-        int day = Game.GameDataManager?.Day ?? 0;
-        return Age2(IsDead() ? DateOfDead : day);
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return false;
+        bool fatherIsPlayer = FatherID == self.PeoPleID;
+        bool motherIsPlayer = MotherID == self.PeoPleID;
+        if (!fatherIsPlayer && !motherIsPlayer) return false;
+        return FollowID == 0 || (FollowID == 1 && fatherIsPlayer) || (FollowID == 2 && motherIsPlayer);
     }
 
-    public int Age2(int day) => (day - DateOfBirth) / GlobaleData.YearNum;
+    // --- attributes and learning ---
 
-    public XingZuo GetXingZuo() => PeopleInfoEnum.GetXingZuo(DateOfBirth);
+    private static bool IsPeoAttr(PeoAttr type) => type >= PeoAttr.PeoAttr_qs && type < PeoAttr.PeoAttr_count;
+
+    private ref float HeldAttr(PeoAttr type)
+    {
+        switch (type)
+        {
+            case PeoAttr.PeoAttr_qs: return ref qingshang;
+            case PeoAttr.PeoAttr_zs: return ref zhishang;
+            case PeoAttr.PeoAttr_yz: return ref yanzhi;
+            case PeoAttr.PeoAttr_lx: return ref liangxin;
+            case PeoAttr.PeoAttr_jk: return ref jiankang;
+            case PeoAttr.PeoAttr_ms: return ref mingsheng;
+            case PeoAttr.PeoAttr_xq: return ref xinqing;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, "not an attribute");
+        }
+    }
+
+    public float GetPeoAttr(PeoAttr type) => IsPeoAttr(type) ? HeldAttr(type) - AttrOffset : 0f;
+
+    /// <summary>Capped at the attribute maximum; nothing bounds it below.</summary>
+    public void AddPeoAttr(PeoAttr type, float v)
+    {
+        if (!IsPeoAttr(type)) return;
+        SetPeoAttr(type, GetPeoAttr(type) + v);
+    }
+
+    public void AddPeoAttr(PeoAttrInfo info) => AddPeoAttr(info.peoAttr, info.num);
+
+    public void AddPeoAttr(List<PeoAttrInfo> infolist)
+    {
+        foreach (var info in infolist) AddPeoAttr(info);
+    }
+
+    public void SetPeoAttr(PeoAttr type, float v)
+    {
+        if (!IsPeoAttr(type)) return;
+        HeldAttr(type) = Math.Min(v, GlobaleData.PeoAttrMax()) + AttrOffset;
+    }
+
+    /// <summary>The factor school study multiplies its gains by: 0.85 with the three attributes at 0, 1.05 at the maximum.</summary>
+    public float GetStudyLevel()
+    {
+        float max = GlobaleData.PeoAttrMax();
+        return 0.85f + 0.1f * GetPeoAttr(PeoAttr.PeoAttr_zs) / max + 0.05f * GetPeoAttr(PeoAttr.PeoAttr_jk) / max
+            + 0.05f * GetPeoAttr(PeoAttr.PeoAttr_xq) / max;
+    }
+
+    public float GetLearnLevel() => learnlevel - LearnOffset;
+
+    public void SetLearnLevel(float v) => learnlevel = v + LearnOffset;
+
+    public void AddLearnLevel(float v) => SetLearnLevel(GetLearnLevel() + v);
+
+    // --- ages and birth ---
+
+    /// <summary>Whole 360-day years from the birth day to the day, or to the death day for the dead; 0 before birth.</summary>
+    public int Age2(int day)
+    {
+        int end = DateOfDead != 0 ? DateOfDead : day;
+        int n = Math.Max(1, end - dateofBirth + 1);
+        return GlobaleData.GetTimeInfo(n).year - 1;
+    }
+
+    public int Age() => Age2(Today);
+
+    public bool IsAdult(int day) => Age2(day) >= GlobaleData.GetAdultAge();
+
+    public int HaveBirthMonth(int day) => (day - dateofBirth) / GlobaleData.MonthNum;
+
+    /// <summary>Quarters of life: 1 through the first three whole months, then one more every three months.</summary>
+    public int HaveBirthJiDu(int day) => ((day - dateofBirth) / GlobaleData.MonthNum - 1) / 3 + 1;
+
+    public TimeInfo GetBirthInfo() => GlobaleData.GetTimeInfo(dateofBirth);
+
+    public int BirthMonth() => GetBirthInfo().month;
+
+    public bool IsThisJiDuBirth(int jidu) => GetBirthInfo().jidu == jidu;
+
+    public bool IsBirth() => dateofBirth < Today;
+
+    public string GetBirthStr()
+    {
+        var t = GetBirthInfo();
+        return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(20), t.month, t.day);
+    }
+
+    public XingZuo GetXingZuo() => PeopleInfoEnum.GetXingZuo(dateofBirth);
 
     public string GetXingZuoName() => PeopleInfoEnum.XingZuoName(GetXingZuo());
 
+    // --- names and place ---
+
+    public string GetSurName() => PeopleName.GetSurName(SurnameId);
+
+    public string GetNamestr() => !string.IsNullOrEmpty(nameStr) ? nameStr : PeopleName.GetName(Sex, NameId);
+
+    public override string GetName() => Game.IsEnglish() ? GetNamestr() + " " + GetSurName() : GetSurName() + GetNamestr();
+
     public string GetPlaceName() => PeopleInfoEnum.PlaceName(PlaceType);
 
-    public string GetWorkTypeName() => workinfo.GetName();
+    // --- money, bills and records ---
 
-    public PeopleInfo? Father() => Game.GameDataManager?.GetPeoPleInfo(FatherID);
+    public void SetInitDeposit(BigInteger money) => deposit = money;
 
-    public PeopleInfo? Mother() => Game.GameDataManager?.GetPeoPleInfo(MotherID);
-
-    public PeopleInfo? Spouse() => Game.GameDataManager?.GetPeoPleInfo(SpouseID);
-
-    public bool IsLovers(int loversid) => loversList.Contains(loversid);
-
-    public int GetChildrenList(List<int> list)
+    /// <summary>Money of either sign; its magnitude is booked on the bill line of the type.</summary>
+    public void AddMoney(BigInteger money, BillType type)
     {
-        list.AddRange(childrenList);
-        return list.Count;
+        deposit += money;
+        AddBillInfo(type, BigInteger.Abs(money));
     }
 
-    public void AddMoney(BigInteger money) => Deposit += money;
+    public long GetWages() => workinfo.GetWages();
+
+    private void AddBillInfo(BillType type, BigInteger magnitude)
+    {
+        var line = billinfoList.TryGetValue(type, out var old) ? old : new BillInfo(type, BigInteger.Zero);
+        billinfoList[type] = line with { money = line.money + magnitude };
+    }
+
+    /// <summary>The current quarter's bill itself, at most one line per type.</summary>
+    public Dictionary<BillType, BillInfo> GetBillinfoList() => billinfoList;
+
+    public void ResetMonthInfo() => billinfoList.Clear();
+
+    private void AddRecord(RecordInfo info) => recordinfolist.Add(info);
+
+    public int GetRecordInfo(List<RecordInfo> datalist)
+    {
+        datalist.AddRange(recordinfolist);
+        return datalist.Count;
+    }
+
+    // --- school and job ---
+
+    /// <summary>Enrols in the school's type and level from the given day (today for 0) and records it.</summary>
+    public void GotoSchool(SchoolInfo targetschool, int kaixuetime)
+    {
+        int begin = kaixuetime != 0 ? kaixuetime : Today;
+        schoolInfo.CopyInfo(targetschool);
+        schoolInfo.BeginDay = begin;
+        AddRecord(new RecordInfo(RecordType.RecordType_school, begin, schoolInfo.SchoolType, schoolInfo.Level));
+    }
+
+    /// <summary>Leaves school; the classmates still on the class list leave the registry.</summary>
+    public void ResetSchoolInfo()
+    {
+        schoolInfo.SchoolType = -1;
+        schoolInfo.IsHaveOpened = false;
+        schoolInfo.DelAllStudent();
+    }
+
+    public bool IsStudent() => schoolInfo.SchoolType != -1;
+
+    public SchoolInfo GetSchoolInfo() => schoolInfo;
+
+    public void ResetWorkInfo() => workinfo.Worktype = 0;
+
+    public void LeaveJob()
+    {
+        workinfo.Worktype = 0;
+        workinfo.BeginWorkTime = 0;
+    }
+
+    public WorkInfo GetWorkInfo() => workinfo;
+
+    public string GetWorkTypeName() => workinfo.GetName();
 }

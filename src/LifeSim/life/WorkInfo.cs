@@ -2,11 +2,12 @@ using LifeSim.Core;
 
 namespace LifeSim.Life;
 
-// The least of the job record that the birth story reads; the job model completes it.
+// The least of the job record that the birth story and the person record read; the job model completes it.
 public class WorkInfo : CellDataInfo
 {
     public int Worktype { get; set; }
     public int Seed { get; set; }
+    public int BeginWorkTime { get; set; }
 
     public long GetWages() => 0;
 

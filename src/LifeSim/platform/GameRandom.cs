@@ -34,6 +34,32 @@ public static class GameRandom
         InitState((int)(((mixed % 300000000L) + 300000000L) % 300000000L));
     }
 
+    // Tests script the draws: each draw takes the next scripted value instead of the generator
+    // (NaN lets the generator draw that one); once the script is used up the generator draws.
+    private static readonly Queue<double> script = new();
+
+    /// <summary>Queues values for the next draws, in draw order; a value outside its draw's range is a test error.</summary>
+    internal static void Script(params double[] draws)
+    {
+        foreach (double d in draws) script.Enqueue(d);
+    }
+
+    /// <summary>How many scripted values are still waiting to be drawn.</summary>
+    internal static int ScriptLeft => script.Count;
+
+    internal static void EndScript() => script.Clear();
+
+    private static bool TryScripted(out double value)
+    {
+        value = 0;
+        if (script.Count == 0) return false;
+        value = script.Dequeue();
+        return !double.IsNaN(value);
+    }
+
+    private static InvalidOperationException BadScript(double value, object min, object max) =>
+        new($"scripted draw {value} does not fit the draw between {min} and {max}");
+
     private static uint NextUInt()
     {
         uint t = x ^ (x << 11);
@@ -50,6 +76,12 @@ public static class GameRandom
     /// </summary>
     public static int Range(int min, int max)
     {
+        if (TryScripted(out double scripted))
+        {
+            if (max <= min) return min;
+            if (scripted != Math.Floor(scripted) || scripted < min || scripted >= max) throw BadScript(scripted, min, max);
+            return (int)scripted;
+        }
         uint r = NextUInt();
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
@@ -59,6 +91,12 @@ public static class GameRandom
     /// <summary>A float between min and max, both included; reversed ends draw between them.</summary>
     public static float Range(float min, float max)
     {
+        if (TryScripted(out double scripted))
+        {
+            float f = (float)scripted;
+            if (f < Math.Min(min, max) || f > Math.Max(min, max)) throw BadScript(scripted, min, max);
+            return f;
+        }
         double t = NextUInt() / (double)uint.MaxValue;
         return (float)(min + (max - (double)min) * t);
     }

@@ -81,7 +81,7 @@ public sealed class FuncUI : UIScreen
         }
         else
         {
-            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(32), p.childrenList.Count.ToString(inv));
+            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(32), p.GetChildrenNum().ToString(inv));
             homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
         }
         NotifyChanged();

@@ -52,11 +52,11 @@ public class KinshipTests
         var wife = people.GeneralPeopleInfo(true);
         wife.Sex = true;
         if (spouse != "none") self.SpouseID = wife.PeoPleID;
-        if (spouse == "dead") wife.DateOfDead = 1079800;
+        if (spouse == "dead") wife.SetDead(1079800);
 
         var target = relation == "spouse" ? wife : people.GeneralPeopleInfo(true);
         target.Sex = targetSex;
-        if (relation == "lover") self.loversList.Add(target.PeoPleID);
+        if (relation == "lover") self.AddLovers(target);
 
         Assert.Equal(expected, PeopleInfoEnum.GetTeSuGuanXi(self, target));
     }

@@ -1,0 +1,156 @@
+using System.Globalization;
+using LifeSim.Platform;
+
+namespace LifeSim.Core;
+
+// Relations are one-sided: every operation here changes only this person. They hold ids, never
+// people, and resolve them through the registry at every use.
+public partial class PeopleInfo
+{
+    private const int CofOffset = 29;
+
+    private readonly List<int> spouseList = new();
+    private readonly List<int> loversList = new();
+    private readonly List<int> oppositeSexlist = new();
+    private readonly List<int> childrenList = new();
+    private readonly OrderedDictionary<int, int> coflist = new();
+
+    public PeopleInfo? Father() => Registry.GetPeopleInfo(FatherID);
+
+    public PeopleInfo? Mother() => Registry.GetPeopleInfo(MotherID);
+
+    public PeopleInfo? Spouse() => Registry.GetPeopleInfo(SpouseID);
+
+    /// <summary>Appends the id unless it is already listed; then only the list's log line is written.</summary>
+    private static bool AddUnique(List<int> list, int id, string duplicateLog)
+    {
+        if (list.Contains(id))
+        {
+            DebugLog.Log(duplicateLog + id.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+        list.Add(id);
+        return true;
+    }
+
+    /// <summary>Appends the registered people of the ids, in list order, that pass the filter.</summary>
+    private static int FillPeople<T>(List<int> ids, List<T> into, bool livingOnly) where T : CellDataInfo
+    {
+        foreach (int id in ids)
+        {
+            var p = Registry.GetPeopleInfo(id);
+            if (p == null || (livingOnly && p.DateOfDead > 0)) continue;
+            into.Add((T)(CellDataInfo)p);
+        }
+        return into.Count;
+    }
+
+    // --- spouses: the marriage history; SpouseID is the present ---
+
+    public void AddSpouse(int spouseid) => AddUnique(spouseList, spouseid, "重复的配偶 ？？key:");
+
+    public void AddSpouse(PeopleInfo info) => AddSpouse(info.PeoPleID);
+
+    public int GetSpouseNum() => spouseList.Count;
+
+    public int GetSpouseList(List<CellDataInfo> spolist) => FillPeople(spouseList, spolist, livingOnly: false);
+
+    // --- lovers, in the order taken ---
+
+    public void AddLovers(int loversid)
+    {
+        if (AddUnique(loversList, loversid, "重复的情侣 ？？key:")) TotalLoverNum++;
+    }
+
+    public void AddLovers(PeopleInfo info) => AddLovers(info.PeoPleID);
+
+    public void RemoveLover(int loversid) => loversList.Remove(loversid);
+
+    public bool IsLovers(int loversid) => loversList.Contains(loversid);
+
+    /// <summary>The most recently taken lover who is still registered and alive; a dead lover is never the current one.</summary>
+    public PeopleInfo? GetCurLover()
+    {
+        for (int i = loversList.Count - 1; i >= 0; i--)
+        {
+            var p = Registry.GetPeopleInfo(loversList[i]);
+            if (IsCanUse(p)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>The number of current lovers: registered and alive.</summary>
+    public int GetCurLoverNum()
+    {
+        int n = 0;
+        foreach (int id in loversList)
+        {
+            if (IsCanUse(Registry.GetPeopleInfo(id))) n++;
+        }
+        return n;
+    }
+
+    public int GetLoverList(List<PeopleInfo> datelist) => FillPeople(loversList, datelist, livingOnly: true);
+
+    // --- acquaintances of the other sex ---
+
+    public void AddOppositeSex(int oppositeid) => AddUnique(oppositeSexlist, oppositeid, "重复的异性 ？？key:");
+
+    public void AddOppositeSex(PeopleInfo info) => AddOppositeSex(info.PeoPleID);
+
+    public void RemoveOppsiteSexPeo(PeopleInfo info) => oppositeSexlist.Remove(info.PeoPleID);
+
+    public int GetOppositeSexList(List<CellDataInfo> datelist) => FillPeople(oppositeSexlist, datelist, livingOnly: false);
+
+    // --- children, by birth day then id ---
+
+    public void AddChildren(int childid)
+    {
+        if (AddUnique(childrenList, childid, "重复的孩子 ？？key:")) SortChildren();
+    }
+
+    public void AddChildren(PeopleInfo info) => AddChildren(info.PeoPleID);
+
+    /// <summary>Earlier birth first, then the smaller id; ids the registry no longer holds go last, by id.</summary>
+    public void SortChildren()
+    {
+        var registry = Registry;
+        childrenList.Sort((a, b) =>
+        {
+            var pa = registry.GetPeopleInfo(a);
+            var pb = registry.GetPeopleInfo(b);
+            if (pa != null && pb != null && pa.dateofBirth != pb.dateofBirth) return pa.dateofBirth.CompareTo(pb.dateofBirth);
+            if ((pa == null) != (pb == null)) return pa == null ? 1 : -1;
+            return a.CompareTo(b);
+        });
+    }
+
+    public void RemoveChild(int peoid) => childrenList.Remove(peoid);
+
+    public int GetChildrenNum() => childrenList.Count;
+
+    /// <summary>
+    /// The children that count for the wish for more children: every registered child except
+    /// those who died at the age of one or less.
+    /// </summary>
+    public int GetChildrenNum2(int day)
+    {
+        int n = 0;
+        foreach (int id in childrenList)
+        {
+            var c = Registry.GetPeopleInfo(id);
+            if (c == null || (c.DateOfDead > 0 && c.Age2(day) <= 1)) continue;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>The registered children in list order; with <paramref name="ishandleDeath"/> only the living.</summary>
+    public int GetChildrenList(List<CellDataInfo> childlist, bool ishandleDeath) => FillPeople(childrenList, childlist, ishandleDeath);
+
+    // --- affection: directed, unbounded, 0 without an entry ---
+
+    public int GetCof(PeopleInfo info) => coflist.TryGetValue(info.PeoPleID, out int held) ? held - CofOffset : 0;
+
+    public void AddCof(PeopleInfo info, int addvalue) => coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+}

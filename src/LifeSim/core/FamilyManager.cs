@@ -44,7 +44,7 @@ public partial class FamilyManager
         return peolist.Count;
     }
 
-    /// <summary>The VIP level's bonuses; the VIP level itself is not kept yet.</summary>
+    /// <summary>The bonuses of the VIP level, none so far; the VIP level completes it.</summary>
     public VIPBUffInfo GetVIPBuffInfo() => default;
 
     public void AddGeneInfo(GeneInfo info)

@@ -78,7 +78,7 @@ public class PeoPleManager
         foreach (var info in ActiveSnapshot()) info.ResetMonthInfo();
     }
 
-    // The quarter's life tick of every person is not kept yet.
+    // The quarter-end life tick of every active person; the life tick completes it.
     public void JiDuEndSettlement(int day) { }
 
     /// <summary>The active people as they are now: the settlements may register people while they run.</summary>

@@ -1,5 +1,8 @@
+using System.Numerics;
 using LifeSim.Life;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Core;
 
@@ -112,6 +115,31 @@ public partial class FamilyManager
     {
         if (jiuhuiTime2 < 0.001f) return;
         jiuhuiTime2 = Math.Max(jiuhuiTime2 - dt, 0f);
+    }
+
+    /// <summary>Only a living player can act; a dead one is told so.</summary>
+    public bool IsCanClick(bool istips)
+    {
+        var self = SelfInfo;
+        if (self == null) return false;
+        if (!self.IsDead()) return true;
+        if (istips) Game.Instance.LogTextUI.Show(LgManager.GetLgById(416), LogType.LogType_error);
+        return false;
+    }
+
+    /// <summary>An amount of 0 always passes; otherwise the player's deposit must cover it.</summary>
+    public bool SelfDespotIsEnough(long money, bool istips) =>
+        IsEnough(money, SelfInfo?.Deposit ?? BigInteger.Zero, 91, istips);
+
+    /// <summary>As <see cref="SelfDespotIsEnough"/>, against the parents' deposits together.</summary>
+    public bool ParentsDespotIsEnough(long money, bool istips) =>
+        IsEnough(money, (SelfInfo?.Father()?.Deposit ?? 0) + (SelfInfo?.Mother()?.Deposit ?? 0), 46, istips);
+
+    private static bool IsEnough(long money, BigInteger deposit, int refusalText, bool istips)
+    {
+        if (money == 0 || deposit >= money) return true;
+        if (istips) Game.Instance.LogTextUI.Show(LgManager.GetLgById(refusalText), LogType.LogType_error);
+        return false;
     }
 }
 

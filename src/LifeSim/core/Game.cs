@@ -64,6 +64,7 @@ public sealed partial class Game
     private readonly AddBuFFUI addbuffui = new();
     private readonly InitSDKUI initsdkui = new();
     private readonly NetWorkTime networktime = new();
+    private readonly AdsManager adsManager;
 
     private GameState gameState = GameState.GameState_initsdk;
 
@@ -77,6 +78,7 @@ public sealed partial class Game
         gameDataManager = new GameDataManager();
         turnBased = new TurnBased();
         Music = new MusicManager();
+        adsManager = new AdsManager(host, new DesktopAdSdk(host));
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -137,6 +139,7 @@ public sealed partial class Game
     public AddBuFFUI AddBuFFUI => addbuffui;
     public InitSDKUI InitSDKUI => initsdkui;
     public NetWorkTime NetWorkTime => networktime;
+    public AdsManager AdsManager => adsManager;
 
     /// <summary>Every screen in the order the start-up initialises them; views are built from it.</summary>
     public IReadOnlyList<UIScreen> Screens => new UIScreen[]

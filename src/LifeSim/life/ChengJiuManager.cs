@@ -5,6 +5,9 @@ namespace LifeSim.Life;
 // The least of the achievements that the start-up, the load and the birth rules call; the achievements complete it.
 public class ChengJiuManager
 {
+    /// <summary>Rewarded videos watched, across lives.</summary>
+    public int PlayAdsCount { get; set; }
+
     public void InitInfo() { }
 
     public void Open() => InitInfo();

@@ -38,6 +38,8 @@ public sealed class MainUI : UIScreen
             Game.Instance.Host.AddFrameUpdate(Update);
             frameHooked = true;
         }
+        AdsManager.Instance.BeginInitSDK();
+        AdsManager.Instance.Ready();
         SetLoadState(LoadState.LoadState_ready);
         base.Show();
         Game.Instance.UpdateBgColor();

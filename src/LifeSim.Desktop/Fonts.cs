@@ -5,34 +5,43 @@ using LifeSim.Platform;
 namespace LifeSim.Desktop;
 
 /// <summary>
-/// The game's fonts: DejaVu Sans for Latin text with Droid Sans Fallback behind it for CJK,
-/// found through fc-match or the usual Debian paths. A missing CJK font is logged once.
+/// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it
+/// for CJK, found through fc-match or the usual Debian paths. A missing font is logged.
 /// </summary>
 internal static class Fonts
 {
     private static FontSystem? system;
+    private static FontSystem? boldSystem;
     private static readonly Dictionary<int, SpriteFontBase> BySize = new();
+    private static readonly Dictionary<int, SpriteFontBase> BoldBySize = new();
 
-    public static FontSystem FontSet => system ??= Load();
+    public static FontSystem FontSet => system ??= Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+
+    private static FontSystem BoldSet => boldSystem ??= Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
 
     /// <summary>A font of the given size in canvas pixels.</summary>
-    public static SpriteFontBase Get(int size)
+    public static SpriteFontBase Get(int size) => Cached(BySize, FontSet, size);
+
+    /// <summary>The bold font of the given size; Chinese text stays regular.</summary>
+    public static SpriteFontBase GetBold(int size) => Cached(BoldBySize, BoldSet, size);
+
+    private static SpriteFontBase Cached(Dictionary<int, SpriteFontBase> cache, FontSystem set, int size)
     {
-        if (!BySize.TryGetValue(size, out var font))
+        if (!cache.TryGetValue(size, out var font))
         {
-            font = FontSet.GetFont(size);
-            BySize[size] = font;
+            font = set.GetFont(size);
+            cache[size] = font;
         }
         return font;
     }
 
-    private static FontSystem Load()
+    private static FontSystem Load(string latinFamily, string latinPath)
     {
         var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-        string? latin = Find("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        string? latin = Find(latinFamily, latinPath);
         string? cjk = Find("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
         if (latin != null) fs.AddFont(File.ReadAllBytes(latin));
-        else DebugLog.LogWarning("no Latin font found (fonts-dejavu-core)");
+        else DebugLog.LogWarning("no Latin font found (fonts-dejavu-core): " + latinFamily);
         if (cjk != null) fs.AddFont(File.ReadAllBytes(cjk));
         else DebugLog.LogWarning("no CJK font found (fonts-droid-fallback): Chinese text will not show");
         return fs;

@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
@@ -9,22 +8,15 @@ namespace LifeSim.Desktop.Views;
 /// <summary>The main panel: the player's lines at the top, the life report, and the next-quarter button.</summary>
 internal sealed class FuncView : ScreenView<FuncUI>
 {
-    private static readonly Color HeaderInk = new(64, 100, 160);
-
     private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(40) };
     private readonly Label time = Ui.Label(Ui.TitleSize);
     private readonly Label name = Ui.Label();
     private readonly Label age = Ui.Label();
     private readonly Label selfMoney = Ui.Label(Ui.SmallSize);
     private readonly Label homeMoney = Ui.Label(Ui.SmallSize);
-    private readonly ScrollViewer reportScroll = new() { ShowHorizontalScrollBar = false };
-    private readonly VerticalStackPanel reportLines = new() { Spacing = 18 };
-    private readonly List<Label> lineLabels = new();
+    private readonly ReportListView report;
     private readonly Button next;
     private readonly Label lockLabel = Ui.Label(Ui.TextSize, color: new Color(150, 150, 150));
-    private int shownReportVersion = -1;
-    private int shownScrollReset = -1;
-    private int scrollToEndFrames;
 
     public FuncView(FuncUI screen) : base(screen)
     {
@@ -41,11 +33,10 @@ internal sealed class FuncView : ScreenView<FuncUI>
         Grid.SetRow(top, 0);
         root.Widgets.Add(top);
 
-        reportLines.Padding = Ui.Pad(24);
-        reportScroll.Content = reportLines;
-        reportScroll.Background = new SolidBrush(Ui.Card);
-        Grid.SetRow(reportScroll, 1);
-        root.Widgets.Add(reportScroll);
+        report = new ReportListView(screen.repostlist);
+        report.Root.Background = new SolidBrush(Ui.Card);
+        Grid.SetRow(report.Root, 1);
+        root.Widgets.Add(report.Root);
 
         var bottom = new Panel { Height = 140 };
         next = Ui.Button(Screen.NextClick, width: 560);
@@ -72,45 +63,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         next.SetCaption(Screen.nextkjidutext);
         next.Visible = Screen.UIStateVisible && !Screen.LockVisible;
         lockLabel.Visible = Screen.LockVisible;
-        reportScroll.Visible = true;
-        if (shownScrollReset != Screen.ScrollResetVersion)
-        {
-            shownScrollReset = Screen.ScrollResetVersion;
-            reportScroll.ScrollPosition = Point.Zero;
-        }
     }
 
-    protected override void EveryFrame()
-    {
-        var report = Screen.repostlist;
-        if (report.Version != shownReportVersion)
-        {
-            shownReportVersion = report.Version;
-            SyncReport(report.Lines);
-            scrollToEndFrames = 2;
-        }
-        // The new line's height is known only after the next layout, so scroll once it is done.
-        if (scrollToEndFrames > 0 && --scrollToEndFrames == 0)
-            reportScroll.ScrollPosition = new Point(0, reportScroll.ScrollMaximum.Y);
-    }
-
-    private void SyncReport(IReadOnlyList<ShowTextInfo> lines)
-    {
-        while (lineLabels.Count < lines.Count)
-        {
-            var label = Ui.Label(Ui.SmallSize);
-            lineLabels.Add(label);
-            reportLines.Widgets.Add(label);
-        }
-        while (lineLabels.Count > lines.Count)
-        {
-            reportLines.Widgets.Remove(lineLabels[^1]);
-            lineLabels.RemoveAt(lineLabels.Count - 1);
-        }
-        for (int i = 0; i < lines.Count; i++)
-        {
-            lineLabels[i].SetGameText(lines[i].showtext);
-            lineLabels[i].TextColor = lines[i].style == 1 ? HeaderInk : Ui.Ink;
-        }
-    }
+    protected override void EveryFrame() => report.Sync();
 }

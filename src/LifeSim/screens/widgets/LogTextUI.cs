@@ -21,7 +21,7 @@ public sealed class LogTextUI : UIScreen
     public void Show(string des, LogType type)
     {
         Text = des;
-        TextColor = type == LogType.LogType_error ? GlobaleData.GetRedColor() : Color.From255(44, 44, 44);
+        TextColor = type != LogType.LogType_good ? GlobaleData.GetRedColor() : Color.From255(44, 44, 44);
         var host = Game.Instance.Host;
         host.KillDelayed(hideTag);
         host.DelayedCall(ShowSeconds, Hide, hideTag);

@@ -80,7 +80,17 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new FuncView(game.FuncUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
+        yield return new CommonListView(game.CommonListUI001);
+        if (game.AdsManager.Sdk is DesktopAdSdk sdk) yield return new AdVideoView(sdk.Overlay);
         yield return new ToastView(game.LogTextUI);
+    }
+
+    /// <summary>Adds a view after start-up (the script's widget samples).</summary>
+    public void AddView(IScreenView view)
+    {
+        views.Add(view);
+        canvas.Widgets.Add(view.Root);
+        shownOrder = Array.Empty<int>();
     }
 
     /// <summary>The canvas scale for the window: the controller's match value blends width and height matching.</summary>

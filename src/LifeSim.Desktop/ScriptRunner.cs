@@ -7,7 +7,9 @@ namespace LifeSim.Desktop;
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
 /// Steps: frames:N, until:title|newlife|main|rest, agree (the consent, when asked), start, begin, next,
-/// shot:FILE, state:FILE, quit.
+/// shot:FILE, state:FILE, quit; and to look at the shared widgets: sample:list|dialog|report|charts,
+/// press:N (a dialog button), scroll:Y (the list dialog or the charts), closead (the video's close
+/// button), toast:TEXT.
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -17,6 +19,7 @@ internal sealed class ScriptRunner
     private int waited;
     private int framesLeft = -1;
     private string? pendingShot;
+    private ChartSampleView? charts;
 
     private ScriptRunner(IEnumerable<string> steps) => this.steps = new Queue<string>(steps);
 
@@ -69,6 +72,11 @@ internal sealed class ScriptRunner
                     steps.Dequeue();
                     return;
                 case "state": File.WriteAllText(arg, Describe(game)); break;
+                case "sample" when OpenSample(arg, game, window): break;
+                case "press": game.PopBox.BtnClickEvent(int.Parse(arg, CultureInfo.InvariantCulture)); break;
+                case "scroll": Scroll(int.Parse(arg, CultureInfo.InvariantCulture), game); break;
+                case "closead": (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.Close(); break;
+                case "toast": game.LogTextUI.Show(arg, LifeSim.Screens.Widgets.LogType.LogType_good); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -78,6 +86,28 @@ internal sealed class ScriptRunner
             }
             steps.Dequeue();
         }
+    }
+
+    /// <summary>Opens a widget sample; false for a name it does not know.</summary>
+    private bool OpenSample(string what, LifeSim.Core.Game game, GameWindowHost window)
+    {
+        switch (what)
+        {
+            case "list": ScriptSamples.OpenList(game); return true;
+            case "dialog": ScriptSamples.OpenDialog(game); return true;
+            case "report": ScriptSamples.FillReport(); return true;
+            case "charts":
+                charts = new ChartSampleView();
+                window.AddView(charts);
+                return true;
+            default: return false;
+        }
+    }
+
+    private void Scroll(int y, LifeSim.Core.Game game)
+    {
+        if (charts != null) charts.ScrollTo(y);
+        else game.CommonListUI001.dateScroList.scrollRect.ScrollByPlayer(y);
     }
 
     /// <summary>Screenshots are taken after the frame is drawn, so they show what the player sees.</summary>

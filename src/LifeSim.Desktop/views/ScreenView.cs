@@ -29,7 +29,7 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     public abstract Widget Root { get; }
 
-    public int FrontOrder => Screen.FrontOrder;
+    public virtual int FrontOrder => Screen.FrontOrder;
 
     public void Sync()
     {

@@ -8,13 +8,12 @@ namespace LifeSim.Desktop.Views;
 /// <summary>The one-line message in front of everything; it never takes a click.</summary>
 internal sealed class ToastView : ScreenView<LogTextUI>
 {
-    private readonly Panel root = new()
+    private readonly InputTransparentPanel root = new()
     {
         HorizontalAlignment = HorizontalAlignment.Center,
         VerticalAlignment = VerticalAlignment.Center,
         Padding = Ui.Pad(30),
         Background = new SolidBrush(new Color(255, 255, 255, 235)),
-        Enabled = false,
     };
     private readonly Label text = Ui.Label();
 
@@ -25,6 +24,9 @@ internal sealed class ToastView : ScreenView<LogTextUI>
     }
 
     public override Widget Root => root;
+
+    /// <summary>Above everything, the ad's video included.</summary>
+    public override int FrontOrder => int.MaxValue;
 
     protected override void Redraw()
     {

@@ -68,3 +68,11 @@ internal static class Ui
 
     public static Thickness Pad(int all) => new(all);
 }
+
+/// <summary>A panel that never takes a click or a touch: what lies behind it gets them.</summary>
+internal sealed class InputTransparentPanel : Panel
+{
+    public override Widget? HitTest(Microsoft.Xna.Framework.Point p) => null;
+
+    protected override void ProcessInput(InputContext inputContext) { }
+}

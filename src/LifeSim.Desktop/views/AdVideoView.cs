@@ -1,0 +1,59 @@
+using System.Globalization;
+using RewardVideoOverlay = LifeSim.Platform.RewardVideoOverlay;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// The stand-in ad's video: a dark layer over the whole game with a countdown, a bar and a close
+/// button; closing before the countdown ends forfeits the reward. Its signs carry no words, like
+/// an ad network's own player.
+/// </summary>
+internal sealed class AdVideoView : IScreenView
+{
+    private const int BarWidth = 760;
+    private readonly RewardVideoOverlay overlay;
+    private readonly Panel root = Ui.FullScreen(new Color(16, 18, 24));
+    private readonly Label countdown = Ui.Label(Ui.TitleSize * 3, wrap: false, color: Color.White);
+    private readonly Panel barFill = new() { Height = 20, Background = new SolidBrush(Ui.Accent), HorizontalAlignment = HorizontalAlignment.Left };
+
+    public AdVideoView(RewardVideoOverlay overlay)
+    {
+        this.overlay = overlay;
+        var stack = new VerticalStackPanel { Spacing = 60, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+        var badge = Ui.Label(Ui.TextSize, wrap: false, color: new Color(150, 150, 160));
+        badge.Text = "▶ AD";
+        badge.HorizontalAlignment = HorizontalAlignment.Center;
+        stack.Widgets.Add(badge);
+        countdown.HorizontalAlignment = HorizontalAlignment.Center;
+        stack.Widgets.Add(countdown);
+        var bar = new Panel { Width = BarWidth, Height = 20, Background = new SolidBrush(new Color(60, 60, 70)) };
+        bar.Widgets.Add(barFill);
+        stack.Widgets.Add(bar);
+        root.Widgets.Add(stack);
+
+        var close = Ui.Button(overlay.Close, width: 140);
+        close.SetCaption("×");
+        close.HorizontalAlignment = HorizontalAlignment.Right;
+        close.VerticalAlignment = VerticalAlignment.Top;
+        close.Left = -40;
+        close.Top = 40;
+        root.Widgets.Add(close);
+    }
+
+    public Widget Root => root;
+
+    /// <summary>Over every screen; only the toast lies above it.</summary>
+    public int FrontOrder => int.MaxValue - 1;
+
+    public void Sync()
+    {
+        root.Visible = overlay.IsShowing;
+        if (!overlay.IsShowing) return;
+        countdown.Text = overlay.RewardEarned ? "✓" : MathF.Ceiling(overlay.SecondsLeft).ToString(CultureInfo.InvariantCulture);
+        float done = overlay.Duration <= 0f ? 1f : 1f - overlay.SecondsLeft / overlay.Duration;
+        barFill.Width = (int)(BarWidth * Math.Clamp(done, 0f, 1f));
+    }
+}

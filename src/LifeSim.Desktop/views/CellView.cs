@@ -1,0 +1,152 @@
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// One pooled row of a virtual list, laid out from its template: the texts in a column, the
+/// markers as badges under them, the attribute charts on the right and the buttons at the bottom.
+/// </summary>
+internal sealed class CellView
+{
+    private static readonly Color BadgeColor = new(214, 96, 80);
+
+    private readonly ScroViewCell cell;
+    private readonly ScroViewCellTemplate template;
+    private readonly Panel root;
+    private readonly Dictionary<string, Label> texts = new();
+    private readonly Dictionary<string, Label> markers = new();
+    private readonly Dictionary<string, Button> buttons = new();
+    private readonly Dictionary<string, AttrNodeView> attrNodes = new();
+
+    public CellView(ScroViewCell cell, ScroViewCellTemplate template)
+    {
+        this.cell = cell;
+        this.template = template;
+        root = new Panel
+        {
+            Height = (int)template.Height,
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            Padding = Ui.Pad(20),
+            Background = new SolidBrush(Ui.Card),
+        };
+        var columns = new Grid { ColumnSpacing = 20 };
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+
+        var left = new VerticalStackPanel { Spacing = 6 };
+        for (int i = 0; i < template.Texts.Length; i++)
+        {
+            var label = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize - 6);
+            texts[template.Texts[i]] = label;
+            left.Widgets.Add(label);
+        }
+        var badges = new HorizontalStackPanel { Spacing = 10 };
+        foreach (string marker in template.Markers)
+        {
+            var badge = Ui.Label(Ui.SmallSize - 8, wrap: false, color: Color.White);
+            badge.Background = new SolidBrush(BadgeColor);
+            badge.Padding = new Myra.Graphics2D.Thickness(8, 2);
+            markers[marker] = badge;
+            badges.Widgets.Add(badge);
+        }
+        left.Widgets.Add(badges);
+        var buttonRow = new HorizontalStackPanel { Spacing = 16 };
+        foreach (var button in template.Buttons)
+        {
+            int type = button.Type;
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 220);
+            b.HorizontalAlignment = HorizontalAlignment.Left;
+            buttons[button.Name] = b;
+            buttonRow.Widgets.Add(b);
+        }
+        left.Widgets.Add(buttonRow);
+        columns.Widgets.Add(left);
+
+        var right = new VerticalStackPanel { Spacing = 10 };
+        foreach (string node in template.AttrNodes)
+        {
+            var view = new AttrNodeView(() => cell.GetAttrNode(node));
+            attrNodes[node] = view;
+            right.Widgets.Add(view.Root);
+        }
+        Grid.SetColumn(right, 1);
+        columns.Widgets.Add(right);
+        root.Widgets.Add(columns);
+
+        if (template.RowClickType is int rowType) root.TouchDown += (_, _) => cell.ClickEvent(rowType);
+    }
+
+    public Widget Root => root;
+
+    /// <summary>Draws the row from its cell: shown when in use, at its place, with its parts.</summary>
+    public void Redraw()
+    {
+        root.Visible = cell.IsUse;
+        if (!cell.IsUse) return;
+        root.Top = (int)MathF.Round(-cell.PositionY);
+        ((SolidBrush)root.Background).Color = cell.BgColor?.ToXna() ?? Ui.Card;
+        foreach (var (name, label) in texts)
+        {
+            label.Visible = cell.IsActive(name);
+            label.SetGameText(cell.GetText(name));
+        }
+        foreach (var (name, badge) in markers)
+        {
+            badge.Visible = cell.IsActive(name);
+            badge.SetGameText(MarkerCaption(name));
+        }
+        foreach (var (name, button) in buttons)
+        {
+            button.Visible = cell.IsActive(name);
+            button.SetCaption(cell.GetText(name + "/text"));
+        }
+        foreach (var (name, view) in attrNodes)
+        {
+            view.Root.Visible = cell.IsActive(name);
+            view.Redraw();
+        }
+    }
+
+    /// <summary>A marker shows its own label part ("name/..."), or its name when it has none set.</summary>
+    private string MarkerCaption(string marker)
+    {
+        foreach (string part in cell.TextParts)
+            if (part.StartsWith(marker + "/", StringComparison.Ordinal)) return cell.GetText(part);
+        return marker;
+    }
+}
+
+/// <summary>An attribute node: the radar chart with its seven labels beside it.</summary>
+internal sealed class AttrNodeView
+{
+    private const int ChartSize = 240;
+    private readonly Func<PeoAttrNode> node;
+    private readonly Label[] labels = new Label[PeoAttrNode.AttrCount];
+
+    public AttrNodeView(Func<PeoAttrNode> node)
+    {
+        this.node = node;
+        var row = new HorizontalStackPanel { Spacing = 10 };
+        var chart = new MeshWidget(() => node().radarmap.GetMesh(), fromCentre: true) { Width = ChartSize, Height = ChartSize };
+        row.Widgets.Add(chart);
+        var column = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center };
+        for (int k = 0; k < labels.Length; k++)
+        {
+            labels[k] = Ui.Label(Ui.SmallSize - 8, wrap: false);
+            column.Widgets.Add(labels[k]);
+        }
+        row.Widgets.Add(column);
+        Root = row;
+    }
+
+    public Widget Root { get; }
+
+    public void Redraw()
+    {
+        var n = node();
+        for (int k = 0; k < labels.Length; k++) labels[k].SetGameText(n.peoAttrTextarr[k] ?? "");
+    }
+}

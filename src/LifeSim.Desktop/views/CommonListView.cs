@@ -1,0 +1,66 @@
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>The list dialog: a full-screen layer with a top bar (close, title, refresh), the list and a bottom line.</summary>
+internal sealed class CommonListView : ScreenView<CommonListUI001>
+{
+    private readonly Grid root = new() { RowSpacing = 0 };
+    private readonly Panel top = new() { Height = 160, Padding = Ui.Pad(24) };
+    private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
+    private readonly Button refresh;
+    private readonly ScroViewListView list;
+    private readonly Panel down = new() { Padding = Ui.Pad(30) };
+    private readonly Label downText = Ui.Label(Ui.SmallSize);
+
+    public CommonListView(CommonListUI001 screen) : base(screen)
+    {
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.HorizontalAlignment = HorizontalAlignment.Stretch;
+        root.VerticalAlignment = VerticalAlignment.Stretch;
+
+        var close = Ui.Button(Screen.BackClick, width: 140);
+        close.HorizontalAlignment = HorizontalAlignment.Left;
+        close.VerticalAlignment = VerticalAlignment.Center;
+        close.SetCaption("×");
+        top.Widgets.Add(close);
+        title.HorizontalAlignment = HorizontalAlignment.Center;
+        title.VerticalAlignment = VerticalAlignment.Center;
+        top.Widgets.Add(title);
+        refresh = Ui.Button(Screen.OnRefreshListClick, Ui.SmallSize, width: 240);
+        refresh.HorizontalAlignment = HorizontalAlignment.Right;
+        refresh.VerticalAlignment = VerticalAlignment.Center;
+        top.Widgets.Add(refresh);
+        Grid.SetRow(top, 0);
+        root.Widgets.Add(top);
+
+        list = new ScroViewListView(screen.dateScroList);
+        list.Root.Background = new SolidBrush(new Color(232, 232, 232));
+        Grid.SetRow(list.Root, 1);
+        root.Widgets.Add(list.Root);
+
+        down.Widgets.Add(downText);
+        Grid.SetRow(down, 2);
+        root.Widgets.Add(down);
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        Paint(root, Screen.bgnode);
+        Paint(top, Screen.topnode);
+        Paint(down, Screen.downnode);
+        title.SetGameText(Screen.titleText);
+        refresh.SetCaption(Screen.btntext);
+        down.Visible = Screen.DownVisible;
+        downText.SetGameText(Screen.downDesText);
+    }
+
+    protected override void EveryFrame() => list.Sync();
+}

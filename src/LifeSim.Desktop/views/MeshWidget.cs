@@ -1,0 +1,68 @@
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Myra;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// Draws a chart's mesh: triangles with vertex colours, both windings, clipped by the scissor of
+/// the scroll views around it. Mesh positions are layout units with y up, from the widget's centre
+/// or from its bottom-left corner.
+/// </summary>
+internal sealed class MeshWidget : Widget
+{
+    private static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static BasicEffect? effect;
+
+    private readonly Func<ChartMesh> mesh;
+    private readonly bool fromCentre;
+    private VertexPositionColor[] buffer = Array.Empty<VertexPositionColor>();
+
+    public MeshWidget(Func<ChartMesh> mesh, bool fromCentre)
+    {
+        this.mesh = mesh;
+        this.fromCentre = fromCentre;
+    }
+
+    public override void InternalRender(RenderContext context)
+    {
+        var triangles = mesh().Triangles;
+        int count = triangles.Count - triangles.Count % 3;
+        if (count == 0) return;
+        if (buffer.Length < count) buffer = new VertexPositionColor[count];
+
+        var bounds = ActualBounds;
+        var origin = fromCentre
+            ? new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f)
+            : new Vector2(bounds.X, bounds.Y + bounds.Height);
+        for (int i = 0; i < count; i++)
+        {
+            var v = triangles[i];
+            var local = origin + new Vector2(v.position.X, -v.position.Y);
+            var screen = context.Transform.Apply(local);
+            float a = v.color.A * context.Opacity;
+            var color = new Color(v.color.R * a, v.color.G * a, v.color.B * a, a);
+            buffer[i] = new VertexPositionColor(new Vector3(screen, 0f), color);
+        }
+
+        // What the sprite batch holds must be drawn first so that the chart lies over it.
+        context.Flush();
+        var device = MyraEnvironment.Game.GraphicsDevice;
+        var viewport = device.Viewport;
+        effect ??= new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = false, LightingEnabled = false };
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = NoCulling;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, buffer, 0, count / 3);
+        }
+    }
+}

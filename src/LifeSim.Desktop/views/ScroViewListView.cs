@@ -1,0 +1,46 @@
+using LifeSim.Screens.Widgets;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// A virtual list in the window: a scroll viewer whose content has the height the list sets, and
+/// one row widget per pooled cell, so the widgets never outnumber the rows visible at once.
+/// </summary>
+internal sealed class ScroViewListView
+{
+    private readonly ScroViewList list;
+    private readonly ScrollViewer viewer = new() { ShowHorizontalScrollBar = false };
+    private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
+    private readonly ScrollBinding binding;
+    private readonly List<CellView> cells = new();
+    private int shownVersion = -1;
+
+    public ScroViewListView(ScroViewList list)
+    {
+        this.list = list;
+        viewer.Content = content;
+        binding = new ScrollBinding(viewer, list.scrollRect);
+    }
+
+    public Widget Root => viewer;
+
+    /// <summary>Once per frame while the list shows.</summary>
+    public void Sync()
+    {
+        binding.Sync();
+        if (list.Version != shownVersion)
+        {
+            shownVersion = list.Version;
+            content.Height = (int)MathF.Ceiling(list.scrollRect.ContentHeight);
+            while (cells.Count < list.cellList.Count)
+            {
+                var view = new CellView(list.cellList[cells.Count], list.Template);
+                cells.Add(view);
+                content.Widgets.Add(view.Root);
+            }
+            foreach (var cell in cells) cell.Redraw();
+        }
+        binding.Apply();
+    }
+}

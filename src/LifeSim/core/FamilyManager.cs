@@ -50,6 +50,51 @@ public partial class FamilyManager
     /// <summary>The bonuses of the VIP level, none so far; the VIP level completes it.</summary>
     public VIPBUffInfo GetVIPBuffInfo() => default;
 
+    /// <summary>The sports the player has trained, one record per kind.</summary>
+    public List<YunDongInfo> yundonglist { get; } = new();
+
+    public void AddYunDongInfo(YunDongInfo info)
+    {
+        if (!yundonglist.Exists(y => y.YundongType == info.YundongType)) yundonglist.Add(info);
+    }
+
+    /// <summary>The player's record of the sport, or a fresh level-0 record that nobody holds.</summary>
+    public YunDongInfo GetYungDongInfo(YunDongType type) =>
+        yundonglist.Find(y => y.YundongType == type) ?? new YunDongInfo { YundongType = type };
+
+    /// <summary>
+    /// With a chance of rate in 100, one attribute (of the list when one is given) moves by dir
+    /// times 2, 3 or 4; the text of the change, or "" when nothing changed.
+    /// </summary>
+    public string RandomPeoAttr(PeopleInfo info, int dir, int rate, List<PeoAttr>? attrlist, int type)
+    {
+        if (Platform.GameRandom.Range(0, 100) >= rate) return "";
+        var attr = (PeoAttr)Platform.GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
+        if (attrlist != null && attrlist.Count > 0) attr = attrlist[Platform.GameRandom.Range(0, attrlist.Count)];
+        int r = Platform.GameRandom.Range(0, 100);
+        int amount = r <= 4 ? dir * 3 : r <= 7 ? dir * 4 : dir * 2;
+        var list = new List<PeoAttrInfo> { new(attr, amount) };
+        info.AddPeoAttr(list);
+        return PeopleInfoEnum.PeoAttrChange(list, type);
+    }
+
+    /// <summary>
+    /// The learning of someone who finished every school stage below the education: per stage the
+    /// classroom share and the extra-curricular share at the grade's quality, each truncated.
+    /// </summary>
+    public static int GetLearnLvlByXueLi(XueLiType xueli, int schoollvl, float kewailvl)
+    {
+        int total = 0;
+        for (int i = 0; i < (int)xueli; i++)
+        {
+            var stage = (SchoolType)i;
+            float m = PeopleInfoEnum.GetSchoolLearnLvlMax(stage);
+            SchoolInfo.GetSchoolLearnRate(stage, schoollvl, out float r, out float q);
+            total += (int)(r * m * q) + (int)(q * (1f - r) * m * kewailvl);
+        }
+        return total;
+    }
+
     public void AddGeneInfo(GeneInfo info)
     {
         if (GetGeneInfo(info.Genetype) == null) geneinfolist.Add(info);

@@ -244,30 +244,43 @@ public partial class PeopleInfo : CellDataInfo
         int begin = kaixuetime != 0 ? kaixuetime : Today;
         schoolInfo.CopyInfo(targetschool);
         schoolInfo.BeginDay = begin;
-        AddRecord(new RecordInfo(RecordType.RecordType_school, begin, schoolInfo.SchoolType, schoolInfo.Level));
+        AddRecord(new RecordInfo(RecordType.RecordType_school, begin, (int)schoolInfo.SchoolType, schoolInfo.Level));
     }
 
     /// <summary>Leaves school; the classmates still on the class list leave the registry.</summary>
     public void ResetSchoolInfo()
     {
-        schoolInfo.SchoolType = -1;
+        schoolInfo.SchoolType = SchoolType.School_null;
         schoolInfo.IsHaveOpened = false;
         schoolInfo.DelAllStudent();
     }
 
-    public bool IsStudent() => schoolInfo.SchoolType != -1;
+    public bool IsStudent() => schoolInfo.SchoolType != SchoolType.School_null;
 
     public SchoolInfo GetSchoolInfo() => schoolInfo;
 
-    public void ResetWorkInfo() => workinfo.Worktype = 0;
+    public void ResetWorkInfo() => workinfo.Worktype = WorkType.WorkType_null;
 
     public void LeaveJob()
     {
-        workinfo.Worktype = 0;
+        workinfo.Worktype = WorkType.WorkType_null;
         workinfo.BeginWorkTime = 0;
     }
 
     public WorkInfo GetWorkInfo() => workinfo;
 
     public string GetWorkTypeName() => workinfo.GetName();
+
+    // --- id lists in the save ---
+
+    /// <summary>The ids joined by commas, without blanks.</summary>
+    public static string ListToString(List<int> list) => string.Join(",", list.Select(id => id.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>Empties the list, then fills it from the node's comma-separated ids; a missing node or an empty text leaves it empty.</summary>
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list)
+    {
+        list.Clear();
+        if (node == null || node.InnerText.Length == 0) return;
+        foreach (string part in node.InnerText.Split(',')) list.Add(int.Parse(part, NumberStyles.Integer, CultureInfo.InvariantCulture));
+    }
 }

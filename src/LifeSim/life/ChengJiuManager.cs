@@ -2,7 +2,7 @@ using LifeSim.Core;
 
 namespace LifeSim.Life;
 
-// The least of the achievements that the start-up, the load and the birth rules call; the achievements complete it.
+// The least of the achievements that the start-up, the load, the birth rules and the sports call; the achievements complete it.
 public class ChengJiuManager
 {
     /// <summary>Rewarded videos watched, across lives.</summary>
@@ -46,4 +46,13 @@ public class ChengJiuManager
             case PeoAttr.PeoAttr_count: PetAttr_all++; break;
         }
     }
+
+    public int PaoBuMaxCount { get; set; }
+    public int XiangQiMaxCount { get; set; }
+    public int WeiQiMaxCount { get; set; }
+    public int WuShuMaxCount { get; set; }
+    public int PingPingMaxCount { get; set; }
+    public int YuJiaMaxCount { get; set; }
+    public int PuKeMaxCount { get; set; }
+    public int MaJiangMaxCount { get; set; }
 }

@@ -1,6 +1,33 @@
+using System.Xml;
+using LifeSim.Core;
+using LifeSim.Tables;
+
 namespace LifeSim.Life;
 
-// The houses and their description record; the houses model completes it.
+/// <summary>One house kind and whether the family owns it; price and stamina bonus come from the house table.</summary>
+public class FangChanInfo : CellDataInfo
+{
+    public FangChanType FangchanType { get; set; }
+
+    /// <summary>The family owns this house; set when the display list is built, never saved.</summary>
+    public bool IsHaveTemp { get; set; }
+
+    private FangChanInfoStruct Stu => PeopleInfoEnum.GetFangChanInfoStu(FangchanType);
+
+    public override string GetName() => Stu.name;
+
+    public string GetDes() => Stu.des;
+
+    public long GetPrice() => Stu.price;
+
+    /// <summary>The rise of the stamina maximum while the house is owned.</summary>
+    public int GetAddTili() => Stu.tili;
+
+    public override string Save() => SaveXml.Format("<fangchan type=\"{0}\" ></fangchan>", (int)FangchanType);
+
+    public override void Open(XmlElement peoElm) => FangchanType = (FangChanType)SaveXml.ReadInt(peoElm, "type");
+}
+
 public enum FangChanType
 {
     FangChanType_taoyi = 0,

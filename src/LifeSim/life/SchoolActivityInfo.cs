@@ -1,6 +1,13 @@
+using LifeSim.Core;
+
 namespace LifeSim.Life;
 
-// The actions at school and their description record; the school-activity model completes it.
+// The list record of one action at school; the school activities complete it.
+public class SchoolActivityInfo : CellDataInfo
+{
+    public SchoolActivityType SchoolactivityType { get; set; }
+}
+
 public enum SchoolActivityType
 {
     activity_study = 0,

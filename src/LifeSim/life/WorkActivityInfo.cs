@@ -1,6 +1,13 @@
+using LifeSim.Core;
+
 namespace LifeSim.Life;
 
-// The actions at work and their description record; the work-activity model completes it.
+// The list record of one action at work; the work activities complete it.
+public class WorkActivityInfo : CellDataInfo
+{
+    public WorkActivityType ActivityType { get; set; }
+}
+
 public enum WorkActivityType
 {
     activity_chifan = 0,

@@ -1,18 +1,262 @@
+using System.Globalization;
+using System.Xml;
 using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Life;
 
-// The least of the job record that the birth story and the person record read; the job model completes it.
-public class WorkInfo : CellDataInfo
+/// <summary>
+/// One job: the job a person holds, or one of the player's offers. Type, seed and level describe
+/// it whole: the wage and the requirements of every level are drawn again from the seed at every
+/// use, so they never change, before or after a save. Level and boss satisfaction are held
+/// disguised.
+/// </summary>
+public partial class WorkInfo : CellDataInfo
 {
-    public int Worktype { get; set; }
+    internal const int initlvl = 37;
+    internal const int initmyd = 53;
+
+    private const int ManYiDuMax = 100;
+
+    private int level = initlvl;
+    private int ldmyd = initmyd;
+
+    public WorkType Worktype { get; set; }
+
+    /// <summary>The seed of the job's draws.</summary>
     public int Seed { get; set; }
+
+    /// <summary>The day the job was taken; 0 when none.</summary>
     public int BeginWorkTime { get; set; }
 
-    public long GetWages() => 0;
+    /// <summary>True for an entry of the offers list, false for a job being held.</summary>
+    public bool IsListShow { get; set; } = true;
 
-    public override string GetName() => "---";
+    public int GetLevel() => level - initlvl;
+
+    public void SetUseLvl(int lv) => level = lv + initlvl;
+
+    private void AddLvl() => level++;
+
+    public int ManYiDu() => ldmyd - initmyd;
+
+    private void ResetMyd() => ldmyd = initmyd;
+
+    public void AddManYiDu(int v) => ldmyd += v;
+
+    public int GetManYiDuMax() => ManYiDuMax;
+
+    public static bool IsSportJob(WorkType type) => type >= WorkType.workType_paobu && type <= WorkType.workType_zhiyuanzhe;
+
+    private static JobRule Rule(WorkType type) => type >= 0 && (int)type < jobRules.Length ? jobRules[(int)type] : jobRules[0];
+
+    /// <summary>The monthly wage at a level: a base that is a multiple of 50, the same for every level, plus the step per level.</summary>
+    public long GetWagesByLevel(int lvl)
+    {
+        GameRandom.InitState((int)Worktype + Seed);
+        var rule = Rule(Worktype);
+        long b = Worktype == WorkType.WorkType_null ? 0 : IsSportJob(Worktype) ? rule.wageLo : GameRandom.Range(rule.wageLo, rule.wageHi);
+        GlobaleData.ResetRandSeed();
+        return b - b % 50 + (long)rule.wageStep * lvl;
+    }
+
+    public long GetWages() => GetWagesByLevel(GetLevel());
+
+    public static void AddTerm(WorkTermType type, int v, List<WorkTermInfo> list) => list.Add(new WorkTermInfo(type, v));
+
+    /// <summary>
+    /// The requirements of a job at a level. The generator is seeded with the same value at every
+    /// call, so the attribute requirements grow exactly linearly with the level.
+    /// </summary>
+    public static void GetWorkTermInfoList(List<WorkTermInfo> list, int seed, WorkType type, int lvl)
+    {
+        GameRandom.InitState(seed + (int)type * 99 + 99);
+        if (IsSportJob(type))
+        {
+            AddTerm((WorkTermType)((int)type - 14), 0, list);
+            GlobaleData.ResetRandSeed();
+            return;
+        }
+
+        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
+        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
+        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
+
+        var rule = Rule(type);
+        foreach (var term in rule.terms)
+        {
+            if (term.type == WorkTermType.WorkTermType_xueli)
+            {
+                AddTerm(term.type, term.baseLo, list);
+                continue;
+            }
+            int b = GameRandom.Range(term.baseLo, term.baseHi);
+            int step = GameRandom.Range(term.stepLo, term.stepHi);
+            AddTerm(term.type, b + lvl * step, list);
+        }
+
+        int f = (int)(rule.knowledgeFactor * k);
+        int m = Math.Max(600, (int)(0.08f * f));
+        int g = Math.Max(f + GameRandom.Range(-m, m), 1000);
+        int v = g / 200 * 200;
+        if (type == WorkType.WorkType_qingjiegong && lvl <= 4) v = 0;
+        if (v >= 1) AddTerm(WorkTermType.WorkTermType_zhishi, v, list);
+        GlobaleData.ResetRandSeed();
+    }
+
+    public void GetWorkTremList(List<WorkTermInfo> list, int lvl) => GetWorkTermInfoList(list, Seed, Worktype, lvl);
+
+    /// <summary>Whether the person meets one requirement; the sports requirements look at the player's sports, whoever the person is.</summary>
+    public static bool IsFuHeTerm(WorkTermInfo term, PeopleInfo info)
+    {
+        var t = term.worktermtype;
+        if (t >= WorkTermType.WorkTermType_qs && t <= WorkTermType.WorkTermType_xq)
+            return (int)info.GetPeoAttr((PeoAttr)(int)t) >= term.num;
+        switch (t)
+        {
+            case WorkTermType.WorkTermType_xueli: return (int)info.XueLi >= term.num;
+            case WorkTermType.WorkTermType_age: return info.Age() <= term.num;
+            case WorkTermType.WorkTermType_zhishi: return (int)info.GetLearnLevel() >= term.num;
+            case WorkTermType.WorkTermType_manyidu: return true;
+        }
+        if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
+        {
+            var sport = (YunDongType)(t - WorkTermType.WorkTermType_paobu);
+            return Game.GameDataManager.FamilyM.GetYungDongInfo(sport).Level >= YunDongInfo.GetMaxLevel(sport) - 1;
+        }
+        return false;
+    }
+
+    public bool IsAllFuHe(PeopleInfo info, int lvl)
+    {
+        var list = new List<WorkTermInfo>();
+        GetWorkTremList(list, lvl);
+        foreach (var term in list)
+            if (!IsFuHeTerm(term, info)) return false;
+        return true;
+    }
+
+    private static string MetColor(bool met) => met ? GlobaleData.GetNormalColorHex() : GlobaleData.GetRedColorHex();
+
+    /// <summary>One requirement as a coloured text: the normal colour when met, red otherwise.</summary>
+    public static string GetTermStr(bool isFuHe, WorkTermInfo term)
+    {
+        string color = MetColor(isFuHe);
+        string label = PeopleInfoEnum.GetWorkTermType(term.worktermtype);
+        var t = term.worktermtype;
+        if (t == WorkTermType.WorkTermType_xueli)
+            return SaveXml.Format("「<color={0}>{1}{2}+</color>」 ", color, label, PeopleInfoEnum.GetXueLiType((XueLiType)term.num));
+        if (t == WorkTermType.WorkTermType_age)
+            return SaveXml.Format("「<color={0}>{1}{2}-</color>」 ", color, label, term.num);
+        if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
+            return SaveXml.Format("「<color={0}>{1}</color>」 ", color, label);
+        return SaveXml.Format("「<color={0}>{1}{2}+</color>」 ", color, label, term.num);
+    }
+
+    /// <summary>Every requirement of a level as text; a held job adds the boss satisfaction against its goal.</summary>
+    public string GetWorkTerm(PeopleInfo info, int lvl)
+    {
+        var list = new List<WorkTermInfo>();
+        GetWorkTremList(list, lvl);
+        if (list.Count == 0) return LgManager.GetLgById(148);
+        string text = "";
+        foreach (var term in list) text = SaveXml.Format("{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
+        if (IsListShow) return text;
+        return SaveXml.Format("{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= ManYiDuMax),
+            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), ManYiDuMax);
+    }
+
+    private static int KnowledgeTerm(List<WorkTermInfo> list, int none)
+    {
+        foreach (var term in list)
+            if (term.worktermtype == WorkTermType.WorkTermType_zhishi) return term.num;
+        return none;
+    }
+
+    /// <summary>The knowledge one work-hard action gives: a share of the gap to the next level's requirement, falling with the level.</summary>
+    public int GetAddWorkLearnLvl(PeopleInfo info)
+    {
+        int lvl = GetLevel();
+        var here = new List<WorkTermInfo>();
+        GetWorkTremList(here, lvl);
+        var next = new List<WorkTermInfo>();
+        GetWorkTremList(next, lvl + 1);
+        int a = KnowledgeTerm(here, 10);
+        int b = KnowledgeTerm(next, 100);
+        int c = Math.Max(100, b - a);
+        float x = GlobaleData.LinearFunc(0f, PeopleInfoEnum.GetWorkMaxLvl() - 1, 0.18f, 0.01f, lvl);
+        int d = Math.Max(10, (int)(GameRandom.Range(0.9f * x, 1.1f * x) * c));
+        return Math.Min(GameRandom.Range(100, 120), d);
+    }
+
+    /// <summary>
+    /// The quarter's end: three monthly wages for a job; a person other than the player also may
+    /// grow an attribute and learn, with or without a job.
+    /// </summary>
+    public void JiDuEndSettlement(PeopleInfo info, int day)
+    {
+        if (Worktype != WorkType.WorkType_null) info.AddMoney(3 * GetWagesByLevel(GetLevel()), BillType.BillType_wages);
+        if (info.IsPlayer()) return;
+        var attr = (PeoAttr)GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
+        if (GameRandom.Range(0, 100) < 20) info.AddPeoAttr(attr, GameRandom.Range(2, 7));
+        if (GameRandom.Range(0, 100) < 50) info.AddLearnLevel(GameRandom.Range(30, 100));
+    }
+
+    /// <summary>Promotion: one level up, satisfaction back to 0.</summary>
+    public void UpLvl()
+    {
+        AddLvl();
+        ResetMyd();
+    }
+
+    /// <summary>Takes over an offer: type, level and seed; satisfaction and start day stay.</summary>
+    public void CopyInfo(WorkInfo other)
+    {
+        Worktype = other.Worktype;
+        level = other.level;
+        Seed = other.Seed;
+        IsListShow = false;
+    }
+
+    public override string GetName()
+    {
+        if (Worktype == WorkType.WorkType_null) return "---";
+        if (IsSportJob(Worktype)) return PeopleInfoEnum.GetWorkType(Worktype);
+        return SaveXml.Format("{0}({1})", PeopleInfoEnum.GetWorkType(Worktype), LgManager.GetLvlStr(GetLevel()));
+    }
+
+    public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
+
+    public string GetEnteyTimeStr(int curday) =>
+        SaveXml.Format("{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(122), LgManager.GetLgById(150));
+
+    /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
+    public override string Save()
+    {
+        if (Worktype == WorkType.WorkType_null) return "";
+        return SaveXml.Format("<work type=\"{0}\" seed=\"{1}\" lvl=\"{2}\" myd=\"{3}\" begintime=\"{4}\"></work>",
+            (int)Worktype, Seed, level, ldmyd, BeginWorkTime);
+    }
+
+    /// <summary>Reads the five required attributes as held; <see cref="IsListShow"/> is not stored and keeps its value.</summary>
+    public override void Open(XmlElement peoElm)
+    {
+        Worktype = (WorkType)SaveXml.ReadInt(peoElm, "type");
+        Seed = SaveXml.ReadInt(peoElm, "seed");
+        level = SaveXml.ReadInt(peoElm, "lvl");
+        ldmyd = SaveXml.ReadInt(peoElm, "myd");
+        BeginWorkTime = SaveXml.ReadInt(peoElm, "begintime");
+    }
+
+    private readonly record struct TermRule(WorkTermType type, int baseLo, int baseHi, int stepLo, int stepHi);
+
+    private readonly record struct JobRule(int wageLo, int wageHi, int wageStep, float knowledgeFactor, TermRule[] terms);
 }
+
+/// <summary>One requirement of a job level or of founding a business.</summary>
+public record struct WorkTermInfo(WorkTermType worktermtype, int num);
 
 /// <summary>The job kinds; 25 to 33 are the careers of the sports.</summary>
 public enum WorkType

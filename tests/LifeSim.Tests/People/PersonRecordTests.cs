@@ -148,7 +148,7 @@ public class PersonRecordTests
         using var t = new TestGame();
         t.Data.Day = PeopleFixture.Today;
         var p = t.Person(false, PeopleFixture.Today - 2000);
-        var school = new SchoolInfo { SchoolType = 1, Level = 3 };
+        var school = new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 3 };
         p.GotoSchool(school, 0);
 
         Assert.True(p.IsStudent());

@@ -4,6 +4,17 @@ namespace LifeSim.Life.Events;
 // aside. The school events complete it.
 public sealed class ReadBookEvent : GameEvent
 {
+    /// <summary>The knowledge the quarter's classes gave.</summary>
+    public int addlearnvalue;
+
+    /// <summary>The text of the quarter's attribute change; "" for none.</summary>
+    public string addattrstr = "";
+
+    /// <summary>True for the graduation report.</summary>
+    public bool isbiye;
+
+    public SchoolType schooltype;
+
     public ReadBookEvent(int beginDay) : base(beginDay) => Init();
 
     public ReadBookEvent() => Init();

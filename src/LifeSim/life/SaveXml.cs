@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+
+namespace LifeSim.Life;
+
+/// <summary>
+/// The number and text forms of the save fragments: every number in the invariant culture,
+/// floats in their round-trip form, player text escaped as an attribute value. A required
+/// attribute that is missing or malformed throws <see cref="FormatException"/>, which the save
+/// loader turns into a failed load.
+/// </summary>
+public static class SaveXml
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Formats a fragment template with its numbers in the invariant culture.</summary>
+    public static string Format(string format, params object[] args) => string.Format(Inv, format, args);
+
+    /// <summary>The shortest text that reads back as the same float.</summary>
+    public static string Float(float v) => v.ToString("R", Inv);
+
+    public static string Flag(bool b) => b ? "1" : "0";
+
+    public static int ReadInt(XmlElement element, string name) => int.Parse(Required(element, name), NumberStyles.Integer, Inv);
+
+    public static long ReadLong(XmlElement element, string name) => long.Parse(Required(element, name), NumberStyles.Integer, Inv);
+
+    public static float ReadFloat(XmlElement element, string name) => float.Parse(Required(element, name), NumberStyles.Float, Inv);
+
+    private static string Required(XmlElement element, string name)
+    {
+        var attr = element.GetAttributeNode(name);
+        if (attr == null) throw new FormatException($"<{element.Name}> has no attribute \"{name}\"");
+        return attr.Value;
+    }
+
+    /// <summary>
+    /// The text as an attribute value between double quotes. Tab, line feed and carriage return
+    /// become character references, because a parser would turn them into blanks otherwise.
+    /// </summary>
+    public static string EscapeAttr(string text)
+    {
+        var sb = new StringBuilder(text.Length + 8);
+        foreach (char c in text)
+        {
+            switch (c)
+            {
+                case '&': sb.Append("&amp;"); break;
+                case '<': sb.Append("&lt;"); break;
+                case '>': sb.Append("&gt;"); break;
+                case '"': sb.Append("&quot;"); break;
+                case '\t': sb.Append("&#9;"); break;
+                case '\n': sb.Append("&#10;"); break;
+                case '\r': sb.Append("&#13;"); break;
+                default: sb.Append(c); break;
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The text without the characters that XML 1.0 cannot hold (other controls, lone surrogates, U+FFFE, U+FFFF).</summary>
+    public static string DropForbidden(string text)
+    {
+        StringBuilder? sb = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            bool pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            bool keep = pair || IsAllowedSingle(c);
+            if (!keep)
+            {
+                sb ??= new StringBuilder(text, 0, i, text.Length);
+                continue;
+            }
+            if (sb != null)
+            {
+                sb.Append(c);
+                if (pair) sb.Append(text[i + 1]);
+            }
+            if (pair) i++;
+        }
+        return sb?.ToString() ?? text;
+    }
+
+    private static bool IsAllowedSingle(char c) =>
+        c == '\t' || c == '\n' || c == '\r' || (c >= '\u0020' && c <= '\uD7FF') || (c >= '\uE000' && c <= '\uFFFD');
+}

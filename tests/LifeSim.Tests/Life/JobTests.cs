@@ -1,0 +1,232 @@
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Tables;
+using LifeSim.Texts;
+
+namespace LifeSim.Tests.Life;
+
+public class JobTests
+{
+    private static readonly int[] Levels = [0, 1, 29, 30];
+
+    public static TheoryData<int> AllKinds()
+    {
+        var data = new TheoryData<int>();
+        for (int t = 0; t < (int)WorkType.WorkType_count; t++) data.Add(t);
+        return data;
+    }
+
+    private static WorkInfo Job(WorkType type, int seed, int lvl)
+    {
+        var w = new WorkInfo { Worktype = type, Seed = seed };
+        w.SetUseLvl(lvl);
+        return w;
+    }
+
+    private static List<WorkTermInfo> Terms(WorkInfo w, int lvl)
+    {
+        var list = new List<WorkTermInfo>();
+        w.GetWorkTremList(list, lvl);
+        return list;
+    }
+
+    private static WorkInfo Reloaded(WorkInfo w)
+    {
+        var copy = new WorkInfo();
+        copy.Open(Fragment.Parse(w.Save()));
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void Wage_and_requirements_come_back_the_same_every_time_and_after_a_reload(int kind)
+    {
+        using var t = new TestGame();
+        foreach (int lvl in Levels)
+        {
+            var job = Job((WorkType)kind, 4_321_987, lvl);
+            long wage = job.GetWages();
+            var terms = Terms(job, lvl);
+            GameRandom.InitState(99); // whatever the generator held before
+            Assert.Equal(wage, job.GetWages());
+            Assert.Equal(terms, Terms(job, lvl));
+
+            var back = kind == 0 ? job : Reloaded(job);
+            Assert.Equal(lvl, back.GetLevel());
+            Assert.Equal(wage, back.GetWages());
+            Assert.Equal(terms, Terms(back, lvl));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void Wages_and_attribute_requirements_grow_linearly_with_the_level(int kind)
+    {
+        using var t = new TestGame();
+        var job = Job((WorkType)kind, 777_001, 0);
+        long w0 = job.GetWagesByLevel(0);
+        long step = job.GetWagesByLevel(1) - w0;
+        Assert.Equal(0, w0 % 50);
+        Assert.Equal(w0 + 30 * step, job.GetWagesByLevel(30));
+        if (WorkInfo.IsSportJob((WorkType)kind)) Assert.Equal(0, step);
+
+        var t0 = Terms(job, 0);
+        var t1 = Terms(job, 1);
+        var t29 = Terms(job, 29);
+        for (int i = 0; i < t0.Count; i++)
+        {
+            if (t0[i].worktermtype > WorkTermType.WorkTermType_xueli) continue;
+            int perLevel = t1[i].num - t0[i].num;
+            Assert.Equal(t0[i].worktermtype, t29[i].worktermtype);
+            Assert.Equal(t0[i].num + 29 * perLevel, t29[i].num);
+        }
+    }
+
+    [Theory]
+    [InlineData(WorkType.WorkType_chushi, 3500, 4500, 1000)]
+    [InlineData(WorkType.WorkType_daxuejiaoshou, 10000, 12000, 3500)]
+    [InlineData(WorkType.WorkType_qingjiegong, 1500, 1850, 200)]
+    [InlineData(WorkType.workType_zhubo, 2000, 3000, 1300)]
+    [InlineData(WorkType.workType_weiqi, 250000, 250001, 0)]
+    [InlineData(WorkType.workType_zhiyuanzhe, 160000, 160001, 0)]
+    [InlineData(WorkType.WorkType_null, 0, 1, 0)]
+    public void The_wage_base_lies_in_the_kind_range_and_the_step_is_the_kind_step(WorkType type, int lo, int hi, int step)
+    {
+        using var t = new TestGame();
+        for (int seed = 100; seed < 140; seed++)
+        {
+            var job = Job(type, seed, 0);
+            long w0 = job.GetWagesByLevel(0);
+            Assert.InRange(w0, lo - 49, hi - 1);
+            Assert.Equal(step, job.GetWagesByLevel(1) - w0);
+        }
+    }
+
+    [Theory]
+    [InlineData(WorkType.workType_paobu, WorkTermType.WorkTermType_paobu)]
+    [InlineData(WorkType.workType_wushu, WorkTermType.WorkTermType_wushu)]
+    [InlineData(WorkType.workType_puke, WorkTermType.WorkTermType_puke)]
+    [InlineData(WorkType.workType_zhiyuanzhe, WorkTermType.WorkTermType_zhiyuanzhe)]
+    public void A_sport_job_asks_only_for_its_sport_at_the_top_level(WorkType type, WorkTermType term)
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        var job = Job(type, 5555, 3);
+        Assert.Equal([new WorkTermInfo(term, 0)], Terms(job, 3));
+        Assert.Equal(PeopleInfoEnum.GetWorkType(type), job.GetName());
+        Assert.False(job.IsAllFuHe(player, 3));
+
+        var sport = (YunDongType)(term - WorkTermType.WorkTermType_paobu);
+        t.Data.FamilyM.AddYunDongInfo(new YunDongInfo { YundongType = sport, Level = YunDongInfo.GetMaxLevel(sport) - 1 });
+        Assert.True(job.IsAllFuHe(player, 3));
+        Assert.Equal(SaveXml.Format("「<color=#363636ff>{0}</color>」 ", PeopleInfoEnum.GetWorkTermType(term)),
+            WorkInfo.GetTermStr(true, Terms(job, 3)[0]));
+    }
+
+    [Theory]
+    [InlineData(WorkType.WorkType_qingjiegong, 4, false)]
+    [InlineData(WorkType.WorkType_qingjiegong, 5, true)]
+    [InlineData(WorkType.WorkType_qingjiegong, 0, false)]
+    [InlineData(WorkType.WorkType_fuwuyuan, 0, true)]
+    [InlineData(WorkType.WorkType_chengxuyuan, 30, true)]
+    public void Every_job_but_the_young_cleaner_asks_for_knowledge_in_steps_of_200(WorkType type, int lvl, bool asks)
+    {
+        using var t = new TestGame();
+        for (int seed = 100; seed < 120; seed++)
+        {
+            var knowledge = Terms(Job(type, seed, lvl), lvl).Where(x => x.worktermtype == WorkTermType.WorkTermType_zhishi).ToList();
+            Assert.Equal(asks ? 1 : 0, knowledge.Count);
+            if (!asks) continue;
+            Assert.True(knowledge[0].num >= 1000);
+            Assert.Equal(0, knowledge[0].num % 200);
+        }
+    }
+
+    [Fact]
+    public void From_level_30_the_knowledge_requirement_grows_steeply()
+    {
+        using var t = new TestGame();
+        var job = Job(WorkType.WorkType_daxuejiaoshou, 1234, 0);
+        int Knowledge(int lvl) => Terms(job, lvl).Single(x => x.worktermtype == WorkTermType.WorkTermType_zhishi).num;
+        Assert.True(Knowledge(30) > 2 * Knowledge(29));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(29)]
+    public void Working_hard_gives_between_10_and_119_knowledge(int lvl)
+    {
+        using var t = new TestGame();
+        var job = Job(WorkType.WorkType_chengxuyuan, 31337, lvl);
+        for (int i = 0; i < 20; i++) Assert.InRange(job.GetAddWorkLearnLvl(new PeopleInfo()), 10, 119);
+    }
+
+    [Fact]
+    public void Names_texts_and_the_held_job_satisfaction()
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        Assert.Equal("---", new WorkInfo().GetName());
+        var chef = Job(WorkType.WorkType_chushi, 8080, 0);
+        Assert.Equal(PeopleInfoEnum.GetWorkType(WorkType.WorkType_chushi) + "(" + LgManager.GetLvlStr(0) + ")", chef.GetName());
+
+        string offer = chef.GetWorkTerm(player, 0);
+        chef.IsListShow = false;
+        chef.AddManYiDu(40);
+        string label = PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu);
+        Assert.Equal(offer + "「<color=#c93756ff>" + label + "40/100</color>」", chef.GetWorkTerm(player, 0));
+        chef.AddManYiDu(60);
+        Assert.EndsWith("「<color=#363636ff>" + label + "100/100</color>」", chef.GetWorkTerm(player, 0));
+
+        chef.UpLvl();
+        Assert.Equal((1, 0), (chef.GetLevel(), chef.ManYiDu()));
+    }
+
+    [Theory]
+    [InlineData(WorkTermType.WorkTermType_xueli, 3, "「<color=#c93756ff>{0}{1}+</color>」 ")]
+    [InlineData(WorkTermType.WorkTermType_age, 40, "「<color=#c93756ff>{0}40-</color>」 ")]
+    [InlineData(WorkTermType.WorkTermType_zs, 120, "「<color=#c93756ff>{0}120+</color>」 ")]
+    public void A_requirement_text_names_the_education_or_the_number(WorkTermType type, int num, string format)
+    {
+        using var t = new TestGame();
+        string expected = SaveXml.Format(format, PeopleInfoEnum.GetWorkTermType(type), PeopleInfoEnum.GetXueLiType((XueLiType)num));
+        Assert.Equal(expected, WorkInfo.GetTermStr(false, new WorkTermInfo(type, num)));
+    }
+
+    [Fact]
+    public void The_quarter_pays_three_wages_as_wages_and_a_jobless_person_none()
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        var job = player.GetWorkInfo();
+        job.CopyInfo(Job(WorkType.WorkType_yisheng, 90210, 4));
+        Assert.False(job.IsListShow);
+        var before = player.Deposit;
+        job.JiDuEndSettlement(player, t.Data.Day);
+        Assert.Equal(3 * job.GetWages(), (long)(player.Deposit - before));
+        Assert.Equal(3 * job.GetWages(), (long)player.GetBillinfoList()[BillType.BillType_wages].money);
+
+        var other = t.Data.PeopleM.GeneralPeopleInfo(true);
+        other.GetWorkInfo().JiDuEndSettlement(other, t.Data.Day);
+        Assert.False(other.GetBillinfoList().ContainsKey(BillType.BillType_wages));
+    }
+
+    [Fact]
+    public void The_fragment_holds_the_disguised_level_and_satisfaction()
+    {
+        using var t = new TestGame();
+        var job = Job(WorkType.WorkType_jingcha, 123456, 7);
+        job.AddManYiDu(12);
+        job.BeginWorkTime = 1080100;
+        string expected = SaveXml.Format("<work type=\"21\" seed=\"123456\" lvl=\"{0}\" myd=\"{1}\" begintime=\"1080100\"></work>",
+            7 + WorkInfo.initlvl, 12 + WorkInfo.initmyd);
+        Assert.Equal(expected, job.Save());
+        Assert.Equal("", new WorkInfo().Save());
+        Assert.Throws<FormatException>(() => new WorkInfo().Open(Fragment.Parse("<work type=\"1\" seed=\"5\" lvl=\"3\" myd=\"4\"></work>")));
+    }
+}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Tables;
@@ -10,6 +11,8 @@ namespace LifeSim.Life;
 /// </summary>
 public class GeneInfo : CellDataInfo
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     internal const int initlvl = 23;
 
     private const int MaxGeneLvl = 159;
@@ -77,7 +80,7 @@ public class GeneInfo : CellDataInfo
 
     public override string GetName() => PeopleInfoEnum.GetGeneInfoStruct(Genetype).name;
 
-    public string GetDes() => SaveXml.Format(PeopleInfoEnum.GetGeneInfoStruct(Genetype).des, GetEffectValue());
+    public string GetDes() => string.Format(Inv, PeopleInfoEnum.GetGeneInfoStruct(Genetype).des, GetEffectValue());
 
     /// <summary>The <c>gene</c> element with the held (disguised) level; uptime is always 0.</summary>
     public override string Save() =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -11,6 +12,8 @@ namespace LifeSim.Life;
 /// </summary>
 public static class HoldingList
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     /// <summary>"&lt;tag&gt;" + one line per record + "\n&lt;/tag&gt;".</summary>
     public static string Save<T>(string tag, IEnumerable<T> list) where T : CellDataInfo
     {
@@ -32,7 +35,7 @@ public static class HoldingList
             int kind = kindOf(info);
             if (list.Exists(other => kindOf(other) == kind))
             {
-                DebugLog.LogError(SaveXml.Format("<{0}> lists kind {1} twice; the first is kept", listElm.Name, kind));
+                DebugLog.LogError(string.Format(Inv, "<{0}> lists kind {1} twice; the first is kept", listElm.Name, kind));
                 continue;
             }
             list.Add(info);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -13,6 +14,8 @@ namespace LifeSim.Life;
 /// </summary>
 public partial class PetsInfo : CellDataInfo
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     // A whole number well inside the float mantissa, so that value + offset - offset is exact
     // for every whole attribute value.
     internal const float initAttrValue = 512f;
@@ -220,7 +223,7 @@ public partial class PetsInfo : CellDataInfo
             return;
         }
         int loss = GameRandom.Range(3, 7) + (day - DateOfYuJiDead) / 60;
-        Game.GameDataManager.AddReport(SaveXml.Format(LgManager.GetLgById(486), GetName(), loss), 0);
+        Game.GameDataManager.AddReport(string.Format(Inv, LgManager.GetLgById(486), GetName(), loss), 0);
         AddPetsAttr(PetsAttr.PetsAttr_jk, -loss);
         float p = 1f - 0.99f * GetPetsAttr(PetsAttr.PetsAttr_jk) / 15f;
         if (GameRandom.Range(0f, 1f) < p) DateOfDead = day;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Xml;
 using LifeSim.Core;
@@ -12,6 +13,8 @@ namespace LifeSim.Life;
 /// </summary>
 public partial class ProduceInfo : CellDataInfo
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     internal const int initlvl = 29;
 
     private const int MaxLvl = 199;
@@ -127,7 +130,7 @@ public partial class ProduceInfo : CellDataInfo
         GetUnLockTerms(terms);
         if (terms.Count == 0) return LgManager.GetLgById(148);
         string text = "";
-        foreach (var term in terms) text = SaveXml.Format("{0} {1}", text, WorkInfo.GetTermStr(WorkInfo.IsFuHeTerm(term, targetinfo), term));
+        foreach (var term in terms) text = string.Format(Inv, "{0} {1}", text, WorkInfo.GetTermStr(WorkInfo.IsFuHeTerm(term, targetinfo), term));
         return text;
     }
 

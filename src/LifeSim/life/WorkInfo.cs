@@ -15,6 +15,8 @@ namespace LifeSim.Life;
 /// </summary>
 public partial class WorkInfo : CellDataInfo
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     internal const int initlvl = 37;
     internal const int initmyd = 53;
 
@@ -147,12 +149,12 @@ public partial class WorkInfo : CellDataInfo
         string label = PeopleInfoEnum.GetWorkTermType(term.worktermtype);
         var t = term.worktermtype;
         if (t == WorkTermType.WorkTermType_xueli)
-            return SaveXml.Format("「<color={0}>{1}{2}+</color>」 ", color, label, PeopleInfoEnum.GetXueLiType((XueLiType)term.num));
+            return string.Format(Inv, "「<color={0}>{1}{2}+</color>」 ", color, label, PeopleInfoEnum.GetXueLiType((XueLiType)term.num));
         if (t == WorkTermType.WorkTermType_age)
-            return SaveXml.Format("「<color={0}>{1}{2}-</color>」 ", color, label, term.num);
+            return string.Format(Inv, "「<color={0}>{1}{2}-</color>」 ", color, label, term.num);
         if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
-            return SaveXml.Format("「<color={0}>{1}</color>」 ", color, label);
-        return SaveXml.Format("「<color={0}>{1}{2}+</color>」 ", color, label, term.num);
+            return string.Format(Inv, "「<color={0}>{1}</color>」 ", color, label);
+        return string.Format(Inv, "「<color={0}>{1}{2}+</color>」 ", color, label, term.num);
     }
 
     /// <summary>Every requirement of a level as text; a held job adds the boss satisfaction against its goal.</summary>
@@ -162,9 +164,9 @@ public partial class WorkInfo : CellDataInfo
         GetWorkTremList(list, lvl);
         if (list.Count == 0) return LgManager.GetLgById(148);
         string text = "";
-        foreach (var term in list) text = SaveXml.Format("{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
+        foreach (var term in list) text = string.Format(Inv, "{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
         if (IsListShow) return text;
-        return SaveXml.Format("{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= ManYiDuMax),
+        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= ManYiDuMax),
             PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), ManYiDuMax);
     }
 
@@ -224,13 +226,13 @@ public partial class WorkInfo : CellDataInfo
     {
         if (Worktype == WorkType.WorkType_null) return "---";
         if (IsSportJob(Worktype)) return PeopleInfoEnum.GetWorkType(Worktype);
-        return SaveXml.Format("{0}({1})", PeopleInfoEnum.GetWorkType(Worktype), LgManager.GetLvlStr(GetLevel()));
+        return string.Format(Inv, "{0}({1})", PeopleInfoEnum.GetWorkType(Worktype), LgManager.GetLvlStr(GetLevel()));
     }
 
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
 
     public string GetEnteyTimeStr(int curday) =>
-        SaveXml.Format("{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(122), LgManager.GetLgById(150));
+        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(122), LgManager.GetLgById(150));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
     public override string Save()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -13,6 +14,8 @@ namespace LifeSim.Life;
 /// </summary>
 public partial class YunDongInfo : CellDataInfo
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
     internal const int initPlayCount = 41;
     internal const long initexp = 67;
 
@@ -73,7 +76,7 @@ public partial class YunDongInfo : CellDataInfo
 
     /// <summary>The level's name, with the experience against the level's need below the top level.</summary>
     public string GetLvlAndExpStr() =>
-        IsTopLevel() ? SaveXml.Format("{0}", GetLvlStr()) : SaveXml.Format("{0} ({1}/{2})", GetLvlStr(), GetExp(), GetCurLvlMaxExp());
+        IsTopLevel() ? string.Format(Inv, "{0}", GetLvlStr()) : string.Format(Inv, "{0} ({1}/{2})", GetLvlStr(), GetExp(), GetCurLvlMaxExp());
 
     /// <summary>The money one workout costs at the current level.</summary>
     public long GetNeedMoney()
@@ -210,18 +213,18 @@ public partial class YunDongInfo : CellDataInfo
         string text = Game.GameDataManager.FamilyM.RandomPeoAttr(info, 1, rate, attrs, 0);
         if (money > 0)
         {
-            text += SaveXml.Format(LgManager.GetLgById(350), GlobaleData.MoneySplit(money));
+            text += string.Format(Inv, LgManager.GetLgById(350), GlobaleData.MoneySplit(money));
             info.AddMoney(money, BillType.BillType_othershouru);
         }
         else if (money < 0)
         {
-            text += SaveXml.Format(LgManager.GetLgById(351), GlobaleData.MoneySplit(-money));
+            text += string.Format(Inv, LgManager.GetLgById(351), GlobaleData.MoneySplit(-money));
             info.AddMoney(money, BillType.BillType_dailylife);
         }
         if (months >= 1)
         {
             info.DateOfYuJiDead += 30 * months;
-            text += SaveXml.Format(LgManager.GetLgById(352), months);
+            text += string.Format(Inv, LgManager.GetLgById(352), months);
             isReport = true;
         }
         return text;

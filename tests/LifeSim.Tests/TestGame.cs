@@ -12,10 +12,13 @@ public sealed class TestGame : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly Action<LogLevel, string> onLog;
+    private readonly bool ownsDataDir;
 
-    public TestGame(SystemLanguage language = SystemLanguage.English, int seed = 12345, bool start = true)
+    /// <summary>A game on its own new data folder, or, given one, a restart on that folder (which stays).</summary>
+    public TestGame(SystemLanguage language = SystemLanguage.English, int seed = 12345, bool start = true, string? dataDir = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "lifesim-test-" + Guid.NewGuid().ToString("N"));
+        ownsDataDir = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lifesim-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         DataFolder.Path = DataDir;
         Preferences.Reload();
@@ -61,6 +64,7 @@ public sealed class TestGame : IDisposable
         DebugLog.Written -= onLog;
         GameRandom.EndScript();
         SystemLanguageSource.Override = null;
+        if (!ownsDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -10,7 +10,37 @@ namespace LifeSim.Core;
 // the family itself completes it (generation of the past, money, stamina, VIP, ad points).
 public partial class FamilyManager
 {
+    // Disguise offsets of the held counters.
+    private const int inittili = 23;
+    private const int initviplvl = 11;
+    private const int initvipexp = 31;
+    private const int initvipadssize = 7;
+    private const int initadsjifen = 13;
+
     private readonly List<GeneInfo> geneinfolist = new();
+
+    // The family's state that the family block saves; the family completes the rules that use it.
+    private int rootinfoKey; // id of the family-tree root
+    private int addtiliday; // game day of the last stamina top-up
+    private readonly List<FangChanInfo> fangchanList = new(); // houses owned
+    private readonly List<ProduceInfo> produceinfolist = new(); // businesses
+    private readonly List<WorkInfo> playerWorklist = new(); // the player's job offers
+    private readonly List<int> lingyanglist = new(); // ids of the adoption candidates
+    private readonly List<int> shichangpetslist = new(); // ids of the pets on the market
+    private readonly List<int> playerpetslist = new(); // ids of the player's pets
+    private int todaydate; // real date last counted, month × 100 + day
+    private long viplvl = initviplvl; // VIP level, held
+    private long vipexp = initvipexp; // VIP experience, held
+    private int vipplayadssize = initvipadssize; // VIP videos of the real day, held
+    private int signsize; // signed in on the real day
+    private int playadsday; // real day of the month of todayadscount
+    private int todayadscount; // ad-points videos of that day
+    private int adsjifen = initadsjifen; // ad points, held
+    private int buffcount; // completed ad-points buffs
+    private DateTime lastExitTime = DateTime.MinValue; // real time of the last save
+
+    public bool IsHaveOpenedLingYang { get; set; } // the adoption list was opened once
+    public bool IsHaveOpenedPets { get; set; } // the pet market was opened once
 
     public PeopleInfo? SelfInfo { get; private set; }
 
@@ -140,13 +170,13 @@ public partial class FamilyManager
         return p;
     }
 
-    private int tili = 100;
+    private int tili = inittili + 100;
 
-    public int GetTiLi() => tili;
+    public int GetTiLi() => tili - inittili;
 
     public int GetMaxTiLi() => 100;
 
-    public void AddTiLi(int v) => tili = Math.Clamp(tili + v, 0, GetMaxTiLi());
+    public void AddTiLi(int v) => tili = Math.Clamp(GetTiLi() + v, 0, GetMaxTiLi()) + inittili;
 
     public void JiDuBeginSettlement() { }
 

@@ -156,6 +156,7 @@ public sealed partial class Game
         Instance = this;
         HandleScreenInfo(screenWidth, screenHeight);
         networktime.Init();
+        GlobaleData.CheckFileCipher();
         GameDataManager.ChengJiuM.InitInfo();
         GameDataManager.OpenGameBaseInfo();
         TurnBased.InitInfo();
@@ -272,7 +273,12 @@ public sealed partial class Game
     {
         var time = GameDataManager.GetTimeInfo();
         if (time.jiduday != 1 || TurnBased.IsBegin || GameDataManager.FamilyM.SelfInfo == null) return false;
-        GameDataManager.SaveGame();
+        // A save that fails is reported as failed: the old files on disk are still whole.
+        if (!GameDataManager.SaveGame())
+        {
+            DebugLog.LogError("保存存档失败");
+            return false;
+        }
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(time.totalDay));
         return true;
     }

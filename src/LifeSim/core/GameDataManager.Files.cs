@@ -1,15 +1,196 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using LifeSim.Life;
+using LifeSim.Life.Events;
+using LifeSim.Platform;
+
 namespace LifeSim.Core;
 
-// The least of the life save, the report file and the base-info file that the start-up and the
-// save gate call; the save files complete them.
+// The life save: a header, the blocks of the four owners and a digest tail, written through a
+// temporary file and read back block by block; and the old enciphered form that is still read.
 public sealed partial class GameDataManager
 {
-    /// <summary>Opens the base-info file when present; nothing is read from it.</summary>
-    public void OpenGameBaseInfo() { }
+    public string GetFilePath_noEncryption() => DataFolder.File("/quon_noencryption_00" + "1" + ".xml");
 
-    /// <summary>Loads the life save; false when there is none to load.</summary>
-    public bool OpenFile() => false;
+    public string GetFilePath_beifen() => DataFolder.File("/quon_benfen_00" + "1" + ".xml");
 
-    /// <summary>Writes the life save, the achievements file and the report file; false on failure.</summary>
-    public bool SaveGame() => true;
+    public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
+
+    /// <summary>The life save, the achievements file and the report file; false at the first that fails.</summary>
+    public bool SaveGame()
+    {
+        var watch = Stopwatch.StartNew();
+        bool saved = SaveFile_noEncryption();
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", watch.ElapsedMilliseconds));
+        return saved && chengjiuM.Save() && SaveResportInfo();
+    }
+
+    public bool SaveChengJiu() => chengjiuM.Save();
+
+    /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
+    public bool SaveFile_noEncryption()
+    {
+        string path = GetFilePath_noEncryption();
+        DebugLog.Log("save path:" + path);
+        string header = SaveFileHeader();
+        var watch = Stopwatch.StartNew();
+        string people = peopleM.Save();
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物时间: {0} ms", watch.ElapsedMilliseconds));
+        string pets = petsM.Save();
+        string family = familyM.Save();
+        string events = gameEventM.Save();
+        string body = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n\n{2}\n\n{3}\n\n{4}", header, people, pets, family, events);
+        if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body), GetFilePath_beifen())) return false;
+        DeleteFile();
+        return true;
+    }
+
+    /// <summary>The root's start tag with the day and the game seed (a seed of 0 is drawn first).</summary>
+    public string SaveFileHeader()
+    {
+        if (gameinitseed == 0) ResetGameInitSeed();
+        return string.Format(CultureInfo.InvariantCulture,
+            "<ovrelk  官方QQ群=\"{0}\" 郑重声明=\"为了避免存档失效，请勿随意修改存档\" version=\"{1}\" day=\"{2}\" gameinitseed=\"{3}\" >",
+            GlobaleData.GetQQString(), GlobaleData.GetGameVersion(), Day, gameinitseed);
+    }
+
+    /// <summary>The bare tail element that closes the report file and the base-info file.</summary>
+    public string SaveFileTail() => "<tail/>";
+
+    /// <summary>Deletes the old enciphered save; a plain save has replaced it.</summary>
+    public void DeleteFile()
+    {
+        string old = GetFilePath();
+        try
+        {
+            if (File.Exists(old)) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("could not delete the old save: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Loads the achievements, then the life save; true when a life was read. A save that fails
+    /// its digest or any of its blocks is kept aside and leaves no owner half-loaded.
+    /// </summary>
+    public bool OpenFile()
+    {
+        chengjiuM.Open();
+        if (!TryReadLifeSave(out string text, out string source))
+        {
+            DebugLog.Log("File not exists");
+            return false;
+        }
+        if (!OpenFile_noEncryption(text))
+        {
+            RejectedFile.KeepAside(source);
+            return false;
+        }
+        return true;
+    }
+
+    // The plain save; else a complete temporary file that a crash kept from its move; else the
+    // old enciphered save.
+    private bool TryReadLifeSave(out string text, out string source)
+    {
+        text = "";
+        source = GetFilePath_noEncryption();
+        try
+        {
+            if (File.Exists(source))
+            {
+                text = File.ReadAllText(source, Encoding.UTF8);
+                DebugLog.Log("存档数据: " + text.Length.ToString(CultureInfo.InvariantCulture) + " chars");
+                return true;
+            }
+            string tmp = GetFilePath_beifen();
+            if (File.Exists(tmp))
+            {
+                string pending = File.ReadAllText(tmp, Encoding.UTF8);
+                if (DigestFile.IsComplete(pending))
+                {
+                    DebugLog.Log("读取未完成移动的存档: " + tmp);
+                    text = pending;
+                    source = tmp;
+                    return true;
+                }
+            }
+            source = GetFilePath();
+            if (File.Exists(source))
+            {
+                string stored = File.ReadAllText(source, Encoding.UTF8);
+                text = StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey());
+                DebugLog.Log("存档数据: " + text.Length.ToString(CultureInfo.InvariantCulture) + " chars");
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("save unreadable: " + e.Message);
+        }
+        return false;
+    }
+
+    /// <summary>The load of a life save's text: digest, header, then every block by its element name.</summary>
+    private bool OpenFile_noEncryption(string text)
+    {
+        var root = DigestFile.Open(text);
+        if (root == null) return false;
+        int day, seed;
+        try
+        {
+            day = SaveXml.ReadInt(root, "day");
+            seed = SaveXml.ReadInt(root, "gameinitseed");
+        }
+        catch (FormatException e)
+        {
+            DebugLog.Log("存档被修改过: " + e.Message);
+            return false;
+        }
+
+        int oldDay = Day, oldSeed = gameinitseed;
+        Day = day;
+        gameinitseed = seed;
+        try
+        {
+            foreach (XmlNode node in root.ChildNodes)
+            {
+                if (node is not XmlElement child) continue;
+                switch (child.Name)
+                {
+                    case "pm": peopleM.Open(child); break;
+                    case "petsm": petsM.Open(child); break;
+                    case "family": familyM.Open(child); break;
+                    case "gameeventlist": gameEventM.Open(child); break;
+                    default: DebugLog.Log("other node :" + child.Name); break;
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or XmlException
+            or InvalidOperationException or KeyNotFoundException or NullReferenceException or IndexOutOfRangeException)
+        {
+            DebugLog.LogError("存档读取失败: " + e.GetType().Name + ": " + e.Message);
+            ResetOwners();
+            Day = oldDay;
+            gameinitseed = oldSeed;
+            return false;
+        }
+        DebugLog.Log("读取存档成功");
+        OpenResportInfo();
+        return true;
+    }
+
+    // After a load that failed inside a block: fresh owners, so that nothing of that file stays.
+    private void ResetOwners()
+    {
+        peopleM = new PeoPleManager();
+        petsM = new PetsManager();
+        familyM = new FamilyManager();
+        gameEventM = new GameEventManager();
+        repotrStrList.Clear();
+    }
 }

@@ -18,11 +18,11 @@ public sealed partial class GameDataManager
     private const int ReportTrim = 50;
     private const float StoryStepSeconds = 0.5f;
 
-    private readonly GameEventManager gameEventM;
+    private GameEventManager gameEventM;
     private readonly ChengJiuManager chengjiuM;
-    private readonly PeoPleManager peopleM;
-    private readonly PetsManager petsM;
-    private readonly FamilyManager familyM;
+    private PeoPleManager peopleM;
+    private PetsManager petsM;
+    private FamilyManager familyM;
     private readonly List<ShowTextInfo> repotrStrList;
     private int gameinitseed;
 

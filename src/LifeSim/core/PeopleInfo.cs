@@ -54,7 +54,8 @@ public partial class PeopleInfo : CellDataInfo
     public int PeoPleID { get; private set; }
     public int SurnameId { get; set; }
     public int NameId { get; set; }
-    public string NameStr { private get => nameStr; set => nameStr = value; }
+    // A name can never make a save unreadable: what XML cannot hold is dropped here.
+    public string NameStr { private get => nameStr; set => nameStr = SaveXml.DropForbidden(value); }
     public bool Sex { get; set; }
     public int DateOfDead { get; private set; }
     public int DateOfYuJiDead { get; set; }

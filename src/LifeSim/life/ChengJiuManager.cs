@@ -1,58 +1,93 @@
 using LifeSim.Core;
+using LifeSim.Tables;
 
 namespace LifeSim.Life;
 
-// The least of the achievements that the start-up, the load, the birth rules and the sports call; the achievements complete it.
-public class ChengJiuManager
+/// <summary>
+/// The achievements, shared by every life of the installation: 46 counters and one record per
+/// kind. A counter is held as its count plus a base that all of them share, in memory and in the
+/// achievements file; callers add 1 to the held value.
+/// </summary>
+public partial class ChengJiuManager
 {
-    /// <summary>Rewarded videos watched, across lives.</summary>
-    public int PlayAdsCount { get; set; }
+    private const int CounterBase = 1000;
 
-    public void InitInfo() { }
+    private readonly Dictionary<ChengJiuType, ChengJiuInfo> chengjiuList = new();
+    private readonly int[] counters = new int[CounterCount];
 
-    public void Open() => InitInfo();
+    public ChengJiuManager() => Array.Fill(counters, CounterBase);
 
-    public bool Save() => true;
+    /// <summary>The held value of a count of 0.</summary>
+    public int GetDefaultValue() => CounterBase;
 
-    public int PetAttr_qs { get; set; }
-    public int PetAttr_zs { get; set; }
-    public int PetAttr_yz { get; set; }
-    public int PetAttr_lx { get; set; }
-    public int PetAttr_jk { get; set; }
-    public int PetAttr_ms { get; set; }
-    public int PetAttr_xq { get; set; }
-    public int PetAttr_all { get; set; }
-    public int BirthChildNum { get; set; }
-    public int ChildNum_2 { get; set; }
-    public int ChildNum_3 { get; set; }
-    public int ChildNum_4 { get; set; }
-    public int ChildNum_5 { get; set; }
-    public int ChildNum_6 { get; set; }
-    public int ChildNum_7 { get; set; }
-    public int ChildNum_8 { get; set; }
-
-    /// <summary>Counts a newborn with an attribute at its maximum; <c>PeoAttr_count</c> counts all seven.</summary>
-    public void AddPeoAttrCount(PeoAttr type)
+    /// <summary>85 unclaimed records, every counter at its base.</summary>
+    public void InitInfo()
     {
-        switch (type)
-        {
-            case PeoAttr.PeoAttr_qs: PetAttr_qs++; break;
-            case PeoAttr.PeoAttr_zs: PetAttr_zs++; break;
-            case PeoAttr.PeoAttr_yz: PetAttr_yz++; break;
-            case PeoAttr.PeoAttr_lx: PetAttr_lx++; break;
-            case PeoAttr.PeoAttr_jk: PetAttr_jk++; break;
-            case PeoAttr.PeoAttr_ms: PetAttr_ms++; break;
-            case PeoAttr.PeoAttr_xq: PetAttr_xq++; break;
-            case PeoAttr.PeoAttr_count: PetAttr_all++; break;
-        }
+        Reset();
+        for (var kind = ChengJiuType.chengjiu_tiancai_qs; kind < ChengJiuType.ChengJiuCount; kind++)
+            chengjiuList.Add(kind, NewChengJiuInfo(kind));
     }
 
-    public int PaoBuMaxCount { get; set; }
-    public int XiangQiMaxCount { get; set; }
-    public int WeiQiMaxCount { get; set; }
-    public int WuShuMaxCount { get; set; }
-    public int PingPingMaxCount { get; set; }
-    public int YuJiaMaxCount { get; set; }
-    public int PuKeMaxCount { get; set; }
-    public int MaJiangMaxCount { get; set; }
+    public void Reset()
+    {
+        chengjiuList.Clear();
+        Array.Fill(counters, CounterBase);
+    }
+
+    public ChengJiuInfo NewChengJiuInfo(ChengJiuType type) => new(this, type);
+
+    public ChengJiuInfo? GetChengJiuInfo(ChengJiuType type) => chengjiuList.GetValueOrDefault(type);
+
+    /// <summary>Appends every record in kind order; returns how many of them are finished.</summary>
+    public int GetChengJiuList(List<CellDataInfo> infoList)
+    {
+        int finished = 0;
+        for (var kind = ChengJiuType.chengjiu_tiancai_qs; kind < ChengJiuType.ChengJiuCount; kind++)
+        {
+            if (!chengjiuList.TryGetValue(kind, out var info)) continue;
+            infoList.Add(info);
+            if (info.IsFinish()) finished++;
+        }
+        return finished;
+    }
+
+    public int GetPlayAdsCount() => PlayAdsCount - CounterBase;
+
+    public void AddXingZuoCount(XingZuo type)
+    {
+        if (type < XingZuo.XingZuo_shuiping || type > XingZuo.XingZuo_mojie) return;
+        counters[(int)Counter.XingZuoCount_shuiping + (int)type]++;
+    }
+
+    /// <summary>A newborn with an attribute at the cap; <c>PeoAttr_count</c> counts all seven at once.</summary>
+    public void AddPeoAttrCount(PeoAttr type)
+    {
+        if (type < PeoAttr.PeoAttr_qs || type > PeoAttr.PeoAttr_count) return;
+        counters[(int)Counter.PetAttr_qs + (int)type]++;
+    }
+
+    /// <summary>
+    /// The progress and threshold of a kind. The last kind counts the other kinds that are
+    /// finished, so it is finished once every other one is.
+    /// </summary>
+    internal void GetCurValue(ChengJiuType type, out long cur, out long max)
+    {
+        if (type == ChengJiuType.ChengJiuType_all)
+        {
+            cur = 0;
+            for (var kind = ChengJiuType.chengjiu_tiancai_qs; kind < ChengJiuType.ChengJiuType_all; kind++)
+                if (IsFinish(kind)) cur++;
+            max = (long)ChengJiuType.ChengJiuType_all;
+            return;
+        }
+        var rule = Rules[Math.Clamp((int)type, 0, Rules.Length - 1)];
+        cur = (long)counters[(int)rule.counter!.Value] - CounterBase;
+        max = rule.threshold;
+    }
+
+    private bool IsFinish(ChengJiuType type)
+    {
+        GetCurValue(type, out long cur, out long max);
+        return cur >= max;
+    }
 }

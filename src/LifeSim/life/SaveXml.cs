@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Xml;
 
@@ -22,11 +23,49 @@ public static class SaveXml
 
     public static string Flag(bool b) => b ? "1" : "0";
 
-    public static int ReadInt(XmlElement element, string name) => int.Parse(Required(element, name), NumberStyles.Integer, Inv);
+    private static readonly XmlReaderSettings ReadSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreWhitespace = true,
+    };
 
-    public static long ReadLong(XmlElement element, string name) => long.Parse(Required(element, name), NumberStyles.Integer, Inv);
+    /// <summary>A whole file's text as a document: no DTD, nothing fetched, no white space between elements.</summary>
+    public static XmlDocument Parse(string text)
+    {
+        var doc = new XmlDocument { XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(text), ReadSettings);
+        doc.Load(reader);
+        return doc;
+    }
 
-    public static float ReadFloat(XmlElement element, string name) => float.Parse(Required(element, name), NumberStyles.Float, Inv);
+    // Out of range counts as malformed, so a reader meets FormatException alone.
+    public static int ReadInt(XmlElement element, string name) =>
+        int.TryParse(Required(element, name), NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);
+
+    public static long ReadLong(XmlElement element, string name) =>
+        long.TryParse(Required(element, name), NumberStyles.Integer, Inv, out long v) ? v : throw Malformed(element, name);
+
+    /// <summary>A float in the round-trip form or the older seven-digit form.</summary>
+    public static float ReadFloat(XmlElement element, string name) =>
+        float.TryParse(Required(element, name), NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
+
+    public static BigInteger ReadMoney(XmlElement element, string name) =>
+        BigInteger.TryParse(Required(element, name), NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
+
+    /// <summary>A flag: true for 1, false for any other number.</summary>
+    public static bool ReadFlag(XmlElement element, string name) => ReadInt(element, name) == 1;
+
+    /// <summary>An attribute that older files lack: the fallback when absent, a number when present.</summary>
+    public static int ReadOptInt(XmlElement element, string name, int fallback) =>
+        element.HasAttribute(name) ? ReadInt(element, name) : fallback;
+
+    /// <summary>A child element that must be there.</summary>
+    public static XmlElement ReadChild(XmlElement element, string name) =>
+        element[name] ?? throw new FormatException($"<{element.Name}> has no <{name}>");
+
+    private static FormatException Malformed(XmlElement element, string name) =>
+        new($"<{element.Name}> attribute \"{name}\" is not a number in range");
 
     private static string Required(XmlElement element, string name)
     {

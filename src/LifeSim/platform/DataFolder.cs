@@ -41,7 +41,12 @@ public static class DataFolder
         {
             string? dir = System.IO.Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            System.IO.File.WriteAllText(tmp, text, new System.Text.UTF8Encoding(false));
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text));
+                // On the disk before the move, so that a power cut cannot leave an empty file behind.
+                stream.Flush(flushToDisk: true);
+            }
             System.IO.File.Move(tmp, fullPath, overwrite: true);
             return true;
         }

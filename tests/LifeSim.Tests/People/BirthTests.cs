@@ -109,7 +109,7 @@ public class BirthTests
         Assert.False(mother.IsHuaiYun());
         Assert.Equal(0, mother.HuaiYunId);
         Assert.Equal(0, mother.HuaiYunEndTime);
-        Assert.Equal(0, t.Data.ChengJiuM.BirthChildNum);
+        Assert.Equal(t.Data.ChengJiuM.GetDefaultValue(), t.Data.ChengJiuM.BirthChildNum);
         Assert.Contains(t.Log, l => l.message == mother.GetName() + "准备生孩子");
     }
 
@@ -127,9 +127,9 @@ public class BirthTests
         mother.BirthChild(born, Due);
 
         Assert.Equal(2, born.Count);
-        Assert.Equal(2, t.Data.ChengJiuM.BirthChildNum);
-        Assert.Equal(1, t.Data.ChengJiuM.ChildNum_2);
-        Assert.Equal(0, t.Data.ChengJiuM.ChildNum_3);
+        Assert.Equal(t.Data.ChengJiuM.GetDefaultValue() + 2, t.Data.ChengJiuM.BirthChildNum);
+        Assert.Equal(t.Data.ChengJiuM.GetDefaultValue() + 1, t.Data.ChengJiuM.ChildNum_2);
+        Assert.Equal(t.Data.ChengJiuM.GetDefaultValue(), t.Data.ChengJiuM.ChildNum_3);
         Assert.All(born, b => Assert.True(b.IsPlayerFamily));
     }
 
@@ -216,11 +216,11 @@ public class BirthTests
 
         Assert.Equal(0, GameRandom.ScriptLeft);
         var c = t.Data.ChengJiuM;
-        Assert.Equal(1, c.PetAttr_zs);
-        Assert.Equal(0, c.PetAttr_qs);
-        Assert.Equal(1, c.PetAttr_all);
-        Assert.Equal(0, c.PetAttr_lx);
-        Assert.Equal(2, c.BirthChildNum);
+        Assert.Equal(c.GetDefaultValue() + 1, c.PetAttr_zs);
+        Assert.Equal(c.GetDefaultValue(), c.PetAttr_qs);
+        Assert.Equal(c.GetDefaultValue() + 1, c.PetAttr_all);
+        Assert.Equal(c.GetDefaultValue(), c.PetAttr_lx);
+        Assert.Equal(c.GetDefaultValue() + 2, c.BirthChildNum);
     }
 
     // NormalRand(68, 9) from its two draws, then the month and day draws of the death day.

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using LifeSim.Life;
+using LifeSim.Platform;
+
+namespace LifeSim.Core;
+
+// The people block of the life save: the id counter and one element per person.
+public partial class PeoPleManager
+{
+    public string Save()
+    {
+        var watch = Stopwatch.StartNew();
+        var elements = new StringBuilder();
+        foreach (var info in peopleList.Values) elements.Append('\n').Append(info.Save());
+        string list = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", "\n<peoplelist>", elements, "</peoplelist>\n");
+        string text = string.Format(CultureInfo.InvariantCulture, "<pm pmkey=\"{0}\">{1}</pm> ", __peopleKey, list);
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
+        return text;
+    }
+
+    /// <summary>Replaces the registry by the block's people; an id that occurs twice cannot be read.</summary>
+    public void Open(XmlElement dateElm)
+    {
+        int key = SaveXml.ReadInt(dateElm, "pmkey");
+        var loaded = new List<PeopleInfo>();
+        foreach (XmlNode node in SaveXml.ReadChild(dateElm, "peoplelist").ChildNodes)
+        {
+            if (node is not XmlElement child) continue;
+            var info = new PeopleInfo();
+            info.Open(child);
+            loaded.Add(info);
+        }
+        if (!LoadPeople(key, loaded)) throw new FormatException("a person id occurs twice");
+    }
+}

@@ -1,0 +1,41 @@
+using System.Security.Cryptography;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+
+namespace LifeSim.Core;
+
+/// <summary>
+/// A save file that failed its check is kept aside under a backup name before anything can
+/// overwrite it, and the player is told once. The backup name carries a digest of the file's
+/// bytes, so the same rejected file is kept, and told about, only once.
+/// </summary>
+public static class RejectedFile
+{
+    private const string NoticeEn = "A damaged save could not be loaded; it was kept as a backup in the data folder.";
+    private const string NoticeCn = "存档已损坏，无法读取，已备份到数据文件夹。";
+
+    /// <summary>The backup name of a rejected file with these bytes.</summary>
+    public static string BackupPath(string path, byte[] bytes) =>
+        path + ".rejected-" + Convert.ToHexStringLower(MD5.HashData(bytes))[..8];
+
+    public static void KeepAside(string path)
+    {
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            string backup = BackupPath(path, bytes);
+            if (File.Exists(backup)) return;
+            string tmp = backup + ".tmp";
+            File.WriteAllBytes(tmp, bytes);
+            File.Move(tmp, backup, overwrite: true);
+            DebugLog.LogWarning("rejected save kept as " + backup);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("could not keep the rejected save " + path + ": " + e.Message);
+            return;
+        }
+        if (Game.Instance is { } game)
+            game.LogTextUI.Show(Game.IsEnglish() ? NoticeEn : NoticeCn, LogType.LogType_error);
+    }
+}

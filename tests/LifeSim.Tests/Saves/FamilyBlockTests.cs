@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Xml;
+
+namespace LifeSim.Tests.Saves;
+
+public class FamilyBlockTests
+{
+    // The golden save with some attributes of its family block set to other values.
+    private static string WithFamily(params (string name, string value)[] attrs)
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"));
+        int start = body.IndexOf("<family ", StringComparison.Ordinal);
+        int end = body.IndexOf('\n', start);
+        string tag = body[start..end];
+        foreach (var (name, value) in attrs)
+            tag = Regex.Replace(tag, " " + name + "=\"[^\"]*\"", " " + name + "=\"" + value + "\"");
+        return SaveFiles.Digested(body[..start] + tag + body[end..]);
+    }
+
+    private static XmlElement LoadAt(TestGame t, string file, DateTime now)
+    {
+        t.Game.NetWorkTime.DeviceClock = () => now;
+        SaveFiles.Write(t.DataDir + "/quon_noencryption_001.xml", file);
+        Assert.True(t.Data.OpenFile());
+        var doc = new XmlDocument();
+        doc.LoadXml(t.Data.FamilyM.Save());
+        return doc.DocumentElement!;
+    }
+
+    private static string Time(DateTime d) => d.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData("2024-01-31 10:00:00", "2024-02-01 10:00:00", true, true)]
+    [InlineData("2024-03-05 10:00:00", "2024-04-05 10:00:00", true, false)]
+    [InlineData("2024-03-05 10:00:00", "2024-03-05 23:00:00", false, false)]
+    public void The_daily_counters_start_again_on_a_new_real_day(string saved, string loaded, bool newDate, bool newDayOfMonth)
+    {
+        using var t = new TestGame();
+        var s = DateTime.Parse(saved, CultureInfo.InvariantCulture);
+        var l = DateTime.Parse(loaded, CultureInfo.InvariantCulture);
+        string file = WithFamily(("todaydate", (s.Month * 100 + s.Day).ToString(CultureInfo.InvariantCulture)),
+            ("vipplayadssize", "9"), ("signsize", "1"), ("pd", s.Day.ToString(CultureInfo.InvariantCulture)), ("tc", "3"),
+            ("lasttime", Time(s)));
+        var family = LoadAt(t, file, l);
+
+        Assert.Equal((l.Month * 100 + l.Day).ToString(CultureInfo.InvariantCulture), family.GetAttribute("todaydate"));
+        Assert.Equal(newDate ? "7" : "9", family.GetAttribute("vipplayadssize"));
+        Assert.Equal(newDate ? "0" : "1", family.GetAttribute("signsize"));
+        Assert.Equal(newDayOfMonth ? "0" : "3", family.GetAttribute("tc"));
+        Assert.Equal(l.Day.ToString(CultureInfo.InvariantCulture), family.GetAttribute("pd"));
+        Assert.Equal(Time(l), family.GetAttribute("lasttime"));
+    }
+
+    [Theory]
+    [InlineData(20f, 30, 0f)]
+    [InlineData(50f, 30, 20f)]
+    [InlineData(50f, -3600, 50f)]
+    [InlineData(0f, 30, 0f)]
+    public void The_ad_cool_down_runs_while_the_game_is_closed(float cooldown, int secondsAway, float left)
+    {
+        using var t = new TestGame();
+        var now = new DateTime(2024, 3, 7, 21, 5, 9);
+        string file = WithFamily(("jT2", cooldown.ToString(CultureInfo.InvariantCulture)), ("lasttime", Time(now.AddSeconds(-secondsAway))));
+        LoadAt(t, file, now);
+        Assert.Equal(left, t.Data.FamilyM.jiuhuiTime2);
+    }
+
+    [Fact]
+    public void Without_the_cool_down_group_the_ad_counters_keep_their_values()
+    {
+        using var t = new TestGame();
+        t.Data.FamilyM.jiuhuiTime2 = 12f;
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"));
+        body = Regex.Replace(body, "  jT2=.*? lasttime=\"[^\"]*\"", "");
+        LoadAt(t, SaveFiles.Digested(body), new DateTime(2024, 3, 8));
+        Assert.Equal(12f, t.Data.FamilyM.jiuhuiTime2);
+    }
+
+    [Fact]
+    public void The_block_keeps_its_blanks_and_empty_lists()
+    {
+        using var t = new TestGame();
+        t.Game.NetWorkTime.DeviceClock = () => new DateTime(2024, 3, 7, 21, 5, 9);
+        t.BeginNewLife();
+        string block = t.Data.FamilyM.Save();
+        Assert.Matches("^<family root=\"\\d+\" self=\"\\d+\" newtili=\"\\d+\" addtiliday=\"0\" isshowschool=\"0\"  isopenedlingyang=\"0\"  isopenedpets=\"0\"  todaydate=\"\\d+\"  viplvl=\"\\d+\" vipexp=\"\\d+\" vipplayadssize=\"\\d+\" signsize=\"0\"  jT2=\"0\" pd=\"\\d+\" tc=\"0\" adjf=\"\\d+\" bc=\"0\" lasttime=\"03/07/2024 21:05:09\" > \n", block);
+        Assert.EndsWith("\n<yundonglist>\n</yundonglist>\n<genelist>\n</genelist>\n<fangchanlist>\n</fangchanlist>\n<producelist>\n</producelist>\n<playerworklist>\n</playerworklist>\n\n\n\n</family>", block);
+    }
+}

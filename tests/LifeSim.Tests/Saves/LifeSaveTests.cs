@@ -1,0 +1,441 @@
+using System.Globalization;
+using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
+using System.Xml;
+using LifeSim.Core;
+using LifeSim.Life;
+
+namespace LifeSim.Tests.Saves;
+
+public class LifeSaveTests
+{
+    private const string SaveName = "/quon_noencryption_001.xml";
+    private const string TempName = "/quon_benfen_001.xml";
+    private const string OldName = "/quon_1.xml";
+
+    private static string SaveText(TestGame t) => SaveFiles.Read(t.DataDir + SaveName);
+
+    /// <summary>A fresh game on the same folder, as after a restart, with the fixture's clock.</summary>
+    private static TestGame Restart(TestGame t)
+    {
+        var next = new TestGame(dataDir: t.DataDir);
+        next.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        return next;
+    }
+
+    // The fixture saved and loaded once, so that the family has counted the real day; from then
+    // on every save of the unchanged life is the same.
+    private static TestGame SavedLife(string playerName = "")
+    {
+        var t = new TestGame();
+        LifeFixture.Build(t, playerName);
+        Assert.True(t.Data.SaveGame());
+        Assert.True(t.Data.OpenFile());
+        Assert.True(t.Data.SaveGame());
+        return t;
+    }
+
+    [Fact]
+    public void The_golden_life_save_loads_and_saves_to_the_same_bytes()
+    {
+        using var t = new TestGame();
+        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        string golden = SaveFiles.Golden("life.xml");
+        SaveFiles.Write(t.DataDir + SaveName, golden);
+
+        Assert.True(t.Data.OpenFile());
+        Assert.Equal(LifeFixture.Day, t.Data.Day);
+        Assert.Equal(6082893, t.Data.GetGameInitSeed());
+        Assert.Equal(9, t.Data.PeopleM.Count);
+        Assert.Equal("Ann & \"Bo\" <3", t.Data.GetPeoPleInfo(7)!.GetNamestr());
+        Assert.Equal(5, t.Data.GetSelfInfo()!.PeoPleID);
+
+        Assert.True(t.Data.SaveGame());
+        Assert.Equal(golden, SaveText(t));
+        Assert.False(File.Exists(t.DataDir + TempName));
+    }
+
+    [Fact]
+    public void A_life_of_three_generations_saves_loads_and_saves_again_to_the_same_bytes()
+    {
+        using var t = SavedLife();
+        string first = SaveText(t);
+        Assert.Equal(Strip(SaveFiles.Golden("life.xml")), Strip(first));
+        var self = t.Data.GetSelfInfo()!;
+        var wife = self.Spouse()!;
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        var loadedSelf = r.Data.GetSelfInfo()!;
+        Assert.Equal(self.PeoPleID, loadedSelf.PeoPleID);
+        Assert.Equal(self.Deposit, loadedSelf.Deposit);
+        Assert.Equal(self.GetPeoAttr(PeoAttr.PeoAttr_qs), loadedSelf.GetPeoAttr(PeoAttr.PeoAttr_qs));
+        Assert.Equal(self.GetLearnLevel(), loadedSelf.GetLearnLevel());
+        Assert.Equal(self.GetCof(wife), loadedSelf.GetCof(r.Data.GetPeoPleInfo(wife.PeoPleID)!));
+        Assert.Equal(self.GetSchoolInfo().studentsList, loadedSelf.GetSchoolInfo().studentsList);
+        var records = new List<RecordInfo>();
+        loadedSelf.GetRecordInfo(records);
+        Assert.Equal(RecordType.RecordType_school, Assert.Single(records).recordtype);
+        Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
+        var e = Assert.Single(r.Data.GameEventM.Events);
+        Assert.Equal(LifeFixture.Day + 89, e.BeginDay);
+
+        Assert.True(r.Data.SaveGame());
+        Assert.Equal(first, SaveText(r));
+    }
+
+    [Fact]
+    public void A_person_with_nothing_has_ten_line_feeds_in_the_element()
+    {
+        using var t = new TestGame();
+        var p = t.Data.PeopleM.GeneralPeopleInfo(true);
+        string element = p.Save();
+        Assert.EndsWith(" >" + new string('\n', 10) + "</peo>", element);
+    }
+
+    public static TheoryData<string, Func<string, string>> Tampers => new()
+    {
+        { "a body character changed", f => f.Replace("deposit=\"-4321\"", "deposit=\"-4322\"") },
+        { "the digest in upper case", f => f[..^59] + f[^59..].ToUpperInvariant().Replace("<TAIL  TIME", "<tail  time").Replace("</OVRELK>", "</ovrelk>") },
+        { "a line after the closing tag", f => f + "\n" },
+        { "shorter than its tail", _ => "<ovrelk day=\"1\" gameinitseed=\"2\"/>" },
+        { "empty", _ => "" },
+        { "no root", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<ovrelk  ", "<other  ")).Replace("</ovrelk>", "</other>") },
+        { "not XML", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<pm pmkey", "<pm pmkey=\"1\" pmkey")) },
+        { "a day that is not a number", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("day=\"1081801\"", "day=\"1081801x\"")) },
+        { "no game seed", f => SaveFiles.Digested(SaveFiles.Body(f).Replace(" gameinitseed=\"6082893\"", "")) },
+        { "a person id twice", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<peo id=\"2\"", "<peo id=\"1\"")) },
+        { "a player who is not there", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("self=\"5\"", "self=\"99\"")) },
+        { "an attribute that is not a number", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("zs=\"271.99\"", "zs=\"271,99\"")) },
+        { "a required attribute missing", f => SaveFiles.Digested(new Regex(" huaiyunendtime=\"\\d+\"").Replace(SaveFiles.Body(f), "", 1)) },
+        { "affection toward one person twice", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<cof id=\"7\" v=\"17\">", "<cof id=\"6\" v=\"17\">")) },
+        { "an id list with a word in it", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<childlist>8,9</childlist>", "<childlist>8,nine</childlist>")) },
+        { "a family list missing", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<fangchanlist>\n</fangchanlist>\n", "")) },
+        { "a last save time that is no time", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("03/07/2024 21:05:09", "07.03.2024 21:05")) },
+        { "a pets block without its list", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<petslist>\n\n</petslist>\n", "")) },
+        { "a document type", f => "<!DOCTYPE ovrelk [<!ENTITY e \"x\">]>\n" + SaveFiles.Digested(SaveFiles.Body(f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tampers))]
+    public void A_changed_save_loads_nothing_changes_nothing_and_is_kept_aside_once(string name, Func<string, string> tamper)
+    {
+        string bad = tamper(SaveFiles.Golden("life.xml"));
+        Assert.NotEqual(SaveFiles.Golden("life.xml"), bad);
+        using var t = new TestGame();
+        t.Data.ChengJiuM.WorkCount++;
+        Assert.True(t.Data.SaveChengJiu());
+        SaveFiles.Write(t.DataDir + SaveName, bad);
+
+        using var r = Restart(t);
+        Assert.False(r.Data.OpenFile(), name);
+        Assert.Equal(0, r.Data.Day);
+        Assert.Equal(0, r.Data.PeopleM.Count);
+        Assert.Null(r.Data.GetSelfInfo());
+        Assert.Empty(r.Data.GameEventM.Events);
+        Assert.Empty(r.Data.GetReportStr());
+        // The achievements load whatever the life save turns out to be.
+        Assert.Equal(r.Data.ChengJiuM.GetDefaultValue() + 1, r.Data.ChengJiuM.WorkCount);
+
+        Assert.Equal(bad, SaveText(r));
+        Assert.Equal(bad, SaveFiles.Read(Assert.Single(SaveFiles.Backups(r.DataDir))));
+        Assert.True(r.Game.LogTextUI.IsVisible);
+
+        r.Game.LogTextUI.Hide();
+        Assert.False(r.Data.OpenFile());
+        Assert.Single(SaveFiles.Backups(r.DataDir));
+        Assert.False(r.Game.LogTextUI.IsVisible);
+    }
+
+    [Fact]
+    public void A_new_life_after_a_bad_save_replaces_it_and_the_backup_stays()
+    {
+        using var t = new TestGame();
+        SaveFiles.Write(t.DataDir + SaveName, "<ovrelk>broken");
+        t.BeginNewLife();
+        Assert.True(t.Game.SaveGame());
+        Assert.NotEqual("<ovrelk>broken", SaveText(t));
+        Assert.Equal("<ovrelk>broken", SaveFiles.Read(Assert.Single(SaveFiles.Backups(t.DataDir))));
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+    }
+
+    [Fact]
+    public void A_saved_life_continues_from_the_start_button()
+    {
+        using var t = new TestGame();
+        t.BeginNewLife();
+        var self = t.Data.GetSelfInfo()!;
+        t.Frames(10);
+        Assert.True(t.Game.SaveGame());
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        r.Frames(101);
+        r.Game.MainUI.Begin();
+        Assert.Equal(GameState.GameState_funcUI, r.Game.GetGameState());
+        Assert.Equal(self.PeoPleID, r.Data.GetSelfInfo()!.PeoPleID);
+        Assert.Equal(self.GetName(), r.Data.GetSelfInfo()!.GetName());
+        Assert.Equal(t.Data.Day, r.Data.Day);
+    }
+
+    [Fact]
+    public void No_save_at_all_begins_a_new_life()
+    {
+        using var t = new TestGame();
+        Assert.False(t.Data.OpenFile());
+        Assert.Contains(t.Log, l => l.message == "File not exists");
+        Assert.Empty(SaveFiles.Backups(t.DataDir));
+    }
+
+    [Fact]
+    public void An_extra_element_of_another_name_is_skipped()
+    {
+        using var t = new TestGame();
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml")).Replace("\n\n<petsm", "\n\n<note a=\"b\"/>\n\n<petsm");
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(body));
+        Assert.True(t.Data.OpenFile());
+        Assert.Contains(t.Log, l => l.message == "other node :note");
+        Assert.Contains(t.Log, l => l.message == "other node :tail");
+    }
+
+    [Fact]
+    public void A_seed_of_0_is_drawn_at_the_save_and_kept()
+    {
+        using var t = new TestGame();
+        string header = t.Data.SaveFileHeader();
+        int seed = t.Data.GetGameInitSeed();
+        Assert.NotEqual(0, seed);
+        Assert.Contains("gameinitseed=\"" + seed.ToString(CultureInfo.InvariantCulture) + "\" >", header);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_later_attributes_loads()
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))
+            .Replace(" fuhuocount=\"1\"", "").Replace(" baomu=\"2\"", "")
+            .Replace("newtili=\"123\"", "tili=\"60\"")
+            .Replace("  isopenedpets=\"0\"", "")
+            .Replace("  todaydate=\"307\"  viplvl=\"11\" vipexp=\"31\" vipplayadssize=\"7\" signsize=\"0\"", "")
+            .Replace("  jT2=\"42.5\" pd=\"7\" tc=\"0\" adjf=\"13\" bc=\"0\" lasttime=\"03/07/2024 21:05:09\"", "")
+            .Replace("zs=\"271.99\"", "zs=\"271.9900\"");
+        using var t = new TestGame();
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(body));
+        Assert.True(t.Data.OpenFile());
+        var self = t.Data.GetSelfInfo()!;
+        Assert.Equal(0, self.FuHuoCount);
+        Assert.Equal(0, self.BaoMuType);
+        Assert.Equal(271.99f - 17f, self.GetPeoAttr(PeoAttr.PeoAttr_zs));
+        Assert.Equal(60, t.Data.FamilyM.GetTiLi());
+        Assert.Equal(0f, t.Data.FamilyM.jiuhuiTime2);
+    }
+
+    [Fact]
+    public void Only_the_old_enciphered_save_is_read_and_the_next_save_removes_it()
+    {
+        using var t = new TestGame();
+        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        string golden = SaveFiles.Golden("life.xml");
+        SaveFiles.Write(t.DataDir + OldName, SaveFiles.Encipher(golden));
+
+        Assert.True(t.Data.OpenFile());
+        Assert.Equal(9, t.Data.PeopleM.Count);
+        Assert.DoesNotContain(t.Log, l => l.message.Contains("<peo", StringComparison.Ordinal));
+
+        Assert.True(t.Data.SaveGame());
+        Assert.False(File.Exists(t.DataDir + OldName));
+        Assert.Equal(golden, SaveText(t));
+    }
+
+    [Fact]
+    public void An_old_save_that_does_not_decipher_is_kept_aside()
+    {
+        using var t = new TestGame();
+        SaveFiles.Write(t.DataDir + OldName, "garbage that is no cipher text");
+        Assert.False(t.Data.OpenFile());
+        Assert.Contains(t.Log, l => l.message.StartsWith("Exception:", StringComparison.Ordinal));
+        Assert.Equal("garbage that is no cipher text", SaveFiles.Read(Assert.Single(SaveFiles.Backups(t.DataDir))));
+    }
+
+    [Fact]
+    public void With_both_saves_present_only_the_plain_one_is_read()
+    {
+        using var t = SavedLife();
+        string plain = SaveText(t);
+        SaveFiles.Write(t.DataDir + OldName, SaveFiles.Encipher(SaveFiles.Golden("life.xml").Replace("6082893", "6082894")));
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        Assert.True(r.Data.SaveGame());
+        Assert.Equal(plain, SaveText(r));
+        Assert.False(File.Exists(r.DataDir + OldName));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_crash_between_the_temporary_file_and_the_move_leaves_a_whole_life(bool oldSave, bool tempComplete, bool loads)
+    {
+        using var t = SavedLife();
+        string previous = SaveText(t);
+        t.Data.Day += 90;
+        Assert.True(t.Data.SaveGame());
+        string next = SaveText(t);
+
+        // The crash: the new text is in the temporary file, the move never happened.
+        File.Delete(t.DataDir + SaveName);
+        if (oldSave) SaveFiles.Write(t.DataDir + SaveName, previous);
+        SaveFiles.Write(t.DataDir + TempName, tempComplete ? next : next[..(next.Length / 2)]);
+
+        using var r = Restart(t);
+        Assert.Equal(loads, r.Data.OpenFile());
+        if (loads) Assert.Equal(LifeFixture.Day + (oldSave ? 0 : 90), r.Data.Day);
+        Assert.Empty(SaveFiles.Backups(r.DataDir));
+        if (!loads) return;
+        Assert.True(r.Data.SaveGame());
+        Assert.Equal(oldSave ? previous : next, SaveText(r));
+        Assert.False(File.Exists(r.DataDir + TempName));
+    }
+
+    public static TheoryData<string> HostileNames => new()
+    {
+        "O'Brien \"Bob\"",
+        "A&B <i>x</i> &amp;",
+        "line\nbreak\r\nand\ttab",
+        "ctrl\u0001\u0007\u001f\uFFFE\uD800 end",
+        "汉字名字😀",
+        "]]><!-- --><![CDATA[",
+        "  spaced  ",
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileNames))]
+    public void Any_name_comes_back_exactly_in_the_life_save_and_the_report(string name)
+    {
+        using var t = SavedLife(name);
+        t.Data.AddReport(name, 0);
+        Assert.True(t.Data.SaveGame());
+        string saved = SaveText(t);
+
+        // What XML cannot hold at all (most control characters) is dropped; everything else stays.
+        string kept = LifeSim.Life.SaveXml.DropForbidden(name);
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        Assert.Equal(kept, r.Data.GetSelfInfo()!.GetNamestr());
+        Assert.Equal(kept, r.Data.GetReportStr()[^1].showtext);
+        Assert.True(r.Data.SaveGame());
+        Assert.Equal(saved, SaveText(r));
+    }
+
+    [Fact]
+    public void Numbers_are_the_same_under_a_comma_decimal_culture()
+    {
+        string invariant;
+        using (var t = SavedLife()) invariant = SaveText(t);
+        var before = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = new CultureInfo("de-DE");
+            using var t = SavedLife();
+            string german = SaveText(t);
+            Assert.Contains("learnlevel=\"54932.5\"", german);
+            Assert.Contains("jT2=\"42.5\"", german);
+            Assert.Equal(Strip(invariant), Strip(german));
+
+            t.Data.ChengJiuM.LianYao += 3;
+            Assert.True(t.Data.SaveGame());
+            using var r = Restart(t);
+            Assert.True(r.Data.OpenFile());
+            Assert.Equal(54899.5f, r.Data.GetSelfInfo()!.GetLearnLevel());
+            Assert.Equal(42.5f, r.Data.FamilyM.jiuhuiTime2);
+            Assert.Equal(r.Data.ChengJiuM.GetDefaultValue() + 3, r.Data.ChengJiuM.LianYao);
+            Assert.True(r.Data.SaveGame());
+            Assert.Equal(SaveText(t), SaveText(r));
+        }
+        finally
+        {
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = before;
+        }
+    }
+
+    // The seed is drawn from the clock at the first save, and the digest follows it.
+    private static string Strip(string file) =>
+        Regex.Replace(SaveFiles.Body(file), "gameinitseed=\"\\d+\"", "");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_that_cannot_be_written_is_reported_and_the_old_save_stays_readable(bool readOnlyFolder)
+    {
+        using var t = new TestGame();
+        t.BeginNewLife();
+        Assert.True(t.Game.SaveGame());
+        string good = SaveText(t);
+        string report = SaveFiles.Read(t.DataDir + "/quonresport_1.xml");
+
+        using (BlockWrites(t.DataDir, readOnlyFolder))
+        {
+            t.Data.AddReport("after the good save", 0);
+            Assert.False(t.Game.SaveGame());
+        }
+        Assert.Equal(good, SaveText(t));
+        Assert.Equal(report, SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+        Assert.False(File.Exists(t.DataDir + TempName));
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        Assert.True(r.Data.OpenFile());
+    }
+
+    // A folder no file can be written into; when the tests run with rights that ignore folder
+    // permissions, the temporary file's name is taken by a folder instead.
+    [UnsupportedOSPlatform("windows")]
+    private static IDisposable BlockWrites(string dir, bool readOnlyFolder)
+    {
+        string blocker = dir + TempName;
+        if (readOnlyFolder)
+        {
+            var mode = File.GetUnixFileMode(dir);
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            if (CanWrite(dir)) Directory.CreateDirectory(blocker);
+            return new Undo(() =>
+            {
+                if (Directory.Exists(blocker)) Directory.Delete(blocker);
+                File.SetUnixFileMode(dir, mode);
+            });
+        }
+        Directory.CreateDirectory(blocker);
+        return new Undo(() => Directory.Delete(blocker));
+    }
+
+    private static bool CanWrite(string dir)
+    {
+        string probe = dir + "/probe";
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    [Fact]
+    public void The_save_gate_refuses_outside_the_first_day_of_a_quarter()
+    {
+        using var t = new TestGame();
+        t.BeginNewLife();
+        t.Data.Day++;
+        Assert.False(t.Game.SaveGame());
+        Assert.False(File.Exists(t.DataDir + SaveName));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Xml;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Texts;
+
+namespace LifeSim.Tests.Saves;
+
+public class PersonBlockTests
+{
+    [Theory]
+    [InlineData(new int[0], "")]
+    [InlineData(new[] { 4 }, "<childlist>4</childlist>")]
+    [InlineData(new[] { 4, 9, 12 }, "<childlist>4,9,12</childlist>")]
+    public void An_id_list_is_one_element_or_nothing(int[] ids, string text)
+    {
+        Assert.Equal(text, PeopleInfo.ListToString("childlist", ids.ToList()));
+        var read = new List<int> { 99 };
+        PeopleInfo.StringToList(text.Length == 0 ? null : Element(text), read);
+        Assert.Equal(ids, read);
+    }
+
+    [Fact]
+    public void An_empty_id_list_element_reads_as_an_empty_list()
+    {
+        var read = new List<int> { 1, 2 };
+        PeopleInfo.StringToList(Element("<childlist></childlist>"), read);
+        Assert.Empty(read);
+    }
+
+    [Fact]
+    public void A_school_record_reads_as_its_years_and_school()
+    {
+        using var t = new TestGame();
+        var record = new RecordInfo(RecordType.RecordType_school, 1080001, (int)SchoolType.School_xiaoxue, 0);
+        string text = record.GetString();
+        Assert.StartsWith(LgManager.GetTimeInfo(1080001) + "-", text);
+        Assert.Contains(",Studying at ", text);
+        Assert.Equal("", new RecordInfo(RecordType.RecordType_birthchild, 1080001, 1, 0).GetString());
+        Assert.Equal(record, RecordInfo.Open(Element(record.Save())));
+    }
+
+    private static XmlElement Element(string text)
+    {
+        var doc = new XmlDocument();
+        doc.LoadXml(text);
+        return doc.DocumentElement!;
+    }
+}

@@ -8,8 +8,9 @@ namespace LifeSim.Tests.Saves;
 
 /// <summary>
 /// A fixed life of three generations: grandparents, the player's parents, the player with a
-/// spouse, a lover and twins, affection, genes, records, school, a job, a pregnancy, a pending
-/// study event and a report of seven lines.
+/// spouse, a lover and twins, affection, genes, records, school, a job, a pregnancy, the family's
+/// sports and gene research, an owned pet and a market pet, a pending study event and a report
+/// of seven lines.
 /// </summary>
 internal static class LifeFixture
 {
@@ -85,6 +86,28 @@ internal static class LifeFixture
 
         data.FamilyM.ChangeSelfInfoKey(self);
         data.FamilyM.jiuhuiTime2 = 42.5f;
+        var weiqi = new YunDongInfo { YundongType = YunDongType.YunDongType_weiqi, Level = 3 };
+        weiqi.AddPlayerCount();
+        data.FamilyM.AddYunDongInfo(weiqi);
+        data.FamilyM.AddYunDongInfo(new YunDongInfo { YundongType = YunDongType.YunDongType_paobu });
+        var gene = new GeneInfo { Genetype = GeneType.GeneType_jk };
+        gene.UnLock();
+        gene.BeginUpgrade(1f);
+        data.FamilyM.AddGeneInfo(gene);
+
+        data.PetsM.Reset();
+        var pet = data.PetsM.GeneralPetsInfo(true);
+        pet.Petstype = PetsType.PetsType_jinmao;
+        pet.NameStr = "Wang & <Cai>";
+        pet.Sex = true;
+        pet.DateOfBirth = Day - 700;
+        pet.DateOfYuJiDead = Day + 3000;
+        pet.BuyPrice = 8800;
+        pet.SetPetsAttr(PetsAttr.PetsAttr_zs, 12.5f);
+        var market = data.PetsM.GeneralPetsInfo(false);
+        market.Petstype = PetsType.PetsType_hashiqi;
+        market.DateOfBirth = Day - 100;
+        market.DateOfYuJiDead = Day + 5000;
         data.GameEventM.RemoveAllEvent();
         data.GameEventM.AddGameEvent(new ReadBookEvent(Day + 89));
 

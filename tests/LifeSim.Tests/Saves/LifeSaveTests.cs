@@ -49,6 +49,8 @@ public class LifeSaveTests
         Assert.Equal(9, t.Data.PeopleM.Count);
         Assert.Equal("Ann & \"Bo\" <3", t.Data.GetPeoPleInfo(7)!.GetNamestr());
         Assert.Equal(5, t.Data.GetSelfInfo()!.PeoPleID);
+        Assert.Equal("Wang & <Cai>", t.Data.PetsM.GetPetsInfo(1)!.NameStr);
+        Assert.Equal(3, t.Data.FamilyM.GetYungDongInfo(YunDongType.YunDongType_weiqi).Level);
 
         Assert.True(t.Data.SaveGame());
         Assert.Equal(golden, SaveText(t));
@@ -85,6 +87,27 @@ public class LifeSaveTests
     }
 
     [Fact]
+    public void The_family_lists_of_houses_businesses_offers_adoptions_and_pets_come_back()
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))
+            .Replace("<fangchanlist>\n", "<fangchanlist>\n<fangchan type=\"3\" ></fangchan>\n")
+            .Replace("<producelist>\n", "<producelist>\n<produce type=\"1\" isunlock=\"1\" uptime=\"0\" lvl=\"2\"></produce>\n")
+            .Replace("<playerworklist>\n", "<playerworklist>\n<work type=\"13\" seed=\"77\" lvl=\"38\" myd=\"53\" begintime=\"0\"></work>\n<work type=\"13\" seed=\"78\" lvl=\"37\" myd=\"53\" begintime=\"0\"></work>\n")
+            .Replace("</playerworklist>\n\n\n\n</family>", "</playerworklist>\n<lingyanglist>8</lingyanglist>\n<shichangpetlist>2</shichangpetlist>\n<playerpetslist>1</playerpetslist>\n</family>")
+            .Replace("isopenedlingyang=\"0\"  isopenedpets=\"0\"", "isopenedlingyang=\"1\"  isopenedpets=\"1\"");
+        string file = SaveFiles.Digested(body);
+        foreach (string part in new[] { "<fangchan type", "<produce type", "seed=\"78\"", "<lingyanglist>8<", "<playerpetslist>1<" })
+            Assert.Contains(part, file);
+        using var t = new TestGame();
+        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        SaveFiles.Write(t.DataDir + SaveName, file);
+        Assert.True(t.Data.OpenFile());
+        Assert.True(t.Data.FamilyM.IsHaveOpenedPets);
+        Assert.True(t.Data.SaveGame());
+        Assert.Equal(file, SaveText(t));
+    }
+
+    [Fact]
     public void A_person_with_nothing_has_ten_line_feeds_in_the_element()
     {
         using var t = new TestGame();
@@ -112,7 +135,8 @@ public class LifeSaveTests
         { "an id list with a word in it", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<childlist>8,9</childlist>", "<childlist>8,nine</childlist>")) },
         { "a family list missing", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<fangchanlist>\n</fangchanlist>\n", "")) },
         { "a last save time that is no time", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("03/07/2024 21:05:09", "07.03.2024 21:05")) },
-        { "a pets block without its list", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<petslist>\n\n</petslist>\n", "")) },
+        { "a pets block without its list", f => SaveFiles.Digested(Regex.Replace(SaveFiles.Body(f), "<petslist>.*?</petslist>\n", "", RegexOptions.Singleline)) },
+        { "a pet that is not a number", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("buyprice=\"8800\"", "buyprice=\"lots\"")) },
         { "a document type", f => "<!DOCTYPE ovrelk [<!ENTITY e \"x\">]>\n" + SaveFiles.Digested(SaveFiles.Body(f)) },
     };
 

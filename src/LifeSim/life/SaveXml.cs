@@ -9,11 +9,18 @@ namespace LifeSim.Life;
 /// The number and text forms of the save fragments: every number in the invariant culture,
 /// floats in their round-trip form, player text escaped as an attribute value. A required
 /// attribute that is missing or malformed throws <see cref="FormatException"/>, which the save
-/// loader turns into a failed load.
+/// loader turns into a failed load. Whole files are parsed with no DTD and nothing fetched.
 /// </summary>
 public static class SaveXml
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private static readonly XmlReaderSettings ReadSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreWhitespace = true,
+    };
 
     /// <summary>Formats a fragment template with its numbers in the invariant culture.</summary>
     public static string Format(string format, params object[] args) => string.Format(Inv, format, args);
@@ -22,13 +29,6 @@ public static class SaveXml
     public static string Float(float v) => v.ToString("R", Inv);
 
     public static string Flag(bool b) => b ? "1" : "0";
-
-    private static readonly XmlReaderSettings ReadSettings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-        IgnoreWhitespace = true,
-    };
 
     /// <summary>A whole file's text as a document: no DTD, nothing fetched, no white space between elements.</summary>
     public static XmlDocument Parse(string text)

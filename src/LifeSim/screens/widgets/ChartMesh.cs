@@ -57,3 +57,32 @@ public static class ChartGeometry
     /// <summary>A colour with its opacity multiplied.</summary>
     public static Color WithAlpha(Color c, float factor) => c with { A = c.A * factor };
 }
+
+/// <summary>A chart that builds its mesh on demand and rebuilds it after <see cref="Refresh"/>.</summary>
+public abstract class MeshChart
+{
+    private readonly ChartMesh mesh = new();
+    private bool dirty = true;
+
+    /// <summary>Grows whenever the mesh must be built again; the window follows it.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The mesh, built again when something changed.</summary>
+    public ChartMesh GetMesh()
+    {
+        if (dirty)
+        {
+            dirty = false;
+            OnPopulateMesh(mesh);
+        }
+        return mesh;
+    }
+
+    public abstract void OnPopulateMesh(ChartMesh vh);
+
+    public void Refresh()
+    {
+        dirty = true;
+        Version++;
+    }
+}

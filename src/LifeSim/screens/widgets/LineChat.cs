@@ -8,7 +8,7 @@ namespace LifeSim.Screens.Widgets;
 /// a polyline over a grid of cells. Series points are in grid cells; positions are in layout
 /// units from the chart's bottom-left corner, y up.
 /// </summary>
-public sealed class LineChat
+public sealed class LineChat : MeshChart
 {
     public float width = 200f;
     public float height = 200f;
@@ -21,23 +21,7 @@ public sealed class LineChat
     public Vector2 subdivisions = new(10f, 10f);
     public Color lineColor = new(0f, 0f, 1f);
 
-    private readonly ChartMesh mesh = new();
-    private bool dirty = true;
-
-    /// <summary>Grows whenever the mesh must be built again; the window follows it.</summary>
-    public int Version { get; private set; }
-
-    public ChartMesh GetMesh()
-    {
-        if (dirty)
-        {
-            dirty = false;
-            OnPopulateMesh(mesh);
-        }
-        return mesh;
-    }
-
-    public void OnPopulateMesh(ChartMesh vh)
+    public override void OnPopulateMesh(ChartMesh vh)
     {
         vh.Clear();
         DrawAxle(vh);
@@ -114,12 +98,6 @@ public sealed class LineChat
     {
         datas.Clear();
         Refresh();
-    }
-
-    public void Refresh()
-    {
-        dirty = true;
-        Version++;
     }
 
     private static void AddQuad(ChartMesh vh, UIVertex[] verts, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)

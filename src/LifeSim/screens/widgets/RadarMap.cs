@@ -9,7 +9,7 @@ namespace LifeSim.Screens.Widgets;
 /// corners lie on the axes at the values (0 to 255). Point i of a series carries the value of
 /// axis i in its first coordinate. Positions are in layout units from the centre, y up.
 /// </summary>
-public sealed class RadarMap
+public sealed class RadarMap : MeshChart
 {
     private static readonly float[] InnerRings = { 0.25f, 0.5f, 0.75f };
 
@@ -24,25 +24,8 @@ public sealed class RadarMap
     public readonly List<UIVertex> tTriangleList = new();
     public readonly List<UIVertex[]> tQuadList = new();
 
-    private readonly ChartMesh mesh = new();
-    private bool dirty = true;
-
-    /// <summary>Grows whenever the mesh must be built again; the window follows it.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>The mesh, built again when something changed.</summary>
-    public ChartMesh GetMesh()
-    {
-        if (dirty)
-        {
-            dirty = false;
-            OnPopulateMesh(mesh);
-        }
-        return mesh;
-    }
-
     /// <summary>The data fill first, then the web, then the data outlines.</summary>
-    public void OnPopulateMesh(ChartMesh vh)
+    public override void OnPopulateMesh(ChartMesh vh)
     {
         vh.Clear();
         tTriangleList.Clear();
@@ -106,12 +89,6 @@ public sealed class RadarMap
     {
         datas.Clear();
         Refresh();
-    }
-
-    public void Refresh()
-    {
-        dirty = true;
-        Version++;
     }
 
     private void AddRing(float scale, float width, Color color)

@@ -71,9 +71,16 @@ public class DataRootTests
         using var t = new TestGame();
         t.Game.RandomPlayerInfo();
         var self = t.Data.GetSelfInfo()!;
+        var father = self.Father()!;
+        // The story tells of the father's other children: keep only the one added here.
+        var born = new List<CellDataInfo>();
+        father.GetChildrenList(born, false);
+        foreach (PeopleInfo child in born)
+        {
+            if (child.PeoPleID != self.PeoPleID) father.RemoveChild(child.PeoPleID);
+        }
         if (withSibling)
         {
-            var father = self.Father()!;
             var sibling = t.Data.PeopleM.GeneralPeopleInfo(true);
             sibling.DateOfBirth = self.DateOfBirth - 720;
             sibling.Sex = true;

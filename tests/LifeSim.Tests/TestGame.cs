@@ -51,6 +51,13 @@ public sealed class TestGame : IDisposable
         for (int i = 0; i < count; i++) Host.Tick(FrameSeconds);
     }
 
+    /// <summary>Fixes the real date and time, in the game's zone: the device clock reads it and the game takes it now.</summary>
+    public void SetRealTime(DateTime now)
+    {
+        Game.NetWorkTime.DeviceUtcClock = () => now.AddHours(-NetWorkTime.ZoneHours);
+        Game.NetWorkTime.UseLocalTime();
+    }
+
     /// <summary>From the title screen to the main panel of a new life: the loading bar, start, begin.</summary>
     public void BeginNewLife()
     {

@@ -11,6 +11,8 @@ public partial class FamilyManager
 {
     private const string LastTimeFormat = "MM/dd/yyyy HH:mm:ss";
 
+    private DateTime lastExitTime = DateTime.MinValue; // real time of the last save, read back at load
+
     private static DateTime Now() => Game.Instance.NetWorkTime.GetCurrentTime();
 
     public string Save()
@@ -18,7 +20,7 @@ public partial class FamilyManager
         var inv = CultureInfo.InvariantCulture;
         string attrs = string.Format(inv,
             "root=\"{0}\" self=\"{1}\" newtili=\"{2}\" addtiliday=\"{3}\" isshowschool=\"{4}\"  isopenedlingyang=\"{5}\"  isopenedpets=\"{6}\"  todaydate=\"{7}\"  viplvl=\"{8}\" vipexp=\"{9}\" vipplayadssize=\"{10}\" signsize=\"{11}\"  jT2=\"{12}\" pd=\"{13}\" tc=\"{14}\" adjf=\"{15}\" bc=\"{16}\" lasttime=\"{17}\" > ",
-            rootinfoKey, SelfInfo?.PeoPleID ?? 0, tili, addtiliday, 0, SaveXml.Flag(IsHaveOpenedLingYang), SaveXml.Flag(IsHaveOpenedPets),
+            rootinfoKey, selfInfoKey, tili, addtiliday, 0, SaveXml.Flag(IsHaveOpenedLingYang), SaveXml.Flag(IsHaveOpenedPets),
             todaydate, viplvl, vipexp, vipplayadssize, signsize, SaveXml.Float(jiuhuiTime2), playadsday, todayadscount, adsjifen,
             buffcount, Now().ToString(LastTimeFormat, inv));
         string[] body =
@@ -74,28 +76,19 @@ public partial class FamilyManager
             vipplayadssize = SaveXml.ReadInt(peoElm, "vipplayadssize");
             signsize = SaveXml.ReadInt(peoElm, "signsize");
         }
+        bool hasCoolDown = peoElm.HasAttribute("jT2");
+        if (hasCoolDown)
+        {
+            lastExitTime = ReadTime(peoElm, "lasttime");
+            jiuhuiTime2 = SaveXml.ReadFloat(peoElm, "jT2");
+            playadsday = SaveXml.ReadInt(peoElm, "pd");
+            todayadscount = SaveXml.ReadInt(peoElm, "tc");
+            adsjifen = SaveXml.ReadInt(peoElm, "adjf");
+            buffcount = SaveXml.ReadInt(peoElm, "bc");
+        }
         var now = Now();
-        int today = GlobaleData.ConverTodayDate(now.Month, now.Day);
-        if (today != todaydate)
-        {
-            todaydate = today;
-            vipplayadssize = initvipadssize;
-            signsize = 0;
-        }
-
-        if (!peoElm.HasAttribute("jT2")) return;
-        lastExitTime = ReadTime(peoElm, "lasttime");
-        jiuhuiTime2 = SaveXml.ReadFloat(peoElm, "jT2");
-        playadsday = SaveXml.ReadInt(peoElm, "pd");
-        todayadscount = SaveXml.ReadInt(peoElm, "tc");
-        adsjifen = SaveXml.ReadInt(peoElm, "adjf");
-        buffcount = SaveXml.ReadInt(peoElm, "bc");
-        if (Now().Day != playadsday)
-        {
-            playadsday = Now().Day;
-            todayadscount = 0;
-        }
-        HandleOffLineTimeEvent(Now(), lastExitTime);
+        ResetDailyCounters(now);
+        if (hasCoolDown) HandleOffLineTimeEvent(now, lastExitTime);
     }
 
     private void ReadJobOffers(XmlElement listElm)

@@ -1,52 +1,79 @@
 using System.Numerics;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
-using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Core;
 
-// The least of the player's family that the start-up, the day loop and the new life call;
-// the family itself completes it (generation of the past, money, stamina, VIP, ad points).
+/// <summary>
+/// The player's side of the simulation: who the player is, the family tree's root, the parents
+/// and siblings, the money checks and transfers of the player and the parents, and the family's
+/// begin- and end-of-quarter settlements. Stamina, VIP and ad points, holdings and markets, love,
+/// the new life and fertility live in the other parts of this class.
+/// </summary>
 public partial class FamilyManager
 {
-    // Disguise offsets of the held counters.
-    private const int inittili = 23;
-    private const int initviplvl = 11;
-    private const int initvipexp = 31;
-    private const int initvipadssize = 7;
-    private const int initadsjifen = 13;
-
-    private readonly List<GeneInfo> geneinfolist = new();
-
-    // The family's state that the family block saves; the family completes the rules that use it.
-    private int rootinfoKey; // id of the family-tree root
-    private int addtiliday; // game day of the last stamina top-up
-    private readonly List<FangChanInfo> fangchanList = new(); // houses owned
-    private readonly List<ProduceInfo> produceinfolist = new(); // businesses
-    private readonly List<WorkInfo> playerWorklist = new(); // the player's job offers
-    private readonly List<int> lingyanglist = new(); // ids of the adoption candidates
-    private readonly List<int> shichangpetslist = new(); // ids of the pets on the market
-    private readonly List<int> playerpetslist = new(); // ids of the player's pets
-    private int todaydate; // real date last counted, month × 100 + day
-    private long viplvl = initviplvl; // VIP level, held
-    private long vipexp = initvipexp; // VIP experience, held
-    private int vipplayadssize = initvipadssize; // VIP videos of the real day, held
-    private int signsize; // signed in on the real day
-    private int playadsday; // real day of the month of todayadscount
-    private int todayadscount; // ad-points videos of that day
-    private int adsjifen = initadsjifen; // ad points, held
-    private int buffcount; // completed ad-points buffs
-    private DateTime lastExitTime = DateTime.MinValue; // real time of the last save
-
-    public bool IsHaveOpenedLingYang { get; set; } // the adoption list was opened once
-    public bool IsHaveOpenedPets { get; set; } // the pet market was opened once
+    private int rootinfoKey;
+    private int selfInfoKey;
+    private PeopleInfo? fatherInfo;
+    private PeopleInfo? motherInfo;
 
     public PeopleInfo? SelfInfo { get; private set; }
 
-    public void Reset() { }
+    private static PeoPleManager People => Game.GameDataManager.PeopleM;
 
-    public void ChangeSelfInfoKey(PeopleInfo newselfInfo) => SelfInfo = newselfInfo;
+    private static int Today => Game.GameDataManager.Day;
+
+    /// <summary>
+    /// Forgets the player, the parents and the root, so that nothing can save a life whose people
+    /// are gone; VIP, ad points, stamina and holdings stay with the family.
+    /// </summary>
+    public void Reset()
+    {
+        SelfInfo = null;
+        selfInfoKey = 0;
+        fatherInfo = null;
+        motherInfo = null;
+        rootinfoKey = 0;
+    }
+
+    /// <summary>Makes the person the player, with the parents as they are now.</summary>
+    public void ChangeSelfInfoKey(PeopleInfo newselfInfo)
+    {
+        SelfInfo = newselfInfo;
+        selfInfoKey = newselfInfo.PeoPleID;
+        fatherInfo = newselfInfo.Father();
+        motherInfo = newselfInfo.Mother();
+    }
+
+    public PeopleInfo? GetRootPeopleInfo() => People.GetPeopleInfo(rootinfoKey);
+
+    /// <summary>Only a living player can act; otherwise, when asked, the player is told so.</summary>
+    public bool IsCanClick(bool istips)
+    {
+        if (PeopleInfo.IsCanUse(SelfInfo)) return true;
+        if (istips) ShowError(416);
+        return false;
+    }
+
+    private static void ShowError(int textId) => Game.Instance.LogTextUI.Show(LgManager.GetLgById(textId), LogType.LogType_error);
+
+    // --- the player's money ---
+
+    /// <summary>Nothing to pay always passes; otherwise the player's deposit must cover it.</summary>
+    public bool SelfDespotIsEnough(BigInteger m, bool isTips)
+    {
+        if (m.IsZero || GetSelfDeposit() >= m) return true;
+        if (isTips) ShowError(91);
+        return false;
+    }
+
+    public void AddSelfMoney(BigInteger v, BillType type) => SelfInfo?.AddMoney(v, type);
+
+    public BigInteger GetSelfDeposit() => SelfInfo?.Deposit ?? BigInteger.Zero;
+
+    // --- the parents ---
 
     /// <summary>
     /// Appends the parents the person lives with: father and mother, or the followed parent and
@@ -77,147 +104,124 @@ public partial class FamilyManager
         return peolist.Count;
     }
 
-    /// <summary>The bonuses of the VIP level, none so far; the VIP level completes it.</summary>
-    public VIPBUffInfo GetVIPBuffInfo() => default;
-
-    /// <summary>The sports the player has trained, one record per kind.</summary>
-    public List<YunDongInfo> yundonglist { get; } = new();
-
-    public void AddYunDongInfo(YunDongInfo info)
+    private List<PeopleInfo> PlayerParents(bool ishandleDead)
     {
-        if (!yundonglist.Exists(y => y.YundongType == info.YundongType)) yundonglist.Add(info);
+        var parents = new List<PeopleInfo>();
+        if (SelfInfo != null) GetParentsList(parents, SelfInfo, ishandleDead);
+        return parents;
     }
 
-    /// <summary>The player's record of the sport, or a fresh level-0 record that nobody holds.</summary>
-    public YunDongInfo GetYungDongInfo(YunDongType type) =>
-        yundonglist.Find(y => y.YundongType == type) ?? new YunDongInfo { YundongType = type };
-
-    /// <summary>
-    /// With a chance of rate in 100, one attribute (of the list when one is given) moves by dir
-    /// times 2, 3 or 4; the text of the change, or "" when nothing changed.
-    /// </summary>
-    public string RandomPeoAttr(PeopleInfo info, int dir, int rate, List<PeoAttr>? attrlist, int type)
+    /// <summary>The parents' deposits together, the dead parents' included; it may be negative.</summary>
+    public BigInteger GetParentsDespit()
     {
-        if (Platform.GameRandom.Range(0, 100) >= rate) return "";
-        var attr = (PeoAttr)Platform.GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
-        if (attrlist != null && attrlist.Count > 0) attr = attrlist[Platform.GameRandom.Range(0, attrlist.Count)];
-        int r = Platform.GameRandom.Range(0, 100);
-        int amount = r <= 4 ? dir * 3 : r <= 7 ? dir * 4 : dir * 2;
-        var list = new List<PeoAttrInfo> { new(attr, amount) };
-        info.AddPeoAttr(list);
-        return PeopleInfoEnum.PeoAttrChange(list, type);
+        var sum = BigInteger.Zero;
+        foreach (var p in PlayerParents(false)) sum += p.Deposit;
+        return sum;
     }
 
-    /// <summary>
-    /// The learning of someone who finished every school stage below the education: per stage the
-    /// classroom share and the extra-curricular share at the grade's quality, each truncated.
-    /// </summary>
-    public static int GetLearnLvlByXueLi(XueLiType xueli, int schoollvl, float kewailvl)
+    public bool ParentsDespotIsEnough(BigInteger m, bool isTips)
     {
-        int total = 0;
-        for (int i = 0; i < (int)xueli; i++)
-        {
-            var stage = (SchoolType)i;
-            float m = PeopleInfoEnum.GetSchoolLearnLvlMax(stage);
-            SchoolInfo.GetSchoolLearnRate(stage, schoollvl, out float r, out float q);
-            total += (int)(r * m * q) + (int)(q * (1f - r) * m * kewailvl);
-        }
-        return total;
+        if (m.IsZero || GetParentsDespit() >= m) return true;
+        if (isTips) ShowError(46);
+        return false;
     }
 
-    public void AddGeneInfo(GeneInfo info)
+    public long GetParentsMonthWages()
     {
-        if (GetGeneInfo(info.Genetype) == null) geneinfolist.Add(info);
+        long sum = 0;
+        foreach (var p in PlayerParents(true)) sum += p.GetWages();
+        return sum;
     }
 
-    /// <summary>The family's researched gene of the type, or none.</summary>
-    public GeneInfo? GetGeneInfo(GeneType type) => geneinfolist.Find(g => g.Genetype == type);
-
-    /// <summary>Generates the parents and the player born on the given day.</summary>
-    public void GeneralBaseInfo(int birthday)
+    /// <summary>Shares the amount equally among the living parents; the remainder of the share goes to nobody.</summary>
+    public void AddParentsMoney(BigInteger v, BillType type)
     {
-        var people = Game.GameDataManager.PeopleM;
-        var father = NewAdult(people, false, birthday - 25 * GlobaleData.YearNum);
-        var mother = NewAdult(people, true, birthday - 23 * GlobaleData.YearNum);
-        father.SpouseID = mother.PeoPleID;
-        mother.SpouseID = father.PeoPleID;
-
-        var self = people.GeneralPeopleInfo(true);
-        self.Sex = Platform.GameRandom.Range(0, 2) == 1;
-        PeopleName.RandomFullName(self.Sex, out _, out int name);
-        self.SurnameId = father.SurnameId;
-        self.NameId = name;
-        self.DateOfBirth = birthday;
-        self.PlaceType = PeopleInfoEnum.RandomPlace();
-        self.FatherID = father.PeoPleID;
-        self.MotherID = mother.PeoPleID;
-        self.IsPlayerFamily = true;
-        father.AddChildren(self);
-        mother.AddChildren(self);
-        SelfInfo = self;
+        var parents = PlayerParents(true);
+        if (parents.Count == 0) return;
+        var share = BigInteger.Divide(v, parents.Count);
+        foreach (var p in parents) p.AddMoney(share, type);
     }
 
-    private static PeopleInfo NewAdult(PeoPleManager people, bool sex, int birthday)
-    {
-        var p = people.GeneralPeopleInfo(true);
-        p.Sex = sex;
-        PeopleName.RandomFullName(sex, out int surname, out int name);
-        p.SurnameId = surname;
-        p.NameId = name;
-        p.DateOfBirth = birthday;
-        p.PlaceType = PeopleInfoEnum.RandomPlace();
-        p.IsFinishLearn = true;
-        return p;
-    }
+    public void AddFatherMoney(BigInteger v, BillType type) => fatherInfo?.AddMoney(v, type);
 
-    private int tili = inittili + 100;
+    public void AddMotherMoney(BigInteger v, BillType type) => motherInfo?.AddMoney(v, type);
 
-    public int GetTiLi() => tili - inittili;
-
-    public int GetMaxTiLi() => 100;
-
-    public void AddTiLi(int v) => tili = Math.Clamp(GetTiLi() + v, 0, GetMaxTiLi()) + inittili;
-
-    public void JiDuBeginSettlement() { }
-
-    public void JiDuEndSettlementt() { }
-
-    /// <summary>Seconds before the next ad-points video may start.</summary>
-    public float jiuhuiTime2 { get; set; }
-
-    /// <summary>The 0.2 s tick of the day loop: counts the ad-points cool-down down.</summary>
-    public void UpdateEvent(float dt)
-    {
-        if (jiuhuiTime2 < 0.001f) return;
-        jiuhuiTime2 = Math.Max(jiuhuiTime2 - dt, 0f);
-    }
-
-    /// <summary>Only a living player can act; a dead one is told so.</summary>
-    public bool IsCanClick(bool istips)
+    /// <summary>The mean affection toward the player of the living parents the player lives with, 0 to 100.</summary>
+    public int GetParentsCofMid()
     {
         var self = SelfInfo;
-        if (self == null) return false;
-        if (!self.IsDead()) return true;
-        if (istips) Game.Instance.LogTextUI.Show(LgManager.GetLgById(416), LogType.LogType_error);
-        return false;
+        if (self == null) return 0;
+        var parents = self.FollowID switch
+        {
+            0 => new[] { fatherInfo, motherInfo },
+            1 => new[] { fatherInfo },
+            _ => new[] { motherInfo },
+        };
+        int sum = 0, count = 0;
+        foreach (var p in parents)
+        {
+            if (!PeopleInfo.IsCanUse(p)) continue;
+            sum += p!.GetCof(self);
+            count++;
+        }
+        return count == 0 ? 0 : Math.Clamp(sum / count, 0, 100);
     }
 
-    /// <summary>An amount of 0 always passes; otherwise the player's deposit must cover it.</summary>
-    public bool SelfDespotIsEnough(long money, bool istips) =>
-        IsEnough(money, SelfInfo?.Deposit ?? BigInteger.Zero, 91, istips);
-
-    /// <summary>As <see cref="SelfDespotIsEnough"/>, against the parents' deposits together.</summary>
-    public bool ParentsDespotIsEnough(long money, bool istips) =>
-        IsEnough(money, (SelfInfo?.Father()?.Deposit ?? 0) + (SelfInfo?.Mother()?.Deposit ?? 0), 46, istips);
-
-    private static bool IsEnough(long money, BigInteger deposit, int refusalText, bool istips)
+    /// <summary>
+    /// The siblings: the children of the first parent the player lives with, the dead included
+    /// and the given person left out.
+    /// </summary>
+    public int GetBrotherList(PeopleInfo owninfo, List<CellDataInfo> brotherlist)
     {
-        if (money == 0 || deposit >= money) return true;
-        if (istips) Game.Instance.LogTextUI.Show(LgManager.GetLgById(refusalText), LogType.LogType_error);
-        return false;
+        var parents = PlayerParents(false);
+        if (parents.Count == 0) return 0;
+        int start = brotherlist.Count;
+        parents[0].GetChildrenList(brotherlist, false);
+        int own = brotherlist.FindIndex(start, c => ((PeopleInfo)c).PeoPleID == owninfo.PeoPleID);
+        if (own >= 0) brotherlist.RemoveAt(own);
+        return brotherlist.Count;
+    }
+
+    // --- the quarter ---
+
+    public void JiDuBeginSettlement() => SetTiLi(GetTiLiMax());
+
+    /// <summary>
+    /// Research and businesses settle even after the player's death; while the player lives the
+    /// people close to the player cool a little and the two markets drift.
+    /// </summary>
+    public void JiDuEndSettlementt()
+    {
+        foreach (var gene in geneinfolist)
+        {
+            if (gene.IsUnLock) gene.JiDuEndSettlementt();
+        }
+        foreach (var produce in produceinfolist)
+        {
+            if (produce.IsUnLock) produce.JiDuEndSettlementt();
+        }
+        var self = SelfInfo;
+        if (!PeopleInfo.IsCanUse(self)) return;
+        CoolAffection(self!);
+        DriftLingYangList();
+        DriftShiChangPets();
+    }
+
+    /// <summary>Spouse, acquaintances (the spouse again among them) and parents each may like the player a little less.</summary>
+    private static void CoolAffection(PeopleInfo self)
+    {
+        var close = new List<CellDataInfo>();
+        if (self.Spouse() is { } spouse) close.Add(spouse);
+        self.GetOppositeSexList(close);
+        if (self.Father() is { } father) close.Add(father);
+        if (self.Mother() is { } mother) close.Add(mother);
+        foreach (PeopleInfo p in close)
+        {
+            if (p.IsDead() || p.GetCof(self) <= 0) continue;
+            int chance = p.PeoPleID == self.FatherID || p.PeoPleID == self.MotherID ? 18
+                : p.PeoPleID == self.SpouseID ? 20 : 30;
+            if (GameRandom.Range(0, 100) < chance) p.AddCof(self, -2);
+            if (GameRandom.Range(0, 100) == 88) p.AddCof(self, -2);
+        }
     }
 }
-
-/// <summary>The bonuses of a VIP level.</summary>
-public readonly record struct VIPBUffInfo(int huaiyunvalue, int yundongvalue, int tiaoguoadsvalue, int manshuxingvalue,
-    int addtilivalue, int petDujievalue, int petlianhuavalue, int petpeibanvalue);

@@ -74,7 +74,7 @@ public partial class SchoolInfo : CellDataInfo
         float before = info.GetLearnLevel();
         StudySettlement(info, 0, 1f);
         float gained = info.GetLearnLevel() - before;
-        string attrText = Game.GameDataManager.FamilyM.RandomPeoAttr(info, 1, Level * 5 + 75, null, 0);
+        string attrText = FamilyManager.RandomPeoAttr(info, 1, Level * 5 + 75, null, 0);
         bool isPlayer = info.IsPlayer();
         if (isPlayer)
         {

@@ -210,7 +210,7 @@ public partial class YunDongInfo : CellDataInfo
                 break;
         }
 
-        string text = Game.GameDataManager.FamilyM.RandomPeoAttr(info, 1, rate, attrs, 0);
+        string text = FamilyManager.RandomPeoAttr(info, 1, rate, attrs, 0);
         if (money > 0)
         {
             text += string.Format(Inv, LgManager.GetLgById(350), GlobaleData.MoneySplit(money));

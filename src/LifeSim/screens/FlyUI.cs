@@ -14,7 +14,7 @@ public sealed class FlyUI : UIScreen
     public void UpdateInfo()
     {
         var family = Game.GameDataManager.FamilyM;
-        TiLiText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", family.GetTiLi(), family.GetMaxTiLi());
+        TiLiText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", family.GetTiLi(), family.GetTiLiMax());
         NotifyChanged();
     }
 

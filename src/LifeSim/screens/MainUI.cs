@@ -74,8 +74,12 @@ public sealed class MainUI : UIScreen
         NotifyChanged();
     }
 
-    /// <summary>Asks for the date; the device clock answers until the network time is built.</summary>
-    public void HandleData() => FinishHandleData();
+    /// <summary>Takes the date from the device clock until the title screen asks the network.</summary>
+    public void HandleData()
+    {
+        Game.Instance.NetWorkTime.UseLocalTime();
+        FinishHandleData();
+    }
 
     public void FinishHandleData()
     {

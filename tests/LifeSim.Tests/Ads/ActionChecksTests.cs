@@ -19,6 +19,8 @@ public class ActionChecksTests
         using var t = new TestGame();
         t.Game.RandomPlayerInfo();
         var family = t.Data.FamilyM;
+        // No savings anywhere, so that any amount is short.
+        foreach (var p in new[] { family.SelfInfo!, family.SelfInfo!.Father()!, family.SelfInfo!.Mother()! }) p.SetInitDeposit(0);
         if (dead) family.SelfInfo!.SetDead(t.Data.Day);
         int staminaBefore = family.GetTiLi();
         t.Game.LogTextUI.Hide();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml;
+using LifeSim.Core;
 
 namespace LifeSim.Tests.Saves;
 
@@ -20,7 +21,7 @@ public class FamilyBlockTests
 
     private static XmlElement LoadAt(TestGame t, string file, DateTime now)
     {
-        t.Game.NetWorkTime.DeviceClock = () => now;
+        t.SetRealTime(now);
         SaveFiles.Write(t.DataDir + "/quon_noencryption_001.xml", file);
         Assert.True(t.Data.OpenFile());
         var doc = new XmlDocument();
@@ -30,25 +31,27 @@ public class FamilyBlockTests
 
     private static string Time(DateTime d) => d.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
 
+    // The counters belong to a whole real date: a later month or year with the same day starts
+    // them again, and so, once, does a save that kept the month and day alone.
     [Theory]
-    [InlineData("2024-01-31 10:00:00", "2024-02-01 10:00:00", true, true)]
-    [InlineData("2024-03-05 10:00:00", "2024-04-05 10:00:00", true, false)]
-    [InlineData("2024-03-05 10:00:00", "2024-03-05 23:00:00", false, false)]
-    public void The_daily_counters_start_again_on_a_new_real_day(string saved, string loaded, bool newDate, bool newDayOfMonth)
+    [InlineData("20240131", "2024-02-01 10:00:00", true)]
+    [InlineData("20240305", "2024-04-05 10:00:00", true)]
+    [InlineData("20230305", "2024-03-05 10:00:00", true)]
+    [InlineData("305", "2024-03-05 10:00:00", true)]
+    [InlineData("20240305", "2024-03-05 23:00:00", false)]
+    public void The_daily_counters_start_again_on_a_new_real_day(string savedDate, string loaded, bool newDate)
     {
         using var t = new TestGame();
-        var s = DateTime.Parse(saved, CultureInfo.InvariantCulture);
         var l = DateTime.Parse(loaded, CultureInfo.InvariantCulture);
-        string file = WithFamily(("todaydate", (s.Month * 100 + s.Day).ToString(CultureInfo.InvariantCulture)),
-            ("vipplayadssize", "9"), ("signsize", "1"), ("pd", s.Day.ToString(CultureInfo.InvariantCulture)), ("tc", "3"),
-            ("lasttime", Time(s)));
+        string file = WithFamily(("todaydate", savedDate), ("vipplayadssize", "9"), ("signsize", "1"), ("pd", savedDate), ("tc", "3"));
         var family = LoadAt(t, file, l);
 
-        Assert.Equal((l.Month * 100 + l.Day).ToString(CultureInfo.InvariantCulture), family.GetAttribute("todaydate"));
+        string today = FamilyManager.RealDateKey(l).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(today, family.GetAttribute("todaydate"));
         Assert.Equal(newDate ? "7" : "9", family.GetAttribute("vipplayadssize"));
         Assert.Equal(newDate ? "0" : "1", family.GetAttribute("signsize"));
-        Assert.Equal(newDayOfMonth ? "0" : "3", family.GetAttribute("tc"));
-        Assert.Equal(l.Day.ToString(CultureInfo.InvariantCulture), family.GetAttribute("pd"));
+        Assert.Equal(newDate ? "0" : "3", family.GetAttribute("tc"));
+        Assert.Equal(today, family.GetAttribute("pd"));
         Assert.Equal(Time(l), family.GetAttribute("lasttime"));
     }
 
@@ -81,8 +84,8 @@ public class FamilyBlockTests
     public void The_block_keeps_its_blanks_and_empty_lists()
     {
         using var t = new TestGame();
-        t.Game.NetWorkTime.DeviceClock = () => new DateTime(2024, 3, 7, 21, 5, 9);
         t.BeginNewLife();
+        t.SetRealTime(new DateTime(2024, 3, 7, 21, 5, 9));
         string block = t.Data.FamilyM.Save();
         Assert.Matches("^<family root=\"\\d+\" self=\"\\d+\" newtili=\"\\d+\" addtiliday=\"0\" isshowschool=\"0\"  isopenedlingyang=\"0\"  isopenedpets=\"0\"  todaydate=\"\\d+\"  viplvl=\"\\d+\" vipexp=\"\\d+\" vipplayadssize=\"\\d+\" signsize=\"0\"  jT2=\"0\" pd=\"\\d+\" tc=\"0\" adjf=\"\\d+\" bc=\"0\" lasttime=\"03/07/2024 21:05:09\" > \n", block);
         Assert.EndsWith("\n<yundonglist>\n</yundonglist>\n<genelist>\n</genelist>\n<fangchanlist>\n</fangchanlist>\n<producelist>\n</producelist>\n<playerworklist>\n</playerworklist>\n\n\n\n</family>", block);

@@ -20,7 +20,7 @@ internal static class LifeFixture
     public static void Build(TestGame t, string playerName = "")
     {
         var data = t.Data;
-        t.Game.NetWorkTime.DeviceClock = () => Now;
+        t.SetRealTime(Now);
         data.Day = Day;
         var people = data.PeopleM;
         people.Reset();
@@ -85,6 +85,7 @@ internal static class LifeFixture
         }
 
         data.FamilyM.ChangeSelfInfoKey(self);
+        data.FamilyM.SetTiLi(100);
         data.FamilyM.jiuhuiTime2 = 42.5f;
         var weiqi = new YunDongInfo { YundongType = YunDongType.YunDongType_weiqi, Level = 3 };
         weiqi.AddPlayerCount();

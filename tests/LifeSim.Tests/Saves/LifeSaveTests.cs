@@ -19,7 +19,7 @@ public class LifeSaveTests
     private static TestGame Restart(TestGame t)
     {
         var next = new TestGame(dataDir: t.DataDir);
-        next.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        next.SetRealTime(LifeFixture.Now);
         return next;
     }
 
@@ -39,7 +39,7 @@ public class LifeSaveTests
     public void The_golden_life_save_loads_and_saves_to_the_same_bytes()
     {
         using var t = new TestGame();
-        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        t.SetRealTime(LifeFixture.Now);
         string golden = SaveFiles.Golden("life.xml");
         SaveFiles.Write(t.DataDir + SaveName, golden);
 
@@ -99,7 +99,7 @@ public class LifeSaveTests
         foreach (string part in new[] { "<fangchan type", "<produce type", "seed=\"78\"", "<lingyanglist>8<", "<playerpetslist>1<" })
             Assert.Contains(part, file);
         using var t = new TestGame();
-        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        t.SetRealTime(LifeFixture.Now);
         SaveFiles.Write(t.DataDir + SaveName, file);
         Assert.True(t.Data.OpenFile());
         Assert.True(t.Data.FamilyM.IsHaveOpenedPets);
@@ -240,8 +240,8 @@ public class LifeSaveTests
             .Replace(" fuhuocount=\"1\"", "").Replace(" baomu=\"2\"", "")
             .Replace("newtili=\"123\"", "tili=\"60\"")
             .Replace("  isopenedpets=\"0\"", "")
-            .Replace("  todaydate=\"307\"  viplvl=\"11\" vipexp=\"31\" vipplayadssize=\"7\" signsize=\"0\"", "")
-            .Replace("  jT2=\"42.5\" pd=\"7\" tc=\"0\" adjf=\"13\" bc=\"0\" lasttime=\"03/07/2024 21:05:09\"", "")
+            .Replace("  todaydate=\"20240307\"  viplvl=\"11\" vipexp=\"31\" vipplayadssize=\"7\" signsize=\"0\"", "")
+            .Replace("  jT2=\"42.5\" pd=\"20240307\" tc=\"0\" adjf=\"13\" bc=\"0\" lasttime=\"03/07/2024 21:05:09\"", "")
             .Replace("zs=\"271.99\"", "zs=\"271.9900\"");
         using var t = new TestGame();
         SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(body));
@@ -258,7 +258,7 @@ public class LifeSaveTests
     public void Only_the_old_enciphered_save_is_read_and_the_next_save_removes_it()
     {
         using var t = new TestGame();
-        t.Game.NetWorkTime.DeviceClock = () => LifeFixture.Now;
+        t.SetRealTime(LifeFixture.Now);
         string golden = SaveFiles.Golden("life.xml");
         SaveFiles.Write(t.DataDir + OldName, SaveFiles.Encipher(golden));
 

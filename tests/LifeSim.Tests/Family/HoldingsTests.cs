@@ -1,0 +1,101 @@
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Tests.People;
+
+namespace LifeSim.Tests.Family;
+
+public class HoldingsTests
+{
+    private static PeopleInfo Player(TestGame t)
+    {
+        t.Data.Day = PeopleFixture.Today;
+        var self = t.PersonAged(false, 30);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        return self;
+    }
+
+    // One offer of each of the 33 job kinds, from two levels below the current one to two above,
+    // never past the highest level, and never an empty range at the top.
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(2, 0, 4)]
+    [InlineData(30, 28, 29)]
+    [InlineData(31, 29, 29)]
+    [InlineData(32, 29, 29)]
+    public void The_job_offers_lie_around_the_current_level(int current, int lowest, int highest)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var seen = new HashSet<int>();
+        for (int round = 0; round < 20; round++)
+        {
+            t.Data.FamilyM.RefreshPlayerWorkList(current);
+            var offers = new List<CellDataInfo>();
+            t.Data.FamilyM.GetWorkList(offers);
+            var jobs = offers.Cast<WorkInfo>().ToList();
+            Assert.Equal(Enumerable.Range(1, 33), jobs.Select(j => (int)j.Worktype));
+            Assert.All(jobs, j => Assert.InRange(j.GetLevel(), lowest, highest));
+            seen.UnionWith(jobs.Select(j => j.GetLevel()));
+        }
+        Assert.Equal(Enumerable.Range(lowest, highest - lowest + 1), seen.Order());
+    }
+
+    [Fact]
+    public void A_new_life_takes_the_old_adoption_candidates_out_of_the_registry_and_keeps_the_genes()
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        var candidates = new List<CellDataInfo>();
+        family.GetLingYangList(candidates);
+        Assert.InRange(candidates.Count, 4, 6);
+        family.AddGeneInfo(new GeneInfo { Genetype = GeneType.GeneType_zs });
+
+        family.DelOldPlayerData();
+
+        Assert.All(PeopleFixture.Ids(candidates), id => Assert.Null(t.Data.PeopleM.GetPeopleInfo(id)));
+        Assert.Equal(0, family.GetLingYangList(new List<CellDataInfo>()));
+        Assert.NotNull(family.GetGeneInfo(GeneType.GeneType_zs));
+    }
+
+    [Fact]
+    public void The_lists_skip_what_the_registries_no_longer_hold()
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        var candidates = new List<CellDataInfo>();
+        family.GetLingYangList(candidates);
+        t.Data.PeopleM.RemovePeople((PeopleInfo)candidates[0]);
+        var pets = new List<CellDataInfo>();
+        family.GetShiChangPetsList(pets);
+        foreach (PetsInfo pet in pets.Take(2)) family.BuyPets(pet);
+        t.Data.PetsM.RemovePets((PetsInfo)pets[0]);
+
+        var shownCandidates = new List<CellDataInfo>();
+        family.GetLingYangList(shownCandidates);
+        var shownPets = new List<CellDataInfo>();
+        family.GetPlayerHavePetsList(shownPets);
+
+        Assert.Equal(candidates.Skip(1), shownCandidates);
+        Assert.Equal(new[] { pets[1] }, shownPets);
+    }
+
+    // A quarter's drift of a full adoption list always takes one away (none is old enough to go first).
+    [Fact]
+    public void A_full_adoption_list_always_loses_a_candidate_at_the_quarter_end()
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        family.GetLingYangList(new List<CellDataInfo>());
+        while (family.GetLingYangList(new List<CellDataInfo>()) < 10) family.CreateLingYangCHild();
+
+        GameRandom.Script(0, 1, double.NaN);
+        family.JiDuEndSettlementt();
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(9, family.GetLingYangList(new List<CellDataInfo>()));
+    }
+}

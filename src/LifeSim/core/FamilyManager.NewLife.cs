@@ -190,7 +190,12 @@ public partial class FamilyManager
             DebugLog.Log("没有任何符合的工作");
             return null;
         }
+        return TakeBestPaid(peoinfo, offers);
+    }
 
+    /// <summary>A uniform pick among the best-paid quarter of the offers (1 to 10 of them); the person takes it only for more pay.</summary>
+    internal static WorkInfo TakeBestPaid(PeopleInfo peoinfo, List<WorkInfo> offers)
+    {
         // A wage is drawn again at every reading: read each once.
         var ranked = offers.Select(o => (offer: o, wage: o.GetWages()))
             .OrderByDescending(o => o.wage).ThenByDescending(o => o.offer.GetLevel()).ThenByDescending(o => o.offer.Worktype)

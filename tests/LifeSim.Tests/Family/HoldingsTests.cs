@@ -41,6 +41,55 @@ public class HoldingsTests
         Assert.Equal(Enumerable.Range(lowest, highest - lowest + 1), seen.Order());
     }
 
+    private static WorkInfo Offer(int lvl)
+    {
+        var offer = new WorkInfo { Worktype = WorkType.WorkType_chushi, Seed = 4711 };
+        offer.SetUseLvl(lvl);
+        return offer;
+    }
+
+    private static bool Switched(TestGame t) => t.Log.Exists(l => l.message.Contains("Got a new job", StringComparison.Ordinal));
+
+    // The offers are ranked by wage (here: higher levels pay more), each wage read once since a
+    // reading reseeds the generator; the pick is one of the best quarter, at least 1 and at most
+    // 10, and a person without a job takes it.
+    [Theory]
+    [InlineData(3, 0, 2)]
+    [InlineData(8, 1, 6)]
+    [InlineData(60, 9, 50)]
+    public void The_job_search_takes_one_of_the_best_paid_offers(int offers, int drawn, int level)
+    {
+        using var t = new TestGame();
+        var person = Player(t);
+        var list = Enumerable.Range(0, offers).Select(Offer).Reverse().ToList();
+        GameRandom.Script(Enumerable.Repeat(double.NaN, offers).Append(drawn).ToArray());
+
+        var pick = FamilyManager.TakeBestPaid(person, list);
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(level, pick.GetLevel());
+        var job = person.GetWorkInfo();
+        Assert.Equal((WorkType.WorkType_chushi, level, 4711), (job.Worktype, job.GetLevel(), job.Seed));
+        Assert.True(Switched(t));
+    }
+
+    [Fact]
+    public void A_search_whose_pick_pays_the_same_keeps_the_job()
+    {
+        using var t = new TestGame();
+        var person = Player(t);
+        person.GetWorkInfo().CopyInfo(Offer(2));
+        person.GetWorkInfo().BeginWorkTime = 77;
+        GameRandom.Script(double.NaN, double.NaN, double.NaN, 0, double.NaN);
+
+        var pick = FamilyManager.TakeBestPaid(person, new List<WorkInfo> { Offer(0), Offer(2), Offer(1) });
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(2, pick.GetLevel());
+        Assert.False(Switched(t));
+        Assert.Equal(77, person.GetWorkInfo().BeginWorkTime);
+    }
+
     [Fact]
     public void A_new_life_takes_the_old_adoption_candidates_out_of_the_registry_and_keeps_the_genes()
     {

@@ -78,6 +78,7 @@ public class NewLifeTests
                     largest = Math.Max(largest, siblings.Count);
 
                     Assert.InRange((int)self.Deposit, 100, 999);
+                    Assert.All(new[] { father, mother }, p => Assert.InRange((int)p.GetWorkInfo().Worktype, 0, 24));
                     int wedding = Math.Max(father.DateOfBirth, mother.DateOfBirth) + 19 * YearNum;
                     int previous = wedding + 300 - 750;
                     foreach (var s in siblings)

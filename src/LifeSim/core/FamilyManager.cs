@@ -218,6 +218,39 @@ public partial class FamilyManager
     }
 }
 
+// The least of the player's and the parents' money that the life events pay; the family
+// completes them.
+public partial class FamilyManager
+{
+    public void AddSelfMoney(BigInteger v, BillType type) => SelfInfo?.AddMoney(v, type);
+
+    public BigInteger GetSelfDeposit() => SelfInfo?.Deposit ?? BigInteger.Zero;
+
+    private List<PeopleInfo> PlayerParents(bool ishandleDead)
+    {
+        var parents = new List<PeopleInfo>();
+        if (SelfInfo != null) GetParentsList(parents, SelfInfo, ishandleDead);
+        return parents;
+    }
+
+    /// <summary>The monthly wages of the living parents together.</summary>
+    public long GetParentsMonthWages()
+    {
+        long sum = 0;
+        foreach (var p in PlayerParents(true)) sum += p.GetWages();
+        return sum;
+    }
+
+    /// <summary>Shares the amount equally among the living parents; the remainder of the share goes to nobody.</summary>
+    public void AddParentsMoney(BigInteger v, BillType type)
+    {
+        var parents = PlayerParents(true);
+        if (parents.Count == 0) return;
+        var share = BigInteger.Divide(v, parents.Count);
+        foreach (var p in parents) p.AddMoney(share, type);
+    }
+}
+
 /// <summary>The bonuses of a VIP level.</summary>
 public readonly record struct VIPBUffInfo(int huaiyunvalue, int yundongvalue, int tiaoguoadsvalue, int manshuxingvalue,
     int addtilivalue, int petDujievalue, int petlianhuavalue, int petpeibanvalue);

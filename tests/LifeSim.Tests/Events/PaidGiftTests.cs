@@ -2,7 +2,6 @@ using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life.Events;
 using static LifeSim.Life.Events.EventKit;
-using static LifeSim.Tests.Events.EventFixture;
 
 namespace LifeSim.Tests.Events;
 

@@ -1,12 +1,20 @@
+using System.Globalization;
+using LifeSim.Platform;
+using static LifeSim.Life.Events.EventKit;
+
 namespace LifeSim.Life.Events;
 
-// The least of the event that tells of a child's graduation; the school events complete it.
+/// <summary>One of the player's children has finished a school.</summary>
 public sealed class ChildBiYeEvent : GameEvent
 {
     /// <summary>The graduate's id.</summary>
     public int targetId;
 
-    public ChildBiYeEvent(int beginDay) : base(beginDay)
+    public ChildBiYeEvent(int beginDay) : base(beginDay) => Init();
+
+    public ChildBiYeEvent() => Init();
+
+    private void Init()
     {
         EventType = GameEventType.event_childbiye;
         EndDay = -1;
@@ -14,7 +22,20 @@ public sealed class ChildBiYeEvent : GameEvent
 
     public override bool Update(int day)
     {
+        var child = Person(targetId);
+        if (child == null)
+        {
+            DebugLog.LogError("ChildBiYeEvent: the child is gone, id=" + targetId.ToString(CultureInfo.InvariantCulture));
+            IsDone = true;
+            return false;
+        }
+        Show(Box(Lg(245), Lg(244, child.GetName()), BoxClick, 10));
+        return true;
+    }
+
+    public int BoxClick(int type)
+    {
         IsDone = true;
-        return false;
+        return 0;
     }
 }

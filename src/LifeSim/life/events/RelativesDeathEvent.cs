@@ -1,17 +1,14 @@
 using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Tables;
+using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
 
-// The least of the relative's-death event that the estate rules queue: due at once, it steps
-// aside. The death events complete it.
+/// <summary>The death of the player's spouse, child or parent, with what the player inherited.</summary>
 public sealed class RelativesDeathEvent : GameEvent
 {
-    public RelativesDeathEvent()
-    {
-        EventType = GameEventType.event_relativeDeath;
-        EndDay = -1;
-    }
-
     /// <summary>The dead person's id.</summary>
     public int targetPeoId;
 
@@ -21,9 +18,40 @@ public sealed class RelativesDeathEvent : GameEvent
     /// <summary>The dead person was the player's spouse (1), child (2) or parent (3).</summary>
     public int peotype;
 
+    public RelativesDeathEvent(int beginDay) : base(beginDay) => Init();
+
+    public RelativesDeathEvent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_relativeDeath;
+        EndDay = -1;
+    }
+
     public override bool Update(int day)
     {
+        var dead = Person(targetPeoId);
+        if (dead == null)
+        {
+            DebugLog.LogError("error relativespeo");
+            IsDone = true;
+            return false;
+        }
+        var player = Player;
+        string kin = peotype switch
+        {
+            1 => PeopleInfoEnum.GetSpouseChengHuStr(player.Sex),
+            2 => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv),
+            _ => PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player, dead)),
+        };
+        Show(Box(Lg(339), Lg(338, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, 284));
+        return true;
+    }
+
+    public int BoxClick(int type)
+    {
         IsDone = true;
-        return false;
+        Game.Instance.UpdateInfo();
+        return 0;
     }
 }

@@ -1,0 +1,144 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>
+/// A delivery in the player's household on its due day: the player, the player's spouse or a lover
+/// gives birth. The babies are born when the event runs; the dialog lists them and lets the player
+/// look at them and rename them before it goes into the report.
+/// </summary>
+public sealed class BitrhChildEvent : GameEvent
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>The newborns, the ones who died at birth included.</summary>
+    public readonly List<PeopleInfo> childlist = new();
+
+    /// <summary>The person giving birth.</summary>
+    public int targetId;
+
+    /// <summary>The headline.</summary>
+    public string str___0 = "";
+
+    /// <summary>The closing remark.</summary>
+    public string str___1 = "";
+
+    /// <summary>Whose child this is.</summary>
+    public string str___2 = "";
+
+    public BitrhChildEvent(int beginDay) : base(beginDay) => Init();
+
+    public BitrhChildEvent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_bitrhChild;
+        Priority = EventPriority.high;
+        EndDay = -1;
+    }
+
+    public override bool Update(int day)
+    {
+        var target = Person(targetId);
+        if (target == null)
+        {
+            DebugLog.LogError("BitrhChildEvent: no one to give birth, id=" + targetId.ToString(Inv));
+            IsDone = true;
+            return false;
+        }
+        DebugLog.Log(target.GetName() + "  BitrhChildEvent: endtime " + target.HuaiYunEndTime.ToString(Inv)
+            + "; id=" + target.HuaiYunId.ToString(Inv));
+        var father = Person(target.HuaiYunId);
+        target.BirthChild(childlist, day);
+        if (childlist.Count == 0)
+        {
+            IsDone = true;
+            DebugLog.LogError("why 生了一个寂寞？？222222");
+            return false;
+        }
+
+        int hour = GameRandom.Range(0, 24);
+        int minute = GameRandom.Range(1, 60);
+        int second = GameRandom.Range(1, 60);
+        string stamp = string.Format(Inv, "{0} {1:D2}:{2:D2}:{3:D2}\n", LgManager.GetTimeInfo(BeginDay), hour, minute, second);
+        var player = Player;
+        if (targetId == player.PeoPleID)
+        {
+            str___0 = Lg(231, stamp, childlist.Count);
+            var relation = father == null ? ChengHuType.ChengHuType_null : PeopleInfoEnum.GetTeSuGuanXi(player, father);
+            string whose = relation != ChengHuType.ChengHuType_null ? PeopleInfoEnum.GetChengHu(relation)
+                : father?.GetName() ?? LgManager.unKnowStr;
+            str___2 = Lg(289, whose);
+        }
+        else
+        {
+            str___0 = Lg(232, stamp, target.GetName(), childlist.Count);
+            str___2 = Lg(289, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetTeSuGuanXi(player, target)));
+        }
+        str___1 = Lg(234);
+
+        Show(Box(Lg(236), UpdateDes(), BoxClick, 10, 235) with { isReport = false });
+        return true;
+    }
+
+    /// <summary>The dialog's text from the babies as they are now, names included.</summary>
+    public string UpdateDes()
+    {
+        string list = "";
+        int alive = 0;
+        foreach (var child in childlist)
+        {
+            list = string.Format(Inv, "{0}<{1}:{2}>   ", list, child.GetName(), LgManager.GetSex(child.Sex));
+            if (!child.IsDead()) alive++;
+        }
+        string counts = Lg(285, alive, childlist.Count - alive);
+        return string.Format(Inv, "{0}\n{1}\n({2})\n({3})\n{4}", str___0, list, counts, str___2, str___1);
+    }
+
+    /// <summary>Button 0 closes and reports the birth; button 1 opens the baby list above the dialog.</summary>
+    public int BoxClick(int type)
+    {
+        if (type == 0)
+        {
+            IsDone = true;
+            Game.GameDataManager.AddReport(UpdateDes(), 0);
+            Game.Instance.UpdateInfo();
+            return 0;
+        }
+        Game.Instance.CommonListUI001.Show(new CommonListInfo
+        {
+            titleStr = LgManager.GetLgById(235),
+            dateInfoList = childlist.Cast<CellDataInfo>().ToList(),
+            onCellUpdate = OnUpdateCellInfo,
+            oncellClick = DateCellClick,
+        });
+        return 1;
+    }
+
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 12);
+
+    /// <summary>A row's rename button opens the child-name dialog.</summary>
+    public void DateCellClick(CellDataInfo? data, int type)
+    {
+        if (data is not PeopleInfo child || type != -1) return;
+        var input = Game.Instance.InputUI;
+        input.Show(child, child.Father(), child.Mother());
+        input.clickEvent = EidtCallBack;
+    }
+
+    /// <summary>A new name shows at once in the dialog and in the list.</summary>
+    public int EidtCallBack(int type, string inpoutStr)
+    {
+        if (type != 0) return 0;
+        Game.Instance.PopBox.UpdateDes(UpdateDes());
+        Game.Instance.CommonListUI001.DireUpdate();
+        return 0;
+    }
+}

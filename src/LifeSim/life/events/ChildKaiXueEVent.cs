@@ -1,0 +1,41 @@
+using System.Globalization;
+using LifeSim.Platform;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>One of the player's children has reached school age and goes to no school yet.</summary>
+public sealed class ChildKaiXueEVent : GameEvent
+{
+    /// <summary>The child's id.</summary>
+    public int targetid;
+
+    public ChildKaiXueEVent(int beginDay) : base(beginDay) => Init();
+
+    public ChildKaiXueEVent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_childkaixuetips;
+        EndDay = -1;
+    }
+
+    public override bool Update(int day)
+    {
+        var child = Person(targetid);
+        if (child == null)
+        {
+            DebugLog.LogError("ChildKaiXueEVent: the child is gone, id=" + targetid.ToString(CultureInfo.InvariantCulture));
+            IsDone = true;
+            return false;
+        }
+        Show(Box("", Lg(246, child.GetName()), BoxClick, 10));
+        return true;
+    }
+
+    public int BoxClick(int type)
+    {
+        IsDone = true;
+        return 0;
+    }
+}

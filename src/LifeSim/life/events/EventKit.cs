@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>
+/// What the event kinds share: the player and the registry, the texts they format, the shared
+/// dialog they open and the rewarded video that pays their gifts.
+/// </summary>
+internal static class EventKit
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>The player; events run only while a life exists, so its absence is a programming error.</summary>
+    public static PeopleInfo Player =>
+        Game.GameDataManager.GetSelfInfo() ?? throw new InvalidOperationException("an event ran without a player");
+
+    public static PeopleInfo? Person(int id) => Game.GameDataManager.GetPeoPleInfo(id);
+
+    /// <summary>Common text <paramref name="id"/> filled with the arguments.</summary>
+    public static string Lg(int id, params object[] args) => string.Format(Inv, LgManager.GetLgById(id), args);
+
+    /// <summary>Event text <paramref name="id"/> filled with the arguments.</summary>
+    public static string Ev(int id, params object[] args) => string.Format(Inv, LgManager.GetEventDes(id), args);
+
+    public static string Money(BigInteger money) => GlobaleData.MoneySplit(money.ToString(Inv));
+
+    /// <summary>The month and day of a game day, "MM/DD".</summary>
+    public static string MonthDay(int day)
+    {
+        var t = GlobaleData.GetTimeInfo(day);
+        return Lg(20, t.month, t.day);
+    }
+
+    /// <summary>A dialog with the title, the description, the callback and one button per text id, in order.</summary>
+    public static PopBoxInfo Box(string title, string des, PopBoxDelegate onClick, params int[] buttonTextIds)
+    {
+        var info = new PopBoxInfo(title) { des = des, onClickEvent = onClick };
+        for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
+        return info;
+    }
+
+    /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>
+    public static void Show(PopBoxInfo info) => Game.Instance.PopBox.Show(info, 0);
+
+    /// <summary>Asks for the video of a gift; the VIP bonus may grant it without one.</summary>
+    public static void PlayGiftVideo(PalyAdsDelegate callback) =>
+        AdsManager.Instance.PlayAds(new PalyAdsInfo { palyAdsCallBack = callback }, true);
+
+    public static bool IsWatched(PalyAdsInfo info) => info.asdState == AdsState.AdsState_playOk;
+
+    /// <summary>Pays a gift to the player as other income, then refreshes the screens so that they show it.</summary>
+    public static void PaySelf(BigInteger money, List<PeoAttrInfo>? attributes)
+    {
+        Game.GameDataManager.FamilyM.AddSelfMoney(money, BillType.BillType_othershouru);
+        if (attributes != null) Player.AddPeoAttr(attributes);
+        Game.Instance.UpdateInfo();
+    }
+}

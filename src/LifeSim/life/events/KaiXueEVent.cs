@@ -1,0 +1,57 @@
+using LifeSim.Core;
+using LifeSim.Tables;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>
+/// At three the player is told that school can begin. Either answer ends in going: refusing only
+/// costs a little mood and health. Schools are chosen on the school screen.
+/// </summary>
+public sealed class KaiXueEVent : GameEvent
+{
+    /// <summary>The school the notice speaks of: the kindergarten.</summary>
+    public SchoolType schoolType = SchoolType.School_youeryuan;
+
+    public KaiXueEVent(int beginDay) : base(beginDay) => Init();
+
+    public KaiXueEVent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_kaixuetips;
+        EndDay = -1;
+    }
+
+    private string SchoolName => PeopleInfoEnum.GetSchoolType(schoolType);
+
+    public override bool Update(int day)
+    {
+        Show(Box("", Ev(12, SchoolName, GlobaleData.GotoSchoolAgeLimit()), BoxClick, 74, 42));
+        return true;
+    }
+
+    /// <summary>Button 0 "I want to school", button 1 "I'm not going".</summary>
+    public int BoxClick(int type)
+    {
+        switch (type)
+        {
+            case 0:
+                Show(Box("", Ev(13, SchoolName), BoxClick2, 10));
+                break;
+            case 1:
+                var scolding = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, -1), new(PeoAttr.PeoAttr_jk, -1) };
+                Player.AddPeoAttr(scolding);
+                Show(Box("", Ev(14, SchoolName) + PeopleInfoEnum.PeoAttrChange(scolding, 0), BoxClick2, 10));
+                break;
+        }
+        return 1;
+    }
+
+    public int BoxClick2(int type)
+    {
+        IsDone = true;
+        Game.Instance.UpdateInfo();
+        return 0;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>
+/// The developer's birthday in a fourth quarter: in the years 3003, 3007 and every seventh year
+/// after, a gift of six to ten monthly wages with a mood and intelligence bonus, paid after a
+/// rewarded video; in other years nothing happens.
+/// </summary>
+public sealed class OvreBirthdayEvent : GameEvent
+{
+    private static readonly BigInteger GiftCap = 10000000;
+
+    /// <summary>The gift.</summary>
+    public BigInteger money;
+
+    /// <summary>The attribute bonus of the gift.</summary>
+    public readonly List<PeoAttrInfo> list = new();
+
+    public OvreBirthdayEvent(int beginDay) : base(beginDay) => EventType = GameEventType.event_ovreBirthday;
+
+    public OvreBirthdayEvent() => EventType = GameEventType.event_ovreBirthday;
+
+    /// <summary>Whether the year, counted from the game's first year 3000, brings the gift.</summary>
+    public static bool IsGiftYear(int k) => k >= 2 && (k == 3 || k % 7 == 0);
+
+    public override bool Update(int day)
+    {
+        int year = Game.GameDataManager.GetTimeInfo().year;
+        DebugLog.Log(year.ToString(CultureInfo.InvariantCulture));
+        if (!IsGiftYear(year - GlobaleData.GetBeginYear()))
+        {
+            IsDone = true;
+            return false;
+        }
+
+        var player = Player;
+        long wage = player.GetWages();
+        float f = GameRandom.Range(6f, 10f);
+        BigInteger gift = (long)(f * wage);
+        if (wage == 0) gift = GameRandom.Range(10000, 15000) + 500 * player.Age();
+        BigInteger share = Game.GameDataManager.FamilyM.GetSelfDeposit() / 9;
+        if (gift < share) gift = share;
+        gift = gift / 1000 * 1000;
+        if (gift > GiftCap) gift = GiftCap;
+        money = gift;
+
+        list.Clear();
+        int mood = GameRandom.Range(2, 6);
+        int intelligence = GameRandom.Range(2, 6);
+        list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_xq, mood));
+        list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_zs, intelligence));
+
+        string des = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", LgManager.GetOvreBirthday(), Lg(396, Money(money)),
+            PeopleInfoEnum.PeoAttrChange(list, 0));
+        Show(Box(Lg(395), des, BoxClick, 398, 11) with { isReport = false, isShowMoney = true });
+        return true;
+    }
+
+    /// <summary>Button 0 asks for the video; the decline and close buttons end the event.</summary>
+    public int BoxClick(int type)
+    {
+        if (type != 0)
+        {
+            IsDone = true;
+            return 0;
+        }
+        PlayGiftVideo(PlayAdsCallBack);
+        return 1;
+    }
+
+    /// <summary>Pays the gift once, for a watched video only.</summary>
+    public void PlayAdsCallBack(PalyAdsInfo info)
+    {
+        if (IsDone || !IsWatched(info)) return;
+        ResultEvent();
+    }
+
+    public void ResultEvent()
+    {
+        IsDone = true;
+        Game.Instance.LogTextUI.Show(Lg(397, Money(money)), LogType.LogType_good);
+        Game.Instance.PopBox.Hide();
+        PaySelf(money, list);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using LifeSim.Platform;
+using LifeSim.Tables;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>The player's father or mother has retired.</summary>
+public sealed class ParentsTuiXiuEvent : GameEvent
+{
+    /// <summary>The retired parent's id.</summary>
+    public int targetPeoId;
+
+    public ParentsTuiXiuEvent(int beginDay) : base(beginDay) => Init();
+
+    public ParentsTuiXiuEvent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_parentstuixiu;
+        EndDay = -1;
+    }
+
+    public override bool Update(int day)
+    {
+        var parent = Person(targetPeoId);
+        if (parent == null)
+        {
+            DebugLog.LogError("ParentsTuiXiuEvent: the parent is gone, id=" + targetPeoId.ToString(CultureInfo.InvariantCulture));
+            IsDone = true;
+            return false;
+        }
+        var kin = targetPeoId == Player.FatherID ? ChengHuType.ChengHuType_father : ChengHuType.ChengHuType_mother;
+        string nameLine = PeopleInfoEnum.GetChengHu(kin) + " " + parent.GetName();
+        Show(Box(Lg(300), Lg(299, nameLine), BoxClick, 10));
+        return true;
+    }
+
+    public int BoxClick(int type)
+    {
+        IsDone = true;
+        return 0;
+    }
+}

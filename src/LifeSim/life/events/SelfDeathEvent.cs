@@ -1,0 +1,43 @@
+using LifeSim.Core;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>
+/// The player's death, the last event of a life. The biography opens above the dialog; closing the
+/// dialog drops every pending event, so that the quarter ends.
+/// </summary>
+public sealed class SelfDeathEvent : GameEvent
+{
+    public SelfDeathEvent(int beginDay) : base(beginDay) => Init();
+
+    public SelfDeathEvent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_playerdeath;
+        EndDay = -1;
+    }
+
+    public override bool Update(int day)
+    {
+        string des = Lg(341, LgManager.GetTimeInfo(day), Player.Age());
+        Show(Box(Lg(343), des, BoxClick, 342) with { isShowClose = true });
+        return true;
+    }
+
+    /// <summary>The close button (-1) ends the life's events; the button opens the biography.</summary>
+    public int BoxClick(int type)
+    {
+        Game.Instance.UpdateInfo();
+        if (type == -1)
+        {
+            IsDone = true;
+            Game.GameDataManager.GameEventM.RemoveAllEvent();
+            return 0;
+        }
+        Game.Instance.DeathUI.Show();
+        return 1;
+    }
+}

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using LifeSim.Platform;
 
@@ -78,17 +79,51 @@ public partial class PeoPleManager
         foreach (var info in ActiveSnapshot()) info.ResetMonthInfo();
     }
 
-    // The quarter-end life tick of every active person; the life tick completes it.
-    public void JiDuEndSettlement(int day) { }
+    /// <summary>
+    /// The life tick of every active person on the day. People registered during the pass
+    /// (newborns, new lovers) wait for the next quarter's end.
+    /// </summary>
+    public void JiDuEndSettlement(int day)
+    {
+        var watch = Stopwatch.StartNew();
+        tickSnapshot.Clear();
+        var snapshot = ActiveSnapshot(tickSnapshot);
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", watch.ElapsedMilliseconds));
+        watch.Restart();
+        foreach (var info in snapshot) info.JiDuEndSettlement(day);
+        snapshot.Clear();
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
+    }
+
+    // The snapshot's storage serves every quarter: the dead stay registered, so the registry only
+    // grows, and a fresh list each quarter would cost as much as the pass over the dead.
+    private readonly List<PeopleInfo> tickSnapshot = new();
 
     /// <summary>The active people as they are now: the settlements may register people while they run.</summary>
-    private List<PeopleInfo> ActiveSnapshot()
+    private List<PeopleInfo> ActiveSnapshot(List<PeopleInfo>? into = null)
     {
-        var snapshot = new List<PeopleInfo>();
+        var snapshot = into ?? new List<PeopleInfo>();
         foreach (var info in peopleList.Values)
         {
             if (info.IsActive) snapshot.Add(info);
         }
         return snapshot;
+    }
+
+    /// <summary>
+    /// Appends the living pregnant player, spouse and lovers of the player whose due day falls in
+    /// the given quarter of the year (any year); returns the list's count.
+    /// </summary>
+    public int CheckPlayerBirthChildList(List<PeopleInfo> datalist, int jidu)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return datalist.Count;
+        foreach (var info in peopleList.Values)
+        {
+            if (info.HuaiYunTime <= 0 || info.DateOfDead > 0) continue;
+            if (GlobaleData.GetTimeInfo(info.HuaiYunEndTime).jidu != jidu) continue;
+            if (info.PeoPleID == self.PeoPleID || info.PeoPleID == self.SpouseID || self.IsLovers(info.PeoPleID)) datalist.Add(info);
+        }
+        return datalist.Count;
     }
 }

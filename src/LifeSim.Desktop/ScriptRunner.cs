@@ -6,7 +6,7 @@ namespace LifeSim.Desktop;
 /// <summary>
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
-/// Steps: frames:N, until:title|newlife|main|rest, agree (the consent, when asked), start, begin, next,
+/// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin, next,
 /// shot:FILE, state:FILE, quit; and to look at the shared widgets: sample:list|dialog|report|charts,
 /// press:N (a dialog button), scroll:Y (the list dialog or the charts), closead (the video's close
 /// button), toast:TEXT.
@@ -123,6 +123,7 @@ internal sealed class ScriptRunner
         "title" => game.MainUI.IsVisible && game.MainUI.StartButtonVisible,
         "newlife" => game.NewLifeUI.IsVisible,
         "main" => game.FuncUI.IsVisible && game.FuncUI.UIStateVisible,
+        "dialog" => game.PopBox.IsShowIng(),
         "rest" => !LifeSim.Core.Game.TurnBased.IsBegin && !game.PopBox.IsShowIng(),
         _ => throw new ArgumentException("unknown wait: " + what),
     };

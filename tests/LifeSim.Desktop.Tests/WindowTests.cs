@@ -11,6 +11,7 @@ public class WindowTests
             "start", "until:newlife", "shot:" + run.PathOf("newlife.png"),
             "begin", "until:main", "state:" + run.PathOf("begun.txt"),
             "next", "frames:45", "state:" + run.PathOf("running.txt"),
+            "until:dialog", "frames:2", "shot:" + run.PathOf("bill.png"), "press:0",
             "until:rest", "frames:2", "shot:" + run.PathOf("main.png"), "state:" + run.PathOf("rested.txt"),
             "quit");
 
@@ -23,7 +24,7 @@ public class WindowTests
         Assert.InRange(running - begun, 40, 46);
         Assert.Equal(begun + 90, rested);
         Assert.Contains("visible=FuncUI", File.ReadAllText(run.PathOf("rested.txt")));
-        foreach (var shot in new[] { "title.png", "newlife.png", "main.png" })
+        foreach (var shot in new[] { "title.png", "newlife.png", "bill.png", "main.png" })
         {
             var image = WindowRun.ReadPng(run.PathOf(shot));
             Assert.Equal((540, 960), (image.Width, image.Height));

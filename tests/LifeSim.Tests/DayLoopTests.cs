@@ -47,6 +47,11 @@ public class DayLoopTests
         t.Frames(1);
         Assert.Contains(t.Log, l => l.message.StartsWith("季度底结算"));
         Assert.Equal(start + 89, t.Data.Day);
+        // The player is a baby: the bill is a dialog, and the day waits for its button.
+        Assert.True(t.Game.PopBox.IsShowIng());
+        t.Frames(3);
+        Assert.Equal(reportBefore, t.Data.ReportSize());
+        t.Game.PopBox.BtnClickEvent(0);
         t.Frames(1);
         Assert.Equal(reportBefore + 1, t.Data.ReportSize());
         Assert.Equal(1, t.Data.GetReportStr()[^1].style);

@@ -1,11 +1,20 @@
+using System.Globalization;
+using System.Numerics;
 using LifeSim.Core;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 
 namespace LifeSim.Life.Events;
 
-// The least of the quarterly bill: it runs the end-of-quarter settlements on the quarter's last
-// day. The bill itself (the dialog of a toddler, the report line after) completes it.
+/// <summary>
+/// The quarterly bill on the quarter's last day: it runs the end-of-quarter settlements, then sums
+/// the household's quarter. A child lives on its parents' bill, a grown-up on its own and its
+/// living spouse's. Up to the age of 2 the bill is a dialog, later a line of the life report.
+/// </summary>
 public sealed class JiDuSettlement : GameEvent
 {
+    private const int DialogAgeLimit = 2;
+
     public JiDuSettlement(int beginDay) : base(beginDay) => Init();
 
     public JiDuSettlement() => Init();
@@ -18,11 +27,37 @@ public sealed class JiDuSettlement : GameEvent
 
     public override bool Update(int day)
     {
-        Game.GameDataManager.JiDuEndSettlementt();
-        BoxClick(0);
+        var data = Game.GameDataManager;
+        int quarter = GlobaleData.GetTimeInfo(BeginDay).jidu;
+        data.JiDuEndSettlementt();
+
+        var player = data.GetSelfInfo();
+        if (player == null)
+        {
+            BoxClick(0);
+            return true;
+        }
+        string text = BillText(player, quarter);
+        if (player.Age() <= DialogAgeLimit)
+        {
+            var info = new PopBoxInfo("")
+            {
+                des = text,
+                isReport = false,
+                onClickEvent = index => BoxClick(index) ? 1 : 0,
+            };
+            info.btnTitle[0] = LgManager.GetLgById(10);
+            Game.Instance.PopBox.Show(info, 0);
+        }
+        else
+        {
+            data.AddReport(text, 0);
+            BoxClick(0);
+        }
         return true;
     }
 
+    /// <summary>The dialog's button: true keeps the dialog open.</summary>
     public bool BoxClick(int type)
     {
         if (type != 0) return true;
@@ -30,4 +65,53 @@ public sealed class JiDuSettlement : GameEvent
         Game.Instance.UpdateInfo();
         return false;
     }
+
+    /// <summary>The heading, the expense, income and surplus lines and the note, one per line.</summary>
+    private static string BillText(PeopleInfo player, int quarter)
+    {
+        var bill = new Dictionary<BillType, BillInfo>();
+        string note = "";
+        int expenseText, incomeText, surplusText;
+        if (player.Age() < GlobaleData.GetAdultAge())
+        {
+            var parents = new List<PeopleInfo>();
+            FamilyManager.GetParentsList(parents, player, false);
+            foreach (var parent in parents) AddBillTable(bill, parent);
+            if (FamilyManager.GetParentsList(new List<PeopleInfo>(), player, true) == 0) note = LgManager.GetLgById(257);
+            (expenseText, incomeText, surplusText) = (21, 22, 26);
+        }
+        else
+        {
+            var spouse = player.Spouse();
+            if (spouse != null && !spouse.IsDead()) AddBillTable(bill, spouse);
+            AddBillTable(bill, player);
+            (expenseText, incomeText, surplusText) = (24, 23, 25);
+        }
+
+        BigInteger expense = GetBillInfo(bill, BillType.BillType_dailylife) + GetBillInfo(bill, BillType.BillType_xuefei)
+            + GetBillInfo(bill, BillType.BillType_naifen);
+        BigInteger income = GetBillInfo(bill, BillType.BillType_wages) + GetBillInfo(bill, BillType.BillType_bonus)
+            + GetBillInfo(bill, BillType.BillType_othershouru);
+        string heading = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(36), LgManager.GetJiDu(quarter));
+        return string.Format(CultureInfo.InvariantCulture, ">>> {0} <<<\n{1}\n{2}\n{3}\n{4}", heading,
+            MoneyLine(expenseText, expense), MoneyLine(incomeText, income), MoneyLine(surplusText, income - expense), note);
+    }
+
+    private static string MoneyLine(int label, BigInteger amount) =>
+        LgManager.GetKeyValue(LgManager.GetLgById(label), GlobaleData.MoneySplit(amount.ToString(CultureInfo.InvariantCulture)));
+
+    private static void AddBillTable(Dictionary<BillType, BillInfo> bill, PeopleInfo who)
+    {
+        foreach (var line in who.GetBillinfoList().Values) AddBillInfo(bill, line);
+    }
+
+    /// <summary>Adds the entry's money to the line of its kind, which it opens when absent.</summary>
+    public static void AddBillInfo(Dictionary<BillType, BillInfo> table, BillInfo info)
+    {
+        table[info.billtype] = table.TryGetValue(info.billtype, out var line) ? line with { money = line.money + info.money } : info;
+    }
+
+    /// <summary>The money of the kind, 0 when absent.</summary>
+    public static BigInteger GetBillInfo(Dictionary<BillType, BillInfo> table, BillType type) =>
+        table.TryGetValue(type, out var line) ? line.money : BigInteger.Zero;
 }

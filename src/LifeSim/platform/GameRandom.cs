@@ -34,6 +34,9 @@ public static class GameRandom
         InitState((int)(((mixed % 300000000L) + 300000000L) % 300000000L));
     }
 
+    /// <summary>Restarts the count mixed into clock reseeds, so that a run on a fixed test clock replays exactly.</summary>
+    internal static void ResetReseedCount() => reseedCounter = 0;
+
     // Tests script the draws: each draw takes the next scripted value instead of the generator
     // (NaN lets the generator draw that one); once the script is used up the generator draws.
     private static readonly Queue<double> script = new();

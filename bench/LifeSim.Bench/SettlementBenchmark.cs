@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Bench;
+
+/// <summary>
+/// The end-of-quarter life tick over the whole registry: a world of the given size, half of it
+/// dead, in its second quarter (the first one settles what only a new world has to: the first
+/// bill lines, the first enrolments), settled once per measurement.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(3)]
+[IterationCount(20)]
+public class SettlementBenchmark
+{
+    private Game game = null!;
+
+    [Params(1_000, 10_000, 100_000)]
+    public int People { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
+        DebugLog.EchoToConsole = false;
+        SystemLanguageSource.Override = SystemLanguage.English;
+        game = new Game(new Host());
+        game.Awake();
+        game.Start();
+    }
+
+    [IterationSetup]
+    public void BuildWorld()
+    {
+        var data = Game.GameDataManager;
+        Population.Build(data, People);
+        data.PeopleM.JiDuEndSettlement(Population.Day);
+        data.PeopleM.JiDuBeginSettlement();
+        data.GameEventM.RemoveAllEvent();
+    }
+
+    [Benchmark]
+    public void EndOfQuarter() => Game.GameDataManager.PeopleM.JiDuEndSettlement(Population.Day + 90);
+
+    [GlobalCleanup]
+    public void Report() => Peak.Print();
+}

@@ -354,4 +354,101 @@ public class LifeTickTests
         Assert.Equal(2, son.TotalLoverNum);
         Assert.NotEqual(lover.PeoPleID, son.GetCurLover()!.PeoPleID);
     }
+
+    // The births of a quarter around the player: the player, the spouse and the lovers, alive and
+    // due in that quarter of the year, whatever the year; appended to what the list held.
+    [Fact]
+    public void The_pregnancies_due_around_the_player_are_listed_by_quarter()
+    {
+        using var t = new TestGame();
+        var self = Healthy(t, false, 30);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var wife = Healthy(t, true, 28);
+        PeopleFixture.Marry(self, wife);
+        var lover = Healthy(t, true, 25);
+        self.AddLovers(lover);
+        var deadLover = Healthy(t, true, 25);
+        self.AddLovers(deadLover);
+        deadLover.SetDead(Day - 3);
+        var stranger = Healthy(t, true, 25);
+        var lateLover = Healthy(t, true, 26);
+        self.AddLovers(lateLover);
+        const int secondQuarterNextYear = Day + 150;
+        foreach (var w in new[] { wife, lover, deadLover, stranger })
+        {
+            w.HuaiYunEvent(self, Day - 100);
+            w.HuaiYunEndTime = secondQuarterNextYear;
+        }
+        lateLover.HuaiYunEvent(self, Day - 100);
+        lateLover.HuaiYunEndTime = Day + 300;
+
+        var list = new List<PeopleInfo> { self };
+        Assert.Equal(3, t.Data.PeopleM.CheckPlayerBirthChildList(list, 2));
+        Assert.Equal(new[] { self, wife, lover }, list);
+        Assert.Equal(0, t.Data.PeopleM.CheckPlayerBirthChildList(new List<PeopleInfo>(), 3));
+        Assert.Equal(1, t.Data.PeopleM.CheckPlayerBirthChildList(new List<PeopleInfo>(), 4));
+    }
+
+    // The player pays three months of a child's nanny (8000 a month at level 1), and a young
+    // child's meals too (3 x (350 + 240) on the scripted draw); she leaves a player in debt after
+    // paying her, with a report line, and a grown-up child without one.
+    [Theory]
+    [InlineData(1_000_000, 5, false, false)]
+    [InlineData(10_000, 5, true, true)]
+    [InlineData(1_000_000, 18, true, false)]
+    public void The_nanny_is_paid_by_the_player_and_leaves_a_player_in_debt(int deposit, int childAge, bool leaves, bool told)
+    {
+        using var t = new TestGame();
+        var self = Healthy(t, true, 40);
+        self.SetInitDeposit(deposit);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var child = t.Child(null, self, Day - childAge * 360 - 10);
+        child.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+        child.DateOfYuJiDead = Day + 100000;
+        child.BaoMuType = 1;
+        int reportBefore = t.Data.ReportSize();
+
+        // The nanny's attribute roll, the quarter at work, the grown-up's job search, the meals.
+        GameRandom.Script(childAge < 16 ? [99, .. NoWorkGains, 350.0] : [99, .. NoWorkGains, 99, 350.0]);
+        child.JiDuEndSettlement(Day);
+
+        Assert.Equal(24000 + (childAge < 18 ? 1770 : 0), (int)self.GetBillinfoList()[BillType.BillType_dailylife].money);
+        Assert.Equal(leaves ? 0 : 1, child.BaoMuType);
+        var lines = t.Data.GetReportStr().Skip(reportBefore).Select(l => l.showtext).ToList();
+        Assert.Equal(told ? new[] { string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(466), child.GetName()) } : [], lines);
+    }
+
+    // A working grown-up of the family pays its meals from its wage (350 + w / 90 up to 500 +
+    // w / 75, plus the full age term) and gives each living parent three months of a twentieth of it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_working_member_of_the_family_supports_the_living_parents(bool motherDead)
+    {
+        using var t = new TestGame();
+        var father = Healthy(t, false, 60);
+        var mother = Healthy(t, true, 58);
+        if (motherDead) mother.SetDead(Day - 10);
+        var self = t.Child(father, mother, Day - 30 * 360 - 10);
+        self.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+        self.DateOfYuJiDead = Day + 100000;
+        self.IsPlayerFamily = true;
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        self.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+        self.GetWorkInfo().Seed = 1234;
+        long w = self.GetWages();
+        Assert.True(w >= 20);
+        long lower = (long)(w / 90f) + 350;
+
+        // The wage is drawn from the job's own seed when it is paid and when the meals are priced.
+        GameRandom.Script(double.NaN, double.NaN, lower);
+        self.JiDuEndSettlement(Day);
+
+        long support = 3 * (w / 20);
+        Assert.Equal(support, father.Deposit);
+        Assert.Equal(motherDead ? 0 : support, mother.Deposit);
+        int supported = motherDead ? 1 : 2;
+        Assert.Equal(3 * w - 3 * (lower + 300) - supported * support, self.Deposit);
+        Assert.Equal(3 * (lower + 300) + supported * support, self.GetBillinfoList()[BillType.BillType_dailylife].money);
+    }
 }

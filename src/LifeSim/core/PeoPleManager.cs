@@ -95,8 +95,8 @@ public partial class PeoPleManager
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
     }
 
-    // The snapshot's storage serves every quarter: the dead stay registered, so the registry only
-    // grows, and a fresh list each quarter would cost as much as the pass over the dead.
+    // The snapshot's storage is kept from quarter to quarter: the dead stay registered, so it is
+    // as long as the list of everyone ever born.
     private readonly List<PeopleInfo> tickSnapshot = new();
 
     /// <summary>The active people as they are now: the settlements may register people while they run.</summary>

@@ -104,7 +104,7 @@ public partial class PeopleInfo
     {
         if (age < GlobaleData.GetWorkAge() || age >= GlobaleData.GetTuiXiuAge()) return;
         if (GameRandom.Range(0, 100) > 19) return;
-        bool hadJob = workinfo.Worktype != 0;
+        bool hadJob = workinfo.Worktype != WorkType.WorkType_null;
         var typeBefore = workinfo.Worktype;
         int seedBefore = workinfo.Seed;
         var offer = FamilyManager.FindWork(this, false);
@@ -215,7 +215,7 @@ public partial class PeopleInfo
     /// <summary>After 65 a job ends one quarter in five; the player hears when it is a parent.</summary>
     private void Retire(int day, int age, PeopleInfo? self)
     {
-        if (age <= GlobaleData.GetTuiXiuAge() || workinfo.Worktype == 0 || GameRandom.Range(0, 100) > 19) return;
+        if (age <= GlobaleData.GetTuiXiuAge() || workinfo.Worktype == WorkType.WorkType_null || GameRandom.Range(0, 100) > 19) return;
         ResetWorkInfo();
         if (self == null || (self.FatherID != PeoPleID && self.MotherID != PeoPleID)) return;
         Game.GameDataManager.GameEventM.AddGameEvent(new ParentsTuiXiuEvent(day) { targetPeoId = PeoPleID });

@@ -105,11 +105,10 @@ public partial class PeopleInfo
         if (age < GlobaleData.GetWorkAge() || age >= GlobaleData.GetTuiXiuAge()) return;
         if (GameRandom.Range(0, 100) > 19) return;
         bool hadJob = workinfo.Worktype != WorkType.WorkType_null;
-        var typeBefore = workinfo.Worktype;
-        int seedBefore = workinfo.Seed;
+        var before = (workinfo.Worktype, workinfo.Seed, workinfo.GetLevel());
         var offer = FamilyManager.FindWork(this, false);
         // The search returns its pick even when it pays no better and the job stays.
-        bool switched = offer != null && (workinfo.Worktype != typeBefore || workinfo.Seed != seedBefore);
+        bool switched = offer != null && (workinfo.Worktype, workinfo.Seed, workinfo.GetLevel()) != before;
         if (switched) DebugLog.Log(GetName() + (hadJob ? "换了一个新工作工作" : "找到一个工作") + GetWorkTypeName());
         else if (!hadJob) DebugLog.Log(GetName() + "：没有找到工作");
     }

@@ -451,4 +451,48 @@ public class LifeTickTests
         Assert.Equal(3 * w - 3 * (lower + 300) - supported * support, self.Deposit);
         Assert.Equal(3 * (lower + 300) + supported * support, self.GetBillinfoList()[BillType.BillType_dailylife].money);
     }
+
+    public enum Seeker { Unqualified, Qualified, BetterPaidAlready }
+
+    // One quarter in five from 16 to 64 a person looks for work. The log says a job was found
+    // only when the person really took one: a search whose best offer pays less changes nothing.
+    [Theory]
+    [InlineData(Seeker.Unqualified, "：没有找到工作")]
+    [InlineData(Seeker.Qualified, "找到一个工作")]
+    [InlineData(Seeker.BetterPaidAlready, null)]
+    public void The_job_search_is_logged_only_for_a_real_change(Seeker seeker, string? line)
+    {
+        using var t = new TestGame();
+        t.Data.FamilyM.ChangeSelfInfoKey(Healthy(t, true, 40));
+        var p = Healthy(t, false, 30);
+        var job = p.GetWorkInfo();
+        if (seeker != Seeker.Unqualified)
+        {
+            p.SetAll(255);
+            p.XueLi = XueLiType.XueLi_daxue;
+            p.SetLearnLevel(10_000_000);
+        }
+        if (seeker == Seeker.BetterPaidAlready)
+        {
+            job.Worktype = WorkType.WorkType_yisheng;
+            job.SetUseLvl(1000);
+        }
+        var before = (job.Worktype, job.Seed, job.GetLevel());
+
+        // No pocket money, the wage of a held job, the quarter at work, the search roll.
+        GameRandom.Script(seeker == Seeker.BetterPaidAlready ? [99, double.NaN, .. NoWorkGains, 0] : [99, .. NoWorkGains, 0]);
+        p.JiDuEndSettlement(Day);
+
+        string name = p.GetName();
+        var lines = t.Log.Select(l => l.message).Where(m => m.StartsWith(name) && m.Contains("工作")).ToList();
+        bool changed = (job.Worktype, job.Seed, job.GetLevel()) != before;
+        Assert.Equal(seeker == Seeker.Qualified, changed);
+        if (line == null)
+        {
+            Assert.Empty(lines);
+            Assert.Contains(t.Log, l => l.message.StartsWith("size = "));
+            return;
+        }
+        Assert.Equal(name + line + (changed ? p.GetWorkTypeName() : ""), Assert.Single(lines));
+    }
 }

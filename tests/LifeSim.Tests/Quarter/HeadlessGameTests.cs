@@ -9,7 +9,10 @@ public class HeadlessGameTests
     private const int FrameLimitPerQuarter = 2000;
 
     /// <summary>What one played life left behind.</summary>
-    private sealed record Played(List<ShowTextInfo> Report, int DialogsAnswered, List<int> RestDays);
+    private sealed record Played(List<ShowTextInfo> Report, int DialogsAnswered, List<QuarterEnd> Quarters);
+
+    /// <summary>How a quarter ended: the day it rests on, the player's age at the bill, what the report got.</summary>
+    private sealed record QuarterEnd(int RestDay, int BillAge, bool BillReported, bool EndsWithMarker);
 
     /// <summary>
     /// A new life played quarter after quarter by its own buttons; every dialog is answered by the
@@ -29,7 +32,7 @@ public class HeadlessGameTests
             t.BeginNewLife();
             var box = t.Game.PopBox;
             int answered = 0;
-            var restDays = new List<int>();
+            var quarters = new List<QuarterEnd>();
             for (int q = 0; q < Quarters; q++)
             {
                 int start = t.Data.Day;
@@ -48,10 +51,13 @@ public class HeadlessGameTests
                     t.Frames(1);
                 }
                 Assert.Equal(start + 90, t.Data.Day);
-                restDays.Add(t.Data.GetTimeInfo().jiduday);
+                var log = t.Data.GetReportStr();
+                int lastMarker = log.FindLastIndex(log.Count - 2, l => l.style == 1);
+                quarters.Add(new QuarterEnd(t.Data.GetTimeInfo().jiduday, t.Data.GetSelfInfo()!.Age2(t.Data.Day - 1),
+                    log.Skip(lastMarker + 1).Any(l => l.showtext.StartsWith(">>> ")), log[^1].style == 1));
             }
             Assert.False(t.Data.GetSelfInfo()!.IsDead());
-            return new Played(new List<ShowTextInfo>(t.Data.GetReportStr()), answered, restDays);
+            return new Played(new List<ShowTextInfo>(t.Data.GetReportStr()), answered, quarters);
         }
         finally
         {
@@ -66,12 +72,11 @@ public class HeadlessGameTests
         var first = Play(777, script);
         var again = Play(777, script);
 
-        Assert.All(first.RestDays, d => Assert.Equal(1, d));
-        // The player is a baby for the first quarters: their bills are dialogs, later ones report lines.
-        Assert.InRange(first.DialogsAnswered, 8, 14);
-        var report = first.Report.Select(l => l.showtext).ToList();
-        Assert.Equal(Quarters + 1, first.Report.Count(l => l.style == 1));
-        Assert.InRange(report.Count(l => l.StartsWith(">>> ")), Quarters - 14, Quarters - 8);
+        // Every quarter rests on day 1 of the next and ends its report with the marker line. Up to
+        // the age of 2 the bill is a dialog, later a report line.
+        Assert.All(first.Quarters, q => Assert.Equal((1, true, q.BillAge > 2), (q.RestDay, q.EndsWithMarker, q.BillReported)));
+        Assert.Contains(first.Quarters, q => q.BillAge <= 2);
+        Assert.InRange(first.DialogsAnswered, first.Quarters.Count(q => q.BillAge <= 2), int.MaxValue);
         Assert.Equal(first.Report, again.Report);
         Assert.Equal(first.DialogsAnswered, again.DialogsAnswered);
     }

@@ -5,9 +5,9 @@ namespace LifeSim.Bench;
 
 /// <summary>
 /// Plays a family line headless, quarter after quarter, through the game's own buttons: every
-/// dialog gets a random one of its buttons, an adult player without a living spouse marries a
-/// made-up lover now and then and with a spouse tries for children, and when the player dies a
-/// living child carries the line on (a new life begins when there is none).
+/// dialog gets a random one of its buttons (its close button included), an adult player without
+/// a living spouse marries a made-up lover now and then and with a spouse tries for children, and
+/// when the player dies a living child carries the line on (a new life begins when there is none).
 /// </summary>
 internal sealed class Autoplay
 {
@@ -60,7 +60,8 @@ internal sealed class Autoplay
                 if (box.IsShowIng())
                 {
                     var shown = Enumerable.Range(0, 4).Where(i => box.ButtonTitles[i].Length > 0).ToList();
-                    box.BtnClickEvent(shown.Count == 0 ? -1 : shown[Pick(shown.Count)]);
+                    if (box.CloseVisible || shown.Count == 0) shown.Add(-1);
+                    box.BtnClickEvent(shown[Pick(shown.Count)]);
                 }
                 host.Tick(1f / 60f);
             }

@@ -16,8 +16,8 @@ public class HeadlessGameTests
 
     /// <summary>
     /// A new life played quarter after quarter by its own buttons; every dialog is answered by the
-    /// next choice of the script (counted among the buttons it shows). The clock that reseeds the
-    /// generator is fixed, so the same seed and script replay the same life.
+    /// next choice of the script, counted among the buttons it shows (its close button last). The
+    /// clock that reseeds the generator is fixed, so the same seed and script replay the same life.
     /// </summary>
     private static Played Play(int seed, int[] choices)
     {
@@ -45,7 +45,8 @@ public class HeadlessGameTests
                     if (box.IsShowIng())
                     {
                         var shown = Enumerable.Range(0, 4).Where(i => box.ButtonTitles[i].Length > 0).ToList();
-                        box.BtnClickEvent(shown.Count == 0 ? -1 : shown[choices[answered % choices.Length] % shown.Count]);
+                        if (box.CloseVisible || shown.Count == 0) shown.Add(-1);
+                        box.BtnClickEvent(shown[choices[answered % choices.Length] % shown.Count]);
                         answered++;
                     }
                     t.Frames(1);

@@ -8,14 +8,7 @@ namespace LifeSim.Tests.Ads;
 public class AdGateTests
 {
     /// <summary>An ad service whose slots have their videos ready, so that a request waits for its video.</summary>
-    private static void ReadyAds(TestGame t)
-    {
-        var sdk = new FakeAdSdk();
-        var ads = new AdsManager(t.Host, sdk);
-        ads.BeginInitSDK();
-        ads.Ready();
-        sdk.CacheAll();
-    }
+    private static void ReadyAds(TestGame t) => FakeAdSdk.ReadyIn(t);
 
     /// <summary>An offering dialog whose first button starts the gate; the reward counts its payments.</summary>
     private sealed class Offer

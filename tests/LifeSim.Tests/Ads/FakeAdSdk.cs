@@ -1,3 +1,4 @@
+using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Tests.Ads;
@@ -18,6 +19,17 @@ internal sealed class FakeAdSdk : IRewardVideoSdk
     {
         Shown.Add(unitId);
         Showing = listener;
+    }
+
+    /// <summary>Puts an ad service on this network into the game, its slots holding their videos, so that a request waits for its video.</summary>
+    public static FakeAdSdk ReadyIn(TestGame t)
+    {
+        var sdk = new FakeAdSdk();
+        var ads = new AdsManager(t.Host, sdk);
+        ads.BeginInitSDK();
+        ads.Ready();
+        sdk.CacheAll();
+        return sdk;
     }
 
     /// <summary>Every load asked so far finishes with a video.</summary>

@@ -1,6 +1,29 @@
+using LifeSim.Core;
+using LifeSim.Life;
+
 namespace LifeSim.Screens.Widgets;
 
-// The screen contract alone, until this dialog is built.
-public sealed class PetsInputUI : UIScreen
+/// <summary>Renames a pet; the new name is kept as text.</summary>
+public sealed class PetsInputUI : NameInputDialog
 {
+    public PetsInfo? petsinfo { get; private set; }
+
+    protected override CellDataInfo? Target => petsinfo;
+
+    protected override int PromptTextId => 577;
+
+    /// <summary>Opens the dialog with the pet's current name (its own, or its kind's).</summary>
+    public void Show(PetsInfo pet)
+    {
+        petsinfo = pet;
+        Open(pet.GetName());
+    }
+
+    protected override bool IsUnchanged() => newnamestr == petsinfo!.GetName();
+
+    protected override void ApplyNewName() => petsinfo!.NameStr = newnamestr;
+
+    /// <summary>A pet that left the registry while the video played is not renamed.</summary>
+    protected override bool IsStillKept(CellDataInfo target) =>
+        target is PetsInfo pet && ReferenceEquals(Game.GameDataManager.PetsM.GetPetsInfo(pet.PetsId), pet);
 }

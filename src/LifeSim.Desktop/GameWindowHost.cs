@@ -56,7 +56,10 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds };
+        // Text fields take the window's text input, which carries pasted-in and composed (IME)
+        // characters and any keyboard layout, rather than characters guessed from key presses.
+        desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds, HasExternalTextInput = true };
+        Window.TextInput += (_, e) => desktop.OnChar(e.Character);
         canvas = new Panel();
         desktop.Root = canvas;
 
@@ -81,6 +84,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);
+        yield return new InputView(game.InputUI);
+        yield return new PetsInputView(game.PetsInputUI);
         if (game.AdsManager.Sdk is DesktopAdSdk sdk) yield return new AdVideoView(sdk.Overlay);
         yield return new ToastView(game.LogTextUI);
     }
@@ -92,6 +97,14 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         canvas.Widgets.Add(view.Root);
         shownOrder = Array.Empty<int>();
     }
+
+    /// <summary>Types text into the widget that has the keyboard, as the window's text input does.</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text) desktop.OnChar(c);
+    }
+
+    public Widget? FocusedWidget => desktop.FocusedKeyboardWidget;
 
     /// <summary>The canvas scale for the window: the controller's match value blends width and height matching.</summary>
     private float CanvasScale()

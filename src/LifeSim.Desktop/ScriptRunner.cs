@@ -7,9 +7,11 @@ namespace LifeSim.Desktop;
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
 /// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin, next,
-/// shot:FILE, state:FILE, quit; and to look at the shared widgets: sample:list|dialog|report|charts,
-/// press:N (a dialog button), scroll:Y (the list dialog or the charts), closead (the video's close
-/// button), toast:TEXT.
+/// shot:FILE, state:FILE, quit; and to look at the shared widgets:
+/// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
+/// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
+/// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
+/// (confirm, cancel, draw a name), surname:0|1.
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -77,6 +79,14 @@ internal sealed class ScriptRunner
                 case "scroll": Scroll(int.Parse(arg, CultureInfo.InvariantCulture), game); break;
                 case "closead": (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.Close(); break;
                 case "toast": game.LogTextUI.Show(arg, LifeSim.Screens.Widgets.LogType.LogType_good); break;
+                case "type": window.TypeText(arg); break;
+                case "paste":
+                    SdlClipboard.SetText(arg);
+                    (window.FocusedWidget as Views.NameTextBox)?.PasteClipboard();
+                    break;
+                case "name" when arg == "random": game.InputUI.RandomName(); break;
+                case "name": OpenNameDialog(game)?.BtnClickEvent(int.Parse(arg, CultureInfo.InvariantCulture)); break;
+                case "surname": game.InputUI.FollowSurName(int.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -94,6 +104,9 @@ internal sealed class ScriptRunner
         switch (what)
         {
             case "list": ScriptSamples.OpenList(game); return true;
+            case "family": ScriptSamples.OpenFamily(game); return true;
+            case "childname": ScriptSamples.OpenChildName(game); return true;
+            case "petname": ScriptSamples.OpenPetName(game); return true;
             case "dialog": ScriptSamples.OpenDialog(game); return true;
             case "report": ScriptSamples.FillReport(); return true;
             case "charts":
@@ -103,6 +116,9 @@ internal sealed class ScriptRunner
             default: return false;
         }
     }
+
+    private static LifeSim.Screens.Widgets.NameInputDialog? OpenNameDialog(LifeSim.Core.Game game) =>
+        game.InputUI.IsVisible ? game.InputUI : game.PetsInputUI.IsVisible ? game.PetsInputUI : null;
 
     private void Scroll(int y, LifeSim.Core.Game game)
     {
@@ -138,6 +154,7 @@ internal sealed class ScriptRunner
             "start=" + game.MainUI.StartGameText,
             "time=" + game.FuncUI.timeText,
             "report=" + LifeSim.Core.Game.GameDataManager.ReportSize().ToString(CultureInfo.InvariantCulture),
+            "toast=" + (game.LogTextUI.IsVisible ? game.LogTextUI.Text : ""),
         }) + "\n";
     }
 }

@@ -4,6 +4,7 @@ using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -11,33 +12,145 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace LifeSim.Desktop;
 
 /// <summary>
-/// Samples of the shared widgets that a script can open for a look or a screenshot: a list of the
-/// family's people, a dialog whose first button pays through a video, a long report and the charts.
+/// Samples of the shared widgets that a script can open for a look or a screenshot: lists of the
+/// player's people drawn by the person cell, the name dialogs, a dialog whose first button pays
+/// through a video, a long report and the charts.
 /// </summary>
 internal static class ScriptSamples
 {
     private static AdGate? videoGate;
 
-    /// <summary>The list dialog with the registry's people, repeated so that it scrolls.</summary>
+    private static PeopleInfo? spouse;
+    private static PeopleInfo? child;
+
+    /// <summary>
+    /// The list dialog with the player's people in the dating look: the player, the parents, a
+    /// spouse, a lover and a child, repeated so that the list scrolls and its rows are reused.
+    /// </summary>
     public static void OpenList(Game game)
     {
-        var people = new List<CellDataInfo>();
         var self = Game.GameDataManager.GetSelfInfo();
-        for (int round = 0; round < 4 && self != null; round++)
+        if (self == null) return;
+        MakeFamily(self);
+        var people = new List<CellDataInfo>();
+        for (int round = 0; round < 3; round++)
+            foreach (var p in new[] { self, self.Father(), self.Mother(), spouse, self.GetCurLover(), child })
+                if (p != null) people.Add(p);
+        game.CommonListUI001.Show(new CommonListInfo
         {
-            people.Add(self);
-            if (self.Father() is { } father) people.Add(father);
-            if (self.Mother() is { } mother) people.Add(mother);
-        }
+            titleStr = "People",
+            dateInfoList = people,
+            desstr = "A sample of the person cell: spouse, lover and the others in their own colours.",
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
+            oncellClick = (record, type) => OnPersonClick(game, record, type),
+            onRefreshEvent = _ => game.LogTextUI.Show("refresh", LogType.LogType_good),
+        });
+    }
+
+    /// <summary>The list dialog with the player's family in the relation look, the kinship title as extra.</summary>
+    public static void OpenFamily(Game game)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return;
+        MakeFamily(self);
+        var people = new List<CellDataInfo> { self };
+        self.GetChildrenList(people, false);
+        if (spouse != null) people.Add(spouse);
+        if (self.Father() is { } father) people.Add(father);
         game.CommonListUI001.Show(new CommonListInfo
         {
             titleStr = "Family",
             dateInfoList = people,
-            desstr = "A sample of the list dialog: rows are pooled as the list scrolls.",
-            onCellUpdate = DrawPerson,
-            oncellClick = (record, type) => game.LogTextUI.Show(record.GetName() + " / " + type.ToString(CultureInfo.InvariantCulture), LogType.LogType_good),
-            onRefreshEvent = _ => game.LogTextUI.Show("refresh", LogType.LogType_good),
+            desstr = "The relation look: rename the player or a child, a nanny, a pregnancy, a death.",
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.RelationLook, (int)Title(self, (PeopleInfo)record)),
+            oncellClick = (record, type) => OnPersonClick(game, record, type),
         });
+    }
+
+    /// <summary>The child-name dialog for the sample family's first child.</summary>
+    public static void OpenChildName(Game game)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return;
+        MakeFamily(self);
+        if (child != null) Rename(game, child);
+    }
+
+    /// <summary>The pet-name dialog for a new husky that has no name of its own.</summary>
+    public static void OpenPetName(Game game)
+    {
+        var pet = Game.GameDataManager.PetsM.GeneralPetsInfo(true);
+        pet.Petstype = LifeSim.Life.PetsType.PetsType_hashiqi;
+        game.PetsInputUI.Show(pet);
+        game.PetsInputUI.clickEvent = (type, _) =>
+        {
+            game.LogTextUI.Show("pet: " + pet.GetName() + " / " + type.ToString(CultureInfo.InvariantCulture), LogType.LogType_good);
+            return 0;
+        };
+    }
+
+    private static void OnPersonClick(Game game, CellDataInfo record, int type)
+    {
+        if (type == -1 && record is PeopleInfo p) Rename(game, p);
+        else game.LogTextUI.Show(record.GetName() + " / " + type.ToString(CultureInfo.InvariantCulture), LogType.LogType_good);
+    }
+
+    private static void Rename(Game game, PeopleInfo p)
+    {
+        game.InputUI.Show(p, p.Father(), p.Mother());
+        game.InputUI.clickEvent = (type, _) =>
+        {
+            game.LogTextUI.Show(p.GetName() + " / " + type.ToString(CultureInfo.InvariantCulture), LogType.LogType_good);
+            if (game.CommonListUI001.IsVisible) game.CommonListUI001.DireUpdate();
+            return 0;
+        };
+    }
+
+    /// <summary>Gives the player, once, a spouse (the wife of the two pregnant), a lover and two children: one with a nanny, one dead.</summary>
+    private static void MakeFamily(PeopleInfo self)
+    {
+        if (spouse != null) return;
+        var data = Game.GameDataManager;
+        int day = data.Day;
+        spouse = data.PeopleM.GeneralPeopleInfo(true);
+        spouse.Sex = !self.Sex;
+        spouse.DateOfBirth = self.DateOfBirth - 400;
+        self.SpouseID = spouse.PeoPleID;
+        spouse.SpouseID = self.PeoPleID;
+        self.AddSpouse(spouse);
+        spouse.AddSpouse(self);
+        var (husband, wife) = self.Sex ? (spouse, self) : (self, spouse);
+        wife.HuaiYunEvent(husband, day - 95);
+
+        var lover = data.PeopleM.GeneralPeopleInfo(true);
+        lover.Sex = !self.Sex;
+        lover.DateOfBirth = self.DateOfBirth + 200;
+        self.AddLovers(lover);
+
+        child = AddChild(husband, wife, day - 700, female: true);
+        child.BaoMuType = 2;
+        AddChild(husband, wife, day - 1500, female: false).SetDead(day - 30);
+    }
+
+    private static PeopleInfo AddChild(PeopleInfo father, PeopleInfo mother, int birthday, bool female)
+    {
+        var c = Game.GameDataManager.PeopleM.GeneralPeopleInfo(true);
+        c.Sex = female;
+        c.DateOfBirth = birthday;
+        c.SurnameId = father.SurnameId;
+        c.FatherID = father.PeoPleID;
+        c.MotherID = mother.PeoPleID;
+        father.AddChildren(c);
+        mother.AddChildren(c);
+        return c;
+    }
+
+    private static ChengHuType Title(PeopleInfo self, PeopleInfo p)
+    {
+        if (p == self) return ChengHuType.ChengHuType_self;
+        if (p.FatherID == self.PeoPleID || p.MotherID == self.PeoPleID) return ChengHuType.ChengHuType_zilv;
+        if (p.PeoPleID == self.SpouseID) return PeopleInfoEnum.GetSpouseChengHu(self.Sex);
+        return ChengHuType.ChengHuType_father;
     }
 
     /// <summary>Sixty report lines of every length, a header every tenth, so that the report scrolls and wraps.</summary>
@@ -72,26 +185,6 @@ internal static class ScriptSamples
         info.btnTitle[2] = "Cancel";
         info.onClickEvent = index => index == 0 ? videoGate.Start() : 0;
         game.PopBox.Show(info, 0);
-    }
-
-    private static void DrawPerson(ScroViewCell cell, CellDataInfo record)
-    {
-        if (record is not PeopleInfo p) return;
-        var inv = CultureInfo.InvariantCulture;
-        cell.SetText("text1", p.GetName());
-        cell.SetText("text2", "Age " + p.Age().ToString(inv));
-        cell.SetText("text3", p.GetPlaceName());
-        cell.SetText("text4", GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
-        cell.SetText("life/text", "Lifespan");
-        cell.SetActive("editname", false);
-        foreach (string marker in new[] { "fuqi", "qinglv", "dead", "baomu", "huaiyun" }) cell.SetActive(marker, false);
-        cell.SetActive("fuqi", p.SpouseID != 0);
-        cell.BgColor = p.Sex ? LifeSim.Platform.Color.From255(243, 231, 254) : LifeSim.Platform.Color.From255(209, 231, 254);
-        var node = cell.GetAttrNode("peoattrnode");
-        node.Init();
-        var points = new Vector2[PeoAttrNode.AttrCount];
-        for (int k = 0; k < points.Length; k++) points[k] = new Vector2(40 + (p.PeoPleID * 53 + k * 71) % 215, 100);
-        node.UpdateInfo(points);
     }
 }
 

@@ -46,6 +46,26 @@ public class WindowTests
         Assert.False(a.AsSpan().SequenceEqual(b), "the two titles look the same");
     }
 
+    [Fact]
+    public void A_child_is_renamed_in_the_window_with_typed_and_pasted_text_after_a_video()
+    {
+        using var run = new WindowRun();
+        string script = string.Join(";",
+            "agree", "until:title", "start", "until:newlife", "begin", "until:main",
+            "sample:family", "frames:5", "sample:childname", "frames:5",
+            "type: <Bo&b>", "paste: 小傻逼\t!", "surname:1", "frames:2", "shot:" + run.PathOf("dialog.png"),
+            "name:0", "frames:330", "closead", "frames:5", "state:" + run.PathOf("renamed.txt"),
+            "quit");
+
+        var (exitCode, log) = run.Run(script, "en_US.UTF-8");
+
+        Assert.True(exitCode == 0, log);
+        string state = File.ReadAllText(run.PathOf("renamed.txt"));
+        Assert.Matches("toast=.* -Bo-b- 小\\*\\*! .* / 0\n", state);
+        Assert.DoesNotContain("InputUI", state.Split('\n').First(l => l.StartsWith("visible=")));
+        Assert.True(WindowRun.ColourCount(WindowRun.ReadPng(run.PathOf("dialog.png"))) > 2);
+    }
+
     private static int Day(string stateFile) =>
         int.Parse(File.ReadAllLines(stateFile).First(l => l.StartsWith("day=")).Substring(4), System.Globalization.CultureInfo.InvariantCulture);
 }

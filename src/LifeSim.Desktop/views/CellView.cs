@@ -6,12 +6,22 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
-/// One pooled row of a virtual list, laid out from its template: the texts in a column, the
-/// markers as badges under them, the attribute charts on the right and the buttons at the bottom.
+/// One pooled row of a virtual list, laid out from its template: the texts in a column on the
+/// left; on the right the attribute charts, the markers as badges and the buttons.
 /// </summary>
 internal sealed class CellView
 {
     private static readonly Color BadgeColor = new(214, 96, 80);
+
+    // The signs of the people rows' markers: spouse, lover, dead, nanny and pregnancy.
+    private static readonly Dictionary<string, string> MarkerArt = new()
+    {
+        ["fuqi"] = "∞",
+        ["qinglv"] = "♥",
+        ["dead"] = "✝",
+        ["baomu"] = "⌂",
+        ["huaiyun"] = "◔",
+    };
 
     private readonly ScroViewCell cell;
     private readonly ScroViewCellTemplate template;
@@ -46,23 +56,21 @@ internal sealed class CellView
         var badges = new HorizontalStackPanel { Spacing = 10 };
         foreach (string marker in template.Markers)
         {
-            var badge = Ui.Label(Ui.SmallSize - 8, wrap: false, color: Color.White);
+            var badge = Ui.Label(Ui.SmallSize - 4, wrap: false, color: Color.White);
             badge.Background = new SolidBrush(BadgeColor);
             badge.Padding = new Myra.Graphics2D.Thickness(8, 2);
             markers[marker] = badge;
             badges.Widgets.Add(badge);
         }
-        left.Widgets.Add(badges);
         var buttonRow = new HorizontalStackPanel { Spacing = 16 };
         foreach (var button in template.Buttons)
         {
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 220);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 180);
             b.HorizontalAlignment = HorizontalAlignment.Left;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);
         }
-        left.Widgets.Add(buttonRow);
         columns.Widgets.Add(left);
 
         var right = new VerticalStackPanel { Spacing = 10 };
@@ -72,6 +80,8 @@ internal sealed class CellView
             attrNodes[node] = view;
             right.Widgets.Add(view.Root);
         }
+        right.Widgets.Add(badges);
+        right.Widgets.Add(buttonRow);
         Grid.SetColumn(right, 1);
         columns.Widgets.Add(right);
         root.Widgets.Add(columns);
@@ -110,12 +120,14 @@ internal sealed class CellView
         }
     }
 
-    /// <summary>A marker shows its own label part ("name/..."), or its name when it has none set.</summary>
+    /// <summary>A marker shows its drawn sign followed by its own label part ("name/..."), if it has them.</summary>
     private string MarkerCaption(string marker)
     {
+        string label = "";
         foreach (string part in cell.TextParts)
-            if (part.StartsWith(marker + "/", StringComparison.Ordinal)) return cell.GetText(part);
-        return marker;
+            if (part.StartsWith(marker + "/", StringComparison.Ordinal)) label = cell.GetText(part);
+        if (!MarkerArt.TryGetValue(marker, out string? art)) return label.Length > 0 ? label : marker;
+        return label.Length > 0 ? art + " " + label : art;
     }
 }
 

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using LifeSim.Platform;
+
+namespace LifeSim.Desktop;
+
+/// <summary>
+/// The system clipboard through the SDL library that the window already runs on, so that copy and
+/// paste need no helper program. Without the library the clipboard is empty and writes go nowhere.
+/// </summary>
+internal static class SdlClipboard
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetClipboardText();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int SetClipboardText(byte[] utf8);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void Free(IntPtr memory);
+
+    private sealed record Api(GetClipboardText Get, SetClipboardText Set, Free Free);
+
+    private static readonly Lazy<Api?> api = new(Load);
+
+    public static string GetText()
+    {
+        var a = api.Value;
+        if (a == null) return "";
+        IntPtr text = a.Get();
+        if (text == IntPtr.Zero) return "";
+        try { return Marshal.PtrToStringUTF8(text) ?? ""; }
+        finally { a.Free(text); }
+    }
+
+    public static void SetText(string text)
+    {
+        var a = api.Value;
+        if (a == null) return;
+        byte[] utf8 = Encoding.UTF8.GetBytes(text + "\0");
+        if (a.Set(utf8) != 0) DebugLog.LogWarning("the clipboard refused the text");
+    }
+
+    private static Api? Load()
+    {
+        string library = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        if (NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr handle)
+            && NativeLibrary.TryGetExport(handle, "SDL_GetClipboardText", out IntPtr get)
+            && NativeLibrary.TryGetExport(handle, "SDL_SetClipboardText", out IntPtr set)
+            && NativeLibrary.TryGetExport(handle, "SDL_free", out IntPtr free))
+        {
+            return new Api(
+                Marshal.GetDelegateForFunctionPointer<GetClipboardText>(get),
+                Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set),
+                Marshal.GetDelegateForFunctionPointer<Free>(free));
+        }
+        DebugLog.LogWarning("no clipboard: " + library + " could not be opened");
+        return null;
+    }
+}

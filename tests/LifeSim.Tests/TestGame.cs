@@ -11,6 +11,9 @@ public sealed class TestGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The clock tick count that reseeding reads during a test.</summary>
+    public const long FixedTicks = 638_700_000_000_000_000L;
+
     private readonly Action<LogLevel, string> onLog;
     private readonly bool ownsDataDir;
 
@@ -27,6 +30,9 @@ public sealed class TestGame : IDisposable
         onLog = (level, message) => Log.Add((level, message));
         DebugLog.Written += onLog;
         GameRandom.EndScript();
+        // Clock reseeds draw from a fixed clock, so a test replays the same whatever ran before it.
+        GameRandom.LocalTicks = () => FixedTicks;
+        GameRandom.ResetReseedCount();
         GameRandom.InitState(seed);
         AppServices.QuitHandler = () => QuitCount++;
         Host = new Host();
@@ -68,6 +74,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        GameRandom.LocalTicks = () => DateTime.Now.Ticks;
         DebugLog.Written -= onLog;
         GameRandom.EndScript();
         SystemLanguageSource.Override = null;

@@ -69,7 +69,7 @@ public class NewLifeTests
         {
             foreach (int fatherAge in new[] { 30, 38, 45 })
             {
-                for (long clock = 1; clock <= 8; clock++)
+                for (long clock = 1; clock <= 40; clock++)
                 {
                     var self = NewLife(t, fatherAge, clock * 1000003);
                     var father = self.Father()!;

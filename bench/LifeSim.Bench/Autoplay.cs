@@ -24,6 +24,7 @@ internal sealed class Autoplay
         SystemLanguageSource.Override = SystemLanguage.English;
         host = new Host();
         game = new Game(host);
+        LocalDate.AnswerDateRequests(game);
         game.Awake();
         game.Start();
         Preferences.SetInt(Game.AutoSaveStr(), 0);

@@ -20,6 +20,7 @@ public class QuarterBenchmark
         Preferences.SetInt(Game.AutoSaveStr(), 0);
         host = new Host();
         game = new Game(host);
+        LocalDate.AnswerDateRequests(game);
         game.Awake();
         game.Start();
         game.RandomPlayerInfo();

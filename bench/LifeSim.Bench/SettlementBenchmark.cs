@@ -27,6 +27,7 @@ public class SettlementBenchmark
         DebugLog.EchoToConsole = false;
         SystemLanguageSource.Override = SystemLanguage.English;
         game = new Game(new Host());
+        LocalDate.AnswerDateRequests(game);
         game.Awake();
         game.Start();
     }

@@ -50,6 +50,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         DebugLog.OpenFile(DataFolder.Path);
         AppServices.QuitHandler = Exit;
+        // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
+        if (Environment.GetEnvironmentVariable("LIFESIM_TIME_URLS") is { Length: > 0 } urls)
+            LifeSim.Core.NetWorkTime.TimeUrlsSetting = urls.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         base.Initialize();
     }
 

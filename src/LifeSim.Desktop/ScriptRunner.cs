@@ -6,8 +6,9 @@ namespace LifeSim.Desktop;
 /// <summary>
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
-/// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin, next,
-/// shot:FILE, state:FILE, quit; and to look at the shared widgets:
+/// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin
+/// (choose the shown life), reroll, next, play (until the quarter ends, each dialog answered with its
+/// first button), shot:FILE, state:FILE, quit; and to look at the shared widgets:
 /// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
@@ -49,12 +50,7 @@ internal sealed class ScriptRunner
                 case "until":
                     if (!Reached(game, arg))
                     {
-                        if (++waited > WaitLimitFrames)
-                        {
-                            Console.Error.WriteLine("script: gave up waiting for " + arg);
-                            Environment.ExitCode = 2;
-                            window.Exit();
-                        }
+                        if (++waited > WaitLimitFrames) GiveUp(window, step);
                         return;
                     }
                     waited = 0;
@@ -62,13 +58,22 @@ internal sealed class ScriptRunner
                 case "agree":
                     if (game.InitSDKUI.IsVisible)
                     {
-                        game.InitSDKUI.SetAgreeToggle(true);
-                        game.InitSDKUI.AgreeClick();
+                        game.InitSDKUI.AgreeCLick(true);
+                        game.InitSDKUI.XieYiBoxClick(0);
                     }
                     break;
                 case "start": game.MainUI.Begin(); break;
-                case "begin": game.NewLifeUI.BeginClick(); break;
+                case "begin": game.NewLifeUI.BtnClick(1); break;
+                case "reroll": game.NewLifeUI.BtnClick(0); break;
                 case "next": game.FuncUI.NextClick(); break;
+                case "play":
+                    if (!Played(game))
+                    {
+                        if (++waited > WaitLimitFrames) GiveUp(window, step);
+                        return;
+                    }
+                    waited = 0;
+                    break;
                 case "shot":
                     pendingShot = arg;
                     steps.Dequeue();
@@ -96,6 +101,22 @@ internal sealed class ScriptRunner
             }
             steps.Dequeue();
         }
+    }
+
+    private static void GiveUp(GameWindowHost window, string step)
+    {
+        Console.Error.WriteLine("script: gave up waiting for " + step);
+        Environment.ExitCode = 2;
+        window.Exit();
+    }
+
+    /// <summary>Whether the quarter has ended; until then each dialog gets its first button, unless a video plays.</summary>
+    private static bool Played(LifeSim.Core.Game game)
+    {
+        if (!LifeSim.Core.Game.TurnBased.IsBegin && !game.PopBox.IsShowIng()) return true;
+        bool videoShowing = (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true;
+        if (game.PopBox.IsShowIng() && !videoShowing) game.PopBox.BtnClickEvent(0);
+        return false;
     }
 
     /// <summary>Opens a widget sample; false for a name it does not know.</summary>
@@ -137,7 +158,7 @@ internal sealed class ScriptRunner
     private static bool Reached(LifeSim.Core.Game game, string what) => what switch
     {
         "title" => game.MainUI.IsVisible && game.MainUI.StartButtonVisible,
-        "newlife" => game.NewLifeUI.IsVisible,
+        "newlife" => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible,
         "main" => game.FuncUI.IsVisible && game.FuncUI.UIStateVisible,
         "dialog" => game.PopBox.IsShowIng(),
         "rest" => !LifeSim.Core.Game.TurnBased.IsBegin && !game.PopBox.IsShowIng(),
@@ -150,6 +171,7 @@ internal sealed class ScriptRunner
         return string.Join("\n", new[]
         {
             "day=" + LifeSim.Core.Game.GameDataManager.Day.ToString(CultureInfo.InvariantCulture),
+            "player=" + (LifeSim.Core.Game.GameDataManager.GetSelfInfo()?.GetName() ?? ""),
             "visible=" + string.Join(",", visible),
             "start=" + game.MainUI.StartGameText,
             "time=" + game.FuncUI.timeText,

@@ -1,26 +1,37 @@
 using System.Diagnostics;
+using LifeSim.Tests.Family;
 using StbImageSharp;
 
 namespace LifeSim.Desktop.Tests;
 
 /// <summary>
 /// Runs the game in its own window as a separate process with a script of steps, in a fresh
-/// data folder, and collects what it wrote: screenshots and state files.
+/// data folder (kept across the runs of one instance), and collects what it wrote: screenshots
+/// and state files. The game asks a loopback server for the date.
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
+    private readonly LoopbackTimeServer timeServer = new();
+
     public WindowRun()
     {
         Folder = Path.Combine(Path.GetTempPath(), "lifesim-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        GoodTimeUrl = timeServer.Answer("date", "200 OK", "Date: Tue, 17 Dec 2024 08:00:00 GMT");
     }
+
+    /// <summary>An address that answers with a date.</summary>
+    public string GoodTimeUrl { get; }
+
+    /// <summary>An address that refuses the connection, as with no network.</summary>
+    public static string DownTimeUrl => LoopbackTimeServer.Refused();
 
     public string Folder { get; }
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Runs the script; returns the exit code and what the game wrote to standard error.</summary>
-    public (int exitCode, string log) Run(string script, string lang)
+    public (int exitCode, string log) Run(string script, string lang, string? timeUrl = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -35,6 +46,7 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LIFESIM_DATA_DIR"] = PathOf("data");
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
+        start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -63,6 +75,7 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
+        timeServer.Dispose();
         if (Environment.GetEnvironmentVariable("LIFESIM_KEEP_SCREENSHOTS") is { Length: > 0 } keep)
         {
             Directory.CreateDirectory(keep);

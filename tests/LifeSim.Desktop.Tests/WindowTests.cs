@@ -12,7 +12,7 @@ public class WindowTests
             "begin", "until:main", "state:" + run.PathOf("begun.txt"),
             "next", "frames:45", "state:" + run.PathOf("running.txt"),
             "until:dialog", "frames:2", "shot:" + run.PathOf("bill.png"), "press:0",
-            "until:rest", "frames:2", "shot:" + run.PathOf("main.png"), "state:" + run.PathOf("rested.txt"),
+            "play", "frames:2", "shot:" + run.PathOf("main.png"), "state:" + run.PathOf("rested.txt"),
             "quit");
 
         var (exitCode, log) = run.Run(script, "en_US.UTF-8");
@@ -25,25 +25,34 @@ public class WindowTests
         Assert.Equal(begun + 90, rested);
         Assert.Contains("visible=FuncUI", File.ReadAllText(run.PathOf("rested.txt")));
         foreach (var shot in new[] { "title.png", "newlife.png", "bill.png", "main.png" })
-        {
-            var image = WindowRun.ReadPng(run.PathOf(shot));
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            Assert.True(WindowRun.ColourCount(image) > 2, shot + " is blank");
-        }
+            AssertDrawn(run.PathOf(shot));
     }
 
+    // In Chinese the consent comes first; with the network down each of the first three failed
+    // rounds offers a retry, then the title falls back to the clock.
     [Fact]
-    public void The_title_reads_differently_in_chinese_and_english()
+    public void Chinese_starts_with_the_consent_and_the_network_retries_and_the_title_reads_differently()
     {
         using var run = new WindowRun();
         var en = run.Run("until:title;shot:" + run.PathOf("en.png") + ";quit", "en_US.UTF-8");
-        var zh = run.Run("frames:2;agree;until:title;shot:" + run.PathOf("zh.png") + ";quit", "zh_CN.UTF-8");
+        string zhScript = string.Join(";",
+            "frames:2", "shot:" + run.PathOf("consent.png"), "agree",
+            "until:dialog", "frames:2", "shot:" + run.PathOf("neterror.png"), "press:0",
+            "until:dialog", "press:0", "until:dialog", "press:0",
+            "until:title", "shot:" + run.PathOf("zh.png"),
+            "start", "until:newlife", "shot:" + run.PathOf("zh-newlife.png"),
+            "quit");
+        var zh = run.Run(zhScript, "zh_CN.UTF-8", WindowRun.DownTimeUrl);
 
         Assert.True(en.exitCode == 0, en.log);
         Assert.True(zh.exitCode == 0, zh.log);
+        Assert.Equal(3, zh.log.Split('\n').Count(l => l.Contains("get time fail", StringComparison.Ordinal)));
+        Assert.Contains("localtime: ", zh.log);
         var a = WindowRun.ReadPng(run.PathOf("en.png")).Data;
         var b = WindowRun.ReadPng(run.PathOf("zh.png")).Data;
         Assert.False(a.AsSpan().SequenceEqual(b), "the two titles look the same");
+        foreach (var shot in new[] { "consent.png", "neterror.png", "zh-newlife.png" })
+            AssertDrawn(run.PathOf(shot));
     }
 
     [Fact]
@@ -66,6 +75,15 @@ public class WindowTests
         Assert.True(WindowRun.ColourCount(WindowRun.ReadPng(run.PathOf("dialog.png"))) > 2);
     }
 
-    private static int Day(string stateFile) =>
-        int.Parse(File.ReadAllLines(stateFile).First(l => l.StartsWith("day=")).Substring(4), System.Globalization.CultureInfo.InvariantCulture);
+    private static void AssertDrawn(string shot)
+    {
+        var image = WindowRun.ReadPng(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(WindowRun.ColourCount(image) > 2, shot + " is blank");
+    }
+
+    private static Dictionary<string, string> State(string stateFile) =>
+        File.ReadAllLines(stateFile).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+
+    private static int Day(string stateFile) => int.Parse(State(stateFile)["day"], System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -136,7 +136,8 @@ public class DataRootTests
 
         t.Game.MainUI.Begin();
         Assert.True(t.Game.NewLifeUI.IsVisible);
-        t.Game.NewLifeUI.BeginClick();
+        t.FramesUntil(() => t.Game.NewLifeUI.btnnodeVisible);
+        t.Game.NewLifeUI.BtnClick(1);
         Assert.Equal(GameState.GameState_funcUI, t.Game.GetGameState());
         Assert.True(t.Game.FuncUI.IsVisible);
         Assert.False(t.Game.MainUI.IsVisible);

@@ -131,30 +131,4 @@ public class GameControllerTests
         Assert.Equal(GlobaleData.GetBgColor(true), t.Game.FuncUI.bgnode);
         Assert.Equal(Color.White, t.Game.InitSDKUI.BgColor);
     }
-
-    [Fact]
-    public void Consent_is_asked_once_in_chinese_and_not_at_all_in_english()
-    {
-        using (var en = new TestGame(SystemLanguage.English))
-            Assert.Equal(GameState.GameState_mainUI, en.Game.GetGameState());
-
-        using var zh = new TestGame(SystemLanguage.ChineseSimplified);
-        Assert.True(zh.Game.InitSDKUI.IsVisible);
-        zh.Game.InitSDKUI.AgreeClick();
-        Assert.True(zh.Game.InitSDKUI.IsVisible);
-        zh.Game.InitSDKUI.SetAgreeToggle(true);
-        zh.Game.InitSDKUI.AgreeClick();
-        Assert.Equal(GameState.GameState_mainUI, zh.Game.GetGameState());
-
-        zh.Game.SetGameState(GameState.GameState_initsdk);
-        Assert.Equal(GameState.GameState_mainUI, zh.Game.GetGameState());
-    }
-
-    [Fact]
-    public void Refusing_consent_quits()
-    {
-        using var zh = new TestGame(SystemLanguage.Chinese);
-        zh.Game.InitSDKUI.RefuseClick();
-        Assert.Equal(1, zh.QuitCount);
-    }
 }

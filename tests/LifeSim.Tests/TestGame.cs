@@ -37,6 +37,7 @@ public sealed class TestGame : IDisposable
         AppServices.QuitHandler = () => QuitCount++;
         Host = new Host();
         Game = new Game(Host);
+        Game.NetWorkTime.DateRequest = Time.Answer;
         if (start)
         {
             Game.Awake();
@@ -46,6 +47,9 @@ public sealed class TestGame : IDisposable
 
     public string DataDir { get; }
     public Host Host { get; }
+
+    /// <summary>The sites the title screen asks for the date; online unless the test says otherwise.</summary>
+    public FakeDateSource Time { get; } = new();
     public Game Game { get; }
     public GameDataManager Data => Game.GameDataManager;
     public List<(LogLevel level, string message)> Log { get; } = new();
@@ -64,12 +68,20 @@ public sealed class TestGame : IDisposable
         Game.NetWorkTime.UseLocalTime();
     }
 
-    /// <summary>From the title screen to the main panel of a new life: the loading bar, start, begin.</summary>
+    /// <summary>Runs frames until the condition holds; fails after a simulated minute.</summary>
+    public void FramesUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < 3600 && !condition(); i++) Host.Tick(FrameSeconds);
+        Assert.True(condition(), "still waiting after a minute of frames");
+    }
+
+    /// <summary>From the title screen to the main panel of a new life: the loading bar, start, the reveal, choose.</summary>
     public void BeginNewLife()
     {
-        Frames(101);
+        FramesUntil(() => Game.MainUI.StartButtonVisible);
         Game.MainUI.Begin();
-        Game.NewLifeUI.BeginClick();
+        FramesUntil(() => Game.NewLifeUI.btnnodeVisible);
+        Game.NewLifeUI.BtnClick(1);
     }
 
     public void Dispose()

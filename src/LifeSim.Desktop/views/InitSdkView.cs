@@ -1,37 +1,77 @@
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
-/// <summary>The consent screen: the agreement text, a tick box and the agree and refuse buttons.</summary>
+/// <summary>
+/// The consent panel over a dimmed scene: what the game does with data, links to the user
+/// agreement and the privacy policy, the tick box, and the agree and refuse buttons.
+/// </summary>
 internal sealed class InitSdkView : ScreenView<InitSDKUI>
 {
-    private readonly Panel root = Ui.FullScreen(Color.White);
-    private readonly CheckButton toggle;
+    private static readonly Color LinkColor = new(40, 110, 200);
+
+    private readonly Panel root = Ui.FullScreen(new Color(0, 0, 0, 110));
+    private readonly VerticalStackPanel panel;
+    private readonly SwitchButton toggle;
     private readonly Button agree;
 
     public InitSdkView(InitSDKUI screen) : base(screen)
     {
-        var stack = new VerticalStackPanel { Spacing = 40, Padding = Ui.Pad(80), VerticalAlignment = VerticalAlignment.Center };
-        var text = Ui.Label(Ui.TextSize);
-        text.SetGameText("用户协议与隐私政策\n\n本游戏不收集任何个人信息，除获取当前日期外不发送任何数据。请阅读并同意《用户协议》与《隐私政策》后开始游戏。");
-        stack.Widgets.Add(text);
+        panel = new VerticalStackPanel
+        {
+            Spacing = 36,
+            Padding = Ui.Pad(60),
+            Margin = new Myra.Graphics2D.Thickness(60, 0),
+            VerticalAlignment = VerticalAlignment.Center,
+            Background = new SolidBrush(Color.White),
+        };
+        var heading = Ui.Label(Ui.TitleSize - 12);
+        heading.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        heading.SetGameText("用户协议与隐私政策");
+        panel.Widgets.Add(heading);
+        var text = Ui.Label(Ui.SmallSize);
+        text.SetGameText("欢迎来到人生模拟！\n\n本游戏不收集任何个人信息。除了在启动时向公共网站获取当前日期之外，游戏不发送任何数据；存档只保存在你的电脑上。\n\n开始游戏前，请阅读《用户协议》与《隐私政策》。");
+        panel.Widgets.Add(text);
+
+        var links = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
+        links.Widgets.Add(Link("《用户协议》", Screen.YongHuXieyiClick));
+        links.Widgets.Add(Link("《隐私政策》", Screen.YinSiZhengCeClick));
+        panel.Widgets.Add(links);
+
         var toggleLabel = Ui.Label(Ui.SmallSize);
         toggleLabel.SetGameText("我已阅读并同意《用户协议》与《隐私政策》");
-        toggle = new CheckButton { Content = toggleLabel };
-        toggle.PressedChanged += (_, _) => Screen.SetAgreeToggle(toggle.IsPressed);
-        stack.Widgets.Add(toggle);
-        agree = Ui.Button(Screen.AgreeClick);
+        toggle = new SwitchButton(toggleLabel, Screen.AgreeCLick);
+        panel.Widgets.Add(toggle.Root);
+
+        agree = Ui.Button(() => Screen.XieYiBoxClick(0));
         agree.SetCaption("同意");
-        stack.Widgets.Add(agree);
-        var refuse = Ui.Button(Screen.RefuseClick);
-        refuse.SetCaption("不同意");
-        stack.Widgets.Add(refuse);
-        root.Widgets.Add(stack);
+        agree.DisabledBackground = new SolidBrush(new Color(190, 190, 190));
+        panel.Widgets.Add(agree);
+        var refuse = Ui.Button(() => Screen.XieYiBoxClick(1));
+        refuse.SetCaption("不同意并退出");
+        refuse.Background = new SolidBrush(new Color(150, 150, 150));
+        panel.Widgets.Add(refuse);
+        root.Widgets.Add(panel);
+    }
+
+    private static Button Link(string caption, Action onClick)
+    {
+        var label = Ui.Label(Ui.SmallSize, wrap: false, color: LinkColor);
+        label.SetGameText(caption);
+        var button = new Button { Content = label, Background = null, OverBackground = null, PressedBackground = null };
+        button.Click += (_, _) => onClick();
+        return button;
     }
 
     public override Widget Root => root;
 
-    protected override void Redraw() => agree.Enabled = Screen.IsAgreeToggled;
+    protected override void Redraw()
+    {
+        panel.Visible = Screen.yonghuxieyinodeVisible;
+        toggle.Set(Screen.agreetog);
+        agree.Enabled = Screen.agreebtnEnabled;
+    }
 }

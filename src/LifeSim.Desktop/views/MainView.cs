@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
@@ -6,7 +5,7 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
-/// <summary>The title and loading screen: the title, a saying, the loading bar and the start button.</summary>
+/// <summary>The title and loading screen: the title over a drawn pair, a saying, the loading bar and the start button.</summary>
 internal sealed class MainView : ScreenView<MainUI>
 {
     private const int BarWidth = 800;
@@ -24,6 +23,10 @@ internal sealed class MainView : ScreenView<MainUI>
         tips.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         process.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         stack.Widgets.Add(title);
+        var pair = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
+        pair.Widgets.Add(Art.Silhouette(() => true));
+        pair.Widgets.Add(Art.Silhouette(() => false));
+        stack.Widgets.Add(pair);
         stack.Widgets.Add(tips);
         var bar = new Panel { Width = BarWidth, Height = 24, HorizontalAlignment = HorizontalAlignment.Center, Background = new SolidBrush(new Color(220, 220, 220)) };
         bar.Widgets.Add(barFill);

@@ -39,6 +39,9 @@ public class NetWorkTime
     /// <summary>The device clock in universal time; tests replace it to fix the real date.</summary>
     internal Func<DateTime> DeviceUtcClock { get; set; } = () => DateTime.UtcNow;
 
+    /// <summary>Asks one address for its Date header; tests and benchmarks answer it without the network.</summary>
+    internal Func<string, Task<(string? date, string? error)>> DateRequest { get; set; } = RequestDateHeader;
+
     // Certificate checks stay on (the handler's default); only the headers are read.
     private static readonly HttpClient Client = CreateClient();
 
@@ -74,7 +77,7 @@ public class NetWorkTime
     /// <summary>The request of one address; it reports to the batch one frame after its answer came.</summary>
     public IEnumerator GetNetworkTime(string url)
     {
-        var request = RequestDateHeader(url);
+        var request = DateRequest(url);
         while (!request.IsCompleted) yield return null;
         var (date, error) = request.Result;
         var dt = DateTime.MinValue;

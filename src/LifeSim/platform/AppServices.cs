@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace LifeSim.Platform;
 
-/// <summary>Quitting the application and opening links, through whatever host runs the game.</summary>
+/// <summary>Quitting the application and opening links and shipped documents, through whatever host runs the game.</summary>
 public static class AppServices
 {
     /// <summary>What quitting does; the window host sets it, tests record it.</summary>
@@ -22,6 +22,27 @@ public static class AppServices
             return false;
         }
         return UrlHandler(uri);
+    }
+
+    /// <summary>The folder of the documents shipped with the game, beside the program.</summary>
+    public static string DocumentsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "docs");
+
+    /// <summary>
+    /// Opens one of the game's own shipped documents, named by its bare file name, as a file
+    /// address with the system's opener. Anything that is not a file directly in the documents
+    /// folder is refused, so no other path can be handed to the opener.
+    /// </summary>
+    public static bool OpenDocument(string fileName)
+    {
+        string folder = Path.GetFullPath(DocumentsFolder);
+        string path = Path.GetFullPath(Path.Combine(folder, fileName));
+        bool bare = fileName.Length > 0 && fileName == Path.GetFileName(fileName) && fileName != "." && fileName != "..";
+        if (!bare || Path.GetDirectoryName(path) != folder.TrimEnd(Path.DirectorySeparatorChar) || !File.Exists(path))
+        {
+            DebugLog.LogWarning("refused to open document: " + fileName);
+            return false;
+        }
+        return UrlHandler(new Uri(path));
     }
 
     private static bool OpenWithSystem(Uri uri)

@@ -3,48 +3,116 @@ using LifeSim.Platform;
 
 namespace LifeSim.Screens;
 
+public enum InitSdkState
+{
+    yinsi_xunwen = 0,
+    init_fcm = 1,
+    init_finish = 2,
+}
+
 /// <summary>
-/// The consent screen: for the Chinese and Simplified Chinese system languages it asks once for
-/// agreement to the privacy policy and user agreement; elsewhere it finishes at once.
+/// The consent screen, first of every start: on a Chinese or Simplified Chinese system it asks,
+/// once per installation, for agreement to the privacy policy and the user agreement, and a
+/// refusal quits. Then it hands over to the title screen.
 /// </summary>
 public sealed class InitSDKUI : UIScreen
 {
-    public const string XieYiKey = "xieyiset";
+    /// <summary>The shipped documents the panel's two links open.</summary>
+    public const string PrivacyPolicyFile = "privacy-policy.html";
+    public const string UserAgreementFile = "user-agreement.html";
 
-    /// <summary>Whether the player has ticked the agreement box; the agree button needs it.</summary>
-    public bool IsAgreeToggled { get; private set; }
+    /// <summary>The consent panel.</summary>
+    public bool yonghuxieyinodeVisible { get; private set; }
+
+    /// <summary>The toggle by which the player confirms having read both texts.</summary>
+    public bool agreetog { get; private set; }
+
+    /// <summary>The agree button is enabled exactly while the toggle is on.</summary>
+    public bool agreebtnEnabled => agreetog;
 
     public override void Show()
     {
-        var lang = SystemLanguageSource.Current;
-        bool asks = lang is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
-        if (!asks || Preferences.GetInt(XieYiKey, 0) == 1)
-        {
-            Finish();
-            return;
-        }
         base.Show();
-    }
-
-    public void SetAgreeToggle(bool on)
-    {
-        IsAgreeToggled = on;
+        yonghuxieyinodeVisible = false;
+        if (IsChinese())
+        {
+            DebugLog.Log("隐私询问");
+            if (IsNeedYunWenXieXi()) SetInitState(InitSdkState.yinsi_xunwen);
+            else InitFCM();
+        }
+        else
+        {
+            SetInitState(InitSdkState.init_finish);
+        }
         NotifyChanged();
     }
 
-    public void AgreeClick()
+    public void SetInitState(InitSdkState s)
     {
-        if (!IsAgreeToggled) return;
-        Preferences.SetInt(XieYiKey, 1);
-        Finish();
+        switch (s)
+        {
+            case InitSdkState.yinsi_xunwen:
+                yonghuxieyinodeVisible = true;
+                agreetog = false;
+                break;
+            case InitSdkState.init_fcm:
+                yonghuxieyinodeVisible = false;
+                InitFCM();
+                break;
+            case InitSdkState.init_finish:
+                Hide();
+                Game.Instance.FinishInitSdkEvent();
+                break;
+        }
+        NotifyChanged();
     }
 
-    public void RefuseClick() => GlobaleData.QuitGame();
-
-    private void Finish()
+    /// <summary>The toggle's handler, with the toggle's new value.</summary>
+    public void AgreeCLick(bool isOn)
     {
-        Hide();
-        Game.Instance.FinishInitSdkEvent();
+        agreetog = isOn;
+        NotifyChanged();
+    }
+
+    /// <summary>The panel's buttons: 0 agrees (only while the toggle is on), any other value refuses and quits.</summary>
+    public void XieYiBoxClick(int type)
+    {
+        if (!yonghuxieyinodeVisible) return;
+        if (type != 0)
+        {
+            GlobaleData.QuitGame();
+            return;
+        }
+        if (!agreebtnEnabled) return;
+        SetXieYiState(true);
+        SetInitState(InitSdkState.init_fcm);
+    }
+
+    public void YinSiZhengCeClick() => AppServices.OpenDocument(PrivacyPolicyFile);
+
+    public void YongHuXieyiClick() => AppServices.OpenDocument(UserAgreementFile);
+
+    public static string GetXieYiKey() => "xieyiset";
+
+    public static bool GetXieYiState() => Preferences.GetInt(GetXieYiKey(), 0) != 0;
+
+    public static void SetXieYiState(bool b) => Preferences.SetInt(GetXieYiKey(), b ? 1 : 0);
+
+    public static bool IsNeedYunWenXieXi()
+    {
+        if (!GetXieYiState()) return true;
+        DebugLog.Log("已经同意了协议");
+        return false;
+    }
+
+    /// <summary>Chinese or Simplified Chinese; Traditional Chinese is not asked.</summary>
+    public static bool IsChinese() => SystemLanguageSource.Current is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified;
+
+    /// <summary>Where a real-name service would start; a desktop has none, so consent ends here.</summary>
+    public void InitFCM()
+    {
+        DebugLog.Log("初始化防沉迷");
+        SetInitState(InitSdkState.init_finish);
     }
 
     public override void SetBgColor(Color bgcolor) { }

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
@@ -13,20 +15,29 @@ public enum LoadState
 }
 
 /// <summary>
-/// The title and loading screen: the date is fetched, a bar fills in 100 frames, then the start
-/// button loads the saved life or begins a new one.
+/// The title and loading screen: the ad service starts, the date is asked of the network (three
+/// failed rounds each offer a retry, the fourth falls back to the device clock), a bar fills in
+/// 100 frames, then the start button loads the saved life or begins a new one.
 /// </summary>
 public sealed class MainUI : UIScreen
 {
+    private const int DialogRounds = 3;
+
     private bool frameHooked;
 
     public LoadState loadsate { get; private set; }
     public int curprocess { get; private set; }
+
+    /// <summary>Failed rounds of date requests in this run; never reset, so a run shows at most three dialogs.</summary>
+    public int trynum { get; private set; }
+
     public string ProcessText { get; private set; } = "0%";
     public float ProcessFill => curprocess / 100f;
     public string TipsText { get; private set; } = "";
     public string StartGameText { get; private set; } = "";
     public bool StartButtonVisible { get; private set; }
+
+    /// <summary>The English title shows on an English device, the Chinese one otherwise.</summary>
     public bool TitleEnglishVisible { get; private set; }
 
     public override void Init() { }
@@ -38,8 +49,6 @@ public sealed class MainUI : UIScreen
             Game.Instance.Host.AddFrameUpdate(Update);
             frameHooked = true;
         }
-        AdsManager.Instance.BeginInitSDK();
-        AdsManager.Instance.Ready();
         SetLoadState(LoadState.LoadState_ready);
         base.Show();
         Game.Instance.UpdateBgColor();
@@ -55,6 +64,7 @@ public sealed class MainUI : UIScreen
         switch (state)
         {
             case LoadState.LoadState_ready:
+                AdsManager.Instance.BeginInitSDK();
                 StartButtonVisible = false;
                 SetProcess(0);
                 HandleData();
@@ -62,6 +72,7 @@ public sealed class MainUI : UIScreen
             case LoadState.LoadState_finish:
                 SetProcess(100);
                 StartButtonVisible = true;
+                AdsManager.Instance.Ready();
                 break;
         }
         NotifyChanged();
@@ -74,19 +85,67 @@ public sealed class MainUI : UIScreen
         NotifyChanged();
     }
 
-    /// <summary>Takes the date from the device clock until the title screen asks the network.</summary>
+    /// <summary>Starts a batch of date requests; its one result comes to <see cref="GetTimeResult"/>.</summary>
     public void HandleData()
     {
-        Game.Instance.NetWorkTime.UseLocalTime();
-        FinishHandleData();
+        var time = Game.Instance.NetWorkTime;
+        time.onNetWorkTimeDelCallBack = GetTimeResult;
+        time.InitTime();
+    }
+
+    public void GetTimeResult(TimeState state)
+    {
+        switch (state)
+        {
+            case TimeState.state_fail:
+                trynum++;
+                if (trynum <= DialogRounds)
+                {
+                    Game.Instance.Host.StartRoutine(GetDataError());
+                }
+                else
+                {
+                    Game.Instance.NetWorkTime.UseLocalTime();
+                    FinishHandleData();
+                }
+                break;
+            case TimeState.state_success:
+                FinishHandleData();
+                break;
+        }
+    }
+
+    /// <summary>One frame later: the network error dialog with its retry button.</summary>
+    public IEnumerator GetDataError()
+    {
+        yield return null;
+        DebugLog.Log("get time fail");
+        var info = new PopBoxInfo("")
+        {
+            des = LgManager.GetLgById(490),
+            isShowClose = false,
+            isReport = false,
+            onClickEvent = GetDataErrorBoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(491);
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    public int GetDataErrorBoxClick(int type)
+    {
+        HandleData();
+        return 0;
     }
 
     public void FinishHandleData()
     {
         if (loadsate != LoadState.LoadState_ready) return;
         loadsate = LoadState.LoadState_ing;
+        AdsManager.Instance.Ready();
+        NotifyChanged();
     }
 
+    /// <summary>The bar moves one percent a frame while it runs.</summary>
     private void Update()
     {
         if (!IsVisible || loadsate != LoadState.LoadState_ing) return;
@@ -94,13 +153,11 @@ public sealed class MainUI : UIScreen
         if (curprocess >= 100) SetLoadState(LoadState.LoadState_finish);
     }
 
-    /// <summary>The start button.</summary>
+    /// <summary>The start button: the saved life, or a new one on the new-life screen.</summary>
     public void Begin()
     {
-        if (!StartButtonVisible) return;
-        var data = Game.GameDataManager;
-        data.ChengJiuM.Open();
-        if (data.OpenFile())
+        if (!IsVisible || !StartButtonVisible) return;
+        if (Game.GameDataManager.OpenFile())
         {
             Game.Instance.LoadGame();
         }
@@ -109,6 +166,5 @@ public sealed class MainUI : UIScreen
             Game.Instance.RandomPlayerInfo();
             Game.Instance.NewLifeUI.Show();
         }
-        DebugLog.Log("start pressed");
     }
 }

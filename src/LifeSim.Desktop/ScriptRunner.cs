@@ -8,7 +8,8 @@ namespace LifeSim.Desktop;
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
 /// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin
 /// (choose the shown life), reroll, next, play (until the quarter ends, each dialog answered with its
-/// first button), shot:FILE, state:FILE, quit; and to look at the shared widgets:
+/// first button), stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE, quit;
+/// and to look at the shared widgets:
 /// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
@@ -74,6 +75,8 @@ internal sealed class ScriptRunner
                     }
                     waited = 0;
                     break;
+                case "stamina": game.IsShowFlyUI(true); break;
+                case "topup": game.FlyUI.AddTiliClick(0); break;
                 case "shot":
                     pendingShot = arg;
                     steps.Dequeue();

@@ -6,29 +6,102 @@ using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
-/// <summary>The top bar with the family's stamina.</summary>
+/// <summary>
+/// The stamina bar over the screens whose actions cost stamina, and the check through which every
+/// such action spends it. Once per game year the stamina can be topped up with a video.
+/// </summary>
 public sealed class FlyUI : UIScreen
 {
-    public string TiLiText { get; private set; } = "";
+    private const int TopUpMin = 100;
+    private const int TopUpMaxExclusive = 130;
+    private const int LuckyBonus = 20;
+    private const int LuckyRollMax = 9;
+
+    private readonly AdGate topUpGate;
+
+    public FlyUI() => topUpGate = new AdGate(AddTiLiPlayAdsCallBack);
+
+    /// <summary>The stamina line: current and maximum stamina.</summary>
+    public string litiText { get; private set; } = "";
+
+    /// <summary>The marker shown while this game year's top-up is still available.</summary>
+    public bool peonodeVisible { get; private set; }
+
+    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+
+    protected override void Refresh() => UpdateInfo();
 
     public void UpdateInfo()
     {
-        var family = Game.GameDataManager.FamilyM;
-        TiLiText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", family.GetTiLi(), family.GetTiLiMax());
+        var family = Family;
+        litiText = LgManager.GetKeyValue(LgManager.GetLgById(28),
+            string.Format(CultureInfo.InvariantCulture, "{0}/{1}", family.GetTiLi(), family.GetTiLiMax()));
+        peonodeVisible = family.IsCanAddTiLi();
         NotifyChanged();
     }
 
-    /// <summary>Takes the cost off the stamina when it covers it; a cost of 0 always passes.</summary>
+    /// <summary>
+    /// Spends the cost's absolute value when the stamina covers it; a cost of 0 always passes.
+    /// Short of stamina it offers the year's top-up, or says that none is left, when asked to tell.
+    /// </summary>
     public bool TiLiIsEngouth(int costtili, bool istips)
     {
         if (costtili == 0) return true;
-        var family = Game.GameDataManager.FamilyM;
-        int c = Math.Abs(costtili);
-        bool enough = family.GetTiLi() >= c;
-        if (enough) family.AddTiLi(-c);
-        else if (istips) Game.Instance.LogTextUI.Show(LgManager.GetLgById(370), LogType.LogType_error);
+        int cost = Math.Abs(costtili);
+        var family = Family;
+        if (family.GetTiLi() < cost)
+        {
+            if (istips)
+            {
+                if (family.IsCanAddTiLi()) AddTiliClick(1);
+                else Game.Instance.LogTextUI.Show(LgManager.GetLgById(370), LogType.LogType_error);
+            }
+            UpdateInfo();
+            return false;
+        }
+        family.AddTiLi(-cost);
         UpdateInfo();
-        return enough;
+        return true;
+    }
+
+    /// <summary>The top-up offer: type 1 is the wording for a failed check, any other the bar's button.</summary>
+    public void AddTiliClick(int type)
+    {
+        if (!Family.IsCanAddTiLi())
+        {
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(371), LogType.LogType_error);
+            return;
+        }
+        var info = new PopBoxInfo("")
+        {
+            des = LgManager.GetLgById(type == 1 ? 238 : 88),
+            isShowClose = false,
+            isReport = false,
+            onClickEvent = AddTiLiBoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[1] = LgManager.GetLgById(11);
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>Button 0 starts the video and keeps the offer open; any other closes it.</summary>
+    public int AddTiLiBoxClick(int type)
+    {
+        if (type != 0) return 0;
+        var player = Family.SelfInfo;
+        // The reward may come seconds later: it pays only for the same player, with the year's top-up still unused.
+        return topUpGate.Start(() => player == Family.SelfInfo && Family.IsCanAddTiLi());
+    }
+
+    public void AddTiLiPlayAdsCallBack(PalyAdsInfo info)
+    {
+        var family = Family;
+        family.SetAddTiLiTime(Game.GameDataManager.Day);
+        int amount = GameRandom.Range(TopUpMin, TopUpMaxExclusive);
+        if (GameRandom.Range(0, 100) <= LuckyRollMax) amount += LuckyBonus;
+        family.AddTiLi(amount);
+        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "{0} +{1}", LgManager.GetLgById(28), amount), LogType.LogType_good);
+        UpdateInfo();
     }
 
     public override void SetBgColor(Color bgcolor) { }

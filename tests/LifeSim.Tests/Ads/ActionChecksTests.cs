@@ -22,6 +22,8 @@ public class ActionChecksTests
         // No savings anywhere, so that any amount is short.
         foreach (var p in new[] { family.SelfInfo!, family.SelfInfo!.Father()!, family.SelfInfo!.Mother()! }) p.SetInitDeposit(0);
         if (dead) family.SelfInfo!.SetDead(t.Data.Day);
+        // This year's top-up is used up, so that short stamina is told rather than offered a top-up.
+        family.SetAddTiLiTime(t.Data.Day);
         int staminaBefore = family.GetTiLi();
         t.Game.LogTextUI.Hide();
 

@@ -8,8 +8,9 @@ namespace LifeSim.Desktop;
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
 /// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin
 /// (choose the shown life), reroll, next, play (until the quarter ends, each dialog answered with its
-/// first button), stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE, quit;
-/// and to look at the shared widgets:
+/// first button), settings, save (the manual save), unlock (the eye-care video), night (flip the
+/// eye-care switch), back, stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE,
+/// quit; and to look at the shared widgets:
 /// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
@@ -75,6 +76,11 @@ internal sealed class ScriptRunner
                     }
                     waited = 0;
                     break;
+                case "settings": game.SetUI.Show(); break;
+                case "save": game.SetUI.SaveGameClick(); break;
+                case "unlock": game.SetUI.UnLockNightModeCLick(); break;
+                case "night": game.SetUI.NightModeClick(!game.SetUI.nithtModeToggle); break;
+                case "back": game.SetUI.BackClick(); break;
                 case "stamina": game.IsShowFlyUI(true); break;
                 case "topup": game.FlyUI.AddTiliClick(0); break;
                 case "shot":

@@ -3,7 +3,7 @@ namespace LifeSim.Desktop.Tests;
 public class WindowTests
 {
     [Fact]
-    public void The_game_goes_from_the_title_to_a_finished_quarter_in_its_window()
+    public void A_life_begun_in_a_fresh_folder_plays_a_quarter_is_saved_and_continues_after_a_restart()
     {
         using var run = new WindowRun();
         string script = string.Join(";",
@@ -13,6 +13,11 @@ public class WindowTests
             "next", "frames:45", "state:" + run.PathOf("running.txt"),
             "until:dialog", "frames:2", "shot:" + run.PathOf("bill.png"), "press:0",
             "play", "frames:2", "shot:" + run.PathOf("main.png"), "state:" + run.PathOf("rested.txt"),
+            "settings", "frames:2", "shot:" + run.PathOf("settings.png"),
+            "save", "state:" + run.PathOf("saved.txt"),
+            "unlock", "frames:330", "closead", "frames:3", "night", "frames:2", "shot:" + run.PathOf("eyecare.png"), "night", "back", "frames:2",
+            "stamina", "frames:2", "shot:" + run.PathOf("stamina.png"),
+            "topup", "until:dialog", "frames:2", "shot:" + run.PathOf("topup.png"), "press:1",
             "quit");
 
         var (exitCode, log) = run.Run(script, "en_US.UTF-8");
@@ -24,7 +29,19 @@ public class WindowTests
         Assert.InRange(running - begun, 40, 46);
         Assert.Equal(begun + 90, rested);
         Assert.Contains("visible=FuncUI", File.ReadAllText(run.PathOf("rested.txt")));
-        foreach (var shot in new[] { "title.png", "newlife.png", "bill.png", "main.png" })
+        var saved = State(run.PathOf("saved.txt"));
+        Assert.Equal("Archived successfully", saved["toast"]);
+
+        var (restartCode, restartLog) = run.Run(string.Join(";",
+            "until:title", "start", "until:main", "frames:2", "shot:" + run.PathOf("continued.png"), "state:" + run.PathOf("continued.txt"), "quit"),
+            "en_US.UTF-8");
+
+        Assert.True(restartCode == 0, restartLog);
+        var continued = State(run.PathOf("continued.txt"));
+        Assert.Equal((saved["day"], saved["player"]), (continued["day"], continued["player"]));
+        Assert.Equal(rested.ToString(System.Globalization.CultureInfo.InvariantCulture), continued["day"]);
+        Assert.StartsWith("FuncUI", continued["visible"]);
+        foreach (var shot in new[] { "title.png", "newlife.png", "bill.png", "main.png", "settings.png", "eyecare.png", "stamina.png", "topup.png", "continued.png" })
             AssertDrawn(run.PathOf(shot));
     }
 
@@ -41,6 +58,7 @@ public class WindowTests
             "until:dialog", "press:0", "until:dialog", "press:0",
             "until:title", "shot:" + run.PathOf("zh.png"),
             "start", "until:newlife", "shot:" + run.PathOf("zh-newlife.png"),
+            "begin", "until:main", "settings", "frames:2", "shot:" + run.PathOf("zh-settings.png"),
             "quit");
         var zh = run.Run(zhScript, "zh_CN.UTF-8", WindowRun.DownTimeUrl);
 
@@ -51,7 +69,7 @@ public class WindowTests
         var a = WindowRun.ReadPng(run.PathOf("en.png")).Data;
         var b = WindowRun.ReadPng(run.PathOf("zh.png")).Data;
         Assert.False(a.AsSpan().SequenceEqual(b), "the two titles look the same");
-        foreach (var shot in new[] { "consent.png", "neterror.png", "zh-newlife.png" })
+        foreach (var shot in new[] { "consent.png", "neterror.png", "zh-newlife.png", "zh-settings.png" })
             AssertDrawn(run.PathOf(shot));
     }
 

@@ -1,15 +1,20 @@
 using BenchmarkDotNet.Attributes;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Bench;
 
-/// <summary>One headless quarter of the day loop: the start, 90 days and the closing events, frame by frame.</summary>
+/// <summary>
+/// One headless quarter of the day loop: the start, 90 days, the quarter's events with their
+/// dialogs answered as they show, and the closing events, frame by frame.
+/// </summary>
 [MemoryDiagnoser]
 public class QuarterBenchmark
 {
     private Host host = null!;
     private Game game = null!;
+    private readonly DialogAutoAnswer answer = new();
 
     [GlobalSetup]
     public void Setup()
@@ -33,6 +38,7 @@ public class QuarterBenchmark
         int frames = 0;
         while (Game.TurnBased.IsBegin)
         {
+            answer.Answer(game.PopBox);
             host.Tick(1f / 60f);
             frames++;
         }

@@ -1,16 +1,19 @@
 using System.Globalization;
 using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Desktop;
 
 /// <summary>
 /// Plays the game from the command line, for tests and screenshots:
 /// <c>--script "until:title;shot:a.png;start;begin;next;until:rest;state:s.txt;quit"</c>.
-/// Steps: frames:N, until:title|newlife|main|dialog|rest, agree (the consent, when asked), start, begin
-/// (choose the shown life), reroll, next, play (until the quarter ends, each dialog answered with its
-/// first button), settings, save (the manual save), unlock (the eye-care video), night (flip the
-/// eye-care switch), back, stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE,
-/// quit; and to look at the shared widgets:
+/// Steps: frames:N, until:title|newlife|main|dialog|lastday|rest (lastday: the running quarter's last
+/// day), agree (the consent, when asked), start, begin (choose the shown life), reroll, next, play
+/// (until the quarter ends, each dialog answered with its first button), answer and answer:off (from
+/// then on every dialog is answered as it shows, its close or last button first; or no more),
+/// settings, save (the manual save), unlock (the eye-care video), night (flip the eye-care switch),
+/// back, stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE, quit; and to look
+/// at the shared widgets:
 /// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
@@ -25,6 +28,7 @@ internal sealed class ScriptRunner
     private int framesLeft = -1;
     private string? pendingShot;
     private ChartSampleView? charts;
+    private DialogAutoAnswer? answer;
 
     private ScriptRunner(IEnumerable<string> steps) => this.steps = new Queue<string>(steps);
 
@@ -37,6 +41,7 @@ internal sealed class ScriptRunner
 
     public void Step(LifeSim.Core.Game game, GameWindowHost window)
     {
+        answer?.Answer(game.PopBox);
         while (steps.Count > 0 && pendingShot == null)
         {
             string step = steps.Peek();
@@ -83,6 +88,7 @@ internal sealed class ScriptRunner
                 case "back": game.SetUI.BackClick(); break;
                 case "stamina": game.IsShowFlyUI(true); break;
                 case "topup": game.FlyUI.AddTiliClick(0); break;
+                case "answer": answer = arg == "off" ? null : new DialogAutoAnswer(); break;
                 case "shot":
                     pendingShot = arg;
                     steps.Dequeue();
@@ -170,6 +176,7 @@ internal sealed class ScriptRunner
         "newlife" => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible,
         "main" => game.FuncUI.IsVisible && game.FuncUI.UIStateVisible,
         "dialog" => game.PopBox.IsShowIng(),
+        "lastday" => LifeSim.Core.Game.TurnBased.IsBegin && LifeSim.Core.Game.GameDataManager.GetTimeInfo().jiduday == 90,
         "rest" => !LifeSim.Core.Game.TurnBased.IsBegin && !game.PopBox.IsShowIng(),
         _ => throw new ArgumentException("unknown wait: " + what),
     };

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Life.Events;
 using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Tests;
@@ -41,6 +42,9 @@ public class DayLoopTests
         using var t = NewLifeBetweenQuarters();
         int start = t.Data.Day;
         t.Game.ReadyToNextJiDu();
+        // Only the two closing events stay: the rest of the schedule has tests of its own.
+        var events = t.Data.GameEventM;
+        foreach (var e in events.Events.Where(e => e is not (JiDuSettlement or NextJiDuEvent)).ToList()) events.RemoveGameEvent(e);
         t.Frames(89);
         int reportBefore = t.Data.ReportSize();
 
@@ -66,6 +70,7 @@ public class DayLoopTests
     {
         using var t = NewLifeBetweenQuarters();
         t.Game.ReadyToNextJiDu();
+        t.Data.GameEventM.RemoveAllEvent();
         t.Frames(5);
         int day = t.Data.Day;
         var info = new PopBoxInfo("t") { isReport = false };

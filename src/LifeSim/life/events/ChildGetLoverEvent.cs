@@ -1,21 +1,105 @@
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
 namespace LifeSim.Life.Events;
 
-// The least of the notice that the player's child found a lover, queued by the life tick: due at
-// once, it steps aside. The events of the player's children complete it.
+/// <summary>
+/// A grown child of the player brings a new lover home and asks for a blessing: the player agrees,
+/// parts them, or first looks the two over.
+/// </summary>
 public sealed class ChildGetLoverEvent : GameEvent
 {
-    public ChildGetLoverEvent()
+    /// <summary>The child's id, set by whoever raises the event.</summary>
+    public int targetPeoId;
+
+    /// <summary>The child, looked up when the event runs.</summary>
+    public PeopleInfo? childpeo;
+
+    /// <summary>The child's lover, looked up when the event runs.</summary>
+    public PeopleInfo? chilloverpeo;
+
+    public ChildGetLoverEvent(int beginDay) : base(beginDay) => Init();
+
+    public ChildGetLoverEvent() => Init();
+
+    private void Init()
     {
         EventType = GameEventType.event_childgetlover;
         EndDay = -1;
     }
 
-    /// <summary>The child's id.</summary>
-    public int targetPeoId;
-
     public override bool Update(int day)
     {
+        var child = Person(targetPeoId);
+        if (child == null || child.IsDead())
+        {
+            DebugLog.LogError("error targetpeo");
+            IsDone = true;
+            return false;
+        }
+        var lover = child.GetCurLover();
+        if (lover == null || lover.IsDead())
+        {
+            DebugLog.LogError("error loverpeo");
+            IsDone = true;
+            return false;
+        }
+        childpeo = child;
+        chilloverpeo = lover;
+        Show(Box(Lg(337), Lg(327, child.GetName(), LoverTitle(child), lover.GetName()), BoxClick, 328, 329, 330));
+        return true;
+    }
+
+    /// <summary>Boyfriend for a daughter, girlfriend for a son.</summary>
+    private static string LoverTitle(PeopleInfo child) => LgManager.GetLoverChengHu(child.Sex);
+
+    /// <summary>Button 0 agrees, 1 parts them, 2 shows the two in a list above the question.</summary>
+    public int BoxClick(int type)
+    {
+        if (childpeo is not { } child || chilloverpeo is not { } lover) return 0;
+        var player = Player;
+        switch (type)
+        {
+            case 0:
+                child.AddCof(player, GameRandom.Range(2, 6));
+                lover.AddCof(player, GameRandom.Range(2, 6));
+                Show(Box("", Lg(331, child.GetName(), lover.GetName()), BoxClick2, 10));
+                break;
+            case 1:
+                child.AddCof(player, -GameRandom.Range(2, 10));
+                lover.AddCof(player, -GameRandom.Range(2, 10));
+                FamilyManager.FenShou(child, lover);
+                Show(Box("", Lg(332, child.GetName(), lover.GetName()), BoxClick2, 10));
+                break;
+            case 2:
+                Game.Instance.CommonListUI001.Show(new CommonListInfo
+                {
+                    titleStr = Lg(333),
+                    dateInfoList = new List<CellDataInfo> { child, lover },
+                    onCellUpdate = OnUpdateCellInfo,
+                });
+                break;
+        }
+        return 1;
+    }
+
+    /// <summary>A person cell whose name line says who the person is to the family.</summary>
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)
+    {
+        XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 0);
+        if (data is not PeopleInfo person || childpeo == null) return;
+        string kin = person == childpeo ? PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv) : LoverTitle(childpeo);
+        cell.SetText("text1", person.GetName() + "(" + kin + ")");
+    }
+
+    public int BoxClick2(int type)
+    {
         IsDone = true;
-        return false;
+        return 0;
     }
 }

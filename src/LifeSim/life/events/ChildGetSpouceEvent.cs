@@ -1,21 +1,57 @@
+using LifeSim.Core;
+using LifeSim.Platform;
+using static LifeSim.Life.Events.EventKit;
+
 namespace LifeSim.Life.Events;
 
-// The least of the notice that the player's child married, queued by the life tick: due at once,
-// it steps aside. The events of the player's children complete it.
+/// <summary>A grown child of the player has married; the player gives a blessing.</summary>
 public sealed class ChildGetSpouceEvent : GameEvent
 {
-    public ChildGetSpouceEvent()
+    /// <summary>The child's id, set by whoever raises the event.</summary>
+    public int targetPeoId;
+
+    /// <summary>The child, looked up when the event runs.</summary>
+    public PeopleInfo? childpeo;
+
+    /// <summary>The child's new spouse, looked up when the event runs.</summary>
+    public PeopleInfo? childspoucepeo;
+
+    public ChildGetSpouceEvent(int beginDay) : base(beginDay) => Init();
+
+    public ChildGetSpouceEvent() => Init();
+
+    private void Init()
     {
         EventType = GameEventType.event_childgetspouce;
         EndDay = -1;
     }
 
-    /// <summary>The child's id.</summary>
-    public int targetPeoId;
-
+    /// <summary>A child or spouse who has died since the wedding is no one to bless.</summary>
     public override bool Update(int day)
     {
+        var child = Person(targetPeoId);
+        if (child == null || child.IsDead())
+        {
+            DebugLog.LogError("error targetpeo");
+            IsDone = true;
+            return false;
+        }
+        var spouse = child.Spouse();
+        if (spouse == null || spouse.IsDead())
+        {
+            DebugLog.LogError("error spoucepeo");
+            IsDone = true;
+            return false;
+        }
+        childpeo = child;
+        childspoucepeo = spouse;
+        Show(Box(Lg(336), Lg(334, child.GetName(), spouse.GetName()), BoxClick, 335));
+        return true;
+    }
+
+    public int BoxClick(int type)
+    {
         IsDone = true;
-        return false;
+        return 0;
     }
 }

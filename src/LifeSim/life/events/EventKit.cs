@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Life.Events;
@@ -33,6 +34,22 @@ internal static class EventKit
     {
         var t = GlobaleData.GetTimeInfo(day);
         return Lg(20, t.month, t.day);
+    }
+
+    /// <summary>The player's living parents, the followed parent first.</summary>
+    public static List<PeopleInfo> LivingParents()
+    {
+        var parents = new List<PeopleInfo>();
+        FamilyManager.GetParentsList(parents, Player, true);
+        return parents;
+    }
+
+    /// <summary>Applies the attribute changes to the player; their change line, or nothing when there are none.</summary>
+    public static string ApplyToPlayer(List<PeoAttrInfo> changes)
+    {
+        if (changes.Count == 0) return "";
+        Player.AddPeoAttr(changes);
+        return PeopleInfoEnum.PeoAttrChange(changes, 0);
     }
 
     /// <summary>A dialog with the title, the description, the callback and one button per text id, in order.</summary>

@@ -1,0 +1,75 @@
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Life.Events;
+
+/// <summary>The family's outing to the mall: the player looks around, with mixed luck, or stays put.</summary>
+public sealed class GuangJieEvent : GameEvent
+{
+    public GuangJieEvent(int beginDay) : base(beginDay) => Init();
+
+    public GuangJieEvent() => Init();
+
+    private void Init()
+    {
+        EventType = GameEventType.event_guangjie;
+        EndDay = -1;
+    }
+
+    public override bool Update(int day)
+    {
+        Show(Box("", Ev(15), BoxClick, 48, 47));
+        return true;
+    }
+
+    /// <summary>Button 0 looks around, button 1 stays put; the outcome shows in the same dialog.</summary>
+    public int BoxClick(int type)
+    {
+        if (type is not (0 or 1)) return 1;
+        string text = type == 0 ? LookAround(GameRandom.Range(0, 101)) : Ev(22);
+        Show(Box("", text, BoxClick2, 10));
+        return 1;
+    }
+
+    /// <summary>The outcome of a roll from 0 to 100; 66 and 88 are the unlucky numbers.</summary>
+    private static string LookAround(int a)
+    {
+        var changes = new List<PeoAttrInfo>();
+        if (a is 66 or 88) return Ev(21);
+        if (a <= 40)
+        {
+            changes.Add(new(PeoAttr.PeoAttr_xq, -1));
+            return Ev(16) + ApplyToPlayer(changes);
+        }
+        if (a <= 70)
+        {
+            changes.Add(new(PeoAttr.PeoAttr_xq, 1));
+            return Ev(17) + ApplyToPlayer(changes);
+        }
+        if (a <= 85)
+        {
+            changes.Add(new(PeoAttr.PeoAttr_xq, 1));
+            changes.Add(new(PeoAttr.PeoAttr_zs, 1));
+            return Ev(18) + ApplyToPlayer(changes);
+        }
+        if (a <= 95)
+        {
+            changes.Add(new(PeoAttr.PeoAttr_xq, -1));
+            changes.Add(new(PeoAttr.PeoAttr_jk, -1));
+            return Ev(19) + ApplyToPlayer(changes);
+        }
+        // The scar: the text itself says the mood fell, so it carries no change line.
+        var player = Player;
+        player.AddPeoAttr(PeoAttr.PeoAttr_xq, -1);
+        return Ev(20, LgManager.GetSex2(!player.Sex));
+    }
+
+    public int BoxClick2(int type)
+    {
+        IsDone = true;
+        Game.Instance.UpdateInfo();
+        return 0;
+    }
+}

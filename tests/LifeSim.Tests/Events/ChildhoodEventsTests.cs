@@ -18,25 +18,6 @@ public class ChildhoodEventsTests
 
     private const int Age = 8;
 
-    private static Dictionary<PeoAttr, float> Attributes(PeopleInfo p) =>
-        Enum.GetValues<PeoAttr>().Where(a => a != PeoAttr.PeoAttr_count).ToDictionary(a => a, a => p.GetPeoAttr(a));
-
-    /// <summary>The attributes as they were, changed by the list.</summary>
-    private static Dictionary<PeoAttr, float> Changed(Dictionary<PeoAttr, float> before, List<PeoAttrInfo> changes)
-    {
-        var after = new Dictionary<PeoAttr, float>(before);
-        foreach (var c in changes) after[c.peoAttr] += c.num;
-        return after;
-    }
-
-    private static List<PeoAttrInfo> Changes(params (PeoAttr attr, float num)[] changes) =>
-        changes.Select(c => new PeoAttrInfo(c.attr, c.num)).ToList();
-
-    private const PeoAttr Mood = PeoAttr.PeoAttr_xq;
-    private const PeoAttr Eq = PeoAttr.PeoAttr_qs;
-    private const PeoAttr Iq = PeoAttr.PeoAttr_zs;
-    private const PeoAttr Health = PeoAttr.PeoAttr_jk;
-
     private static BigInteger BillOf(PeopleInfo p, BillType type) => p.GetBillinfoList().TryGetValue(type, out var b) ? b.money : 0;
 
     // --- pocket money ---
@@ -91,7 +72,7 @@ public class ChildhoodEventsTests
             job.Worktype = WorkType.WorkType_kuaiji;
             job.Seed = 3;
         }
-        var before = Attributes(player);
+        var before = AttributeChanges.Of(player);
         var draws = new List<double> { 1 };
         if (wage == Wage.Accountant) draws.Add(Any);
         draws.Add(share);
@@ -109,12 +90,12 @@ public class ChildhoodEventsTests
         Assert.Equal(money, BillOf(mother, BillType.BillType_dailylife));
         Assert.Equal(0, BillOf(mother, BillType.BillType_othershouru));
         Assert.Equal(money, BillOf(player, BillType.BillType_othershouru));
-        var mood = Changes((Mood, 1));
-        Assert.Equal(Changed(before, mood), Attributes(player));
+        var mood = AttributeChanges.Parse("xq+1");
+        Assert.Equal(AttributeChanges.Apply(before, mood), AttributeChanges.Of(player));
         var box = t.Game.PopBox;
         string title = PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_mother);
         Assert.Equal(Lg(110), box.TitleText);
-        Assert.Equal(Ev(30, title, Money(money)) + PeopleInfoEnum.PeoAttrChange(mood, 0), box.DesText);
+        Assert.Equal(Ev(30, title, Money(money)) + AttributeChanges.Line(mood), box.DesText);
         Assert.Equal([Lg(111, title), "", "", ""], box.ButtonTitles);
         Assert.Equal(box.DesText, t.Data.GetReportStr()[^1].showtext);
         box.BtnClickEvent(0);
@@ -177,29 +158,21 @@ public class ChildhoodEventsTests
         Assert.Equal(Ev(31, title + " " + brother.GetName()), box.DesText);
         Assert.Equal([Lg(112), Lg(113), Lg(114), Lg(115)], box.ButtonTitles);
         Assert.Equal((kin, title), (e.chenghu, e.tempChengHuStr));
-        var before = Attributes(player);
+        var before = AttributeChanges.Of(player);
         GameRandom.Script(draws);
         GameRandom.Script(Sentinel);
 
         box.BtnClickEvent(button);
 
         Assert.Equal(1, GameRandom.ScriptLeft);
-        var list = ParseChanges(changes);
-        Assert.Equal(Changed(before, list), Attributes(player));
-        Assert.Equal(Ev(text, title) + PeopleInfoEnum.PeoAttrChange(list, 0), box.DesText);
+        var list = AttributeChanges.Parse(changes);
+        Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
+        Assert.Equal(Ev(text, title) + AttributeChanges.Line(list), box.DesText);
         Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
         Assert.False(e.IsDone);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
         Assert.False(box.IsShowIng());
-    }
-
-    private static List<PeoAttrInfo> ParseChanges(string changes)
-    {
-        var names = new Dictionary<string, PeoAttr> { ["xq"] = Mood, ["qs"] = Eq, ["zs"] = Iq, ["jk"] = Health };
-        return changes.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(c => new PeoAttrInfo(names[c[..2]], float.Parse(c[2..], System.Globalization.CultureInfo.InvariantCulture)))
-            .ToList();
     }
 
     public enum Siblings { None, OnlyDead, DeadThenLiving, TooOld, NoLivingParent, WalkPicksNobody, WalkPicksTheSecond }
@@ -273,17 +246,17 @@ public class ChildhoodEventsTests
         var box = t.Game.PopBox;
         Assert.Equal((Lg(16), Ev(42)), (box.TitleText, box.DesText));
         Assert.Equal([Lg(116), Lg(117), Lg(118), ""], box.ButtonTitles);
-        var before = Attributes(player);
+        var before = AttributeChanges.Of(player);
         GameRandom.Script(draws);
         GameRandom.Script(Sentinel);
 
         box.BtnClickEvent(button);
 
         Assert.Equal(1, GameRandom.ScriptLeft);
-        var list = ParseChanges(changes);
-        Assert.Equal(Changed(before, list), Attributes(player));
+        var list = AttributeChanges.Parse(changes);
+        Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
         // With no change the text stands alone.
-        Assert.Equal(Ev(text) + (list.Count == 0 ? "" : PeopleInfoEnum.PeoAttrChange(list, 0)), box.DesText);
+        Assert.Equal(Ev(text) + AttributeChanges.Line(list), box.DesText);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
         Assert.False(box.IsShowIng());
@@ -333,17 +306,17 @@ public class ChildhoodEventsTests
         var box = t.Game.PopBox;
         Assert.Equal(Ev(15), box.DesText);
         Assert.Equal([Lg(48), Lg(47), "", ""], box.ButtonTitles);
-        var before = Attributes(player);
+        var before = AttributeChanges.Of(player);
         GameRandom.Script(roll, Sentinel);
 
         box.BtnClickEvent(0);
 
         Assert.Equal(1, GameRandom.ScriptLeft);
-        var list = ParseChanges(changes);
-        Assert.Equal(Changed(before, list), Attributes(player));
+        var list = AttributeChanges.Parse(changes);
+        Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
         // The scar's text says itself that the mood fell: no change line.
         string expected = text == 20 ? Ev(20, LgManager.GetSex2(false))
-            : Ev(text) + (list.Count == 0 ? "" : PeopleInfoEnum.PeoAttrChange(list, 0));
+            : Ev(text) + AttributeChanges.Line(list);
         Assert.Equal(expected, box.DesText);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
@@ -356,13 +329,13 @@ public class ChildhoodEventsTests
         var player = t.Player(false, 1);
         var e = new GuangJieEvent(t.Data.Day);
         Assert.True(t.Run(e));
-        var before = Attributes(player);
+        var before = AttributeChanges.Of(player);
         GameRandom.Script(Sentinel);
 
         t.Game.PopBox.BtnClickEvent(1);
 
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.Equal(Ev(22), t.Game.PopBox.DesText);
-        Assert.Equal(before, Attributes(player));
+        Assert.Equal(before, AttributeChanges.Of(player));
     }
 }

@@ -1,6 +1,138 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built.
+/// <summary>
+/// The ad points screen: each video watched here earns points toward the goal of the current
+/// step and starts a wait before the next; at the goal the claim completes the step. Its texts
+/// are the same in every language.
+/// </summary>
 public sealed class AddBuFFUI : UIScreen
 {
+    private const float RefreshSeconds = 0.1f;
+
+    // Videos here are never granted by the VIP skip chance.
+    private readonly AdGate adGate;
+    private bool frameUpdateAdded;
+    private float lastFrameTime;
+
+    /// <summary>Seconds since the labels were last refreshed.</summary>
+    private float stepinfo;
+
+    public AddBuFFUI() => adGate = new AdGate(PlayAdsCallBack, hidesDialog: false, iscanskips: false);
+
+    /// <summary>The wait before the next video; empty when none.</summary>
+    public string adscdText { get; private set; } = "";
+
+    /// <summary>The amount of the current step.</summary>
+    public string buffDesText { get; private set; } = "";
+
+    /// <summary>The points and the goal.</summary>
+    public string addbufftitelText { get; private set; } = "";
+
+    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+
+    public override void Init()
+    {
+        Hide();
+        if (frameUpdateAdded) return;
+        frameUpdateAdded = true;
+        var host = Game.Instance.Host;
+        lastFrameTime = host.Time;
+        host.AddFrameUpdate(Update);
+    }
+
+    public override void Show()
+    {
+        stepinfo = 0;
+        base.Show();
+    }
+
+    protected override void Refresh() => UpdateInfo();
+
+    public void BackClick() => Hide();
+
+    public void UpdateInfo()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        int w = WaitSeconds();
+        adscdText = w <= 0 ? "" : "广告等待时间:  " + GlobaleData.TimeToStr(w);
+        buffDesText = string.Format(inv, "提现金额:{0}元  ({1})", Family.GetBuffEffectValue(), GlobaleData.GetGameVersion());
+        addbufftitelText = string.Format(inv, "等待提现\n积分：{0}/{1}", Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
+        NotifyChanged();
+    }
+
+    private static int WaitSeconds() => (int)Family.jiuhuiTime2;
+
+    private void Update()
+    {
+        float now = Game.Instance.Host.Time;
+        float dt = now - lastFrameTime;
+        lastFrameTime = now;
+        if (!IsVisible) return;
+        if (stepinfo > RefreshSeconds)
+        {
+            stepinfo = 0;
+            UpdateInfo();
+        }
+        else
+        {
+            stepinfo += dt;
+        }
+    }
+
+    /// <summary>The video button.</summary>
+    public void PlayAdsClick()
+    {
+        if (WaitSeconds() > 0)
+        {
+            Game.Instance.LogTextUI.Show("广告等待中...", LogType.LogType_error);
+            return;
+        }
+        adGate.Start(() => IsVisible);
+    }
+
+    private void PlayAdsCallBack(PalyAdsInfo info)
+    {
+        UpdateInfo();
+        int gain = Family.AddScore();
+        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "积分+{0}", gain), LogType.LogType_good);
+    }
+
+    /// <summary>The claim button: completes the step once its points reach the goal, and saves.</summary>
+    public void AddBuffClick()
+    {
+        int points = Family.GetShowJiFen();
+        int goal = Family.GetBuffNeedJiFen();
+        if (points < goal)
+        {
+            Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "还差{0}积分", goal - points), LogType.LogType_error);
+            return;
+        }
+        Family.FinishJiHuo();
+        UpdateInfo();
+        if (!Game.GameDataManager.SaveGame()) DebugLog.LogError("保存存档失败");
+    }
+
+    /// <summary>
+    /// A diagnostic run of the point rules: from no points and the first step, videos until the
+    /// goal is reached. It changes the family like real videos do.
+    /// </summary>
+    public void Test()
+    {
+        var family = Family;
+        family.InitAdsJiFen();
+        family.buffcount = 0;
+        int count = 0;
+        while (family.GetShowJiFen() < family.GetBuffNeedJiFen())
+        {
+            family.AddScore();
+            count++;
+        }
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "测试提现：金额：{0} --> {1}/{2}  次数：{3}",
+            family.GetBuffEffectValue(), family.GetShowJiFen(), family.GetBuffNeedJiFen(), count));
+    }
 }

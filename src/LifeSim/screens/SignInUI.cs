@@ -1,6 +1,120 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
+
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built.
+/// <summary>
+/// The daily sign-in box: once per real day it grants money and VIP experience, sixteen times as
+/// much when the player takes the video option (on by default) and watches the video.
+/// </summary>
 public sealed class SignInUI : UIScreen
 {
+    private const int AddMoneyValue = 18888;
+    private const int AddBuffRate = 16;
+
+    private readonly AdGate adGate;
+
+    public SignInUI() => adGate = new AdGate(PlayAdsCallBack, hidesDialog: false);
+
+    public string titletext { get; private set; } = "";
+    public string destext { get; private set; } = "";
+    public string btntext { get; private set; } = "";
+    public string adsdestext { get; private set; } = "";
+
+    /// <summary>The "text" label of the money row.</summary>
+    public string moenyNodeText { get; private set; } = "";
+
+    /// <summary>The "text" label of the VIP experience row.</summary>
+    public string vipNodeText { get; private set; } = "";
+
+    /// <summary>The video option's toggle.</summary>
+    public bool isSelAdsNode { get; private set; }
+
+    /// <summary>The box has been shown in this run of the game.</summary>
+    public bool IsAutoOpened { get; private set; }
+
+    public static int GetAddMoneyValue() => AddMoneyValue;
+
+    public static int GetAddBuffRate() => AddBuffRate;
+
+    /// <summary>Opens the box unless today's sign-in is taken.</summary>
+    public override void Show()
+    {
+        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) return;
+        IsAutoOpened = true;
+        isSelAdsNode = true;
+        base.Show();
+    }
+
+    protected override void Refresh()
+    {
+        UpdateShow();
+        titletext = LgManager.GetLgById(567);
+        destext = LgManager.GetLgById(568);
+        btntext = LgManager.GetLgById(569);
+    }
+
+    public bool IsShowIng() => IsVisible;
+
+    public void CloseClick() => Hide();
+
+    /// <summary>The reward rows for the current state of the video option.</summary>
+    public void UpdateShow()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        moenyNodeText = GlobaleData.MoneySplit(RewardMoney());
+        vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(498), RewardVipExp());
+        adsdestext = string.Format(inv, LgManager.GetLgById(501), AddBuffRate);
+        NotifyChanged();
+    }
+
+    /// <summary>The video option's change handler.</summary>
+    public void IsSelPlayAds(bool b)
+    {
+        isSelAdsNode = b;
+        UpdateShow();
+    }
+
+    /// <summary>The confirm button: at once without the video option, after a watched video with it.</summary>
+    public void SureClick()
+    {
+        if (!IsVisible) return;
+        if (!isSelAdsNode)
+        {
+            SignInClick();
+            return;
+        }
+        // The box stays open while the video plays; a video that reports after the box closed or
+        // after the day's sign-in was taken pays nothing.
+        adGate.Start(() => IsVisible && !Game.GameDataManager.FamilyM.GetIsHaveSign());
+    }
+
+    private void PlayAdsCallBack(PalyAdsInfo info) => SignInClick();
+
+    /// <summary>Grants the reward of the option's current state and closes the box.</summary>
+    public void SignInClick()
+    {
+        var family = Game.GameDataManager.FamilyM;
+        bool withVideo = isSelAdsNode;
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? 500 : 499), LogType.LogType_good);
+        family.AddSelfMoney(RewardMoney(), BillType.BillType_othershouru);
+        bool isuplvl = false;
+        family.AddVipExp(RewardVipExp(), ref isuplvl);
+        family.SetIsHaveSign(true);
+        // The main panel's refresh hides its sign-in button once the sign-in is taken.
+        Game.Instance.UpdateInfo();
+        Game.Instance.VipUI.UpdateInfo(false);
+        Hide();
+    }
+
+    private long RewardMoney() => isSelAdsNode ? (long)AddMoneyValue * AddBuffRate : AddMoneyValue;
+
+    private int RewardVipExp()
+    {
+        int score = Game.GameDataManager.FamilyM.GetSignAddVipScore();
+        return isSelAdsNode ? score * AddBuffRate : score;
+    }
 }

@@ -1,0 +1,124 @@
+using LifeSim.Core;
+
+namespace LifeSim.Tests.Screens;
+
+public class AddBuFFUITests
+{
+    [Fact]
+    public void The_first_step_shows_its_amount_and_goal_and_a_far_video_earns_180_and_a_wait()
+    {
+        using var t = new TestGame();
+        var sdk = t.PlayerWithAds();
+        var family = t.Data.FamilyM;
+        var ui = t.Game.AddBuFFUI;
+        ui.Show();
+        Assert.Equal(("", "提现金额:5元  (Android v9.1)", "等待提现\n积分：0/6930"), (ui.adscdText, ui.buffDesText, ui.addbufftitelText));
+
+        ui.PlayAdsClick();
+        Assert.Single(sdk.Shown);
+        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+
+        Assert.Equal(180, family.GetShowJiFen());
+        Assert.Equal(15f, family.jiuhuiTime2);
+        Assert.Equal("积分+180", t.Game.LogTextUI.Text);
+        t.Frames(10);
+        Assert.Equal(("广告等待时间:  00:00:15", "等待提现\n积分：180/6930"), (ui.adscdText, ui.addbufftitelText));
+    }
+
+    [Theory]
+    [InlineData(0.999f, true)]
+    [InlineData(1f, false)]
+    [InlineData(30f, false)]
+    public void A_video_waits_until_the_wait_is_under_a_whole_second(float wait, bool starts)
+    {
+        using var t = new TestGame();
+        var sdk = t.PlayerWithAds();
+        t.Data.FamilyM.jiuhuiTime2 = wait;
+        var ui = t.Game.AddBuFFUI;
+        ui.Show();
+
+        ui.PlayAdsClick();
+
+        Assert.Equal(starts ? 1 : 0, sdk.Shown.Count);
+        if (!starts) Assert.Equal("广告等待中...", t.Game.LogTextUI.Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(VipFixture.NotWatchedStates), MemberType = typeof(VipFixture))]
+    public void A_video_not_watched_earns_nothing_and_starts_no_wait(AdsState state)
+    {
+        using var t = new TestGame();
+        t.PlayerWithAds();
+        var family = t.Data.FamilyM;
+        t.Game.AddBuFFUI.Show();
+
+        t.Game.AddBuFFUI.PlayAdsClick();
+        VipFixture.FinishVideo(state);
+
+        Assert.Equal((0, 0f), (family.GetShowJiFen(), family.jiuhuiTime2));
+    }
+
+    [Fact]
+    public void The_top_VIP_skip_chance_never_grants_points_here()
+    {
+        using var t = new TestGame();
+        var sdk = t.PlayerWithAds();
+        var family = t.Data.FamilyM;
+        family.SetVip(15, 0);
+        var ui = t.Game.AddBuFFUI;
+        ui.Show();
+
+        for (int i = 1; i <= 20; i++)
+        {
+            ui.PlayAdsClick();
+            Assert.Equal(i, sdk.Shown.Count);
+            sdk.Showing!.OnClosed();
+            sdk.CacheAll();
+        }
+
+        Assert.Equal(0, family.GetShowJiFen());
+    }
+
+    [Theory]
+    [InlineData(6929, false)]
+    [InlineData(6930, true)]
+    [InlineData(7100, true)]
+    public void A_claim_needs_the_goal_and_then_starts_the_next_step_and_saves(int points, bool claimed)
+    {
+        using var t = new TestGame();
+        t.PlayerWithAds();
+        var family = t.Data.FamilyM;
+        family.SetJiFen(points);
+        var ui = t.Game.AddBuFFUI;
+        ui.Show();
+        string save = t.Data.GetFilePath_noEncryption();
+
+        ui.AddBuffClick();
+
+        Assert.Equal(claimed, File.Exists(save));
+        if (!claimed)
+        {
+            Assert.Equal("还差1积分", t.Game.LogTextUI.Text);
+            Assert.Equal((points, 0), (family.GetShowJiFen(), family.GetBuffCount()));
+            return;
+        }
+        Assert.Equal((0, 1), (family.GetShowJiFen(), family.GetBuffCount()));
+        Assert.Equal(("提现金额:15元  (Android v9.1)", "等待提现\n积分：0/24420"), (ui.buffDesText, ui.addbufftitelText));
+    }
+
+    [Fact]
+    public void The_diagnostic_run_reaches_the_first_goal_and_logs_its_count()
+    {
+        using var t = new TestGame();
+        t.PlayerWithAds();
+        var family = t.Data.FamilyM;
+        family.SetJiFen(500);
+        family.buffcount = 2;
+
+        t.Game.AddBuFFUI.Test();
+
+        Assert.Equal(0, family.GetBuffCount());
+        Assert.InRange(family.GetShowJiFen(), 6930, 6930 + 179);
+        Assert.Contains(t.Log, l => l.message.StartsWith("测试提现：金额：5 --> " + family.GetShowJiFen() + "/6930  次数：", StringComparison.Ordinal));
+    }
+}

@@ -85,6 +85,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new NewLifeView(game.NewLifeUI);
         yield return new FuncView(game.FuncUI);
         yield return new SetView(game.SetUI);
+        yield return new VipView(game.VipUI);
+        yield return new AddBuffView(game.AddBuFFUI);
+        yield return new SignInView(game.SignInUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

@@ -18,6 +18,8 @@ namespace LifeSim.Desktop;
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
+/// Feature screens: open:vip|signin|addbuff, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen).
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -107,6 +109,8 @@ internal sealed class ScriptRunner
                 case "name" when arg == "random": game.InputUI.RandomName(); break;
                 case "name": OpenNameDialog(game)?.BtnClickEvent(int.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "surname": game.InputUI.FollowSurName(int.Parse(arg, CultureInfo.InvariantCulture)); break;
+                case "open" when Open(arg, game): break;
+                case "click" when Click(arg, game): break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -149,6 +153,34 @@ internal sealed class ScriptRunner
                 charts = new ChartSampleView();
                 window.AddView(charts);
                 return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>Opens a feature screen as its main-panel button does; false for a name it does not know.</summary>
+    private static bool Open(string what, LifeSim.Core.Game game)
+    {
+        switch (what)
+        {
+            case "vip": game.VipUI.Show(); return true;
+            case "signin": game.SignInUI.Show(); return true;
+            case "addbuff": game.AddBuFFUI.Show(); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>Presses a button of a feature screen; false for a name it does not know.</summary>
+    private static bool Click(string what, LifeSim.Core.Game game)
+    {
+        switch (what)
+        {
+            case "vipads": game.VipUI.PlayVipAdsClick(); return true;
+            case "vipsign": game.VipUI.SignCLick(); return true;
+            case "adson": game.SignInUI.IsSelPlayAds(true); return true;
+            case "adsoff": game.SignInUI.IsSelPlayAds(false); return true;
+            case "sure": game.SignInUI.SureClick(); return true;
+            case "buffads": game.AddBuFFUI.PlayAdsClick(); return true;
+            case "claim": game.AddBuFFUI.AddBuffClick(); return true;
             default: return false;
         }
     }

@@ -8,7 +8,8 @@ public class AddBuFFUITests
     public void The_first_step_shows_its_amount_and_goal_and_a_far_video_earns_180_and_a_wait()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         var ui = t.Game.AddBuFFUI;
         ui.Show();
@@ -16,7 +17,7 @@ public class AddBuFFUITests
 
         ui.PlayAdsClick();
         Assert.Single(sdk.Shown);
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
 
         Assert.Equal(180, family.GetShowJiFen());
         Assert.Equal(15f, family.jiuhuiTime2);
@@ -32,7 +33,8 @@ public class AddBuFFUITests
     public void A_video_waits_until_the_wait_is_under_a_whole_second(float wait, bool starts)
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         t.Data.FamilyM.jiuhuiTime2 = wait;
         var ui = t.Game.AddBuFFUI;
         ui.Show();
@@ -48,12 +50,12 @@ public class AddBuFFUITests
     public void A_video_not_watched_earns_nothing_and_starts_no_wait(AdsState state)
     {
         using var t = new TestGame();
-        t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
         var family = t.Data.FamilyM;
         t.Game.AddBuFFUI.Show();
 
         t.Game.AddBuFFUI.PlayAdsClick();
-        VipFixture.FinishVideo(state);
+        videos.End(state);
 
         Assert.Equal((0, 0f), (family.GetShowJiFen(), family.jiuhuiTime2));
     }
@@ -62,7 +64,8 @@ public class AddBuFFUITests
     public void The_top_VIP_skip_chance_never_grants_points_here()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         family.SetVip(15, 0);
         var ui = t.Game.AddBuFFUI;

@@ -16,6 +16,9 @@ internal sealed class ReadyVideos
         sdk.CacheAll();
     }
 
+    /// <summary>The ad network behind the service: what it showed, and the video showing.</summary>
+    public FakeAdSdk Sdk => sdk;
+
     /// <summary>The playing video reports its final state to the request's callback.</summary>
     public void End(AdsState state)
     {

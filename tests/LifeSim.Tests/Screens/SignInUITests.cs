@@ -14,7 +14,8 @@ public class SignInUITests
     public void The_sign_in_grants_the_reward_of_the_option_and_closes(bool withVideo, int money, int exp, int toast)
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         BigInteger deposit = family.SelfInfo!.Deposit;
         var box = t.Game.SignInUI;
@@ -27,7 +28,7 @@ public class SignInUITests
         if (withVideo)
         {
             Assert.True(box.IsShowIng());
-            VipFixture.FinishVideo(AdsState.AdsState_playOk);
+            videos.End(AdsState.AdsState_playOk);
         }
 
         Assert.Equal(deposit + money, family.SelfInfo.Deposit);
@@ -43,14 +44,14 @@ public class SignInUITests
     public void A_video_not_watched_grants_nothing_and_the_box_stays(AdsState state)
     {
         using var t = new TestGame();
-        t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
         var family = t.Data.FamilyM;
         BigInteger deposit = family.SelfInfo!.Deposit;
         var box = t.Game.SignInUI;
         box.Show();
 
         box.SureClick();
-        VipFixture.FinishVideo(state);
+        videos.End(state);
 
         Assert.Equal(deposit, family.SelfInfo.Deposit);
         Assert.Equal(0, family.GetVipExp());
@@ -62,7 +63,7 @@ public class SignInUITests
     public void A_video_that_reports_after_the_box_closed_grants_nothing()
     {
         using var t = new TestGame();
-        t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
         var family = t.Data.FamilyM;
         BigInteger deposit = family.SelfInfo!.Deposit;
         var box = t.Game.SignInUI;
@@ -70,7 +71,7 @@ public class SignInUITests
         box.SureClick();
 
         box.CloseClick();
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
 
         Assert.Equal(deposit, family.SelfInfo.Deposit);
         Assert.False(family.GetIsHaveSign());
@@ -123,13 +124,13 @@ public class SignInUITests
     public void A_level_gained_by_signing_in_raises_no_notice()
     {
         using var t = new TestGame();
-        t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
         var family = t.Data.FamilyM;
         family.SetVip(0, 40);
         var box = t.Game.SignInUI;
         box.Show();
         box.SureClick();
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
 
         Assert.Equal((1L, 0L), (family.GetVipLvl(), family.GetVipExp()));
         Assert.False(t.Game.PopBox.IsShowIng());

@@ -22,19 +22,20 @@ public class VIPUITests
     public void Each_video_of_a_visit_waits_five_seconds_longer_and_reopening_clears_the_wait()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var vip = t.Game.VipUI;
         vip.Show();
 
         Assert.True(Press(t, sdk));
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
         Assert.Equal(5, vip.GetLeaveTime());
         Assert.False(Press(t, sdk));
         Assert.Equal(LgManager.GetLgById(454), t.Game.LogTextUI.Text);
 
         t.Frames(5 * FramesPerSecond + 1);
         Assert.True(Press(t, sdk));
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
         Assert.Equal(10, vip.GetLeaveTime());
 
         vip.BackClick();
@@ -47,7 +48,8 @@ public class VIPUITests
     public void The_wait_label_counts_down_in_hours_minutes_and_seconds_and_empties_when_allowed()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var vip = t.Game.VipUI;
         vip.Show();
         Assert.Equal("", vip.cdtext);
@@ -55,7 +57,7 @@ public class VIPUITests
         {
             t.Frames(10 * FramesPerSecond + 1);
             Assert.True(Press(t, sdk));
-            VipFixture.FinishVideo(AdsState.AdsState_playOk);
+            videos.End(AdsState.AdsState_playOk);
         }
 
         t.Frames(5 * FramesPerSecond + 1);
@@ -71,7 +73,8 @@ public class VIPUITests
     public void Ten_videos_a_day_at_most(int today, bool starts)
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         t.Data.FamilyM.SetTodayVipAds(today);
         t.Game.VipUI.Show();
 
@@ -83,14 +86,15 @@ public class VIPUITests
     public void A_video_that_reaches_the_cap_raises_the_level_with_a_notice_in_the_report()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         family.SetVip(0, 40);
         var vip = t.Game.VipUI;
         vip.Show();
 
         Assert.True(Press(t, sdk));
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
 
         Assert.Equal((1L, 0L, 1), (family.GetVipLvl(), family.GetVipExp(), family.GetTodayVipAdsSize()));
         var box = t.Game.PopBox;
@@ -109,13 +113,14 @@ public class VIPUITests
     public void A_video_below_the_cap_adds_its_experience_without_a_notice()
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         family.SetVip(3, 20);
         t.Game.VipUI.Show();
 
         Assert.True(Press(t, sdk));
-        VipFixture.FinishVideo(AdsState.AdsState_playOk);
+        videos.End(AdsState.AdsState_playOk);
 
         Assert.Equal((3L, 31L), (family.GetVipLvl(), family.GetVipExp()));
         Assert.False(t.Game.PopBox.IsShowIng());
@@ -127,13 +132,14 @@ public class VIPUITests
     public void A_video_not_watched_changes_nothing_and_starts_no_wait(AdsState state)
     {
         using var t = new TestGame();
-        var sdk = t.PlayerWithAds();
+        var videos = t.PlayerWithAds();
+        var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         var vip = t.Game.VipUI;
         vip.Show();
 
         Assert.True(Press(t, sdk));
-        VipFixture.FinishVideo(state);
+        videos.End(state);
 
         Assert.Equal((0L, 0, 0), (family.GetVipExp(), family.GetTodayVipAdsSize(), vip.GetLeaveTime()));
         Assert.True(Press(t, sdk));

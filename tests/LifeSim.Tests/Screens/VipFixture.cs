@@ -1,5 +1,4 @@
 using LifeSim.Core;
-using LifeSim.Tests.Ads;
 using LifeSim.Tests.Events;
 
 namespace LifeSim.Tests.Screens;
@@ -7,10 +6,10 @@ namespace LifeSim.Tests.Screens;
 /// <summary>A grown-up player, ads whose videos wait to be reported, and the family's VIP values set by hand.</summary>
 internal static class VipFixture
 {
-    public static FakeAdSdk PlayerWithAds(this TestGame t)
+    public static ReadyVideos PlayerWithAds(this TestGame t)
     {
         t.Player(false, 20);
-        return t.ReadyAds();
+        return new ReadyVideos(t);
     }
 
     public static void SetVip(this FamilyManager family, long lvl, long exp)
@@ -24,14 +23,6 @@ internal static class VipFixture
 
     public static void SetJiFen(this FamilyManager family, int points) =>
         family.adsjifen = points + FamilyManager.initadsjifen;
-
-    /// <summary>The pending video reports its final state.</summary>
-    public static void FinishVideo(AdsState state)
-    {
-        var request = AdsManager.Instance.palyAdsInfo;
-        request.asdState = state;
-        request.palyAdsCallBack!(request);
-    }
 
     public static readonly AdsState[] NotWatched =
     {

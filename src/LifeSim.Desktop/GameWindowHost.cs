@@ -85,6 +85,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new NewLifeView(game.NewLifeUI);
         yield return new FuncView(game.FuncUI);
         yield return new SetView(game.SetUI);
+        yield return new SchoolView(game.SchoolUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

@@ -12,8 +12,9 @@ namespace LifeSim.Desktop;
 /// (until the quarter ends, each dialog answered with its first button), answer and answer:off (from
 /// then on every dialog is answered as it shows, its close or last button first; or no more),
 /// settings, save (the manual save), unlock (the eye-care video), night (flip the eye-care switch),
-/// back, stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE, quit; and to look
-/// at the shared widgets:
+/// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
+/// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
+/// the shared widgets:
 /// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
@@ -89,6 +90,8 @@ internal sealed class ScriptRunner
                 case "night": game.SetUI.NightModeClick(!game.SetUI.nithtModeToggle); break;
                 case "back": game.SetUI.BackClick(); break;
                 case "stamina": game.IsShowFlyUI(true); break;
+                case "school": game.SchoolUI.Show(LifeSim.Core.Game.GameDataManager.GetSelfInfo()!); break;
+                case "pick": PickRow(game, int.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "topup": game.FlyUI.AddTiliClick(0); break;
                 case "answer": answer = arg == "off" ? null : new DialogAutoAnswer(); break;
                 case "shot":
@@ -183,6 +186,15 @@ internal sealed class ScriptRunner
             case "claim": game.AddBuFFUI.AddBuffClick(); return true;
             default: return false;
         }
+    }
+
+    /// <summary>Presses row n of the list in front: the classmates list, else the school screen's schools or activities.</summary>
+    private static void PickRow(LifeSim.Core.Game game, int n)
+    {
+        var school = game.SchoolUI;
+        var list = game.CommonListUI001.IsVisible ? game.CommonListUI001.dateScroList
+            : school.schooListNodeVisible ? school.schoolList : school.activityList;
+        if (n < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[n], 0);
     }
 
     private static LifeSim.Screens.Widgets.NameInputDialog? OpenNameDialog(LifeSim.Core.Game game) =>

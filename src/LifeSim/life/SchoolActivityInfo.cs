@@ -1,11 +1,34 @@
 using LifeSim.Core;
+using LifeSim.Tables;
 
 namespace LifeSim.Life;
 
-// The list record of one action at school; the school activities complete it.
+/// <summary>One action the player can take at school: study, chase a classmate, or play a game.</summary>
 public class SchoolActivityInfo : CellDataInfo
 {
+    private const int StudyTiLi = 20;
+    private const int ChaseGirlsTiLi = 17;
+    private const int OtherTiLi = 15;
+
     public SchoolActivityType SchoolactivityType { get; set; }
+
+    public int GetNeedTiLi() => SchoolactivityType switch
+    {
+        SchoolActivityType.activity_study => StudyTiLi,
+        SchoolActivityType.activity_paomeizi => ChaseGirlsTiLi,
+        _ => OtherTiLi,
+    };
+
+    /// <summary>No activity at school costs money.</summary>
+    public long GetNeedMoney() => 0;
+
+    /// <summary>Chasing a classmate of the other sex opens the classmates list instead of acting at once.</summary>
+    public bool IsChase() =>
+        SchoolactivityType is SchoolActivityType.activity_paomeizi or SchoolActivityType.activity_paoshuaige;
+
+    public override string GetName() => PeopleInfoEnum.GetSchoolActivity(SchoolactivityType).name;
+
+    public string GetDes() => PeopleInfoEnum.GetSchoolActivity(SchoolactivityType).des;
 }
 
 public enum SchoolActivityType

@@ -12,4 +12,24 @@ public partial class SchoolInfo
         [0, 50000, 100000, 200000, 450000, 2000000],  // 3 senior high
         [0, 100000, 200000, 400000, 800000, 5000000],  // 4 university
     ];
+
+    /// <summary>Age of a new classmate by stage (kindergarten to university): the youngest age and the number of ages drawn from.</summary>
+    private static readonly (int first, int count)[] studentAgeBands =
+    [
+        (3, 2),  // 0 kindergarten
+        (4, 7),  // 1 primary
+        (10, 5),  // 2 junior high
+        (13, 6),  // 3 senior high
+        (16, 8),  // 4 university (and any other value)
+    ];
+
+    /// <summary>The prices of a gift to a classmate by the giver's age: the oldest age of each band (the last band has none) and its prices.</summary>
+    private static readonly (int maxAge, long[] prices)[] giftPriceBands =
+    [
+        (3, [9, 66, 88, 99, 199, 299, 399, 666]),  // ≤ 3
+        (7, [99, 129, 159, 199, 299, 399, 499, 599, 699, 888, 999]),  // 4-7
+        (12, [199, 299, 499, 599, 699, 899, 999, 1999, 2999, 399, 4999]),  // 8-12
+        (15, [499, 888, 999, 1999, 2999, 3999, 4999, 5999, 8888, 9999]),  // 13-15
+        (int.MaxValue, [999, 1999, 2999, 3999, 4999, 5999, 6999, 8888, 9999, 88888]),  // ≥ 16
+    ];
 }

@@ -1,0 +1,88 @@
+using LifeSim.Screens;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// The school screen: back, the prompt, then either the schools to choose from or the school's
+/// card (school, knowledge, graduation) over its activities; the two captions at the bottom.
+/// </summary>
+internal sealed class SchoolView : ScreenView<SchoolUI>
+{
+    private static readonly Color InfoColor = new(226, 238, 250);
+
+    private readonly Grid root = new() { RowSpacing = 20 };
+    private readonly Label title = Ui.Label(Ui.TitleSize);
+    private readonly ScroViewListView schools;
+    private readonly VerticalStackPanel info = new() { Spacing = 10, Padding = Ui.Pad(30), Background = new SolidBrush(InfoColor) };
+    private readonly Label[] infoTexts = [Ui.Label(), Ui.Label(), Ui.Label()];
+    private readonly ScroViewListView activities;
+    private readonly Grid atSchool = new() { RowSpacing = 20 };
+    private readonly Label des1 = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
+    private readonly Label des2 = Ui.Label(Ui.SmallSize - 6, color: new Color(110, 110, 110));
+
+    public SchoolView(SchoolUI screen) : base(screen)
+    {
+        root.HorizontalAlignment = HorizontalAlignment.Stretch;
+        root.VerticalAlignment = VerticalAlignment.Stretch;
+        root.Padding = new Myra.Graphics2D.Thickness(40, 30, 40, 30);
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+
+        var back = Ui.Button(Screen.BackClick, Ui.TextSize, width: 110);
+        back.HorizontalAlignment = HorizontalAlignment.Left;
+        back.SetCaption("←");
+        root.Widgets.Add(back);
+
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        Grid.SetRow(title, 1);
+        root.Widgets.Add(title);
+
+        schools = new ScroViewListView(screen.schoolList);
+        Grid.SetRow(schools.Root, 2);
+        root.Widgets.Add(schools.Root);
+
+        foreach (var label in infoTexts) info.Widgets.Add(label);
+        atSchool.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        atSchool.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        atSchool.Widgets.Add(info);
+        activities = new ScroViewListView(screen.activityList);
+        Grid.SetRow(activities.Root, 1);
+        atSchool.Widgets.Add(activities.Root);
+        Grid.SetRow(atSchool, 2);
+        root.Widgets.Add(atSchool);
+
+        var captions = new VerticalStackPanel { Spacing = 10 };
+        captions.Widgets.Add(des1);
+        captions.Widgets.Add(des2);
+        Grid.SetRow(captions, 3);
+        root.Widgets.Add(captions);
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        Paint(root, Screen.BgColor);
+        title.SetGameText(Screen.titleText);
+        schools.Root.Visible = Screen.schooListNodeVisible;
+        info.Visible = Screen.schoolInfoNodeVisible;
+        activities.Root.Visible = Screen.activityNodeVisible;
+        atSchool.Visible = Screen.schoolInfoNodeVisible || Screen.activityNodeVisible;
+        infoTexts[0].SetGameText(Screen.schoolInfoText1);
+        infoTexts[1].SetGameText(Screen.schoolInfoText2);
+        infoTexts[2].SetGameText(Screen.schoolInfoText3);
+        des1.SetGameText(Screen.destext1);
+        des2.SetGameText(Screen.destext2);
+    }
+
+    protected override void EveryFrame()
+    {
+        if (schools.Root.Visible) schools.Sync();
+        if (activities.Root.Visible) activities.Sync();
+    }
+}

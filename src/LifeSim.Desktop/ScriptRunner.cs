@@ -14,12 +14,13 @@ namespace LifeSim.Desktop;
 /// settings, save (the manual save), unlock (the eye-care video), night (flip the eye-care switch),
 /// back, stamina (show the stamina bar), topup (its button), shot:FILE, state:FILE, quit; and to look
 /// at the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
+/// sample:list|family|childname|petname|dialog|report|charts|job (job: the player takes an offer), press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
-/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen).
+/// Feature screens: open:vip|signin|addbuff|work, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen); on the work
+/// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back.
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -111,6 +112,7 @@ internal sealed class ScriptRunner
                 case "surname": game.InputUI.FollowSurName(int.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "open" when Open(arg, game): break;
                 case "click" when Click(arg, game): break;
+                case "work": WorkStep(arg, game.WorkUI); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -149,6 +151,7 @@ internal sealed class ScriptRunner
             case "petname": ScriptSamples.OpenPetName(game); return true;
             case "dialog": ScriptSamples.OpenDialog(game); return true;
             case "report": ScriptSamples.FillReport(); return true;
+            case "job": ScriptSamples.GiveJob(game); return true;
             case "charts":
                 charts = new ChartSampleView();
                 window.AddView(charts);
@@ -165,6 +168,7 @@ internal sealed class ScriptRunner
             case "vip": game.VipUI.Show(); return true;
             case "signin": game.SignInUI.Show(); return true;
             case "addbuff": game.AddBuFFUI.Show(); return true;
+            case "work": game.WorkUI.Show(); return true;
             default: return false;
         }
     }
@@ -182,6 +186,22 @@ internal sealed class ScriptRunner
             case "buffads": game.AddBuFFUI.PlayAdsClick(); return true;
             case "claim": game.AddBuFFUI.AddBuffClick(); return true;
             default: return false;
+        }
+    }
+
+    /// <summary>Presses on the work screen as the player would: a tab, a row, the refresh or back button.</summary>
+    private static void WorkStep(string arg, WorkUI work)
+    {
+        string[] parts = arg.Split(':', 2);
+        int n = parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 0;
+        switch (parts[0])
+        {
+            case "tab": work.FuncBtnClick(n); break;
+            case "apply": work.WorkClick(work.workScroList.Records[n], 0); break;
+            case "act": work.workActivityClick(work.workActivityScroList.Records[n], 0); break;
+            case "refresh": work.RefreshWorkListClick(); break;
+            case "back": work.BackClick(); break;
+            default: throw new ArgumentException("unknown work step: " + arg);
         }
     }
 

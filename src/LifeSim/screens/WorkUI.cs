@@ -25,14 +25,14 @@ public sealed partial class WorkUI : UIScreen
     private const int YingPinSuccessRate = 80;
 
     /// <summary>A job offer: name, wage, the requirements at its level and the description.</summary>
-    public static readonly ScroViewCellTemplate WorkCell = new("work", 400)
+    public static readonly ScroViewCellTemplate WorkCell = new("work", 300)
     {
         Texts = ["text1", "text2", "text3", "text4", "text5"],
         RowClickType = 0,
     };
 
     /// <summary>A work activity: name, its costs and the description.</summary>
-    public static readonly ScroViewCellTemplate ActivityCell = new("workactivity", 220)
+    public static readonly ScroViewCellTemplate ActivityCell = new("workactivity", 170)
     {
         Texts = ["text1", "text2", "text3"],
         RowClickType = 0,

@@ -89,6 +89,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new AddBuffView(game.AddBuFFUI);
         yield return new SignInView(game.SignInUI);
         yield return new SchoolView(game.SchoolUI);
+        yield return new WorkView(game.WorkUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

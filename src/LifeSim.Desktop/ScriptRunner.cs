@@ -15,12 +15,14 @@ namespace LifeSim.Desktop;
 /// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
 /// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
 /// the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts, press:N (a dialog button), scroll:Y
+/// sample:list|family|childname|petname|dialog|report|charts|job (job: the player takes an offer),
+/// press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
-/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen).
+/// Feature screens: open:vip|signin|addbuff|work, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen); on the work
+/// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back.
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -114,6 +116,7 @@ internal sealed class ScriptRunner
                 case "surname": game.InputUI.FollowSurName(int.Parse(arg, CultureInfo.InvariantCulture)); break;
                 case "open" when Open(arg, game): break;
                 case "click" when Click(arg, game): break;
+                case "work": WorkStep(arg, game.WorkUI); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -152,6 +155,7 @@ internal sealed class ScriptRunner
             case "petname": ScriptSamples.OpenPetName(game); return true;
             case "dialog": ScriptSamples.OpenDialog(game); return true;
             case "report": ScriptSamples.FillReport(); return true;
+            case "job": ScriptSamples.GiveJob(game); return true;
             case "charts":
                 charts = new ChartSampleView();
                 window.AddView(charts);
@@ -168,6 +172,7 @@ internal sealed class ScriptRunner
             case "vip": game.VipUI.Show(); return true;
             case "signin": game.SignInUI.Show(); return true;
             case "addbuff": game.AddBuFFUI.Show(); return true;
+            case "work": game.WorkUI.Show(); return true;
             default: return false;
         }
     }
@@ -195,6 +200,22 @@ internal sealed class ScriptRunner
         var list = game.CommonListUI001.IsVisible ? game.CommonListUI001.dateScroList
             : school.schooListNodeVisible ? school.schoolList : school.activityList;
         if (n < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[n], 0);
+    }
+
+    /// <summary>Presses on the work screen as the player would: a tab, a row, the refresh or back button.</summary>
+    private static void WorkStep(string arg, WorkUI work)
+    {
+        string[] parts = arg.Split(':', 2);
+        int n = parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 0;
+        switch (parts[0])
+        {
+            case "tab": work.FuncBtnClick(n); break;
+            case "apply": work.WorkClick(work.workScroList.Records[n], 0); break;
+            case "act": work.workActivityClick(work.workActivityScroList.Records[n], 0); break;
+            case "refresh": work.RefreshWorkListClick(); break;
+            case "back": work.BackClick(); break;
+            default: throw new ArgumentException("unknown work step: " + arg);
+        }
     }
 
     private static LifeSim.Screens.Widgets.NameInputDialog? OpenNameDialog(LifeSim.Core.Game game) =>

@@ -186,6 +186,19 @@ internal static class ScriptSamples
         info.onClickEvent = index => index == 0 ? videoGate.Start() : 0;
         game.PopBox.Show(info, 0);
     }
+
+    /// <summary>Gives the player the first ordinary job offer at its level, begun a while ago, with some boss satisfaction.</summary>
+    public static void GiveJob(Game game)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return;
+        var offers = new List<CellDataInfo>();
+        Game.GameDataManager.FamilyM.GetWorkList(offers);
+        var job = self.GetWorkInfo();
+        job.CopyInfo((LifeSim.Life.WorkInfo)offers[0]);
+        job.BeginWorkTime = Game.GameDataManager.Day - 40;
+        job.AddManYiDu(35);
+    }
 }
 
 /// <summary>The two charts drawn from their controllers, inside a scroll viewer that clips them.</summary>

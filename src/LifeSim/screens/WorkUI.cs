@@ -1,6 +1,343 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
+using LifeSim.Texts;
+
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built.
-public sealed class WorkUI : UIScreen
+/// <summary>How a tab button looks: the selected one bold in the accent colour.</summary>
+public readonly record struct TabButtonStyle(bool Bold, Color Color);
+
+/// <summary>
+/// The work screen: tab 0 lists the player's job offers to apply for, tab 1 shows the job the
+/// player holds with the requirements of the next level and the things to do at work.
+/// </summary>
+public sealed partial class WorkUI : UIScreen
 {
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    private const int WorkLiti = 10;
+
+    // Out of 100 applications, this many succeed.
+    private const int YingPinSuccessRate = 80;
+
+    /// <summary>A job offer: name, wage, the requirements at its level and the description.</summary>
+    public static readonly ScroViewCellTemplate WorkCell = new("work", 300)
+    {
+        Texts = ["text1", "text2", "text3", "text4", "text5"],
+        RowClickType = 0,
+    };
+
+    /// <summary>A work activity: name, its costs and the description.</summary>
+    public static readonly ScroViewCellTemplate ActivityCell = new("workactivity", 170)
+    {
+        Texts = ["text1", "text2", "text3"],
+        RowClickType = 0,
+    };
+
+    private readonly AdGate refreshWorkGate;
+
+    public WorkUI() => refreshWorkGate = new AdGate(PlayAds_RefreshWork);
+
+    public string functext1 { get; private set; } = "";
+    public string functext2 { get; private set; } = "";
+    public string btntext1 { get; private set; } = "";
+    public string titleText { get; private set; } = "";
+
+    public ScroViewList workScroList { get; } = new();
+    public ScroViewList workActivityScroList { get; } = new();
+
+    public string workInfoText1 { get; private set; } = "";
+    public string workInfoText2 { get; private set; } = "";
+    public string workInfoText3 { get; private set; } = "";
+    public string workInfoText4 { get; private set; } = "";
+
+    public TabButtonStyle funcbtn0 { get; private set; }
+    public TabButtonStyle funcbtn1 { get; private set; }
+
+    /// <summary>The current tab: 0 the listings, 1 the player's job.</summary>
+    public int curFunctype { get; private set; }
+
+    public bool workListNode { get; private set; }
+    public bool workInfoNode { get; private set; }
+    public bool activityNode { get; private set; }
+
+    /// <summary>The offer last tapped.</summary>
+    public WorkInfo? selWorkinfo { get; private set; }
+
+    /// <summary>The activity last tapped.</summary>
+    public WorkActivityInfo? selWorkActivityinfo { get; private set; }
+
+    public Color bgnode { get; private set; } = Color.White;
+
+    /// <summary>The stamina an application costs.</summary>
+    public static int GetWorkLiti() => WorkLiti;
+
+    public override void Init()
+    {
+        workScroList.InitInfo(WorkCell);
+        workScroList.onUpdateDelegate = OnUpdateCellInfo;
+        workScroList.onClickDelegate = WorkClick;
+        workActivityScroList.InitInfo(ActivityCell);
+        workActivityScroList.onUpdateDelegate = OnUpdateActivityCellInfo;
+        workActivityScroList.onClickDelegate = workActivityClick;
+        Hide();
+    }
+
+    /// <summary>Opens on the player's job when there is one, else on the listings.</summary>
+    public override void Show()
+    {
+        selWorkinfo = null;
+        selWorkActivityinfo = null;
+        curFunctype = HoldsJob(Self()) ? 1 : 0;
+        RestyleFuncBtns();
+        base.Show();
+        Game.Instance.IsShowFlyUI(true);
+    }
+
+    /// <summary>The labels follow the device language at every show.</summary>
+    protected override void Refresh()
+    {
+        UpdateInfo(true);
+        functext1 = LgManager.GetLgById(548);
+        functext2 = LgManager.GetLgById(549);
+        btntext1 = LgManager.GetLgById(536);
+    }
+
+    public void BackClick()
+    {
+        Game.Instance.UpdateInfo();
+        Hide();
+        Game.Instance.IsShowFlyUI(false);
+    }
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        base.SetBgColor(bgcolor);
+    }
+
+    public void FuncBtnClick(int type) => SwitchFunc(type);
+
+    public void SwitchFunc(int type)
+    {
+        curFunctype = type;
+        RestyleFuncBtns();
+        UpdateInfo(false);
+    }
+
+    public void SetFuncBtnState(bool selected, int button)
+    {
+        var style = selected ? new TabButtonStyle(true, GlobaleData.GetLanColor()) : new TabButtonStyle(false, GlobaleData.GetNormalColor());
+        if (button == 0) funcbtn0 = style;
+        else funcbtn1 = style;
+    }
+
+    private void RestyleFuncBtns()
+    {
+        SetFuncBtnState(curFunctype == 0, 0);
+        SetFuncBtnState(curFunctype == 1, 1);
+    }
+
+    /// <summary>Rebuilds the current tab; true scrolls its list back to the top.</summary>
+    public void UpdateInfo(bool b)
+    {
+        var self = Self();
+        var job = self?.GetWorkInfo();
+        if (curFunctype == 0)
+        {
+            titleText = LgManager.GetLgById(82);
+            ShowNodes(list: true, info: false);
+            var offers = new List<CellDataInfo>();
+            Game.GameDataManager.FamilyM.GetWorkList(offers);
+            workScroList.UpdateShow(offers, b);
+        }
+        else if (self == null || job == null || !HoldsJob(self))
+        {
+            titleText = LgManager.GetLgById(250);
+            ShowNodes(list: false, info: false);
+        }
+        else
+        {
+            titleText = LgManager.GetLgById(123);
+            ShowNodes(list: false, info: true);
+            job.IsListShow = false;
+            WriteJobInfo(self, job);
+            var activities = new List<CellDataInfo>();
+            Game.GameDataManager.GetWorkActivityInfo(activities, job.Worktype);
+            workActivityScroList.UpdateShow(activities, b);
+        }
+        NotifyChanged();
+    }
+
+    private void ShowNodes(bool list, bool info)
+    {
+        workListNode = list;
+        workInfoNode = info;
+        activityNode = info;
+    }
+
+    private void WriteJobInfo(PeopleInfo self, WorkInfo job)
+    {
+        workInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(83), job.GetName());
+        var begin = GlobaleData.GetTimeInfo(job.BeginWorkTime);
+        string beginText = string.Format(Inv, LgManager.GetLgById(19), begin.year, begin.month, begin.day);
+        workInfoText2 = string.Format(Inv, "{0} ( {1} )", beginText, job.GetEnteyTimeStr(Game.GameDataManager.Day));
+        workInfoText3 = string.Format(Inv, "{0}\n{1}",
+            LgManager.GetKeyValue(LgManager.GetLgById(119), ((int)self.GetLearnLevel()).ToString(Inv)),
+            LgManager.GetKeyValue(LgManager.GetLgById(84), GlobaleData.MoneySplit(job.GetWages())));
+        workInfoText4 = WorkInfo.IsSportJob(job.Worktype) ? "---" : job.GetWorkTerm(self, job.GetLevel() + 1);
+    }
+
+    /// <summary>Draws a listing row: each requirement in the normal colour when the player meets it, else red.</summary>
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
+    {
+        if (dataInfo is not WorkInfo offer) return;
+        var self = Self();
+        int lvl = offer.GetLevel();
+        cell.SetText("text1", offer.GetName());
+        cell.SetText("text2", LgManager.GetKeyValue(LgManager.GetLgById(84), GlobaleData.MoneySplit(offer.GetWagesByLevel(lvl))));
+        cell.SetText("text3", LgManager.GetKeyValue(LgManager.GetLgById(147), ""));
+        cell.SetText("text4", self == null ? "" : offer.GetWorkTerm(self, lvl));
+        cell.SetText("text5", "." + offer.GetDes());
+    }
+
+    public void OnUpdateActivityCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
+    {
+        if (dataInfo is not WorkActivityInfo activity) return;
+        long money = activity.GetNeedMoney(Self()?.GetWages() ?? 0);
+        string tili = LgManager.GetLgById(28);
+        cell.SetText("text1", activity.GetName());
+        cell.SetText("text2", money > 0
+            ? string.Format(Inv, "{0} {1}    {2} {3}", tili, activity.GetNeedTiLi(), LgManager.GetLgById(87), GlobaleData.MoneySplit(money))
+            : string.Format(Inv, "{0} {1}", tili, activity.GetNeedTiLi()));
+        cell.SetText("text3", activity.GetDes());
+    }
+
+    // --- applying ---
+
+    /// <summary>A listing row was tapped: the player may apply when of working age, without a job and fit for it.</summary>
+    public void WorkClick(CellDataInfo dataInfo, int type)
+    {
+        if (dataInfo is not WorkInfo offer) return;
+        selWorkinfo = offer;
+        var self = Self();
+        if (self == null) return;
+        int workAge = GlobaleData.GetWorkAge();
+        if (self.Age() < workAge)
+        {
+            ShowError(string.Format(Inv, LgManager.GetLgById(427), workAge));
+            return;
+        }
+        if (HoldsJob(self))
+        {
+            ShowError(LgManager.GetLgById(294));
+            return;
+        }
+        if (!offer.IsAllFuHe(self, offer.GetLevel()))
+        {
+            ShowError(LgManager.GetLgById(149));
+            return;
+        }
+        var info = new PopBoxInfo("")
+        {
+            des = string.Format(Inv, LgManager.GetLgById(76), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), WorkLiti),
+            btnTitle = [LgManager.GetLgById(10), LgManager.GetLgById(11), "", ""],
+            onClickEvent = BoxClick,
+            isShowClose = false,
+            isReport = false,
+        };
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>The application dialog: the stamina is spent and the application succeeds four times in five.</summary>
+    public int BoxClick(int type)
+    {
+        if (type != 0) return 0;
+        var offer = selWorkinfo;
+        if (offer == null) return 0;
+        if (!Game.Instance.TiLiIsEngouth(WorkLiti, true)) return 1;
+        GlobaleData.ResetRandSeed();
+        bool success = GameRandom.Range(0, 100) < YingPinSuccessRate;
+        var info = new PopBoxInfo("")
+        {
+            btnTitle = [LgManager.GetLgById(10), "", "", ""],
+            isReport = true,
+        };
+        if (success)
+        {
+            info.des = string.Format(Inv, LgManager.GetLgById(77), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()));
+            info.onClickEvent = YingPinSuccessBoxClick;
+        }
+        else
+        {
+            info.des = LgManager.GetLgById(78);
+            info.onClickEvent = YingPinFailBoxClick;
+        }
+        Game.Instance.PopBox.Show(info, 0);
+        return 1;
+    }
+
+    /// <summary>The player takes the offer (the offers stay as they are) and the screen turns to the job.</summary>
+    public int YingPinSuccessBoxClick(int type)
+    {
+        var self = Self();
+        var offer = selWorkinfo;
+        if (self == null || offer == null) return 0;
+        var job = self.GetWorkInfo();
+        job.CopyInfo(offer);
+        job.BeginWorkTime = Game.GameDataManager.Day;
+        SwitchFunc(1);
+        Game.GameDataManager.ChengJiuM.WorkCount++;
+        return 0;
+    }
+
+    public int YingPinFailBoxClick(int type) => 0;
+
+    // --- new listings for a video ---
+
+    public void RefreshWorkListClick()
+    {
+        var info = new PopBoxInfo("")
+        {
+            des = LgManager.GetLgById(146),
+            btnTitle = [LgManager.GetLgById(10), "", "", ""],
+            onClickEvent = RefreshWorkListBoxClick,
+            isShowClose = true,
+            isReport = false,
+        };
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>
+    public int RefreshWorkListBoxClick(int type)
+    {
+        if (type != 0) return 0;
+        var self = Self();
+        return refreshWorkGate.Start(() => IsVisible && self != null && ReferenceEquals(Self(), self));
+    }
+
+    /// <summary>
+    /// New offers around the level of the player's job record, which keeps its level after a
+    /// resignation, so that the offers follow the job just left.
+    /// </summary>
+    public void PlayAds_RefreshWork(PalyAdsInfo palyAdsInfo)
+    {
+        if (palyAdsInfo.asdState != AdsState.AdsState_playOk) return;
+        var self = Self();
+        if (self == null) return;
+        Game.GameDataManager.FamilyM.RefreshPlayerWorkList(self.GetWorkInfo().GetLevel());
+        UpdateInfo(false);
+    }
+
+    // --- helpers ---
+
+    private static PeopleInfo? Self() => Game.GameDataManager.FamilyM.SelfInfo;
+
+    private static bool HoldsJob(PeopleInfo? self) => self != null && self.GetWorkInfo().Worktype != WorkType.WorkType_null;
+
+    private static void ShowError(string text) => Game.Instance.LogTextUI.Show(text, LogType.LogType_error);
 }

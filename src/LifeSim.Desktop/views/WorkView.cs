@@ -1,0 +1,125 @@
+using LifeSim.Screens;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// The work screen: a top bar with the back button and the two tabs, the prompt, and either the
+/// job listings with their refresh button or the player's job with the activities.
+/// </summary>
+internal sealed class WorkView : ScreenView<WorkUI>
+{
+    private const int TabSize = Ui.TextSize;
+    private const int SelectedTabSize = Ui.TextSize + 6;
+    private static readonly Color ListBack = new(232, 232, 232);
+
+    private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
+    private readonly Button tab0;
+    private readonly Button tab1;
+    private readonly Label title = Ui.Label(Ui.SmallSize);
+    private readonly Grid listNode = new() { RowSpacing = 16 };
+    private readonly Button refresh;
+    private readonly ScroViewListView workList;
+    private readonly Grid infoNode = new() { RowSpacing = 16 };
+    private readonly Label[] infoTexts = new Label[4];
+    private readonly ScroViewListView activityList;
+
+    public WorkView(WorkUI screen) : base(screen)
+    {
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.HorizontalAlignment = HorizontalAlignment.Stretch;
+        root.VerticalAlignment = VerticalAlignment.Stretch;
+
+        // The back button on the left of the top row; the stamina bar takes its right end.
+        var back = Ui.Button(Screen.BackClick, Ui.TitleSize, width: 120);
+        back.SetCaption("‹");
+        back.HorizontalAlignment = HorizontalAlignment.Left;
+        root.Widgets.Add(back);
+
+        var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
+        tab0 = TabButton(() => Screen.FuncBtnClick(0));
+        tab1 = TabButton(() => Screen.FuncBtnClick(1));
+        tabs.Widgets.Add(tab0);
+        tabs.Widgets.Add(tab1);
+        Grid.SetRow(tabs, 1);
+        root.Widgets.Add(tabs);
+
+        Grid.SetRow(title, 2);
+        root.Widgets.Add(title);
+
+        listNode.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        listNode.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        refresh = Ui.Button(Screen.RefreshWorkListClick, Ui.SmallSize, width: 300);
+        refresh.HorizontalAlignment = HorizontalAlignment.Right;
+        listNode.Widgets.Add(refresh);
+        workList = new ScroViewListView(screen.workScroList);
+        workList.Root.Background = new SolidBrush(ListBack);
+        Grid.SetRow(workList.Root, 1);
+        listNode.Widgets.Add(workList.Root);
+        Grid.SetRow(listNode, 3);
+        root.Widgets.Add(listNode);
+
+        infoNode.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        infoNode.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        var card = new VerticalStackPanel { Spacing = 10, Padding = Ui.Pad(24), Background = new SolidBrush(Ui.Card) };
+        for (int i = 0; i < infoTexts.Length; i++)
+        {
+            infoTexts[i] = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize - 4);
+            card.Widgets.Add(infoTexts[i]);
+        }
+        infoNode.Widgets.Add(card);
+        activityList = new ScroViewListView(screen.workActivityScroList);
+        activityList.Root.Background = new SolidBrush(ListBack);
+        Grid.SetRow(activityList.Root, 1);
+        infoNode.Widgets.Add(activityList.Root);
+        Grid.SetRow(infoNode, 3);
+        root.Widgets.Add(infoNode);
+    }
+
+    private static Button TabButton(Action onClick)
+    {
+        var button = Ui.Button(onClick, TabSize, width: 500);
+        button.Background = new SolidBrush(Color.Transparent);
+        button.OverBackground = new SolidBrush(new Color(0, 0, 0, 20));
+        button.PressedBackground = new SolidBrush(new Color(0, 0, 0, 40));
+        return button;
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        Paint(root, Screen.bgnode);
+        StyleTab(tab0, Screen.functext1, Screen.funcbtn0);
+        StyleTab(tab1, Screen.functext2, Screen.funcbtn1);
+        title.SetGameText(Screen.titleText);
+        refresh.SetCaption(Screen.btntext1);
+        listNode.Visible = Screen.workListNode;
+        infoNode.Visible = Screen.workInfoNode;
+        activityList.Root.Visible = Screen.activityNode;
+        infoTexts[0].SetGameText(Screen.workInfoText1);
+        infoTexts[1].SetGameText(Screen.workInfoText2);
+        infoTexts[2].SetGameText(Screen.workInfoText3);
+        infoTexts[3].SetGameText(Screen.workInfoText4);
+    }
+
+    /// <summary>The selected tab is drawn larger (the bold of the design) in the accent colour.</summary>
+    private static void StyleTab(Button button, string caption, TabButtonStyle style)
+    {
+        button.SetCaption(caption);
+        if (button.Content is not Label label) return;
+        label.Font = Ui.Font(style.Bold ? SelectedTabSize : TabSize);
+        label.TextColor = style.Color.ToXna();
+    }
+
+    protected override void EveryFrame()
+    {
+        if (Screen.workListNode) workList.Sync();
+        if (Screen.activityNode) activityList.Sync();
+    }
+}

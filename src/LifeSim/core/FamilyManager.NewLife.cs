@@ -175,14 +175,19 @@ public partial class FamilyManager
         int r = GameRandom.Range(0, 100);
         int top = r <= 7 ? 15 : r >= 21 && r <= 24 ? 20 : r == 44 ? 23 : r == 66 ? 28 : r == 77 ? 25 : r == 88 ? 30 : 10;
 
+        // A search looks at hundreds of offers: only those the person qualifies for are made.
         var offers = new List<WorkInfo>();
+        Span<int> seeds = stackalloc int[OfferKinds];
         for (int lvl = top; lvl >= 0; lvl--)
         {
-            var level = new List<WorkInfo>();
-            GeneralWorkList(lvl, level);
-            foreach (var offer in level)
+            GeneralWorkList(seeds);
+            for (int i = 0; i < OfferKinds; i++)
             {
-                if (offer.IsAllFuHe(peoinfo, offer.GetLevel())) offers.Add(offer);
+                var kind = FirstOfferKind + i;
+                if (!WorkInfo.IsAllFuHe(peoinfo, kind, seeds[i], lvl)) continue;
+                var offer = new WorkInfo { Worktype = kind, Seed = seeds[i] };
+                offer.SetUseLvl(lvl);
+                offers.Add(offer);
             }
         }
         if (offers.Count == 0)

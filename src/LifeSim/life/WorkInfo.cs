@@ -74,38 +74,84 @@ public partial class WorkInfo : CellDataInfo
     /// </summary>
     public static void GetWorkTermInfoList(List<WorkTermInfo> list, int seed, WorkType type, int lvl)
     {
+        var into = new TermList(list);
+        DrawTerms(seed, type, lvl, ref into);
+    }
+
+    /// <summary>
+    /// Draws the requirements in list order into the sink, then reseeds from the clock. A sink
+    /// that has seen enough stops the drawing: the draws left out would run on the job's own seed
+    /// and the clock reseed overwrites them, so the generator ends as after the whole list. Only
+    /// a test script, which must see every draw, keeps the drawing going.
+    /// </summary>
+    private static void DrawTerms<TSink>(int seed, WorkType type, int lvl, ref TSink sink) where TSink : struct, ITermSink
+    {
         GameRandom.InitState(seed + (int)type * 99 + 99);
-        if (IsSportJob(type))
-        {
-            AddTerm((WorkTermType)((int)type - 14), 0, list);
-            GlobaleData.ResetRandSeed();
-            return;
-        }
+        if (IsSportJob(type)) sink.Take(new WorkTermInfo((WorkTermType)((int)type - 14), 0));
+        else DrawOrdinaryTerms(type, lvl, ref sink);
+        GlobaleData.ResetRandSeed();
+    }
 
-        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
-        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
-        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
-
+    private static void DrawOrdinaryTerms<TSink>(WorkType type, int lvl, ref TSink sink) where TSink : struct, ITermSink
+    {
         var rule = Rule(type);
         foreach (var term in rule.terms)
         {
-            if (term.type == WorkTermType.WorkTermType_xueli)
+            int v = term.baseLo;
+            if (term.type != WorkTermType.WorkTermType_xueli)
             {
-                AddTerm(term.type, term.baseLo, list);
-                continue;
+                int b = GameRandom.Range(term.baseLo, term.baseHi);
+                int step = GameRandom.Range(term.stepLo, term.stepHi);
+                v = b + lvl * step;
             }
-            int b = GameRandom.Range(term.baseLo, term.baseHi);
-            int step = GameRandom.Range(term.stepLo, term.stepHi);
-            AddTerm(term.type, b + lvl * step, list);
+            if (!sink.Take(new WorkTermInfo(term.type, v)) && GameRandom.ScriptLeft == 0) return;
         }
 
-        int f = (int)(rule.knowledgeFactor * k);
+        int f = (int)(rule.knowledgeFactor * KnowledgeBase(lvl));
         int m = Math.Max(600, (int)(0.08f * f));
         int g = Math.Max(f + GameRandom.Range(-m, m), 1000);
-        int v = g / 200 * 200;
-        if (type == WorkType.WorkType_qingjiegong && lvl <= 4) v = 0;
-        if (v >= 1) AddTerm(WorkTermType.WorkTermType_zhishi, v, list);
-        GlobaleData.ResetRandSeed();
+        int knowledge = g / 200 * 200;
+        if (type == WorkType.WorkType_qingjiegong && lvl <= 4) knowledge = 0;
+        if (knowledge >= 1) sink.Take(new WorkTermInfo(WorkTermType.WorkTermType_zhishi, knowledge));
+    }
+
+    // The base depends on the level alone and the tables it reads never change: the levels that
+    // offers come in are worked out once.
+    private static readonly int[] offerKnowledgeBases =
+        Enumerable.Range(0, PeopleInfoEnum.GetWorkMaxLvl() + 1).Select(ComputeKnowledgeBase).ToArray();
+
+    /// <summary>The base of the knowledge requirement: a whole education through university at the grade and extra study that the level stands for.</summary>
+    private static int KnowledgeBase(int lvl) =>
+        lvl >= 0 && lvl < offerKnowledgeBases.Length ? offerKnowledgeBases[lvl] : ComputeKnowledgeBase(lvl);
+
+    private static int ComputeKnowledgeBase(int lvl)
+    {
+        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
+        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
+        return FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
+    }
+
+    /// <summary>Takes the requirements one at a time; false once it needs no more of them.</summary>
+    private interface ITermSink
+    {
+        bool Take(WorkTermInfo term);
+    }
+
+    private readonly struct TermList(List<WorkTermInfo> list) : ITermSink
+    {
+        public bool Take(WorkTermInfo term)
+        {
+            list.Add(term);
+            return true;
+        }
+    }
+
+    /// <summary>Whether a person meets every requirement taken; after the first unmet one it checks no more.</summary>
+    private struct TermCheck(PeopleInfo info) : ITermSink
+    {
+        public bool AllMet { get; private set; } = true;
+
+        public bool Take(WorkTermInfo term) => AllMet = AllMet && IsFuHeTerm(term, info);
     }
 
     public void GetWorkTremList(List<WorkTermInfo> list, int lvl) => GetWorkTermInfoList(list, Seed, Worktype, lvl);
@@ -131,13 +177,14 @@ public partial class WorkInfo : CellDataInfo
         return false;
     }
 
-    public bool IsAllFuHe(PeopleInfo info, int lvl)
+    public bool IsAllFuHe(PeopleInfo info, int lvl) => IsAllFuHe(info, Worktype, Seed, lvl);
+
+    /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
+    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)
     {
-        var list = new List<WorkTermInfo>();
-        GetWorkTremList(list, lvl);
-        foreach (var term in list)
-            if (!IsFuHeTerm(term, info)) return false;
-        return true;
+        var check = new TermCheck(info);
+        DrawTerms(seed, type, lvl, ref check);
+        return check.AllMet;
     }
 
     private static string MetColor(bool met) => met ? GlobaleData.GetNormalColorHex() : GlobaleData.GetRedColorHex();

@@ -55,6 +55,29 @@ public class PlatformTests
         finally { GameRandom.LocalTicks = saved; }
     }
 
+    [Fact]
+    public void The_clock_reads_the_local_time_again_only_when_the_timer_has_ticked()
+    {
+        long tick = 40;
+        var exactReads = new List<long>();
+        var clock = new TimerTickClock(() => tick, () =>
+        {
+            exactReads.Add(tick);
+            return 638_000_000_000_000_000L + exactReads.Count;
+        });
+
+        long first = clock.LocalTicks();
+        Assert.Equal(first, clock.LocalTicks());
+        tick = 41;
+        long second = clock.LocalTicks();
+        Assert.Equal(second, clock.LocalTicks());
+        tick = 40;
+        long third = clock.LocalTicks();
+
+        Assert.Equal(new[] { 40L, 41L, 40L }, exactReads);
+        Assert.Equal(new[] { first + 1, first + 2 }, new[] { second, third });
+    }
+
     private static IEnumerator Story(List<string> seen, Host host)
     {
         seen.Add("start@" + host.Time);

@@ -348,17 +348,18 @@ public partial class FamilyManager
         GlobaleData.ResetRandSeed();
     }
 
-    /// <summary>Appends a fresh offer of each ordinary job kind (no sports careers) at the level.</summary>
-    public static void GeneralWorkList(int lvl, List<WorkInfo> worklist)
+    /// <summary>The ordinary job kinds, chef to actor: the kinds a job search offers (never the sports careers).</summary>
+    private const WorkType FirstOfferKind = WorkType.WorkType_chushi;
+    private const int OfferKinds = WorkType.workType_yanyuan - FirstOfferKind + 1;
+
+    /// <summary>
+    /// A fresh round of offers of each ordinary job kind: after a clock reseed, the seed of each
+    /// kind's offer in kind order. An offer is its kind, its seed and the round's level.
+    /// </summary>
+    private static void GeneralWorkList(Span<int> seeds)
     {
         GlobaleData.ResetRandSeed();
-        for (var t = WorkType.WorkType_chushi; t <= WorkType.workType_yanyuan; t++)
-        {
-            var offer = new WorkInfo { Worktype = t };
-            offer.SetUseLvl(lvl);
-            offer.Seed = GameRandom.Range(100, 10000000);
-            worklist.Add(offer);
-        }
+        for (int i = 0; i < OfferKinds; i++) seeds[i] = GameRandom.Range(100, 10000000);
     }
 
     // --- a random attribute change ---

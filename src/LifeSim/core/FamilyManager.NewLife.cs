@@ -175,14 +175,19 @@ public partial class FamilyManager
         int r = GameRandom.Range(0, 100);
         int top = r <= 7 ? 15 : r >= 21 && r <= 24 ? 20 : r == 44 ? 23 : r == 66 ? 28 : r == 77 ? 25 : r == 88 ? 30 : 10;
 
+        // A search looks at hundreds of offers: only those the person qualifies for are made.
         var offers = new List<WorkInfo>();
+        Span<int> seeds = stackalloc int[OfferKinds];
         for (int lvl = top; lvl >= 0; lvl--)
         {
-            var level = new List<WorkInfo>();
-            GeneralWorkList(lvl, level);
-            foreach (var offer in level)
+            GeneralWorkList(seeds);
+            for (int i = 0; i < OfferKinds; i++)
             {
-                if (offer.IsAllFuHe(peoinfo, offer.GetLevel())) offers.Add(offer);
+                var kind = FirstOfferKind + i;
+                if (!WorkInfo.IsAllFuHe(peoinfo, kind, seeds[i], lvl)) continue;
+                var offer = new WorkInfo { Worktype = kind, Seed = seeds[i] };
+                offer.SetUseLvl(lvl);
+                offers.Add(offer);
             }
         }
         if (offers.Count == 0)
@@ -196,21 +201,43 @@ public partial class FamilyManager
     /// <summary>A uniform pick among the best-paid quarter of the offers (1 to 10 of them); the person takes it only for more pay.</summary>
     internal static WorkInfo TakeBestPaid(PeopleInfo peoinfo, List<WorkInfo> offers)
     {
-        // A wage is drawn again at every reading: read each once.
-        var ranked = offers.Select(o => (offer: o, wage: o.GetWages()))
-            .OrderByDescending(o => o.wage).ThenByDescending(o => o.offer.GetLevel()).ThenByDescending(o => o.offer.Worktype)
-            .ToList();
-        int k = Math.Max(1, Math.Min(10, ranked.Count / 4));
-        var pick = ranked[GameRandom.Range(0, k)];
+        // A wage is drawn again at every reading: read each once, in offer order.
+        var wages = new long[offers.Count];
+        for (int i = 0; i < wages.Length; i++) wages[i] = offers[i].GetWages();
+        int k = Math.Max(1, Math.Min(10, offers.Count / 4));
+        int pick = BestPaid(offers, wages, k)[GameRandom.Range(0, k)];
+        var offer = offers[pick];
 
         long oldWage = peoinfo.GetWages();
-        if (oldWage < pick.wage)
+        if (oldWage < wages[pick])
         {
-            peoinfo.GetWorkInfo().CopyInfo(pick.offer);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(295), peoinfo.GetName(), pick.offer.GetName(),
-                GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(pick.wage)));
+            peoinfo.GetWorkInfo().CopyInfo(offer);
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(295), peoinfo.GetName(), offer.GetName(),
+                GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(wages[pick])));
         }
-        DebugLog.Log("size = " + ranked.Count.ToString(CultureInfo.InvariantCulture));
-        return pick.offer;
+        DebugLog.Log("size = " + offers.Count.ToString(CultureInfo.InvariantCulture));
+        return offer;
+    }
+
+    /// <summary>
+    /// The first k offers of the ranking, by index: the best paid first, then the higher level,
+    /// then the later job kind; equal offers keep their order. Only those k are ranked.
+    /// </summary>
+    private static int[] BestPaid(List<WorkInfo> offers, long[] wages, int k)
+    {
+        var best = new int[k];
+        int count = 0;
+        for (int i = 0; i < offers.Count; i++)
+        {
+            if (count == k && !RanksBefore(i, best[k - 1])) continue;
+            int at = Math.Min(count, k - 1);
+            for (; at > 0 && RanksBefore(i, best[at - 1]); at--) best[at] = best[at - 1];
+            best[at] = i;
+            count = Math.Min(count + 1, k);
+        }
+        return best;
+
+        bool RanksBefore(int a, int b) =>
+            (wages[a], offers[a].GetLevel(), offers[a].Worktype).CompareTo((wages[b], offers[b].GetLevel(), offers[b].Worktype)) > 0;
     }
 }

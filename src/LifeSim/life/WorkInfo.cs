@@ -74,38 +74,133 @@ public partial class WorkInfo : CellDataInfo
     /// </summary>
     public static void GetWorkTermInfoList(List<WorkTermInfo> list, int seed, WorkType type, int lvl)
     {
+        var into = new TermList(list);
+        DrawTerms(seed, type, lvl, ref into);
+    }
+
+    /// <summary>
+    /// Draws the requirements in list order into the sink, then reseeds from the clock. A sink
+    /// that has seen enough stops the drawing: the draws left out would run on the job's own seed
+    /// and the clock reseed overwrites them, so the generator ends as after the whole list. Only
+    /// a test script, which must see every draw, keeps the drawing going.
+    /// </summary>
+    private static void DrawTerms<TSink>(int seed, WorkType type, int lvl, ref TSink sink) where TSink : struct, ITermSink
+    {
         GameRandom.InitState(seed + (int)type * 99 + 99);
-        if (IsSportJob(type))
-        {
-            AddTerm((WorkTermType)((int)type - 14), 0, list);
-            GlobaleData.ResetRandSeed();
-            return;
-        }
+        if (IsSportJob(type)) sink.Take(new WorkTermInfo((WorkTermType)((int)type - 14), 0));
+        else DrawOrdinaryTerms(type, lvl, ref sink);
+        GlobaleData.ResetRandSeed();
+    }
 
-        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
-        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
-        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
-
+    private static void DrawOrdinaryTerms<TSink>(WorkType type, int lvl, ref TSink sink) where TSink : struct, ITermSink
+    {
         var rule = Rule(type);
         foreach (var term in rule.terms)
         {
-            if (term.type == WorkTermType.WorkTermType_xueli)
+            int v = term.baseLo;
+            if (term.type != WorkTermType.WorkTermType_xueli)
             {
-                AddTerm(term.type, term.baseLo, list);
-                continue;
+                int b = GameRandom.Range(term.baseLo, term.baseHi);
+                int step = GameRandom.Range(term.stepLo, term.stepHi);
+                v = b + lvl * step;
             }
-            int b = GameRandom.Range(term.baseLo, term.baseHi);
-            int step = GameRandom.Range(term.stepLo, term.stepHi);
-            AddTerm(term.type, b + lvl * step, list);
+            if (!sink.Take(new WorkTermInfo(term.type, v)) && GameRandom.ScriptLeft == 0) return;
         }
 
-        int f = (int)(rule.knowledgeFactor * k);
-        int m = Math.Max(600, (int)(0.08f * f));
-        int g = Math.Max(f + GameRandom.Range(-m, m), 1000);
-        int v = g / 200 * 200;
-        if (type == WorkType.WorkType_qingjiegong && lvl <= 4) v = 0;
-        if (v >= 1) AddTerm(WorkTermType.WorkTermType_zhishi, v, list);
-        GlobaleData.ResetRandSeed();
+        int spread = KnowledgeSpread(rule, lvl, out int f);
+        int knowledge = KnowledgeTerm(type, lvl, f, GameRandom.Range(-spread, spread));
+        if (knowledge >= 1) sink.Take(new WorkTermInfo(WorkTermType.WorkTermType_zhishi, knowledge));
+    }
+
+    /// <summary>The middle f of the knowledge requirement and the spread of the draw around it.</summary>
+    private static int KnowledgeSpread(JobRule rule, int lvl, out int f)
+    {
+        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
+        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
+        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
+        f = (int)(rule.knowledgeFactor * k);
+        return Math.Max(600, (int)(0.08f * f));
+    }
+
+    /// <summary>The knowledge requirement for a draw around the middle: a multiple of 200, at least 1000; 0 (none) for a cleaner up to level 4. It never falls as the draw grows.</summary>
+    private static int KnowledgeTerm(WorkType type, int lvl, int f, int drawn)
+    {
+        if (type == WorkType.WorkType_qingjiegong && lvl <= 4) return 0;
+        return Math.Max(f + drawn, 1000) / 200 * 200;
+    }
+
+    /// <summary>
+    /// The outcome of a check when no draw can change it: the check fails when a requirement is
+    /// out of reach even at the least it can draw, and passes when each is met even at the most;
+    /// null when the draws decide, or for a job whose reach is not worked out.
+    /// </summary>
+    private static bool? Foregone(PeopleInfo info, WorkType type, int lvl)
+    {
+        var reaches = OfferReach.Of(type, lvl);
+        if (reaches == null) return null;
+        bool allMet = true;
+        foreach (var reach in reaches)
+        {
+            int held = Held(reach.type, info);
+            if (held < reach.least) return false;
+            allMet &= held >= reach.most;
+        }
+        return allMet ? true : null;
+    }
+
+    /// <summary>
+    /// The least and the most each requirement of an ordinary job can draw at each level an offer
+    /// comes in, worked out once from the tables, which never change. Only jobs whose every
+    /// requirement asks for at least its value have a reach.
+    /// </summary>
+    private static class OfferReach
+    {
+        private static readonly TermReach[]?[][] reaches = Enumerable.Range(0, (int)WorkType.WorkType_count)
+            .Select(t => Enumerable.Range(0, PeopleInfoEnum.GetWorkMaxLvl() + 1).Select(lvl => Compute((WorkType)t, lvl)).ToArray())
+            .ToArray();
+
+        public static TermReach[]? Of(WorkType type, int lvl) =>
+            type >= 0 && (int)type < reaches.Length && lvl >= 0 && lvl < reaches[(int)type].Length ? reaches[(int)type][lvl] : null;
+
+        private static TermReach[]? Compute(WorkType type, int lvl)
+        {
+            var rule = Rule(type);
+            if (IsSportJob(type) || !rule.terms.All(term => AsksAtLeast(term.type))) return null;
+            // A range whose top is not above its bottom draws its bottom.
+            var list = rule.terms.Select(term => term.type == WorkTermType.WorkTermType_xueli
+                ? new TermReach(term.type, term.baseLo, term.baseLo)
+                : new TermReach(term.type, term.baseLo + lvl * term.stepLo,
+                    Math.Max(term.baseLo, term.baseHi - 1) + lvl * Math.Max(term.stepLo, term.stepHi - 1))).ToList();
+            int spread = KnowledgeSpread(rule, lvl, out int f);
+            if (KnowledgeTerm(type, lvl, f, 0) >= 1)
+                list.Add(new TermReach(WorkTermType.WorkTermType_zhishi, KnowledgeTerm(type, lvl, f, -spread), KnowledgeTerm(type, lvl, f, spread - 1)));
+            return list.ToArray();
+        }
+    }
+
+    private readonly record struct TermReach(WorkTermType type, int least, int most);
+
+    /// <summary>Takes the requirements one at a time; false once it needs no more of them.</summary>
+    private interface ITermSink
+    {
+        bool Take(WorkTermInfo term);
+    }
+
+    private readonly struct TermList(List<WorkTermInfo> list) : ITermSink
+    {
+        public bool Take(WorkTermInfo term)
+        {
+            list.Add(term);
+            return true;
+        }
+    }
+
+    /// <summary>Whether a person meets every requirement taken; after the first unmet one it checks no more.</summary>
+    private struct TermCheck(PeopleInfo info) : ITermSink
+    {
+        public bool AllMet { get; private set; } = true;
+
+        public bool Take(WorkTermInfo term) => AllMet = AllMet && IsFuHeTerm(term, info);
     }
 
     public void GetWorkTremList(List<WorkTermInfo> list, int lvl) => GetWorkTermInfoList(list, Seed, Worktype, lvl);
@@ -114,13 +209,10 @@ public partial class WorkInfo : CellDataInfo
     public static bool IsFuHeTerm(WorkTermInfo term, PeopleInfo info)
     {
         var t = term.worktermtype;
-        if (t >= WorkTermType.WorkTermType_qs && t <= WorkTermType.WorkTermType_xq)
-            return (int)info.GetPeoAttr((PeoAttr)(int)t) >= term.num;
+        if (AsksAtLeast(t)) return Held(t, info) >= term.num;
         switch (t)
         {
-            case WorkTermType.WorkTermType_xueli: return (int)info.XueLi >= term.num;
             case WorkTermType.WorkTermType_age: return info.Age() <= term.num;
-            case WorkTermType.WorkTermType_zhishi: return (int)info.GetLearnLevel() >= term.num;
             case WorkTermType.WorkTermType_manyidu: return true;
         }
         if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
@@ -131,13 +223,34 @@ public partial class WorkInfo : CellDataInfo
         return false;
     }
 
-    public bool IsAllFuHe(PeopleInfo info, int lvl)
+    /// <summary>The requirements met by holding at least their value: the attributes, the education and the knowledge.</summary>
+    private static bool AsksAtLeast(WorkTermType t) =>
+        t is >= WorkTermType.WorkTermType_qs and <= WorkTermType.WorkTermType_xq or WorkTermType.WorkTermType_xueli or WorkTermType.WorkTermType_zhishi;
+
+    /// <summary>What the person holds against such a requirement: the attribute or the knowledge as a whole number, or the education reached.</summary>
+    private static int Held(WorkTermType t, PeopleInfo info) => t switch
     {
-        var list = new List<WorkTermInfo>();
-        GetWorkTremList(list, lvl);
-        foreach (var term in list)
-            if (!IsFuHeTerm(term, info)) return false;
-        return true;
+        WorkTermType.WorkTermType_xueli => (int)info.XueLi,
+        WorkTermType.WorkTermType_zhishi => (int)info.GetLearnLevel(),
+        _ => (int)info.GetPeoAttr((PeoAttr)(int)t),
+    };
+
+    public bool IsAllFuHe(PeopleInfo info, int lvl) => IsAllFuHe(info, Worktype, Seed, lvl);
+
+    /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
+    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)
+    {
+        // Most offers of a search are out of reach or met whatever they draw: those are decided
+        // without drawing, and end with the clock reseed all the same. A test script must see
+        // every draw.
+        if (GameRandom.ScriptLeft == 0 && Foregone(info, type, lvl) is bool foregone)
+        {
+            GlobaleData.ResetRandSeed();
+            return foregone;
+        }
+        var check = new TermCheck(info);
+        DrawTerms(seed, type, lvl, ref check);
+        return check.AllMet;
     }
 
     private static string MetColor(bool met) => met ? GlobaleData.GetNormalColorHex() : GlobaleData.GetRedColorHex();

@@ -11,7 +11,7 @@ public static class GameRandom
     private static long reseedCounter;
 
     /// <summary>Clock read by <see cref="InitStateFromClock"/>: 100-ns ticks since year 1, local time.</summary>
-    public static Func<long> LocalTicks { get; set; } = () => DateTime.Now.Ticks;
+    public static Func<long> LocalTicks { get; set; } = TimerTickClock.System.LocalTicks;
 
     static GameRandom() => InitState(0);
 

@@ -5,18 +5,59 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
-/// <summary>The main panel: the player's lines at the top, the life report, and the next-quarter button.</summary>
+/// <summary>
+/// The main panel: the player's card with the star sign and the attribute chart, the life report,
+/// the feature buttons as coloured tiles in a scrolling grid, and the next-quarter button. While a
+/// quarter runs, a veil over the buttons takes their clicks.
+/// </summary>
 internal sealed class FuncView : ScreenView<FuncUI>
 {
-    private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(40) };
-    private readonly Label time = Ui.Label(Ui.TitleSize);
+    private const int Columns = 5;
+    private const int TileWidth = 188;
+    private const int TileHeight = 170;
+    private const int TileSpacing = 14;
+
+    // The tiles in the order they are laid out, with their glyph and colour.
+    private static readonly (FuncNode node, string glyph, Color color)[] Tiles =
+    {
+        (FuncNode.rebornNode, "♻", new Color(46, 160, 140)),
+        (FuncNode.zhuanJiNode, "✎", new Color(120, 110, 100)),
+        (FuncNode.homeNode, "☺", new Color(240, 150, 60)),
+        (FuncNode.jiazuNode, "☘", new Color(90, 170, 80)),
+        (FuncNode.chengJiuNode, "★", new Color(226, 180, 40)),
+        (FuncNode.schoolNode, "✐", new Color(70, 130, 210)),
+        (FuncNode.vipnode, "♛", new Color(180, 120, 220)),
+        (FuncNode.signInNode, "✔", new Color(60, 180, 120)),
+        (FuncNode.xiangQinNode, "♥", new Color(236, 96, 140)),
+        (FuncNode.yundongNode, "⚡", new Color(250, 120, 70)),
+        (FuncNode.chongwuNode, "♞", new Color(160, 120, 80)),
+        (FuncNode.workNode, "⚒", new Color(100, 120, 150)),
+        (FuncNode.fangchangNode, "⌂", new Color(200, 100, 80)),
+        (FuncNode.jiyinNode, "⚛", new Color(80, 180, 200)),
+        (FuncNode.chanyeNode, "⚖", new Color(70, 90, 170)),
+        (FuncNode.lingyangNode, "☂", new Color(230, 130, 170)),
+    };
+
+    private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(30) };
+    private readonly Label time = Ui.Label(Ui.TitleSize - 8, wrap: false);
+    private readonly ZodiacDisc sign = new(110);
     private readonly Label name = Ui.Label();
-    private readonly Label age = Ui.Label();
+    private readonly Label age = Ui.Label(Ui.SmallSize);
+    private readonly Label knowledge = Ui.Label(Ui.SmallSize);
     private readonly Label selfMoney = Ui.Label(Ui.SmallSize);
     private readonly Label homeMoney = Ui.Label(Ui.SmallSize);
+    private readonly AttrNodeView chart;
     private readonly ReportListView report;
+    private readonly Panel buttonsPart = new();
+    private readonly ScrollViewer uirect = new() { ShowHorizontalScrollBar = false, Height = 3 * TileHeight + 2 * TileSpacing + 10 };
+    private readonly Grid tileGrid = new() { RowSpacing = TileSpacing, ColumnSpacing = TileSpacing, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
+    private readonly Dictionary<FuncNode, (Button button, Label caption)> tiles = new();
+    private readonly Button settings;
+    private readonly Button adPoints;
+    private readonly Panel down = new() { Height = 140 };
     private readonly Button next;
-    private readonly Label lockLabel = Ui.Label(Ui.TextSize, color: new Color(150, 150, 150));
+    private readonly Panel veil = new() { Background = new SolidBrush(new Color(255, 255, 255, 150)) };
+    private int scrollReset;
 
     public FuncView(FuncUI screen) : base(screen)
     {
@@ -24,46 +65,145 @@ internal sealed class FuncView : ScreenView<FuncUI>
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
 
-        var top = new VerticalStackPanel { Spacing = 8 };
-        top.Widgets.Add(time);
-        top.Widgets.Add(name);
-        top.Widgets.Add(age);
-        top.Widgets.Add(selfMoney);
-        top.Widgets.Add(homeMoney);
-        Grid.SetRow(top, 0);
-        root.Widgets.Add(top);
+        settings = SmallTile("⚙", new Color(130, 130, 130), () => Screen.NodeClick(FuncNode.setNode));
+        adPoints = SmallTile("✪", new Color(230, 160, 40), () => Screen.NodeClick(FuncNode.addBuffNode));
+        chart = new AttrNodeView(() => Screen.peoAttNode);
+        var card = PlayerCard();
+        Grid.SetRow(card, 0);
+        root.Widgets.Add(card);
 
         report = new ReportListView(screen.repostlist);
         report.Root.Background = new SolidBrush(Ui.Card);
         Grid.SetRow(report.Root, 1);
         root.Widgets.Add(report.Root);
 
-        var bottom = new Panel { Height = 140 };
-        next = Ui.Button(Screen.NextClick, width: 560);
+        foreach (var (node, glyph, color) in Tiles) tiles[node] = Tile(node, glyph, color);
+        for (int c = 0; c < Columns; c++) tileGrid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        uirect.Content = tileGrid;
+        next = Ui.Button(() => Screen.NodeClick(FuncNode.nextBtn), width: 640);
         next.VerticalAlignment = VerticalAlignment.Center;
-        bottom.Widgets.Add(next);
-        lockLabel.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        lockLabel.VerticalAlignment = VerticalAlignment.Center;
-        lockLabel.Text = "…";
-        bottom.Widgets.Add(lockLabel);
-        Grid.SetRow(bottom, 2);
-        root.Widgets.Add(bottom);
+        down.Widgets.Add(next);
+        var lower = new VerticalStackPanel { Spacing = 16 };
+        lower.Widgets.Add(uirect);
+        lower.Widgets.Add(down);
+        buttonsPart.Widgets.Add(lower);
+        buttonsPart.Widgets.Add(veil);
+        Grid.SetRow(buttonsPart, 2);
+        root.Widgets.Add(buttonsPart);
     }
 
     public override Widget Root => root;
+
+    /// <summary>The top part: date, sign, name, age, knowledge and money on the left; settings and the chart on the right.</summary>
+    private Widget PlayerCard()
+    {
+        var card = new Grid { ColumnSpacing = 20, Padding = Ui.Pad(24), Background = new SolidBrush(Ui.Card) };
+        card.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        card.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+
+        var left = new VerticalStackPanel { Spacing = 10 };
+        var head = new HorizontalStackPanel { Spacing = 24 };
+        sign.VerticalAlignment = VerticalAlignment.Center;
+        head.Widgets.Add(sign);
+        time.VerticalAlignment = VerticalAlignment.Center;
+        head.Widgets.Add(time);
+        left.Widgets.Add(head);
+        foreach (var label in new[] { name, age, knowledge, selfMoney, homeMoney }) left.Widgets.Add(label);
+        card.Widgets.Add(left);
+
+        var right = new VerticalStackPanel { Spacing = 10 };
+        var corner = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right };
+        corner.Widgets.Add(adPoints);
+        corner.Widgets.Add(settings);
+        right.Widgets.Add(corner);
+        right.Widgets.Add(chart.Root);
+        Grid.SetColumn(right, 1);
+        card.Widgets.Add(right);
+        return card;
+    }
+
+    private static Button SmallTile(string glyph, Color color, Action onClick)
+    {
+        var button = Ui.Button(onClick, Ui.TextSize, width: 96);
+        button.Height = 96;
+        button.Background = new SolidBrush(color);
+        button.SetCaption(glyph);
+        return button;
+    }
+
+    /// <summary>A feature button: its glyph on a coloured tile, its label under it.</summary>
+    private (Button, Label) Tile(FuncNode node, string glyph, Color color)
+    {
+        var stack = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+        var art = new Label
+        {
+            Font = Ui.Font(64),
+            Text = glyph,
+            TextColor = Color.White,
+            HorizontalAlignment = HorizontalAlignment.Center,
+        };
+        var caption = new Label
+        {
+            Font = Ui.Font(26),
+            TextColor = Color.White,
+            HorizontalAlignment = HorizontalAlignment.Center,
+        };
+        stack.Widgets.Add(art);
+        stack.Widgets.Add(caption);
+        var button = new Button
+        {
+            Content = stack,
+            Width = TileWidth,
+            Height = TileHeight,
+            Background = new SolidBrush(color),
+            OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.15f)),
+            PressedBackground = new SolidBrush(Color.Lerp(color, Color.Black, 0.15f)),
+        };
+        button.Click += (_, _) => Screen.NodeClick(node);
+        tileGrid.Widgets.Add(button);
+        return (button, caption);
+    }
 
     protected override void Redraw()
     {
         Paint(root, Screen.bgnode);
         time.SetGameText(Screen.timeText);
+        sign.Show(Screen.xingzuo, Screen.NameColor);
         name.SetGameText(Screen.nametext);
+        name.TextColor = Screen.NameColor.ToXna();
         age.SetGameText(Screen.agetext);
+        knowledge.SetGameText(Screen.tilitext);
         selfMoney.SetGameText(Screen.selfDeposittext);
         homeMoney.SetGameText(Screen.homeDeposittext);
-        next.SetCaption(Screen.nextkjidutext);
-        next.Visible = Screen.UIStateVisible && !Screen.LockVisible;
-        lockLabel.Visible = Screen.LockVisible;
+        chart.Redraw();
+
+        settings.Visible = Screen.IsNodeVisible(FuncNode.setNode);
+        adPoints.Visible = Screen.IsNodeVisible(FuncNode.addBuffNode);
+        int shown = 0;
+        foreach (var (node, _, _) in Tiles)
+        {
+            var (button, caption) = tiles[node];
+            button.Visible = Screen.IsNodeVisible(node);
+            if (!button.Visible) continue;
+            caption.SetGameText(Screen.GetNodeLabel(node));
+            Grid.SetRow(button, shown / Columns);
+            Grid.SetColumn(button, shown % Columns);
+            shown++;
+        }
+        uirect.Visible = shown > 0;
+        next.Visible = Screen.IsNodeVisible(FuncNode.nextBtn);
+        next.SetCaption(Screen.GetNodeLabel(FuncNode.nextBtn));
+        buttonsPart.Visible = Screen.UIStateVisible;
+        veil.Visible = Screen.LockVisible;
     }
 
-    protected override void EveryFrame() => report.Sync();
+    protected override void EveryFrame()
+    {
+        report.Sync();
+        if (scrollReset != Screen.ScrollResetVersion)
+        {
+            scrollReset = Screen.ScrollResetVersion;
+            uirect.ScrollPosition = Point.Zero;
+        }
+    }
 }

@@ -1,27 +1,48 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
 /// <summary>
-/// The main panel, home screen of a life: the date, the player's name, age and money, the life
-/// report, and the next-quarter button, with a lock overlay while a quarter runs.
+/// The main panel, home screen of a life: the date, the player's name, star sign, age, knowledge
+/// and money, the attribute chart, the life report, the feature buttons that the days lived
+/// unlock, and the next-quarter button, with a lock overlay while a quarter runs. A dead player
+/// gets the end-of-life buttons instead.
 /// </summary>
-public sealed class FuncUI : UIScreen
+public sealed partial class FuncUI : UIScreen
 {
+    private const int GoldAge = 600;
+    private static readonly Color Gold = Color.From255(255, 215, 0);
+
+    private readonly bool[] nodeVisible = new bool[ButtonTable.Length];
+    private readonly string[] nodeLabel = new string[ButtonTable.Length];
+
+    public FuncUI() => InitRebornGates();
+
     public ReportList repostlist { get; } = new();
+
+    /// <summary>The player's attribute chart.</summary>
+    public PeoAttrNode peoAttNode { get; } = new();
 
     public Color bgnode { get; set; } = Color.White;
 
     public string timeText { get; private set; } = "";
     public string nametext { get; private set; } = "";
     public string agetext { get; private set; } = "";
+    public string tilitext { get; private set; } = "";
     public string selfDeposittext { get; private set; } = "";
     public string homeDeposittext { get; private set; } = "";
-    public string nextkjidutext { get; private set; } = "";
+
+    /// <summary>The resource path of the star sign's picture; empty for none.</summary>
+    public string xingzuo { get; private set; } = "";
+
+    /// <summary>The colour of the name line and of the star sign's picture.</summary>
+    public Color NameColor { get; private set; } = GlobaleData.GetNormalColor();
 
     /// <summary>The overlay that covers the panel while a quarter runs.</summary>
     public bool LockVisible { get; private set; }
@@ -32,7 +53,19 @@ public sealed class FuncUI : UIScreen
     /// <summary>Grows when the panel asks its view to scroll back to the start.</summary>
     public int ScrollResetVersion { get; private set; }
 
-    public override void Init() => nextkjidutext = LgManager.GetLgById(535);
+    public bool IsNodeVisible(FuncNode node) => nodeVisible[(int)node];
+
+    public string GetNodeLabel(FuncNode node) => nodeLabel[(int)node];
+
+    /// <summary>What a button of the panel does when pressed.</summary>
+    public void NodeClick(FuncNode node) => ButtonTable[(int)node].handler(this);
+
+    /// <summary>Writes the button labels; the panel stays as it is.</summary>
+    public override void Init()
+    {
+        foreach (var (node, labelId, _) in ButtonTable)
+            nodeLabel[(int)node] = labelId == 0 ? "" : LgManager.GetLgById(labelId);
+    }
 
     public override void Show()
     {
@@ -44,7 +77,11 @@ public sealed class FuncUI : UIScreen
         UpdatePeopleInfo();
     }
 
-    public override void SetBgColor(Color bgcolor) => bgnode = bgcolor;
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
 
     public void UpdateLockState() => SetLockState(Game.TurnBased.IsBegin);
 
@@ -62,45 +99,145 @@ public sealed class FuncUI : UIScreen
 
     public void UpdateReport() => repostlist.UpdateReport();
 
+    /// <summary>Hides the sign-in button once today's sign-in is taken.</summary>
+    public void UpdateSignState()
+    {
+        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) SetNode(FuncNode.signInNode, false);
+        NotifyChanged();
+    }
+
+    public void UpdatePeoAttr()
+    {
+        var p = Game.GameDataManager.GetSelfInfo();
+        if (p == null) return;
+        peoAttNode.UpdatePeoAttr(p);
+        NotifyChanged();
+    }
+
     public void UpdatePeopleInfo()
     {
         var data = Game.GameDataManager;
         var p = data.GetSelfInfo();
         if (p == null) return;
-        var t = data.GetTimeInfo();
+        UpdateSignState();
+        UpdatePeoAttr();
         var inv = CultureInfo.InvariantCulture;
-        nextkjidutext = LgManager.GetLgById(535);
+        var t = data.GetTimeInfo();
         timeText = string.Format(inv, LgManager.GetLgById(33), t.year, t.month, t.day);
         nametext = LgManager.GetKeyValue(LgManager.GetLgById(27), string.Format(inv, "{0} {1}", p.GetName(), LgManager.GetSexSymbol(p.Sex)));
         int age = p.Age();
         agetext = LgManager.GetKeyValue(LgManager.GetLgById(4), age.ToString(inv));
+        xingzuo = PeopleInfoEnum.GetXZFile(p.GetXingZuo());
+        NameColor = age >= GoldAge ? Gold : GlobaleData.GetNormalColor();
+        tilitext = LgManager.GetKeyValue(LgManager.GetLgById(119), ((int)p.GetLearnLevel()).ToString(inv));
+        string ownDeposit = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
         if (age < GlobaleData.GetAdultAge())
         {
-            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
-            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(30), GlobaleData.MoneySplit(ParentsDeposit(p).ToString(inv)));
+            selfDeposittext = ownDeposit;
+            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(30), GlobaleData.MoneySplit(data.FamilyM.GetParentsDespit().ToString(inv)));
         }
         else
         {
             selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(32), p.GetChildrenNum().ToString(inv));
-            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
+            homeDeposittext = ownDeposit;
         }
+        UpdateButtons(p, t);
         NotifyChanged();
     }
 
-    private static System.Numerics.BigInteger ParentsDeposit(PeopleInfo p) =>
-        (p.Father()?.Deposit ?? 0) + (p.Mother()?.Deposit ?? 0);
-
-    /// <summary>The next-quarter button.</summary>
-    public void NextClick()
+    /// <summary>
+    /// The buttons: the end-of-life set for a dead player; only settings and next quarter in the
+    /// birth month; otherwise the unlock ladder by the days lived.
+    /// </summary>
+    private void UpdateButtons(PeopleInfo p, TimeInfo today)
     {
-        var p = Game.GameDataManager.GetSelfInfo();
-        if (p == null || LockVisible) return;
+        var family = Game.GameDataManager.FamilyM;
+        // The ad points button stands outside these rules.
+        SetNode(FuncNode.addBuffNode, true);
         if (p.IsDead())
         {
-            Game.Instance.LogTextUI.Show(LgManager.GetLgById(416), LogType.LogType_error);
-            UpdatePeopleInfo();
+            foreach (var (node, _, _) in ButtonTable)
+                if (node != FuncNode.addBuffNode) SetNode(node, Array.IndexOf(DeadShown, node) >= 0);
             return;
         }
-        Game.Instance.ReadyToNextJiDu();
+        var birth = p.GetBirthInfo();
+        bool birthMonth = today.year == birth.year && today.month == birth.month;
+        foreach (var (node, _, _) in ButtonTable)
+        {
+            // The sign-in button keeps its state here.
+            if (node is FuncNode.addBuffNode or FuncNode.signInNode) continue;
+            SetNode(node, node is FuncNode.setNode or FuncNode.nextBtn);
+        }
+        if (birthMonth)
+        {
+            SetNode(FuncNode.signInNode, false);
+            return;
+        }
+
+        int d = Game.GameDataManager.Day - p.DateOfBirth;
+        foreach (var (days, node) in UnlockLadder)
+        {
+            if (d < days) continue;
+            if (node != FuncNode.signInNode)
+            {
+                SetNode(node, true);
+                continue;
+            }
+            if (!family.GetIsHaveSign()) SetNode(node, true);
+            if (!Game.Instance.SignInUI.IsAutoOpened) SignInClick();
+        }
+
+        if ((int)p.XueLi >= (int)XueLiType.XueLi_daxue) SetNode(FuncNode.schoolNode, false);
+        else if (IsNodeVisible(FuncNode.schoolNode)) nodeLabel[(int)FuncNode.schoolNode] = PeopleInfoEnum.GetSchoolType((SchoolType)(int)p.XueLi);
+    }
+
+    private void SetNode(FuncNode node, bool visible) => nodeVisible[(int)node] = visible;
+
+    // --- the buttons that open a screen ---
+
+    public void SetClick() => Game.Instance.SetUI.Show();
+
+    public void ChengJiuCLick() => Game.Instance.ChengJiuUI.Show();
+
+    public void SignInClick() => Game.Instance.SignInUI.Show();
+
+    public void JiaZuClick() => Game.Instance.JiazuUI.Show();
+
+    public void GuanXiClick() => Game.Instance.GuanxiUI.Show();
+
+    public void YunDongClick() => Game.Instance.YunDongUI.Show();
+
+    public void XiangQinClick() => Game.Instance.XiangQinUI.Show();
+
+    public void WorkClick() => Game.Instance.WorkUI.Show();
+
+    public void ChongWuClick() => Game.Instance.ChongwuUI.Show();
+
+    public void FangChanClick() => Game.Instance.FangchanUI.Show();
+
+    public void GongSiClick() => Game.Instance.ProduceUI.Show();
+
+    public void GeneClick() => Game.Instance.GeneUI.Show();
+
+    public void LingYangClick() => Game.Instance.LingYangUI.Show();
+
+    public void ZhuanJiClick() => Game.Instance.DeathUI.Show();
+
+    public void VIPClickClick() => Game.Instance.VipUI.Show();
+
+    public void AddBuffClick() => Game.Instance.AddBuFFUI.Show();
+
+    public void SchoolClick()
+    {
+        var p = Game.GameDataManager.GetSelfInfo();
+        if (p != null) Game.Instance.SchoolUI.Show(p);
+    }
+
+    /// <summary>The next-quarter button: a dead player is told so and sees the end-of-life buttons.</summary>
+    public void NextClick()
+    {
+        if (Game.GameDataManager.GetSelfInfo() == null || LockVisible) return;
+        if (Game.GameDataManager.FamilyM.IsCanClick(true)) Game.Instance.ReadyToNextJiDu();
+        else UpdatePeopleInfo();
     }
 }

@@ -29,6 +29,7 @@ public sealed record ScroViewCellTemplate(string Name, float Height)
         Buttons = [new("life", 1), new("editname", -1)],
         Markers = ["fuqi", "qinglv", "dead", "baomu", "huaiyun"],
         AttrNodes = ["peoattrnode"],
+        RowClickType = 0,
     };
 }
 

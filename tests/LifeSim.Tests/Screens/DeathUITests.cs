@@ -1,0 +1,109 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Tables;
+using LifeSim.Tests.Events;
+using LifeSim.Tests.People;
+using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
+
+namespace LifeSim.Tests.Screens;
+
+public class DeathUITests
+{
+    /// <summary>A player who died on her 70th birthday with 4321 in cash, a husband, a child and a house.</summary>
+    private static PeopleInfo DeadPlayer(TestGame t)
+    {
+        var player = t.Player(true, 70);
+        var husband = t.Person(false, player.DateOfBirth - 400);
+        PeopleFixture.Marry(player, husband);
+        t.Child(husband, player, player.DateOfBirth + 30 * GlobaleData.YearNum);
+        player.SetInitDeposit(4321);
+        t.Data.FamilyM.AddFangChanInfo(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer });
+        player.SetDead(t.Data.Day);
+        return player;
+    }
+
+    private static int SeedOf(PeopleInfo p) =>
+        DeathUI.GetSeed(p.DateOfBirth, p.DateOfDead, p.PeoPleID, p.SpouseID, p.SurnameId, p.TotalChildNum, p.TotalLoverNum);
+
+    [Theory]
+    [InlineData(1079641, 1107000, 1, 0, 5, 2, 1, 2186650)]
+    [InlineData(int.MaxValue, 1, 0, 0, 0, 0, 0, int.MinValue)]
+    public void The_seed_is_the_wrapping_sum_of_the_persons_numbers(int birth, int death, int id, int spouse, int surname, int children, int lovers, int seed)
+    {
+        Assert.Equal(seed, DeathUI.GetSeed(birth, death, id, spouse, surname, children, lovers));
+    }
+
+    [Fact]
+    public void The_page_tells_the_life_and_reads_the_same_each_time()
+    {
+        using var t = new TestGame();
+        var p = DeadPlayer(t);
+        var page = t.Game.DeathUI;
+
+        page.Show();
+        string first = page.desText;
+        GameRandom.Range(0, 1000);
+        page.Hide();
+        page.Show();
+
+        Assert.Equal(first, page.desText);
+        Assert.Equal(Lg(271, p.GetName()), page.titleText);
+        GameRandom.InitState(SeedOf(p));
+        string cause = LgManager.RandomBingName();
+        string lastWords = LgManager.RandomLifeDes();
+        string birth = LgManager.GetTimeInfo(p.DateOfBirth), death = LgManager.GetTimeInfo(p.DateOfDead);
+        string KeyValue(int key, object value) => LgManager.GetKeyValue(Lg(key), Convert.ToString(value, CultureInfo.InvariantCulture)!);
+        string expected = string.Join("\n\n",
+            string.Join("\n", Lg(270), KeyValue(27, p.GetName()), KeyValue(5, LgManager.GetSex(true)), KeyValue(4, 70),
+                KeyValue(259, birth), KeyValue(260, death), KeyValue(261, p.GetPlaceName())),
+            // No records: an empty line between the birth and the death.
+            string.Join("\n", Lg(262), Lg(263, p.GetName(), birth, p.GetPlaceName()), "", Lg(265, death, 70, cause)),
+            string.Join("\n", Lg(266),
+                LgManager.GetKeyValue(Lg(267, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zhangfu)), "1"),
+                LgManager.GetKeyValue(Lg(267, LgManager.GetLoverChengHu(true)), p.TotalLoverNum.ToString(CultureInfo.InvariantCulture)),
+                LgManager.GetKeyValue(Lg(267, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(CultureInfo.InvariantCulture)),
+                LgManager.GetKeyValue(Lg(268), Money(4321)),
+                LgManager.GetKeyValue(Lg(269), Money(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer }.GetPrice()))),
+            Lg(275) + "\n" + lastWords);
+        Assert.Equal(expected, page.desText);
+    }
+
+    [Fact]
+    public void The_school_records_come_one_a_line_between_birth_and_death()
+    {
+        using var t = new TestGame();
+        var p = DeadPlayer(t);
+        var school = new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 0 };
+        p.GotoSchool(school, p.DateOfBirth + 2000);
+        p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_chuzhong, Level = 0 }, p.DateOfBirth + 4000);
+        var records = new List<RecordInfo>();
+        p.GetRecordInfo(records);
+
+        t.Game.DeathUI.Show();
+
+        string story = Lg(263, p.GetName(), LgManager.GetTimeInfo(p.DateOfBirth), p.GetPlaceName());
+        Assert.Equal(2, records.Count);
+        Assert.All(records, r => Assert.NotEqual("", r.GetString()));
+        Assert.Contains(story + "\n" + records[0].GetString() + "\n" + records[1].GetString() + "\n", t.Game.DeathUI.desText);
+    }
+
+    [Fact]
+    public void The_draws_after_the_page_do_not_follow_its_seed()
+    {
+        using var t = new TestGame();
+        var p = DeadPlayer(t);
+        GameRandom.InitState(SeedOf(p));
+        LgManager.RandomBingName();
+        LgManager.RandomLifeDes();
+        var seeded = Enumerable.Range(0, 4).Select(_ => GameRandom.Range(0, int.MaxValue)).ToArray();
+
+        t.Game.DeathUI.Show();
+        var after = Enumerable.Range(0, 4).Select(_ => GameRandom.Range(0, int.MaxValue)).ToArray();
+
+        Assert.NotEqual(seeded, after);
+    }
+}

@@ -78,7 +78,16 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         game.Music.PlayMusic(LifeSim.Core.SoundType.SoundType_bgm);
     }
 
-    private static IEnumerable<IScreenView> CreateViews(LifeSim.Core.Game game)
+    private static List<IScreenView> CreateViews(LifeSim.Core.Game game)
+    {
+        var created = new List<IScreenView>();
+        created.AddRange(Views(game));
+        // Feature screens that have no view of their own yet can still be opened and closed.
+        created.AddRange(StandInView.For(game, created).ToList());
+        return created;
+    }
+
+    private static IEnumerable<IScreenView> Views(LifeSim.Core.Game game)
     {
         yield return new InitSdkView(game.InitSDKUI);
         yield return new MainView(game.MainUI);
@@ -90,6 +99,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new SignInView(game.SignInUI);
         yield return new SchoolView(game.SchoolUI);
         yield return new WorkView(game.WorkUI);
+        yield return new DeathView(game.DeathUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

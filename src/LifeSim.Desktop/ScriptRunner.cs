@@ -23,6 +23,9 @@ namespace LifeSim.Desktop;
 /// Feature screens: open:vip|signin|addbuff|work, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
 /// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back.
+/// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
+/// tap:NODE (a main panel button by name), cell:I (a row of the list dialog), closelist, hide:SCREEN
+/// (a screen by its class name).
 /// A step that waits gives up after a minute of frames and ends the run with a failure code.
 /// </summary>
 internal sealed class ScriptRunner
@@ -117,6 +120,12 @@ internal sealed class ScriptRunner
                 case "open" when Open(arg, game): break;
                 case "click" when Click(arg, game): break;
                 case "work": WorkStep(arg, game.WorkUI); break;
+                case "live": LiveTo(int.Parse(arg, CultureInfo.InvariantCulture), game); break;
+                case "die": Die(game); break;
+                case "tap": game.FuncUI.NodeClick(Enum.Parse<FuncNode>(arg)); break;
+                case "cell": ClickRow(int.Parse(arg, CultureInfo.InvariantCulture), game); break;
+                case "closelist": game.CommonListUI001.BackClick(); break;
+                case "hide": game.Screens.First(screen => screen.GetType().Name == arg).Hide(); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -142,6 +151,29 @@ internal sealed class ScriptRunner
         bool videoShowing = (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true;
         if (game.PopBox.IsShowIng() && !videoShowing) game.PopBox.BtnClickEvent(0);
         return false;
+    }
+
+    /// <summary>Moves today to the player's day of life, to look at the main panel at an age.</summary>
+    private static void LiveTo(int daysLived, LifeSim.Core.Game game)
+    {
+        var data = LifeSim.Core.Game.GameDataManager;
+        if (data.GetSelfInfo() is not { } self) return;
+        data.Day = self.DateOfBirth + daysLived;
+        game.UpdateInfo();
+    }
+
+    private static void Die(LifeSim.Core.Game game)
+    {
+        var data = LifeSim.Core.Game.GameDataManager;
+        data.GetSelfInfo()?.SetDead(data.Day);
+        game.UpdateInfo();
+    }
+
+    /// <summary>Presses a row of the list dialog, as a click on the row itself.</summary>
+    private static void ClickRow(int index, LifeSim.Core.Game game)
+    {
+        var list = game.CommonListUI001.dateScroList;
+        if (index < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[index], 0);
     }
 
     /// <summary>Opens a widget sample; false for a name it does not know.</summary>

@@ -10,7 +10,7 @@ internal sealed class CommonListView : ScreenView<CommonListUI001>
 {
     private readonly Grid root = new() { RowSpacing = 0 };
     private readonly Panel top = new() { Height = 160, Padding = Ui.Pad(24) };
-    private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
+    private readonly Label title = Ui.Label(Ui.TextSize);
     private readonly Button refresh;
     private readonly ScroViewListView list;
     private readonly Panel down = new() { Padding = Ui.Pad(30) };
@@ -29,8 +29,10 @@ internal sealed class CommonListView : ScreenView<CommonListUI001>
         close.VerticalAlignment = VerticalAlignment.Center;
         close.SetCaption("×");
         top.Widgets.Add(close);
-        title.HorizontalAlignment = HorizontalAlignment.Center;
+        // A long title wraps between the two buttons.
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         title.VerticalAlignment = VerticalAlignment.Center;
+        title.Padding = new Myra.Graphics2D.Thickness(170, 0, 270, 0);
         top.Widgets.Add(title);
         refresh = Ui.Button(Screen.OnRefreshListClick, Ui.SmallSize, width: 240);
         refresh.HorizontalAlignment = HorizontalAlignment.Right;

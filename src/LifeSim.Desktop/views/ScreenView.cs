@@ -13,6 +13,9 @@ internal interface IScreenView
 
     /// <summary>Once per frame: follow the controller's visibility and redraw what changed.</summary>
     void Sync();
+
+    /// <summary>Whether this view draws the screen.</summary>
+    bool Draws(UIScreen screen) => false;
 }
 
 internal abstract class ScreenView<T> : IScreenView where T : UIScreen
@@ -26,6 +29,8 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
     }
 
     protected T Screen { get; }
+
+    public bool Draws(UIScreen screen) => ReferenceEquals(Screen, screen);
 
     public abstract Widget Root { get; }
 

@@ -290,6 +290,8 @@ internal sealed class ScriptRunner
             "time=" + game.FuncUI.timeText,
             "report=" + LifeSim.Core.Game.GameDataManager.ReportSize().ToString(CultureInfo.InvariantCulture),
             "toast=" + (game.LogTextUI.IsVisible ? game.LogTextUI.Text : ""),
+            "self=" + (LifeSim.Core.Game.GameDataManager.GetSelfInfo() is { } self
+                ? self.PeoPleID.ToString(CultureInfo.InvariantCulture) + (self.IsDead() ? " dead" : " alive") : ""),
         }) + "\n";
     }
 }

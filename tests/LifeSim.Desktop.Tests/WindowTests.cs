@@ -93,6 +93,30 @@ public class WindowTests
         Assert.True(WindowRun.ColourCount(WindowRun.ReadPng(run.PathOf("dialog.png"))) > 2);
     }
 
+    [Fact]
+    public void A_dead_player_reads_the_biography_and_goes_on_as_a_child_after_a_video()
+    {
+        using var run = new WindowRun();
+        string script = string.Join(";",
+            "until:title", "start", "until:newlife", "begin", "until:main", "live:20000", "hide:SignInUI",
+            "sample:family", "closelist", "die", "frames:2", "state:" + run.PathOf("dead.txt"), "shot:" + run.PathOf("dead.png"),
+            "tap:zhuanJiNode", "frames:2", "shot:" + run.PathOf("biography.png"), "hide:DeathUI",
+            "tap:rebornNode", "press:1", "frames:2", "shot:" + run.PathOf("heirs.png"),
+            "cell:1", "press:0", "frames:330", "closead", "frames:3", "state:" + run.PathOf("heir.txt"),
+            "shot:" + run.PathOf("heir.png"), "quit");
+
+        var (exitCode, log) = run.Run(script, "en_US.UTF-8");
+
+        Assert.True(exitCode == 0, log);
+        var dead = State(run.PathOf("dead.txt"))["self"].Split(' ');
+        var heir = State(run.PathOf("heir.txt"));
+        Assert.Equal("dead", dead[1]);
+        Assert.Equal("alive", heir["self"].Split(' ')[1]);
+        Assert.NotEqual(dead[0], heir["self"].Split(' ')[0]);
+        Assert.DoesNotContain("CommonListUI001", heir["visible"]);
+        foreach (var shot in new[] { "dead.png", "biography.png", "heirs.png", "heir.png" }) AssertDrawn(run.PathOf(shot));
+    }
+
     private static void AssertDrawn(string shot)
     {
         var image = WindowRun.ReadPng(shot);

@@ -56,7 +56,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly Button adPoints;
     private readonly Panel down = new() { Height = 140 };
     private readonly Button next;
-    private readonly Panel veil = new() { Background = new SolidBrush(new Color(255, 255, 255, 150)) };
+    // Colours are drawn premultiplied: a veil of white at 60 %.
+    private readonly Panel veil = new() { Background = new SolidBrush(Color.White * 0.6f) };
     private int scrollReset;
 
     public FuncView(FuncUI screen) : base(screen)

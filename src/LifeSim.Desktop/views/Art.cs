@@ -19,7 +19,7 @@ internal static class Art
 
     private static readonly ChartMesh Girl = BuildGirl();
     private static readonly ChartMesh Boy = BuildBoy();
-    private static readonly ChartMesh Disc = BuildDisc();
+    private static readonly Dictionary<GameColor, ChartMesh> Discs = new();
 
     /// <summary>The box a silhouette is drawn in.</summary>
     public const int SilhouetteSize = 220;
@@ -34,11 +34,22 @@ internal static class Art
     /// <summary>The zodiac glyph of a star sign: Aries to Pisces follow one another in the symbol block.</summary>
     public static string ZodiacGlyph(XingZuo sign) => char.ConvertFromUtf32(0x2648 + ((int)sign + 10) % 12);
 
+    /// <summary>The star sign whose picture lies at the resource path; none for any other path.</summary>
+    public static XingZuo? SignAt(string resourcePath)
+    {
+        for (var sign = XingZuo.XingZuo_shuiping; sign <= XingZuo.XingZuo_mojie; sign++)
+            if (PeopleInfoEnum.GetXZFile(sign) == resourcePath) return sign;
+        return null;
+    }
+
     /// <summary>A disc with the star sign's glyph; <see cref="SetZodiac"/> changes the sign shown.</summary>
-    public static Panel ZodiacDisc()
+    public static Panel ZodiacDisc() => ZodiacDisc(() => DiscTone);
+
+    /// <summary>A disc in a tint that is asked at every frame, with the star sign's glyph.</summary>
+    public static Panel ZodiacDisc(Func<GameColor> tint)
     {
         var panel = new Panel { Width = DiscSize, Height = DiscSize };
-        panel.Widgets.Add(new MeshWidget(() => Disc, fromCentre: true) { Width = DiscSize, Height = DiscSize });
+        panel.Widgets.Add(new MeshWidget(() => DiscOf(tint()), fromCentre: true) { Width = DiscSize, Height = DiscSize });
         panel.Widgets.Add(new Label
         {
             Font = Ui.Font(DiscSize / 2),
@@ -76,10 +87,12 @@ internal static class Art
         return mesh;
     }
 
-    private static ChartMesh BuildDisc()
+    private static ChartMesh DiscOf(GameColor tint)
     {
-        var mesh = new ChartMesh();
-        Ellipse(mesh, Vector2.Zero, DiscSize / 2f, DiscSize / 2f, DiscTone);
+        if (Discs.TryGetValue(tint, out var mesh)) return mesh;
+        mesh = new ChartMesh();
+        Ellipse(mesh, Vector2.Zero, DiscSize / 2f, DiscSize / 2f, tint);
+        Discs[tint] = mesh;
         return mesh;
     }
 

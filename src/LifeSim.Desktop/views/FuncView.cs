@@ -40,7 +40,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
 
     private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(30) };
     private readonly Label time = Ui.Label(Ui.TitleSize - 8, wrap: false);
-    private readonly ZodiacDisc sign = new(110);
+    private readonly Panel sign;
+    private LifeSim.Platform.Color signTint;
     private readonly Label name = Ui.Label();
     private readonly Label age = Ui.Label(Ui.SmallSize);
     private readonly Label knowledge = Ui.Label(Ui.SmallSize);
@@ -66,6 +67,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
 
+        sign = Art.ZodiacDisc(() => signTint);
         settings = SmallTile("⚙", new Color(130, 130, 130), () => Screen.NodeClick(FuncNode.setNode));
         adPoints = SmallTile("✪", new Color(230, 160, 40), () => Screen.NodeClick(FuncNode.addBuffNode));
         chart = new AttrNodeView(() => Screen.peoAttNode);
@@ -169,7 +171,11 @@ internal sealed class FuncView : ScreenView<FuncUI>
     {
         Paint(root, Screen.bgnode);
         time.SetGameText(Screen.timeText);
-        sign.Show(Screen.xingzuo, Screen.NameColor);
+        // The star sign's picture takes the colour of the name.
+        var shownSign = Art.SignAt(Screen.xingzuo);
+        sign.Visible = shownSign != null;
+        if (shownSign is { } s) Art.SetZodiac(sign, s);
+        signTint = Screen.NameColor;
         name.SetGameText(Screen.nametext);
         name.TextColor = Screen.NameColor.ToXna();
         age.SetGameText(Screen.agetext);

@@ -1,0 +1,222 @@
+using System.Globalization;
+using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Texts;
+
+namespace LifeSim.Tests.Screens;
+
+public class DuBoUITests
+{
+    private static TestGame WithPlayer(BigInteger deposit, int stamina = 100)
+    {
+        var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        t.Data.FamilyM.SelfInfo!.SetInitDeposit(deposit);
+        t.Data.FamilyM.SetTiLi(stamina);
+        t.Game.LogTextUI.Hide();
+        return t;
+    }
+
+    /// <summary>Runs frames until the throw ends and returns how many it took.</summary>
+    private static int RunThrow(TestGame t)
+    {
+        int frames = 0;
+        while (t.Game.DuBoUI.playstate == DuBoState.DuBoState_ing && frames < 1000)
+        {
+            t.Frames(1);
+            frames++;
+        }
+        return frames;
+    }
+
+    // Refusals leave money, stamina and state alone; a bet equal to the deposit is taken. A field
+    // that is not a 64-bit number reads as 0 and is refused like a small bet.
+    [Theory]
+    [InlineData("", 5000, 447)]
+    [InlineData("999", 5000, 447)]
+    [InlineData("0", 5000, 447)]
+    [InlineData("2000", 1999, 91)]
+    [InlineData("99999999999999999999", 5000, 447)]
+    [InlineData("1000", 1000, null)]
+    public void A_throw_needs_a_bet_of_1000_that_the_deposit_covers(string input, int deposit, int? toast)
+    {
+        using var t = WithPlayer(deposit);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        ui.SetInput(input);
+
+        ui.BtnClick(0);
+
+        bool thrown = toast == null;
+        Assert.Equal(thrown ? DuBoState.DuBoState_ing : DuBoState.DuBoState_ready, ui.playstate);
+        Assert.Equal(thrown ? 89 : 100, t.Data.FamilyM.GetTiLi());
+        Assert.Equal(deposit, t.Data.FamilyM.GetSelfDeposit());
+        Assert.Equal(!thrown, ui.buttonsEnabled);
+        Assert.Equal(thrown, ui.blackNodeVisible);
+        if (toast != null) Assert.Equal(LgManager.GetLgById(toast.Value), t.Game.LogTextUI.Text);
+    }
+
+    // Short of stamina the throw does not start and no money moves: the year's top-up is offered,
+    // or, once taken, text 370 says none is left.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Short_of_stamina_nothing_happens_but_the_stamina_answer(bool toppedUp)
+    {
+        using var t = WithPlayer(5000, stamina: 10);
+        if (toppedUp) t.Data.FamilyM.SetAddTiLiTime(t.Data.Day);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+
+        ui.BtnClick(0);
+
+        Assert.Equal(DuBoState.DuBoState_ready, ui.playstate);
+        Assert.Equal(10, t.Data.FamilyM.GetTiLi());
+        Assert.Equal(5000, t.Data.FamilyM.GetSelfDeposit());
+        Assert.Equal(toppedUp, t.Game.LogTextUI.Text == LgManager.GetLgById(370));
+        Assert.Equal(!toppedUp, t.Game.PopBox.IsVisible);
+    }
+
+    // A hit pays five times the bet, a miss takes the bet; the throw lasts six frames a step, ends
+    // on the face drawn at the start and shows the outcome, in both languages.
+    [Theory]
+    [InlineData(true, SystemLanguage.English, 12000)]
+    [InlineData(false, SystemLanguage.English, 0)]
+    [InlineData(true, SystemLanguage.ChineseSimplified, 12000)]
+    [InlineData(false, SystemLanguage.ChineseSimplified, 0)]
+    public void A_throw_ends_on_its_face_and_settles_the_bet(bool hit, SystemLanguage language, int after)
+    {
+        using var t = WithPlayer(2000);
+        SystemLanguageSource.Override = language;
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        ui.SetInput("2000");
+        ui.BtnClick(0);
+        int final = ui.randomPoint;
+        int steps = ui.randomSize;
+        Assert.InRange(final, 1, 6);
+        Assert.InRange(steps, 40, 54);
+        ui.SetSelPoint(hit ? final : final % 6 + 1);
+
+        Assert.Equal(6 * steps, RunThrow(t));
+
+        var inv = CultureInfo.InvariantCulture;
+        Assert.Equal(DuBoState.DuBoState_end, ui.playstate);
+        Assert.Equal(final, ui.curpoint);
+        Assert.Equal(string.Format(inv, LgManager.GetLgById(448), final), ui.pointText);
+        Assert.Equal(after, t.Data.FamilyM.GetSelfDeposit());
+        Assert.Equal(hit, ui.victorynodeVisible);
+        Assert.Equal(!hit, ui.failnodeVisible);
+        Assert.True(ui.buttonsEnabled);
+        Assert.False(ui.blackNodeVisible);
+        string expected = hit
+            ? string.Format(inv, LgManager.GetLgById(449), GlobaleData.MoneySplit(2000) + " X 5")
+            : string.Format(inv, LgManager.GetLgById(450), GlobaleData.MoneySplit(2000));
+        Assert.Equal(expected, ui.resulttext);
+    }
+
+    // The faces change only on every sixth frame; while they run
+    // the screen cannot be left, and a bet typed meanwhile does not change what is settled.
+    [Fact]
+    public void While_the_faces_run_the_screen_and_the_bet_stay_fixed()
+    {
+        using var t = WithPlayer(3000);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        ui.SetInput("1000");
+        ui.BtnClick(0);
+        ui.SetSelPoint(ui.randomPoint % 6 + 1);
+        ui.SetInput("3000000");
+
+        ui.BtnClick(1);
+        Assert.True(ui.IsVisible);
+        var faces = new List<int>();
+        for (int frame = 1; ui.playstate == DuBoState.DuBoState_ing; frame++)
+        {
+            string shown = ui.pointText;
+            t.Frames(1);
+            if (frame % 6 != 0) Assert.Equal(shown, ui.pointText);
+            else faces.Add(ui.curpoint);
+        }
+
+        Assert.InRange(faces.Count, 40, 54);
+        Assert.Equal(2000, t.Data.FamilyM.GetSelfDeposit());
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(450), GlobaleData.MoneySplit(1000)), ui.resulttext);
+    }
+
+    // From the end state the next throw starts at once, and leaving hides the screen and the stamina bar.
+    [Fact]
+    public void After_a_throw_the_next_starts_directly_and_leaving_hides_the_stamina_bar()
+    {
+        using var t = WithPlayer(100000);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        Assert.True(t.Game.FlyUI.IsVisible);
+        Assert.Equal(1, ui.GetSetPoint());
+        Assert.Equal("1000", ui.inputfield);
+        ui.BtnClick(0);
+        RunThrow(t);
+
+        ui.BtnClick(0);
+        Assert.Equal(DuBoState.DuBoState_ing, ui.playstate);
+        Assert.Equal("", ui.resulttext);
+        Assert.False(ui.victorynodeVisible || ui.failnodeVisible);
+        RunThrow(t);
+
+        ui.BtnClick(1);
+        Assert.False(ui.IsVisible);
+        Assert.False(t.Game.FlyUI.IsVisible);
+        Assert.Equal(78, t.Data.FamilyM.GetTiLi());
+    }
+
+    // The proposed bet is a hundredth-rounded share of the deposit, never below 1000 nor above 1,000,000.
+    [Theory]
+    [InlineData("10000", 1)]
+    [InlineData("10000", 77)]
+    [InlineData("10000000000", 1)]
+    [InlineData("10000000000", 77)]
+    [InlineData("0", 5)]
+    public void The_proposed_bet_stays_between_1000_and_1000000(string deposit, int seed)
+    {
+        using var t = WithPlayer(BigInteger.Parse(deposit, CultureInfo.InvariantCulture));
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        GameRandom.InitState(seed);
+
+        ui.RandomMoney();
+
+        Assert.Equal(deposit == "10000000000" ? "1000000" : "1000", ui.inputfield);
+    }
+
+    [Fact]
+    public void The_proposed_bet_divides_the_deposit_by_the_draw_and_rounds_down_to_hundreds()
+    {
+        using var t = WithPlayer(1_234_567);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        GameRandom.InitState(9);
+        int r = GameRandom.Range(10, 200);
+        GameRandom.InitState(9);
+
+        ui.RandomMoney();
+
+        Assert.Equal((1_234_567 / r / 100 * 100).ToString(CultureInfo.InvariantCulture), ui.inputfield);
+    }
+
+    // The explanation is the same fixed Chinese text in both languages, with the smallest bet and the stamina.
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    public void The_explanation_names_the_smallest_bet_and_the_stamina(SystemLanguage language)
+    {
+        using var t = WithPlayer(5000);
+        SystemLanguageSource.Override = language;
+        var ui = t.Game.DuBoUI;
+
+        ui.Show();
+
+        Assert.Contains("（" + GlobaleData.MoneySplit(1000) + "起步）\n（每次花费11体力）", ui.destext);
+    }
+}

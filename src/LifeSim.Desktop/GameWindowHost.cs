@@ -100,6 +100,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new SchoolView(game.SchoolUI);
         yield return new WorkView(game.WorkUI);
         yield return new DeathView(game.DeathUI);
+        yield return new DuBoView(game.DuBoUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

@@ -15,13 +15,14 @@ namespace LifeSim.Desktop;
 /// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
 /// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
 /// the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts|job (job: the player takes an offer),
+/// sample:list|family|childname|petname|dialog|report|charts|job|money (job: the player takes an offer;
+/// money: the player gets 50,000),
 /// press:N (a dialog button), scroll:Y
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
-/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen); on the work
+/// Feature screens: open:vip|signin|addbuff|work|dice, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back.
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
 /// tap:NODE (a main panel button by name), cell:I (a row of the list dialog), closelist, hide:SCREEN
@@ -188,6 +189,7 @@ internal sealed class ScriptRunner
             case "dialog": ScriptSamples.OpenDialog(game); return true;
             case "report": ScriptSamples.FillReport(); return true;
             case "job": ScriptSamples.GiveJob(game); return true;
+            case "money": ScriptSamples.GiveMoney(game); return true;
             case "charts":
                 charts = new ChartSampleView();
                 window.AddView(charts);
@@ -205,6 +207,7 @@ internal sealed class ScriptRunner
             case "signin": game.SignInUI.Show(); return true;
             case "addbuff": game.AddBuFFUI.Show(); return true;
             case "work": game.WorkUI.Show(); return true;
+            case "dice": game.DuBoUI.Show(); return true;
             default: return false;
         }
     }
@@ -221,6 +224,8 @@ internal sealed class ScriptRunner
             case "sure": game.SignInUI.SureClick(); return true;
             case "buffads": game.AddBuFFUI.PlayAdsClick(); return true;
             case "claim": game.AddBuFFUI.AddBuffClick(); return true;
+            case "throw": game.DuBoUI.BtnClick(0); return true;
+            case "propose": game.DuBoUI.RandomMoney(); return true;
             default: return false;
         }
     }

@@ -199,6 +199,13 @@ internal static class ScriptSamples
         job.BeginWorkTime = Game.GameDataManager.Day - 40;
         job.AddManYiDu(35);
     }
+
+    /// <summary>Gives the player savings to bet with.</summary>
+    public static void GiveMoney(Game game)
+    {
+        Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Core.BillType.BillType_othershouru);
+        game.UpdateInfo();
+    }
 }
 
 /// <summary>The two charts drawn from their controllers, inside a scroll viewer that clips them.</summary>

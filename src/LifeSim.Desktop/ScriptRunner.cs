@@ -21,9 +21,10 @@ namespace LifeSim.Desktop;
 /// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work|dice, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
 /// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen); on the work
-/// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back.
+/// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
+/// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons).
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
 /// tap:NODE (a main panel button by name), cell:I (a row of the list dialog), closelist, hide:SCREEN
 /// (a screen by its class name).
@@ -127,6 +128,9 @@ internal sealed class ScriptRunner
                 case "cell": ClickRow(int.Parse(arg, CultureInfo.InvariantCulture), game); break;
                 case "closelist": game.CommonListUI001.BackClick(); break;
                 case "hide": game.Screens.First(screen => screen.GetType().Name == arg).Hide(); break;
+                case "house": PressRow(game.FangchanUI.dateScroList, arg, 0); break;
+                case "gene" when arg.StartsWith("open:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[5..], LifeSim.Screens.GeneUI.UnlockType); break;
+                case "gene" when arg.StartsWith("research:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[9..], LifeSim.Screens.GeneUI.ResearchType); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -208,6 +212,8 @@ internal sealed class ScriptRunner
             case "addbuff": game.AddBuFFUI.Show(); return true;
             case "work": game.WorkUI.Show(); return true;
             case "dice": game.DuBoUI.Show(); return true;
+            case "houses": game.FangchanUI.Show(); return true;
+            case "genes": game.GeneUI.Show(); return true;
             default: return false;
         }
     }
@@ -231,6 +237,12 @@ internal sealed class ScriptRunner
     }
 
     /// <summary>Presses row n of the list in front: the classmates list, else the school screen's schools or activities.</summary>
+    private static void PressRow(LifeSim.Screens.Widgets.ScroViewList list, string row, int type)
+    {
+        int n = int.Parse(row, CultureInfo.InvariantCulture);
+        if (n < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[n], type);
+    }
+
     private static void PickRow(LifeSim.Core.Game game, int n)
     {
         var school = game.SchoolUI;

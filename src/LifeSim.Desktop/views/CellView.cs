@@ -21,6 +21,7 @@ internal sealed class CellView
         ["dead"] = "✝",
         ["baomu"] = "⌂",
         ["huaiyun"] = "◔",
+        ["have"] = "✔",
     };
 
     private readonly ScroViewCell cell;
@@ -111,13 +112,23 @@ internal sealed class CellView
         foreach (var (name, button) in buttons)
         {
             button.Visible = cell.IsActive(name);
-            button.SetCaption(cell.GetText(name + "/text"));
+            button.SetCaption(ButtonCaption(name));
         }
         foreach (var (name, view) in attrNodes)
         {
             view.Root.Visible = cell.IsActive(name);
             view.Redraw();
         }
+    }
+
+    /// <summary>A button shows its "name/text" part, or else its title over its cost.</summary>
+    private string ButtonCaption(string button)
+    {
+        string text = cell.GetText(button + "/text");
+        if (text.Length > 0) return text;
+        string title = cell.GetText(button + "/title");
+        string cost = cell.GetText(button + "/cost");
+        return cost.Length == 0 ? title : title + "\n" + cost;
     }
 
     /// <summary>A marker shows its drawn sign followed by its own label part ("name/..."), if it has them.</summary>

@@ -1,10 +1,122 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built. Its background image is coloured
-// directly by the day and night colouring.
+/// <summary>
+/// The houses screen: every house kind with its price, its stamina bonus and a mark on the owned
+/// ones. Pressing a house not yet owned offers to buy it; a purchase raises the stamina maximum at
+/// once, which the stamina bar shown beside the screen follows. Houses are never sold.
+/// </summary>
 public sealed class FangChanUI : UIScreen
 {
+    /// <summary>The row of a house; pressing the row offers it.</summary>
+    public static readonly ScroViewCellTemplate HouseCell = new("fangchan", 230)
+    {
+        Texts = ["name", "price", "tili"],
+        Markers = ["have"],
+        RowClickType = 0,
+    };
+
+    public string titleText { get; private set; } = "";
+    public string desText { get; private set; } = "";
+    public ScroViewList dateScroList { get; } = new();
+    public FangChanInfo? selDateInfo { get; private set; }
+
+    /// <summary>Coloured directly by the day and night colouring.</summary>
     public Color bgnode { get; set; } = Color.White;
+
+    private static Game Game0 => Game.Instance;
+    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+
+    public override void Init()
+    {
+        dateScroList.InitInfo(HouseCell);
+        dateScroList.onUpdateDelegate = OnUpdateCellInfo;
+        dateScroList.onClickDelegate = DateCellClick;
+        Hide();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Game0.FlyUI.Show();
+        titleText = LgManager.GetLgById(556);
+        desText = LgManager.GetLgById(557);
+        NotifyChanged();
+    }
+
+    protected override void Refresh() => UpdateInfo(true);
+
+    /// <summary>The stamina bar leaves with the screen.</summary>
+    public override void Hide()
+    {
+        base.Hide();
+        Game0.FlyUI.Hide();
+    }
+
+    public void UpdateInfo(bool b)
+    {
+        var houses = new List<CellDataInfo>();
+        Family.GetFangChanList(houses);
+        dateScroList.UpdateShow(houses, b);
+        Game0.FlyUI.UpdateInfo();
+        NotifyChanged();
+    }
+
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
+    {
+        if (dataInfo is not FangChanInfo house) return;
+        cell.SetText("name", house.GetName());
+        cell.SetText("price", LgManager.GetKeyValue(LgManager.GetLgById(209), GlobaleData.MoneySplit(house.GetPrice())));
+        cell.SetText("tili", LgManager.GetKeyValue(LgManager.GetLgById(443), house.GetAddTili().ToString(CultureInfo.InvariantCulture)));
+        cell.SetActive("have", house.IsHaveTemp);
+    }
+
+    /// <summary>Any press on a house not yet owned offers to buy it.</summary>
+    public void DateCellClick(CellDataInfo dateInfo, int type)
+    {
+        selDateInfo = dateInfo as FangChanInfo;
+        var house = selDateInfo;
+        if (house == null || house.IsHaveTemp) return;
+        var info = new PopBoxInfo(LgManager.GetLgById(213))
+        {
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(211),
+                house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()),
+            isShowClose = false,
+            isReport = false,
+            onClickEvent = CellBoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[1] = LgManager.GetLgById(11);
+        Game0.PopBox.Show(info, 0);
+    }
+
+    /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>
+    public int CellBoxClick(int type)
+    {
+        var house = selDateInfo;
+        if (type != 0 || house == null) return 0;
+        long price = house.GetPrice();
+        if (!Family.SelfDespotIsEnough(price, true)) return 1;
+        if (Family.BuyFangChan(house))
+        {
+            Family.AddSelfMoney(-price, BillType.BillType_dailylife);
+            string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(439), house.GetName());
+            Game0.LogTextUI.Show(text, LogType.LogType_good);
+            Game.GameDataManager.AddReport(text, 0);
+        }
+        UpdateInfo(false);
+        return 0;
+    }
+
+    public void BackClick()
+    {
+        Game0.UpdateInfo();
+        Hide();
+    }
 }

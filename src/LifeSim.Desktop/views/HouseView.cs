@@ -1,0 +1,52 @@
+using LifeSim.Screens;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>The houses screen: back, the title, the list, and the caption at the bottom.</summary>
+internal sealed class HouseView : ScreenView<FangChanUI>
+{
+    private readonly Grid root = new() { RowSpacing = 20 };
+    private readonly Label title = Ui.Label(Ui.TitleSize);
+    private readonly ScroViewListView list;
+    private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
+
+    public HouseView(FangChanUI screen) : base(screen)
+    {
+        root.HorizontalAlignment = HorizontalAlignment.Stretch;
+        root.VerticalAlignment = VerticalAlignment.Stretch;
+        root.Padding = new Myra.Graphics2D.Thickness(40, 30, 40, 30);
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+
+        var back = Ui.Button(Screen.BackClick, Ui.TextSize, width: 110);
+        back.HorizontalAlignment = HorizontalAlignment.Left;
+        back.SetCaption("←");
+        root.Widgets.Add(back);
+
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        Grid.SetRow(title, 1);
+        root.Widgets.Add(title);
+
+        list = new ScroViewListView(screen.dateScroList);
+        Grid.SetRow(list.Root, 2);
+        root.Widgets.Add(list.Root);
+
+        Grid.SetRow(des, 3);
+        root.Widgets.Add(des);
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        Paint(root, Screen.bgnode);
+        title.SetGameText(Screen.titleText);
+        des.SetGameText(Screen.desText);
+    }
+
+    protected override void EveryFrame() => list.Sync();
+}

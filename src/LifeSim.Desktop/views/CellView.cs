@@ -67,7 +67,7 @@ internal sealed class CellView
         foreach (var button in template.Buttons)
         {
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 180);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: template.ButtonWidth);
             b.HorizontalAlignment = HorizontalAlignment.Left;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);

@@ -14,6 +14,9 @@ public sealed record ScroViewCellTemplate(string Name, float Height)
 {
     public string[] Texts { get; init; } = [];
     public CellButton[] Buttons { get; init; } = [];
+
+    /// <summary>The width of each button, wider for captions of two lines.</summary>
+    public int ButtonWidth { get; init; } = 180;
     public string[] Markers { get; init; } = [];
 
     /// <summary>Attribute charts (<see cref="PeoAttrNode"/>) by part name.</summary>

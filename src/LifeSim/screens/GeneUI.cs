@@ -22,7 +22,7 @@ public sealed class GeneUI : UIScreen
     {
         Texts = ["name", "lvl", "des"],
         Buttons = [new("unlock", UnlockType), new("uplvl", ResearchType)],
-        ButtonWidth = 520,
+        ButtonWidth = 340,
     };
 
     private readonly AdGate researchGate;

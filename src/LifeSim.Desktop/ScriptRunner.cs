@@ -22,7 +22,8 @@ namespace LifeSim.Desktop;
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
 /// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
-/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen); on the work
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen;
+/// head, the first head's picture, on the family tree); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
 /// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons).
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
@@ -235,6 +236,7 @@ internal sealed class ScriptRunner
             case "claim": game.AddBuFFUI.AddBuffClick(); return true;
             case "throw": game.DuBoUI.BtnClick(0); return true;
             case "propose": game.DuBoUI.RandomMoney(); return true;
+            case "head": game.JiazuUI.jiazutreenode.headnodelist[0].HeadClickEvent(0); return true;
             default: return false;
         }
     }

@@ -192,4 +192,28 @@ public class JiaZuUITests
         head.OnUpdateCellInfo(cell, father);
         Assert.Equal(father.GetName() + "(" + LifeSim.Tables.PeopleInfoEnum.GetChengHu(LifeSim.Tables.ChengHuType.ChengHuType_father) + ")", cell.GetText("text1"));
     }
+
+    // Only a watched video tells the lifespan; any other end leaves things as they were.
+    [Theory]
+    [InlineData(AdsState.AdsState_playOk, true)]
+    [InlineData(AdsState.AdsState_close, false)]
+    public void The_lifespan_is_told_after_a_watched_video(AdsState end, bool told)
+    {
+        using var t = new TestGame();
+        var videos = new ReadyVideos(t);
+        t.Data.Day = PeopleFixture.Today;
+        var p = t.PersonAged(false, 40);
+        p.DateOfYuJiDead = PeopleFixture.Today + 30 * GlobaleData.YearNum;
+        var head = new HeadNode();
+        head.UpdateInfo(p, true);
+
+        head.DateCellClick(p, 1);
+        Assert.Single(videos.Sdk.Shown);
+        Assert.False(t.Game.PopBox.IsShowIng());
+        videos.End(end);
+
+        Assert.Equal(told, t.Game.PopBox.IsShowIng());
+        if (told)
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(596), p.GetName(), p.Age2(p.DateOfYuJiDead)), t.Game.PopBox.DesText);
+    }
 }

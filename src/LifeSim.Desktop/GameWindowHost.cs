@@ -103,6 +103,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new DuBoView(game.DuBoUI);
         yield return new HouseView(game.FangchanUI);
         yield return new GeneView(game.GeneUI);
+        yield return new ChengJiuView(game.ChengJiuUI);
+        yield return new JiaZuView(game.JiazuUI);
         yield return new FlyView(game.FlyUI);
         yield return new PopBoxView(game.PopBox);
         yield return new CommonListView(game.CommonListUI001);

@@ -15,14 +15,15 @@ namespace LifeSim.Desktop;
 /// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
 /// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
 /// the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts|job|money (job: the player takes an offer;
-/// money: the player gets 50,000),
+/// sample:list|family|childname|petname|dialog|report|charts|job|money|works (job: the player takes an offer;
+/// money: the player gets 50,000; works: twelve works more for the achievements),
 /// press:N (a dialog button), scroll:Y
-/// (the list dialog or the charts), closead (the video's close button), toast:TEXT; in a name
+/// (the list dialog, the achievements or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
-/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen); on the work
+/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen;
+/// head, the first head's picture, on the family tree); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
 /// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons).
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
@@ -194,6 +195,7 @@ internal sealed class ScriptRunner
             case "report": ScriptSamples.FillReport(); return true;
             case "job": ScriptSamples.GiveJob(game); return true;
             case "money": ScriptSamples.GiveMoney(game); return true;
+            case "works": LifeSim.Core.Game.GameDataManager.ChengJiuM.WorkCount += 12; return true;
             case "charts":
                 charts = new ChartSampleView();
                 window.AddView(charts);
@@ -214,6 +216,8 @@ internal sealed class ScriptRunner
             case "dice": game.DuBoUI.Show(); return true;
             case "houses": game.FangchanUI.Show(); return true;
             case "genes": game.GeneUI.Show(); return true;
+            case "chengjiu": game.SetGameState(LifeSim.Core.GameState.GameState_chengJiuUI); return true;
+            case "jiazu": game.JiazuUI.Show(); return true;
             default: return false;
         }
     }
@@ -232,6 +236,7 @@ internal sealed class ScriptRunner
             case "claim": game.AddBuFFUI.AddBuffClick(); return true;
             case "throw": game.DuBoUI.BtnClick(0); return true;
             case "propose": game.DuBoUI.RandomMoney(); return true;
+            case "head": game.JiazuUI.jiazutreenode.headnodelist[0].HeadClickEvent(0); return true;
             default: return false;
         }
     }
@@ -273,6 +278,7 @@ internal sealed class ScriptRunner
     private void Scroll(int y, LifeSim.Core.Game game)
     {
         if (charts != null) charts.ScrollTo(y);
+        else if (game.ChengJiuUI.IsVisible) game.ChengJiuUI.scroViewList.scrollRect.ScrollByPlayer(y);
         else game.CommonListUI001.dateScroList.scrollRect.ScrollByPlayer(y);
     }
 

@@ -13,7 +13,7 @@ internal sealed class CellView
 {
     private static readonly Color BadgeColor = new(214, 96, 80);
 
-    // The signs of the people rows' markers: spouse, lover, dead, nanny and pregnancy.
+    // The signs of the markers: spouse, lover, dead, nanny and pregnancy of the people rows; an owned house; a finished achievement.
     private static readonly Dictionary<string, string> MarkerArt = new()
     {
         ["fuqi"] = "∞",
@@ -22,6 +22,7 @@ internal sealed class CellView
         ["baomu"] = "⌂",
         ["huaiyun"] = "◔",
         ["have"] = "✔",
+        ["finish"] = "✔",
     };
 
     private readonly ScroViewCell cell;

@@ -1,6 +1,51 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Texts;
+
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built.
+/// <summary>The family-tree screen: the tree of the player's family line with its age, generations and size.</summary>
 public sealed class JiaZuUI : UIScreen
 {
+    public string titletext { get; private set; } = "";
+    public string destext { get; private set; } = "";
+    public string numText { get; private set; } = "";
+
+    public JiaZuTree jiazutreenode { get; } = new();
+
+    public Color bgnode { get; private set; } = Color.White;
+
+    protected override void Refresh()
+    {
+        UpdateInfo(false);
+        titletext = LgManager.GetLgById(537);
+        destext = LgManager.GetLgById(538);
+    }
+
+    public void UpdateInfo(bool b)
+    {
+        jiazutreenode.UpdateInfo();
+        numText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(453),
+            jiazutreenode.jiazuage, jiazutreenode.totallayernum, jiazutreenode.totalpeonum);
+        NotifyChanged();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        jiazutreenode.DelAllData();
+    }
+
+    public void BackClick()
+    {
+        Game.Instance.UpdateInfo();
+        Hide();
+    }
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        base.SetBgColor(bgcolor);
+    }
 }

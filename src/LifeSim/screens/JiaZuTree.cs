@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Screens;
+
+/// <summary>A place on the tree, y upwards, the root ancestor's column at x 0.</summary>
+public readonly record struct TreePos(float x, float y);
+
+/// <summary>A person of the tree and where the person sits.</summary>
+public sealed record DrawHeadNode(PeopleInfo peoInfo, TreePos pos);
+
+/// <summary>A line of the tree between its two ends.</summary>
+public sealed record DrawLineNode(TreePos pos1, TreePos pos2);
+
+/// <summary>A pooled line: shown or not, its middle, its length and its turn about the view axis in degrees.</summary>
+public sealed class LineNode
+{
+    public bool IsShow { get; internal set; }
+    public TreePos pos { get; internal set; }
+    public float length { get; internal set; }
+    public float rotation { get; internal set; }
+}
+
+/// <summary>
+/// The family tree's layout and drawing: one column per generation, the people of a generation
+/// centred in their column, a line from each to the parent who links them to the family. The
+/// whole layout is computed once per show; only the heads and lines inside the visible box are
+/// placed, from pools that grow to the most ever visible at once.
+/// </summary>
+public sealed class JiaZuTree
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public const int headw = 130;
+    public const int headh = 170;
+    public const int rowSpace = 40;
+    public const int colSpace = 100;
+
+    /// <summary>The zoom slider's range; its minimum bounds the drawn area.</summary>
+    public const float SliderMin = 0.4f;
+    public const float SliderMax = 1.5f;
+
+    public Dictionary<int, DrawHeadNode> tempDrawHeadNodePosMap { get; } = new();
+    public List<DrawLineNode> tempLineNodePosList { get; } = new();
+    public List<HeadNode> headnodelist { get; } = new();
+    public List<LineNode> linelist { get; } = new();
+
+    public int jiazuage { get; private set; }
+    public int totallayernum { get; private set; }
+    public int totalpeonum { get; private set; }
+
+    public float sliderValue { get; private set; } = 1f;
+
+    /// <summary>The visible size of the scroll view; the window reports its own.</summary>
+    public float viewWidth { get; set; } = 1020f;
+    public float viewHeight { get; set; } = 1500f;
+
+    /// <summary>The content's size and where the tree's origin sits in it (from its top left, y downwards).</summary>
+    public float contentWidth { get; private set; }
+    public float contentHeight { get; private set; }
+    public TreePos startPos { get; private set; }
+
+    /// <summary>Grows at every redraw; the window follows it.</summary>
+    public int Version { get; private set; }
+
+    public static TreePos GetPos(int row, int col) => new(col * (colSpace + headw), -row * (rowSpace + headh));
+
+    /// <summary>Lays out the whole tree and draws its first view.</summary>
+    public void UpdateInfo()
+    {
+        var total = Stopwatch.StartNew();
+        DelAllData();
+        var rows = new List<CellDataInfo>();
+        var fetch = Stopwatch.StartNew();
+        Game.GameDataManager.GetJiaZuList(rows);
+        DebugLog.Log(string.Format(Inv, "生成家族树 时间: {0} ms", fetch.ElapsedMilliseconds));
+
+        totalpeonum = 0;
+        jiazuage = 0;
+        float maxX = 0, maxY = 0, minY = 0;
+        var people = new List<PeopleInfo>();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            people.Clear();
+            ((JiaZuCellInfo)rows[i]).GetPeopleList(people);
+            if (jiazuage == 0 && people.Count > 0)
+                jiazuage = GlobaleData.GetTimeInfo(Game.GameDataManager.Day - people[0].DateOfBirth).year;
+            int n = people.Count;
+            float f = -(n / 2) + (n % 2 == 0 ? 0.5f : 0f);
+            foreach (var person in people)
+            {
+                totalpeonum++;
+                var pos = new TreePos(i * (colSpace + headw), -f * (rowSpace + headh));
+                tempDrawHeadNodePosMap[person.PeoPleID] = new DrawHeadNode(person, pos);
+                maxX = Math.Max(maxX, pos.x);
+                maxY = Math.Max(maxY, pos.y);
+                minY = Math.Min(minY, pos.y);
+                f += 1;
+            }
+        }
+        totallayernum = rows.Count;
+
+        foreach (var head in tempDrawHeadNodePosMap.Values)
+        {
+            int front = head.peoInfo.TempTreeFrontID;
+            if (front == 0 || !tempDrawHeadNodePosMap.TryGetValue(front, out var parent)) continue;
+            tempLineNodePosList.Add(new DrawLineNode(
+                new TreePos(parent.pos.x + headw / 2f, parent.pos.y),
+                new TreePos(head.pos.x - headw / 2f, head.pos.y)));
+        }
+
+        contentWidth = Math.Max(Math.Abs(maxX) + 2 * headw, viewWidth);
+        contentHeight = Math.Max(Math.Abs(minY - maxY) + 2 * headh, viewHeight);
+        DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", contentWidth, contentHeight));
+
+        sliderValue = 1f;
+        startPos = new TreePos(headw, contentHeight / 2);
+        UpdateByView(0, 0);
+        DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));
+    }
+
+    /// <summary>Places the heads and lines inside the box the view can show at the content position (cx, cy).</summary>
+    public void UpdateByView(float cx, float cy)
+    {
+        float mw = viewWidth / SliderMin, mh = viewHeight / SliderMin;
+        float s = sliderValue;
+        DebugLog.Log(string.Format(Inv, "maxview = w*h ={0}*{1}", mw, mh));
+        HideHeadNode();
+        HideLineNode();
+        float x0 = -(headw + colSpace) - cx / s, x1 = mw - cx / s;
+        float y0 = -(mh / 2 + headh + rowSpace) - cy / s, y1 = mh / 2 + headh + rowSpace - cy / s;
+        bool Inside(TreePos p) => p.x >= x0 && p.x <= x1 && p.y >= y0 && p.y <= y1;
+
+        int heads = 0, lines = 0;
+        foreach (var head in tempDrawHeadNodePosMap.Values)
+        {
+            if (!Inside(head.pos)) continue;
+            DrawHeadNode(head.peoInfo, head.pos);
+            heads++;
+        }
+        foreach (var line in tempLineNodePosList)
+        {
+            if (!Inside(line.pos1) && !Inside(line.pos2)) continue;
+            DrawLine(line.pos1, line.pos2);
+            lines++;
+        }
+        DebugLog.Log(string.Format(Inv, "总共头像数量 = {0} , 显示个数={1} ,(头像池数量：{2})", tempDrawHeadNodePosMap.Count, heads, headnodelist.Count));
+        DebugLog.Log(string.Format(Inv, "总共线条数量 = {0} , 显示条数={1},(线条池数量：{2})", tempLineNodePosList.Count, lines, linelist.Count));
+        Version++;
+    }
+
+    /// <summary>Zooms the view; the window redraws the visible box at the new scale.</summary>
+    public void OnSliderValueChange(float value)
+    {
+        sliderValue = Math.Clamp(value, SliderMin, SliderMax);
+        Version++;
+    }
+
+    public void DelAllData() => ClearData();
+
+    public void ClearData()
+    {
+        tempDrawHeadNodePosMap.Clear();
+        tempLineNodePosList.Clear();
+        headnodelist.Clear();
+        linelist.Clear();
+        Version++;
+    }
+
+    public HeadNode GetHeadNode()
+    {
+        foreach (var head in headnodelist)
+            if (!head.IsShow) return head;
+        var created = new HeadNode();
+        headnodelist.Add(created);
+        return created;
+    }
+
+    public LineNode GetLine()
+    {
+        foreach (var line in linelist)
+            if (!line.IsShow) return line;
+        var created = new LineNode();
+        linelist.Add(created);
+        return created;
+    }
+
+    public void DrawHeadNode(PeopleInfo person, TreePos pos)
+    {
+        var head = GetHeadNode();
+        head.pos = pos;
+        head.UpdateInfo(person, true);
+    }
+
+    public void DrawLine(TreePos pos0, TreePos pos1)
+    {
+        var line = GetLine();
+        line.IsShow = true;
+        float dx = pos1.x - pos0.x, dy = pos1.y - pos0.y;
+        line.length = MathF.Sqrt(dx * dx + dy * dy);
+        float ady = MathF.Abs(dy);
+        // The line object stands upright; less than a unit of rise lays it flat.
+        if ((int)ady == 0) line.rotation = 90f;
+        else
+        {
+            float rotation = MathF.Atan(MathF.Abs(dx) / ady) * 180f / MathF.PI;
+            line.rotation = pos0.y < pos1.y ? -rotation : rotation;
+        }
+        line.pos = new TreePos((pos0.x + pos1.x) / 2, (pos0.y + pos1.y) / 2);
+    }
+
+    public void HideHeadNode()
+    {
+        foreach (var head in headnodelist) head.IsShow = false;
+    }
+
+    public void HideLineNode()
+    {
+        foreach (var line in linelist) line.IsShow = false;
+    }
+}

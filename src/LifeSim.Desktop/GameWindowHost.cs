@@ -101,8 +101,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new WorkView(game.WorkUI);
         yield return new DeathView(game.DeathUI);
         yield return new DuBoView(game.DuBoUI);
-        yield return new HouseView(game.FangchanUI);
-        yield return new GeneView(game.GeneUI);
+        yield return new HoldingListView<LifeSim.Screens.FangChanUI>(game.FangchanUI);
+        yield return new HoldingListView<LifeSim.Screens.GeneUI>(game.GeneUI);
         yield return new ChengJiuView(game.ChengJiuUI);
         yield return new JiaZuView(game.JiazuUI);
         yield return new FlyView(game.FlyUI);

@@ -4,15 +4,15 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
-/// <summary>The genes screen: back, the title, the list, and the caption at the bottom.</summary>
-internal sealed class GeneView : ScreenView<GeneUI>
+/// <summary>The houses and genes screens: back, the title, the list, and the caption at the bottom.</summary>
+internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHoldingListScreen
 {
     private readonly Grid root = new() { RowSpacing = 20 };
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly ScroViewListView list;
     private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
 
-    public GeneView(GeneUI screen) : base(screen)
+    public HoldingListView(T screen) : base(screen)
     {
         root.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.VerticalAlignment = VerticalAlignment.Stretch;

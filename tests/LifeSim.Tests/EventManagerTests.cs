@@ -22,7 +22,7 @@ public class EventManagerTests
             Priority = priority;
         }
 
-        public bool Decline { get; init; }
+        public bool Declines { get; init; }
         public Func<GameEvent?>? Append { get; init; }
         public GameEventManager? Owner { get; init; }
 
@@ -36,7 +36,7 @@ public class EventManagerTests
                 return false;
             }
             IsDone = true;
-            return !Decline;
+            return !Declines;
         }
     }
 
@@ -74,7 +74,7 @@ public class EventManagerTests
         using var t = new TestGame();
         var ran = new List<string>();
         var m = t.Data.GameEventM;
-        m.AddGameEvent(new Probe(ran, "gone", 10, GameEventType.event_tips) { Decline = true });
+        m.AddGameEvent(new Probe(ran, "gone", 10, GameEventType.event_tips) { Declines = true });
         m.AddGameEvent(new Probe(ran, "next", 10, GameEventType.event_dajia));
 
         Assert.True(m.UpdateEvent(10));

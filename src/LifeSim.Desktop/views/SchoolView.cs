@@ -33,9 +33,7 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
 
-        var back = Ui.Button(Screen.BackClick, Ui.TextSize, width: 110);
-        back.HorizontalAlignment = HorizontalAlignment.Left;
-        back.SetCaption("←");
+        var back = Tiles.Back(Screen.BackClick);
         root.Widgets.Add(back);
 
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;

@@ -28,9 +28,7 @@ internal sealed class SetView : ScreenView<SetUI>
     public SetView(SetUI screen) : base(screen)
     {
         var stack = new VerticalStackPanel { Spacing = 40, Padding = new Myra.Graphics2D.Thickness(70, 60, 70, 60) };
-        var back = Ui.Button(Screen.BackClick, Ui.TextSize, width: 110);
-        back.HorizontalAlignment = HorizontalAlignment.Left;
-        back.SetCaption("←");
+        var back = Tiles.Back(Screen.BackClick);
         stack.Widgets.Add(back);
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         stack.Widgets.Add(title);

@@ -142,12 +142,14 @@ public sealed partial class Game
     public AdsManager AdsManager => adsManager;
 
     /// <summary>Every screen in the order the start-up initialises them; views are built from it.</summary>
-    public IReadOnlyList<UIScreen> Screens => new UIScreen[]
+    public IReadOnlyList<UIScreen> Screens => screens ??= new UIScreen[]
     {
         mainUI, funcUI, popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI,
         schoolui, chongwuui, workui, xiangqinui, yundongui, fangchanui, vipui, produceui, commonlist001,
         jiazuui, guanxi, geneui, flyui, deathui, lingyangui, addbuffui, initsdkui, newlifeui,
     };
+
+    private UIScreen[]? screens;
 
     /// <summary>The start-up sequence, when the scene is created; the window size feeds the canvas rule.</summary>
     public void Awake(int screenWidth = 1080, int screenHeight = 1920)
@@ -164,16 +166,12 @@ public sealed partial class Game
         Host.ApplicationPause += TurnBased.OnApplicationPause;
         Host.ApplicationQuit += TurnBased.OnApplicationQuit;
 
-        foreach (var screen in new UIScreen[]
+        // The top bar gets no Init of its own: it is only hidden, in its place in the order.
+        foreach (var screen in Screens)
         {
-            mainUI, funcUI, popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI,
-            schoolui, chongwuui, workui, xiangqinui, yundongui, fangchanui, vipui, produceui, commonlist001,
-            jiazuui, guanxi, geneui,
-        })
-            screen.Init();
-        flyui.Hide();
-        foreach (var screen in new UIScreen[] { deathui, lingyangui, addbuffui, initsdkui, newlifeui })
-            screen.Init();
+            if (screen == flyui) screen.Hide();
+            else screen.Init();
+        }
     }
 
     /// <summary>When the scene starts: the consent state.</summary>

@@ -49,9 +49,7 @@ public sealed class BitrhChildEvent : GameEvent
         var target = Person(targetId);
         if (target == null)
         {
-            DebugLog.LogError("BitrhChildEvent: no one to give birth, id=" + targetId.ToString(Inv));
-            IsDone = true;
-            return false;
+            return Decline("BitrhChildEvent: no one to give birth, id=" + targetId.ToString(Inv));
         }
         DebugLog.Log(target.GetName() + "  BitrhChildEvent: endtime " + target.HuaiYunEndTime.ToString(Inv)
             + "; id=" + target.HuaiYunId.ToString(Inv));

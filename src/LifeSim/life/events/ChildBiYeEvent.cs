@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Platform;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -25,9 +24,7 @@ public sealed class ChildBiYeEvent : GameEvent
         var child = Person(targetId);
         if (child == null)
         {
-            DebugLog.LogError("ChildBiYeEvent: the child is gone, id=" + targetId.ToString(CultureInfo.InvariantCulture));
-            IsDone = true;
-            return false;
+            return Decline("ChildBiYeEvent: the child is gone, id=" + targetId.ToString(CultureInfo.InvariantCulture));
         }
         Show(Box(Lg(245), Lg(244, child.GetName()), BoxClick, 10));
         return true;

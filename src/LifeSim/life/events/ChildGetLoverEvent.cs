@@ -38,16 +38,12 @@ public sealed class ChildGetLoverEvent : GameEvent
         var child = Person(targetPeoId);
         if (child == null || child.IsDead())
         {
-            DebugLog.LogError("error targetpeo");
-            IsDone = true;
-            return false;
+            return Decline("error targetpeo");
         }
         var lover = child.GetCurLover();
         if (lover == null || lover.IsDead())
         {
-            DebugLog.LogError("error loverpeo");
-            IsDone = true;
-            return false;
+            return Decline("error loverpeo");
         }
         childpeo = child;
         chilloverpeo = lover;

@@ -1,5 +1,4 @@
 using LifeSim.Core;
-using LifeSim.Platform;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -32,16 +31,12 @@ public sealed class ChildGetSpouceEvent : GameEvent
         var child = Person(targetPeoId);
         if (child == null || child.IsDead())
         {
-            DebugLog.LogError("error targetpeo");
-            IsDone = true;
-            return false;
+            return Decline("error targetpeo");
         }
         var spouse = child.Spouse();
         if (spouse == null || spouse.IsDead())
         {
-            DebugLog.LogError("error spoucepeo");
-            IsDone = true;
-            return false;
+            return Decline("error spoucepeo");
         }
         childpeo = child;
         childspoucepeo = spouse;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Platform;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -25,9 +24,7 @@ public sealed class ChildKaiXueEVent : GameEvent
         var child = Person(targetid);
         if (child == null)
         {
-            DebugLog.LogError("ChildKaiXueEVent: the child is gone, id=" + targetid.ToString(CultureInfo.InvariantCulture));
-            IsDone = true;
-            return false;
+            return Decline("ChildKaiXueEVent: the child is gone, id=" + targetid.ToString(CultureInfo.InvariantCulture));
         }
         Show(Box("", Lg(246, child.GetName()), BoxClick, 10));
         return true;

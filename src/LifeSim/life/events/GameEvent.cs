@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using LifeSim.Platform;
 
 namespace LifeSim.Life.Events;
 
@@ -100,6 +101,14 @@ public class GameEvent
     public virtual string SaveOther() => "";
 
     public virtual void OpenOther(XmlElement element) { }
+
+    /// <summary>Steps aside for good: the error line goes to the log, the event is done and uses no frame.</summary>
+    protected bool Decline(string errorLine)
+    {
+        DebugLog.LogError(errorLine);
+        IsDone = true;
+        return false;
+    }
 
     public int GetDuration() => EndDay - BeginDay;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
 
@@ -26,9 +25,7 @@ public sealed class ParentsTuiXiuEvent : GameEvent
         var parent = Person(targetPeoId);
         if (parent == null)
         {
-            DebugLog.LogError("ParentsTuiXiuEvent: the parent is gone, id=" + targetPeoId.ToString(CultureInfo.InvariantCulture));
-            IsDone = true;
-            return false;
+            return Decline("ParentsTuiXiuEvent: the parent is gone, id=" + targetPeoId.ToString(CultureInfo.InvariantCulture));
         }
         var kin = targetPeoId == Player.FatherID ? ChengHuType.ChengHuType_father : ChengHuType.ChengHuType_mother;
         string nameLine = PeopleInfoEnum.GetChengHu(kin) + " " + parent.GetName();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LifeSim.Core;
-using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
 
@@ -33,9 +32,7 @@ public sealed class RelativesDeathEvent : GameEvent
         var dead = Person(targetPeoId);
         if (dead == null)
         {
-            DebugLog.LogError("error relativespeo");
-            IsDone = true;
-            return false;
+            return Decline("error relativespeo");
         }
         var player = Player;
         string kin = peotype switch

@@ -69,10 +69,7 @@ public sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         if (spouse == null) return BoxClick(type);
-        Game.GameDataManager.AddReport(Lg(174, LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
-        FamilyManager.LiHun(player, spouse, out string result);
-        Game.GameDataManager.ChengJiuM.LiHunCount++;
-        Show(Box(Lg(173), result, BoxClick, 187));
+        Show(Box(Lg(173), FamilyManager.PlayerLiHun(player, spouse), BoxClick, 187));
         return 1;
     }
 

@@ -183,7 +183,7 @@ public partial class FamilyManager
     /// <summary>The player's own divorce: the report line, the split and the count of the player's divorces; the split's text.</summary>
     public static string PlayerLiHun(PeopleInfo player, PeopleInfo spouse)
     {
-        Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(174),
+        Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
             LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
         LiHun(player, spouse, out string result);
         Game.GameDataManager.ChengJiuM.LiHunCount++;

@@ -3,6 +3,7 @@ using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Screens;
 
@@ -19,8 +20,8 @@ public sealed partial class XiangQinUI
     private const int PremiumBound = 180;
 
     // By venue: street 0, bar 1, premium reception 2.
-    private static readonly int[] MetTextIds = [362, 364, 366];
-    private static readonly int[] NobodyTextIds = [361, 363, 365];
+    private static readonly int[] MetTextIds = [Txt.StreetTargetFound, Txt.BarTargetFound, Txt.ReceptionTargetFound];
+    private static readonly int[] NobodyTextIds = [Txt.MetNobody, Txt.BarMetOnlyDrunks, Txt.OnlyChatJoker];
     private static readonly int[] AttrLowest = [50, 80, 100];
     private static readonly int[] AttrBound = [100, 130, PremiumBound];
     private static readonly float[] MeanAge = [25f, 28f, 35f];
@@ -46,13 +47,13 @@ public sealed partial class XiangQinUI
         int adult = GlobaleData.GetAdultAge();
         if (player.Age() < adult)
         {
-            Game0.LogTextUI.Show(Lg(427, adult), LogType.LogType_error);
+            Game0.LogTextUI.Show(Lg(Txt.OpensAtAge, adult), LogType.LogType_error);
             return;
         }
         InitOuYuCost(player, out var cost);
-        var box = Box(LgManager.GetLgById(357),
-            Lg(353, GlobaleData.MoneySplit(cost.jiuhuicost), GlobaleData.MoneySplit(cost.jiubacost), GlobaleData.MoneySplit(cost.malucost), cost.needtili),
-            OuYuBoxCLick, 356, 355, 354);
+        var box = Box(Lg(Txt.Encounter),
+            Lg(Txt.EncounterPlacesPrompt, GlobaleData.MoneySplit(cost.jiuhuicost), GlobaleData.MoneySplit(cost.jiubacost), GlobaleData.MoneySplit(cost.malucost), cost.needtili),
+            OuYuBoxCLick, Txt.Street, Txt.Bar, Txt.PremiumReception);
         box.isShowClose = true;
         ShowResult(box);
     }
@@ -72,12 +73,12 @@ public sealed partial class XiangQinUI
         InitOuYuPeo();
         if (GameRandom.Range(0, 100) < MeetChance)
         {
-            ShowResult(Box("", LgManager.GetLgById(MetTextIds[type]), OuYu_people_BoxCLick, 360, 359, 358));
+            ShowResult(Box("", Lg(MetTextIds[type]), OuYu_people_BoxCLick, Txt.TooUgly, Txt.AskOnDate, Txt.ViewTarget));
         }
         else
         {
             DropOuYuPeople();
-            ShowResult(Box("", LgManager.GetLgById(NobodyTextIds[type]), OuYu_null_BoxCLick, 10));
+            ShowResult(Box("", Lg(NobodyTextIds[type]), OuYu_null_BoxCLick, Txt.Ok));
         }
         return 1;
     }
@@ -144,14 +145,13 @@ public sealed partial class XiangQinUI
             c.AddCof(player, GameRandom.Range(1, 5));
             if (GameRandom.Range(0, 100) <= 9) c.AddCof(player, GameRandom.Range(1, 5));
             player.AddOppositeSex(c);
-            var box = Box("", Lg(368, c.GetName()), OuYu_GetPeo_BoxCLick, 10);
-            box.isReport = true;
-            ShowResult(box);
+            var box = Box("", Lg(Txt.TargetAgreedToDate, c.GetName()), OuYu_GetPeo_BoxCLick, Txt.Ok);
+            ShowResult(box, report: true);
             return 1;
         }
         Game0.CommonListUI001.Show(new CommonListInfo
         {
-            titleStr = LgManager.GetLgById(367),
+            titleStr = Lg(Txt.Target),
             dateInfoList = [c],
             onCellUpdate = OuYu_OnUpdateCellInfo,
         });

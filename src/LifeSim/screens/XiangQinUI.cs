@@ -5,6 +5,7 @@ using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
+using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Screens;
 
@@ -70,7 +71,7 @@ public sealed partial class XiangQinUI : UIScreen
         peopleScroList.InitInfo(ScroViewCellTemplate.People);
         peopleScroList.onUpdateDelegate = OnUpdateCellInfo;
         peopleScroList.onClickDelegate = PeopleClick;
-        destext = Lg(254, GlobaleData.GetAdultAge());
+        destext = Lg(Txt.MarryOnlyAsAdult, GlobaleData.GetAdultAge());
         Hide();
     }
 
@@ -78,9 +79,9 @@ public sealed partial class XiangQinUI : UIScreen
     {
         base.Show();
         Game0.IsShowFlyUI(true);
-        titleText = LgManager.GetLgById(546);
-        btnText = LgManager.GetLgById(547);
-        destext = Lg(254, GlobaleData.GetAdultAge());
+        titleText = Lg(Txt.TapToChooseDate);
+        btnText = Lg(Txt.EncounterTab);
+        destext = Lg(Txt.MarryOnlyAsAdult, GlobaleData.GetAdultAge());
         NotifyChanged();
     }
 
@@ -134,25 +135,24 @@ public sealed partial class XiangQinUI : UIScreen
         if (self == null || !Family.IsCanClick(true)) return;
         if (peo.IsDead())
         {
-            ShowResult(Box("", Lg(369, peo.GetName(), LgManager.GetTimeInfo(peo.DateOfDead)), PeoDeadBoxCLick, 284));
+            ShowResult(Box("", Lg(Txt.PersonHasDied, peo.GetName(), LgManager.GetTimeInfo(peo.DateOfDead)), PeoDeadBoxCLick, Txt.RestInPeace));
             self.RemoveOppsiteSexPeo(peo);
             self.RemoveLover(peo.PeoPleID);
             return;
         }
 
         string cost = GlobaleData.MoneySplit(GetYueHuiCost());
-        string des = Lg(101, peo.GetName(), cost, NeedLiti);
+        string des = Lg(Txt.LoverActionsPrompt, peo.GetName(), cost, NeedLiti);
         PopBoxInfo menu;
         if (peo.PeoPleID == self.SpouseID)
-            menu = Box("", Lg(158, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, NeedLiti), FuQiBoxClick, 102, 103, 159);
+            menu = Box("", Lg(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, NeedLiti), FuQiBoxClick, Txt.EatTogether, Txt.Intimacy, Txt.Divorce);
         else if (self.IsLovers(peo.PeoPleID))
-            menu = Game0.IsHandle() ? Box("", des, LoverBoxClick, 102, 105, 160) : Box("", des, LoverBoxClick, 102, 105, 160, 103);
+            menu = Game0.IsHandle() ? Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp) : Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy);
         else if (peo.GetCof(self) >= GetCofBiaoBaiLimit())
-            menu = Box("", des, FriendsBoxClick, 102, 104, 451);
+            menu = Box("", des, FriendsBoxClick, Txt.EatTogether, Txt.ConfessLove, Txt.Delete);
         else
-            menu = Box("", string.Format(Inv, "{0}\n\n({1})", des, Lg(169, GetCofBiaoBaiLimit())), FriendsBoxClick2, 102, 451);
-        menu.isShowClose = true;
-        Game0.PopBox.Show(menu, 0);
+            menu = Box("", string.Format(Inv, "{0}\n\n({1})", des, Lg(Txt.ConfessionThresholdHint, GetCofBiaoBaiLimit())), FriendsBoxClick2, Txt.EatTogether, Txt.Delete);
+        ShowResult(menu with { isShowClose = true });
     }
 
     public int FuQiBoxClick(int type) => type switch
@@ -212,9 +212,9 @@ public sealed partial class XiangQinUI : UIScreen
             case PeoFuncType.biaobai: BiaoBai(player, peo, cof); break;
             case PeoFuncType.qingmi: QinMi(player, peo, name, cof); break;
             case PeoFuncType.qiuhun: QiuHun(player, peo, name); break;
-            case PeoFuncType.lihun: Confirm(159, Lg(172, name), LiHunBoxClick); break;
-            case PeoFuncType.fenshou: Confirm(160, Lg(179, name), FenShouBoxClick); break;
-            case PeoFuncType.del: Confirm(451, Lg(452, name), DelBoxCLick); break;
+            case PeoFuncType.lihun: Confirm(Txt.Divorce, Lg(Txt.ConfirmDivorce, name), LiHunBoxClick); break;
+            case PeoFuncType.fenshou: Confirm(Txt.BreakUp, Lg(Txt.ConfirmBreakUp, name), FenShouBoxClick); break;
+            case PeoFuncType.del: Confirm(Txt.Delete, Lg(Txt.ConfirmDelete, name), DelBoxCLick); break;
         }
     }
 
@@ -236,7 +236,7 @@ public sealed partial class XiangQinUI : UIScreen
         if (!Family.SelfDespotIsEnough(cost, true) || !Game0.TiLiIsEngouth(NeedLiti, true)) return;
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         int g = GameRandom.Range(1, 4);
-        ShowResult(Box(LgManager.GetLgById(102), Lg(170, name, g), PeoFuncBoxClick0, 10));
+        ShowResult(Box(Lg(Txt.EatTogether), Lg(Txt.DinnerTogetherResult, name, g), PeoFuncBoxClick0, Txt.Ok));
         peo.AddCof(player, g);
     }
 
@@ -251,21 +251,16 @@ public sealed partial class XiangQinUI : UIScreen
 
     private void BiaoBai(PeopleInfo player, PeopleInfo peo, int cof)
     {
-        PopBoxInfo result;
-        if (GameRandom.Range(0, 100) < BiaoBaiRate(cof))
+        if (GameRandom.Range(0, 100) >= BiaoBaiRate(cof))
         {
-            Family.BiaoBai(player, peo);
-            var chengjiu = Data.ChengJiuM;
-            if (peo.Sex) chengjiu.GirlCount++;
-            else chengjiu.BoyCount++;
-            result = Box(LgManager.GetLgById(161), string.Format(Inv, "{0}\n{1}", LgManager.RandomAcceptBiaoBaiDes(), Lg(163, peo.GetName())), PeoFuncBoxClick0, 165);
-            result.isReport = true;
+            ShowResult(Box(Lg(Txt.ConfessionFailed), string.Format(Inv, "{0}\n{1}", LgManager.RandomRefuseBiaoBaiDes(), Lg(Txt.ConfessionRejected, peo.GetName())), PeoFuncBoxClick0, Txt.DontGiveUp));
+            return;
         }
-        else
-        {
-            result = Box(LgManager.GetLgById(162), string.Format(Inv, "{0}\n{1}", LgManager.RandomRefuseBiaoBaiDes(), Lg(164, peo.GetName())), PeoFuncBoxClick0, 166);
-        }
-        ShowResult(result);
+        Family.BiaoBai(player, peo);
+        var chengjiu = Data.ChengJiuM;
+        if (peo.Sex) chengjiu.GirlCount++;
+        else chengjiu.BoyCount++;
+        ShowResult(Box(Lg(Txt.ConfessionSucceeded), string.Format(Inv, "{0}\n{1}", LgManager.RandomAcceptBiaoBaiDes(), Lg(Txt.ConfessionAccepted, peo.GetName())), PeoFuncBoxClick0, Txt.Yay), report: true);
     }
 
     private void QinMi(PeopleInfo player, PeopleInfo peo, string name, int cof)
@@ -275,21 +270,17 @@ public sealed partial class XiangQinUI : UIScreen
         {
             int g = GameRandom.Range(0, 3);
             string chance = (FamilyManager.GetBirthChildRate(player, peo, true) * 100f).ToString("f3", Inv);
-            var result = Box(LgManager.GetLgById(103), Lg(171, name, chance, g), PeoFuncBoxClick0, 10);
             peo.AddCof(player, g);
-            if (FamilyManager.Qinmi(player, peo, Data.Day, true))
-            {
-                result.onClickEvent = QinMi_HuaiYun;
-                result.isReport = true;
-            }
-            ShowResult(result);
+            // A pregnancy goes on to its news, and the result goes to the report.
+            bool pregnant = FamilyManager.Qinmi(player, peo, Data.Day, true);
+            ShowResult(Box(Lg(Txt.Intimacy), Lg(Txt.IntimacyResult, name, chance, g), pregnant ? QinMi_HuaiYun : PeoFuncBoxClick0, Txt.Ok), report: pregnant);
             return;
         }
         int b = GameRandom.Range(1, spouse ? 3 : 4);
         int r = GameRandom.Range(0, 100);
         int loss = r > (spouse ? 79 : 69) ? b : 0;
         peo.AddCof(player, -loss);
-        ShowResult(Box("", Lg(spouse ? 411 : 412, name, loss), PeoFuncBoxClick0, 10));
+        ShowResult(Box("", Lg(spouse ? Txt.IntimacyRefusedUnwell : Txt.IntimacyRefusedHurry, name, loss), PeoFuncBoxClick0, Txt.Ok));
     }
 
     /// <summary>Both adults and the player without a living spouse; the stamina is spent as the confirmation opens.</summary>
@@ -298,20 +289,20 @@ public sealed partial class XiangQinUI : UIScreen
         int adult = GlobaleData.GetAdultAge();
         if (player.Age() < adult || peo.Age() < adult)
         {
-            Game0.LogTextUI.Show(Lg(253, adult), LogType.LogType_error);
+            Game0.LogTextUI.Show(Lg(Txt.BothMustBeAdults, adult), LogType.LogType_error);
             return;
         }
         if (PeopleInfo.IsCanUse(player.Spouse()))
         {
-            Game0.LogTextUI.Show(Lg(175, PeopleInfoEnum.GetSpouseChengHuStr(player.Sex)), LogType.LogType_error);
+            Game0.LogTextUI.Show(Lg(Txt.AlreadyHavePartner, PeopleInfoEnum.GetSpouseChengHuStr(player.Sex)), LogType.LogType_error);
             return;
         }
         if (!Game0.TiLiIsEngouth(NeedLiti, true)) return;
-        Confirm(105, Lg(176, name, GlobaleData.MoneySplit(GetQiuHunCost())), QiuHunBoxClick);
+        Confirm(Txt.Propose, Lg(Txt.ConfirmProposal, name, GlobaleData.MoneySplit(GetQiuHunCost())), QiuHunBoxClick);
     }
 
     private static void Confirm(int titleId, string des, PopBoxDelegate onClick) =>
-        ShowResult(Box(LgManager.GetLgById(titleId), des, onClick, 10, 94));
+        ShowResult(Box(LgManager.GetLgById(titleId), des, onClick, Txt.Ok, Txt.ThinkAgain));
 
     /// <summary>The wedding is paid only when the proposal is accepted.</summary>
     public int QiuHunBoxClick(int type)
@@ -323,20 +314,15 @@ public sealed partial class XiangQinUI : UIScreen
         if (!Family.SelfDespotIsEnough(cost, true)) return 1;
         long p = QiuHunRate(peo.GetCof(player));
         string name = LoverName(player, peo);
-        PopBoxInfo result;
-        if (GameRandom.Range(0, 100) < p)
+        if (GameRandom.Range(0, 100) >= p)
         {
-            FamilyManager.JieHun(player, peo, 0);
-            Data.ChengJiuM.MarryCount++;
-            Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
-            result = Box("", Lg(177, name), PeoFuncBoxClick0, 10);
-            result.isReport = true;
+            ShowResult(Box("", Lg(Txt.ProposalRefused, name), PeoFuncBoxClick0, Txt.Ok));
+            return 1;
         }
-        else
-        {
-            result = Box("", Lg(178, name), PeoFuncBoxClick0, 10);
-        }
-        ShowResult(result);
+        FamilyManager.JieHun(player, peo, 0);
+        Data.ChengJiuM.MarryCount++;
+        Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
+        ShowResult(Box("", Lg(Txt.ProposalAccepted, name), PeoFuncBoxClick0, Txt.Ok), report: true);
         return 1;
     }
 
@@ -349,14 +335,14 @@ public sealed partial class XiangQinUI : UIScreen
         if (!Game0.TiLiIsEngouth(NeedLiti, true)) return 1;
         if (WomanOf(player, spouse).IsHuaiYun())
         {
-            ShowResult(Box("", Lg(player.Sex ? 287 : 286, spouse.GetName()), PeoFuncBoxClick0, 10));
+            ShowResult(Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, spouse.GetName()), PeoFuncBoxClick0, Txt.Ok));
             return 1;
         }
         if (GameRandom.Range(0, 100) < 70)
         {
             int a = GameRandom.Range(5, 10);
             spouse.AddCof(player, -a);
-            ShowResult(Box("", Lg(424, spouse.GetName()) + LgManager.AddHaoGanduStr(-a), PeoFuncBoxClick0, 10));
+            ShowResult(Box("", Lg(Txt.DivorceRefused, spouse.GetName()) + LgManager.AddHaoGanduStr(-a), PeoFuncBoxClick0, Txt.Ok));
             return 1;
         }
         string result = FamilyManager.PlayerLiHun(player, spouse);
@@ -367,9 +353,8 @@ public sealed partial class XiangQinUI : UIScreen
             new(PeoAttr.PeoAttr_zs, -GameRandom.Range(1, 6)),
         };
         player.AddPeoAttr(attrs);
-        var box = Box(LgManager.GetLgById(173), result + PeopleInfoEnum.PeoAttrChange(attrs, 0), PeoFuncBoxClick0, 187);
-        box.isReport = true;
-        ShowResult(box);
+        var box = Box(Lg(Txt.DivorceResult), result + PeopleInfoEnum.PeoAttrChange(attrs, 0), PeoFuncBoxClick0, Txt.HappySingle);
+        ShowResult(box, report: true);
         return 1;
     }
 
@@ -385,7 +370,7 @@ public sealed partial class XiangQinUI : UIScreen
         PopBoxInfo box;
         if (WomanOf(player, lover).IsHuaiYun())
         {
-            box = Box("", Lg(player.Sex ? 287 : 286, lover.GetName()), PeoFuncBoxClick0, 10);
+            box = Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, lover.GetName()), PeoFuncBoxClick0, Txt.Ok);
         }
         else
         {
@@ -394,20 +379,19 @@ public sealed partial class XiangQinUI : UIScreen
             int loss;
             if (GameRandom.Range(0, 100) > 49)
             {
-                des = Lg(181, name);
+                des = Lg(Txt.BreakUpRefused, name);
                 loss = GameRandom.Range(5, 22);
             }
             else
             {
-                des = Lg(180, name);
+                des = Lg(Txt.BreakUpAccepted, name);
                 FamilyManager.FenShou(player, lover);
                 loss = GameRandom.Range(15, 45);
             }
             lover.AddCof(player, -loss);
-            box = Box("", des + LgManager.AddHaoGanduStr(-loss), PeoFuncBoxClick0, 10);
+            box = Box("", des + LgManager.AddHaoGanduStr(-loss), PeoFuncBoxClick0, Txt.Ok);
         }
-        box.isReport = true;
-        ShowResult(box);
+        ShowResult(box, report: true);
         return 1;
     }
 
@@ -430,10 +414,9 @@ public sealed partial class XiangQinUI : UIScreen
         var player = Player;
         var partner = selPeopleInfo;
         if (player == null || partner == null) return 0;
-        string des = Lg(player.Sex ? 224 : 225, partner.GetName());
-        var box = Game0.IsHandle() ? Box(LgManager.GetLgById(228), des, HuaiYunBoxClick, 227) : Box(LgManager.GetLgById(228), des, HuaiYunBoxClick, 227, 226);
-        box.isReport = true;
-        ShowResult(box);
+        string des = Lg(player.Sex ? Txt.YouArePregnant : Txt.PartnerIsPregnant, partner.GetName());
+        var box = Game0.IsHandle() ? Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept) : Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept, Txt.SendAway);
+        ShowResult(box, report: true);
         return 1;
     }
 
@@ -475,10 +458,9 @@ public sealed partial class XiangQinUI : UIScreen
         partner.AddCof(player, -loss);
         player.AddPeoAttr(attrs);
         player.AddMoney(-m, BillType.BillType_dailylife);
-        var box = Box(LgManager.GetLgById(230), Lg(229, GlobaleData.MoneySplit(m)) + PeopleInfoEnum.PeoAttrChange(attrs, 0) + LgManager.AddHaoGanduStr(-loss),
-            PeoFuncBoxClick0, 10);
-        box.isReport = true;
-        ShowResult(box);
+        var box = Box(Lg(Txt.AbandonChild), Lg(Txt.ChildSentAway, GlobaleData.MoneySplit(m)) + PeopleInfoEnum.PeoAttrChange(attrs, 0) + LgManager.AddHaoGanduStr(-loss),
+            PeoFuncBoxClick0, Txt.Ok);
+        ShowResult(box, report: true);
         return 1;
     }
 
@@ -500,7 +482,7 @@ public sealed partial class XiangQinUI : UIScreen
     {
         var peo = selPeopleInfo;
         if (peo == null) return;
-        ShowResult(Box("", Lg(596, peo.GetName(), peo.Age2(peo.DateOfYuJiDead)), LookLifeBoxCLick, 10));
+        ShowResult(Box("", Lg(Txt.FortuneTelling, peo.GetName(), peo.Age2(peo.DateOfYuJiDead)), LookLifeBoxCLick, Txt.Ok));
     }
 
     public int LookLifeBoxCLick(int type) => 0;
@@ -550,15 +532,6 @@ public sealed partial class XiangQinUI : UIScreen
 
     // --- dialog helpers ---
 
-    /// <summary>A dialog of this screen: no close button and not reported unless the caller says so.</summary>
-    private static PopBoxInfo Box(string title, string des, PopBoxDelegate onClick, params int[] buttonTextIds)
-    {
-        var info = new PopBoxInfo(title) { des = des, isShowClose = false, isReport = false, onClickEvent = onClick };
-        for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
-        return info;
-    }
-
-    private static void ShowResult(PopBoxInfo info) => Game0.PopBox.Show(info, 0);
-
-    private static string Lg(int id, params object[] args) => string.Format(Inv, LgManager.GetLgById(id), args);
+    /// <summary>This screen's dialogs write to the report only where they say so.</summary>
+    private static void ShowResult(PopBoxInfo info, bool report = false) => Game0.PopBox.Show(info with { isReport = report }, 0);
 }

@@ -40,8 +40,8 @@ public class EncounterTests
         var screen = t.Game.XiangQinUI;
         screen.OuYuClick();
         var box = t.Game.PopBox;
-        Assert.Equal((T(357), string.Format(T(353), "¥11,600", "¥7,600", "¥4,600", 35), true), (box.TitleText, box.DesText, box.CloseVisible));
-        Assert.Equal(new[] { T(356), T(355), T(354), "" }, box.ButtonTitles);
+        Assert.Equal((T(Txt.Encounter), string.Format(T(Txt.EncounterPlacesPrompt), "¥11,600", "¥7,600", "¥4,600", 35), true), (box.TitleText, box.DesText, box.CloseVisible));
+        Assert.Equal(new[] { T(Txt.Street), T(Txt.Bar), T(Txt.PremiumReception), "" }, box.ButtonTitles);
 
         box.BtnClickEvent(venue);
         Assert.Equal((Rich - price, 115), ((long)player.Deposit, t.Data.FamilyM.GetTiLi()));
@@ -61,7 +61,7 @@ public class EncounterTests
         t.Game.XiangQinUI.OuYuClick();
         t.Game.PopBox.BtnClickEvent(0);
         Assert.Equal(((BigInteger)deposit, stamina, people), (player.Deposit, t.Data.FamilyM.GetTiLi(), t.Data.PeopleM.Count));
-        Assert.Equal(moneyShort ? T(91) : T(238), moneyShort ? t.Game.LogTextUI.Text : t.Game.PopBox.DesText);
+        Assert.Equal(moneyShort ? T(Txt.OwnSavingsShort) : T(Txt.StaminaShortWatchVideo), moneyShort ? t.Game.LogTextUI.Text : t.Game.PopBox.DesText);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class EncounterTests
         using var __ = t;
         t.Game.XiangQinUI.OuYuClick();
         Assert.False(t.Game.PopBox.IsShowIng());
-        Assert.Equal(string.Format(T(427), 18), t.Game.LogTextUI.Text);
+        Assert.Equal(string.Format(T(Txt.OpensAtAge), 18), t.Game.LogTextUI.Text);
     }
 
     // The stranger follows the venue, over many seeds; rejecting or meeting nobody leaves the registry
@@ -110,12 +110,12 @@ public class EncounterTests
                     Assert.True(v >= lowest && v <= highest || a == PeoAttr.PeoAttr_lx && v == 0, a + " is " + v);
                 }
                 Assert.InRange(c.Age(), 18, 78);
-                Assert.Equal(new[] { T(360), T(359), T(358), "" }, box.ButtonTitles);
+                Assert.Equal(new[] { T(Txt.TooUgly), T(Txt.AskOnDate), T(Txt.ViewTarget), "" }, box.ButtonTitles);
                 box.BtnClickEvent(0);
             }
             else
             {
-                Assert.Equal(new[] { T(10), "", "", "" }, box.ButtonTitles);
+                Assert.Equal(new[] { T(Txt.Ok), "", "", "" }, box.ButtonTitles);
                 box.BtnClickEvent(0);
             }
             Assert.False(box.IsShowIng());
@@ -147,8 +147,8 @@ public class EncounterTests
         using var _ = t;
         var c = Meet(t);
         t.Game.PopBox.BtnClickEvent(1);
-        Assert.Equal((string.Format(T(368), c.GetName()), T(10)), (t.Game.PopBox.DesText, t.Game.PopBox.ButtonTitles[0]));
-        Assert.Contains(t.Data.GetReportStr(), r => r.showtext == string.Format(T(368), c.GetName()));
+        Assert.Equal((string.Format(T(Txt.TargetAgreedToDate), c.GetName()), T(Txt.Ok)), (t.Game.PopBox.DesText, t.Game.PopBox.ButtonTitles[0]));
+        Assert.Contains(t.Data.GetReportStr(), r => r.showtext == string.Format(T(Txt.TargetAgreedToDate), c.GetName()));
         t.Game.PopBox.BtnClickEvent(0);
 
         Assert.True(c.IsActive);
@@ -166,11 +166,11 @@ public class EncounterTests
         var c = Meet(t);
         t.Game.PopBox.BtnClickEvent(2);
         var list = t.Game.CommonListUI001;
-        Assert.Equal((true, T(367)), (list.IsVisible, list.titleText));
+        Assert.Equal((true, T(Txt.Target)), (list.IsVisible, list.titleText));
         Assert.Equal(c, list.dateScroList.Records.Single());
         list.BackClick();
         Assert.True(t.Game.PopBox.IsShowIng());
-        Assert.Equal(T(360), t.Game.PopBox.ButtonTitles[0]);
+        Assert.Equal(T(Txt.TooUgly), t.Game.PopBox.ButtonTitles[0]);
     }
 
     // A save while the player still chooses never writes the stranger; leaving the screen drops it.

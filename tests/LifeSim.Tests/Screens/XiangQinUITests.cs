@@ -70,16 +70,18 @@ public class XiangQinUITests
     public void The_menu_follows_the_relation_and_the_affection(string relation, int cof, MyPlatformType platform, int[] buttons)
     {
         using var d = new Dating(relation, cof, platform: platform);
+        int reported = d.T.Data.GetReportStr().Count;
         d.Press();
 
         Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), d.Box.ButtonTitles);
         Assert.True(d.Box.CloseVisible);
-        Assert.Equal(T(16), d.Box.TitleText);
+        Assert.Equal(T(Txt.Tip), d.Box.TitleText);
         string message = relation == "spouse"
             ? Fill(158, PeopleInfoEnum.GetSpouseChengHuStr(false), "¥390", 17)
             : Fill(101, d.Peo.GetName(), "¥390", 17);
         if (relation == "friend" && cof < 50) message += "\n\n(" + Fill(169, 50) + ")";
         Assert.Equal(message, d.Box.DesText);
+        Assert.Equal(reported, d.T.Data.GetReportStr().Count);
 
         d.Box.BtnClickEvent(-1);
         Assert.False(d.Box.IsShowIng());
@@ -140,12 +142,12 @@ public class XiangQinUITests
     {
         using var d = new Dating("friend", 10, deposit: 0);
         d.Press(0);
-        Assert.Equal((T(91), T(102)), (d.T.Game.LogTextUI.Text, d.Box.ButtonTitles[0]));
+        Assert.Equal((T(Txt.OwnSavingsShort), T(Txt.EatTogether)), (d.T.Game.LogTextUI.Text, d.Box.ButtonTitles[0]));
 
         d.Player.SetInitDeposit(1000);
         d.T.Data.FamilyM.SetTiLi(16);
         d.Box.BtnClickEvent(0);
-        Assert.Equal((T(238), T(10), T(11)), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.ButtonTitles[1]));
+        Assert.Equal((T(Txt.StaminaShortWatchVideo), T(Txt.Ok), T(Txt.Cancel)), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.ButtonTitles[1]));
     }
 
     [Fact]
@@ -154,20 +156,20 @@ public class XiangQinUITests
         using var d = new Dating("friend", 10);
         GameRandom.Script(2);
         d.Press(0);
-        Assert.Equal((T(102), Fill(170, d.Peo.GetName(), 2)), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.EatTogether), Fill(170, d.Peo.GetName(), 2)), (d.Box.TitleText, d.Box.DesText));
         d.Box.BtnClickEvent(0);
         Assert.Equal(12, d.Peo.GetCof(d.Player));
 
         d.Peo.AddCof(d.Player, 80);
         GameRandom.Script(0);
         d.Press(1);
-        Assert.Equal((T(161), T(165)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
+        Assert.Equal((T(Txt.ConfessionSucceeded), T(Txt.Yay)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
         Assert.EndsWith("\n" + Fill(163, d.Peo.GetName()), d.Box.DesText);
         d.Box.BtnClickEvent(0);
 
         d.Press(1);
         string lover = LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
-        Assert.Equal((T(105), Fill(176, lover, "¥150,000")), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.Propose), Fill(176, lover, "¥150,000")), (d.Box.TitleText, d.Box.DesText));
         GameRandom.Script(0);
         d.Box.BtnClickEvent(0);
         Assert.Equal(Fill(177, lover), d.Box.DesText);
@@ -188,7 +190,7 @@ public class XiangQinUITests
         d.Press(1);
         Assert.Equal(Fill(toast, 18), d.T.Game.LogTextUI.Text);
         Assert.Equal(150, d.Stamina);
-        Assert.Equal(T(102), d.Box.ButtonTitles[0]);
+        Assert.Equal(T(Txt.EatTogether), d.Box.ButtonTitles[0]);
     }
 
     [Fact]
@@ -222,7 +224,7 @@ public class XiangQinUITests
         Assert.Single(d.Screen.peopleScroList.Records);
 
         d.Press();
-        Assert.Equal((Fill(369, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(284), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
+        Assert.Equal((Fill(369, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
         d.Box.BtnClickEvent(0);
         Assert.Empty(d.Screen.peopleScroList.Records);
         Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
@@ -244,7 +246,7 @@ public class XiangQinUITests
         Assert.Equal(Today + 7, d.Peo.HuaiYunTime);
 
         d.Box.BtnClickEvent(0);
-        Assert.Equal((T(228), Fill(225, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.PregnantTitle), Fill(225, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
         Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), d.Box.ButtonTitles);
 
         if (choice == 1) GameRandom.Script(5000);

@@ -36,11 +36,11 @@ public sealed partial class ChongWuUI
     {
         if (!pet.IsCanDuJie())
         {
-            ShowError(LgManager.GetLgById(505));
+            ShowError(LgManager.GetLgById(Txt.TribulationConditionsNotMet));
             return;
         }
-        ShowBox(string.Format(Inv, LgManager.GetLgById(506), pet.GetName(), GetDuJieRate()),
-            DuJieBoxClick, LgManager.GetLgById(507), LgManager.GetLgById(11));
+        ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmTribulation), pet.GetName(), GetDuJieRate()),
+            DuJieBoxClick, LgManager.GetLgById(Txt.Start), LgManager.GetLgById(Txt.Cancel));
     }
 
     /// <summary>The first try.</summary>
@@ -66,18 +66,18 @@ public sealed partial class ChongWuUI
             var gain = new List<PeoAttrInfo> { new((PeoAttr)GameRandom.Range(0, (int)PeoAttr.PeoAttr_count), GameRandom.Range(5, 10)) };
             self.AddPeoAttr(gain);
             DuJieFinishEvent(true);
-            ShowOutcome(string.Format(Inv, LgManager.GetLgById(503), pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)),
-                DUJieSucess, LgManager.GetLgById(10));
+            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationSucceeded), pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)),
+                DUJieSucess, LgManager.GetLgById(Txt.Ok));
         }
         else if (issecond)
         {
             DuJieFinishEvent(false);
-            ShowOutcome(string.Format(Inv, LgManager.GetLgById(508), pet.GetName()), DUJieFail2, LgManager.GetLgById(10));
+            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.TribulationFailedAgain), pet.GetName()), DUJieFail2, LgManager.GetLgById(Txt.Ok));
         }
         else
         {
-            ShowOutcome(string.Format(Inv, LgManager.GetLgById(502), pet.GetName()), DUJieFail,
-                LgManager.GetLgById(504), LgManager.GetLgById(10));
+            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationFailed), pet.GetName()), DUJieFail,
+                LgManager.GetLgById(Txt.TryAgain), LgManager.GetLgById(Txt.Ok));
         }
     }
 
@@ -129,11 +129,11 @@ public sealed partial class ChongWuUI
     {
         if (!pet.DuJie)
         {
-            ShowError(LgManager.GetLgById(515));
+            ShowError(LgManager.GetLgById(Txt.OnlyBeastsRefinable));
             return;
         }
-        ShowBox(string.Format(Inv, LgManager.GetLgById(512), pet.GetName(), GlobaleData.MoneySplit(GetLianHuaCost()), GetLianHuaRate()),
-            LianHuaBoxClick, LgManager.GetLgById(516), LgManager.GetLgById(11));
+        ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmRefineBeast), pet.GetName(), GlobaleData.MoneySplit(GetLianHuaCost()), GetLianHuaRate()),
+            LianHuaBoxClick, LgManager.GetLgById(Txt.StartRefining), LgManager.GetLgById(Txt.Cancel));
     }
 
     /// <summary>Paid first; the outcome replaces the offer, and the beast is gone either way.</summary>
@@ -153,14 +153,14 @@ public sealed partial class ChongWuUI
             int oldLife = self.DateOfYuJiDead;
             self.DateOfYuJiDead += GlobaleData.MonthNum * months;
             DebugLog.Log(string.Format(Inv, "oldlife = {0}  newlife={1}", oldLife, self.DateOfYuJiDead));
-            outcome = string.Format(Inv, LgManager.GetLgById(513), months);
+            outcome = string.Format(Inv, LgManager.GetLgById(Txt.RefiningSucceeded), months);
         }
         else
         {
-            outcome = string.Format(Inv, LgManager.GetLgById(514), pet.GetName());
+            outcome = string.Format(Inv, LgManager.GetLgById(Txt.RefiningFailed), pet.GetName());
         }
         Family.SellPets(pet);
-        ShowOutcome(outcome, CommonBoxClick, LgManager.GetLgById(10));
+        ShowOutcome(outcome, CommonBoxClick, LgManager.GetLgById(Txt.Ok));
         return 1;
     }
 }

@@ -80,9 +80,9 @@ public sealed partial class ChongWuUI : UIScreen
     /// <summary>Opens on the tab used last; the labels follow the device language at every show.</summary>
     public override void Show()
     {
-        functext1 = LgManager.GetLgById(550);
-        btntext1 = LgManager.GetLgById(536);
-        destext = LgManager.GetLgById(555);
+        functext1 = LgManager.GetLgById(Txt.PetMarket);
+        btntext1 = LgManager.GetLgById(Txt.RefreshList);
+        destext = LgManager.GetLgById(Txt.PetRulesHint);
         RestyleFuncBtns();
         base.Show();
         Game0.IsShowFlyUI(true);
@@ -150,11 +150,11 @@ public sealed partial class ChongWuUI : UIScreen
         {
             Family.GetPlayerHavePetsList(list);
             mypetsScroList.UpdateShow(list, b);
-            titleText = LgManager.GetLgById(list.Count == 0 ? 470 : 471);
+            titleText = LgManager.GetLgById(list.Count == 0 ? Txt.NoPets : Txt.PetList);
         }
         else
         {
-            titleText = LgManager.GetLgById(469);
+            titleText = LgManager.GetLgById(Txt.TapToBuy);
             Family.GetShiChangPetsList(list);
             shichangpetsScroList.UpdateShow(list, b);
         }
@@ -166,7 +166,7 @@ public sealed partial class ChongWuUI : UIScreen
     public void UpdatePetNum()
     {
         int count = Family.GetPlayerHavePetsList(new List<CellDataInfo>());
-        functext2 = string.Format(Inv, "{0}({1})", LgManager.GetLgById(551), count);
+        functext2 = string.Format(Inv, "{0}({1})", LgManager.GetLgById(Txt.MyPets), count);
         NotifyChanged();
     }
 
@@ -193,16 +193,16 @@ public sealed partial class ChongWuUI : UIScreen
         cell.SetActive("shen_en", divine && english);
         cell.SetActive("shen_cn", divine && !english);
         cell.SetActive("lianhua", divine);
-        cell.SetText("sell/text", LgManager.GetLgById(554));
-        cell.SetText("dujie/text", LgManager.GetLgById(552));
-        cell.SetText("lianhua/text", LgManager.GetLgById(553));
+        cell.SetText("sell/text", LgManager.GetLgById(Txt.SaleTab));
+        cell.SetText("dujie/text", LgManager.GetLgById(Txt.Tribulation));
+        cell.SetText("lianhua/text", LgManager.GetLgById(Txt.Refining));
 
         int end = dead ? pet.DateOfDead : Game.GameDataManager.Day;
         string age = string.Format(Inv, "{0} ({1}{2})",
-            LgManager.GetKeyValue(LgManager.GetLgById(4), pet.Age().ToString(Inv)), end - pet.DateOfBirth + 1, LgManager.GetLgById(483));
-        string buy = LgManager.GetKeyValue(LgManager.GetLgById(484), GlobaleData.MoneySplit(own ? pet.BuyPrice : pet.GetBuyPrice()));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), pet.Age().ToString(Inv)), end - pet.DateOfBirth + 1, LgManager.GetLgById(Txt.Days));
+        string buy = LgManager.GetKeyValue(LgManager.GetLgById(Txt.BuyingPrice), GlobaleData.MoneySplit(own ? pet.BuyPrice : pet.GetBuyPrice()));
         cell.SetText("age", own
-            ? string.Format(Inv, "{0}\n{1}\n{2}", age, buy, LgManager.GetKeyValue(LgManager.GetLgById(485), GlobaleData.MoneySplit(pet.GetSellPrice())))
+            ? string.Format(Inv, "{0}\n{1}\n{2}", age, buy, LgManager.GetKeyValue(LgManager.GetLgById(Txt.SellingPrice), GlobaleData.MoneySplit(pet.GetSellPrice())))
             : string.Format(Inv, "{0}\n{1}", age, buy));
 
         var node = cell.GetPetAttrNode(AttrNodePart);
@@ -218,8 +218,8 @@ public sealed partial class ChongWuUI : UIScreen
         selDateInfo = dateInfo as PetsInfo;
         var pet = selDateInfo;
         if (pet == null || !Family.IsCanClick(true)) return;
-        ShowBox(string.Format(Inv, LgManager.GetLgById(473), pet.GetName(), GlobaleData.MoneySplit(pet.GetBuyPrice())),
-            CellBoxClick_shichang, LgManager.GetLgById(10), LgManager.GetLgById(11));
+        ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmBuyPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetBuyPrice())),
+            CellBoxClick_shichang, LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel));
     }
 
     /// <summary>The price is taken as it stands when the purchase is confirmed; short of it the dialog stays for a cancel.</summary>
@@ -233,7 +233,7 @@ public sealed partial class ChongWuUI : UIScreen
         pet.BuyPrice = price;
         Family.BuyPets(pet);
         UpdateInfo(false);
-        ShowGood(string.Format(Inv, LgManager.GetLgById(474), pet.GetName()));
+        ShowGood(string.Format(Inv, LgManager.GetLgById(Txt.PetBought), pet.GetName()));
         return 0;
     }
 
@@ -250,7 +250,7 @@ public sealed partial class ChongWuUI : UIScreen
         if (pet == null || !Family.IsCanClick(true)) return;
         if (pet.IsDead())
         {
-            ShowBox(string.Format(Inv, LgManager.GetLgById(487), pet.GetName()), CommonBoxClick, LgManager.GetLgById(488));
+            ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.PetLeft), pet.GetName()), CommonBoxClick, LgManager.GetLgById(Txt.PetRestInPeace));
             Family.SellPets(pet);
             return;
         }
@@ -261,8 +261,8 @@ public sealed partial class ChongWuUI : UIScreen
                 Game0.PetsInputUI.clickEvent = EidtCallBack;
                 break;
             case 2:
-                ShowBox(string.Format(Inv, LgManager.GetLgById(476), pet.GetName(), GlobaleData.MoneySplit(pet.GetSellPrice())),
-                    SellBoxClick, LgManager.GetLgById(478), LgManager.GetLgById(11));
+                ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmSellPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetSellPrice())),
+                    SellBoxClick, LgManager.GetLgById(Txt.Sell), LgManager.GetLgById(Txt.Cancel));
                 break;
             case 3:
                 DuJieOffer(pet);
@@ -280,7 +280,7 @@ public sealed partial class ChongWuUI : UIScreen
     {
         if (type == 0)
         {
-            ShowGood(LgManager.GetLgById(320));
+            ShowGood(LgManager.GetLgById(Txt.RenameSucceeded));
             UpdateInfo(false);
         }
         return 0;
@@ -295,7 +295,7 @@ public sealed partial class ChongWuUI : UIScreen
         Family.AddSelfMoney(price, BillType.BillType_othershouru);
         Family.SellPets(pet);
         UpdateInfo(false);
-        ShowGood(LgManager.GetLgById(479));
+        ShowGood(LgManager.GetLgById(Txt.Sold));
         return 0;
     }
 
@@ -312,9 +312,9 @@ public sealed partial class ChongWuUI : UIScreen
         GlobaleData.ResetRandSeed();
         string petText = FamilyManager.RandomPetsAttr(pet, Family.GetVIPBuffInfo().petpeibanvalue + 3, 90);
         string ownText = FamilyManager.RandomPeoAttr(self, 1, 3, null, 0);
-        if (petText.Length > 2) petText = string.Format(Inv, "{0}({1})", petText, LgManager.GetLgById(481));
-        if (ownText.Length > 2) ownText = string.Format(Inv, "{0}({1})", ownText, LgManager.GetLgById(482));
-        ShowGood(string.Format(Inv, LgManager.GetLgById(480), pet.GetName()) + petText + ownText);
+        if (petText.Length > 2) petText = string.Format(Inv, "{0}({1})", petText, LgManager.GetLgById(Txt.Pet));
+        if (ownText.Length > 2) ownText = string.Format(Inv, "{0}({1})", ownText, LgManager.GetLgById(Txt.You));
+        ShowGood(string.Format(Inv, LgManager.GetLgById(Txt.PlayedWithPet), pet.GetName()) + petText + ownText);
         UpdateInfo(false);
         return 0;
     }
@@ -329,7 +329,7 @@ public sealed partial class ChongWuUI : UIScreen
 
     public void RefreshListClick()
     {
-        var info = NewBox(LgManager.GetLgById(472), RefreshListBoxClick, LgManager.GetLgById(10));
+        var info = NewBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, LgManager.GetLgById(Txt.Ok));
         info.isShowClose = true;
         Game0.PopBox.Show(info, 0);
     }

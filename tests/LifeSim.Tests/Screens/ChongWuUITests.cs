@@ -99,7 +99,7 @@ public class ChongWuUITests
             (cell.IsActive("editname"), cell.IsActive("sell"), cell.IsActive("dujie"), cell.IsActive("lianhua"),
                 cell.IsActive("death"), cell.IsActive("shen_en"), cell.IsActive("shen_cn")));
         Assert.Equal(pet.GetIconFile(), cell.GetText("icon"));
-        Assert.Equal((Lg(554), Lg(552), Lg(553)), (cell.GetText("sell/text"), cell.GetText("dujie/text"), cell.GetText("lianhua/text")));
+        Assert.Equal((Lg(Txt.SaleTab), Lg(Txt.Tribulation), Lg(Txt.Refining)), (cell.GetText("sell/text"), cell.GetText("dujie/text"), cell.GetText("lianhua/text")));
     }
 
     [Fact]
@@ -109,13 +109,13 @@ public class ChongWuUITests
         var k = new Keeper(t);
         var pet = k.Own(attrs: 87.9f);
         pet.BuyPrice = 12345;
-        string age = string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(4), "1"), 401, Lg(483));
+        string age = string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(Txt.Age), "1"), 401, Lg(Txt.Days));
 
         var own = Keeper.Cell(k.Ui.mypetsScroList, pet);
-        Assert.Equal(age + "\n" + LgManager.GetKeyValue(Lg(484), GlobaleData.MoneySplit(12345)) + "\n"
-            + LgManager.GetKeyValue(Lg(485), GlobaleData.MoneySplit(pet.GetSellPrice())), own.GetText("age"));
+        Assert.Equal(age + "\n" + LgManager.GetKeyValue(Lg(Txt.BuyingPrice), GlobaleData.MoneySplit(12345)) + "\n"
+            + LgManager.GetKeyValue(Lg(Txt.SellingPrice), GlobaleData.MoneySplit(pet.GetSellPrice())), own.GetText("age"));
         var market = Keeper.Cell(k.Ui.shichangpetsScroList, pet);
-        Assert.Equal(age + "\n" + LgManager.GetKeyValue(Lg(484), GlobaleData.MoneySplit(pet.GetBuyPrice())), market.GetText("age"));
+        Assert.Equal(age + "\n" + LgManager.GetKeyValue(Lg(Txt.BuyingPrice), GlobaleData.MoneySplit(pet.GetBuyPrice())), market.GetText("age"));
 
         var node = own.GetPetAttrNode(ChongWuUI.AttrNodePart);
         Assert.Equal(4, node.radarmap.attrPoint);
@@ -123,7 +123,7 @@ public class ChongWuUITests
 
         // A dead pet's days stop at its death.
         pet.SetDead(t.Data.Day - 100);
-        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(4), "0"), 301, Lg(483)),
+        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(Txt.Age), "0"), 301, Lg(Txt.Days)),
             Keeper.Cell(k.Ui.mypetsScroList, pet).GetText("age"));
     }
 
@@ -136,11 +136,11 @@ public class ChongWuUITests
         k.Ui.Show();
         Assert.Equal(0, k.Ui.curFunctype);
         Assert.InRange(k.Ui.shichangpetsScroList.Records.Count, 4, 6);
-        Assert.Equal((Lg(469), Lg(550), Lg(551) + "(1)"), (k.Ui.titleText, k.Ui.functext1, k.Ui.functext2));
+        Assert.Equal((Lg(Txt.TapToBuy), Lg(Txt.PetMarket), Lg(Txt.MyPets) + "(1)"), (k.Ui.titleText, k.Ui.functext1, k.Ui.functext2));
         Assert.True(t.Game.FlyUI.IsVisible);
 
         k.Ui.FuncBtnClick(1);
-        Assert.Equal(Lg(471), k.Ui.titleText);
+        Assert.Equal(Lg(Txt.PetList), k.Ui.titleText);
         k.Ui.BackClick();
         Assert.False(t.Game.FlyUI.IsVisible);
 
@@ -151,7 +151,7 @@ public class ChongWuUITests
 
         k.Ui.DateCellClick_my(k.Owned()[0], 0);
         k.Box.BtnClickEvent(0);
-        Assert.Equal((Lg(470), Lg(551) + "(0)"), (k.Ui.titleText, k.Ui.functext2));
+        Assert.Equal((Lg(Txt.NoPets), Lg(Txt.MyPets) + "(0)"), (k.Ui.titleText, k.Ui.functext2));
     }
 
     // --- buying, selling, losing ---
@@ -166,7 +166,7 @@ public class ChongWuUITests
         long shown = pet.GetBuyPrice();
         k.Ui.DateCellClick_shichang(pet, 0);
         Assert.Equal(Fill(473, pet.GetName(), GlobaleData.MoneySplit(shown)), k.Box.DesText);
-        Assert.Equal(new[] { Lg(10), Lg(11), "", "" }, k.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, k.Box.ButtonTitles);
 
         t.Data.Day += 50;
         long price = pet.GetBuyPrice();
@@ -198,7 +198,7 @@ public class ChongWuUITests
         k.Box.BtnClickEvent(button);
 
         Assert.Equal(button == 0, k.Box.IsShowIng());
-        Assert.Equal(button == 0 ? Lg(91) : "", k.Toast);
+        Assert.Equal(button == 0 ? Lg(Txt.OwnSavingsShort) : "", k.Toast);
         Assert.Equal(deposit, k.Deposit);
         Assert.Empty(k.Owned());
         Assert.False(pet.IsActive);
@@ -220,7 +220,7 @@ public class ChongWuUITests
         Assert.Equal(1000 + price, k.Deposit);
         Assert.Empty(k.Owned());
         Assert.Null(t.Data.PetsM.GetPetsInfo(pet.PetsId));
-        Assert.Equal(Lg(479), k.Toast);
+        Assert.Equal(Lg(Txt.Sold), k.Toast);
         Assert.Empty(k.Ui.mypetsScroList.Records);
     }
 
@@ -238,7 +238,7 @@ public class ChongWuUITests
         k.Ui.DateCellClick_my(pet, click);
 
         Assert.Equal(Fill(487, pet.GetName()), k.Box.DesText);
-        Assert.Equal(new[] { Lg(488), "", "", "" }, k.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.PetRestInPeace), "", "", "" }, k.Box.ButtonTitles);
         Assert.Empty(k.Owned());
         Assert.Null(t.Data.PetsM.GetPetsInfo(pet.PetsId));
         Assert.Equal(1000, k.Deposit);
@@ -280,7 +280,7 @@ public class ChongWuUITests
         else
         {
             Assert.StartsWith(Fill(480, pet.GetName()), k.Toast);
-            Assert.EndsWith("(" + Lg(481) + ")", k.Toast);
+            Assert.EndsWith("(" + Lg(Txt.Pet) + ")", k.Toast);
         }
     }
 
@@ -315,7 +315,7 @@ public class ChongWuUITests
         if (draws[0] >= 10)
         {
             Assert.Equal(Fill(502, pet.GetName()), k.Box.DesText);
-            Assert.Equal(new[] { Lg(504), Lg(10), "", "" }, k.Box.ButtonTitles);
+            Assert.Equal(new[] { Lg(Txt.TryAgain), Lg(Txt.Ok), "", "" }, k.Box.ButtonTitles);
             Assert.False(pet.IsDead());
             k.Box.BtnClickEvent(second ? 0 : 1);
             if (second)
@@ -448,7 +448,7 @@ public class ChongWuUITests
         Assert.Equal(refined, !k.Owned().Contains(pet));
         Assert.Equal(life + 30 * months, k.Self.DateOfYuJiDead);
         Assert.Equal(lianYao + (months > 0 ? 1 : 0), t.Data.ChengJiuM.LianYao);
-        if (!refined) Assert.Equal(Lg(91), k.Toast);
+        if (!refined) Assert.Equal(Lg(Txt.OwnSavingsShort), k.Toast);
         else Assert.Equal(months > 0 ? Fill(513, months) : Fill(514, pet.GetName()), k.Box.DesText);
     }
 

@@ -48,7 +48,7 @@ public sealed class RelativesDeathEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

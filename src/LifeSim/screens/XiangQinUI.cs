@@ -56,11 +56,11 @@ public sealed partial class XiangQinUI : UIScreen
     /// <summary>The stamina each action costs.</summary>
     public static int GetNeedLiti() => NeedLiti;
 
-    /// <summary>The affection needed to confess love.</summary>
-    public static int GetCofBiaoBaiLimit() => 50;
+    /// <summary>The affection needed to confess love; a rule of the core.</summary>
+    public static int GetCofBiaoBaiLimit() => GlobaleData.GetCofBiaoBaiLimit();
 
-    /// <summary>The affection at which the core marries a grown-up couple of lovers.</summary>
-    public static int GetCofQiuHunLimit() => 80;
+    /// <summary>The affection at which the core marries a grown-up couple of lovers; a rule of the core.</summary>
+    public static int GetCofQiuHunLimit() => GlobaleData.GetCofQiuHunLimit();
 
     /// <summary>Draws a row of a list of people; see <see cref="PeopleCell"/>.</summary>
     public static void OnPeopleUpdateCell(ScroViewCell cell, CellDataInfo dataInfo, int type, int extdata) =>

@@ -37,7 +37,6 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     /// <summary>Coloured directly by the day and night colouring.</summary>
     public Color bgnode { get; set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
@@ -115,13 +114,13 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
             };
             info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
             info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-            Game0.PopBox.Show(info, 0);
+            Game.Instance.PopBox.Show(info, 0);
         }
         else if (type == ResearchType)
         {
             if (!gene.IsUpgradeFinish())
             {
-                Game0.LogTextUI.Show(LgManager.GetLgById(Txt.GeneResearchInProgress), LogType.LogType_error);
+                Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.GeneResearchInProgress), LogType.LogType_error);
                 return;
             }
             long cost = gene.GetUpGradeCost();
@@ -137,7 +136,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
             info.btnTitle[0] = LgManager.GetLgById(Txt.WatchVideoResearch);
             info.btnTitle[1] = LgManager.GetLgById(Txt.ResearchDirectly);
             info.btnTitle[2] = LgManager.GetLgById(Txt.Cancel);
-            Game0.PopBox.Show(info, 0);
+            Game.Instance.PopBox.Show(info, 0);
         }
     }
 
@@ -153,7 +152,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         UpdateInfo(false);
         string text = string.Format(Inv, LgManager.GetLgById(Txt.Unlocked), gene.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         return 0;
     }
@@ -189,7 +188,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.Instance.UpdateInfo();
         Hide();
     }
 }

@@ -19,9 +19,13 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     /// <summary>The row of a gene: "lock" with its "unlock" button covers a gene not yet opened.</summary>
     public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260);
 
+    private static readonly UpgradeTexts Texts = new(
+        IdleCaption: Txt.GeneResearch, RunningCaption: Txt.Researching, RunningRefusal: Txt.GeneResearchInProgress,
+        Offer: Txt.ConfirmGeneResearch, VideoButton: Txt.WatchVideoResearch, PayButton: Txt.ResearchDirectly);
+
     private readonly UpgradeOffer research;
 
-    public GeneUI() => research = new UpgradeOffer(new UpgradeTexts(205, 206, 207, 203, 375, 376), () => selDateInfo, () => UpdateInfo(false));
+    public GeneUI() => research = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
 
     public string titleText { get; private set; } = "";
     public string desText { get; private set; } = "";
@@ -44,8 +48,8 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        titleText = LgManager.GetLgById(560);
-        desText = LgManager.GetLgById(561);
+        titleText = LgManager.GetLgById(Txt.GeneInstitute);
+        desText = LgManager.GetLgById(Txt.GenesHint);
         NotifyChanged();
     }
 
@@ -69,7 +73,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
         }
         research.DrawUpgrade(cell, gene);
         cell.SetText("name", gene.GetName());
-        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(202), LgManager.GetLvlStr(gene.GetLevel())));
+        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Level), LgManager.GetLvlStr(gene.GetLevel())));
         cell.SetText("des", gene.GetDes());
     }
 

@@ -53,9 +53,9 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     {
         base.Show();
         Game0.IsShowFlyUI(true);
-        titleText = LgManager.GetLgById(562);
-        desText = LgManager.GetLgById(563);
-        btntext = LgManager.GetLgById(536);
+        titleText = LgManager.GetLgById(Txt.TapToAdopt);
+        desText = LgManager.GetLgById(Txt.WorthHavingSaying);
+        btntext = LgManager.GetLgById(Txt.RefreshList);
         NotifyChanged();
     }
 
@@ -80,7 +80,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     public static string InitLingYangTerm(out LingYangTerm lyterm, PeopleInfo info)
     {
         lyterm = new LingYangTerm(30, 100, 100, 10_000 + 3_000L * info.GetChildrenNum());
-        return Fill(313, lyterm.age, lyterm.liangxin, lyterm.jiankang, GlobaleData.MoneySplit(lyterm.wages));
+        return Fill(Txt.AdopterConditions, lyterm.age, lyterm.liangxin, lyterm.jiankang, GlobaleData.MoneySplit(lyterm.wages));
     }
 
     /// <summary>The player's conditions tested on the person, in order; the first failure is told.</summary>
@@ -89,10 +89,10 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         var player = Player;
         if (player == null) return false;
         InitLingYangTerm(out var term, player);
-        int refusal = target.Age() < term.age ? 314
-            : target.GetPeoAttr(PeoAttr.PeoAttr_lx) < term.liangxin ? 315
-            : target.GetPeoAttr(PeoAttr.PeoAttr_jk) < term.jiankang ? 316
-            : target.GetWages() < term.wages ? 317
+        int refusal = target.Age() < term.age ? Txt.AdopterUnderAge
+            : target.GetPeoAttr(PeoAttr.PeoAttr_lx) < term.liangxin ? Txt.AdopterMoralTooLow
+            : target.GetPeoAttr(PeoAttr.PeoAttr_jk) < term.jiankang ? Txt.AdopterHealthTooLow
+            : target.GetWages() < term.wages ? Txt.AdopterSalaryTooLow
             : 0;
         if (refusal == 0) return true;
         Game0.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
@@ -110,17 +110,17 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         selDateInfo = dateInfo as PeopleInfo;
         var player = Player;
         if (selDateInfo == null || player == null) return;
-        var info = new PopBoxInfo(LgManager.GetLgById(311))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Adopt))
         {
             des = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
-                Fill(310, selDateInfo.GetName(), AdoptionTiLi), InitLingYangTerm(out _, player),
-                Fill(415, GlobaleData.MoneySplit(GetLingYangCost()))),
+                Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionTiLi), InitLingYangTerm(out _, player),
+                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))),
             isShowClose = false,
             isReport = false,
             onClickEvent = CellBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(311);
-        info.btnTitle[1] = LgManager.GetLgById(94);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Adopt);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
         Game0.PopBox.Show(info, 0);
     }
 
@@ -139,7 +139,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         Family.AddSelfMoney(-price, BillType.BillType_dailylife);
         FamilyManager.LingYangChild(player, child);
         Family.RemoveLingYanChild(child);
-        string text = Fill(318, child.GetName());
+        string text = Fill(Txt.AdoptionSucceeded, child.GetName());
         Game0.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         UpdateInfo(false);
@@ -150,12 +150,12 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     {
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(312),
+            des = LgManager.GetLgById(Txt.RefreshChildrenPrompt),
             isShowClose = true,
             isReport = false,
             onClickEvent = RefreshListBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game0.PopBox.Show(info, 0);
     }
 

@@ -18,12 +18,16 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
     public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 260);
 
+    private static readonly UpgradeTexts Texts = new(
+        IdleCaption: Txt.Upgrade, RunningCaption: Txt.Upgrading, RunningRefusal: Txt.IndustryUpgrading,
+        Offer: Txt.ConfirmIndustryUpgrade, VideoButton: Txt.WatchVideoUpgrade, PayButton: Txt.UpgradeDirectly);
+
     private readonly UpgradeOffer upgrade;
     private readonly AdGate yiJianGate;
 
     public ProduceUI()
     {
-        upgrade = new UpgradeOffer(new UpgradeTexts(380, 381, 382, 385, 383, 384), () => selDateInfo, () => UpdateInfo(false));
+        upgrade = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
         yiJianGate = new AdGate(PlayAds_YiJianUpLvl);
     }
 
@@ -49,15 +53,15 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
         dateScroList.onUpdateDelegate = OnUpdateCellInfo;
         dateScroList.onClickDelegate = DateCellClick;
         Hide();
-        yijiantitleText = LgManager.GetLgById(604);
+        yijiantitleText = LgManager.GetLgById(Txt.OneClickUpgrade);
     }
 
     public override void Show()
     {
         base.Show();
-        titleText = LgManager.GetLgById(558);
-        desText = LgManager.GetLgById(559);
-        yijiantitleText = LgManager.GetLgById(604);
+        titleText = LgManager.GetLgById(Txt.ChooseIndustry);
+        desText = LgManager.GetLgById(Txt.StartupsHint);
+        yijiantitleText = LgManager.GetLgById(Txt.OneClickUpgrade);
         NotifyChanged();
     }
 
@@ -85,15 +89,15 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
         {
             UpgradeOffer.DrawLocked(cell, produce);
             cell.SetActive("des", true);
-            cell.SetText("des", LgManager.GetKeyValue(LgManager.GetLgById(377), player == null ? "" : produce.GetTermString(player)));
+            cell.SetText("des", LgManager.GetKeyValue(LgManager.GetLgById(Txt.UnlockConditions), player == null ? "" : produce.GetTermString(player)));
             return;
         }
         upgrade.DrawUpgrade(cell, produce);
         cell.SetActive("des", false);
         cell.SetText("name", produce.GetName());
         cell.SetText("lvl", string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", LgManager.GetLvlStr(produce.GetLevel()),
-            LgManager.GetKeyValue(LgManager.GetLgById(378), string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
-                GlobaleData.MoneySplit(produce.GetProfitMoney().ToString(CultureInfo.InvariantCulture)), LgManager.GetLgById(379)))));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Profit), string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
+                GlobaleData.MoneySplit(produce.GetProfitMoney().ToString(CultureInfo.InvariantCulture)), LgManager.GetLgById(Txt.Month)))));
     }
 
     public void DateCellClick(CellDataInfo dateInfo, int type)
@@ -102,7 +106,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
         if (selDateInfo == null || !Family.IsCanClick(true)) return;
         if (Game.GameDataManager.GetSelfInfo()!.Age() < GlobaleData.GetWorkAge())
         {
-            Game.Instance.LogTextUI.Show(Fill(427, GlobaleData.GetWorkAge()), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Fill(Txt.OpensAtAge, GlobaleData.GetWorkAge()), LogType.LogType_error);
             return;
         }
         if (type == UpgradeOffer.UnlockType) upgrade.ShowUnLockBox(UnLockBoxClick);
@@ -122,7 +126,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     {
         var player = Game.GameDataManager.GetSelfInfo();
         if (player != null && selDateInfo != null && selDateInfo.IsAllFuHe(player)) return true;
-        Game.Instance.LogTextUI.Show(LgManager.GetLgById(386), LogType.LogType_error);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.UnlockConditionsNotMet), LogType.LogType_error);
         return false;
     }
 
@@ -140,13 +144,13 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     {
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(605),
+            des = LgManager.GetLgById(Txt.ConfirmOneClickUpgrade),
             isShowClose = false,
             isReport = false,
             onClickEvent = YiJianBoxCallBack,
         };
-        info.btnTitle[0] = LgManager.GetLgById(604);
-        info.btnTitle[1] = LgManager.GetLgById(11);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.OneClickUpgrade);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         Game.Instance.PopBox.Show(info, 0);
     }
 
@@ -178,7 +182,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
             produce.BeginUpgrade(0.5f);
             count++;
         }
-        Game.Instance.LogTextUI.Show(Fill(606, count, (int)ProduceType.ProduceType_Count), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(Fill(Txt.IndustriesUpgraded, count, (int)ProduceType.ProduceType_Count), LogType.LogType_good);
         UpdateInfo(false);
     }
 

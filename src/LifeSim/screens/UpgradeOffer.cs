@@ -71,8 +71,8 @@ public sealed class UpgradeOffer
         cell.SetActive("unlock", true);
         cell.SetActive("uplvl", false);
         foreach (string part in OpenedParts) cell.SetActive(part, false);
-        cell.SetText("unlock/title", Fill(372, holding.GetName()));
-        cell.SetText("unlock/cost", string.Format(CultureInfo.InvariantCulture, "{0} {1}", LgManager.GetLgById(237), Money(holding.GetUnLockCost())));
+        cell.SetText("unlock/title", Fill(Txt.UnlockItem, holding.GetName()));
+        cell.SetText("unlock/cost", string.Format(CultureInfo.InvariantCulture, "{0} {1}", LgManager.GetLgById(Txt.Cost), Money(holding.GetUnLockCost())));
     }
 
     /// <summary>Opened: the upgrade button below the top level, counting the days down while an upgrade runs.</summary>
@@ -85,7 +85,7 @@ public sealed class UpgradeOffer
         if (!holding.IsUpgradeFinish())
         {
             cell.SetText("uplvl/title", LgManager.GetLgById(texts.RunningCaption));
-            cell.SetText("uplvl/cost", Fill(120, holding.GetUpgradeTime()));
+            cell.SetText("uplvl/cost", Fill(Txt.DaysLeft, holding.GetUpgradeTime()));
             return;
         }
         long cost = holding.GetUpGradeCost();
@@ -105,13 +105,13 @@ public sealed class UpgradeOffer
         if (holding == null) return;
         var info = new PopBoxInfo("")
         {
-            des = Fill(373, holding.GetName(), Money(holding.GetUnLockCost())),
+            des = Fill(Txt.ConfirmUnlock, holding.GetName(), Money(holding.GetUnLockCost())),
             isShowClose = false,
             isReport = false,
             onClickEvent = onClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        info.btnTitle[1] = LgManager.GetLgById(11);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         Game.Instance.PopBox.Show(info, 0);
     }
 
@@ -129,7 +129,7 @@ public sealed class UpgradeOffer
         open(holding);
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         refresh();
-        string text = Fill(374, holding.GetName());
+        string text = Fill(Txt.Unlocked, holding.GetName());
         Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         return 0;
@@ -155,14 +155,14 @@ public sealed class UpgradeOffer
         var info = new PopBoxInfo("")
         {
             des = Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost),
-                string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(122))),
+                string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(Txt.Day))),
             isShowClose = false,
             isReport = false,
             onClickEvent = UpgradeBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(texts.VideoButton);
         info.btnTitle[1] = LgManager.GetLgById(texts.PayButton);
-        info.btnTitle[2] = LgManager.GetLgById(11);
+        info.btnTitle[2] = LgManager.GetLgById(Txt.Cancel);
         Game.Instance.PopBox.Show(info, 0);
     }
 

@@ -49,8 +49,8 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
     {
         base.Show();
         Game0.IsShowFlyUI(true);
-        titleText = LgManager.GetLgById(542);
-        desText = LgManager.GetLgById(543);
+        titleText = LgManager.GetLgById(Txt.TapToChooseSport);
+        desText = LgManager.GetLgById(Txt.SportsTip);
         NotifyChanged();
     }
 
@@ -80,8 +80,8 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
         string attrNames = "";
         foreach (var attr in attrs) attrNames = string.Format(Inv, "{0}「{1}」", attrNames, PeopleInfoEnum.PeoAttrName(attr));
         cell.SetText("lvl", string.Format(Inv, "{0}\n{1}\n{2}", sport.GetLvlAndExpStr(),
-            LgManager.GetKeyValue(LgManager.GetLgById(347), sport.GetPlayerCount().ToString(Inv)),
-            LgManager.GetKeyValue(LgManager.GetLgById(595), attrNames)));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.TimesCount), sport.GetPlayerCount().ToString(Inv)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.ChanceIncrease), attrNames)));
         cell.SetText("cost", CostText(sport));
         cell.SetText("des", sport.GetDes());
     }
@@ -92,8 +92,8 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
         long m = sport.GetNeedMoney();
         int s = sport.GetNeedTiLi();
         return m <= 0
-            ? string.Format(Inv, "{0} {1}", LgManager.GetLgById(28), s)
-            : string.Format(Inv, "{0} {1}    {2} {3}", LgManager.GetLgById(28), s, LgManager.GetLgById(87), GlobaleData.MoneySplit(m));
+            ? string.Format(Inv, "{0} {1}", LgManager.GetLgById(Txt.Stamina), s)
+            : string.Format(Inv, "{0} {1}    {2} {3}", LgManager.GetLgById(Txt.Stamina), s, LgManager.GetLgById(Txt.Funds), GlobaleData.MoneySplit(m));
     }
 
     /// <summary>
@@ -112,10 +112,10 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
 
         int score = sport.Train(out bool isuplvl);
         string side = sport.AddAttrInfo(Game.GameDataManager.GetSelfInfo()!, out bool isReport, isuplvl);
-        string message = string.Format(Inv, LgManager.GetLgById(348), sport.GetName(), score);
+        string message = string.Format(Inv, LgManager.GetLgById(Txt.SportDone), sport.GetName(), score);
         if (isuplvl)
             message = string.Format(Inv, "{0}\n{1}", message,
-                string.Format(Inv, LgManager.GetLgById(349), YunDongInfo.GetYunDongLvlStr(sport.YundongType, sport.Level)));
+                string.Format(Inv, LgManager.GetLgById(Txt.StrengthRaised), YunDongInfo.GetYunDongLvlStr(sport.YundongType, sport.Level)));
         message += side;
         Family.AddYunDongInfo(sport);
         UpdateInfo(false);
@@ -132,7 +132,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
             isReport = isReport,
             onClickEvent = YDBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game0.PopBox.Show(info, 0);
     }
 

@@ -62,15 +62,15 @@ public class AdoptionScreenTests
         var list = h.Adoption.dateScroList;
         Assert.InRange(list.Records.Count, 4, 6);
         Assert.False(Holdings.Cell(list, 0).IsActive("life"));
-        Assert.Equal((Lg(562), Lg(563), Lg(536)), (h.Adoption.titleText, h.Adoption.desText, h.Adoption.btntext));
+        Assert.Equal((Lg(Txt.TapToAdopt), Lg(Txt.WorthHavingSaying), Lg(Txt.RefreshList)), (h.Adoption.titleText, h.Adoption.desText, h.Adoption.btntext));
         var child = (PeopleInfo)list.Records[0];
 
         h.Adoption.DateCellClick(child, 1);
 
-        Assert.Equal(Lg(311), h.Box.TitleText);
+        Assert.Equal(Lg(Txt.Adopt), h.Box.TitleText);
         string conditions = Fill(313, 30, 100, 100, GlobaleData.MoneySplit(16_000));
         Assert.Equal(Fill(310, child.GetName(), 30) + "\n\n" + conditions + "\n(" + Fill(415, GlobaleData.MoneySplit(400_000)) + ")", h.Box.DesText);
-        Assert.Equal(new[] { Lg(311), Lg(94), "", "" }, h.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.Adopt), Lg(Txt.ThinkAgain), "", "" }, h.Box.ButtonTitles);
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public class AdoptionScreenTests
         LingYangUI.InitLingYangTerm(out var term, h.Self);
         Assert.Equal(19_000, term.wages);
         Assert.False(LingYangUI.IsFuHeLingYangTerm(h.Self, false));
-        Assert.Equal(Lg(317), h.Told);
+        Assert.Equal(Lg(Txt.AdopterSalaryTooLow), h.Told);
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public class AdoptionScreenTests
         var before = h.Adoption.dateScroList.Records.ToList();
 
         h.Adoption.RefreshListClick();
-        Assert.Equal(Lg(312), h.Box.DesText);
+        Assert.Equal(Lg(Txt.RefreshChildrenPrompt), h.Box.DesText);
         Assert.True(h.Box.CloseVisible);
         h.Box.BtnClickEvent(0);
         videos.End(video);

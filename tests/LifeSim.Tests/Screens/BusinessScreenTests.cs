@@ -59,8 +59,8 @@ public class BusinessScreenTests
         Assert.True(h.Business.yijianNodeVisible);
 
         h.Business.YiJianClick();
-        Assert.Equal(Lg(605), h.Box.DesText);
-        Assert.Equal(new[] { Lg(604), Lg(11), "", "" }, h.Box.ButtonTitles);
+        Assert.Equal(Lg(Txt.ConfirmOneClickUpgrade), h.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.OneClickUpgrade), Lg(Txt.Cancel), "", "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(0);
         videos.End(AdsState.AdsState_playOk);
 
@@ -85,7 +85,7 @@ public class BusinessScreenTests
         for (int k = 0; k < founded; k++) h.Family.AddProduceInfo(Founded((ProduceType)k, 1));
         h.Business.Show();
         Assert.Equal(shown, h.Business.yijianNodeVisible);
-        Assert.Equal(Lg(604), h.Business.yijiantitleText);
+        Assert.Equal(Lg(Txt.OneClickUpgrade), h.Business.yijiantitleText);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public class BusinessScreenTests
         var cake = (ProduceInfo)h.Business.dateScroList.Records[0];
         var cell = Holdings.Cell(h.Business.dateScroList, 0);
         Assert.Equal(Fill(372, cake.GetName()), cell.GetText("unlock/title"));
-        Assert.Equal(LgManager.GetKeyValue(Lg(377), cake.GetTermString(h.Self)), cell.GetText("des"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.UnlockConditions), cake.GetTermString(h.Self)), cell.GetText("des"));
 
         h.Business.DateCellClick(cake, UpgradeOffer.UnlockType);
         Assert.Equal(Fill(373, cake.GetName(), GlobaleData.MoneySplit(16_200)), h.Box.DesText);
@@ -122,7 +122,7 @@ public class BusinessScreenTests
         Assert.Contains(Fill(374, cake.GetName()), h.Report());
         cell = Holdings.Cell(h.Business.dateScroList, 0);
         Assert.False(cell.IsActive("unlock") || cell.IsActive("des"));
-        Assert.Equal(LgManager.GetLvlStr(1) + "\n" + LgManager.GetKeyValue(Lg(378), GlobaleData.MoneySplit(1000) + "/" + Lg(379)), cell.GetText("lvl"));
+        Assert.Equal(LgManager.GetLvlStr(1) + "\n" + LgManager.GetKeyValue(Lg(Txt.Profit), GlobaleData.MoneySplit(1000) + "/" + Lg(Txt.Month)), cell.GetText("lvl"));
     }
 
     [Theory]
@@ -136,7 +136,7 @@ public class BusinessScreenTests
         h.Business.Show();
         h.Business.DateCellClick(h.Business.dateScroList.Records[0], UpgradeOffer.UnlockType);
         Assert.False(h.Box.IsShowIng());
-        Assert.Equal(dead ? Lg(416) : Fill(427, 16), h.Toast.Text);
+        Assert.Equal(dead ? Lg(Txt.YouAreDead) : Fill(427, 16), h.Toast.Text);
     }
 
     [Theory]
@@ -153,19 +153,19 @@ public class BusinessScreenTests
         h.Business.Show();
 
         h.Business.DateCellClick(cake, UpgradeOffer.UpgradeType);
-        Assert.Equal(Fill(385, cake.GetName(), GlobaleData.MoneySplit(3100), "180" + Lg(122)), h.Box.DesText);
-        Assert.Equal(new[] { Lg(383), Lg(384), Lg(11), "" }, h.Box.ButtonTitles);
+        Assert.Equal(Fill(385, cake.GetName(), GlobaleData.MoneySplit(3100), "180" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.WatchVideoUpgrade), Lg(Txt.UpgradeDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);
 
         Assert.Equal(100_000 - paid, h.Deposit);
         Assert.Equal(daysLeft, cake.GetUpgradeTime());
         var cell = Holdings.Cell(h.Business.dateScroList, 0);
-        Assert.Equal(daysLeft > 0 ? Lg(381) : Lg(380), cell.GetText("uplvl/title"));
+        Assert.Equal(daysLeft > 0 ? Lg(Txt.Upgrading) : Lg(Txt.Upgrade), cell.GetText("uplvl/title"));
         if (daysLeft == 0) return;
         Assert.Equal(Fill(120, daysLeft), cell.GetText("uplvl/cost"));
         h.Business.DateCellClick(cake, UpgradeOffer.UpgradeType);
-        Assert.Equal(Lg(382), h.Toast.Text);
+        Assert.Equal(Lg(Txt.IndustryUpgrading), h.Toast.Text);
     }
 
     [Theory]
@@ -213,7 +213,7 @@ public class BusinessScreenTests
         var h = new Holdings(t, 0);
         h.Business.Show();
         Assert.Equal(10, h.Business.dateScroList.Records.Count);
-        Assert.Equal((Lg(558), Lg(559)), (h.Business.titleText, h.Business.desText));
+        Assert.Equal((Lg(Txt.ChooseIndustry), Lg(Txt.StartupsHint)), (h.Business.titleText, h.Business.desText));
         h.Business.BackClick();
         Assert.False(h.Business.IsVisible);
     }

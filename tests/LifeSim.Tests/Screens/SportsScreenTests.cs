@@ -30,8 +30,8 @@ public class SportsScreenTests
     public void The_cost_shows_the_stamina_and_only_a_real_money_cost(YunDongType kind, int lvl, int tili, long money)
     {
         using var t = new TestGame();
-        string stamina = Lg(28) + " " + tili.ToString(CultureInfo.InvariantCulture);
-        Assert.Equal(money == 0 ? stamina : stamina + "    " + Lg(87) + " " + GlobaleData.MoneySplit(money), YongDongUI.CostText(Held(kind, lvl)));
+        string stamina = Lg(Txt.Stamina) + " " + tili.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(money == 0 ? stamina : stamina + "    " + Lg(Txt.Funds) + " " + GlobaleData.MoneySplit(money), YongDongUI.CostText(Held(kind, lvl)));
     }
 
     public enum Refusal { Dead, Money, Stamina }
@@ -75,7 +75,7 @@ public class SportsScreenTests
             Assert.Equal(workout, running.GetPlayerCount());
             // The row on screen shows the new count without a scroll.
             var shown = list.cellList.First(c => c.IsUse && c.CellData == running);
-            Assert.Contains(LgManager.GetKeyValue(Lg(347), workout.ToString(CultureInfo.InvariantCulture)), shown.GetText("lvl"));
+            Assert.Contains(LgManager.GetKeyValue(Lg(Txt.TimesCount), workout.ToString(CultureInfo.InvariantCulture)), shown.GetText("lvl"));
         }
         Assert.Equal(-50, h.Deposit);
         Assert.Equal(Holdings.Stamina - 2 * 38, h.TiLi);
@@ -101,8 +101,8 @@ public class SportsScreenTests
         Assert.Equal(top, go.Level);
         Assert.Equal(before + 1, t.Data.ChengJiuM.WeiQiMaxCount);
         Assert.True(h.Box.IsShowIng());
-        Assert.Contains(string.Format(CultureInfo.InvariantCulture, Lg(349), YunDongInfo.GetYunDongLvlStr(YunDongType.YunDongType_weiqi, top)), h.Box.DesText);
-        Assert.Equal(new[] { Lg(10), "", "", "" }, h.Box.ButtonTitles);
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, Lg(Txt.StrengthRaised), YunDongInfo.GetYunDongLvlStr(YunDongType.YunDongType_weiqi, top)), h.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.Ok), "", "", "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(0);
         Assert.False(h.Box.IsShowIng());
     }
@@ -115,7 +115,7 @@ public class SportsScreenTests
         h.Sports.Show();
         Assert.Equal(9, h.Sports.yundongScroList.Records.Count);
         Assert.True(t.Game.FlyUI.IsVisible);
-        Assert.Equal((Lg(542), Lg(543)), (h.Sports.titleText, h.Sports.desText));
+        Assert.Equal((Lg(Txt.TapToChooseSport), Lg(Txt.SportsTip)), (h.Sports.titleText, h.Sports.desText));
         h.Sports.BackClick();
         Assert.False(h.Sports.IsVisible || t.Game.FlyUI.IsVisible);
     }

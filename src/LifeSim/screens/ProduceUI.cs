@@ -36,8 +36,14 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     public ScroViewList dateScroList { get; } = new();
     public ProduceInfo? selDateInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
 
     /// <summary>The one-click upgrade control shows with more than one founded business.</summary>
     public bool yijianNodeVisible { get; private set; }
@@ -188,7 +194,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

@@ -28,8 +28,14 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
     public ScroViewList yundongScroList { get; } = new();
     public YunDongInfo? selYongDongInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
 
     ScroViewList IHoldingListScreen.dateScroList => yundongScroList;
 
@@ -144,7 +150,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

@@ -113,7 +113,7 @@ public sealed class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             Hide();
             Game.Instance.IsShowFlyUI(false);
             return;

@@ -166,11 +166,11 @@ public partial class FamilyManager
 
         resultstr = string.Join("\n",
             LgManager.GetTimeInfo(Today),
-            LgManager.GetKeyValue(LgManager.GetLgById(182), Money(savings)),
-            LgManager.GetKeyValue(LgManager.GetLgById(183), Money(realEstate)),
-            LgManager.GetLgById(184),
-            LgManager.GetKeyValue(LgManager.GetLgById(185), Money(share)),
-            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(186), followFather.Count, followMother.Count));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.CoupleSavings), Money(savings)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.CoupleRealEstateValue), Money(realEstate)),
+            LgManager.GetLgById(Txt.RealEstateSoldForCash),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.SavingsShareEach), Money(share)),
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ChildrenCustody), followFather.Count, followMother.Count));
 
         foreach (var child in followFather) wife.RemoveChild(child.PeoPleID);
         foreach (var child in followMother) husband.RemoveChild(child.PeoPleID);

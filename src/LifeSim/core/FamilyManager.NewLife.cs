@@ -212,7 +212,7 @@ public partial class FamilyManager
         if (oldWage < wages[pick])
         {
             peoinfo.GetWorkInfo().CopyInfo(offer);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(295), peoinfo.GetName(), offer.GetName(),
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NewJobLine), peoinfo.GetName(), offer.GetName(),
                 GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(wages[pick])));
         }
         DebugLog.Log("size = " + offers.Count.ToString(CultureInfo.InvariantCulture));

@@ -111,7 +111,7 @@ public sealed partial class GameDataManager
 
     private void AddHeaderReport(TimeInfo t)
     {
-        string header = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(433), t.year, LgManager.GetJiDu(t.jidu));
+        string header = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.YearAndQuarter), t.year, LgManager.GetJiDu(t.jidu));
         AddReport("♢  " + header, 1);
     }
 
@@ -126,22 +126,22 @@ public sealed partial class GameDataManager
         if (p == null || f == null || m == null) yield break;
 
         var inv = CultureInfo.InvariantCulture;
-        string birthLine = string.Format(inv, LgManager.GetEventDes(0), LgManager.GetTimeInfo(p.DateOfBirth), p.GetName(),
+        string birthLine = string.Format(inv, LgManager.GetEventDes(EventTxt.BirthMonologue), LgManager.GetTimeInfo(p.DateOfBirth), p.GetName(),
             LgManager.GetSex2(p.Sex), p.GetPlaceName(), p.GetXingZuoName());
-        string fatherLine = ParentLine(1, f);
-        string motherLine = ParentLine(2, m);
+        string fatherLine = ParentLine(EventTxt.FatherIntro, f);
+        string motherLine = ParentLine(EventTxt.MotherIntro, m);
         string siblings = "";
         var children = new List<CellDataInfo>();
         f.GetChildrenList(children, false);
         foreach (PeopleInfo s in children)
         {
             if (s.PeoPleID == p.PeoPleID) continue;
-            string line = string.Format(inv, LgManager.GetEventDes(3), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
+            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
                 s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
             if (siblings.Length > 0) siblings += "\n";
             siblings += "\n" + line;
         }
-        string monologue = string.Format(inv, LgManager.GetEventDes(5), p.GetXingZuoName());
+        string monologue = string.Format(inv, LgManager.GetEventDes(EventTxt.MonologueHeading), p.GetXingZuoName());
         string xingzuoDes = PeopleInfoEnum.GetXingZuoDes(p.GetXingZuo());
         Game.Instance.FuncUI.SetUIState(false);
         yield return new WaitForSeconds(StoryStepSeconds);

@@ -67,7 +67,7 @@ public partial class PeopleInfo
         if (DateOfYuJiDead < day)
         {
             int loss = GameRandom.Range(5, 10) + (day - DateOfYuJiDead) / 50;
-            if (isPlayer) Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(340), loss), 0);
+            if (isPlayer) Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FeelingUnwell), loss), 0);
             AddPeoAttr(PeoAttr.PeoAttr_jk, -loss);
             float chance = GlobaleData.LinearFunc(0f, 20f, 1f, 0.01f, GetPeoAttr(PeoAttr.PeoAttr_jk));
             if (GameRandom.Range(0f, 1f) < chance) SetDead(day);
@@ -88,7 +88,7 @@ public partial class PeopleInfo
         if (self.Deposit < 0)
         {
             BaoMuType = 0;
-            Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(466), GetName()), 0);
+            Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyLeftUnpaid), GetName()), 0);
         }
         if (age >= GlobaleData.GetAdultAge()) BaoMuType = 0;
     }

@@ -128,7 +128,7 @@ public partial class ProduceInfo : CellDataInfo
     {
         var terms = new List<WorkTermInfo>();
         GetUnLockTerms(terms);
-        if (terms.Count == 0) return LgManager.GetLgById(148);
+        if (terms.Count == 0) return LgManager.GetLgById(Txt.DiligentAndResponsible);
         string text = "";
         foreach (var term in terms) text = string.Format(Inv, "{0} {1}", text, WorkInfo.GetTermStr(WorkInfo.IsFuHeTerm(term, targetinfo), term));
         return text;

@@ -275,7 +275,7 @@ public partial class WorkInfo : CellDataInfo
     {
         var list = new List<WorkTermInfo>();
         GetWorkTremList(list, lvl);
-        if (list.Count == 0) return LgManager.GetLgById(148);
+        if (list.Count == 0) return LgManager.GetLgById(Txt.DiligentAndResponsible);
         string text = "";
         foreach (var term in list) text = string.Format(Inv, "{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
         if (IsListShow) return text;
@@ -345,7 +345,7 @@ public partial class WorkInfo : CellDataInfo
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
 
     public string GetEnteyTimeStr(int curday) =>
-        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(122), LgManager.GetLgById(150));
+        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(Txt.Day), LgManager.GetLgById(Txt.Hired));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
     public override string Save()

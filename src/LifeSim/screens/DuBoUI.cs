@@ -77,7 +77,7 @@ public sealed class DuBoUI : UIScreen
 
     protected override void Refresh()
     {
-        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(446), GlobaleData.MoneySplit(MinBet), NeedTiLi);
+        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), NeedTiLi);
         UpdateMoney();
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
@@ -143,18 +143,18 @@ public sealed class DuBoUI : UIScreen
         }
         if (inputfield.Length == 0)
         {
-            Refuse(447);
+            Refuse(Txt.BetTooLow);
             return;
         }
         long bet = GetInputMoney();
         if (Game.GameDataManager.FamilyM.GetSelfDeposit() < bet)
         {
-            Refuse(91);
+            Refuse(Txt.OwnSavingsShort);
             return;
         }
         if (bet < MinBet)
         {
-            Refuse(447);
+            Refuse(Txt.BetTooLow);
             return;
         }
         if (!Game.Instance.TiLiIsEngouth(NeedTiLi, true)) return;
@@ -220,7 +220,7 @@ public sealed class DuBoUI : UIScreen
             Settle();
         }
         curpoint = face;
-        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(448), face);
+        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DicePoints), face);
         NotifyChanged();
     }
 
@@ -231,7 +231,7 @@ public sealed class DuBoUI : UIScreen
         BigInteger change;
         if (randomPoint == GetSetPoint())
         {
-            resulttext = string.Format(inv, LgManager.GetLgById(449), string.Format(inv, "{0} X {1}", bet, PayoutFactor));
+            resulttext = string.Format(inv, LgManager.GetLgById(Txt.FundsWon), string.Format(inv, "{0} X {1}", bet, PayoutFactor));
             victorynodeVisible = true;
             failnodeVisible = false;
             change = (BigInteger)throwBet * PayoutFactor;
@@ -240,7 +240,7 @@ public sealed class DuBoUI : UIScreen
         {
             victorynodeVisible = false;
             failnodeVisible = true;
-            resulttext = string.Format(inv, LgManager.GetLgById(450), bet);
+            resulttext = string.Format(inv, LgManager.GetLgById(Txt.FundsLost), bet);
             change = -(BigInteger)throwBet;
         }
         Game.GameDataManager.FamilyM.SelfInfo?.AddMoney(change, BillType.BillType_othershouru);

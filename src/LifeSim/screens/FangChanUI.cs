@@ -45,8 +45,8 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     {
         base.Show();
         Game0.FlyUI.Show();
-        titleText = LgManager.GetLgById(556);
-        desText = LgManager.GetLgById(557);
+        titleText = LgManager.GetLgById(Txt.TapToBuyHouse);
+        desText = LgManager.GetLgById(Txt.HousesHint);
         NotifyChanged();
     }
 
@@ -72,8 +72,8 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     {
         if (dataInfo is not FangChanInfo house) return;
         cell.SetText("name", house.GetName());
-        cell.SetText("price", LgManager.GetKeyValue(LgManager.GetLgById(209), GlobaleData.MoneySplit(house.GetPrice())));
-        cell.SetText("tili", LgManager.GetKeyValue(LgManager.GetLgById(443), house.GetAddTili().ToString(CultureInfo.InvariantCulture)));
+        cell.SetText("price", LgManager.GetKeyValue(LgManager.GetLgById(Txt.PurchasePrice), GlobaleData.MoneySplit(house.GetPrice())));
+        cell.SetText("tili", LgManager.GetKeyValue(LgManager.GetLgById(Txt.StaminaCapRaised), house.GetAddTili().ToString(CultureInfo.InvariantCulture)));
         cell.SetActive("have", house.IsHaveTemp);
     }
 
@@ -83,16 +83,16 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         selDateInfo = dateInfo as FangChanInfo;
         var house = selDateInfo;
         if (house == null || house.IsHaveTemp) return;
-        var info = new PopBoxInfo(LgManager.GetLgById(213))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Buy))
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(211),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmBuyHouse),
                 house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()),
             isShowClose = false,
             isReport = false,
             onClickEvent = CellBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        info.btnTitle[1] = LgManager.GetLgById(11);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         Game0.PopBox.Show(info, 0);
     }
 
@@ -106,7 +106,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         if (Family.BuyFangChan(house))
         {
             Family.AddSelfMoney(-price, BillType.BillType_dailylife);
-            string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(439), house.GetName());
+            string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.Bought), house.GetName());
             Game0.LogTextUI.Show(text, LogType.LogType_good);
             Game.GameDataManager.AddReport(text, 0);
         }

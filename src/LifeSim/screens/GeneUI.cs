@@ -52,8 +52,8 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        titleText = LgManager.GetLgById(560);
-        desText = LgManager.GetLgById(561);
+        titleText = LgManager.GetLgById(Txt.GeneInstitute);
+        desText = LgManager.GetLgById(Txt.GenesHint);
         NotifyChanged();
     }
 
@@ -77,23 +77,23 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
         if (!opened)
         {
             cell.SetActive("uplvl", false);
-            cell.SetText("unlock/title", string.Format(Inv, LgManager.GetLgById(372), gene.GetName()));
-            cell.SetText("unlock/cost", string.Format(Inv, "{0} {1}", LgManager.GetLgById(237), GlobaleData.MoneySplit(gene.GetUnLockCost())));
+            cell.SetText("unlock/title", string.Format(Inv, LgManager.GetLgById(Txt.UnlockItem), gene.GetName()));
+            cell.SetText("unlock/cost", string.Format(Inv, "{0} {1}", LgManager.GetLgById(Txt.Cost), GlobaleData.MoneySplit(gene.GetUnLockCost())));
             return;
         }
         cell.SetText("name", gene.GetName());
-        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(202), LgManager.GetLvlStr(gene.GetLevel())));
+        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Level), LgManager.GetLvlStr(gene.GetLevel())));
         cell.SetText("des", gene.GetDes());
         cell.SetActive("uplvl", gene.GetLevel() < gene.GetMaxGeneLvl());
         if (gene.GetUpgradeTime() >= 1)
         {
-            cell.SetText("uplvl/title", LgManager.GetLgById(206));
-            cell.SetText("uplvl/cost", string.Format(Inv, LgManager.GetLgById(120), gene.GetUpgradeTime()));
+            cell.SetText("uplvl/title", LgManager.GetLgById(Txt.Researching));
+            cell.SetText("uplvl/cost", string.Format(Inv, LgManager.GetLgById(Txt.DaysLeft), gene.GetUpgradeTime()));
             return;
         }
         long cost = gene.GetUpGradeCost();
         string money = GlobaleData.MoneySplit(cost);
-        cell.SetText("uplvl/title", LgManager.GetLgById(205));
+        cell.SetText("uplvl/title", LgManager.GetLgById(Txt.GeneResearch));
         cell.SetText("uplvl/cost", Family.SelfDespotIsEnough(cost, false)
             ? money
             : string.Format(Inv, "<color={0}>{1}</color>", GlobaleData.GetRedColorHex(), money));
@@ -108,35 +108,35 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
         {
             var info = new PopBoxInfo("")
             {
-                des = string.Format(Inv, LgManager.GetLgById(373), gene.GetName(), GlobaleData.MoneySplit(gene.GetUnLockCost())),
+                des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmUnlock), gene.GetName(), GlobaleData.MoneySplit(gene.GetUnLockCost())),
                 isShowClose = false,
                 isReport = false,
                 onClickEvent = UnLockBoxClick,
             };
-            info.btnTitle[0] = LgManager.GetLgById(10);
-            info.btnTitle[1] = LgManager.GetLgById(11);
+            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+            info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
             Game0.PopBox.Show(info, 0);
         }
         else if (type == ResearchType)
         {
             if (!gene.IsUpgradeFinish())
             {
-                Game0.LogTextUI.Show(LgManager.GetLgById(207), LogType.LogType_error);
+                Game0.LogTextUI.Show(LgManager.GetLgById(Txt.GeneResearchInProgress), LogType.LogType_error);
                 return;
             }
             long cost = gene.GetUpGradeCost();
             if (!Family.SelfDespotIsEnough(cost, true)) return;
             var info = new PopBoxInfo("")
             {
-                des = string.Format(Inv, LgManager.GetLgById(203), gene.GetName(), GlobaleData.MoneySplit(cost),
-                    string.Format(Inv, "{0}{1}", gene.GetUpGradeCD(), LgManager.GetLgById(122))),
+                des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmGeneResearch), gene.GetName(), GlobaleData.MoneySplit(cost),
+                    string.Format(Inv, "{0}{1}", gene.GetUpGradeCD(), LgManager.GetLgById(Txt.Day))),
                 isShowClose = false,
                 isReport = false,
                 onClickEvent = YanJiuJiYinBoxClick,
             };
-            info.btnTitle[0] = LgManager.GetLgById(375);
-            info.btnTitle[1] = LgManager.GetLgById(376);
-            info.btnTitle[2] = LgManager.GetLgById(11);
+            info.btnTitle[0] = LgManager.GetLgById(Txt.WatchVideoResearch);
+            info.btnTitle[1] = LgManager.GetLgById(Txt.ResearchDirectly);
+            info.btnTitle[2] = LgManager.GetLgById(Txt.Cancel);
             Game0.PopBox.Show(info, 0);
         }
     }
@@ -152,7 +152,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
         Family.AddGeneInfo(gene);
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         UpdateInfo(false);
-        string text = string.Format(Inv, LgManager.GetLgById(374), gene.GetName());
+        string text = string.Format(Inv, LgManager.GetLgById(Txt.Unlocked), gene.GetName());
         Game0.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         return 0;

@@ -52,9 +52,9 @@ public sealed class SignInUI : UIScreen
     protected override void Refresh()
     {
         UpdateShow();
-        titletext = LgManager.GetLgById(567);
-        destext = LgManager.GetLgById(568);
-        btntext = LgManager.GetLgById(569);
+        titletext = LgManager.GetLgById(Txt.DailySignIn);
+        destext = LgManager.GetLgById(Txt.SignInHint);
+        btntext = LgManager.GetLgById(Txt.ClaimReward);
     }
 
     public bool IsShowIng() => IsVisible;
@@ -66,8 +66,8 @@ public sealed class SignInUI : UIScreen
     {
         var inv = CultureInfo.InvariantCulture;
         moenyNodeText = GlobaleData.MoneySplit(RewardMoney());
-        vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(498), RewardVipExp());
-        adsdestext = string.Format(inv, LgManager.GetLgById(501), AddBuffRate);
+        vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(Txt.VipExp), RewardVipExp());
+        adsdestext = string.Format(inv, LgManager.GetLgById(Txt.AdRewardMultiplied), AddBuffRate);
         NotifyChanged();
     }
 
@@ -99,7 +99,7 @@ public sealed class SignInUI : UIScreen
     {
         var family = Game.GameDataManager.FamilyM;
         bool withVideo = isSelAdsNode;
-        Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? 500 : 499), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? Txt.SuperSignInDone : Txt.SignInDone), LogType.LogType_good);
         family.AddSelfMoney(RewardMoney(), BillType.BillType_othershouru);
         bool isuplvl = false;
         family.AddVipExp(RewardVipExp(), ref isuplvl);

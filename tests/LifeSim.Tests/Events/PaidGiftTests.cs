@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life.Events;
@@ -37,9 +38,9 @@ public class PaidGiftTests
     {
         SelfBirthday b => (b.money, b.list, null),
         SelfAdultEvent a => (a.adultmonry, a.list, null),
-        YuYueRewardEvent => (88888, new(), Lg(400, Money(88888))),
-        PlayAdsEvent p => (p.money, new(), Lg(400, Money(p.money))),
-        OvreBirthdayEvent o => (o.money, o.list, Lg(397, Money(o.money))),
+        YuYueRewardEvent => (88888, new(), Lg(Txt.FundsGained, Money(88888))),
+        PlayAdsEvent p => (p.money, new(), Lg(Txt.FundsGained, Money(p.money))),
+        OvreBirthdayEvent o => (o.money, o.list, Lg(Txt.ClaimBigBonus, Money(o.money))),
         _ => throw new ArgumentException("not a gift", nameof(e)),
     };
 

@@ -33,7 +33,7 @@ internal static class EventKit
     public static string MonthDay(int day)
     {
         var t = GlobaleData.GetTimeInfo(day);
-        return Lg(20, t.month, t.day);
+        return Lg(Txt.MonthDay, t.month, t.day);
     }
 
     /// <summary>The player's living parents, the followed parent first.</summary>

@@ -22,8 +22,8 @@ public sealed class SelfDeathEvent : GameEvent
 
     public override bool Update(int day)
     {
-        string des = Lg(341, LgManager.GetTimeInfo(day), Player.Age());
-        Show(Box(Lg(343), des, BoxClick, 342) with { isShowClose = true });
+        string des = Lg(Txt.DiedInSleep, LgManager.GetTimeInfo(day), Player.Age());
+        Show(Box(Lg(Txt.Cherish), des, BoxClick, Txt.ViewBiography) with { isShowClose = true });
         return true;
     }
 

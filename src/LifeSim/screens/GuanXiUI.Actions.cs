@@ -46,7 +46,7 @@ public sealed partial class GuanXiUI
         switch (type)
         {
             case 0:
-                ShowResult(LgManager.GetLgById(199) + Attr(self, 1, 10) + Cof(x, self, 1, 20));
+                ShowResult(LgManager.GetLgById(Txt.ParentsCompanySaying) + Attr(self, 1, 10) + Cof(x, self, 1, 20));
                 return 1;
             case 1:
                 long m = self.GetWages() != 0
@@ -54,11 +54,11 @@ public sealed partial class GuanXiUI
                     : GameRandom.Range(1000, 2000) + 50L * self.Age();
                 if (self.Deposit < m)
                 {
-                    ShowResult(LgManager.GetLgById(301));
+                    ShowResult(LgManager.GetLgById(Txt.NoMoneyForParents));
                     return 1;
                 }
-                string gave = string.Format(Inv, "{0}\n{1}", LgManager.GetLgById(197),
-                    string.Format(Inv, LgManager.GetLgById(198), title, GlobaleData.MoneySplit(m)));
+                string gave = string.Format(Inv, "{0}\n{1}", LgManager.GetLgById(Txt.GratitudeSaying),
+                    string.Format(Inv, LgManager.GetLgById(Txt.GaveParentMoney), title, GlobaleData.MoneySplit(m)));
                 Family.AddSelfMoney(-m, BillType.BillType_dailylife);
                 x.AddMoney(m, BillType.BillType_dailylife);
                 ShowResult(gave + Attr(self, 1, 20) + Cof(x, self, 1, 50));
@@ -88,10 +88,10 @@ public sealed partial class GuanXiUI
         }
         if (GameRandom.Range(0, 100) >= p)
         {
-            ShowResult(string.Format(Inv, LgManager.GetLgById(249), title) + Attr(self, -1, 80) + Cof(x, self, -1, 50));
+            ShowResult(string.Format(Inv, LgManager.GetLgById(Txt.ParentRefusedPocketMoney), title) + Attr(self, -1, 80) + Cof(x, self, -1, 50));
             return;
         }
-        string gave = string.Format(Inv, LgManager.GetLgById(248), title, GlobaleData.MoneySplit(m));
+        string gave = string.Format(Inv, LgManager.GetLgById(Txt.ParentGavePocketMoney), title, GlobaleData.MoneySplit(m));
         x.AddMoney(-m, BillType.BillType_dailylife);
         self.AddMoney(m, BillType.BillType_dailylife);
         ShowResult(gave + Attr(self, 1, 5));
@@ -104,7 +104,7 @@ public sealed partial class GuanXiUI
             case 0:
             {
                 int r = Math.Max(1, Math.Min(GrowthRate(x, 15), PlayAgeLimit - x.Age()));
-                ShowResult(LgManager.GetLgById(201) + Attr(x, 1, r, 1) + Cof(x, self, 1, 20));
+                ShowResult(LgManager.GetLgById(Txt.AlwaysBesideYouSaying) + Attr(x, 1, r, 1) + Cof(x, self, 1, 20));
                 return 1;
             }
             case 1:
@@ -114,12 +114,12 @@ public sealed partial class GuanXiUI
                     : GameRandom.Range(100, 500) + 20L * x.Age();
                 if (self.Deposit < m)
                 {
-                    ShowResult(LgManager.GetLgById(307));
+                    ShowResult(LgManager.GetLgById(Txt.NoMoneyForChildren));
                     return 1;
                 }
                 Family.AddSelfMoney(-m, BillType.BillType_dailylife);
                 x.AddMoney(m, BillType.BillType_dailylife);
-                string gave = string.Format(Inv, LgManager.GetLgById(200), x.GetName(), GlobaleData.MoneySplit(m));
+                string gave = string.Format(Inv, LgManager.GetLgById(Txt.GaveChildPocketMoney), x.GetName(), GlobaleData.MoneySplit(m));
                 int r = Math.Max(1, Math.Min(GrowthRate(x, 10), PocketMoneyAgeLimit - x.Age()));
                 ShowResult(gave + Attr(x, 1, r, 1) + Cof(x, self, 1, 20));
                 return 1;
@@ -149,12 +149,12 @@ public sealed partial class GuanXiUI
         if (x.IsStudent())
         {
             var school = x.GetSchoolInfo();
-            ShowResult(string.Format(Inv, LgManager.GetLgById(242), x.GetName(), school.GetName(), LgManager.GetTimeInfo(school.GetEndDay())));
+            ShowResult(string.Format(Inv, LgManager.GetLgById(Txt.ChildEnrolledIn), x.GetName(), school.GetName(), LgManager.GetTimeInfo(school.GetEndDay())));
             return 1;
         }
         if (x.Age() < GlobaleData.GotoSchoolAgeLimit())
         {
-            Game0.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(243), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            Game0.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(Txt.AvailableFromAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
             return 1;
         }
         Game0.SchoolUI.Show(x);
@@ -175,12 +175,12 @@ public sealed partial class GuanXiUI
         {
             case 0:
                 ShowResult(GameRandom.Range(0, 100) <= 79
-                    ? string.Format(Inv, LgManager.GetLgById(305), arg) + Attr(self, 1, 30) + Cof(x, self, 1, 30)
-                    : string.Format(Inv, LgManager.GetLgById(306), arg) + Attr(self, -1, 30) + Cof(x, self, -1, 40));
+                    ? string.Format(Inv, LgManager.GetLgById(Txt.SiblingPlayFun), arg) + Attr(self, 1, 30) + Cof(x, self, 1, 30)
+                    : string.Format(Inv, LgManager.GetLgById(Txt.SiblingPlayInjured), arg) + Attr(self, -1, 30) + Cof(x, self, -1, 40));
                 return 1;
             case 1:
                 // A sibling never gives money, and likes being asked less.
-                ShowResult(string.Format(Inv, LgManager.GetLgById(309), arg) + Attr(self, -1, 20) + Cof(x, self, -1, 50));
+                ShowResult(string.Format(Inv, LgManager.GetLgById(Txt.SiblingRefusedPocketMoney), arg) + Attr(self, -1, 20) + Cof(x, self, -1, 50));
                 return 1;
         }
         return 1;
@@ -204,13 +204,13 @@ public sealed partial class GuanXiUI
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(462), BaoMuName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
+            des = string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), BaoMuName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
             isShowClose = true,
             isReport = false,
             onClickEvent = ChangeBapoMuCLick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(461);
-        info.btnTitle[1] = LgManager.GetLgById(463);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.ChangeNanny);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Dismiss);
         Game0.PopBox.Show(info, 0);
     }
 
@@ -224,7 +224,7 @@ public sealed partial class GuanXiUI
             return 1;
         }
         if (selDateInfo != null) selDateInfo.BaoMuType = 0;
-        Game0.LogTextUI.Show(LgManager.GetLgById(465), LogType.LogType_good);
+        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.NannyDismissed), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
@@ -236,7 +236,7 @@ public sealed partial class GuanXiUI
         for (int i = 0; i < BaoMuLevels; i++) prices[i] = GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(i + 1));
         var info = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(456), prices),
+            des = string.Format(Inv, LgManager.GetLgById(Txt.ChooseNannyPrompt), prices),
             isShowClose = true,
             isReport = false,
             onClickEvent = SelBaoMuBoxClick,
@@ -249,11 +249,11 @@ public sealed partial class GuanXiUI
     {
         if (type < 0 || type >= BaoMuLevels) return 0;
         if (selDateInfo != null) selDateInfo.BaoMuType = type + 1;
-        Game0.LogTextUI.Show(LgManager.GetLgById(464), LogType.LogType_good);
+        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.NannyChosen), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
 
-    /// <summary>The name of a nanny level, the text that follows the level choice's.</summary>
-    private static string BaoMuName(int level) => LgManager.GetLgById(456 + level);
+    /// <summary>The name of a nanny level: the level names follow the prompt of the level choice.</summary>
+    private static string BaoMuName(int level) => LgManager.GetLgById(Txt.ChooseNannyPrompt + level);
 }

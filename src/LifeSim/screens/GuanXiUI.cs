@@ -27,6 +27,9 @@ public sealed partial class GuanXiUI : UIScreen
     public const int KindSibling = 3;
     public const int KindSelf = -1;
 
+    /// <summary>What keeping the spouse company may bring to mind.</summary>
+    private static readonly int[] SpouseSayings = [Txt.CoupleSaying, Txt.HomeSaying, Txt.OneLifeSaying];
+
     private readonly AdGate lookLifeGate;
 
     public GuanXiUI() => lookLifeGate = new AdGate(LookLifePlayAdsCallBack, hidesDialog: false);
@@ -71,7 +74,7 @@ public sealed partial class GuanXiUI : UIScreen
         dateScroList.InitInfo(ScroViewCellTemplate.People);
         dateScroList.onUpdateDelegate = OnUpdateCellInfo;
         dateScroList.onClickDelegate = DateCellClick;
-        destext = string.Format(Inv, LgManager.GetLgById(255), GlobaleData.GetAdultAge());
+        destext = string.Format(Inv, LgManager.GetLgById(Txt.AdultSelfCareNotice), GlobaleData.GetAdultAge());
         readytoschooltoggle = nobaomutoggle = false;
         Hide();
     }
@@ -85,9 +88,9 @@ public sealed partial class GuanXiUI : UIScreen
 
     protected override void Refresh()
     {
-        titletext = LgManager.GetLgById(539);
-        noshcooltext = LgManager.GetLgById(540);
-        nobaomutext = LgManager.GetLgById(541);
+        titletext = LgManager.GetLgById(Txt.FamilyMembers);
+        noshcooltext = LgManager.GetLgById(Txt.ChildrenAwaitingSchool);
+        nobaomutext = LgManager.GetLgById(Txt.ChildrenWithoutNanny);
         UpdateInfo(true);
     }
 
@@ -220,7 +223,7 @@ public sealed partial class GuanXiUI : UIScreen
         if (!Family.IsCanClick(true)) return;
         if (person.IsDead())
         {
-            Game0.LogTextUI.Show(LgManager.GetLgById(284), LogType.LogType_error);
+            Game0.LogTextUI.Show(LgManager.GetLgById(Txt.RestInPeace), LogType.LogType_error);
             return;
         }
         if (type == -1)
@@ -238,7 +241,7 @@ public sealed partial class GuanXiUI : UIScreen
         int kind = GetPeoType(person);
         if (kind == KindSelf)
         {
-            Game0.LogTextUI.Show(LgManager.GetLgById(288), LogType.LogType_good);
+            Game0.LogTextUI.Show(LgManager.GetLgById(Txt.ILoveMyself), LogType.LogType_good);
             return;
         }
         var info = new PopBoxInfo("") { isShowClose = true, isReport = false, onClickEvent = DateBoxClick };
@@ -246,28 +249,28 @@ public sealed partial class GuanXiUI : UIScreen
         switch (kind)
         {
             case KindElder:
-                info.title = LgManager.GetLgById(191);
+                info.title = LgManager.GetLgById(Txt.ThankParents);
                 var parentTitle = person.Sex ? ChengHuType.ChengHuType_mother : ChengHuType.ChengHuType_father;
-                info.des = string.Format(Inv, LgManager.GetLgById(189), PeopleInfoEnum.GetChengHu(parentTitle), PeiBanLili);
-                buttons.AddRange([193, 194]);
-                if (Family.SelfInfo!.Age() <= AskElderMoneyMaxAge) buttons.Add(247);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ParentActionsPrompt), PeopleInfoEnum.GetChengHu(parentTitle), PeiBanLili);
+                buttons.AddRange([Txt.Accompany, Txt.SupportParents]);
+                if (Family.SelfInfo!.Age() <= AskElderMoneyMaxAge) buttons.Add(Txt.AskParentsPocketMoney);
                 break;
             case KindSpouse:
-                info.title = LgManager.GetLgById(159);
-                info.des = string.Format(Inv, LgManager.GetLgById(220), GetChengHu(person), PeiBanLili);
+                info.title = LgManager.GetLgById(Txt.Divorce);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.PartnerActionsPrompt), GetChengHu(person), PeiBanLili);
                 info.onClickEvent = FuQiBoxClick;
-                buttons.Add(193);
+                buttons.Add(Txt.Accompany);
                 break;
             case KindChild:
-                info.title = LgManager.GetLgById(192);
-                info.des = string.Format(Inv, LgManager.GetLgById(190), person.GetName(), PeiBanLili);
-                buttons.AddRange([195, 196]);
-                if (IsHaveBaoMu(person)) buttons.Add(455);
-                if (person.XueLi <= XueLiType.XueLi_gaozhong) buttons.Add(241);
+                info.title = LgManager.GetLgById(Txt.CareForChild);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ChildActionsPrompt), person.GetName(), PeiBanLili);
+                buttons.AddRange([Txt.PlayTogether, Txt.GiveChildPocketMoney]);
+                if (IsHaveBaoMu(person)) buttons.Add(Txt.Nanny);
+                if (person.XueLi <= XueLiType.XueLi_gaozhong) buttons.Add(Txt.GoToSchool);
                 break;
             default:
-                info.des = string.Format(Inv, LgManager.GetLgById(302), TitleAndName(person), PeiBanLili);
-                buttons.AddRange([303, 304]);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.SiblingActionsPrompt), TitleAndName(person), PeiBanLili);
+                buttons.AddRange([Txt.PlayWithSibling, Txt.AskSiblingPocketMoney]);
                 break;
         }
         for (int i = 0; i < buttons.Count; i++) info.btnTitle[i] = LgManager.GetLgById(buttons[i]);
@@ -287,7 +290,7 @@ public sealed partial class GuanXiUI : UIScreen
         var spouse = selDateInfo;
         if (self == null || spouse == null) return 0;
         if (!Game0.TiLiIsEngouth(PeiBanLili, true)) return 1;
-        string des = LgManager.GetLgById(221 + GameRandom.Range(0, 3)) + FamilyManager.RandomHaoGanDu(spouse, self, 1, 20);
+        string des = LgManager.GetLgById(SpouseSayings[GameRandom.Range(0, SpouseSayings.Length)]) + FamilyManager.RandomHaoGanDu(spouse, self, 1, 20);
         ShowResult(des);
         return 1;
     }
@@ -296,8 +299,8 @@ public sealed partial class GuanXiUI : UIScreen
     public int EidtCallBack(int type, string inpoutStr)
     {
         if (type != 0 || selDateInfo == null) return 0;
-        Data.AddReport(string.Format(Inv, LgManager.GetLgById(319), oldName, selDateInfo.GetName()), 0);
-        Game0.LogTextUI.Show(LgManager.GetLgById(320), LogType.LogType_good);
+        Data.AddReport(string.Format(Inv, LgManager.GetLgById(Txt.Renamed), oldName, selDateInfo.GetName()), 0);
+        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.RenameSucceeded), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
@@ -308,12 +311,12 @@ public sealed partial class GuanXiUI : UIScreen
         if (person == null) return;
         var box = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(596), person.GetName(), person.Age2(person.DateOfYuJiDead)),
+            des = string.Format(Inv, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
             isShowClose = false,
             isReport = false,
             onClickEvent = LookLifeBoxCLick,
         };
-        box.btnTitle[0] = LgManager.GetLgById(10);
+        box.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game0.PopBox.Show(box, 0);
     }
 
@@ -342,7 +345,7 @@ public sealed partial class GuanXiUI : UIScreen
             isReport = false,
             onClickEvent = CellBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game0.PopBox.Show(info, 0);
     }
 }

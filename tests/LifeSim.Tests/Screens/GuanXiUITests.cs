@@ -71,8 +71,8 @@ public class GuanXiUITests
 
         Assert.Equal(names, Relatives.Names(Screen(t).dateScroList.Records));
         Assert.Equal((school, nanny), (Screen(t).readytoschooltoggle, Screen(t).nobaomutoggle));
-        Assert.Equal((T(539), T(540), T(541)), (Screen(t).titletext, Screen(t).noshcooltext, Screen(t).nobaomutext));
-        Assert.Equal(string.Format(T(255), 18), Screen(t).destext);
+        Assert.Equal((T(Txt.FamilyMembers), T(Txt.ChildrenAwaitingSchool), T(Txt.ChildrenWithoutNanny)), (Screen(t).titletext, Screen(t).noshcooltext, Screen(t).nobaomutext));
+        Assert.Equal(string.Format(T(Txt.AdultSelfCareNotice), 18), Screen(t).destext);
         Assert.True(t.Game.FlyUI.IsVisible);
 
         // Showing again starts with both filters off.
@@ -157,12 +157,12 @@ public class GuanXiUITests
 
     // the player's age, who -> the menu's title and buttons
     [Theory]
-    [InlineData(9, "father", 191, new[] { 193, 194, 247 })]
-    [InlineData(10, "mother", 191, new[] { 193, 194 })]
-    [InlineData(40, "teen", 192, new[] { 195, 196, 455, 241 })]
-    [InlineData(40, "graduate", 192, new[] { 195, 196 })]
-    [InlineData(40, "wife", 159, new[] { 193 })]
-    [InlineData(40, "sister", 16, new[] { 303, 304 })]
+    [InlineData(9, "father", Txt.ThankParents, new[] { Txt.Accompany, Txt.SupportParents, Txt.AskParentsPocketMoney })]
+    [InlineData(10, "mother", Txt.ThankParents, new[] { Txt.Accompany, Txt.SupportParents })]
+    [InlineData(40, "teen", Txt.CareForChild, new[] { Txt.PlayTogether, Txt.GiveChildPocketMoney, Txt.Nanny, Txt.GoToSchool })]
+    [InlineData(40, "graduate", Txt.CareForChild, new[] { Txt.PlayTogether, Txt.GiveChildPocketMoney })]
+    [InlineData(40, "wife", Txt.Divorce, new[] { Txt.Accompany })]
+    [InlineData(40, "sister", Txt.Tip, new[] { Txt.PlayWithSibling, Txt.AskSiblingPocketMoney })]
     public void A_row_opens_the_menu_of_the_relatives_kind(int selfAge, string who, int title, int[] buttons)
     {
         using var t = new TestGame();
@@ -186,12 +186,12 @@ public class GuanXiUITests
         var f = new Relatives(t);
         Screen(t).Show();
         Screen(t).DateCellClick(f.Mother, 0);
-        Assert.Equal(string.Format(T(189), Title(ChengHuType.ChengHuType_mother), 17), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.ParentActionsPrompt), Title(ChengHuType.ChengHuType_mother), 17), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(-1);
 
         Screen(t).DateCellClick(f.Self, 0);
         Assert.False(t.Game.PopBox.IsVisible);
-        Assert.Equal(T(288), t.Game.LogTextUI.Text);
+        Assert.Equal(T(Txt.ILoveMyself), t.Game.LogTextUI.Text);
     }
 
     [Fact]
@@ -202,11 +202,11 @@ public class GuanXiUITests
         Screen(t).Show();
         f.Brother.SetDead(Relatives.Day);
         Screen(t).DateCellClick(f.Brother, 0);
-        Assert.Equal((false, T(284)), (t.Game.PopBox.IsVisible, t.Game.LogTextUI.Text));
+        Assert.Equal((false, T(Txt.RestInPeace)), (t.Game.PopBox.IsVisible, t.Game.LogTextUI.Text));
 
         f.Self.SetDead(Relatives.Day);
         Screen(t).DateCellClick(f.Father, 0);
-        Assert.Equal((false, T(416)), (t.Game.PopBox.IsVisible, t.Game.LogTextUI.Text));
+        Assert.Equal((false, T(Txt.YouAreDead)), (t.Game.PopBox.IsVisible, t.Game.LogTextUI.Text));
     }
 
     /// <summary>One press of a menu button: the family, the draws it makes, and what comes of it.</summary>
@@ -227,43 +227,43 @@ public class GuanXiUITests
 
     public static TheoryData<ActionCase> Actions => new()
     {
-        new("keeping an elder company", "father", 0, [99, Any, 1], f => T(199) + Cof(1), TiliSpent: 17),
+        new("keeping an elder company", "father", 0, [99, Any, 1], f => T(Txt.ParentsCompanySaying) + Cof(1), TiliSpent: 17),
         new("a gift without a wage at 30, least", "father", 1, [1000, 99, Any, 1],
-            f => T(197) + "\n" + string.Format(T(198), Title(ChengHuType.ChengHuType_father), "¥2,500") + Cof(1), SelfGets: -2500, PlayerAge: 30),
+            f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_father), "¥2,500") + Cof(1), SelfGets: -2500, PlayerAge: 30),
         new("a gift without a wage at 30, most", "mother", 1, [1999, 99, Any, 2],
-            f => T(197) + "\n" + string.Format(T(198), Title(ChengHuType.ChengHuType_mother), "¥3,499") + Cof(2), SelfGets: -3499, PlayerAge: 30),
-        new("no money for a gift", "father", 1, [1000], f => T(301), PlayerAge: 30, Deposit: 2499),
-        new("a mother at 55 gives at 44", "mother", 2, [1200, 44, 99], f => string.Format(T(248), Title(ChengHuType.ChengHuType_mother), "¥1,200"),
+            f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_mother), "¥3,499") + Cof(2), SelfGets: -3499, PlayerAge: 30),
+        new("no money for a gift", "father", 1, [1000], f => T(Txt.NoMoneyForParents), PlayerAge: 30, Deposit: 2499),
+        new("a mother at 55 gives at 44", "mother", 2, [1200, 44, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_mother), "¥1,200"),
             SelfGets: 1200, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55)),
-        new("a mother at 55 refuses at 45", "mother", 2, [1200, 45, 99, Any, 1], f => string.Format(T(249), Title(ChengHuType.ChengHuType_mother)) + Cof(-1),
+        new("a mother at 55 refuses at 45", "mother", 2, [1200, 45, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_mother)) + Cof(-1),
             TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55)),
-        new("a father at 55 gives at 54", "father", 2, [1500, 54, 99], f => string.Format(T(248), Title(ChengHuType.ChengHuType_father), "¥1,500"),
+        new("a father at 55 gives at 54", "father", 2, [1500, 54, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_father), "¥1,500"),
             SelfGets: 1500, TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55)),
-        new("a father at 55 refuses at 55", "father", 2, [1000, 55, 99, Any, 2], f => string.Format(T(249), Title(ChengHuType.ChengHuType_father)) + Cof(-2),
+        new("a father at 55 refuses at 55", "father", 2, [1000, 55, 99, Any, 2], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-2),
             TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55)),
-        new("a father at 150 refuses at 90", "father", 2, [1000, 90, 99, Any, 1], f => string.Format(T(249), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
+        new("a father at 150 refuses at 90", "father", 2, [1000, 90, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
             TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 150)),
-        new("a mother at 100 gives at 89", "mother", 2, [1000, 89, 99], f => string.Format(T(248), Title(ChengHuType.ChengHuType_mother), "¥1,000"),
+        new("a mother at 100 gives at 89", "mother", 2, [1000, 89, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_mother), "¥1,000"),
             SelfGets: 1000, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 100)),
-        new("an elder without a wage gives 9 at 9", "father", 2, [0, 9, 9, 99], f => string.Format(T(248), Title(ChengHuType.ChengHuType_father), "¥9"),
+        new("an elder without a wage gives 9 at 9", "father", 2, [0, 9, 9, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_father), "¥9"),
             SelfGets: 9, TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100)),
-        new("an elder without a wage refuses at 10", "father", 2, [0, 9, 10, 99, Any, 1], f => string.Format(T(249), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
+        new("an elder without a wage refuses at 10", "father", 2, [0, 9, 10, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
             TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100)),
-        new("playing with a child of 5 at 14 of 15", "son", 0, [14, 0, 50, Any, 2], f => T(201) + Attr(PeoAttr.PeoAttr_qs, 2, 1) + Cof(2), TiliSpent: 17),
-        new("playing with a child of 5 misses at 15", "son", 0, [15, Any, 1], f => T(201) + Cof(1), TiliSpent: 17),
-        new("playing with a child of 19 at 0 of 1", "nineteen", 0, [0, 6, 99, Any, 1], f => T(201) + Attr(PeoAttr.PeoAttr_xq, 2, 1) + Cof(1), TiliSpent: 17),
-        new("playing with a child of 19 misses at 1", "nineteen", 0, [1, Any, 1], f => T(201) + Cof(1), TiliSpent: 17),
+        new("playing with a child of 5 at 14 of 15", "son", 0, [14, 0, 50, Any, 2], f => T(Txt.AlwaysBesideYouSaying) + Attr(PeoAttr.PeoAttr_qs, 2, 1) + Cof(2), TiliSpent: 17),
+        new("playing with a child of 5 misses at 15", "son", 0, [15, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Cof(1), TiliSpent: 17),
+        new("playing with a child of 19 at 0 of 1", "nineteen", 0, [0, 6, 99, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Attr(PeoAttr.PeoAttr_xq, 2, 1) + Cof(1), TiliSpent: 17),
+        new("playing with a child of 19 misses at 1", "nineteen", 0, [1, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Cof(1), TiliSpent: 17),
         new("pocket money for a child of 5 at 9 of 10", "son", 1, [100, 9, 1, 4, Any, 1],
-            f => string.Format(T(200), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200),
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200),
         new("pocket money for a child of 19 misses at 1", "nineteen", 1, [100, 1, Any, 1],
-            f => string.Format(T(200), f["nineteen"].GetName(), "¥480") + Cof(1), SelfGets: -480),
-        new("no money for pocket money", "son", 1, [100], f => T(307), Deposit: 199),
-        new("school for a child under 3", "baby", 3, [], f => string.Format(T(243), 3), Toast: true),
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["nineteen"].GetName(), "¥480") + Cof(1), SelfGets: -480),
+        new("no money for pocket money", "son", 1, [100], f => T(Txt.NoMoneyForChildren), Deposit: 199),
+        new("school for a child under 3", "baby", 3, [], f => string.Format(T(Txt.AvailableFromAge), 3), Toast: true),
         new("school for a pupil", "pupil", 3, [],
-            f => string.Format(T(242), f["pupil"].GetName(), f["pupil"].GetSchoolInfo().GetName(), LgManager.GetTimeInfo(f["pupil"].GetSchoolInfo().GetEndDay()))),
-        new("a sibling plays well at 79", "sister", 0, [79, 99, Any, 1], f => string.Format(T(305), Title(ChengHuType.ChengHuType_jiejie) + " " + f.Sister.GetName()) + Cof(1), TiliSpent: 17),
-        new("a sibling gets hurt at 80", "brother", 0, [80, 99, Any, 2], f => string.Format(T(306), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2), TiliSpent: 17),
-        new("a sibling never gives money", "brother", 1, [99, Any, 2], f => string.Format(T(309), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2)),
+            f => string.Format(T(Txt.ChildEnrolledIn), f["pupil"].GetName(), f["pupil"].GetSchoolInfo().GetName(), LgManager.GetTimeInfo(f["pupil"].GetSchoolInfo().GetEndDay()))),
+        new("a sibling plays well at 79", "sister", 0, [79, 99, Any, 1], f => string.Format(T(Txt.SiblingPlayFun), Title(ChengHuType.ChengHuType_jiejie) + " " + f.Sister.GetName()) + Cof(1), TiliSpent: 17),
+        new("a sibling gets hurt at 80", "brother", 0, [80, 99, Any, 2], f => string.Format(T(Txt.SiblingPlayInjured), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2), TiliSpent: 17),
+        new("a sibling never gives money", "brother", 1, [99, Any, 2], f => string.Format(T(Txt.SiblingRefusedPocketMoney), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2)),
     };
 
     [Theory]
@@ -294,12 +294,12 @@ public class GuanXiUITests
         else
         {
             Assert.Equal(c.Outcome(f), t.Game.PopBox.DesText);
-            Assert.Equal((T(16), T(10), false), (t.Game.PopBox.TitleText, t.Game.PopBox.ButtonTitles[0], t.Game.PopBox.CloseVisible));
+            Assert.Equal((T(Txt.Tip), T(Txt.Ok), false), (t.Game.PopBox.TitleText, t.Game.PopBox.ButtonTitles[0], t.Game.PopBox.CloseVisible));
         }
         Assert.Equal(c.SelfGets, (long)f.Self.Deposit - selfBefore);
         Assert.Equal(-c.SelfGets, (long)x.Deposit - xBefore);
         Assert.Equal(150 - c.TiliSpent, t.Data.FamilyM.GetTiLi());
-        if (c.Draws.Length == 0 || c.Outcome(f) == T(301) || c.Outcome(f) == T(307)) Assert.Equal(cofBefore, x.GetCof(f.Self));
+        if (c.Draws.Length == 0 || c.Outcome(f) == T(Txt.NoMoneyForParents) || c.Outcome(f) == T(Txt.NoMoneyForChildren)) Assert.Equal(cofBefore, x.GetCof(f.Self));
 
         // The result's button closes it and redraws the list.
         if (c.Toast) return;
@@ -316,7 +316,7 @@ public class GuanXiUITests
         Screen(t).DateCellClick(f.Wife!, 0);
         GameRandom.Script(1, Any, 2);
         t.Game.PopBox.BtnClickEvent(0);
-        Assert.Equal(T(222) + Cof(2), t.Game.PopBox.DesText);
+        Assert.Equal(T(Txt.HomeSaying) + Cof(2), t.Game.PopBox.DesText);
         Assert.Equal((2, 133), (f.Wife!.GetCof(f.Self), t.Data.FamilyM.GetTiLi()));
     }
 
@@ -358,17 +358,17 @@ public class GuanXiUITests
 
         Screen(t).DateCellClick(son, 0);
         box.BtnClickEvent(2);
-        Assert.Equal(string.Format(T(456), "¥8,000", "¥20,000", "¥100,000", "¥280,000"), box.DesText);
-        Assert.Equal(new[] { T(457), T(458), T(459), T(460) }, box.ButtonTitles);
+        Assert.Equal(string.Format(T(Txt.ChooseNannyPrompt), "¥8,000", "¥20,000", "¥100,000", "¥280,000"), box.DesText);
+        Assert.Equal(new[] { T(Txt.Junior), T(Txt.Intermediate), T(Txt.Advanced), T(Txt.Special) }, box.ButtonTitles);
         box.BtnClickEvent(2);
-        Assert.Equal((3, false, T(464)), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.Text));
+        Assert.Equal((3, false, T(Txt.NannyChosen)), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.Text));
         var row = Row(t, son);
-        Assert.Equal((true, T(459) + T(455)), (row.IsActive("baomu"), row.GetText("baomu/type")));
+        Assert.Equal((true, T(Txt.Advanced) + T(Txt.Nanny)), (row.IsActive("baomu"), row.GetText("baomu/type")));
 
         Screen(t).DateCellClick(son, 0);
         box.BtnClickEvent(2);
-        Assert.Equal(string.Format(T(462), T(459), "¥100,000"), box.DesText);
-        Assert.Equal(new[] { T(461), T(463), "", "" }, box.ButtonTitles);
+        Assert.Equal(string.Format(T(Txt.CurrentNanny), T(Txt.Advanced), "¥100,000"), box.DesText);
+        Assert.Equal(new[] { T(Txt.ChangeNanny), T(Txt.Dismiss), "", "" }, box.ButtonTitles);
         box.BtnClickEvent(0);
         box.BtnClickEvent(3);
         Assert.Equal(4, son.BaoMuType);
@@ -376,7 +376,7 @@ public class GuanXiUITests
         Screen(t).DateCellClick(son, 0);
         box.BtnClickEvent(2);
         box.BtnClickEvent(1);
-        Assert.Equal((0, false, T(465)), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.Text));
+        Assert.Equal((0, false, T(Txt.NannyDismissed)), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.Text));
         Assert.False(Row(t, son).IsActive("baomu"));
         Assert.Equal(2_000_000, (long)f.Self.Deposit);
 
@@ -430,7 +430,7 @@ public class GuanXiUITests
         var school = t.Game.SchoolUI;
         school.SchoolClick(school.schoolList.Records[1], 0);
         t.Game.PopBox.BtnClickEvent(0);
-        Assert.Equal(string.Format(T(240), son.GetName(), ((SchoolInfo)school.schoolList.Records[1]).GetName(), "¥60,000"), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.ChildSchoolChosen), son.GetName(), ((SchoolInfo)school.schoolList.Records[1]).GetName(), "¥60,000"), t.Game.PopBox.DesText);
 
         t.Host.Quit();
 
@@ -471,8 +471,8 @@ public class GuanXiUITests
 
         Assert.False(input.IsVisible);
         var lines = t.Data.GetReportStr().Skip(reportBefore).Select(l => l.showtext).ToList();
-        Assert.Equal(renamed ? [string.Format(T(319), oldName, person.GetName())] : [], lines);
-        if (renamed) Assert.Equal(T(320), t.Game.LogTextUI.Text);
+        Assert.Equal(renamed ? [string.Format(T(Txt.Renamed), oldName, person.GetName())] : [], lines);
+        if (renamed) Assert.Equal(T(Txt.RenameSucceeded), t.Game.LogTextUI.Text);
     }
 
     [Fact]
@@ -487,7 +487,7 @@ public class GuanXiUITests
         Screen(t).DateCellClick(f.Father, 1);
         Assert.False(t.Game.PopBox.IsVisible);
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal(string.Format(T(596), f.Father.GetName(), 80), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.FortuneTelling), f.Father.GetName(), 80), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(0);
         Assert.False(t.Game.PopBox.IsVisible);
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Platform;
-using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -47,7 +46,7 @@ public partial class FamilyManager
         lover.AddOppositeSex(targetinfo);
         targetinfo.AddLovers(lover);
         lover.AddLovers(targetinfo);
-        int limit = XiangQinUI.GetCofBiaoBaiLimit();
+        int limit = GlobaleData.GetCofBiaoBaiLimit();
         int v = GameRandom.Range(limit - 10, limit + 11);
         targetinfo.AddCof(lover, v);
         lover.AddCof(targetinfo, v);

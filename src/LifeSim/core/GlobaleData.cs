@@ -18,6 +18,12 @@ public static partial class GlobaleData
     public static int PeoAttrMax() => 255;
     public static int PetsAttrMax() => 255;
     public static int GetHGDToYueHuiLimit() => 10;
+
+    /// <summary>The affection needed to confess love.</summary>
+    public static int GetCofBiaoBaiLimit() => 50;
+
+    /// <summary>The affection needed for a proposal or marriage.</summary>
+    public static int GetCofQiuHunLimit() => 80;
     public static int GetCarSize() => 11;
     public static int GetShaTanSize() => 10;
 

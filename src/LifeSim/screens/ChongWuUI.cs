@@ -99,7 +99,7 @@ public sealed partial class ChongWuUI : UIScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

@@ -129,7 +129,7 @@ public sealed class DuBoUI : UIScreen
         SetInput(bet.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateMoney() => Game.Instance.UpdateInfo();
+    public void UpdateMoney() => Game.GameDataManager.Changes.Mark();
 
     /// <summary>0 throws; any other value leaves the screen.</summary>
     public void BtnClick(int type)
@@ -138,7 +138,7 @@ public sealed class DuBoUI : UIScreen
         if (type != 0)
         {
             Hide();
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return;
         }
         if (inputfield.Length == 0)

@@ -27,8 +27,14 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public ScroViewList dateScroList { get; } = new();
     public FangChanInfo? selDateInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
 
     private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
@@ -116,7 +122,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

@@ -114,7 +114,7 @@ public sealed class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game0.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             Hide();
             Game0.IsShowFlyUI(false);
             return;

@@ -138,7 +138,7 @@ public sealed class SetUI : UIScreen
         if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
         Game.Instance.PopBox.Hide();
         Hide();
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.DeathUI.Show();
     }
 }

@@ -105,7 +105,7 @@ public sealed class SignInUI : UIScreen
         family.AddVipExp(RewardVipExp(), ref isuplvl);
         family.SetIsHaveSign(true);
         // The main panel's refresh hides its sign-in button once the sign-in is taken.
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.VipUI.UpdateInfo(false);
         Hide();
     }

@@ -109,7 +109,7 @@ public sealed partial class WorkUI : UIScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

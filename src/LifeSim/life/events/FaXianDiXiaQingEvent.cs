@@ -79,7 +79,7 @@ public sealed class FaXianDiXiaQingEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

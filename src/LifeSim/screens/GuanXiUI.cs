@@ -96,7 +96,7 @@ public sealed partial class GuanXiUI : UIScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Data.Changes.Mark();
         Hide();
         Game0.IsShowFlyUI(false);
     }

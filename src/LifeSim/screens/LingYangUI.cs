@@ -41,7 +41,6 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         NotifyChanged();
     }
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
 
@@ -58,7 +57,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         titleText = LgManager.GetLgById(Txt.TapToAdopt);
         desText = LgManager.GetLgById(Txt.WorthHavingSaying);
         btntext = LgManager.GetLgById(Txt.RefreshList);
@@ -101,7 +100,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
             : target.GetWages() < term.wages ? Txt.AdopterSalaryTooLow
             : 0;
         if (refusal == 0) return true;
-        Game0.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
         return false;
     }
 
@@ -127,7 +126,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Adopt);
         info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>
@@ -146,7 +145,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         FamilyManager.LingYangChild(player, child);
         Family.RemoveLingYanChild(child);
         string text = Fill(Txt.AdoptionSucceeded, child.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         UpdateInfo(false);
         return 0;
@@ -162,7 +161,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
             onClickEvent = RefreshListBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The close button closes; the other asks for the video that brings new children.</summary>
@@ -184,7 +183,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public void BackClick()

@@ -224,7 +224,7 @@ public sealed class GameDriver
     }
 
     /// <summary>The views of the screens, to find a screen's widgets.</summary>
-    internal IReadOnlyList<IScreenView> Views => window.ScreenViews;
+    internal IReadOnlyList<IScreenView> Views => window.Views;
 
     private static bool IsWithin(Widget? hit, Widget target)
     {

@@ -51,7 +51,7 @@ public class LifeWindowTests
         // The eye-care mode unlocks after a video, closed early by its own tile.
         await d.Click(game.SetUI.unlockeyemodetext);
         await Steps.WatchTheVideo(d);
-        await d.Until(() => game.SetUI.nithtModeToggleRootVisible, "the eye-care switch");
+        await d.Until(() => game.SetUI.nightModeToggleRootVisible, "the eye-care switch");
         await d.Frames(2);
         await d.Click(d.Switch(game.SetUI.eyemodetext));
         Assert.True(game.SetUI.nithtModeToggle, "the eye-care switch did not turn on");

@@ -124,7 +124,8 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         victory.Visible = Screen.victorynodeVisible;
         fail.Visible = Screen.failnodeVisible;
         black.Visible = Screen.blackNodeVisible;
-        begin.Enabled = cancle.Enabled = Screen.buttonsEnabled;
+        begin.SetBtnState(Screen.buttonsEnabled);
+        cancle.SetBtnState(Screen.buttonsEnabled);
         for (int i = 0; i < 6; i++)
             pickFrames[i].Background = new SolidBrush(Screen.IsToggleOn(i + 1) ? Picked : Color.Transparent);
         if ((field.Text ?? "") != Screen.inputfield) field.Text = Screen.inputfield;

@@ -155,6 +155,7 @@ public sealed partial class FuncUI : UIScreen
         var family = Game.GameDataManager.FamilyM;
         // The ad points button stands outside these rules.
         SetNode(FuncNode.addBuffNode, true);
+        HidePromotions();
         if (p.IsDead())
         {
             foreach (var (node, _, _) in ButtonTable)

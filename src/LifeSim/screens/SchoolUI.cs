@@ -265,7 +265,9 @@ public sealed class SchoolUI : UIScreen
         if (!forPlayer)
         {
             if (!family.SelfDespotIsEnough(total, true)) return 1;
+            // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
+            p.GotoSchool(school, 0);
             var childInfo = new PopBoxInfo("")
             {
                 des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
@@ -308,10 +310,9 @@ public sealed class SchoolUI : UIScreen
         return 0;
     }
 
-    /// <summary>The child starts school; the caller hears of it and the screen closes.</summary>
+    /// <summary>The child, enrolled when paid for, is off to school: the caller hears of it and the screen closes.</summary>
     public int ChildKaiXue(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         OnCloseEvent(0);
         Hide();
         return 0;

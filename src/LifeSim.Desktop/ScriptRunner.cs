@@ -15,17 +15,19 @@ namespace LifeSim.Desktop;
 /// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
 /// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
 /// the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts|job|money|works (job: the player takes an offer;
-/// money: the player gets 50,000; works: twelve works more for the achievements),
+/// sample:list|family|childname|petname|dialog|report|charts|job|money|gifted|works (job: the player takes an offer;
+/// money: the player gets 50,000; gifted: every attribute at the cap and 3,000,000 more; works: twelve works more for the achievements),
 /// press:N (a dialog button), scroll:Y
 /// (the list dialog, the achievements or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|sports|business|adoption|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
 /// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen;
 /// head, the first head's picture, on the family tree); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
-/// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons).
+/// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons), sport:N (a workout of the Nth sport),
+/// business:open:N and business:upgrade:N (the Nth business's buttons), click:yijian (the one-click upgrade), adopt:N (the Nth child),
+/// click:refresh (new children).
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
 /// tap:NODE (a main panel button by name), cell:I (a row of the list dialog), closelist, hide:SCREEN
 /// (a screen by its class name).
@@ -132,6 +134,10 @@ internal sealed class ScriptRunner
                 case "house": PressRow(game.FangchanUI.dateScroList, arg, 0); break;
                 case "gene" when arg.StartsWith("open:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[5..], LifeSim.Screens.GeneUI.UnlockType); break;
                 case "gene" when arg.StartsWith("research:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[9..], LifeSim.Screens.GeneUI.ResearchType); break;
+                case "sport": PressRow(game.YunDongUI.yundongScroList, arg, 0); break;
+                case "business" when arg.StartsWith("open:", StringComparison.Ordinal): PressRow(game.ProduceUI.dateScroList, arg[5..], UpgradeOffer.UnlockType); break;
+                case "business" when arg.StartsWith("upgrade:", StringComparison.Ordinal): PressRow(game.ProduceUI.dateScroList, arg[8..], UpgradeOffer.UpgradeType); break;
+                case "adopt": PressRow(game.LingYangUI.dateScroList, arg, 0); break;
                 case "quit": window.Exit(); break;
                 default:
                     Console.Error.WriteLine("script: unknown step " + step);
@@ -195,6 +201,7 @@ internal sealed class ScriptRunner
             case "report": ScriptSamples.FillReport(); return true;
             case "job": ScriptSamples.GiveJob(game); return true;
             case "money": ScriptSamples.GiveMoney(game); return true;
+            case "gifted": ScriptSamples.MakeGifted(game); return true;
             case "works": LifeSim.Core.Game.GameDataManager.ChengJiuM.WorkCount += 12; return true;
             case "charts":
                 charts = new ChartSampleView();
@@ -216,6 +223,9 @@ internal sealed class ScriptRunner
             case "dice": game.DuBoUI.Show(); return true;
             case "houses": game.FangchanUI.Show(); return true;
             case "genes": game.GeneUI.Show(); return true;
+            case "sports": game.YunDongUI.Show(); return true;
+            case "business": game.ProduceUI.Show(); return true;
+            case "adoption": game.LingYangUI.Show(); return true;
             case "chengjiu": game.SetGameState(LifeSim.Core.GameState.GameState_chengJiuUI); return true;
             case "jiazu": game.JiazuUI.Show(); return true;
             default: return false;
@@ -237,6 +247,8 @@ internal sealed class ScriptRunner
             case "throw": game.DuBoUI.BtnClick(0); return true;
             case "propose": game.DuBoUI.RandomMoney(); return true;
             case "head": game.JiazuUI.jiazutreenode.headnodelist[0].HeadClickEvent(0); return true;
+            case "yijian": game.ProduceUI.YiJianClick(); return true;
+            case "refresh": game.LingYangUI.RefreshListClick(); return true;
             default: return false;
         }
     }

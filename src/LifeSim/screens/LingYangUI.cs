@@ -46,7 +46,6 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
         NotifyChanged();
     }
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
 
@@ -63,7 +62,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
     public override void Show()
     {
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         titleText = LgManager.GetLgById(Txt.TapToAdopt);
         desText = LgManager.GetLgById(Txt.WorthHavingSaying);
         btntext = LgManager.GetLgById(Txt.RefreshList);
@@ -106,7 +105,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
             : target.GetWages() < term.wages ? Txt.AdopterSalaryTooLow
             : 0;
         if (refusal == 0) return true;
-        Game0.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
         return false;
     }
 
@@ -132,7 +131,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Adopt);
         info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>
@@ -151,7 +150,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
         FamilyManager.LingYangChild(player, child);
         Family.RemoveLingYanChild(child);
         string text = Fill(Txt.AdoptionSucceeded, child.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Game.GameDataManager.AddReport(text, 0);
         UpdateInfo(false);
         return 0;
@@ -167,7 +166,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
             onClickEvent = RefreshListBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The close button closes; the other asks for the video that brings new children.</summary>
@@ -189,7 +188,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public void BackClick()

@@ -39,7 +39,6 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
 
     ScroViewList IHoldingListScreen.dateScroList => yundongScroList;
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
@@ -54,7 +53,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         titleText = LgManager.GetLgById(Txt.TapToChooseSport);
         desText = LgManager.GetLgById(Txt.SportsTip);
         NotifyChanged();
@@ -66,7 +65,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public void UpdateInfo(bool b)
@@ -128,7 +127,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
 
         if (!isuplvl)
         {
-            Game0.LogTextUI.Show(message, LogType.LogType_good);
+            Game.Instance.LogTextUI.Show(message, LogType.LogType_good);
             return;
         }
         var info = new PopBoxInfo("")
@@ -139,7 +138,7 @@ public sealed class YongDongUI : UIScreen, IHoldingListScreen
             onClickEvent = YDBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int YDBoxClick(int type)

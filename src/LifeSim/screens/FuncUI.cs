@@ -65,6 +65,8 @@ public sealed partial class FuncUI : UIScreen
     {
         foreach (var (node, labelId, _) in ButtonTable)
             nodeLabel[(int)node] = labelId == 0 ? "" : LgManager.GetLgById(labelId);
+        // No text of the game's tables names the dice: the label is our own.
+        nodeLabel[(int)FuncNode.duboNode] = Game.IsEnglish() ? OwnTexts.DiceButton_en : OwnTexts.DiceButton_cn;
     }
 
     public override void Show()
@@ -228,6 +230,8 @@ public sealed partial class FuncUI : UIScreen
     public void VIPClickClick() => Game.Instance.VipUI.Show();
 
     public void AddBuffClick() => Game.Instance.AddBuFFUI.Show();
+
+    public void DuBoClick() => Game.Instance.DuBoUI.Show();
 
     public void SchoolClick()
     {

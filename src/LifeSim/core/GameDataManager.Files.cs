@@ -170,8 +170,10 @@ public sealed partial class GameDataManager
                 }
             }
         }
+        // A damaged block reads as a failed load; a bug in the readers (a null or an index out of
+        // range) is not taken for damage and goes up.
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or XmlException
-            or InvalidOperationException or KeyNotFoundException or NullReferenceException or IndexOutOfRangeException)
+            or InvalidOperationException or KeyNotFoundException)
         {
             DebugLog.LogError("存档读取失败: " + e.GetType().Name + ": " + e.Message);
             ResetOwners();

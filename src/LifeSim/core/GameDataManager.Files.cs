@@ -10,7 +10,7 @@ namespace LifeSim.Core;
 
 // The life save: a header, the blocks of the four owners and a digest tail, written through a
 // temporary file and read back block by block; and the old enciphered form that is still read.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     public string GetFilePath_noEncryption() => DataFolder.File("/quon_noencryption_00" + "1" + ".xml");
 

@@ -13,7 +13,7 @@ namespace LifeSim.Life;
 /// use, so they never change, before or after a save. Level and boss satisfaction are held
 /// disguised.
 /// </summary>
-public partial class WorkInfo : CellDataInfo
+internal partial class WorkInfo : CellDataInfo
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -369,7 +369,7 @@ public partial class WorkInfo : CellDataInfo
 }
 
 /// <summary>One requirement of a job level or of founding a business.</summary>
-public record struct WorkTermInfo(WorkTermType worktermtype, int num);
+internal record struct WorkTermInfo(WorkTermType worktermtype, int num);
 
 /// <summary>The job kinds; 25 to 33 are the careers of the sports.</summary>
 public enum WorkType

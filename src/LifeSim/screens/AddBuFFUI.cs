@@ -10,7 +10,7 @@ namespace LifeSim.Screens;
 /// step and starts a wait before the next; at the goal the claim completes the step. Its texts
 /// are the same in every language.
 /// </summary>
-public sealed class AddBuFFUI : UIScreen
+internal sealed class AddBuFFUI : UIScreen
 {
     private const float RefreshSeconds = 0.1f;
 

@@ -4,7 +4,7 @@ using LifeSim.Screens.Widgets;
 namespace LifeSim.Screens;
 
 /// <summary>What the houses and genes screens show alike: a title, one list of holdings and a caption.</summary>
-public interface IHoldingListScreen
+internal interface IHoldingListScreen
 {
     string titleText { get; }
     string desText { get; }

@@ -1,6 +1,6 @@
 namespace LifeSim.Screens;
 
 // The screen contract alone, until this screen is built.
-public sealed class LingYangUI : UIScreen
+internal sealed class LingYangUI : UIScreen
 {
 }

@@ -1,6 +1,6 @@
 namespace LifeSim.Screens;
 
 // The screen contract alone, until this screen is built.
-public sealed class ProduceUI : UIScreen
+internal sealed class ProduceUI : UIScreen
 {
 }

@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // What the player does at school: self-study and the games of the stage.
-public sealed partial class SchoolUI
+internal sealed partial class SchoolUI
 {
     private const int GameAttrChance = 51;
     private const int StudyAttrChance = 5;

@@ -8,7 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // The classmates list: chat, exchange learning, gifts, a look at a lifespan, new classmates after a video, and the move to the dating list.
-public sealed partial class SchoolUI
+internal sealed partial class SchoolUI
 {
     /// <summary>
     /// Opens the classmates list as a first opening. Without a chase activity tapped before, the

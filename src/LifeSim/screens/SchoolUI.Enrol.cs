@@ -8,7 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // Choosing a school for the player or a child and paying for it: tuition, the fee for missing knowledge, who pays.
-public sealed partial class SchoolUI
+internal sealed partial class SchoolUI
 {
     private const int FirstEnrolSaying = Txt.EnrolSaying01;
     private const int LastEnrolSayingExclusive = Txt.EnrolSaying17 + 1;

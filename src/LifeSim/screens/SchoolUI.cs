@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 /// <summary>Told 0 when a child was enrolled, -1 when the screen was left with Back.</summary>
-public delegate void SchoolCloseDelegate(int type);
+internal delegate void SchoolCloseDelegate(int type);
 
 /// <summary>
 /// The school screen, for the player or one of the player's children. Out of school it lists the
@@ -16,7 +16,7 @@ public delegate void SchoolCloseDelegate(int type);
 /// activities: studying, the games of the stage and chasing a classmate, which opens the
 /// classmates list.
 /// </summary>
-public sealed partial class SchoolUI : UIScreen
+internal sealed partial class SchoolUI : UIScreen
 {
     /// <summary>The row of a school to choose; pressing the row chooses it.</summary>
     public static readonly ScroViewCellTemplate SchoolCell = new("school", 300)

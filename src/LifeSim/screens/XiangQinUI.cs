@@ -4,7 +4,7 @@ using LifeSim.Screens.Widgets;
 namespace LifeSim.Screens;
 
 // The screen contract, the two thresholds under the dating screen's names and the person cell's entry, until the dating screen is built.
-public sealed class XiangQinUI : UIScreen
+internal sealed class XiangQinUI : UIScreen
 {
     /// <summary>The affection needed to confess love; a rule of the core.</summary>
     public static int GetCofBiaoBaiLimit() => GlobaleData.GetCofBiaoBaiLimit();

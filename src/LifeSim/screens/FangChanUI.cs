@@ -36,7 +36,6 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         NotifyChanged();
     }
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
     public override void Init()
@@ -50,7 +49,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        Game0.FlyUI.Show();
+        Game.Instance.FlyUI.Show();
         titleText = LgManager.GetLgById(Txt.TapToBuyHouse);
         desText = LgManager.GetLgById(Txt.HousesHint);
         NotifyChanged();
@@ -62,7 +61,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.FlyUI.Hide();
+        Game.Instance.FlyUI.Hide();
     }
 
     public void UpdateInfo(bool b)
@@ -70,7 +69,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         var houses = new List<CellDataInfo>();
         Family.GetFangChanList(houses);
         dateScroList.UpdateShow(houses, b);
-        Game0.FlyUI.UpdateInfo();
+        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 
@@ -99,7 +98,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>
@@ -113,7 +112,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         {
             Family.AddSelfMoney(-price, BillType.BillType_dailylife);
             string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.Bought), house.GetName());
-            Game0.LogTextUI.Show(text, LogType.LogType_good);
+            Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
             Game.GameDataManager.AddReport(text, 0);
         }
         UpdateInfo(false);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
@@ -24,7 +26,7 @@ internal sealed partial class SchoolUI
             OpenStudentList(true);
             return;
         }
-        if (!Game0.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
+        if (!Game.Instance.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
         if (activity.SchoolactivityType == SchoolActivityType.activity_study)
         {
             Study(player);
@@ -32,7 +34,7 @@ internal sealed partial class SchoolUI
         }
         string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.PlayWithClassmate), activity.GetName())
             + FamilyManager.RandomPeoAttr(player, 1, GameAttrChance, null, 0);
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
     }
 
     /// <summary>Self-study: each repetition in the same quarter gives 0.6 of the one before.</summary>
@@ -52,7 +54,7 @@ internal sealed partial class SchoolUI
             onClickEvent = StudyBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
         school.StudyCount++;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
@@ -29,7 +30,7 @@ internal sealed partial class SchoolUI
         if (player == null) return;
         var records = new List<CellDataInfo>();
         player.GetSchoolInfo().GetStudentList(records, player);
-        var list = Game0.CommonListUI001;
+        var list = Game.Instance.CommonListUI001;
         if (!first)
         {
             list.DirUpdateList(records);
@@ -45,7 +46,7 @@ internal sealed partial class SchoolUI
             onCloseEvent = PaoMeiZi_Close,
             onRefreshEvent = Student_Refresh,
         });
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
     }
 
     public void PaoMeiZi_OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo) =>
@@ -61,12 +62,12 @@ internal sealed partial class SchoolUI
         if (type == 1)
         {
             var player = Player;
-            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game0.CommonListUI001.IsVisible);
+            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game.Instance.CommonListUI001.IsVisible);
             return;
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseTiLi()),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
             isShowClose = true,
             isReport = false,
             onClickEvent = PaoMeiZi_BoxClick,
@@ -74,7 +75,7 @@ internal sealed partial class SchoolUI
         info.btnTitle[0] = LgManager.GetLgById(Txt.Chat);
         info.btnTitle[1] = LgManager.GetLgById(Txt.StudyTogether);
         info.btnTitle[2] = LgManager.GetLgById(Txt.GiveGift);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -84,7 +85,7 @@ internal sealed partial class SchoolUI
     };
 
     /// <summary>The stamina of a classmate action: that of the chase activity the list was opened through.</summary>
-    private int ChaseTiLi() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
+    private int ChaseStamina() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
 
     public void LookLifePlayAdsCallBack(PalyAdsInfo adsInfo)
     {
@@ -98,7 +99,7 @@ internal sealed partial class SchoolUI
             onClickEvent = LookLifeBoxCLick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -109,7 +110,7 @@ internal sealed partial class SchoolUI
         var player = Player;
         var classmate = selPeopleinfo;
         if (index < 0 || player == null || classmate == null) return 0;
-        if (!Game0.TiLiIsEngouth(ChaseTiLi(), true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ChaseStamina(), true)) return 1;
 
         var outcome = ClassmateAction.Run(index, player, classmate);
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
@@ -123,7 +124,7 @@ internal sealed partial class SchoolUI
             onClickEvent = PaoMeiZi_BoxClick2,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
         return 1;
     }
 
@@ -143,7 +144,7 @@ internal sealed partial class SchoolUI
         player.AddOppositeSex(classmate);
         player.GetSchoolInfo().RemoveStudent(classmate);
         string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.CanDateNow), classmate.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Data.AddReport(text, 0);
     }
 
@@ -158,14 +159,14 @@ internal sealed partial class SchoolUI
             onClickEvent = RefreshStudentListBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int RefreshStudentListBoxClick(int index)
     {
         if (index != 0) return 0;
         var player = Player;
-        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game0.CommonListUI001.IsVisible);
+        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game.Instance.CommonListUI001.IsVisible);
     }
 
     public void PlayAds_RefreshStudent(PalyAdsInfo adsInfo)

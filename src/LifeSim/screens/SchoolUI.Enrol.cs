@@ -3,6 +3,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
@@ -34,7 +35,7 @@ internal sealed partial class SchoolUI
         // The school age is the player's, also when the screen is for a child.
         if (player == null || player.Age() < GlobaleData.GotoSchoolAgeLimit())
         {
-            Game0.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
             return;
         }
         selSchoolinfo = school;
@@ -61,7 +62,7 @@ internal sealed partial class SchoolUI
             info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
             info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         }
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -80,7 +81,9 @@ internal sealed partial class SchoolUI
         if (!forPlayer)
         {
             if (!family.SelfDespotIsEnough(total, true)) return 1;
+            // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
+            p.GotoSchool(school, 0);
             var childInfo = new PopBoxInfo("")
             {
                 des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
@@ -88,7 +91,7 @@ internal sealed partial class SchoolUI
                 onClickEvent = ChildKaiXue,
             };
             childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game0.PopBox.Show(childInfo, 0);
+            Game.Instance.PopBox.Show(childInfo, 0);
             return 1;
         }
 
@@ -111,7 +114,7 @@ internal sealed partial class SchoolUI
             onClickEvent = KaiXueBoxClick,
         };
         enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
-        Game0.PopBox.Show(enrol, 0);
+        Game.Instance.PopBox.Show(enrol, 0);
         return 1;
     }
 
@@ -123,10 +126,9 @@ internal sealed partial class SchoolUI
         return 0;
     }
 
-    /// <summary>The child starts school; the caller hears of it and the screen closes.</summary>
+    /// <summary>The child, enrolled when paid for, is off to school: the caller hears of it and the screen closes.</summary>
     public int ChildKaiXue(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         OnCloseEvent(0);
         Hide();
         return 0;

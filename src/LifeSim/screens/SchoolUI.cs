@@ -1,7 +1,9 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
@@ -51,7 +53,7 @@ internal sealed partial class SchoolUI : UIScreen
     public string schoolInfoText1 { get; private set; } = "";
     public string schoolInfoText2 { get; private set; } = "";
     public string schoolInfoText3 { get; private set; } = "";
-    public bool schooListNodeVisible { get; private set; }
+    public bool schoolListNodeVisible { get; private set; }
     public bool schoolInfoNodeVisible { get; private set; }
     public bool activityNodeVisible { get; private set; }
 
@@ -63,7 +65,6 @@ internal sealed partial class SchoolUI : UIScreen
     /// <summary>Set by a caller after <see cref="Show()"/> to hear how the visit ended.</summary>
     public SchoolCloseDelegate? onCloseEvent { get; set; }
 
-    private static Game Game0 => Game.Instance;
     private static GameDataManager Data => Game.GameDataManager;
     private static PeopleInfo? Player => Data.GetSelfInfo();
 
@@ -95,7 +96,7 @@ internal sealed partial class SchoolUI : UIScreen
         selPeopleinfo = null;
         onCloseEvent = null;
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         destext1 = LgManager.GetLgById(Txt.MoneyFixesAllSaying);
         destext2 = LgManager.GetLgById(Txt.ActivitiesTip);
         NotifyChanged();
@@ -109,7 +110,7 @@ internal sealed partial class SchoolUI : UIScreen
         {
             Game.GameDataManager.Changes.Mark();
             Hide();
-            Game0.IsShowFlyUI(false);
+            Game.Instance.IsShowFlyUI(false);
             return;
         }
         OnCloseEvent(-1);
@@ -133,7 +134,7 @@ internal sealed partial class SchoolUI : UIScreen
         if (!p.IsStudent())
         {
             titleText = IsPlayer() ? LgManager.GetLgById(Txt.TapToChooseSchool) : string.Format(inv, LgManager.GetLgById(Txt.ChooseSchoolForChild), p.GetName());
-            schooListNodeVisible = true;
+            schoolListNodeVisible = true;
             schoolInfoNodeVisible = false;
             activityNodeVisible = false;
             var schools = new List<CellDataInfo>();
@@ -144,7 +145,7 @@ internal sealed partial class SchoolUI : UIScreen
         {
             var school = p.GetSchoolInfo();
             titleText = LgManager.GetLgById(Txt.TapToAct);
-            schooListNodeVisible = false;
+            schoolListNodeVisible = false;
             schoolInfoNodeVisible = true;
             activityNodeVisible = true;
             schoolInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.SchoolAttended), string.Format(inv, "{0}({1})", school.GetName(), school.GetLvlStr()));

@@ -36,7 +36,7 @@ internal sealed class SetUI : UIScreen
 
     /// <summary>The unlock button, shown while the eye-care mode is locked; the switch shows once it is unlocked.</summary>
     public bool lockNightModeNodeVisible { get; private set; } = true;
-    public bool nithtModeToggleRootVisible => !lockNightModeNodeVisible;
+    public bool nightModeToggleRootVisible => !lockNightModeNodeVisible;
     public bool nithtModeToggle { get; private set; }
     public bool autoSaveToggle { get; private set; }
 

@@ -103,6 +103,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         yield return new DuBoView(game.DuBoUI);
         yield return new HoldingListView<LifeSim.Screens.FangChanUI>(game.FangchanUI);
         yield return new HoldingListView<LifeSim.Screens.GeneUI>(game.GeneUI);
+        yield return new ChongWuView(game.ChongwuUI);
         yield return new ChengJiuView(game.ChengJiuUI);
         yield return new JiaZuView(game.JiazuUI);
         yield return new FlyView(game.FlyUI);

@@ -15,13 +15,14 @@ namespace LifeSim.Desktop;
 /// back, stamina (show the stamina bar), topup (its button), school (the school screen for the
 /// player), pick:N (press row N of the list in front), shot:FILE, state:FILE, quit; and to look at
 /// the shared widgets:
-/// sample:list|family|childname|petname|dialog|report|charts|job|money|works (job: the player takes an offer;
-/// money: the player gets 50,000; works: twelve works more for the achievements),
+/// sample:list|family|childname|petname|dialog|report|charts|job|money|works|pets (job: the player takes an offer;
+/// money: the player gets 50,000; works: twelve works more for the achievements; pets: a pet ready for
+/// the tribulation, a divine beast, a dead pet and a young one, with the money to refine),
 /// press:N (a dialog button), scroll:Y
 /// (the list dialog, the achievements or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu|pets, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
 /// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen;
 /// head, the first head's picture, on the family tree); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
@@ -195,6 +196,7 @@ internal sealed class ScriptRunner
             case "report": ScriptSamples.FillReport(); return true;
             case "job": ScriptSamples.GiveJob(game); return true;
             case "money": ScriptSamples.GiveMoney(game); return true;
+            case "pets": ScriptSamples.GivePets(game); return true;
             case "works": LifeSim.Core.Game.GameDataManager.ChengJiuM.WorkCount += 12; return true;
             case "charts":
                 charts = new ChartSampleView();
@@ -218,6 +220,7 @@ internal sealed class ScriptRunner
             case "genes": game.GeneUI.Show(); return true;
             case "chengjiu": game.SetGameState(LifeSim.Core.GameState.GameState_chengJiuUI); return true;
             case "jiazu": game.JiazuUI.Show(); return true;
+            case "pets": game.ChongwuUI.Show(); return true;
             default: return false;
         }
     }

@@ -20,7 +20,7 @@ internal static partial class Art
 
     private enum Emblem { Paw, Wings, Scales, Feather, Flame }
 
-    private readonly record struct PetLook(Outline outline, GameColor colour, Emblem emblem);
+    private readonly record struct PetLook(Outline Shape, GameColor Tone, Emblem Mark);
 
     // In the order of the pet kinds.
     private static readonly PetLook[] PetLooks =
@@ -80,10 +80,10 @@ internal static partial class Art
         if (!PetKindsByIcon.TryGetValue(resourcePath, out var kind)) return NoPicture;
         if (PetBadges.TryGetValue((kind, dead), out var mesh)) return mesh;
         var look = PetLooks[(int)kind];
-        var colour = dead ? Faded(look.colour) : look.colour;
+        var tone = dead ? Faded(look.Tone) : look.Tone;
         mesh = new ChartMesh();
-        Polygon(mesh, colour, OutlineCorners(look.outline, PetBadgeSize / 2f - 4));
-        DrawEmblem(mesh, look.emblem, dead ? Faded(EmblemTone) : EmblemTone);
+        Polygon(mesh, tone, OutlineCorners(look.Shape, PetBadgeSize / 2f - 4));
+        DrawEmblem(mesh, look.Mark, dead ? Faded(EmblemTone) : EmblemTone);
         PetBadges[(kind, dead)] = mesh;
         return mesh;
     }

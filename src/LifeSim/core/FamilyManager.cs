@@ -203,8 +203,8 @@ public partial class FamilyManager
         var self = SelfInfo;
         if (!PeopleInfo.IsCanUse(self)) return;
         CoolAffection(self!);
-        DriftLingYangList();
-        DriftShiChangPets();
+        DriftAdoptionList();
+        DriftMarketPets();
     }
 
     /// <summary>Spouse, acquaintances (the spouse again among them) and parents each may like the player a little less.</summary>

@@ -42,7 +42,13 @@ public sealed partial class GameDataManager
     public PetsManager PetsM => petsM;
     public FamilyManager FamilyM => familyM;
 
+    /// <summary>Marked whenever what the screens show has changed; the controller reads it once a frame.</summary>
+    public ChangeNotice Changes { get; } = new();
+
     public int Day { get; set; }
+
+    /// <summary>While the birth story is written the main panel hides its controls.</summary>
+    public bool IsTellingBirthStory { get; private set; }
 
     public void InitInfo() { }
 
@@ -98,7 +104,7 @@ public sealed partial class GameDataManager
     {
         if (repotrStrList.Count > ReportLimit) repotrStrList.RemoveRange(0, ReportTrim);
         repotrStrList.Add(new ShowTextInfo(str, style));
-        Game.Instance.UpdateInfo();
+        Changes.Mark();
     }
 
     public int ReportSize() => repotrStrList.Count;
@@ -143,7 +149,8 @@ public sealed partial class GameDataManager
         }
         string monologue = string.Format(inv, LgManager.GetEventDes(EventTxt.MonologueHeading), p.GetXingZuoName());
         string xingzuoDes = PeopleInfoEnum.GetXingZuoDes(p.GetXingZuo());
-        Game.Instance.FuncUI.SetUIState(false);
+        IsTellingBirthStory = true;
+        Changes.Mark();
         yield return new WaitForSeconds(StoryStepSeconds);
 
         AddTimeReport();
@@ -162,7 +169,8 @@ public sealed partial class GameDataManager
         yield return new WaitForSeconds(StoryStepSeconds);
         AddReport(xingzuoDes, 0);
         yield return new WaitForSeconds(StoryStepSeconds);
-        Game.Instance.FuncUI.SetUIState(true);
+        IsTellingBirthStory = false;
+        Changes.Mark();
     }
 
     private static string ParentLine(int eventText, PeopleInfo parent) =>
@@ -171,7 +179,11 @@ public sealed partial class GameDataManager
 
     public TimeInfo GetTimeInfo() => GlobaleData.GetTimeInfo(Day);
 
-    public void NextDay() => Day++;
+    public void NextDay()
+    {
+        Day++;
+        Changes.Mark();
+    }
 
     public void JiDuBeginSettlement()
     {
@@ -188,7 +200,7 @@ public sealed partial class GameDataManager
         familyM.JiDuEndSettlementt();
         peopleM.JiDuEndSettlement(d);
         petsM.JiDuEndSettlement(d);
-        Game.Instance.UpdateInfo();
+        Changes.Mark();
     }
 
     public void ResetMonthInfo() { }

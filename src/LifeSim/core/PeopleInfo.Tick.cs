@@ -2,7 +2,6 @@ using System.Globalization;
 using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
-using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -193,7 +192,7 @@ public partial class PeopleInfo
             AddCof(lover, v);
             lover.AddCof(this, v);
         }
-        if (GameRandom.Range(0, 100) > 24 || lover.GetCof(this) < XiangQinUI.GetCofQiuHunLimit()) return;
+        if (GameRandom.Range(0, 100) > 24 || lover.GetCof(this) < GlobaleData.GetCofQiuHunLimit()) return;
         FamilyManager.JieHun(this, lover, day);
         if (!isPlayerChild) return;
         DebugLog.Log(GetName() + ":结婚： " + lover.GetName());

@@ -20,7 +20,7 @@ public partial class WorkInfo : CellDataInfo
     internal const int initlvl = 37;
     internal const int initmyd = 53;
 
-    private const int ManYiDuMax = 100;
+    private const int SatisfactionMax = 100;
 
     private int level = initlvl;
     private int ldmyd = initmyd;
@@ -48,7 +48,7 @@ public partial class WorkInfo : CellDataInfo
 
     public void AddManYiDu(int v) => ldmyd += v;
 
-    public int GetManYiDuMax() => ManYiDuMax;
+    public int GetManYiDuMax() => SatisfactionMax;
 
     public static bool IsSportJob(WorkType type) => type >= WorkType.workType_paobu && type <= WorkType.workType_zhiyuanzhe;
 
@@ -279,8 +279,8 @@ public partial class WorkInfo : CellDataInfo
         string text = "";
         foreach (var term in list) text = string.Format(Inv, "{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
         if (IsListShow) return text;
-        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= ManYiDuMax),
-            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), ManYiDuMax);
+        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= SatisfactionMax),
+            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), SatisfactionMax);
     }
 
     private static int KnowledgeTerm(List<WorkTermInfo> list, int none)

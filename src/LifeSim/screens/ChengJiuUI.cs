@@ -88,7 +88,7 @@ public sealed class ChengJiuUI : UIScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         scroViewList.HideAllCell();
         Hide();
     }

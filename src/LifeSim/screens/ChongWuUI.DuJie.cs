@@ -87,7 +87,7 @@ public sealed partial class ChongWuUI
         var pet = selDateInfo;
         if (pet == null || !IsOwned(pet) || !pet.IsCanDuJie()) return 0;
         if (type == 0)
-            return secondDuJieGate.Start(() => IsVisible && Game0.PopBox.IsShowIng() && ReferenceEquals(selDateInfo, pet)
+            return secondDuJieGate.Start(() => IsVisible && Game.Instance.PopBox.IsShowIng() && ReferenceEquals(selDateInfo, pet)
                 && IsOwned(pet) && pet.IsCanDuJie());
         DuJieFinishEvent(false);
         return 0;

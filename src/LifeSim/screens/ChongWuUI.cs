@@ -63,7 +63,6 @@ public sealed partial class ChongWuUI : UIScreen
     public Color downnode { get; private set; } = Color.White;
     public Color bgnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
     public override void Init()
@@ -85,7 +84,7 @@ public sealed partial class ChongWuUI : UIScreen
         destext = LgManager.GetLgById(Txt.PetRulesHint);
         RestyleFuncBtns();
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
     }
 
     protected override void Refresh() => UpdateInfo(true);
@@ -94,12 +93,12 @@ public sealed partial class ChongWuUI : UIScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 
@@ -158,7 +157,7 @@ public sealed partial class ChongWuUI : UIScreen
             Family.GetShiChangPetsList(list);
             shichangpetsScroList.UpdateShow(list, b);
         }
-        Game0.FlyUI.UpdateInfo();
+        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 
@@ -257,8 +256,8 @@ public sealed partial class ChongWuUI : UIScreen
         switch (type)
         {
             case 1:
-                Game0.PetsInputUI.Show(pet);
-                Game0.PetsInputUI.clickEvent = EidtCallBack;
+                Game.Instance.PetsInputUI.Show(pet);
+                Game.Instance.PetsInputUI.clickEvent = EidtCallBack;
                 break;
             case 2:
                 ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmSellPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetSellPrice())),
@@ -308,7 +307,7 @@ public sealed partial class ChongWuUI : UIScreen
         var pet = selDateInfo;
         var self = Family.SelfInfo;
         if (type != 0 || pet == null || self == null) return 0;
-        if (!Game0.TiLiIsEngouth(pet.GetNeedTiLi(), true)) return 0;
+        if (!Game.Instance.TiLiIsEngouth(pet.GetNeedTiLi(), true)) return 0;
         GlobaleData.ResetRandSeed();
         string petText = FamilyManager.RandomPetsAttr(pet, Family.GetVIPBuffInfo().petpeibanvalue + 3, 90);
         string ownText = FamilyManager.RandomPeoAttr(self, 1, 3, null, 0);
@@ -331,7 +330,7 @@ public sealed partial class ChongWuUI : UIScreen
     {
         var info = NewBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, LgManager.GetLgById(Txt.Ok));
         info.isShowClose = true;
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>
@@ -366,17 +365,17 @@ public sealed partial class ChongWuUI : UIScreen
     }
 
     private static void ShowBox(string des, PopBoxDelegate onClick, params string[] buttons) =>
-        Game0.PopBox.Show(NewBox(des, onClick, buttons), 0);
+        Game.Instance.PopBox.Show(NewBox(des, onClick, buttons), 0);
 
     /// <summary>An outcome in the open dialog, written to the life report.</summary>
     private static void ShowOutcome(string des, PopBoxDelegate onClick, params string[] buttons)
     {
         var info = NewBox(des, onClick, buttons);
         info.isReport = true;
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
-    private static void ShowGood(string text) => Game0.LogTextUI.Show(text, LogType.LogType_good);
+    private static void ShowGood(string text) => Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
 
-    private static void ShowError(string text) => Game0.LogTextUI.Show(text, LogType.LogType_error);
+    private static void ShowError(string text) => Game.Instance.LogTextUI.Show(text, LogType.LogType_error);
 }

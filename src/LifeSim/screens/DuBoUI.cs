@@ -23,7 +23,7 @@ public sealed class DuBoUI : UIScreen
 {
     private const int MinBet = 1000;
     private const int MaxProposedBet = 1_000_000;
-    private const int NeedTiLi = 11;
+    private const int StaminaPerRound = 11;
     private const int PayoutFactor = 5;
     private const int FaceCount = 6;
     private const float StepIncrement = 0.02f;
@@ -60,7 +60,7 @@ public sealed class DuBoUI : UIScreen
 
     public static int MinMoney() => MinBet;
 
-    public static int GetNeedTiLi() => NeedTiLi;
+    public static int GetNeedTiLi() => StaminaPerRound;
 
     /// <summary>Whether the toggle of face <paramref name="face"/> (1 to 6) is on.</summary>
     public bool IsToggleOn(int face) => face >= 1 && face <= FaceCount && toggles[face - 1];
@@ -77,7 +77,7 @@ public sealed class DuBoUI : UIScreen
 
     protected override void Refresh()
     {
-        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), NeedTiLi);
+        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
         UpdateMoney();
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
@@ -129,7 +129,7 @@ public sealed class DuBoUI : UIScreen
         SetInput(bet.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateMoney() => Game.Instance.UpdateInfo();
+    public void UpdateMoney() => Game.GameDataManager.Changes.Mark();
 
     /// <summary>0 throws; any other value leaves the screen.</summary>
     public void BtnClick(int type)
@@ -138,7 +138,7 @@ public sealed class DuBoUI : UIScreen
         if (type != 0)
         {
             Hide();
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return;
         }
         if (inputfield.Length == 0)
@@ -157,7 +157,7 @@ public sealed class DuBoUI : UIScreen
             Refuse(Txt.BetTooLow);
             return;
         }
-        if (!Game.Instance.TiLiIsEngouth(NeedTiLi, true)) return;
+        if (!Game.Instance.TiLiIsEngouth(StaminaPerRound, true)) return;
         throwBet = bet;
         BeginRandom();
     }

@@ -27,10 +27,15 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public ScroViewList dateScroList { get; } = new();
     public FangChanInfo? selDateInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
+
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
     public override void Init()
@@ -44,7 +49,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        Game0.FlyUI.Show();
+        Game.Instance.FlyUI.Show();
         titleText = LgManager.GetLgById(Txt.TapToBuyHouse);
         desText = LgManager.GetLgById(Txt.HousesHint);
         NotifyChanged();
@@ -56,7 +61,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.FlyUI.Hide();
+        Game.Instance.FlyUI.Hide();
     }
 
     public void UpdateInfo(bool b)
@@ -64,7 +69,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         var houses = new List<CellDataInfo>();
         Family.GetFangChanList(houses);
         dateScroList.UpdateShow(houses, b);
-        Game0.FlyUI.UpdateInfo();
+        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 
@@ -93,7 +98,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>
@@ -107,7 +112,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         {
             Family.AddSelfMoney(-price, BillType.BillType_dailylife);
             string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.Bought), house.GetName());
-            Game0.LogTextUI.Show(text, LogType.LogType_good);
+            Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
             Game.GameDataManager.AddReport(text, 0);
         }
         UpdateInfo(false);
@@ -116,7 +121,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

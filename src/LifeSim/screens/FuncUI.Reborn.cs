@@ -20,8 +20,8 @@ public enum RebornType
 public sealed partial class FuncUI
 {
     private AdGate newLifeGate = null!;
-    private AdGate jichengGate = null!;
-    private AdGate fuhuoGate = null!;
+    private AdGate inheritGate = null!;
+    private AdGate reviveGate = null!;
 
     // The heir and the share as the share dialog's button chose them, for the video's return.
     private PeopleInfo? boundHeir;
@@ -36,8 +36,8 @@ public sealed partial class FuncUI
     private void InitRebornGates()
     {
         newLifeGate = new AdGate(PlayAds_NewLife);
-        jichengGate = new AdGate(PlayAds_JiCheng, hidesDialog: false);
-        fuhuoGate = new AdGate(PlayAds_FuHuo);
+        inheritGate = new AdGate(PlayAds_JiCheng, hidesDialog: false);
+        reviveGate = new AdGate(PlayAds_FuHuo);
     }
 
     private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
@@ -139,16 +139,16 @@ public sealed partial class FuncUI
 
     public int NewLife_BoxClick(int type) => type == 0 ? StartFor(newLifeGate) : 0;
 
-    public int FuHuo_BoxClick(int type) => type == 0 ? StartFor(fuhuoGate) : 0;
+    public int FuHuo_BoxClick(int type) => type == 0 ? StartFor(reviveGate) : 0;
 
     /// <summary>The share dialog's video button binds the heir and the share it shows now.</summary>
     public int JiCheng_BoxClick(int type)
     {
         if (type != 0) return 0;
-        if (jichengGate.IsWaiting) return 1;
+        if (inheritGate.IsWaiting) return 1;
         boundHeir = jichengZilv;
         boundRate = Game.Instance.PopBox.GetCurNum();
-        return StartFor(jichengGate);
+        return StartFor(inheritGate);
     }
 
     /// <summary>A video whose reward goes to this dead player only, should the player change meanwhile.</summary>
@@ -199,7 +199,7 @@ public sealed partial class FuncUI
                 p.AddPeoAttr(PeoAttr.PeoAttr_jk, GameRandom.Range(20, 50));
                 p.SetDead(0);
                 p.DateOfYuJiDead += GameRandom.Range(260, 400);
-                Game.Instance.UpdateInfo();
+                Game.GameDataManager.Changes.Mark();
                 data.AddReport(Lg(Txt.RevivedLine), 0);
                 break;
         }
@@ -228,7 +228,7 @@ public sealed partial class FuncUI
         p.DeadHandle();
         data.FamilyM.ChangeSelfInfoKey(heir);
         data.AddReport(Lg(Txt.InheritedLine, heir.GetName()), 0);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         data.ChengJiuM.AddXingZuoCount(heir.GetXingZuo());
     }
 

@@ -119,6 +119,7 @@ public sealed partial class FuncUI : UIScreen
         var data = Game.GameDataManager;
         var p = data.GetSelfInfo();
         if (p == null) return;
+        SetUIState(!data.IsTellingBirthStory);
         UpdateSignState();
         UpdatePeoAttr();
         var inv = CultureInfo.InvariantCulture;

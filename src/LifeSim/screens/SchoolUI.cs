@@ -58,7 +58,7 @@ public sealed class SchoolUI : UIScreen
     public string schoolInfoText1 { get; private set; } = "";
     public string schoolInfoText2 { get; private set; } = "";
     public string schoolInfoText3 { get; private set; } = "";
-    public bool schooListNodeVisible { get; private set; }
+    public bool schoolListNodeVisible { get; private set; }
     public bool schoolInfoNodeVisible { get; private set; }
     public bool activityNodeVisible { get; private set; }
 
@@ -70,7 +70,6 @@ public sealed class SchoolUI : UIScreen
     /// <summary>Set by a caller after <see cref="Show()"/> to hear how the visit ended.</summary>
     public SchoolCloseDelegate? onCloseEvent { get; set; }
 
-    private static Game Game0 => Game.Instance;
     private static GameDataManager Data => Game.GameDataManager;
     private static PeopleInfo? Player => Data.GetSelfInfo();
 
@@ -102,7 +101,7 @@ public sealed class SchoolUI : UIScreen
         selPeopleinfo = null;
         onCloseEvent = null;
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         destext1 = LgManager.GetLgById(Txt.MoneyFixesAllSaying);
         destext2 = LgManager.GetLgById(Txt.ActivitiesTip);
         NotifyChanged();
@@ -114,9 +113,9 @@ public sealed class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game0.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             Hide();
-            Game0.IsShowFlyUI(false);
+            Game.Instance.IsShowFlyUI(false);
             return;
         }
         OnCloseEvent(-1);
@@ -140,7 +139,7 @@ public sealed class SchoolUI : UIScreen
         if (!p.IsStudent())
         {
             titleText = IsPlayer() ? LgManager.GetLgById(Txt.TapToChooseSchool) : string.Format(inv, LgManager.GetLgById(Txt.ChooseSchoolForChild), p.GetName());
-            schooListNodeVisible = true;
+            schoolListNodeVisible = true;
             schoolInfoNodeVisible = false;
             activityNodeVisible = false;
             var schools = new List<CellDataInfo>();
@@ -151,7 +150,7 @@ public sealed class SchoolUI : UIScreen
         {
             var school = p.GetSchoolInfo();
             titleText = LgManager.GetLgById(Txt.TapToAct);
-            schooListNodeVisible = false;
+            schoolListNodeVisible = false;
             schoolInfoNodeVisible = true;
             activityNodeVisible = true;
             schoolInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.SchoolAttended), string.Format(inv, "{0}({1})", school.GetName(), school.GetLvlStr()));
@@ -220,7 +219,7 @@ public sealed class SchoolUI : UIScreen
         // The school age is the player's, also when the screen is for a child.
         if (player == null || player.Age() < GlobaleData.GotoSchoolAgeLimit())
         {
-            Game0.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
             return;
         }
         selSchoolinfo = school;
@@ -247,7 +246,7 @@ public sealed class SchoolUI : UIScreen
             info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
             info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         }
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -266,7 +265,9 @@ public sealed class SchoolUI : UIScreen
         if (!forPlayer)
         {
             if (!family.SelfDespotIsEnough(total, true)) return 1;
+            // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
+            p.GotoSchool(school, 0);
             var childInfo = new PopBoxInfo("")
             {
                 des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
@@ -274,7 +275,7 @@ public sealed class SchoolUI : UIScreen
                 onClickEvent = ChildKaiXue,
             };
             childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game0.PopBox.Show(childInfo, 0);
+            Game.Instance.PopBox.Show(childInfo, 0);
             return 1;
         }
 
@@ -297,7 +298,7 @@ public sealed class SchoolUI : UIScreen
             onClickEvent = KaiXueBoxClick,
         };
         enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
-        Game0.PopBox.Show(enrol, 0);
+        Game.Instance.PopBox.Show(enrol, 0);
         return 1;
     }
 
@@ -309,10 +310,9 @@ public sealed class SchoolUI : UIScreen
         return 0;
     }
 
-    /// <summary>The child starts school; the caller hears of it and the screen closes.</summary>
+    /// <summary>The child, enrolled when paid for, is off to school: the caller hears of it and the screen closes.</summary>
     public int ChildKaiXue(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         OnCloseEvent(0);
         Hide();
         return 0;
@@ -331,7 +331,7 @@ public sealed class SchoolUI : UIScreen
             OpenStudentList(true);
             return;
         }
-        if (!Game0.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
+        if (!Game.Instance.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
         if (activity.SchoolactivityType == SchoolActivityType.activity_study)
         {
             Study(player);
@@ -339,7 +339,7 @@ public sealed class SchoolUI : UIScreen
         }
         string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.PlayWithClassmate), activity.GetName())
             + FamilyManager.RandomPeoAttr(player, 1, GameAttrChance, null, 0);
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
     }
 
     /// <summary>Self-study: each repetition in the same quarter gives 0.6 of the one before.</summary>
@@ -359,7 +359,7 @@ public sealed class SchoolUI : UIScreen
             onClickEvent = StudyBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
         school.StudyCount++;
     }
 
@@ -390,7 +390,7 @@ public sealed class SchoolUI : UIScreen
         if (player == null) return;
         var records = new List<CellDataInfo>();
         player.GetSchoolInfo().GetStudentList(records, player);
-        var list = Game0.CommonListUI001;
+        var list = Game.Instance.CommonListUI001;
         if (!first)
         {
             list.DirUpdateList(records);
@@ -406,7 +406,7 @@ public sealed class SchoolUI : UIScreen
             onCloseEvent = PaoMeiZi_Close,
             onRefreshEvent = Student_Refresh,
         });
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
     }
 
     public void PaoMeiZi_OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo) =>
@@ -422,12 +422,12 @@ public sealed class SchoolUI : UIScreen
         if (type == 1)
         {
             var player = Player;
-            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game0.CommonListUI001.IsVisible);
+            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game.Instance.CommonListUI001.IsVisible);
             return;
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseTiLi()),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
             isShowClose = true,
             isReport = false,
             onClickEvent = PaoMeiZi_BoxClick,
@@ -435,7 +435,7 @@ public sealed class SchoolUI : UIScreen
         info.btnTitle[0] = LgManager.GetLgById(Txt.Chat);
         info.btnTitle[1] = LgManager.GetLgById(Txt.StudyTogether);
         info.btnTitle[2] = LgManager.GetLgById(Txt.GiveGift);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -445,7 +445,7 @@ public sealed class SchoolUI : UIScreen
     };
 
     /// <summary>The stamina of a classmate action: that of the chase activity the list was opened through.</summary>
-    private int ChaseTiLi() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
+    private int ChaseStamina() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
 
     public void LookLifePlayAdsCallBack(PalyAdsInfo adsInfo)
     {
@@ -459,7 +459,7 @@ public sealed class SchoolUI : UIScreen
             onClickEvent = LookLifeBoxCLick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -470,7 +470,7 @@ public sealed class SchoolUI : UIScreen
         var player = Player;
         var classmate = selPeopleinfo;
         if (index < 0 || player == null || classmate == null) return 0;
-        if (!Game0.TiLiIsEngouth(ChaseTiLi(), true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ChaseStamina(), true)) return 1;
 
         var outcome = ClassmateAction.Run(index, player, classmate);
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
@@ -484,7 +484,7 @@ public sealed class SchoolUI : UIScreen
             onClickEvent = PaoMeiZi_BoxClick2,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
         return 1;
     }
 
@@ -504,7 +504,7 @@ public sealed class SchoolUI : UIScreen
         player.AddOppositeSex(classmate);
         player.GetSchoolInfo().RemoveStudent(classmate);
         string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.CanDateNow), classmate.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Data.AddReport(text, 0);
     }
 
@@ -519,14 +519,14 @@ public sealed class SchoolUI : UIScreen
             onClickEvent = RefreshStudentListBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int RefreshStudentListBoxClick(int index)
     {
         if (index != 0) return 0;
         var player = Player;
-        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game0.CommonListUI001.IsVisible);
+        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game.Instance.CommonListUI001.IsVisible);
     }
 
     public void PlayAds_RefreshStudent(PalyAdsInfo adsInfo)

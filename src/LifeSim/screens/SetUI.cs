@@ -36,7 +36,7 @@ public sealed class SetUI : UIScreen
 
     /// <summary>The unlock button, shown while the eye-care mode is locked; the switch shows once it is unlocked.</summary>
     public bool lockNightModeNodeVisible { get; private set; } = true;
-    public bool nithtModeToggleRootVisible => !lockNightModeNodeVisible;
+    public bool nightModeToggleRootVisible => !lockNightModeNodeVisible;
     public bool nithtModeToggle { get; private set; }
     public bool autoSaveToggle { get; private set; }
 
@@ -138,7 +138,7 @@ public sealed class SetUI : UIScreen
         if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
         Game.Instance.PopBox.Hide();
         Hide();
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.DeathUI.Show();
     }
 }

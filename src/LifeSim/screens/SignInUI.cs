@@ -25,7 +25,7 @@ public sealed class SignInUI : UIScreen
     public string adsdestext { get; private set; } = "";
 
     /// <summary>The "text" label of the money row.</summary>
-    public string moenyNodeText { get; private set; } = "";
+    public string moneyNodeText { get; private set; } = "";
 
     /// <summary>The "text" label of the VIP experience row.</summary>
     public string vipNodeText { get; private set; } = "";
@@ -65,7 +65,7 @@ public sealed class SignInUI : UIScreen
     public void UpdateShow()
     {
         var inv = CultureInfo.InvariantCulture;
-        moenyNodeText = GlobaleData.MoneySplit(RewardMoney());
+        moneyNodeText = GlobaleData.MoneySplit(RewardMoney());
         vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(Txt.VipExp), RewardVipExp());
         adsdestext = string.Format(inv, LgManager.GetLgById(Txt.AdRewardMultiplied), AddBuffRate);
         NotifyChanged();
@@ -105,7 +105,7 @@ public sealed class SignInUI : UIScreen
         family.AddVipExp(RewardVipExp(), ref isuplvl);
         family.SetIsHaveSign(true);
         // The main panel's refresh hides its sign-in button once the sign-in is taken.
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.VipUI.UpdateInfo(false);
         Hide();
     }

@@ -19,10 +19,10 @@ public sealed partial class WorkUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private const int WorkLiti = 10;
+    private const int ApplicationStamina = 10;
 
     // Out of 100 applications, this many succeed.
-    private const int YingPinSuccessRate = 80;
+    private const int ApplicationSuccessRate = 80;
 
     /// <summary>A job offer: name, wage, the requirements at its level and the description.</summary>
     public static readonly ScroViewCellTemplate WorkCell = new("work", 300)
@@ -74,7 +74,7 @@ public sealed partial class WorkUI : UIScreen
     public Color bgnode { get; private set; } = Color.White;
 
     /// <summary>The stamina an application costs.</summary>
-    public static int GetWorkLiti() => WorkLiti;
+    public static int GetWorkLiti() => ApplicationStamina;
 
     public override void Init()
     {
@@ -109,7 +109,7 @@ public sealed partial class WorkUI : UIScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }
@@ -244,7 +244,7 @@ public sealed partial class WorkUI : UIScreen
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), WorkLiti),
+            des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), ApplicationStamina),
             btnTitle = [LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel), "", ""],
             onClickEvent = BoxClick,
             isShowClose = false,
@@ -259,9 +259,9 @@ public sealed partial class WorkUI : UIScreen
         if (type != 0) return 0;
         var offer = selWorkinfo;
         if (offer == null) return 0;
-        if (!Game.Instance.TiLiIsEngouth(WorkLiti, true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ApplicationStamina, true)) return 1;
         GlobaleData.ResetRandSeed();
-        bool success = GameRandom.Range(0, 100) < YingPinSuccessRate;
+        bool success = GameRandom.Range(0, 100) < ApplicationSuccessRate;
         var info = new PopBoxInfo("")
         {
             btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],

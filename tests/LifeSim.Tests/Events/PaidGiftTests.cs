@@ -92,7 +92,8 @@ public class PaidGiftTests
             Assert.Equal(expected, Attributes(player));
             if (toast != null) Assert.Equal(toast, t.Game.LogTextUI.Text);
             Assert.Equal(money, player.GetBillinfoList()[BillType.BillType_othershouru].money);
-            // The main panel was refreshed after the payment.
+            // The next frame's refresh shows the payment on the main panel.
+            t.Game.ShowChanges();
             var panel = t.Game.FuncUI;
             Assert.Contains(Money(player.Deposit), panel.selfDeposittext + panel.homeDeposittext);
         }

@@ -12,38 +12,6 @@ namespace LifeSim.Tests.Screens;
 
 public class HousesAndGenesScreenTests
 {
-    /// <summary>A living player of the given age with the given deposit, the day fixed.</summary>
-    private sealed class Holdings
-    {
-        public Holdings(TestGame t, long deposit, int age = 30)
-        {
-            T = t;
-            t.Data.Day = PeopleFixture.Today;
-            Self = t.PersonAged(false, age);
-            t.Data.FamilyM.ChangeSelfInfoKey(Self);
-            Self.SetInitDeposit(deposit);
-        }
-
-        public TestGame T { get; }
-        public PeopleInfo Self { get; }
-        public FamilyManager Family => T.Data.FamilyM;
-        public PopBox Box => T.Game.PopBox;
-        public LogTextUI Toast => T.Game.LogTextUI;
-        public FangChanUI Houses => T.Game.FangchanUI;
-        public GeneUI Genes => T.Game.GeneUI;
-        public long Deposit => (long)Self.Deposit;
-
-        public List<string> Report() => T.Data.GetReportStr().Select(r => r.showtext).ToList();
-
-        /// <summary>A list row as the list's renderer draws it, also when it is scrolled out of view.</summary>
-        public static ScroViewCell Cell(ScroViewList list, int row)
-        {
-            var cell = new ScroViewCell(list) { CellData = list.Records[row] };
-            list.onUpdateDelegate!(cell, list.Records[row]);
-            return cell;
-        }
-    }
-
     private static string Lg(int id) => LgManager.GetLgById(id);
 
     private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, Lg(id), args);

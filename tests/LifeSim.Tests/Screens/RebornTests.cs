@@ -124,6 +124,7 @@ public class RebornTests
         Assert.Equal(signs + 1, t.Data.ChengJiuM.XingZuoCount_shuiping);
         // The holdings of the dead player are gone; the heir's life goes on.
         Assert.All(HousesOwned(t), owned => Assert.False(owned));
+        t.Game.ShowChanges();
         Assert.True(t.Game.FuncUI.IsNodeVisible(LifeSim.Screens.FuncNode.nextBtn));
     }
 
@@ -218,6 +219,7 @@ public class RebornTests
         Assert.InRange(player.GetPeoAttr(PeoAttr.PeoAttr_jk), 20, 49);
         Assert.Equal(Lg(Txt.RevivedLine), t.Data.GetReportStr()[^1].showtext);
         Assert.False(box.IsShowIng());
+        t.Game.ShowChanges();
         Assert.True(t.Game.FuncUI.IsNodeVisible(LifeSim.Screens.FuncNode.nextBtn));
 
         player.SetDead(t.Data.Day);

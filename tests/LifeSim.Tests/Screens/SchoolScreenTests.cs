@@ -42,7 +42,7 @@ public class SchoolScreenTests
         var player = Player(t, 18, 0, xueli: xueli);
         Screen(t).Show(player);
         var s = Screen(t);
-        Assert.Equal((T(Txt.TapToChooseSchool), true, false, false), (s.titleText, s.schooListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
+        Assert.Equal((T(Txt.TapToChooseSchool), true, false, false), (s.titleText, s.schoolListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
         Assert.Equal(count, s.schoolList.Records.Count);
         Assert.All(s.schoolList.Records, r => Assert.Equal(stage, ((SchoolInfo)r).SchoolType));
         Assert.True(t.Game.FlyUI.IsVisible);
@@ -185,7 +185,7 @@ public class SchoolScreenTests
         Assert.Equal(LgManager.GetKeyValue(T(Txt.SchoolAttended), school.GetName() + "(" + school.GetLvlStr() + ")"), s.schoolInfoText1);
         Assert.Equal(LgManager.GetKeyValue(T(Txt.Knowledge), "1234"), s.schoolInfoText2);
         Assert.Equal(LgManager.GetKeyValue(T(Txt.GraduationDate), string.Format(T(Txt.YearMonthDay), end.year, end.month, end.day)), s.schoolInfoText3);
-        Assert.Equal((false, true, true), (s.schooListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
+        Assert.Equal((false, true, true), (s.schoolListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
         Assert.Equal([0, 8, 10, 11, 12, 13, 14, 15], s.activityList.Records.Select(r => (int)((SchoolActivityInfo)r).SchoolactivityType));
         var study = s.activityList.cellList[0];
         Assert.Equal((T(Txt.Stamina) + " 20", PeopleInfoEnum.GetSchoolActivity(SchoolActivityType.activity_study).des), (study.GetText("text2"), study.GetText("text3")));

@@ -61,20 +61,20 @@ public class SettingsScreenTests
         var videos = new ReadyVideos(t);
         var set = t.Game.SetUI;
         set.Show();
-        Assert.Equal((true, false), (set.lockNightModeNodeVisible, set.nithtModeToggleRootVisible));
+        Assert.Equal((true, false), (set.lockNightModeNodeVisible, set.nightModeToggleRootVisible));
 
         set.UnLockNightModeCLick();
         videos.End(AdsState.AdsState_close);
         Assert.True(set.lockNightModeNodeVisible);
         set.UnLockNightModeCLick();
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal((false, true), (set.lockNightModeNodeVisible, set.nithtModeToggleRootVisible));
+        Assert.Equal((false, true), (set.lockNightModeNodeVisible, set.nightModeToggleRootVisible));
         Assert.Contains(t.Log, l => l.message == "unlock");
 
         using var again = new TestGame(dataDir: t.DataDir);
         again.Game.RandomPlayerInfo();
         again.Game.SetUI.Show();
-        Assert.True(again.Game.SetUI.nithtModeToggleRootVisible);
+        Assert.True(again.Game.SetUI.nightModeToggleRootVisible);
     }
 
     [Fact]

@@ -84,13 +84,13 @@ public class SignInUITests
         t.PlayerWithAds();
         var box = t.Game.SignInUI;
         box.Show();
-        Assert.Equal(("¥302,208", "VIP exp +16", "Double the reward for watching ads 16!"), (box.moenyNodeText, box.vipNodeText, box.adsdestext));
+        Assert.Equal(("¥302,208", "VIP exp +16", "Double the reward for watching ads 16!"), (box.moneyNodeText, box.vipNodeText, box.adsdestext));
         Assert.Equal((LgManager.GetLgById(Txt.DailySignIn), LgManager.GetLgById(Txt.SignInHint), LgManager.GetLgById(Txt.ClaimReward)), (box.titletext, box.destext, box.btntext));
 
         box.IsSelPlayAds(false);
-        Assert.Equal(("¥18,888", "VIP exp +1"), (box.moenyNodeText, box.vipNodeText));
+        Assert.Equal(("¥18,888", "VIP exp +1"), (box.moneyNodeText, box.vipNodeText));
         box.IsSelPlayAds(true);
-        Assert.Equal(("¥302,208", "VIP exp +16"), (box.moenyNodeText, box.vipNodeText));
+        Assert.Equal(("¥302,208", "VIP exp +16"), (box.moneyNodeText, box.vipNodeText));
     }
 
     [Fact]

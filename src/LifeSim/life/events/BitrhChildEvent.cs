@@ -107,7 +107,7 @@ public sealed class BitrhChildEvent : GameEvent
         {
             IsDone = true;
             Game.GameDataManager.AddReport(UpdateDes(), 0);
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         Game.Instance.CommonListUI001.Show(new CommonListInfo

@@ -69,7 +69,7 @@ public sealed class GuangJieEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -62,7 +62,7 @@ public sealed class JiDuSettlement : GameEvent
     {
         if (type != 0) return true;
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return false;
     }
 

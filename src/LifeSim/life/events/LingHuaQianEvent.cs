@@ -66,7 +66,7 @@ public sealed class LingHuaQianEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

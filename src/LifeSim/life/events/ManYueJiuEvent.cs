@@ -53,7 +53,7 @@ public sealed class ManYueJiuEvent : GameEvent
         var family = Game.GameDataManager.FamilyM;
         family.AddParentsMoney(homemoney, BillType.BillType_othershouru);
         family.AddSelfMoney(money, BillType.BillType_othershouru);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -54,14 +54,14 @@ public sealed class ReadBookEvent : GameEvent
 
     public int SchoolMonthSettlementBoxClick(int type)
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }
 
     public int BoxClick(int type)
     {
-        if (type == 0) Game.Instance.UpdateInfo();
+        if (type == 0) Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }

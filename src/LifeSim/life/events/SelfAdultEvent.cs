@@ -53,7 +53,7 @@ public sealed class SelfAdultEvent : GameEvent
         if (type == -1)
         {
             IsDone = true;
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         PlayGiftVideo(PlayAds_Get);

@@ -68,7 +68,7 @@ public sealed class SelfBirthday : GameEvent
         if (type != 0 || !isplayads)
         {
             IsDone = true;
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         PlayGiftVideo(PlayAds_Get);

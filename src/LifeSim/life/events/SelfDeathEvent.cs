@@ -30,7 +30,7 @@ public sealed class SelfDeathEvent : GameEvent
     /// <summary>The close button (-1) ends the life's events; the button opens the biography.</summary>
     public int BoxClick(int type)
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         if (type == -1)
         {
             IsDone = true;

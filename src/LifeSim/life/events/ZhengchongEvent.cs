@@ -148,7 +148,7 @@ public sealed class ZhengchongEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -95,7 +95,7 @@ public sealed class CommonListUI001 : UIScreen
     public void BackClick()
     {
         commoninfo.onCloseEvent?.Invoke(0);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

@@ -245,6 +245,16 @@ internal static class Samples
         data.FamilyM.AddSelfMoney(10_000_000, LifeSim.Core.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
+
+    /// <summary>Makes the player gifted and rich enough to found any business and to adopt.</summary>
+    public static void MakeGifted(Game game)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return;
+        for (var a = LifeSim.Core.PeoAttr.PeoAttr_qs; a < LifeSim.Core.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
+        Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Core.BillType.BillType_othershouru);
+        game.UpdateInfo();
+    }
 }
 
 /// <summary>The two charts drawn from their controllers, inside a scroll viewer that clips them.</summary>

@@ -23,7 +23,7 @@ internal static class RowPress
     public static void Attach(Widget row, IEnumerable<Button> buttons, Action press) =>
         row.TouchDown += (_, _) =>
         {
-            if (!buttons.Any(b => b.Visible && b.IsMouseInside)) press();
+            if (!buttons.Any(b => b.Visible && b.IsTouchInside)) press();
         };
 }
 

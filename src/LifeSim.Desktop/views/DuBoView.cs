@@ -96,6 +96,8 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         column.Widgets.Add(buttons);
 
         root.Widgets.Add(column);
+        root.Padding = Ui.Pad(30);
+        root.Widgets.Add(Tiles.Back(() => Screen.BtnClick(1)));
         root.Widgets.Add(black);
     }
 

@@ -9,7 +9,7 @@ namespace LifeSim.Screens;
 // The main panel's promotion of another game: a one-time reward for trying it, paid a few
 // seconds after its store page opens, once per installation. Both promotion buttons stay hidden
 // on this build, so the rules here only run when another build shows them.
-public sealed partial class FuncUI
+internal sealed partial class FuncUI
 {
     private const long OtherGameReward = 500000;
     private const float OtherGameRewardDelay = 3f;

@@ -25,7 +25,7 @@ public enum GameType
 /// address is allowed, so nothing is listed and nothing opens. An address opens only when it is
 /// https and written in <see cref="AllowedAddresses"/>, never one built from input.
 /// </summary>
-public static class OtherGameCatalogue
+internal static class OtherGameCatalogue
 {
     /// <summary>One promoted game: its name, icon file and store pages.</summary>
     public readonly record struct Entry(string gamename, string iconfile, string url_tap, string url_haoyou, string url_ios);
@@ -63,7 +63,7 @@ public static class OtherGameCatalogue
 }
 
 /// <summary>One promoted game of the list: its name, its icon and its store pages.</summary>
-public sealed class OtherGameCell
+internal sealed class OtherGameCell
 {
     public string gamename { get; set; } = "";
     public string iconfile { get; set; } = "";
@@ -87,7 +87,7 @@ public sealed class OtherGameCell
 }
 
 /// <summary>The list of promoted games, one cell per kind, built once.</summary>
-public sealed class OtherGame
+internal sealed class OtherGame
 {
     public List<OtherGameCell> cellList { get; } = new();
 

@@ -21,11 +21,11 @@ namespace LifeSim.Desktop;
 /// (the list dialog, the achievements or the charts), closead (the video's close button), toast:TEXT; in a name
 /// dialog: type:TEXT (through the text input), paste:TEXT (through the clipboard), name:0|1|random
 /// (confirm, cancel, draw a name), surname:0|1.
-/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
+/// Feature screens: open:vip|signin|addbuff|work|dice|houses|genes|chengjiu|jiazu|guanxi, and click:NAME for their buttons (vipads and vipsign on the VIP screen;
 /// adson, adsoff and sure in the sign-in box; buffads and claim on the ad points screen; throw and propose on the dice screen;
 /// head, the first head's picture, on the family tree); on the work
 /// screen work:tab:N, work:apply:N (the Nth offer), work:act:N (the Nth activity), work:refresh, work:back;
-/// house:N (press the Nth house), gene:open:N and gene:research:N (the Nth gene's buttons).
+/// house:N (press the Nth house), relative:N and relative:N:TYPE (the Nth relative's row or button), gene:open:N and gene:research:N (the Nth gene's buttons).
 /// To look at a life's panel: live:DAYS (today becomes that day of the player's life), die,
 /// tap:NODE (a main panel button by name), cell:I (a row of the list dialog), closelist, hide:SCREEN
 /// (a screen by its class name).
@@ -130,6 +130,7 @@ internal sealed class ScriptRunner
                 case "closelist": game.CommonListUI001.BackClick(); break;
                 case "hide": game.Screens.First(screen => screen.GetType().Name == arg).Hide(); break;
                 case "house": PressRow(game.FangchanUI.dateScroList, arg, 0); break;
+                case "relative": PressRelative(game.GuanxiUI, arg); break;
                 case "gene" when arg.StartsWith("open:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[5..], LifeSim.Screens.GeneUI.UnlockType); break;
                 case "gene" when arg.StartsWith("research:", StringComparison.Ordinal): PressRow(game.GeneUI.dateScroList, arg[9..], LifeSim.Screens.GeneUI.ResearchType); break;
                 case "quit": window.Exit(); break;
@@ -218,6 +219,7 @@ internal sealed class ScriptRunner
             case "genes": game.GeneUI.Show(); return true;
             case "chengjiu": game.SetGameState(LifeSim.Core.GameState.GameState_chengJiuUI); return true;
             case "jiazu": game.JiazuUI.Show(); return true;
+            case "guanxi": game.GuanxiUI.Show(); return true;
             default: return false;
         }
     }
@@ -246,6 +248,13 @@ internal sealed class ScriptRunner
     {
         int n = int.Parse(row, CultureInfo.InvariantCulture);
         if (n < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[n], type);
+    }
+
+    /// <summary>Row N of the relations list, or with N:TYPE one of its buttons (1 the lifespan, -1 rename).</summary>
+    private static void PressRelative(GuanXiUI screen, string arg)
+    {
+        string[] parts = arg.Split(':');
+        PressRow(screen.dateScroList, parts[0], parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 0);
     }
 
     private static void PickRow(LifeSim.Core.Game game, int n)

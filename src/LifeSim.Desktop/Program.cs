@@ -2,9 +2,9 @@ namespace LifeSim.Desktop;
 
 internal static class Program
 {
-    private static void Main(string[] args)
+    private static void Main()
     {
-        using var window = new GameWindowHost(ScriptRunner.FromArgs(args));
+        using var window = new GameWindowHost();
         window.Run();
     }
 }

@@ -177,7 +177,17 @@ public partial class FamilyManager
         wife.SpouseID = 0;
     }
 
-    private static string Money(BigInteger m) => GlobaleData.MoneySplit(m.ToString(CultureInfo.InvariantCulture));
+    private static string Money(BigInteger m) => GlobaleData.MoneySplit(m);
+
+    /// <summary>The player's own divorce: the report line, the split and the count of the player's divorces; the split's text.</summary>
+    public static string PlayerLiHun(PeopleInfo player, PeopleInfo spouse)
+    {
+        Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
+            LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
+        LiHun(player, spouse, out string result);
+        Game.GameDataManager.ChengJiuM.LiHunCount++;
+        return result;
+    }
 
     /// <summary>Lovers part: neither is the other's lover any more and both like each other less.</summary>
     public static void FenShou(PeopleInfo peo0, PeopleInfo peo1)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using LifeSim.Platform;
 using LifeSim.Texts;
@@ -28,6 +29,8 @@ public static partial class GlobaleData
     public static int GetShaTanSize() => 10;
 
     public static string MoneySplit(long money) => MoneySplit(money.ToString(CultureInfo.InvariantCulture), MoneyLimitSize);
+
+    public static string MoneySplit(BigInteger money) => MoneySplit(money.ToString(CultureInfo.InvariantCulture), MoneyLimitSize);
 
     /// <summary>The money text of an amount given as its decimal text (the form of the arbitrary-precision amounts).</summary>
     public static string MoneySplit(string strmoney) => MoneySplit(strmoney, MoneyLimitSize);

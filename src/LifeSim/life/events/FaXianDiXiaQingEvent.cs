@@ -69,10 +69,7 @@ public sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         if (spouse == null) return BoxClick(type);
-        Game.GameDataManager.AddReport(Lg(Txt.DivorcedLine, LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
-        FamilyManager.LiHun(player, spouse, out string result);
-        Game.GameDataManager.ChengJiuM.LiHunCount++;
-        Show(Box(Lg(Txt.DivorceResult), result, BoxClick, Txt.HappySingle));
+        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerLiHun(player, spouse), BoxClick, Txt.HappySingle));
         return 1;
     }
 

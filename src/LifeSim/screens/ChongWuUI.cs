@@ -33,7 +33,7 @@ public sealed partial class ChongWuUI : UIScreen
     public ChongWuUI()
     {
         refreshPetsGate = new AdGate(PlayAds_RefreshPets);
-        secondDuJieGate = new AdGate(PlayAds_DuJie, hidesDialog: false);
+        secondTribulationGate = new AdGate(PlayAds_DuJie, hidesDialog: false);
     }
 
     public string functext1 { get; private set; } = "";
@@ -264,10 +264,10 @@ public sealed partial class ChongWuUI : UIScreen
                     SellBoxClick, LgManager.GetLgById(Txt.Sell), LgManager.GetLgById(Txt.Cancel));
                 break;
             case 3:
-                DuJieOffer(pet);
+                TribulationOffer(pet);
                 break;
             case 4:
-                LianHuaOffer(pet);
+                RefiningOffer(pet);
                 break;
             default:
                 PeiBanBoxClick(0);

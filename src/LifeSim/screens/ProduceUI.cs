@@ -23,12 +23,12 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
         Offer: Txt.ConfirmIndustryUpgrade, VideoButton: Txt.WatchVideoUpgrade, PayButton: Txt.UpgradeDirectly);
 
     private readonly UpgradeOffer upgrade;
-    private readonly AdGate yiJianGate;
+    private readonly AdGate oneClickGate;
 
     public ProduceUI()
     {
         upgrade = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
-        yiJianGate = new AdGate(PlayAds_YiJianUpLvl);
+        oneClickGate = new AdGate(PlayAds_YiJianUpLvl);
     }
 
     public string titleText { get; private set; } = "";
@@ -169,7 +169,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
     {
         if (type != 0) return 0;
         var player = Family.SelfInfo;
-        return yiJianGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
+        return oneClickGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
     }
 
     /// <summary>

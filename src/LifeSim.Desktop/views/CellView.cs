@@ -81,7 +81,9 @@ internal sealed class CellView
         right.Widgets.Add(buttonRow);
         root.Widgets.Add(Columns(left, right, template));
 
-        if (template.RowClickType is int rowType) root.TouchDown += (_, _) => cell.ClickEvent(rowType);
+        // A press on one of the row's buttons is that button's, not the row's.
+        if (template.RowClickType is int rowType)
+            root.TouchDown += (_, _) => { if (!buttons.Values.Any(b => b.Visible && b.IsTouchInside)) cell.ClickEvent(rowType); };
     }
 
     public Widget Root => root;

@@ -30,7 +30,7 @@ public static class ScreenTable
         Row<SchoolUI>(),
         Row<ChongWuUI>(titleId: Txt.PetButton),
         Row<WorkUI>(),
-        Row<XiangQinUI>(titleId: Txt.Dating),
+        Row<XiangQinUI>(),
         Row<YongDongUI>(titleId: Txt.Sports),
         Row<FangChanUI>(titleId: Txt.Houses),
         Row<VIPUI>(),

@@ -26,6 +26,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Panel canvas = null!;
     private readonly List<IScreenView> views = new();
     private int[] shownOrder = Array.Empty<int>();
+    private volatile bool quitRequested;
 
     public GameWindowHost(ScriptRunner? script)
     {
@@ -149,8 +150,16 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         return new Rectangle(0, (int)(height * (1 - max)), (int)(b.Width / s), (int)(height * (max - min)));
     }
 
+    /// <summary>Asks the window to close at its next frame, from any thread (a signal handler).</summary>
+    public void RequestQuit() => quitRequested = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (quitRequested)
+        {
+            quitRequested = false;
+            Exit();
+        }
         host.Tick(FrameSeconds);
         script?.Step(game, this);
         foreach (var view in views) view.Sync();

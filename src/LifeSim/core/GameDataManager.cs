@@ -98,6 +98,7 @@ public sealed partial class GameDataManager
     {
         if (repotrStrList.Count > ReportLimit) repotrStrList.RemoveRange(0, ReportTrim);
         repotrStrList.Add(new ShowTextInfo(str, style));
+        LifeChanges.Mark();
         Game.Instance.UpdateInfo();
     }
 

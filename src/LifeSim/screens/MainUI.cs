@@ -73,6 +73,7 @@ public sealed class MainUI : UIScreen
                 SetProcess(100);
                 StartButtonVisible = true;
                 AdsManager.Instance.Ready();
+                Game.Instance.TellDataFolderProblem();
                 break;
         }
         NotifyChanged();

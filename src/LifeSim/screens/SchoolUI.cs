@@ -288,6 +288,8 @@ public sealed class SchoolUI : UIScreen
             if (!family.SelfDespotIsEnough(total, true)) return 1;
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
         }
+        // Paid and enrolled in one step, so that no save can hold the one without the other.
+        p.GotoSchool(school, 0);
         Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(52)), 0);
         Data.AddReport(string.Format(inv, LgManager.GetLgById(70), school.GetName(), GlobaleData.MoneySplit(total)), 0);
         var enrol = new PopBoxInfo(LgManager.GetLgById(52))
@@ -301,10 +303,9 @@ public sealed class SchoolUI : UIScreen
         return 1;
     }
 
-    /// <summary>The player starts school on the day of the press.</summary>
+    /// <summary>The enrolment dialog's button: the player is at school already, the screen shows it.</summary>
     public int KaiXueBoxClick(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         UpdateInfo(false);
         return 0;
     }

@@ -313,6 +313,7 @@ internal sealed class ScriptRunner
             "time=" + game.FuncUI.timeText,
             "report=" + LifeSim.Core.Game.GameDataManager.ReportSize().ToString(CultureInfo.InvariantCulture),
             "toast=" + (game.LogTextUI.IsVisible ? game.LogTextUI.Text : ""),
+            "money=" + (LifeSim.Core.Game.GameDataManager.GetSelfInfo()?.Deposit.ToString(CultureInfo.InvariantCulture) ?? ""),
             "self=" + (LifeSim.Core.Game.GameDataManager.GetSelfInfo() is { } self
                 ? self.PeoPleID.ToString(CultureInfo.InvariantCulture) + (self.IsDead() ? " dead" : " alive") : ""),
         }) + "\n";

@@ -33,6 +33,18 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the script; returns the exit code and what the game wrote to standard error.</summary>
     public (int exitCode, string log) Run(string script, string lang, string? timeUrl = null)
     {
+        using var p = Start(script, lang, timeUrl, out var stderr, out var stdout);
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish its script");
+        }
+        return (p.ExitCode, stderr.Result + stdout.Result);
+    }
+
+    /// <summary>Starts the game with the script and leaves it running; its output is read as it comes.</summary>
+    public Process Start(string script, string lang, string? timeUrl, out Task<string> stderr, out Task<string> stdout)
+    {
         string dll = Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -47,15 +59,10 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish its script");
-        }
-        return (p.ExitCode, stderr.Result + stdout.Result);
+        var p = Process.Start(start)!;
+        stderr = p.StandardError.ReadToEndAsync();
+        stdout = p.StandardOutput.ReadToEndAsync();
+        return p;
     }
 
     public static ImageResult ReadPng(string path)

@@ -8,8 +8,10 @@ public static class DataFolder
 {
     private const string LockFileName = "/lifesim.lock";
 
-    // ERROR_SHARING_VIOLATION: the lock is held by another open of the file.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // The lock is held by another open of the file: ERROR_SHARING_VIOLATION on Windows, the
+    // errno EWOULDBLOCK elsewhere (11 on Linux, 35 on macOS).
+    private static bool IsLockHeld(IOException e) =>
+        e.HResult == unchecked((int)0x80070020) || (OperatingSystem.IsLinux() && e.HResult == 11) || (OperatingSystem.IsMacOS() && e.HResult == 35);
 
     private static string? path;
     private static FileStream? lockStream;
@@ -56,7 +58,7 @@ public static class DataFolder
             lockedPath = folder;
             return FolderLock.Held;
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (IsLockHeld(e))
         {
             stream?.Dispose();
             return FolderLock.InUse;

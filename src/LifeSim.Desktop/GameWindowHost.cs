@@ -79,40 +79,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         game.Music.PlayMusic(LifeSim.Core.SoundType.SoundType_bgm);
     }
 
-    private static List<IScreenView> CreateViews(LifeSim.Core.Game game)
+    /// <summary>A view for every screen, then the video overlay, which is no screen of the game.</summary>
+    private static IEnumerable<IScreenView> CreateViews(LifeSim.Core.Game game)
     {
-        var created = new List<IScreenView>();
-        created.AddRange(Views(game));
-        // Feature screens that have no view of their own yet can still be opened and closed.
-        created.AddRange(StandInView.For(game, created).ToList());
-        return created;
-    }
-
-    private static IEnumerable<IScreenView> Views(LifeSim.Core.Game game)
-    {
-        yield return new InitSdkView(game.InitSDKUI);
-        yield return new MainView(game.MainUI);
-        yield return new NewLifeView(game.NewLifeUI);
-        yield return new FuncView(game.FuncUI);
-        yield return new SetView(game.SetUI);
-        yield return new VipView(game.VipUI);
-        yield return new AddBuffView(game.AddBuFFUI);
-        yield return new SignInView(game.SignInUI);
-        yield return new SchoolView(game.SchoolUI);
-        yield return new WorkView(game.WorkUI);
-        yield return new DeathView(game.DeathUI);
-        yield return new DuBoView(game.DuBoUI);
-        yield return new HoldingListView<LifeSim.Screens.FangChanUI>(game.FangchanUI);
-        yield return new HoldingListView<LifeSim.Screens.GeneUI>(game.GeneUI);
-        yield return new ChengJiuView(game.ChengJiuUI);
-        yield return new JiaZuView(game.JiazuUI);
-        yield return new FlyView(game.FlyUI);
-        yield return new PopBoxView(game.PopBox);
-        yield return new CommonListView(game.CommonListUI001);
-        yield return new InputView(game.InputUI);
-        yield return new PetsInputView(game.PetsInputUI);
+        foreach (var view in ScreenViews.For(game)) yield return view;
         if (game.AdsManager.Sdk is DesktopAdSdk sdk) yield return new AdVideoView(sdk.Overlay);
-        yield return new ToastView(game.LogTextUI);
     }
 
     /// <summary>Adds a view after start-up (the script's widget samples).</summary>

@@ -252,7 +252,7 @@ internal sealed class ScriptRunner
     {
         var school = game.SchoolUI;
         var list = game.CommonListUI001.IsVisible ? game.CommonListUI001.dateScroList
-            : school.schooListNodeVisible ? school.schoolList : school.activityList;
+            : school.schoolListNodeVisible ? school.schoolList : school.activityList;
         if (n < list.Records.Count) list.onClickDelegate?.Invoke(list.Records[n], 0);
     }
 

@@ -106,4 +106,42 @@ public class DayLoopTests
         Assert.Contains(t.Log, l => l.message.EndsWith("seed:" + seed));
         Assert.Contains(t.Log, l => l.message == "自动保存");
     }
+
+    [Fact]
+    public void Changes_between_frames_show_together_at_the_next_frame()
+    {
+        using var t = NewLifeBetweenQuarters();
+        t.Frames(1);
+        var report = t.Game.FuncUI.repostlist;
+        int rebuilt = report.Version;
+
+        foreach (string line in new[] { "one", "two", "three" }) t.Data.AddReport(line, 0);
+        Assert.Equal(rebuilt, report.Version);
+
+        t.Frames(1);
+        Assert.Equal(rebuilt + 1, report.Version);
+        Assert.Contains(report.cellList, c => c.Visible && c.Text == "three");
+        t.Frames(5);
+        Assert.Equal(rebuilt + 1, report.Version);
+    }
+
+    [Fact]
+    public void Every_frame_of_a_quarter_rebuilds_the_main_panel_at_most_once_and_each_new_day_once()
+    {
+        using var t = NewLifeBetweenQuarters();
+        t.Game.ReadyToNextJiDu();
+        var report = t.Game.FuncUI.repostlist;
+        var box = t.Game.PopBox;
+        for (int frame = 0; frame < 3600 && (Game.TurnBased.IsBegin || box.IsShowIng()); frame++)
+        {
+            // Dialogs are answered with their last button (a video offer's refusal) or closed.
+            if (box.IsShowIng()) box.BtnClickEvent(box.CloseVisible ? -1 : Enumerable.Range(0, 4).Last(i => i == 0 || box.ButtonTitles[i].Length > 0));
+            int day = t.Data.Day, rebuilt = report.Version;
+            t.Frames(1);
+            int rebuilds = report.Version - rebuilt;
+            Assert.InRange(rebuilds, 0, 1);
+            if (t.Data.Day != day) Assert.Equal(1, rebuilds);
+        }
+        Assert.False(Game.TurnBased.IsBegin);
+    }
 }

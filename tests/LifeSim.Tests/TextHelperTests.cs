@@ -59,8 +59,8 @@ public sealed class TextHelperTests : IDisposable
     public void GetJiDu_puts_the_quarter_numeral_into_the_quarter_label()
     {
         SystemLanguageSource.Override = Zh;
-        Assert.Equal(string.Format(LgManager.GetLgById(432), "一"), LgManager.GetJiDu(1));
-        Assert.Equal(string.Format(LgManager.GetLgById(432), "四"), LgManager.GetJiDu(4));
+        Assert.Equal(string.Format(LgManager.GetLgById(Txt.QuarterNumber), "一"), LgManager.GetJiDu(1));
+        Assert.Equal(string.Format(LgManager.GetLgById(Txt.QuarterNumber), "四"), LgManager.GetJiDu(4));
     }
 
     [Fact]

@@ -99,13 +99,24 @@ public sealed class TextTableTests : IDisposable
     public void A_language_switch_changes_only_the_next_lookup()
     {
         SystemLanguageSource.Override = En;
-        string first = LgManager.GetLgById(277);
-        string firstEvent = LgManager.GetEventDes(23);
+        string first = LgManager.GetLgById(Txt.LifeSpent);
+        string firstEvent = LgManager.GetEventDes(EventTxt.GoodbyeKindergarten);
         SystemLanguageSource.Override = Zh;
         Assert.Equal("gg", first);
-        Assert.Equal("油尽灯枯", LgManager.GetLgById(277));
+        Assert.Equal("油尽灯枯", LgManager.GetLgById(Txt.LifeSpent));
         Assert.StartsWith("Goodbye teacher", firstEvent);
-        Assert.Equal("再见了老师，再见了幼儿园，我以后一定会回来看你们的", LgManager.GetEventDes(23));
+        Assert.Equal("再见了老师，再见了幼儿园，我以后一定会回来看你们的", LgManager.GetEventDes(EventTxt.GoodbyeKindergarten));
+    }
+
+    public static TheoryData<Type, int> NamedIdClasses() => new() { { typeof(Txt), LgManager.CommonCount }, { typeof(EventTxt), LgManager.EventCount } };
+
+    // The names are generated from a map; a table that grew without the map being regenerated fails here.
+    [Theory]
+    [MemberData(nameof(NamedIdClasses))]
+    public void Every_id_of_a_table_has_exactly_one_name(Type names, int tableSize)
+    {
+        var ids = names.GetFields().Select(f => (int)f.GetRawConstantValue()!).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, tableSize), ids);
     }
 
     public static TheoryData<string> TableNames()

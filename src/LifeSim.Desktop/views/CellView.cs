@@ -143,18 +143,19 @@ internal sealed class CellView
     }
 }
 
-/// <summary>An attribute node: the radar chart with its seven labels beside it.</summary>
+/// <summary>An attribute node: the radar chart with its labels beside it.</summary>
 internal sealed class AttrNodeView
 {
     private const int ChartSize = 240;
-    private readonly Func<PeoAttrNode> node;
-    private readonly Label[] labels = new Label[PeoAttrNode.AttrCount];
+    private readonly Func<AttrChartNode> node;
+    private readonly Label[] labels;
 
-    public AttrNodeView(Func<PeoAttrNode> node)
+    public AttrNodeView(Func<AttrChartNode> node, int chartSize = ChartSize)
     {
+        labels = new Label[node().peoAttrTextarr.Length];
         this.node = node;
         var row = new HorizontalStackPanel { Spacing = 10 };
-        var chart = new MeshWidget(() => node().radarmap.GetMesh(), fromCentre: true) { Width = ChartSize, Height = ChartSize };
+        var chart = new MeshWidget(() => node().radarmap.GetMesh(), fromCentre: true) { Width = chartSize, Height = chartSize };
         row.Widgets.Add(chart);
         var column = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center };
         for (int k = 0; k < labels.Length; k++)

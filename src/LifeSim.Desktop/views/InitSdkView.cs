@@ -70,7 +70,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
 
     protected override void Redraw()
     {
-        panel.Visible = Screen.yonghuxieyinodeVisible;
+        panel.Visible = Screen.userAgreementNodeVisible;
         toggle.Set(Screen.agreetog);
         agree.Enabled = Screen.agreebtnEnabled;
     }

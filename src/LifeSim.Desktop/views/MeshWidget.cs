@@ -41,10 +41,10 @@ internal sealed class MeshWidget : Widget
         for (int i = 0; i < count; i++)
         {
             var v = triangles[i];
-            var local = origin + new Vector2(v.position.X, -v.position.Y);
+            var local = origin + new Vector2(v.Position.X, -v.Position.Y);
             var screen = context.Transform.Apply(local);
-            float a = v.color.A * context.Opacity;
-            var color = new Color(v.color.R * a, v.color.G * a, v.color.B * a, a);
+            float a = v.Color.A * context.Opacity;
+            var color = new Color(v.Color.R * a, v.Color.G * a, v.Color.B * a, a);
             buffer[i] = new VertexPositionColor(new Vector3(screen, 0f), color);
         }
 

@@ -67,7 +67,7 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
     {
         Paint(root, Screen.BgColor);
         title.SetGameText(Screen.titleText);
-        schools.Root.Visible = Screen.schooListNodeVisible;
+        schools.Root.Visible = Screen.schoolListNodeVisible;
         info.Visible = Screen.schoolInfoNodeVisible;
         activities.Root.Visible = Screen.activityNodeVisible;
         atSchool.Visible = Screen.schoolInfoNodeVisible || Screen.activityNodeVisible;

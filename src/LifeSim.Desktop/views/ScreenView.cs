@@ -13,9 +13,6 @@ internal interface IScreenView
 
     /// <summary>Once per frame: follow the controller's visibility and redraw what changed.</summary>
     void Sync();
-
-    /// <summary>Whether this view draws the screen.</summary>
-    bool Draws(UIScreen screen) => false;
 }
 
 internal abstract class ScreenView<T> : IScreenView where T : UIScreen
@@ -29,8 +26,6 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
     }
 
     protected T Screen { get; }
-
-    public bool Draws(UIScreen screen) => ReferenceEquals(Screen, screen);
 
     public abstract Widget Root { get; }
 

@@ -74,7 +74,7 @@ internal sealed class SetView : ScreenView<SetUI>
         version.SetGameText(Screen.versionText);
         unlock.SetCaption(Screen.unlockeyemodetext);
         unlock.Visible = Screen.lockNightModeNodeVisible;
-        nightRow.Visible = Screen.nithtModeToggleRootVisible;
+        nightRow.Visible = Screen.nightModeToggleRootVisible;
         nightLabel.SetGameText(Screen.eyemodetext);
         autoLabel.SetGameText(Screen.autoArchtext);
         autoNote.SetGameText(Screen.autoArchdestext);

@@ -58,7 +58,7 @@ internal sealed class SignInView : ScreenView<SignInUI>
         box.Background = new SolidBrush(Screen.BgColor.ToXna());
         title.SetGameText(Screen.titletext);
         des.SetGameText(Screen.destext);
-        money.SetGameText(Screen.moenyNodeText);
+        money.SetGameText(Screen.moneyNodeText);
         vip.SetGameText(Screen.vipNodeText);
         adsdes.SetGameText(Screen.adsdestext);
         toggle.Set(Screen.isSelAdsNode);

@@ -294,13 +294,13 @@ public partial class FamilyManager
 
     // --- the markets' drift at a quarter's end ---
 
-    private void DriftLingYangList()
+    private void DriftAdoptionList()
     {
         if (!IsHaveOpenedLingYang || GameRandom.Range(0, 100) > 27) return;
         Drift(lingyanglist.Count, CreateLingYangCHild, RandDelOneLingYangChild);
     }
 
-    private void DriftShiChangPets()
+    private void DriftMarketPets()
     {
         if (!IsHaveOpenedPets || GameRandom.Range(0, 100) > 79) return;
         Drift(shichangpetslist.Count, () => CreatePets(PetsType.PetsType_count), RandDelOnePets);

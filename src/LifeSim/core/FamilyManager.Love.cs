@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Platform;
-using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -47,7 +46,7 @@ public partial class FamilyManager
         lover.AddOppositeSex(targetinfo);
         targetinfo.AddLovers(lover);
         lover.AddLovers(targetinfo);
-        int limit = XiangQinUI.GetCofBiaoBaiLimit();
+        int limit = GlobaleData.GetCofBiaoBaiLimit();
         int v = GameRandom.Range(limit - 10, limit + 11);
         targetinfo.AddCof(lover, v);
         lover.AddCof(targetinfo, v);
@@ -166,11 +165,11 @@ public partial class FamilyManager
 
         resultstr = string.Join("\n",
             LgManager.GetTimeInfo(Today),
-            LgManager.GetKeyValue(LgManager.GetLgById(182), Money(savings)),
-            LgManager.GetKeyValue(LgManager.GetLgById(183), Money(realEstate)),
-            LgManager.GetLgById(184),
-            LgManager.GetKeyValue(LgManager.GetLgById(185), Money(share)),
-            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(186), followFather.Count, followMother.Count));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.CoupleSavings), Money(savings)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.CoupleRealEstateValue), Money(realEstate)),
+            LgManager.GetLgById(Txt.RealEstateSoldForCash),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.SavingsShareEach), Money(share)),
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ChildrenCustody), followFather.Count, followMother.Count));
 
         foreach (var child in followFather) wife.RemoveChild(child.PeoPleID);
         foreach (var child in followMother) husband.RemoveChild(child.PeoPleID);
@@ -178,7 +177,17 @@ public partial class FamilyManager
         wife.SpouseID = 0;
     }
 
-    private static string Money(BigInteger m) => GlobaleData.MoneySplit(m.ToString(CultureInfo.InvariantCulture));
+    private static string Money(BigInteger m) => GlobaleData.MoneySplit(m);
+
+    /// <summary>The player's own divorce: the report line, the split and the count of the player's divorces; the split's text.</summary>
+    public static string PlayerLiHun(PeopleInfo player, PeopleInfo spouse)
+    {
+        Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
+            LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
+        LiHun(player, spouse, out string result);
+        Game.GameDataManager.ChengJiuM.LiHunCount++;
+        return result;
+    }
 
     /// <summary>Lovers part: neither is the other's lover any more and both like each other less.</summary>
     public static void FenShou(PeopleInfo peo0, PeopleInfo peo1)

@@ -11,7 +11,7 @@ namespace LifeSim.Core;
 // the player; and the rules every generated adult goes through (schooling, job search, savings).
 public partial class FamilyManager
 {
-    private const int NewLifeTiLi = 100;
+    private const int NewLifeStamina = 100;
     private const int WeddingAge = 19;
     private const int FirstChildDelay = 300;
 
@@ -53,7 +53,7 @@ public partial class FamilyManager
         int f0 = GameRandom.Range(0, 6);
         r = GameRandom.Range(0, 100);
         int f = r <= 69 ? Math.Max(0, e - 1) : r <= 87 ? e : r <= 94 ? Math.Min(e + 1, 5) : f0;
-        SetTiLi(NewLifeTiLi);
+        SetTiLi(NewLifeStamina);
 
         father.IsFinishLearn = true;
         father.Sex = false;
@@ -212,7 +212,7 @@ public partial class FamilyManager
         if (oldWage < wages[pick])
         {
             peoinfo.GetWorkInfo().CopyInfo(offer);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(295), peoinfo.GetName(), offer.GetName(),
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NewJobLine), peoinfo.GetName(), offer.GetName(),
                 GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(wages[pick])));
         }
         DebugLog.Log("size = " + offers.Count.ToString(CultureInfo.InvariantCulture));

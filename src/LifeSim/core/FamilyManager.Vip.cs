@@ -18,9 +18,9 @@ public partial class FamilyManager
     private const int PlayAdsVipExp = 11;
     private const int SignVipScore = 1;
     private const int VipPlayAdsLimit = 10;
-    private const int BaseTiLiMax = 150;
-    private const int AdsJiFenBase = 30;
-    private const int AdsJiFenCap = 180;
+    private const int BaseStaminaMax = 150;
+    private const int VideoPointsBase = 30;
+    private const int VideoPointsCap = 180;
 
     // Experience needed to leave each level, and the eight buffs each level grants.
     private static readonly long[] VipExpCaps = { 49, 60, 70, 80, 90, 100, 120, 140, 160, 180, 250, 400, 500, 600, 700, 800 };
@@ -149,10 +149,10 @@ public partial class FamilyManager
     public int GetBuffNeedJiFen()
     {
         float x = GetBuffEffectValue() / (float)GetCpmRate() * 1000f;
-        return (int)x * AdsJiFenBase + 3000;
+        return (int)x * VideoPointsBase + 3000;
     }
 
-    public int EachAddNum() => AdsJiFenBase;
+    public int EachAddNum() => VideoPointsBase;
 
     /// <summary>One watched ad-points video: far from the goal it gives the most, ever less as the goal nears.</summary>
     public int AddScore()
@@ -162,7 +162,7 @@ public partial class FamilyManager
         int gain;
         if (left > need / 4)
         {
-            gain = AdsJiFenCap;
+            gain = VideoPointsCap;
         }
         else
         {
@@ -174,7 +174,7 @@ public partial class FamilyManager
                 : left > 280 ? 30f / 7f
                 : left > 140 ? 3.75f
                 : 30f / 99f;
-            gain = (int)Math.Clamp(GlobaleData.NormalRand(mean, 2f), 1f, AdsJiFenCap);
+            gain = (int)Math.Clamp(GlobaleData.NormalRand(mean, 2f), 1f, VideoPointsCap);
         }
         adsjifen += gain;
         LifeChanges.Mark();
@@ -219,7 +219,7 @@ public partial class FamilyManager
     /// <summary>The base, the VIP level's extra and every owned house's bonus.</summary>
     public int GetTiLiMax()
     {
-        int max = BaseTiLiMax + GetVIPBuffInfo().addtilivalue;
+        int max = BaseStaminaMax + GetVIPBuffInfo().addtilivalue;
         foreach (var house in fangchanList) max += house.GetAddTili();
         return max;
     }

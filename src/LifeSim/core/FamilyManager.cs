@@ -53,7 +53,7 @@ public partial class FamilyManager
     public bool IsCanClick(bool istips)
     {
         if (PeopleInfo.IsCanUse(SelfInfo)) return true;
-        if (istips) ShowError(416);
+        if (istips) ShowError(Txt.YouAreDead);
         return false;
     }
 
@@ -65,7 +65,7 @@ public partial class FamilyManager
     public bool SelfDespotIsEnough(BigInteger m, bool isTips)
     {
         if (m.IsZero || GetSelfDeposit() >= m) return true;
-        if (isTips) ShowError(91);
+        if (isTips) ShowError(Txt.OwnSavingsShort);
         return false;
     }
 
@@ -122,7 +122,7 @@ public partial class FamilyManager
     public bool ParentsDespotIsEnough(BigInteger m, bool isTips)
     {
         if (m.IsZero || GetParentsDespit() >= m) return true;
-        if (isTips) ShowError(46);
+        if (isTips) ShowError(Txt.ParentsOutOfMoney);
         return false;
     }
 
@@ -203,8 +203,8 @@ public partial class FamilyManager
         var self = SelfInfo;
         if (!PeopleInfo.IsCanUse(self)) return;
         CoolAffection(self!);
-        DriftLingYangList();
-        DriftShiChangPets();
+        DriftAdoptionList();
+        DriftMarketPets();
     }
 
     /// <summary>Spouse, acquaintances (the spouse again among them) and parents each may like the player a little less.</summary>

@@ -35,34 +35,8 @@ public sealed partial class Game
     private static GameDataManager? gameDataManager;
     private static TurnBased? turnBased;
 
-    private readonly MainUI mainUI = new();
-    private readonly FuncUI funcUI = new();
-    private readonly PopBox popBox = new();
-    private readonly LogTextUI logTextUI = new();
-    private readonly ChengJiuUI chengjiuUI = new();
-    private readonly SetUI setUI = new();
-    private readonly InputUI inputUI = new();
-    private readonly PetsInputUI petsinputUI = new();
-    private readonly SignInUI signnode = new();
-    private readonly DuBoUI duboUI = new();
-    private readonly SchoolUI schoolui = new();
-    private readonly ChongWuUI chongwuui = new();
-    private readonly WorkUI workui = new();
-    private readonly XiangQinUI xiangqinui = new();
-    private readonly YongDongUI yundongui = new();
-    private readonly FangChanUI fangchanui = new();
-    private readonly VIPUI vipui = new();
-    private readonly ProduceUI produceui = new();
-    private readonly JiaZuUI jiazuui = new();
-    private readonly GuanXiUI guanxi = new();
-    private readonly GeneUI geneui = new();
-    private readonly CommonListUI001 commonlist001 = new();
-    private readonly FlyUI flyui = new();
-    private readonly DeathUI deathui = new();
-    private readonly NewLifeUI newlifeui = new();
-    private readonly LingYangUI lingyangui = new();
-    private readonly AddBuFFUI addbuffui = new();
-    private readonly InitSDKUI initsdkui = new();
+    private readonly IReadOnlyList<UIScreen> screens;
+    private readonly Dictionary<Type, UIScreen> screenByType = new();
     private readonly NetWorkTime networktime = new();
     private readonly AdsManager adsManager;
 
@@ -85,6 +59,8 @@ public sealed partial class Game
         turnBased = new TurnBased();
         Music = new MusicManager();
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
+        screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
+        foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -119,46 +95,43 @@ public sealed partial class Game
     /// <summary>The vertical anchors of the frame that holds every screen (fractions of the height).</summary>
     public (float min, float max) SafeRectAnchors { get; private set; } = (0f, 1f);
 
-    public MainUI MainUI => mainUI;
-    public FuncUI FuncUI => funcUI;
-    public PopBox PopBox => popBox;
-    public LogTextUI LogTextUI => logTextUI;
-    public ChengJiuUI ChengJiuUI => chengjiuUI;
-    public SetUI SetUI => setUI;
-    public InputUI InputUI => inputUI;
-    public PetsInputUI PetsInputUI => petsinputUI;
-    public SignInUI SignInUI => signnode;
-    public DuBoUI DuBoUI => duboUI;
-    public SchoolUI SchoolUI => schoolui;
-    public ChongWuUI ChongwuUI => chongwuui;
-    public WorkUI WorkUI => workui;
-    public XiangQinUI XiangQinUI => xiangqinui;
-    public YongDongUI YunDongUI => yundongui;
-    public FangChanUI FangchanUI => fangchanui;
-    public VIPUI VipUI => vipui;
-    public ProduceUI ProduceUI => produceui;
-    public JiaZuUI JiazuUI => jiazuui;
-    public GuanXiUI GuanxiUI => guanxi;
-    public GeneUI GeneUI => geneui;
-    public CommonListUI001 CommonListUI001 => commonlist001;
-    public FlyUI FlyUI => flyui;
-    public DeathUI DeathUI => deathui;
-    public NewLifeUI NewLifeUI => newlifeui;
-    public LingYangUI LingYangUI => lingyangui;
-    public AddBuFFUI AddBuFFUI => addbuffui;
-    public InitSDKUI InitSDKUI => initsdkui;
+    /// <summary>Every screen in the order of <see cref="ScreenTable"/>; views are built from it.</summary>
+    public IReadOnlyList<UIScreen> Screens => screens;
+
+    /// <summary>The one screen of this type.</summary>
+    public T Screen<T>() where T : UIScreen => (T)screenByType[typeof(T)];
+
+    // The screens the design names; any other is reached through Screen<T>().
+    public MainUI MainUI => Screen<MainUI>();
+    public FuncUI FuncUI => Screen<FuncUI>();
+    public PopBox PopBox => Screen<PopBox>();
+    public LogTextUI LogTextUI => Screen<LogTextUI>();
+    public ChengJiuUI ChengJiuUI => Screen<ChengJiuUI>();
+    public SetUI SetUI => Screen<SetUI>();
+    public InputUI InputUI => Screen<InputUI>();
+    public PetsInputUI PetsInputUI => Screen<PetsInputUI>();
+    public SignInUI SignInUI => Screen<SignInUI>();
+    public DuBoUI DuBoUI => Screen<DuBoUI>();
+    public SchoolUI SchoolUI => Screen<SchoolUI>();
+    public ChongWuUI ChongwuUI => Screen<ChongWuUI>();
+    public WorkUI WorkUI => Screen<WorkUI>();
+    public XiangQinUI XiangQinUI => Screen<XiangQinUI>();
+    public YongDongUI YunDongUI => Screen<YongDongUI>();
+    public FangChanUI FangchanUI => Screen<FangChanUI>();
+    public VIPUI VipUI => Screen<VIPUI>();
+    public ProduceUI ProduceUI => Screen<ProduceUI>();
+    public JiaZuUI JiazuUI => Screen<JiaZuUI>();
+    public GuanXiUI GuanxiUI => Screen<GuanXiUI>();
+    public GeneUI GeneUI => Screen<GeneUI>();
+    public CommonListUI001 CommonListUI001 => Screen<CommonListUI001>();
+    public FlyUI FlyUI => Screen<FlyUI>();
+    public DeathUI DeathUI => Screen<DeathUI>();
+    public NewLifeUI NewLifeUI => Screen<NewLifeUI>();
+    public LingYangUI LingYangUI => Screen<LingYangUI>();
+    public AddBuFFUI AddBuFFUI => Screen<AddBuFFUI>();
+    public InitSDKUI InitSDKUI => Screen<InitSDKUI>();
     public NetWorkTime NetWorkTime => networktime;
     public AdsManager AdsManager => adsManager;
-
-    /// <summary>Every screen in the order the start-up initialises them; views are built from it.</summary>
-    public IReadOnlyList<UIScreen> Screens => screens ??= new UIScreen[]
-    {
-        mainUI, funcUI, popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI,
-        schoolui, chongwuui, workui, xiangqinui, yundongui, fangchanui, vipui, produceui, commonlist001,
-        jiazuui, guanxi, geneui, flyui, deathui, lingyangui, addbuffui, initsdkui, newlifeui,
-    };
-
-    private UIScreen[]? screens;
 
     /// <summary>The start-up sequence, when the scene is created; the window size feeds the canvas rule.</summary>
     public void Awake(int screenWidth = 1080, int screenHeight = 1920)
@@ -176,12 +149,9 @@ public sealed partial class Game
         Host.ApplicationPause += TurnBased.OnApplicationPause;
         Host.ApplicationQuit += TurnBased.OnApplicationQuit;
 
-        // The top bar gets no Init of its own: it is only hidden, in its place in the order.
-        foreach (var screen in Screens)
-        {
-            if (screen == flyui) screen.Hide();
-            else screen.Init();
-        }
+        foreach (var screen in screens) screen.Init();
+        // After the day loop and every screen's own frame work: one refresh for the frame's changes.
+        Host.AddFrameUpdate(ShowChanges);
         // Last of the frame, after every screen's own step: whatever changed the life is saved.
         Host.AddFrameUpdate(SaveChanges);
     }
@@ -211,31 +181,31 @@ public sealed partial class Game
         switch (state)
         {
             case GameState.GameState_initsdk:
-                mainUI.Hide(); funcUI.Hide(); popBox.Hide(); inputUI.Hide(); setUI.Hide();
-                initsdkui.Show();
+                MainUI.Hide(); FuncUI.Hide(); PopBox.Hide(); InputUI.Hide(); SetUI.Hide();
+                InitSDKUI.Show();
                 break;
             case GameState.GameState_mainUI:
-                mainUI.Show();
-                funcUI.Hide(); popBox.Hide(); inputUI.Hide(); setUI.Hide();
+                MainUI.Show();
+                FuncUI.Hide(); PopBox.Hide(); InputUI.Hide(); SetUI.Hide();
                 break;
             case GameState.GameState_funcUI:
-                mainUI.Hide();
-                funcUI.Show();
-                chengjiuUI.Hide(); setUI.Hide();
+                MainUI.Hide();
+                FuncUI.Show();
+                ChengJiuUI.Hide(); SetUI.Hide();
                 break;
             case GameState.GameState_roomUI:
             case GameState.GameState_departmentUI:
             case GameState.GameState_zichanUI:
-                mainUI.Hide(); chengjiuUI.Hide(); setUI.Hide();
+                MainUI.Hide(); ChengJiuUI.Hide(); SetUI.Hide();
                 break;
             case GameState.GameState_chengJiuUI:
-                mainUI.Hide();
-                chengjiuUI.Show();
-                setUI.Hide();
+                MainUI.Hide();
+                ChengJiuUI.Show();
+                SetUI.Hide();
                 break;
             case GameState.GameState_settUI:
-                mainUI.Hide(); chengjiuUI.Hide();
-                setUI.Show();
+                MainUI.Hide(); ChengJiuUI.Hide();
+                SetUI.Show();
                 break;
         }
     }
@@ -247,20 +217,30 @@ public sealed partial class Game
         _ => true,
     };
 
+    /// <summary>Refreshes the screens that follow the model: the main panel, its report and the stamina bar.</summary>
     public void UpdateInfo()
     {
-        funcUI.UpdatePeopleInfo();
-        funcUI.repostlist.UpdateReport();
-        flyui.UpdateInfo();
+        FuncUI.UpdatePeopleInfo();
+        FuncUI.repostlist.UpdateReport();
+        FlyUI.UpdateInfo();
+    }
+
+    /// <summary>
+    /// The frame's one refresh, when the model marked a change. Tests that act between frames
+    /// call it to see what the next frame would show.
+    /// </summary>
+    public void ShowChanges()
+    {
+        if (GameDataManager.Changes.Take()) UpdateInfo();
     }
 
     public void IsShowFlyUI(bool b)
     {
-        if (b) flyui.Show();
-        else flyui.Hide();
+        if (b) FlyUI.Show();
+        else FlyUI.Hide();
     }
 
-    public bool TiLiIsEngouth(int costtili, bool istips) => flyui.TiLiIsEngouth(costtili, istips);
+    public bool TiLiIsEngouth(int costtili, bool istips) => FlyUI.TiLiIsEngouth(costtili, istips);
 
     public void BackToMainUI()
     {
@@ -278,7 +258,7 @@ public sealed partial class Game
     {
         Host.StartRoutine(GameDataManager.AddInitReport());
         SetGameState(GameState.GameState_funcUI);
-        UpdateInfo();
+        GameDataManager.Changes.Mark();
     }
 
     public void LoadGame()
@@ -288,7 +268,7 @@ public sealed partial class Game
         if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
         TurnBased.Reset();
         SetGameState(GameState.GameState_funcUI);
-        funcUI.UpdatePeopleInfo();
+        FuncUI.UpdatePeopleInfo();
     }
 
     /// <summary>Saves only between quarters: on a quarter's first day, with no quarter running and a player set.</summary>
@@ -302,7 +282,7 @@ public sealed partial class Game
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            if (!saveFailureTold) logTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error);
+            if (!saveFailureTold) LogTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error);
             saveFailureTold = true;
             return false;
         }
@@ -318,8 +298,8 @@ public sealed partial class Game
     {
         if (DataFolderState != FolderLock.NotWritable) return;
         var info = new PopBoxInfo("") { des = SaveNotices.FolderNotWritable(), isReport = false };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        popBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        PopBox.Show(info, 0);
     }
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
@@ -354,14 +334,14 @@ public sealed partial class Game
         GameRandom.InitState(seed);
         data.JiDuBeginSettlement();
         TurnBased.IsBegin = true;
-        funcUI.UpdateLockState();
+        FuncUI.UpdateLockState();
     }
 
     public void FinishToNextJiDu()
     {
         TurnBased.IsBegin = false;
-        funcUI.UpdateLockState();
-        UpdateInfo();
+        FuncUI.UpdateLockState();
+        GameDataManager.Changes.Mark();
         GlobaleData.ResetRandSeed();
         DebugLog.Log("季度结束");
     }

@@ -42,7 +42,13 @@ public sealed partial class GameDataManager
     public PetsManager PetsM => petsM;
     public FamilyManager FamilyM => familyM;
 
+    /// <summary>Marked whenever what the screens show has changed; the controller reads it once a frame.</summary>
+    public ChangeNotice Changes { get; } = new();
+
     public int Day { get; set; }
+
+    /// <summary>While the birth story is written the main panel hides its controls.</summary>
+    public bool IsTellingBirthStory { get; private set; }
 
     public void InitInfo() { }
 
@@ -98,8 +104,7 @@ public sealed partial class GameDataManager
     {
         if (repotrStrList.Count > ReportLimit) repotrStrList.RemoveRange(0, ReportTrim);
         repotrStrList.Add(new ShowTextInfo(str, style));
-        LifeChanges.Mark();
-        Game.Instance.UpdateInfo();
+        Changes.Mark();
     }
 
     public int ReportSize() => repotrStrList.Count;
@@ -112,7 +117,7 @@ public sealed partial class GameDataManager
 
     private void AddHeaderReport(TimeInfo t)
     {
-        string header = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(433), t.year, LgManager.GetJiDu(t.jidu));
+        string header = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.YearAndQuarter), t.year, LgManager.GetJiDu(t.jidu));
         AddReport("♢  " + header, 1);
     }
 
@@ -127,24 +132,25 @@ public sealed partial class GameDataManager
         if (p == null || f == null || m == null) yield break;
 
         var inv = CultureInfo.InvariantCulture;
-        string birthLine = string.Format(inv, LgManager.GetEventDes(0), LgManager.GetTimeInfo(p.DateOfBirth), p.GetName(),
+        string birthLine = string.Format(inv, LgManager.GetEventDes(EventTxt.BirthMonologue), LgManager.GetTimeInfo(p.DateOfBirth), p.GetName(),
             LgManager.GetSex2(p.Sex), p.GetPlaceName(), p.GetXingZuoName());
-        string fatherLine = ParentLine(1, f);
-        string motherLine = ParentLine(2, m);
+        string fatherLine = ParentLine(EventTxt.FatherIntro, f);
+        string motherLine = ParentLine(EventTxt.MotherIntro, m);
         string siblings = "";
         var children = new List<CellDataInfo>();
         f.GetChildrenList(children, false);
         foreach (PeopleInfo s in children)
         {
             if (s.PeoPleID == p.PeoPleID) continue;
-            string line = string.Format(inv, LgManager.GetEventDes(3), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
+            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
                 s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
             if (siblings.Length > 0) siblings += "\n";
             siblings += "\n" + line;
         }
-        string monologue = string.Format(inv, LgManager.GetEventDes(5), p.GetXingZuoName());
+        string monologue = string.Format(inv, LgManager.GetEventDes(EventTxt.MonologueHeading), p.GetXingZuoName());
         string xingzuoDes = PeopleInfoEnum.GetXingZuoDes(p.GetXingZuo());
-        Game.Instance.FuncUI.SetUIState(false);
+        IsTellingBirthStory = true;
+        Changes.Mark();
         yield return new WaitForSeconds(StoryStepSeconds);
 
         AddTimeReport();
@@ -163,7 +169,8 @@ public sealed partial class GameDataManager
         yield return new WaitForSeconds(StoryStepSeconds);
         AddReport(xingzuoDes, 0);
         yield return new WaitForSeconds(StoryStepSeconds);
-        Game.Instance.FuncUI.SetUIState(true);
+        IsTellingBirthStory = false;
+        Changes.Mark();
     }
 
     private static string ParentLine(int eventText, PeopleInfo parent) =>
@@ -172,7 +179,11 @@ public sealed partial class GameDataManager
 
     public TimeInfo GetTimeInfo() => GlobaleData.GetTimeInfo(Day);
 
-    public void NextDay() => Day++;
+    public void NextDay()
+    {
+        Day++;
+        Changes.Mark();
+    }
 
     public void JiDuBeginSettlement()
     {
@@ -189,7 +200,7 @@ public sealed partial class GameDataManager
         familyM.JiDuEndSettlementt();
         peopleM.JiDuEndSettlement(d);
         petsM.JiDuEndSettlement(d);
-        Game.Instance.UpdateInfo();
+        Changes.Mark();
     }
 
     public void ResetMonthInfo() { }

@@ -18,25 +18,12 @@ public sealed partial class Game
     public static bool GetIsUnLockNightMode() => Preferences.GetInt(UnlockNightStr(), 0) != 0;
     public static void SetIsUnLockNightMode(bool isunlock) => Preferences.SetInt(UnlockNightStr(), isunlock ? 1 : 0);
 
-    /// <summary>Colours every screen for the current day or night setting.</summary>
+    /// <summary>Colours the scene and every screen for the current day or night setting; what a screen colours is its own business.</summary>
     public void UpdateBgColor()
     {
         var c = GlobaleData.GetBgColor(GetIsNightMode());
         bgnode = c;
-        mainUI.SetBgColor(c);
-        funcUI.bgnode = c;
-        foreach (var screen in new Screens.UIScreen[]
-        {
-            popBox, logTextUI, chengjiuUI, setUI, inputUI, petsinputUI, signnode, duboUI, schoolui,
-            chongwuui, workui, xiangqinui, yundongui,
-        })
-            screen.SetBgColor(c);
-        fangchanui.bgnode = c;
-        foreach (var screen in new Screens.UIScreen[] { vipui, produceui, commonlist001, jiazuui, guanxi })
-            screen.SetBgColor(c);
-        geneui.bgnode = c;
-        foreach (var screen in new Screens.UIScreen[] { flyui, deathui, lingyangui, addbuffui, newlifeui })
-            screen.SetBgColor(c);
+        foreach (var screen in Screens) screen.SetBgColor(c);
     }
 }
 

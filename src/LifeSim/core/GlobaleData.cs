@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using LifeSim.Platform;
 using LifeSim.Texts;
@@ -18,10 +19,18 @@ public static partial class GlobaleData
     public static int PeoAttrMax() => 255;
     public static int PetsAttrMax() => 255;
     public static int GetHGDToYueHuiLimit() => 10;
+
+    /// <summary>The affection needed to confess love.</summary>
+    public static int GetCofBiaoBaiLimit() => 50;
+
+    /// <summary>The affection needed for a proposal or marriage.</summary>
+    public static int GetCofQiuHunLimit() => 80;
     public static int GetCarSize() => 11;
     public static int GetShaTanSize() => 10;
 
     public static string MoneySplit(long money) => MoneySplit(money.ToString(CultureInfo.InvariantCulture), MoneyLimitSize);
+
+    public static string MoneySplit(BigInteger money) => MoneySplit(money.ToString(CultureInfo.InvariantCulture), MoneyLimitSize);
 
     /// <summary>The money text of an amount given as its decimal text (the form of the arbitrary-precision amounts).</summary>
     public static string MoneySplit(string strmoney) => MoneySplit(strmoney, MoneyLimitSize);

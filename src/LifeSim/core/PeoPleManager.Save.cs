@@ -14,7 +14,10 @@ public partial class PeoPleManager
     {
         var watch = Stopwatch.StartNew();
         var elements = new StringBuilder();
-        foreach (var info in peopleList.Values) elements.Append('\n').Append(info.Save());
+        foreach (var info in peopleList.Values)
+        {
+            if (!IsUnsaved(info.PeoPleID)) elements.Append('\n').Append(info.Save());
+        }
         string list = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", "\n<peoplelist>", elements, "</peoplelist>\n");
         string text = string.Format(CultureInfo.InvariantCulture, "<pm pmkey=\"{0}\">{1}</pm> ", __peopleKey, list);
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));

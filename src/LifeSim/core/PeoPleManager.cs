@@ -15,6 +15,9 @@ public partial class PeoPleManager
     private readonly OrderedDictionary<int, PeopleInfo> peopleList = new();
     private int __peopleKey;
 
+    // A person drawn for the player to look at who belongs to nobody yet (0: none).
+    private int unsavedId;
+
     public int Count => peopleList.Count;
 
     /// <summary>The last id given.</summary>
@@ -35,8 +38,17 @@ public partial class PeoPleManager
 
     public PeopleInfo? GetPeopleInfo(int peopleKey) => peopleList.GetValueOrDefault(peopleKey);
 
+    /// <summary>
+    /// Leaves a person drawn for a choice out of every save until the choice is made: kept
+    /// (null) or removed. A save while the player still chooses never writes a stranger.
+    /// </summary>
+    public void SetUnsaved(PeopleInfo? info) => unsavedId = info?.PeoPleID ?? 0;
+
+    private bool IsUnsaved(int peoid) => peoid != 0 && peoid == unsavedId;
+
     public void RemovePeoPle(int peoid)
     {
+        if (peoid == unsavedId) unsavedId = 0;
         peopleList.Remove(peoid);
         DebugLog.Log("删掉：" + peoid.ToString(CultureInfo.InvariantCulture));
     }
@@ -49,6 +61,7 @@ public partial class PeoPleManager
     public void Reset()
     {
         __peopleKey = 0;
+        unsavedId = 0;
         peopleList.Clear();
     }
 

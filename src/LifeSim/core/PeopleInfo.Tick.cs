@@ -2,7 +2,6 @@ using System.Globalization;
 using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
-using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -67,7 +66,7 @@ public partial class PeopleInfo
         if (DateOfYuJiDead < day)
         {
             int loss = GameRandom.Range(5, 10) + (day - DateOfYuJiDead) / 50;
-            if (isPlayer) Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(340), loss), 0);
+            if (isPlayer) Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FeelingUnwell), loss), 0);
             AddPeoAttr(PeoAttr.PeoAttr_jk, -loss);
             float chance = GlobaleData.LinearFunc(0f, 20f, 1f, 0.01f, GetPeoAttr(PeoAttr.PeoAttr_jk));
             if (GameRandom.Range(0f, 1f) < chance) SetDead(day);
@@ -88,7 +87,7 @@ public partial class PeopleInfo
         if (self.Deposit < 0)
         {
             BaoMuType = 0;
-            Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(466), GetName()), 0);
+            Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyLeftUnpaid), GetName()), 0);
         }
         if (age >= GlobaleData.GetAdultAge()) BaoMuType = 0;
     }
@@ -193,7 +192,7 @@ public partial class PeopleInfo
             AddCof(lover, v);
             lover.AddCof(this, v);
         }
-        if (GameRandom.Range(0, 100) > 24 || lover.GetCof(this) < XiangQinUI.GetCofQiuHunLimit()) return;
+        if (GameRandom.Range(0, 100) > 24 || lover.GetCof(this) < GlobaleData.GetCofQiuHunLimit()) return;
         FamilyManager.JieHun(this, lover, day);
         if (!isPlayerChild) return;
         DebugLog.Log(GetName() + ":结婚： " + lover.GetName());

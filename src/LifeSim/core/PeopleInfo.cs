@@ -201,7 +201,7 @@ public partial class PeopleInfo : CellDataInfo
     public string GetBirthStr()
     {
         var t = GetBirthInfo();
-        return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(20), t.month, t.day);
+        return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.MonthDay), t.month, t.day);
     }
 
     public XingZuo GetXingZuo() => PeopleInfoEnum.GetXingZuo(dateofBirth);

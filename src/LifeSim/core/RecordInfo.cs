@@ -27,7 +27,7 @@ public record struct RecordInfo(RecordType recordtype, int data_0, int data_1, i
     {
         if (recordtype != RecordType.RecordType_school) return "";
         var school = (SchoolType)data_1;
-        return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(264), LgManager.GetTimeInfo(data_0),
+        return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.StudiedLine), LgManager.GetTimeInfo(data_0),
             LgManager.GetTimeInfo(data_0 + PeopleInfoEnum.GetSchoolDay(school)), PeopleInfoEnum.GetSchoolNameStr(school, data_2));
     }
 }

@@ -39,7 +39,6 @@ public sealed class TurnBased
             Game.Instance.FinishToNextJiDu();
         }
         data.NextDay();
-        Game.Instance.UpdateInfo();
     }
 
     /// <summary>At most one 0.2 s tick a frame; time beyond it is dropped.</summary>

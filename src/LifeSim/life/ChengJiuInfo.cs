@@ -177,7 +177,7 @@ public class ChengJiuInfo : CellDataInfo
         var inv = CultureInfo.InvariantCulture;
         return r.type == RewardType.RewardType_money
             ? string.Format(inv, "{0}", GlobaleData.MoneySplit(r.rewardvalue.ToString(inv)))
-            : string.Format(inv, "{0} {1}{2}", LgManager.GetLgById(390), r.rewardvalue, LgManager.GetLgById(379));
+            : string.Format(inv, "{0} {1}{2}", LgManager.GetLgById(Txt.LifeExtension), r.rewardvalue, LgManager.GetLgById(Txt.Month));
     }
 
     /// <summary>Claims the reward of a finished record; the next save stores the claim.</summary>

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Life;
 
@@ -36,18 +37,18 @@ public static class ClassmateAction
         int r = GameRandom.Range(0, 100);
         if (r <= 34)
         {
-            int text = GameRandom.Range(0, 2) == 0 ? 132 : 136;
+            int text = GameRandom.Range(0, 2) == 0 ? Txt.ChatBored : Txt.StudyRefusedBusy;
             if (GameRandom.Range(0, 100) >= 30) return new(text, 0, 0, 0);
             int mood = -GameRandom.Range(1, 3);
             return new(text, 0, mood, -GameRandom.Range(1, 3));
         }
         if (r < 85)
         {
-            if (GameRandom.Range(0, 100) >= 70) return new(133, 0, 0, 0);
+            if (GameRandom.Range(0, 100) >= 70) return new(Txt.ChatPleasant, 0, 0, 0);
             int mood = GameRandom.Range(1, 3);
-            return new(133, 0, mood, GameRandom.Range(0, 100) < 20 ? 2 : 1);
+            return new(Txt.ChatPleasant, 0, mood, GameRandom.Range(0, 100) < 20 ? 2 : 1);
         }
-        int fond = GameRandom.Range(0, 2) == 0 ? 134 : 135;
+        int fond = GameRandom.Range(0, 2) == 0 ? Txt.ChatScoldedByTeacher : Txt.ChatDistracted;
         int loss = -GameRandom.Range(1, 3);
         return new(fond, 0, loss, GameRandom.Range(0, 100) < 10 ? 2 : 1);
     }
@@ -58,13 +59,13 @@ public static class ClassmateAction
         int b = GameRandom.Range(0, 100);
         if (a > 59)
         {
-            if (b >= 30) return new(138, 0, 0, 0);
+            if (b >= 30) return new(Txt.StudyRefused, 0, 0, 0);
             int mood = -GameRandom.Range(1, 3);
-            return new(138, 0, mood, -GameRandom.Range(1, 3));
+            return new(Txt.StudyRefused, 0, mood, -GameRandom.Range(1, 3));
         }
-        if (b >= 50) return new(137, 0, 0, 0);
+        if (b >= 50) return new(Txt.StudyTogetherHappy, 0, 0, 0);
         int gain = GameRandom.Range(1, 4);
-        return new(137, 0, gain, GameRandom.Range(1, 3));
+        return new(Txt.StudyTogetherHappy, 0, gain, GameRandom.Range(1, 3));
     }
 
     /// <summary>A gift the player can afford is paid whether it is taken or not; one the player cannot costs nothing.</summary>
@@ -73,10 +74,10 @@ public static class ClassmateAction
         long price = SchoolInfo.RandomGiftPrice(player.Age());
         int b = GameRandom.Range(0, 100);
         var family = Game.GameDataManager.FamilyM;
-        if (!family.SelfDespotIsEnough(price, false)) return new(258, price, -1, 0);
+        if (!family.SelfDespotIsEnough(price, false)) return new(Txt.GiftTooExpensive, price, -1, 0);
         family.AddSelfMoney(-price, BillType.BillType_dailylife);
-        if (b >= 80) return new(140, price, -1, -GameRandom.Range(1, 3));
+        if (b >= 80) return new(Txt.GiftRejected, price, -1, -GameRandom.Range(1, 3));
         int mood = GameRandom.Range(1, 3);
-        return new(139, price, mood, GameRandom.Range(1, 3));
+        return new(Txt.GiftAccepted, price, mood, GameRandom.Range(1, 3));
     }
 }

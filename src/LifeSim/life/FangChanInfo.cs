@@ -12,16 +12,16 @@ public class FangChanInfo : CellDataInfo
     /// <summary>The family owns this house; set when the display list is built, never saved.</summary>
     public bool IsHaveTemp { get; set; }
 
-    private FangChanInfoStruct Stu => PeopleInfoEnum.GetFangChanInfoStu(FangchanType);
+    private FangChanInfoStruct Row => PeopleInfoEnum.GetFangChanInfoStu(FangchanType);
 
-    public override string GetName() => Stu.name;
+    public override string GetName() => Row.name;
 
-    public string GetDes() => Stu.des;
+    public string GetDes() => Row.des;
 
-    public long GetPrice() => Stu.price;
+    public long GetPrice() => Row.price;
 
     /// <summary>The rise of the stamina maximum while the house is owned.</summary>
-    public int GetAddTili() => Stu.tili;
+    public int GetAddTili() => Row.tili;
 
     public override string Save() => SaveXml.Format("<fangchan type=\"{0}\" ></fangchan>", (int)FangchanType);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Tables;
@@ -9,7 +10,7 @@ namespace LifeSim.Life;
 /// One line of gene research of the family: its kind, whether it is opened, its level (0 to 159,
 /// held disguised) and the research days still to run. It shapes the player's future children.
 /// </summary>
-public class GeneInfo : CellDataInfo
+public class GeneInfo : CellDataInfo, IUpgradeHolding
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -41,6 +42,8 @@ public class GeneInfo : CellDataInfo
     }
 
     public long GetUnLockCost() => Genetype < GeneType.GeneType_cs ? 80000 : Genetype == GeneType.GeneType_cs ? 120000 : 40000;
+
+    BigInteger IUpgradeHolding.GetUnLockCost() => GetUnLockCost();
 
     /// <summary>The research cost of the next level.</summary>
     public long GetUpGradeCost()

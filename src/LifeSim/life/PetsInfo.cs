@@ -223,7 +223,7 @@ public partial class PetsInfo : CellDataInfo
             return;
         }
         int loss = GameRandom.Range(3, 7) + (day - DateOfYuJiDead) / 60;
-        Game.GameDataManager.AddReport(string.Format(Inv, LgManager.GetLgById(486), GetName(), loss), 0);
+        Game.GameDataManager.AddReport(string.Format(Inv, LgManager.GetLgById(Txt.PetUnwell), GetName(), loss), 0);
         AddPetsAttr(PetsAttr.PetsAttr_jk, -loss);
         float p = 1f - 0.99f * GetPetsAttr(PetsAttr.PetsAttr_jk) / 15f;
         if (GameRandom.Range(0f, 1f) < p) DateOfDead = day;

@@ -11,7 +11,7 @@ namespace LifeSim.Life;
 /// One of the player's businesses: its kind, whether it is founded, its level (1 to 199, held
 /// disguised) and the end day of an upgrade under way. It pays its profit at every quarter's end.
 /// </summary>
-public partial class ProduceInfo : CellDataInfo
+public partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -47,7 +47,7 @@ public partial class ProduceInfo : CellDataInfo
     public long GetProfitMoney_int(int templvl)
     {
         var rule = Rule;
-        return (long)GlobaleData.LinearFunc(1f, 2f, rule.baseProfit, rule.baseProfit + rule.profitStep, Math.Min(MaxLvl, templvl));
+        return (long)GlobaleData.LinearFunc(1f, 2f, rule.BaseProfit, rule.BaseProfit + rule.ProfitStep, Math.Min(MaxLvl, templvl));
     }
 
     public BigInteger GetProfitMoney() => GetProfitMoney_int(GetLevel());
@@ -107,14 +107,14 @@ public partial class ProduceInfo : CellDataInfo
 
     public override string GetName() => PeopleInfoEnum.GetProduceName(Producetype);
 
-    public string GetIconFile() => Rule.icon;
+    public string GetIconFile() => Rule.Icon;
 
     public long GetPerSecondsProfit() => 0;
 
     /// <summary>Appends the founding requirements in the order IQ, EQ, looks.</summary>
     public void GetUnLockTerms(List<WorkTermInfo> termlist)
     {
-        foreach (var term in Rule.terms) WorkInfo.AddTerm(term.worktermtype, term.num, termlist);
+        foreach (var term in Rule.Terms) WorkInfo.AddTerm(term.worktermtype, term.num, termlist);
     }
 
     public bool IsAllFuHe(PeopleInfo info)
@@ -128,7 +128,7 @@ public partial class ProduceInfo : CellDataInfo
     {
         var terms = new List<WorkTermInfo>();
         GetUnLockTerms(terms);
-        if (terms.Count == 0) return LgManager.GetLgById(148);
+        if (terms.Count == 0) return LgManager.GetLgById(Txt.DiligentAndResponsible);
         string text = "";
         foreach (var term in terms) text = string.Format(Inv, "{0} {1}", text, WorkInfo.GetTermStr(WorkInfo.IsFuHeTerm(term, targetinfo), term));
         return text;
@@ -147,7 +147,7 @@ public partial class ProduceInfo : CellDataInfo
         upgradeEndTime = SaveXml.ReadInt(peoElm, "uptime");
     }
 
-    private readonly record struct BusinessRule(string icon, int baseProfit, int profitStep, WorkTermInfo[] terms);
+    private readonly record struct BusinessRule(string Icon, int BaseProfit, int ProfitStep, WorkTermInfo[] Terms);
 }
 
 public enum ProduceType

@@ -6,17 +6,17 @@ namespace LifeSim.Life;
 /// <summary>One action the player can take at school: study, chase a classmate, or play a game.</summary>
 public class SchoolActivityInfo : CellDataInfo
 {
-    private const int StudyTiLi = 20;
-    private const int ChaseGirlsTiLi = 17;
-    private const int OtherTiLi = 15;
+    private const int StudyStamina = 20;
+    private const int ChaseGirlsStamina = 17;
+    private const int OtherStamina = 15;
 
     public SchoolActivityType SchoolactivityType { get; set; }
 
     public int GetNeedTiLi() => SchoolactivityType switch
     {
-        SchoolActivityType.activity_study => StudyTiLi,
-        SchoolActivityType.activity_paomeizi => ChaseGirlsTiLi,
-        _ => OtherTiLi,
+        SchoolActivityType.activity_study => StudyStamina,
+        SchoolActivityType.activity_paomeizi => ChaseGirlsStamina,
+        _ => OtherStamina,
     };
 
     /// <summary>No activity at school costs money.</summary>

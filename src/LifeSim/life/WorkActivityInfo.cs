@@ -7,14 +7,14 @@ namespace LifeSim.Life;
 public class WorkActivityInfo : CellDataInfo
 {
     // The stamina of each kind, in kind order.
-    private static readonly int[] NeedTiLi = [19, 17, 15, 25, 0, 12];
+    private static readonly int[] StaminaByActivity = [19, 17, 15, 25, 0, 12];
 
     public WorkActivityType ActivityType { get; set; }
 
     public int GetNeedTiLi()
     {
         int kind = (int)ActivityType;
-        return kind >= 0 && kind < NeedTiLi.Length ? NeedTiLi[kind] : 0;
+        return kind >= 0 && kind < StaminaByActivity.Length ? StaminaByActivity[kind] : 0;
     }
 
     /// <summary>

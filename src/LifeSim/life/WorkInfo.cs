@@ -20,7 +20,7 @@ public partial class WorkInfo : CellDataInfo
     internal const int initlvl = 37;
     internal const int initmyd = 53;
 
-    private const int ManYiDuMax = 100;
+    private const int SatisfactionMax = 100;
 
     private int level = initlvl;
     private int ldmyd = initmyd;
@@ -48,7 +48,7 @@ public partial class WorkInfo : CellDataInfo
 
     public void AddManYiDu(int v) => ldmyd += v;
 
-    public int GetManYiDuMax() => ManYiDuMax;
+    public int GetManYiDuMax() => SatisfactionMax;
 
     public static bool IsSportJob(WorkType type) => type >= WorkType.workType_paobu && type <= WorkType.workType_zhiyuanzhe;
 
@@ -275,12 +275,12 @@ public partial class WorkInfo : CellDataInfo
     {
         var list = new List<WorkTermInfo>();
         GetWorkTremList(list, lvl);
-        if (list.Count == 0) return LgManager.GetLgById(148);
+        if (list.Count == 0) return LgManager.GetLgById(Txt.DiligentAndResponsible);
         string text = "";
         foreach (var term in list) text = string.Format(Inv, "{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
         if (IsListShow) return text;
-        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= ManYiDuMax),
-            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), ManYiDuMax);
+        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= SatisfactionMax),
+            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), SatisfactionMax);
     }
 
     private static int KnowledgeTerm(List<WorkTermInfo> list, int none)
@@ -345,7 +345,7 @@ public partial class WorkInfo : CellDataInfo
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
 
     public string GetEnteyTimeStr(int curday) =>
-        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(122), LgManager.GetLgById(150));
+        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(Txt.Day), LgManager.GetLgById(Txt.Hired));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
     public override string Save()

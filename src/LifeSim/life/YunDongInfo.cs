@@ -213,18 +213,18 @@ public partial class YunDongInfo : CellDataInfo
         string text = FamilyManager.RandomPeoAttr(info, 1, rate, attrs, 0);
         if (money > 0)
         {
-            text += string.Format(Inv, LgManager.GetLgById(350), GlobaleData.MoneySplit(money));
+            text += string.Format(Inv, LgManager.GetLgById(Txt.GambleWon), GlobaleData.MoneySplit(money));
             info.AddMoney(money, BillType.BillType_othershouru);
         }
         else if (money < 0)
         {
-            text += string.Format(Inv, LgManager.GetLgById(351), GlobaleData.MoneySplit(-money));
+            text += string.Format(Inv, LgManager.GetLgById(Txt.GambleLost), GlobaleData.MoneySplit(-money));
             info.AddMoney(money, BillType.BillType_dailylife);
         }
         if (months >= 1)
         {
             info.DateOfYuJiDead += 30 * months;
-            text += string.Format(Inv, LgManager.GetLgById(352), months);
+            text += string.Format(Inv, LgManager.GetLgById(Txt.LifeExtendedMonths), months);
             isReport = true;
         }
         return text;

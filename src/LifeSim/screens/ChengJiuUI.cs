@@ -45,8 +45,8 @@ public sealed class ChengJiuUI : UIScreen
     protected override void Refresh()
     {
         UpdateInfo(true);
-        titleText = LgManager.GetLgById(570);
-        desText = LgManager.GetLgById(571);
+        titleText = LgManager.GetLgById(Txt.AchievementList);
+        desText = LgManager.GetLgById(Txt.AchievementsHint);
     }
 
     /// <summary>Rebuilds the list from the achievements; b scrolls back to the top.</summary>
@@ -55,7 +55,7 @@ public sealed class ChengJiuUI : UIScreen
         var list = new List<CellDataInfo>();
         int finished = Game.GameDataManager.GetChengJiuList(list);
         scroViewList.UpdateShow(list, b);
-        numText = string.Format(Inv, "{0}:{1}/{2}", LgManager.GetLgById(387), finished, list.Count);
+        numText = string.Format(Inv, "{0}:{1}/{2}", LgManager.GetLgById(Txt.Completed), finished, list.Count);
         NotifyChanged();
     }
 
@@ -66,12 +66,12 @@ public sealed class ChengJiuUI : UIScreen
         cell.SetActive("finish", finished);
         cell.SetText("name", r.GetName());
         r.GetCurValue(out long cur, out long max);
-        cell.SetText("jingdu", LgManager.GetKeyValue(LgManager.GetLgById(389), string.Format(Inv, "{0}/{1}", cur, max)));
-        cell.SetText("des", LgManager.GetKeyValue(LgManager.GetLgById(388), r.GetDes()));
+        cell.SetText("jingdu", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Progress), string.Format(Inv, "{0}/{1}", cur, max)));
+        cell.SetText("des", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Conditions), r.GetDes()));
         bool canGet = finished && !r.IsGet;
         cell.SetActive("get", canGet);
-        if (canGet) cell.SetText("get/text", LgManager.GetLgById(590));
-        cell.SetText("reward", LgManager.GetKeyValue(LgManager.GetLgById(391), r.GetRewardStr()));
+        if (canGet) cell.SetText("get/text", LgManager.GetLgById(Txt.VipClaimReward));
+        cell.SetText("reward", LgManager.GetKeyValue(LgManager.GetLgById(Txt.CompletionRewardHeading), r.GetRewardStr()));
     }
 
     /// <summary>The claim button of a finished, unclaimed achievement pays its reward.</summary>
@@ -81,14 +81,14 @@ public sealed class ChengJiuUI : UIScreen
         if (selDateInfo == null) return;
         if (!Game.GameDataManager.FamilyM.IsCanClick(true)) return;
         if (type != -1 || !selDateInfo.IsFinish() || selDateInfo.IsGet) return;
-        Game.Instance.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(392), selDateInfo.GetName()), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(Txt.ClaimNamedReward), selDateInfo.GetName()), LogType.LogType_good);
         selDateInfo.GetReward();
         UpdateInfo(false);
     }
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         scroViewList.HideAllCell();
         Hide();
     }

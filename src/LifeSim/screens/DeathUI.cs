@@ -44,16 +44,16 @@ public sealed class DeathUI : UIScreen
         string death = LgManager.GetTimeInfo(p.DateOfDead);
         string place = p.GetPlaceName();
         string age = p.Age().ToString(Inv);
-        titleText = Lg(271, name);
+        titleText = Lg(Txt.BiographyTitle, name);
 
         string basic = string.Join("\n",
-            Lg(270),
-            KeyValue(Lg(27), name),
-            KeyValue(Lg(5), LgManager.GetSex(p.Sex)),
-            KeyValue(Lg(4), age),
-            KeyValue(Lg(259), birth),
-            KeyValue(Lg(260), death),
-            KeyValue(Lg(261), place));
+            Lg(Txt.BasicInfoHeading),
+            KeyValue(Lg(Txt.Name), name),
+            KeyValue(Lg(Txt.Sex), LgManager.GetSex(p.Sex)),
+            KeyValue(Lg(Txt.Age), age),
+            KeyValue(Lg(Txt.DateOfBirth), birth),
+            KeyValue(Lg(Txt.DateOfDeath), death),
+            KeyValue(Lg(Txt.PlaceOfBirth), place));
 
         var records = new List<RecordInfo>();
         p.GetRecordInfo(records);
@@ -61,20 +61,20 @@ public sealed class DeathUI : UIScreen
 
         GameRandom.InitState(GetSeed(p.DateOfBirth, p.DateOfDead, p.PeoPleID, p.SpouseID, p.SurnameId, p.TotalChildNum, p.TotalLoverNum));
         string life = string.Join("\n",
-            Lg(262),
-            Lg(263, name, birth, place),
+            Lg(Txt.BiographyHeading),
+            Lg(Txt.BornLine, name, birth, place),
             recordText,
-            Lg(265, death, age, LgManager.RandomBingName()));
+            Lg(Txt.DiedLine, death, age, LgManager.RandomBingName()));
 
         string stats = string.Join("\n",
-            Lg(266),
-            KeyValue(Lg(267, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetSpouseChengHu(p.Sex))), p.GetSpouseNum().ToString(Inv)),
-            KeyValue(Lg(267, LgManager.GetLoverChengHu(p.Sex)), p.TotalLoverNum.ToString(Inv)),
-            KeyValue(Lg(267, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(Inv)),
-            KeyValue(Lg(268), Money(p.Deposit)),
-            KeyValue(Lg(269), Money(HousesValue())));
+            Lg(Txt.StatisticsHeading),
+            KeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetSpouseChengHu(p.Sex))), p.GetSpouseNum().ToString(Inv)),
+            KeyValue(Lg(Txt.CumulativeCount, LgManager.GetLoverChengHu(p.Sex)), p.TotalLoverNum.ToString(Inv)),
+            KeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(Inv)),
+            KeyValue(Lg(Txt.CashLeft), Money(p.Deposit)),
+            KeyValue(Lg(Txt.PropertyLeft), Money(HousesValue())));
 
-        string lastWords = Lg(275) + "\n" + LgManager.RandomLifeDes();
+        string lastWords = Lg(Txt.LastWordsHeading) + "\n" + LgManager.RandomLifeDes();
         // The draws after the page must not follow the page's seed.
         GlobaleData.ResetRandSeed();
 

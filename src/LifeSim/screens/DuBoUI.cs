@@ -23,7 +23,7 @@ public sealed class DuBoUI : UIScreen
 {
     private const int MinBet = 1000;
     private const int MaxProposedBet = 1_000_000;
-    private const int NeedTiLi = 11;
+    private const int StaminaPerRound = 11;
     private const int PayoutFactor = 5;
     private const int FaceCount = 6;
     private const float StepIncrement = 0.02f;
@@ -60,7 +60,7 @@ public sealed class DuBoUI : UIScreen
 
     public static int MinMoney() => MinBet;
 
-    public static int GetNeedTiLi() => NeedTiLi;
+    public static int GetNeedTiLi() => StaminaPerRound;
 
     /// <summary>Whether the toggle of face <paramref name="face"/> (1 to 6) is on.</summary>
     public bool IsToggleOn(int face) => face >= 1 && face <= FaceCount && toggles[face - 1];
@@ -77,7 +77,7 @@ public sealed class DuBoUI : UIScreen
 
     protected override void Refresh()
     {
-        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(446), GlobaleData.MoneySplit(MinBet), NeedTiLi);
+        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
         UpdateMoney();
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
@@ -129,7 +129,7 @@ public sealed class DuBoUI : UIScreen
         SetInput(bet.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateMoney() => Game.Instance.UpdateInfo();
+    public void UpdateMoney() => Game.GameDataManager.Changes.Mark();
 
     /// <summary>0 throws; any other value leaves the screen.</summary>
     public void BtnClick(int type)
@@ -138,26 +138,26 @@ public sealed class DuBoUI : UIScreen
         if (type != 0)
         {
             Hide();
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return;
         }
         if (inputfield.Length == 0)
         {
-            Refuse(447);
+            Refuse(Txt.BetTooLow);
             return;
         }
         long bet = GetInputMoney();
         if (Game.GameDataManager.FamilyM.GetSelfDeposit() < bet)
         {
-            Refuse(91);
+            Refuse(Txt.OwnSavingsShort);
             return;
         }
         if (bet < MinBet)
         {
-            Refuse(447);
+            Refuse(Txt.BetTooLow);
             return;
         }
-        if (!Game.Instance.TiLiIsEngouth(NeedTiLi, true)) return;
+        if (!Game.Instance.TiLiIsEngouth(StaminaPerRound, true)) return;
         throwBet = bet;
         BeginRandom();
     }
@@ -220,7 +220,7 @@ public sealed class DuBoUI : UIScreen
             Settle();
         }
         curpoint = face;
-        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(448), face);
+        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DicePoints), face);
         NotifyChanged();
     }
 
@@ -231,7 +231,7 @@ public sealed class DuBoUI : UIScreen
         BigInteger change;
         if (randomPoint == GetSetPoint())
         {
-            resulttext = string.Format(inv, LgManager.GetLgById(449), string.Format(inv, "{0} X {1}", bet, PayoutFactor));
+            resulttext = string.Format(inv, LgManager.GetLgById(Txt.FundsWon), string.Format(inv, "{0} X {1}", bet, PayoutFactor));
             victorynodeVisible = true;
             failnodeVisible = false;
             change = (BigInteger)throwBet * PayoutFactor;
@@ -240,7 +240,7 @@ public sealed class DuBoUI : UIScreen
         {
             victorynodeVisible = false;
             failnodeVisible = true;
-            resulttext = string.Format(inv, LgManager.GetLgById(450), bet);
+            resulttext = string.Format(inv, LgManager.GetLgById(Txt.FundsLost), bet);
             change = -(BigInteger)throwBet;
         }
         Game.GameDataManager.FamilyM.SelfInfo?.AddMoney(change, BillType.BillType_othershouru);

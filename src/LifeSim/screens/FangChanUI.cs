@@ -27,10 +27,15 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public ScroViewList dateScroList { get; } = new();
     public FangChanInfo? selDateInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
+
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
     public override void Init()
@@ -44,9 +49,9 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        Game0.FlyUI.Show();
-        titleText = LgManager.GetLgById(556);
-        desText = LgManager.GetLgById(557);
+        Game.Instance.FlyUI.Show();
+        titleText = LgManager.GetLgById(Txt.TapToBuyHouse);
+        desText = LgManager.GetLgById(Txt.HousesHint);
         NotifyChanged();
     }
 
@@ -56,7 +61,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     public override void Hide()
     {
         base.Hide();
-        Game0.FlyUI.Hide();
+        Game.Instance.FlyUI.Hide();
     }
 
     public void UpdateInfo(bool b)
@@ -64,7 +69,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         var houses = new List<CellDataInfo>();
         Family.GetFangChanList(houses);
         dateScroList.UpdateShow(houses, b);
-        Game0.FlyUI.UpdateInfo();
+        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 
@@ -72,8 +77,8 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
     {
         if (dataInfo is not FangChanInfo house) return;
         cell.SetText("name", house.GetName());
-        cell.SetText("price", LgManager.GetKeyValue(LgManager.GetLgById(209), GlobaleData.MoneySplit(house.GetPrice())));
-        cell.SetText("tili", LgManager.GetKeyValue(LgManager.GetLgById(443), house.GetAddTili().ToString(CultureInfo.InvariantCulture)));
+        cell.SetText("price", LgManager.GetKeyValue(LgManager.GetLgById(Txt.PurchasePrice), GlobaleData.MoneySplit(house.GetPrice())));
+        cell.SetText("tili", LgManager.GetKeyValue(LgManager.GetLgById(Txt.StaminaCapRaised), house.GetAddTili().ToString(CultureInfo.InvariantCulture)));
         cell.SetActive("have", house.IsHaveTemp);
     }
 
@@ -83,17 +88,17 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         selDateInfo = dateInfo as FangChanInfo;
         var house = selDateInfo;
         if (house == null || house.IsHaveTemp) return;
-        var info = new PopBoxInfo(LgManager.GetLgById(213))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Buy))
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(211),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmBuyHouse),
                 house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()),
             isShowClose = false,
             isReport = false,
             onClickEvent = CellBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        info.btnTitle[1] = LgManager.GetLgById(11);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>
@@ -106,8 +111,8 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
         if (Family.BuyFangChan(house))
         {
             Family.AddSelfMoney(-price, BillType.BillType_dailylife);
-            string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(439), house.GetName());
-            Game0.LogTextUI.Show(text, LogType.LogType_good);
+            string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.Bought), house.GetName());
+            Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
             Game.GameDataManager.AddReport(text, 0);
         }
         UpdateInfo(false);
@@ -116,7 +121,7 @@ public sealed class FangChanUI : UIScreen, IHoldingListScreen
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

@@ -34,7 +34,7 @@ public sealed class FlyUI : UIScreen
     public void UpdateInfo()
     {
         var family = Family;
-        litiText = LgManager.GetKeyValue(LgManager.GetLgById(28),
+        litiText = LgManager.GetKeyValue(LgManager.GetLgById(Txt.Stamina),
             string.Format(CultureInfo.InvariantCulture, "{0}/{1}", family.GetTiLi(), family.GetTiLiMax()));
         peonodeVisible = family.IsCanAddTiLi();
         NotifyChanged();
@@ -54,7 +54,7 @@ public sealed class FlyUI : UIScreen
             if (istips)
             {
                 if (family.IsCanAddTiLi()) AddTiliClick(1);
-                else Game.Instance.LogTextUI.Show(LgManager.GetLgById(370), LogType.LogType_error);
+                else Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaShort), LogType.LogType_error);
             }
             UpdateInfo();
             return false;
@@ -69,18 +69,18 @@ public sealed class FlyUI : UIScreen
     {
         if (!Family.IsCanAddTiLi())
         {
-            Game.Instance.LogTextUI.Show(LgManager.GetLgById(371), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaRefillOncePerYear), LogType.LogType_error);
             return;
         }
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(type == 1 ? 238 : 88),
+            des = LgManager.GetLgById(type == 1 ? Txt.StaminaShortWatchVideo : Txt.WatchVideoForStamina),
             isShowClose = false,
             isReport = false,
             onClickEvent = AddTiLiBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        info.btnTitle[1] = LgManager.GetLgById(11);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         Game.Instance.PopBox.Show(info, 0);
     }
 
@@ -100,7 +100,7 @@ public sealed class FlyUI : UIScreen
         int amount = GameRandom.Range(TopUpMin, TopUpMaxExclusive);
         if (GameRandom.Range(0, 100) <= LuckyRollMax) amount += LuckyBonus;
         family.AddTiLi(amount);
-        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "{0} +{1}", LgManager.GetLgById(28), amount), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "{0} +{1}", LgManager.GetLgById(Txt.Stamina), amount), LogType.LogType_good);
         UpdateInfo();
     }
 

@@ -1,3 +1,5 @@
+using LifeSim.Texts;
+
 namespace LifeSim.Screens;
 
 /// <summary>The buttons of the main panel, in the order of their table.</summary>
@@ -31,21 +33,21 @@ public sealed partial class FuncUI
     private static readonly (FuncNode node, int labelId, Action<FuncUI> handler)[] ButtonTable =
     {
         (FuncNode.setNode, 0, ui => ui.SetClick()),
-        (FuncNode.chengJiuNode, 521, ui => ui.ChengJiuCLick()),
-        (FuncNode.signInNode, 522, ui => ui.SignInClick()),
-        (FuncNode.rebornNode, 523, ui => ui.RebornClick()),
-        (FuncNode.jiazuNode, 524, ui => ui.JiaZuClick()),
-        (FuncNode.homeNode, 525, ui => ui.GuanXiClick()),
-        (FuncNode.yundongNode, 526, ui => ui.YunDongClick()),
-        (FuncNode.xiangQinNode, 527, ui => ui.XiangQinClick()),
-        (FuncNode.workNode, 528, ui => ui.WorkClick()),
-        (FuncNode.chongwuNode, 529, ui => ui.ChongWuClick()),
-        (FuncNode.fangchangNode, 530, ui => ui.FangChanClick()),
-        (FuncNode.chanyeNode, 531, ui => ui.GongSiClick()),
-        (FuncNode.jiyinNode, 532, ui => ui.GeneClick()),
-        (FuncNode.lingyangNode, 533, ui => ui.LingYangClick()),
-        (FuncNode.zhuanJiNode, 534, ui => ui.ZhuanJiClick()),
-        (FuncNode.nextBtn, 535, ui => ui.NextClick()),
+        (FuncNode.chengJiuNode, Txt.Achievements, ui => ui.ChengJiuCLick()),
+        (FuncNode.signInNode, Txt.SignIn, ui => ui.SignInClick()),
+        (FuncNode.rebornNode, Txt.Rebirth, ui => ui.RebornClick()),
+        (FuncNode.jiazuNode, Txt.FamilyTree, ui => ui.JiaZuClick()),
+        (FuncNode.homeNode, Txt.Family, ui => ui.GuanXiClick()),
+        (FuncNode.yundongNode, Txt.Sports, ui => ui.YunDongClick()),
+        (FuncNode.xiangQinNode, Txt.Dating, ui => ui.XiangQinClick()),
+        (FuncNode.workNode, Txt.WorkButton, ui => ui.WorkClick()),
+        (FuncNode.chongwuNode, Txt.PetButton, ui => ui.ChongWuClick()),
+        (FuncNode.fangchangNode, Txt.Houses, ui => ui.FangChanClick()),
+        (FuncNode.chanyeNode, Txt.Startups, ui => ui.GongSiClick()),
+        (FuncNode.jiyinNode, Txt.Genes, ui => ui.GeneClick()),
+        (FuncNode.lingyangNode, Txt.AdoptionButton, ui => ui.LingYangClick()),
+        (FuncNode.zhuanJiNode, Txt.Biographies, ui => ui.ZhuanJiClick()),
+        (FuncNode.nextBtn, Txt.NextQuarter, ui => ui.NextClick()),
         (FuncNode.vipnode, 0, ui => ui.VIPClickClick()),
         (FuncNode.schoolNode, 0, ui => ui.SchoolClick()),
         (FuncNode.addBuffNode, 0, ui => ui.AddBuffClick()),

@@ -20,8 +20,8 @@ public enum RebornType
 public sealed partial class FuncUI
 {
     private AdGate newLifeGate = null!;
-    private AdGate jichengGate = null!;
-    private AdGate fuhuoGate = null!;
+    private AdGate inheritGate = null!;
+    private AdGate reviveGate = null!;
 
     // The heir and the share as the share dialog's button chose them, for the video's return.
     private PeopleInfo? boundHeir;
@@ -36,8 +36,8 @@ public sealed partial class FuncUI
     private void InitRebornGates()
     {
         newLifeGate = new AdGate(PlayAds_NewLife);
-        jichengGate = new AdGate(PlayAds_JiCheng, hidesDialog: false);
-        fuhuoGate = new AdGate(PlayAds_FuHuo);
+        inheritGate = new AdGate(PlayAds_JiCheng, hidesDialog: false);
+        reviveGate = new AdGate(PlayAds_FuHuo);
     }
 
     private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
@@ -49,8 +49,8 @@ public sealed partial class FuncUI
     private static PopBoxInfo Confirm(int title, string des, PopBoxDelegate onClick)
     {
         var info = new PopBoxInfo(Lg(title)) { des = des, onClickEvent = onClick, isReport = false };
-        info.btnTitle[0] = Lg(10);
-        info.btnTitle[1] = Lg(94);
+        info.btnTitle[0] = Lg(Txt.Ok);
+        info.btnTitle[1] = Lg(Txt.ThinkAgain);
         return info;
     }
 
@@ -59,10 +59,10 @@ public sealed partial class FuncUI
     {
         var p = Player;
         if (p == null) return;
-        var info = new PopBoxInfo(Lg(277)) { des = Lg(276), isShowClose = true, isReport = false, onClickEvent = RebornBoxClick };
-        info.btnTitle[0] = Lg(272);
-        info.btnTitle[1] = Lg(273);
-        if (p.FuHuoCount < 1) info.btnTitle[2] = Lg(274);
+        var info = new PopBoxInfo(Lg(Txt.LifeSpent)) { des = Lg(Txt.LifeEndPrompt), isShowClose = true, isReport = false, onClickEvent = RebornBoxClick };
+        info.btnTitle[0] = Lg(Txt.NewLife);
+        info.btnTitle[1] = Lg(Txt.InheritChild);
+        if (p.FuHuoCount < 1) info.btnTitle[2] = Lg(Txt.Revive);
         Game.Instance.PopBox.Show(info, 0);
     }
 
@@ -77,17 +77,17 @@ public sealed partial class FuncUI
                 Player?.GetChildrenList(children, false);
                 Game.Instance.CommonListUI001.Show(new CommonListInfo
                 {
-                    titleStr = Lg(children.Count == 0 ? 278 : 279),
+                    titleStr = Lg(children.Count == 0 ? Txt.NoChildren : Txt.ChooseHeir),
                     dateInfoList = children,
                     onCellUpdate = JiCheng_OnUpdateCellInfo,
                     oncellClick = JiCheng_DateCellClick,
                 });
                 return 1;
             case 0:
-                Game.Instance.PopBox.Show(Confirm(272, Lg(282), NewLife_BoxClick), 0);
+                Game.Instance.PopBox.Show(Confirm(272, Lg(Txt.ConfirmNewLife), NewLife_BoxClick), 0);
                 return 1;
             default:
-                Game.Instance.PopBox.Show(Confirm(274, Lg(283), FuHuo_BoxClick), 0);
+                Game.Instance.PopBox.Show(Confirm(274, Lg(Txt.ConfirmRevive), FuHuo_BoxClick), 0);
                 return 1;
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class FuncUI
         jichengZilv = child;
         if (child.IsDead())
         {
-            Game.Instance.LogTextUI.Show(Lg(281), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Lg(Txt.ChildDeceased), LogType.LogType_error);
             return;
         }
         int n = LivingChildren(p).Count;
@@ -127,7 +127,7 @@ public sealed partial class FuncUI
     public string JiChengDes(int rate)
     {
         var deposit = Player?.Deposit ?? BigInteger.Zero;
-        return Lg(280, jichengZilv?.GetName() ?? "", GlobaleData.MoneySplit((deposit * rate / 100).ToString(CultureInfo.InvariantCulture)));
+        return Lg(Txt.ConfirmInheritChild, jichengZilv?.GetName() ?? "", GlobaleData.MoneySplit((deposit * rate / 100).ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The slider's maximum by the number of living children: 1, 100, 70, then 50.</summary>
@@ -139,16 +139,16 @@ public sealed partial class FuncUI
 
     public int NewLife_BoxClick(int type) => type == 0 ? StartFor(newLifeGate) : 0;
 
-    public int FuHuo_BoxClick(int type) => type == 0 ? StartFor(fuhuoGate) : 0;
+    public int FuHuo_BoxClick(int type) => type == 0 ? StartFor(reviveGate) : 0;
 
     /// <summary>The share dialog's video button binds the heir and the share it shows now.</summary>
     public int JiCheng_BoxClick(int type)
     {
         if (type != 0) return 0;
-        if (jichengGate.IsWaiting) return 1;
+        if (inheritGate.IsWaiting) return 1;
         boundHeir = jichengZilv;
         boundRate = Game.Instance.PopBox.GetCurNum();
-        return StartFor(jichengGate);
+        return StartFor(inheritGate);
     }
 
     /// <summary>A video whose reward goes to this dead player only, should the player change meanwhile.</summary>
@@ -168,7 +168,7 @@ public sealed partial class FuncUI
         var heir = boundHeir;
         if (heir == null || Player is not { } p || !LivingChildren(p).Contains(heir))
         {
-            Game.Instance.LogTextUI.Show(Lg(281), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Lg(Txt.ChildDeceased), LogType.LogType_error);
             return;
         }
         jichengZilv = heir;
@@ -199,8 +199,8 @@ public sealed partial class FuncUI
                 p.AddPeoAttr(PeoAttr.PeoAttr_jk, GameRandom.Range(20, 50));
                 p.SetDead(0);
                 p.DateOfYuJiDead += GameRandom.Range(260, 400);
-                Game.Instance.UpdateInfo();
-                data.AddReport(Lg(344), 0);
+                Game.GameDataManager.Changes.Mark();
+                data.AddReport(Lg(Txt.RevivedLine), 0);
                 break;
         }
         DebugLog.Log("RebornEvent: " + type);
@@ -227,8 +227,8 @@ public sealed partial class FuncUI
         }
         p.DeadHandle();
         data.FamilyM.ChangeSelfInfoKey(heir);
-        data.AddReport(Lg(345, heir.GetName()), 0);
-        Game.Instance.UpdateInfo();
+        data.AddReport(Lg(Txt.InheritedLine, heir.GetName()), 0);
+        Game.GameDataManager.Changes.Mark();
         data.ChengJiuM.AddXingZuoCount(heir.GetXingZuo());
     }
 

@@ -126,26 +126,27 @@ public sealed partial class FuncUI : UIScreen
         var data = Game.GameDataManager;
         var p = data.GetSelfInfo();
         if (p == null) return;
+        SetUIState(!data.IsTellingBirthStory);
         UpdateSignState();
         UpdatePeoAttr();
         var inv = CultureInfo.InvariantCulture;
         var t = data.GetTimeInfo();
-        timeText = string.Format(inv, LgManager.GetLgById(33), t.year, t.month, t.day);
-        nametext = LgManager.GetKeyValue(LgManager.GetLgById(27), string.Format(inv, "{0} {1}", p.GetName(), LgManager.GetSexSymbol(p.Sex)));
+        timeText = string.Format(inv, LgManager.GetLgById(Txt.YearMonthDayTwoLines), t.year, t.month, t.day);
+        nametext = LgManager.GetKeyValue(LgManager.GetLgById(Txt.Name), string.Format(inv, "{0} {1}", p.GetName(), LgManager.GetSexSymbol(p.Sex)));
         int age = p.Age();
-        agetext = LgManager.GetKeyValue(LgManager.GetLgById(4), age.ToString(inv));
+        agetext = LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), age.ToString(inv));
         xingzuo = PeopleInfoEnum.GetXZFile(p.GetXingZuo());
         NameColor = age >= GoldAge ? Gold : GlobaleData.GetNormalColor();
-        tilitext = LgManager.GetKeyValue(LgManager.GetLgById(119), ((int)p.GetLearnLevel()).ToString(inv));
-        string ownDeposit = LgManager.GetKeyValue(LgManager.GetLgById(29), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
+        tilitext = LgManager.GetKeyValue(LgManager.GetLgById(Txt.Knowledge), ((int)p.GetLearnLevel()).ToString(inv));
+        string ownDeposit = LgManager.GetKeyValue(LgManager.GetLgById(Txt.OwnSavings), GlobaleData.MoneySplit(p.Deposit.ToString(inv)));
         if (age < GlobaleData.GetAdultAge())
         {
             selfDeposittext = ownDeposit;
-            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(30), GlobaleData.MoneySplit(data.FamilyM.GetParentsDespit().ToString(inv)));
+            homeDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(Txt.ParentsSavings), GlobaleData.MoneySplit(data.FamilyM.GetParentsDespit().ToString(inv)));
         }
         else
         {
-            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(32), p.GetChildrenNum().ToString(inv));
+            selfDeposittext = LgManager.GetKeyValue(LgManager.GetLgById(Txt.ChildCount), p.GetChildrenNum().ToString(inv));
             homeDeposittext = ownDeposit;
         }
         UpdateButtons(p, t);

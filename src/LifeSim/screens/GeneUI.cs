@@ -1,4 +1,3 @@
-using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
@@ -14,32 +13,35 @@ namespace LifeSim.Screens;
 /// </summary>
 public sealed class GeneUI : UIScreen, IHoldingListScreen
 {
-    public const int UnlockType = -2;
-    public const int ResearchType = -1;
+    public const int UnlockType = UpgradeOffer.UnlockType;
+    public const int ResearchType = UpgradeOffer.UpgradeType;
 
     /// <summary>The row of a gene: "lock" with its "unlock" button covers a gene not yet opened.</summary>
-    public static readonly ScroViewCellTemplate GeneCell = new("gene", 260)
-    {
-        Texts = ["name", "lvl", "des"],
-        Buttons = [new("unlock", UnlockType), new("uplvl", ResearchType)],
-        ButtonWidth = 340,
-    };
+    public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260);
 
-    private readonly AdGate researchGate;
+    private static readonly UpgradeTexts Texts = new(
+        IdleCaption: Txt.GeneResearch, RunningCaption: Txt.Researching, RunningRefusal: Txt.GeneResearchInProgress,
+        Offer: Txt.ConfirmGeneResearch, VideoButton: Txt.WatchVideoResearch, PayButton: Txt.ResearchDirectly);
 
-    public GeneUI() => researchGate = new AdGate(PlayAds_YanJiu);
+    private readonly UpgradeOffer research;
+
+    public GeneUI() => research = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
 
     public string titleText { get; private set; } = "";
     public string desText { get; private set; } = "";
     public ScroViewList dateScroList { get; } = new();
     public GeneInfo? selDateInfo { get; private set; }
 
-    /// <summary>Coloured directly by the day and night colouring.</summary>
-    public Color bgnode { get; set; } = Color.White;
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
+
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
-    private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
     public override void Init()
     {
@@ -52,8 +54,8 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     public override void Show()
     {
         base.Show();
-        titleText = LgManager.GetLgById(560);
-        desText = LgManager.GetLgById(561);
+        titleText = LgManager.GetLgById(Txt.GeneInstitute);
+        desText = LgManager.GetLgById(Txt.GenesHint);
         NotifyChanged();
     }
 
@@ -70,126 +72,47 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
     {
         if (dataInfo is not GeneInfo gene) return;
-        bool opened = gene.IsUnLock;
-        cell.SetActive("lock", !opened);
-        cell.SetActive("unlock", !opened);
-        foreach (string part in GeneCell.Texts) cell.SetActive(part, opened);
-        if (!opened)
+        if (!gene.IsUnLock)
         {
-            cell.SetActive("uplvl", false);
-            cell.SetText("unlock/title", string.Format(Inv, LgManager.GetLgById(372), gene.GetName()));
-            cell.SetText("unlock/cost", string.Format(Inv, "{0} {1}", LgManager.GetLgById(237), GlobaleData.MoneySplit(gene.GetUnLockCost())));
+            UpgradeOffer.DrawLocked(cell, gene);
             return;
         }
+        research.DrawUpgrade(cell, gene);
         cell.SetText("name", gene.GetName());
-        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(202), LgManager.GetLvlStr(gene.GetLevel())));
+        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Level), LgManager.GetLvlStr(gene.GetLevel())));
         cell.SetText("des", gene.GetDes());
-        cell.SetActive("uplvl", gene.GetLevel() < gene.GetMaxGeneLvl());
-        if (gene.GetUpgradeTime() >= 1)
-        {
-            cell.SetText("uplvl/title", LgManager.GetLgById(206));
-            cell.SetText("uplvl/cost", string.Format(Inv, LgManager.GetLgById(120), gene.GetUpgradeTime()));
-            return;
-        }
-        long cost = gene.GetUpGradeCost();
-        string money = GlobaleData.MoneySplit(cost);
-        cell.SetText("uplvl/title", LgManager.GetLgById(205));
-        cell.SetText("uplvl/cost", Family.SelfDespotIsEnough(cost, false)
-            ? money
-            : string.Format(Inv, "<color={0}>{1}</color>", GlobaleData.GetRedColorHex(), money));
     }
 
     public void DateCellClick(CellDataInfo dateInfo, int type)
     {
         selDateInfo = dateInfo as GeneInfo;
-        var gene = selDateInfo;
-        if (gene == null || !Family.IsCanClick(true)) return;
-        if (type == UnlockType)
-        {
-            var info = new PopBoxInfo("")
-            {
-                des = string.Format(Inv, LgManager.GetLgById(373), gene.GetName(), GlobaleData.MoneySplit(gene.GetUnLockCost())),
-                isShowClose = false,
-                isReport = false,
-                onClickEvent = UnLockBoxClick,
-            };
-            info.btnTitle[0] = LgManager.GetLgById(10);
-            info.btnTitle[1] = LgManager.GetLgById(11);
-            Game0.PopBox.Show(info, 0);
-        }
-        else if (type == ResearchType)
-        {
-            if (!gene.IsUpgradeFinish())
-            {
-                Game0.LogTextUI.Show(LgManager.GetLgById(207), LogType.LogType_error);
-                return;
-            }
-            long cost = gene.GetUpGradeCost();
-            if (!Family.SelfDespotIsEnough(cost, true)) return;
-            var info = new PopBoxInfo("")
-            {
-                des = string.Format(Inv, LgManager.GetLgById(203), gene.GetName(), GlobaleData.MoneySplit(cost),
-                    string.Format(Inv, "{0}{1}", gene.GetUpGradeCD(), LgManager.GetLgById(122))),
-                isShowClose = false,
-                isReport = false,
-                onClickEvent = YanJiuJiYinBoxClick,
-            };
-            info.btnTitle[0] = LgManager.GetLgById(375);
-            info.btnTitle[1] = LgManager.GetLgById(376);
-            info.btnTitle[2] = LgManager.GetLgById(11);
-            Game0.PopBox.Show(info, 0);
-        }
+        if (selDateInfo == null || !Family.IsCanClick(true)) return;
+        if (type == UnlockType) research.ShowUnLockBox(UnLockBoxClick);
+        else if (type == ResearchType) research.ShowUpgradeBox();
     }
 
     /// <summary>Opens the offered gene at level 0; short of money the dialog stays for a cancel.</summary>
-    public int UnLockBoxClick(int type)
+    public int UnLockBoxClick(int type) => research.UnLockBoxClick(type, () => true, opened =>
     {
-        var gene = selDateInfo;
-        if (type != 0 || gene == null) return 0;
-        long cost = gene.GetUnLockCost();
-        if (!Family.SelfDespotIsEnough(cost, true)) return 1;
+        var gene = (GeneInfo)opened;
         gene.UnLock();
         Family.AddGeneInfo(gene);
-        Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
-        UpdateInfo(false);
-        string text = string.Format(Inv, LgManager.GetLgById(374), gene.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
-        Game.GameDataManager.AddReport(text, 0);
-        return 0;
-    }
+    });
 
     /// <summary>Button 0 researches at half the price after a video, 1 pays in full, 2 cancels.</summary>
-    public int YanJiuJiYinBoxClick(int type)
-    {
-        var gene = selDateInfo;
-        if (type == 2 || gene == null) return 0;
-        long amount = type == 0 ? gene.GetUpGradeCost() / 2 : gene.GetUpGradeCost();
-        if (!Family.SelfDespotIsEnough(amount, true)) return 1;
-        if (type == 0) return researchGate.Start(() => gene == selDateInfo && gene.IsUpgradeFinish());
-        if (type != 1) return 0;
-        Family.AddSelfMoney(-amount, BillType.BillType_dailylife);
-        BeginYanJiu(false);
-        return 0;
-    }
+    public int YanJiuJiYinBoxClick(int type) => research.UpgradeBoxClick(type);
 
     /// <summary>The watched video pays half and starts research at half the time.</summary>
-    public void PlayAds_YanJiu(PalyAdsInfo info)
-    {
-        var gene = selDateInfo;
-        if (info.asdState != AdsState.AdsState_playOk || gene == null) return;
-        Family.AddSelfMoney(-(gene.GetUpGradeCost() / 2), BillType.BillType_dailylife);
-        BeginYanJiu(true);
-    }
+    public void PlayAds_YanJiu(PalyAdsInfo info) => research.PlayAds(info);
 
     public void BeginYanJiu(bool isPlayAds)
     {
-        selDateInfo?.BeginUpgrade(isPlayAds ? 0.5f : 1f);
-        UpdateInfo(false);
+        if (selDateInfo != null) research.Begin(selDateInfo, isPlayAds);
     }
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 }

@@ -74,7 +74,7 @@ public sealed class HeadNode
         string title;
         if (type == 0)
         {
-            title = LgManager.GetLgById(434);
+            title = LgManager.GetLgById(Txt.TargetAndParents);
             list.Add(person);
             var father = person.Father();
             var mother = person.Mother();
@@ -87,7 +87,7 @@ public sealed class HeadNode
         {
             var spouse = person.Spouse();
             if (spouse == null) return;
-            title = LgManager.GetLgById(435);
+            title = LgManager.GetLgById(Txt.TargetSpouse);
             list.Add(spouse);
         }
         Game.Instance.CommonListUI001.Show(new CommonListInfo
@@ -127,12 +127,12 @@ public sealed class HeadNode
         if (person == null) return;
         var box = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(596), person.GetName(), person.Age2(person.DateOfYuJiDead)),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
             isShowClose = false,
             isReport = false,
             onClickEvent = LookLifeBoxCLick,
         };
-        box.btnTitle[0] = LgManager.GetLgById(10);
+        box.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game.Instance.PopBox.Show(box, 0);
     }
 

@@ -22,7 +22,7 @@ public sealed class InitSDKUI : UIScreen
     public const string UserAgreementFile = "user-agreement.html";
 
     /// <summary>The consent panel.</summary>
-    public bool yonghuxieyinodeVisible { get; private set; }
+    public bool userAgreementNodeVisible { get; private set; }
 
     /// <summary>The toggle by which the player confirms having read both texts.</summary>
     public bool agreetog { get; private set; }
@@ -33,7 +33,7 @@ public sealed class InitSDKUI : UIScreen
     public override void Show()
     {
         base.Show();
-        yonghuxieyinodeVisible = false;
+        userAgreementNodeVisible = false;
         if (IsChinese())
         {
             DebugLog.Log("隐私询问");
@@ -52,11 +52,11 @@ public sealed class InitSDKUI : UIScreen
         switch (s)
         {
             case InitSdkState.yinsi_xunwen:
-                yonghuxieyinodeVisible = true;
+                userAgreementNodeVisible = true;
                 agreetog = false;
                 break;
             case InitSdkState.init_fcm:
-                yonghuxieyinodeVisible = false;
+                userAgreementNodeVisible = false;
                 InitFCM();
                 break;
             case InitSdkState.init_finish:
@@ -77,7 +77,7 @@ public sealed class InitSDKUI : UIScreen
     /// <summary>The panel's buttons: 0 agrees (only while the toggle is on), any other value refuses and quits.</summary>
     public void XieYiBoxClick(int type)
     {
-        if (!yonghuxieyinodeVisible) return;
+        if (!userAgreementNodeVisible) return;
         if (type != 0)
         {
             GlobaleData.QuitGame();

@@ -19,14 +19,14 @@ public sealed class JiaZuUI : UIScreen
     protected override void Refresh()
     {
         UpdateInfo(false);
-        titletext = LgManager.GetLgById(537);
-        destext = LgManager.GetLgById(538);
+        titletext = LgManager.GetLgById(Txt.FamilyTreeTitle);
+        destext = LgManager.GetLgById(Txt.FamilyTreeHint);
     }
 
     public void UpdateInfo(bool b)
     {
         jiazutreenode.UpdateInfo();
-        numText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(453),
+        numText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FamilySummary),
             jiazutreenode.jiazuage, jiazutreenode.totallayernum, jiazutreenode.totalpeonum);
         NotifyChanged();
     }
@@ -39,7 +39,7 @@ public sealed class JiaZuUI : UIScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

@@ -1,6 +1,194 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
+
 namespace LifeSim.Screens;
 
-// The screen contract alone, until this screen is built.
-public sealed class LingYangUI : UIScreen
+/// <summary>The adopter's conditions: the least age in years, moral, health and monthly salary.</summary>
+public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, long wages);
+
+/// <summary>
+/// The adoption screen: the young children the family may adopt. A press on a child offers its
+/// adoption with the player's conditions and price; the child then becomes the child of the
+/// player and of the player's spouse. A rewarded video brings new children. The stamina bar
+/// shows beside the screen.
+/// </summary>
+public sealed class LingYangUI : UIScreen, IHoldingListScreen
 {
+    private const int AdoptionTiLi = 30;
+
+    private readonly AdGate refreshGate;
+
+    public LingYangUI() => refreshGate = new AdGate(PlayAds_Refresh);
+
+    public string titleText { get; private set; } = "";
+    public string desText { get; private set; } = "";
+
+    /// <summary>The caption of the refresh button.</summary>
+    public string btntext { get; private set; } = "";
+    public ScroViewList dateScroList { get; } = new();
+    public PeopleInfo? selDateInfo { get; private set; }
+
+    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
+    public Color bgnode { get; private set; } = Color.White;
+
+    public override void SetBgColor(Color bgcolor)
+    {
+        bgnode = bgcolor;
+        NotifyChanged();
+    }
+
+    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
+
+    private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
+
+    public override void Init()
+    {
+        dateScroList.InitInfo(ScroViewCellTemplate.People);
+        dateScroList.onUpdateDelegate = OnUpdateCellInfo;
+        dateScroList.onClickDelegate = DateCellClick;
+        Hide();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Game.Instance.IsShowFlyUI(true);
+        titleText = LgManager.GetLgById(Txt.TapToAdopt);
+        desText = LgManager.GetLgById(Txt.WorthHavingSaying);
+        btntext = LgManager.GetLgById(Txt.RefreshList);
+        NotifyChanged();
+    }
+
+    protected override void Refresh() => UpdateInfo(true);
+
+    public void UpdateInfo(bool b)
+    {
+        var children = new List<CellDataInfo>();
+        Family.GetLingYangList(children);
+        dateScroList.UpdateShow(children, b);
+        NotifyChanged();
+    }
+
+    /// <summary>The person cell in its dating look, without its life button: every press on the row offers the adoption.</summary>
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
+    {
+        XiangQinUI.OnPeopleUpdateCell(cell, dataInfo, PeopleCell.DatingLook, 0);
+        cell.SetActive("life", false);
+    }
+
+    /// <summary>The conditions for the adopter: 30 years, moral and health 100, and 10,000 a month plus 3,000 for every child.</summary>
+    public static string InitLingYangTerm(out LingYangTerm lyterm, PeopleInfo info)
+    {
+        lyterm = new LingYangTerm(30, 100, 100, 10_000 + 3_000L * info.GetChildrenNum());
+        return Fill(Txt.AdopterConditions, lyterm.age, lyterm.liangxin, lyterm.jiankang, GlobaleData.MoneySplit(lyterm.wages));
+    }
+
+    /// <summary>The player's conditions tested on the person, in order; the first failure is told.</summary>
+    public static bool IsFuHeLingYangTerm(PeopleInfo target, bool isTips)
+    {
+        var player = Player;
+        if (player == null) return false;
+        InitLingYangTerm(out var term, player);
+        int refusal = target.Age() < term.age ? Txt.AdopterUnderAge
+            : target.GetPeoAttr(PeoAttr.PeoAttr_lx) < term.liangxin ? Txt.AdopterMoralTooLow
+            : target.GetPeoAttr(PeoAttr.PeoAttr_jk) < term.jiankang ? Txt.AdopterHealthTooLow
+            : target.GetWages() < term.wages ? Txt.AdopterSalaryTooLow
+            : 0;
+        if (refusal == 0) return true;
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(refusal), LogType.LogType_error);
+        return false;
+    }
+
+    /// <summary>100,000 plus 10,000 for every year of the player's age.</summary>
+    public static long GetLingYangCost() => 100_000 + 10_000L * (Player?.Age() ?? 0);
+
+    public static int GetNeedTiLi() => AdoptionTiLi;
+
+    /// <summary>Any press on a child offers its adoption.</summary>
+    public void DateCellClick(CellDataInfo dateInfo, int type)
+    {
+        selDateInfo = dateInfo as PeopleInfo;
+        var player = Player;
+        if (selDateInfo == null || player == null) return;
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Adopt))
+        {
+            des = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
+                Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionTiLi), InitLingYangTerm(out _, player),
+                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))),
+            isShowClose = false,
+            isReport = false,
+            onClickEvent = CellBoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Adopt);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>
+    /// Adopts the offered child once the player meets the conditions and can pay the price and
+    /// the stamina; each refusal keeps the dialog for a cancel.
+    /// </summary>
+    public int CellBoxClick(int type)
+    {
+        var child = selDateInfo;
+        var player = Player;
+        if (type != 0 || child == null || player == null) return 0;
+        long price = GetLingYangCost();
+        if (!ActionChecks.Pass(() => IsFuHeLingYangTerm(player, false), selfMoney: price, tili: AdoptionTiLi)) return 1;
+        Game.GameDataManager.ChengJiuM.LingYangChildNum++;
+        Family.AddSelfMoney(-price, BillType.BillType_dailylife);
+        FamilyManager.LingYangChild(player, child);
+        Family.RemoveLingYanChild(child);
+        string text = Fill(Txt.AdoptionSucceeded, child.GetName());
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
+        Game.GameDataManager.AddReport(text, 0);
+        UpdateInfo(false);
+        return 0;
+    }
+
+    public void RefreshListClick()
+    {
+        var info = new PopBoxInfo("")
+        {
+            des = LgManager.GetLgById(Txt.RefreshChildrenPrompt),
+            isShowClose = true,
+            isReport = false,
+            onClickEvent = RefreshListBoxClick,
+        };
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>The close button closes; the other asks for the video that brings new children.</summary>
+    public int RefreshListBoxClick(int type)
+    {
+        if (type == -1) return 0;
+        var player = Player;
+        return refreshGate.Start(() => IsVisible && player == Player);
+    }
+
+    public void PlayAds_Refresh(PalyAdsInfo info)
+    {
+        if (info.asdState != AdsState.AdsState_playOk) return;
+        Family.RefreshLingYangList();
+        UpdateInfo(false);
+    }
+
+    /// <summary>The stamina bar leaves with the screen.</summary>
+    public override void Hide()
+    {
+        base.Hide();
+        Game.Instance.IsShowFlyUI(false);
+    }
+
+    public void BackClick()
+    {
+        Game.GameDataManager.Changes.Mark();
+        Hide();
+    }
 }

@@ -53,7 +53,7 @@ public sealed class MainUI : UIScreen
         base.Show();
         Game.Instance.UpdateBgColor();
         TipsText = Tips.GetTips();
-        StartGameText = LgManager.GetLgById(519);
+        StartGameText = LgManager.GetLgById(Txt.StartGame);
         TitleEnglishVisible = Game.IsEnglish();
         NotifyChanged();
     }
@@ -123,12 +123,12 @@ public sealed class MainUI : UIScreen
         DebugLog.Log("get time fail");
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(490),
+            des = LgManager.GetLgById(Txt.NetworkFailed),
             isShowClose = false,
             isReport = false,
             onClickEvent = GetDataErrorBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(491);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Retry);
         Game.Instance.PopBox.Show(info, 0);
     }
 

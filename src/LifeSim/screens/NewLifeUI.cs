@@ -80,9 +80,9 @@ public sealed class NewLifeUI : UIScreen
         base.Show();
         UpdateInfo();
         PlayAnimation();
-        titletext = LgManager.GetLgById(564);
-        btntext1 = LgManager.GetLgById(565);
-        btntext2 = LgManager.GetLgById(566);
+        titletext = LgManager.GetLgById(Txt.BornIntoWorld);
+        btntext1 = LgManager.GetLgById(Txt.ChooseThisOne);
+        btntext2 = LgManager.GetLgById(Txt.RerollWithVideo);
         NotifyChanged();
     }
 
@@ -137,9 +137,9 @@ public sealed class NewLifeUI : UIScreen
         selfXingZuo = p.GetXingZuo();
         selnametext = LgManager.GetKeyValue(PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_self), p.GetName());
         selfText0 = string.Format(inv, "{0}\n{1}\n{2}",
-            LgManager.GetKeyValue(LgManager.GetLgById(5), LgManager.GetSex(p.Sex)),
-            LgManager.GetKeyValue(LgManager.GetLgById(127), p.GetBirthStr()),
-            LgManager.GetKeyValue(LgManager.GetLgById(346), p.GetXingZuoName()));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Sex), LgManager.GetSex(p.Sex)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Birthday), p.GetBirthStr()),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.StarSign), p.GetXingZuoName()));
         selfpeoAttr.UpdatePeoAttr(p);
         (fathernametext, fatherText0) = ParentCard(p.Father(), ChengHuType.ChengHuType_father, fatherpeoAttr);
         (mothernametext, motherText0) = ParentCard(p.Mother(), ChengHuType.ChengHuType_mother, motherpeoAttr);
@@ -156,9 +156,9 @@ public sealed class NewLifeUI : UIScreen
         }
         chart.UpdatePeoAttr(parent);
         string details = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}",
-            LgManager.GetKeyValue(LgManager.GetLgById(4), parent.Age().ToString(CultureInfo.InvariantCulture)),
-            LgManager.GetKeyValue(LgManager.GetLgById(98), PeopleInfoEnum.GetXueLiType(parent.XueLi)),
-            LgManager.GetKeyValue(LgManager.GetLgById(99), parent.GetWorkInfo().GetName()));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), parent.Age().ToString(CultureInfo.InvariantCulture)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Education), PeopleInfoEnum.GetXueLiType(parent.XueLi)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Work), parent.GetWorkInfo().GetName()));
         return (LgManager.GetKeyValue(PeopleInfoEnum.GetChengHu(title), parent.GetName()), details);
     }
 

@@ -35,20 +35,20 @@ public static class PeopleCell
 
         // A pooled row keeps what it showed for its last person: every part is written again.
         cell.BgColor = null;
-        cell.SetText("life/text", LgManager.GetLgById(597));
-        cell.SetText("editname/text", LgManager.GetLgById(572));
+        cell.SetText("life/text", LgManager.GetLgById(Txt.Lifespan));
+        cell.SetText("editname/text", LgManager.GetLgById(Txt.PickName));
         cell.SetText("text1", peo.GetName());
         cell.SetText("text2", Lines(
-            Key(127, peo.GetBirthStr()),
-            Key(100, (self == null ? 0 : peo.GetCof(self)).ToString(CultureInfo.InvariantCulture))));
+            Key(Txt.Birthday, peo.GetBirthStr()),
+            Key(Txt.Affection, (self == null ? 0 : peo.GetCof(self)).ToString(CultureInfo.InvariantCulture))));
         cell.SetText("text3", Lines(
-            Key(5, LgManager.GetSex(peo.Sex)),
-            Key(4, peo.Age().ToString(CultureInfo.InvariantCulture)),
-            peo.IsStudent() ? Key(71, peo.GetSchoolInfo().GetName()) : Key(98, PeopleInfoEnum.GetXueLiType(peo.XueLi)),
-            Key(99, peo.GetWorkTypeName()),
-            Key(84, GlobaleData.MoneySplit(peo.GetWages())),
-            Key(119, ((int)peo.GetLearnLevel()).ToString(CultureInfo.InvariantCulture))));
-        cell.SetText("text4", Key(441, GeneNames(peo)));
+            Key(Txt.Sex, LgManager.GetSex(peo.Sex)),
+            Key(Txt.Age, peo.Age().ToString(CultureInfo.InvariantCulture)),
+            peo.IsStudent() ? Key(Txt.School, peo.GetSchoolInfo().GetName()) : Key(Txt.Education, PeopleInfoEnum.GetXueLiType(peo.XueLi)),
+            Key(Txt.Work, peo.GetWorkTypeName()),
+            Key(Txt.MonthlySalary, GlobaleData.MoneySplit(peo.GetWages())),
+            Key(Txt.Knowledge, ((int)peo.GetLearnLevel()).ToString(CultureInfo.InvariantCulture))));
+        cell.SetText("text4", Key(Txt.SpecialGenes, GeneNames(peo)));
         foreach (string marker in Markers) cell.SetActive(marker, false);
 
         if (type == RelationLook) DrawRelationMarkers(cell, peo, extdata);
@@ -68,7 +68,7 @@ public static class PeopleCell
         if (child && peo.BaoMuType > 0 && GuanXiUI.IsHaveBaoMu(peo))
         {
             cell.SetActive("baomu", true);
-            cell.SetText("baomu/type", LgManager.GetLgById(456 + peo.BaoMuType) + LgManager.GetLgById(455));
+            cell.SetText("baomu/type", LgManager.GetLgById(Txt.Junior - 1 + peo.BaoMuType) + LgManager.GetLgById(Txt.Nanny));
         }
         if (peo.IsPlayer()) ShowPregnancy(cell, peo);
     }
@@ -98,7 +98,7 @@ public static class PeopleCell
     {
         var genes = new List<GeneType>();
         peo.GetGeneList(genes);
-        if (genes.Count == 0) return LgManager.GetLgById(442);
+        if (genes.Count == 0) return LgManager.GetLgById(Txt.None);
         string text = "";
         foreach (var gene in genes)
             text = string.Format(CultureInfo.InvariantCulture, "{0} 「{1}」", text, PeopleInfoEnum.GetGeneInfoStruct(gene).name);

@@ -38,8 +38,8 @@ public sealed class SchoolUI : UIScreen
     private const int GameAttrChance = 51;
     private const int StudyAttrChance = 5;
     private const float StudyRepeatRate = 0.6f;
-    private const int FirstEnrolSaying = 53;
-    private const int LastEnrolSayingExclusive = 70;
+    private const int FirstEnrolSaying = Txt.EnrolSaying01;
+    private const int LastEnrolSayingExclusive = Txt.EnrolSaying17 + 1;
 
     private readonly AdGate lookLifeGate;
     private readonly AdGate refreshGate;
@@ -58,7 +58,7 @@ public sealed class SchoolUI : UIScreen
     public string schoolInfoText1 { get; private set; } = "";
     public string schoolInfoText2 { get; private set; } = "";
     public string schoolInfoText3 { get; private set; } = "";
-    public bool schooListNodeVisible { get; private set; }
+    public bool schoolListNodeVisible { get; private set; }
     public bool schoolInfoNodeVisible { get; private set; }
     public bool activityNodeVisible { get; private set; }
 
@@ -70,7 +70,6 @@ public sealed class SchoolUI : UIScreen
     /// <summary>Set by a caller after <see cref="Show()"/> to hear how the visit ended.</summary>
     public SchoolCloseDelegate? onCloseEvent { get; set; }
 
-    private static Game Game0 => Game.Instance;
     private static GameDataManager Data => Game.GameDataManager;
     private static PeopleInfo? Player => Data.GetSelfInfo();
 
@@ -102,9 +101,9 @@ public sealed class SchoolUI : UIScreen
         selPeopleinfo = null;
         onCloseEvent = null;
         base.Show();
-        Game0.IsShowFlyUI(true);
-        destext1 = LgManager.GetLgById(544);
-        destext2 = LgManager.GetLgById(545);
+        Game.Instance.IsShowFlyUI(true);
+        destext1 = LgManager.GetLgById(Txt.MoneyFixesAllSaying);
+        destext2 = LgManager.GetLgById(Txt.ActivitiesTip);
         NotifyChanged();
     }
 
@@ -114,9 +113,9 @@ public sealed class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game0.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             Hide();
-            Game0.IsShowFlyUI(false);
+            Game.Instance.IsShowFlyUI(false);
             return;
         }
         OnCloseEvent(-1);
@@ -139,8 +138,8 @@ public sealed class SchoolUI : UIScreen
         var inv = CultureInfo.InvariantCulture;
         if (!p.IsStudent())
         {
-            titleText = IsPlayer() ? LgManager.GetLgById(79) : string.Format(inv, LgManager.GetLgById(239), p.GetName());
-            schooListNodeVisible = true;
+            titleText = IsPlayer() ? LgManager.GetLgById(Txt.TapToChooseSchool) : string.Format(inv, LgManager.GetLgById(Txt.ChooseSchoolForChild), p.GetName());
+            schoolListNodeVisible = true;
             schoolInfoNodeVisible = false;
             activityNodeVisible = false;
             var schools = new List<CellDataInfo>();
@@ -150,14 +149,14 @@ public sealed class SchoolUI : UIScreen
         else
         {
             var school = p.GetSchoolInfo();
-            titleText = LgManager.GetLgById(123);
-            schooListNodeVisible = false;
+            titleText = LgManager.GetLgById(Txt.TapToAct);
+            schoolListNodeVisible = false;
             schoolInfoNodeVisible = true;
             activityNodeVisible = true;
-            schoolInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(80), string.Format(inv, "{0}({1})", school.GetName(), school.GetLvlStr()));
-            schoolInfoText2 = LgManager.GetKeyValue(LgManager.GetLgById(119), string.Format(inv, "{0}", (int)p.GetLearnLevel()));
+            schoolInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.SchoolAttended), string.Format(inv, "{0}({1})", school.GetName(), school.GetLvlStr()));
+            schoolInfoText2 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.Knowledge), string.Format(inv, "{0}", (int)p.GetLearnLevel()));
             var end = GlobaleData.GetTimeInfo(school.GetEndDay());
-            schoolInfoText3 = LgManager.GetKeyValue(LgManager.GetLgById(81), string.Format(inv, LgManager.GetLgById(19), end.year, end.month, end.day));
+            schoolInfoText3 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.GraduationDate), string.Format(inv, LgManager.GetLgById(Txt.YearMonthDay), end.year, end.month, end.day));
             var activities = new List<CellDataInfo>();
             Data.GetSchoolActivityList(school, activities);
             activityList.UpdateShow(activities, b);
@@ -172,16 +171,16 @@ public sealed class SchoolUI : UIScreen
         cell.SetText("name", school.GetName());
         cell.SetText("des", school.GetDes());
         cell.SetText("term1", school.SchoolType >= SchoolType.School_chuzhong ? ScoreLine(school) : "");
-        cell.SetText("term2", LgManager.GetKeyValue(LgManager.GetLgById(72), GlobaleData.MoneySplit(school.GetCost())));
-        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(202), school.GetLvlStr()));
+        cell.SetText("term2", LgManager.GetKeyValue(LgManager.GetLgById(Txt.TuitionFee), GlobaleData.MoneySplit(school.GetCost())));
+        cell.SetText("lvl", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Level), school.GetLvlStr()));
 
         string ScoreLine(SchoolInfo s)
         {
             int k = KnowledgeOf(goToSchoolPeoInfo);
             long n = s.NeedLearnLevel();
-            string key = string.Format(inv, "{0}({1})", LgManager.GetLgById(215), LgManager.GetLgById(119));
+            string key = string.Format(inv, "{0}({1})", LgManager.GetLgById(Txt.ScoreLine), LgManager.GetLgById(Txt.Knowledge));
             string value = k < n
-                ? string.Format(inv, "{0}/{1} ( {2} )", string.Format(inv, "<color={0}>{1}</color>", GlobaleData.GetRedColorHex(), k), n, LgManager.GetLgById(216))
+                ? string.Format(inv, "{0}/{1} ( {2} )", string.Format(inv, "<color={0}>{1}</color>", GlobaleData.GetRedColorHex(), k), n, LgManager.GetLgById(Txt.PaidAdmissionAvailable))
                 : string.Format(inv, "{0}/{1}", k, n);
             return LgManager.GetKeyValue(key, value);
         }
@@ -191,7 +190,7 @@ public sealed class SchoolUI : UIScreen
     {
         if (dataInfo is not SchoolActivityInfo activity) return;
         cell.SetText("text1", activity.GetName());
-        cell.SetText("text2", string.Format(CultureInfo.InvariantCulture, "{0} {1}", LgManager.GetLgById(28), activity.GetNeedTiLi()));
+        cell.SetText("text2", string.Format(CultureInfo.InvariantCulture, "{0} {1}", LgManager.GetLgById(Txt.Stamina), activity.GetNeedTiLi()));
         cell.SetText("text3", activity.GetDes());
     }
 
@@ -220,7 +219,7 @@ public sealed class SchoolUI : UIScreen
         // The school age is the player's, also when the screen is for a child.
         if (player == null || player.Age() < GlobaleData.GotoSchoolAgeLimit())
         {
-            Game0.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(427), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
             return;
         }
         selSchoolinfo = school;
@@ -228,8 +227,8 @@ public sealed class SchoolUI : UIScreen
         var info = new PopBoxInfo("")
         {
             des = school.SchoolType <= SchoolType.School_xiaoxue
-                ? string.Format(inv, LgManager.GetLgById(51), school.GetName(), GlobaleData.MoneySplit(xuefei))
-                : string.Format(inv, LgManager.GetLgById(217), school.GetName(), GlobaleData.MoneySplit(total),
+                ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
+                : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
                     GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf)),
             isShowClose = false,
             isReport = false,
@@ -238,16 +237,16 @@ public sealed class SchoolUI : UIScreen
         if (IsPlayer())
         {
             int i = 0;
-            info.btnTitle[i++] = LgManager.GetLgById(414);
-            if (IsHaveParentZhiFu()) info.btnTitle[i++] = LgManager.GetLgById(413);
-            info.btnTitle[i] = LgManager.GetLgById(11);
+            info.btnTitle[i++] = LgManager.GetLgById(Txt.PaySelf);
+            if (IsHaveParentZhiFu()) info.btnTitle[i++] = LgManager.GetLgById(Txt.ParentsPay);
+            info.btnTitle[i] = LgManager.GetLgById(Txt.Cancel);
         }
         else
         {
-            info.btnTitle[0] = LgManager.GetLgById(10);
-            info.btnTitle[1] = LgManager.GetLgById(11);
+            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+            info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
         }
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -266,15 +265,17 @@ public sealed class SchoolUI : UIScreen
         if (!forPlayer)
         {
             if (!family.SelfDespotIsEnough(total, true)) return 1;
+            // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
+            p.GotoSchool(school, 0);
             var childInfo = new PopBoxInfo("")
             {
-                des = string.Format(inv, LgManager.GetLgById(240), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
+                des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
                 isReport = true,
                 onClickEvent = ChildKaiXue,
             };
-            childInfo.btnTitle[0] = LgManager.GetLgById(10);
-            Game0.PopBox.Show(childInfo, 0);
+            childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+            Game.Instance.PopBox.Show(childInfo, 0);
             return 1;
         }
 
@@ -290,16 +291,16 @@ public sealed class SchoolUI : UIScreen
         }
         // Paid and enrolled in one step, so that no save can hold the one without the other.
         p.GotoSchool(school, 0);
-        Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(52)), 0);
-        Data.AddReport(string.Format(inv, LgManager.GetLgById(70), school.GetName(), GlobaleData.MoneySplit(total)), 0);
-        var enrol = new PopBoxInfo(LgManager.GetLgById(52))
+        Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(Txt.SchoolStarts)), 0);
+        Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
+        var enrol = new PopBoxInfo(LgManager.GetLgById(Txt.SchoolStarts))
         {
             des = LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
             isReport = true,
             onClickEvent = KaiXueBoxClick,
         };
-        enrol.btnTitle[0] = LgManager.GetLgById(52);
-        Game0.PopBox.Show(enrol, 0);
+        enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
+        Game.Instance.PopBox.Show(enrol, 0);
         return 1;
     }
 
@@ -310,10 +311,9 @@ public sealed class SchoolUI : UIScreen
         return 0;
     }
 
-    /// <summary>The child starts school; the caller hears of it and the screen closes.</summary>
+    /// <summary>The child, enrolled when paid for, is off to school: the caller hears of it and the screen closes.</summary>
     public int ChildKaiXue(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         OnCloseEvent(0);
         Hide();
         return 0;
@@ -332,15 +332,15 @@ public sealed class SchoolUI : UIScreen
             OpenStudentList(true);
             return;
         }
-        if (!Game0.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
+        if (!Game.Instance.TiLiIsEngouth(activity.GetNeedTiLi(), true)) return;
         if (activity.SchoolactivityType == SchoolActivityType.activity_study)
         {
             Study(player);
             return;
         }
-        string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(141), activity.GetName())
+        string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.PlayWithClassmate), activity.GetName())
             + FamilyManager.RandomPeoAttr(player, 1, GameAttrChance, null, 0);
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
     }
 
     /// <summary>Self-study: each repetition in the same quarter gives 0.6 of the one before.</summary>
@@ -351,16 +351,16 @@ public sealed class SchoolUI : UIScreen
         int before = (int)player.GetLearnLevel();
         school.StudySettlement(player, 1, rate);
         int gained = (int)player.GetLearnLevel() - before;
-        var info = new PopBoxInfo(LgManager.GetLgById(126))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.StudyNotes))
         {
-            des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(119), gained)
+            des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
                 + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0),
             isShowClose = false,
             isReport = false,
             onClickEvent = StudyBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        Game.Instance.PopBox.Show(info, 0);
         school.StudyCount++;
     }
 
@@ -391,7 +391,7 @@ public sealed class SchoolUI : UIScreen
         if (player == null) return;
         var records = new List<CellDataInfo>();
         player.GetSchoolInfo().GetStudentList(records, player);
-        var list = Game0.CommonListUI001;
+        var list = Game.Instance.CommonListUI001;
         if (!first)
         {
             list.DirUpdateList(records);
@@ -399,15 +399,15 @@ public sealed class SchoolUI : UIScreen
         }
         list.Show(new CommonListInfo
         {
-            titleStr = LgManager.GetLgById(player.Sex ? 125 : 124),
-            desstr = LgManager.GetLgById(321),
+            titleStr = LgManager.GetLgById(player.Sex ? Txt.HandsomeGuy : Txt.Beauty),
+            desstr = LgManager.GetLgById(Txt.PassingPeopleSaying),
             dateInfoList = records,
             onCellUpdate = PaoMeiZi_OnUpdateCellInfo,
             oncellClick = PaoMeiZi_DateCellClick,
             onCloseEvent = PaoMeiZi_Close,
             onRefreshEvent = Student_Refresh,
         });
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
     }
 
     public void PaoMeiZi_OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo) =>
@@ -423,20 +423,20 @@ public sealed class SchoolUI : UIScreen
         if (type == 1)
         {
             var player = Player;
-            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game0.CommonListUI001.IsVisible);
+            lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game.Instance.CommonListUI001.IsVisible);
             return;
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(131), classmate.GetName(), SexLimit, ChaseTiLi()),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
             isShowClose = true,
             isReport = false,
             onClickEvent = PaoMeiZi_BoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(128);
-        info.btnTitle[1] = LgManager.GetLgById(129);
-        info.btnTitle[2] = LgManager.GetLgById(130);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Chat);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.StudyTogether);
+        info.btnTitle[2] = LgManager.GetLgById(Txt.GiveGift);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -446,7 +446,7 @@ public sealed class SchoolUI : UIScreen
     };
 
     /// <summary>The stamina of a classmate action: that of the chase activity the list was opened through.</summary>
-    private int ChaseTiLi() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
+    private int ChaseStamina() => selActivityinfo is { } a && a.IsChase() ? a.GetNeedTiLi() : ChaseActivityFor(Player!).GetNeedTiLi();
 
     public void LookLifePlayAdsCallBack(PalyAdsInfo adsInfo)
     {
@@ -454,13 +454,13 @@ public sealed class SchoolUI : UIScreen
         if (classmate == null) return;
         var info = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(596), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
             isShowClose = false,
             isReport = false,
             onClickEvent = LookLifeBoxCLick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -471,7 +471,7 @@ public sealed class SchoolUI : UIScreen
         var player = Player;
         var classmate = selPeopleinfo;
         if (index < 0 || player == null || classmate == null) return 0;
-        if (!Game0.TiLiIsEngouth(ChaseTiLi(), true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ChaseStamina(), true)) return 1;
 
         var outcome = ClassmateAction.Run(index, player, classmate);
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
@@ -484,8 +484,8 @@ public sealed class SchoolUI : UIScreen
             isReport = false,
             onClickEvent = PaoMeiZi_BoxClick2,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        Game.Instance.PopBox.Show(info, 0);
         return 1;
     }
 
@@ -504,8 +504,8 @@ public sealed class SchoolUI : UIScreen
         if (player == null || classmate.Sex == player.Sex || classmate.GetCof(player) < SexLimit) return;
         player.AddOppositeSex(classmate);
         player.GetSchoolInfo().RemoveStudent(classmate);
-        string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(323), classmate.GetName());
-        Game0.LogTextUI.Show(text, LogType.LogType_good);
+        string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.CanDateNow), classmate.GetName());
+        Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
         Data.AddReport(text, 0);
     }
 
@@ -514,20 +514,20 @@ public sealed class SchoolUI : UIScreen
     {
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(322),
+            des = LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
             isShowClose = true,
             isReport = false,
             onClickEvent = RefreshStudentListBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        Game0.PopBox.Show(info, 0);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int RefreshStudentListBoxClick(int index)
     {
         if (index != 0) return 0;
         var player = Player;
-        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game0.CommonListUI001.IsVisible);
+        return refreshGate.Start(() => player != null && player == Player && player.IsStudent() && Game.Instance.CommonListUI001.IsVisible);
     }
 
     public void PlayAds_RefreshStudent(PalyAdsInfo adsInfo)

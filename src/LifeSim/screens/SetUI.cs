@@ -36,7 +36,7 @@ public sealed class SetUI : UIScreen
 
     /// <summary>The unlock button, shown while the eye-care mode is locked; the switch shows once it is unlocked.</summary>
     public bool lockNightModeNodeVisible { get; private set; } = true;
-    public bool nithtModeToggleRootVisible => !lockNightModeNodeVisible;
+    public bool nightModeToggleRootVisible => !lockNightModeNodeVisible;
     public bool nithtModeToggle { get; private set; }
     public bool autoSaveToggle { get; private set; }
 
@@ -49,13 +49,13 @@ public sealed class SetUI : UIScreen
         versionText = GlobaleData.GetGameVersion();
         CreditVisible = !Game.IsEnglish();
         UpdateOtherInfo();
-        titletext = LgManager.GetLgById(578);
-        endlifetext = LgManager.GetLgById(579);
-        manualArchtext = LgManager.GetLgById(580);
-        autoArchtext = LgManager.GetLgById(581);
-        autoArchdestext = LgManager.GetLgById(582);
-        unlockeyemodetext = LgManager.GetLgById(583);
-        eyemodetext = LgManager.GetLgById(584);
+        titletext = LgManager.GetLgById(Txt.Feedback);
+        endlifetext = LgManager.GetLgById(Txt.EndLifeInherit);
+        manualArchtext = LgManager.GetLgById(Txt.ManualSave);
+        autoArchtext = LgManager.GetLgById(Txt.AutoSave);
+        autoArchdestext = LgManager.GetLgById(Txt.AutoSaveHint);
+        unlockeyemodetext = LgManager.GetLgById(Txt.UnlockEyeCare);
+        eyemodetext = LgManager.GetLgById(Txt.EyeCareMode);
         NotifyChanged();
     }
 
@@ -100,20 +100,20 @@ public sealed class SetUI : UIScreen
     public void SaveGameClick()
     {
         bool saved = Game.Instance.SaveGame();
-        Game.Instance.LogTextUI.Show(LgManager.GetLgById(saved ? 467 : 468), saved ? LogType.LogType_good : LogType.LogType_error);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(saved ? Txt.Saved : Txt.SaveFailed), saved ? LogType.LogType_good : LogType.LogType_error);
     }
 
     public void EndLifeClick()
     {
         var info = new PopBoxInfo("")
         {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(425), AgeLimit()),
+            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmEndLife), AgeLimit()),
             isShowClose = false,
             isReport = false,
             onClickEvent = EndLifeBoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
-        info.btnTitle[1] = LgManager.GetLgById(94);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
         Game.Instance.PopBox.Show(info, 0);
     }
 
@@ -124,7 +124,7 @@ public sealed class SetUI : UIScreen
         var player = Game.GameDataManager.GetSelfInfo();
         if (player == null || player.Age() < AgeLimit())
         {
-            Game.Instance.LogTextUI.Show(LgManager.GetLgById(426), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.TooYoung), LogType.LogType_error);
             return 1;
         }
         endLifeGate.Start(() => player == Game.GameDataManager.GetSelfInfo());
@@ -138,7 +138,7 @@ public sealed class SetUI : UIScreen
         if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
         Game.Instance.PopBox.Hide();
         Hide();
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.DeathUI.Show();
     }
 }

@@ -25,7 +25,7 @@ public sealed class SignInUI : UIScreen
     public string adsdestext { get; private set; } = "";
 
     /// <summary>The "text" label of the money row.</summary>
-    public string moenyNodeText { get; private set; } = "";
+    public string moneyNodeText { get; private set; } = "";
 
     /// <summary>The "text" label of the VIP experience row.</summary>
     public string vipNodeText { get; private set; } = "";
@@ -52,9 +52,9 @@ public sealed class SignInUI : UIScreen
     protected override void Refresh()
     {
         UpdateShow();
-        titletext = LgManager.GetLgById(567);
-        destext = LgManager.GetLgById(568);
-        btntext = LgManager.GetLgById(569);
+        titletext = LgManager.GetLgById(Txt.DailySignIn);
+        destext = LgManager.GetLgById(Txt.SignInHint);
+        btntext = LgManager.GetLgById(Txt.ClaimReward);
     }
 
     public bool IsShowIng() => IsVisible;
@@ -65,9 +65,9 @@ public sealed class SignInUI : UIScreen
     public void UpdateShow()
     {
         var inv = CultureInfo.InvariantCulture;
-        moenyNodeText = GlobaleData.MoneySplit(RewardMoney());
-        vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(498), RewardVipExp());
-        adsdestext = string.Format(inv, LgManager.GetLgById(501), AddBuffRate);
+        moneyNodeText = GlobaleData.MoneySplit(RewardMoney());
+        vipNodeText = string.Format(inv, "{0} +{1}", LgManager.GetLgById(Txt.VipExp), RewardVipExp());
+        adsdestext = string.Format(inv, LgManager.GetLgById(Txt.AdRewardMultiplied), AddBuffRate);
         NotifyChanged();
     }
 
@@ -99,13 +99,13 @@ public sealed class SignInUI : UIScreen
     {
         var family = Game.GameDataManager.FamilyM;
         bool withVideo = isSelAdsNode;
-        Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? 500 : 499), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? Txt.SuperSignInDone : Txt.SignInDone), LogType.LogType_good);
         family.AddSelfMoney(RewardMoney(), BillType.BillType_othershouru);
         bool isuplvl = false;
         family.AddVipExp(RewardVipExp(), ref isuplvl);
         family.SetIsHaveSign(true);
         // The main panel's refresh hides its sign-in button once the sign-in is taken.
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Game.Instance.VipUI.UpdateInfo(false);
         Hide();
     }

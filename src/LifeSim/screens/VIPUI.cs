@@ -72,12 +72,12 @@ public sealed class VIPUI : UIScreen
     protected override void Refresh()
     {
         UpdateInfo(false);
-        titletext = LgManager.GetLgById(586);
-        vipdestext = LgManager.GetLgById(587);
-        vipadstitletext = LgManager.GetLgById(588);
-        signintitletext = LgManager.GetLgById(522);
-        signsizetext = LgManager.GetLgById(589);
-        updatetimetext = LgManager.GetLgById(594);
+        titletext = LgManager.GetLgById(Txt.VipPermanentPrivileges);
+        vipdestext = LgManager.GetLgById(Txt.VipPrivilegesGrow);
+        vipadstitletext = LgManager.GetLgById(Txt.VipVideos);
+        signintitletext = LgManager.GetLgById(Txt.SignIn);
+        signsizetext = LgManager.GetLgById(Txt.VipSignedInToday);
+        updatetimetext = LgManager.GetLgById(Txt.RefreshTimeNote);
         UpdateCD();
     }
 
@@ -93,12 +93,12 @@ public sealed class VIPUI : UIScreen
         vipbartext = string.Format(inv, "{0}/{1}", exp, cap);
         viplvltext = string.Format(inv, Game.IsEnglish() ? "( Current Vip.{0} )" : "( 当前Vip.{0} )", family.GetVipLvl());
         var buff = family.GetVIPBuffInfo();
-        vipbuffdestext = string.Format(inv, LgManager.GetLgById(492), buff.huaiyunvalue, buff.yundongvalue, buff.tiaoguoadsvalue,
+        vipbuffdestext = string.Format(inv, LgManager.GetLgById(Txt.VipPrivilegesList), buff.huaiyunvalue, buff.yundongvalue, buff.tiaoguoadsvalue,
             buff.manshuxingvalue, buff.addtilivalue, buff.petDujievalue, buff.petlianhuavalue, buff.petpeibanvalue);
         int limit = FamilyManager.GetVipPlayAdsLimit();
-        playadsdestext = string.Format(inv, LgManager.GetLgById(493), family.GetPlayadsAddVipExp(), limit);
+        playadsdestext = string.Format(inv, LgManager.GetLgById(Txt.VipVideoPoints), family.GetPlayadsAddVipExp(), limit);
         playadssizetext = string.Format(inv, "{0}/{1}", family.GetTodayVipAdsSize(), limit);
-        signdestext = LgManager.GetLgById(494);
+        signdestext = LgManager.GetLgById(Txt.VipSignInPoints);
         signsizeVisible = family.GetIsHaveSign();
         NotifyChanged();
     }
@@ -133,12 +133,12 @@ public sealed class VIPUI : UIScreen
     {
         if (Game.GameDataManager.FamilyM.GetTodayVipAdsSize() >= FamilyManager.GetVipPlayAdsLimit())
         {
-            ShowError(496);
+            ShowError(Txt.CompletedToday);
             return;
         }
         if (GetLeaveTime() > 0)
         {
-            ShowError(454);
+            ShowError(Txt.CoolingDown);
             return;
         }
         adGate.Start(() => IsVisible);
@@ -156,12 +156,12 @@ public sealed class VIPUI : UIScreen
         {
             var info = new PopBoxInfo("")
             {
-                des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(497), family.GetVipLvl()),
+                des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.VipPromoted), family.GetVipLvl()),
                 onClickEvent = VIPUpLvlBoxClick,
                 isShowClose = false,
                 isReport = true,
             };
-            info.btnTitle[0] = LgManager.GetLgById(10);
+            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
             Game.Instance.PopBox.Show(info, 0);
         }
         UpdateInfo(false);
@@ -174,13 +174,13 @@ public sealed class VIPUI : UIScreen
     /// <summary>The sign-in button.</summary>
     public void SignCLick()
     {
-        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) ShowError(495);
+        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) ShowError(Txt.SignedInToday);
         else Game.Instance.SignInUI.Show();
     }
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

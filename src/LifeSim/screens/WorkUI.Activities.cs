@@ -48,7 +48,7 @@ public sealed partial class WorkUI
         var info = new PopBoxInfo("")
         {
             des = message,
-            btnTitle = [LgManager.GetLgById(10), "", "", ""],
+            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
             onClickEvent = FinishActivityBoxClick,
             isShowClose = false,
             isReport = false,
@@ -72,14 +72,14 @@ public sealed partial class WorkUI
         var change = GameRandom.Range(0, 100) < 25 || attr == PeoAttr.PeoAttr_jk
             ? new PeoAttrInfo(PeoAttr.PeoAttr_jk, -m)
             : new PeoAttrInfo(attr, m);
-        return new ActivityOutcome(290, manyidu, knowledge, change);
+        return new ActivityOutcome(Txt.EffortSaying, manyidu, knowledge, change);
     }
 
     private static ActivityOutcome PleaseBoss(int gainLo, int gainHi, int qsChance)
     {
         int gain = GameRandom.Range(gainLo, gainHi);
         PeoAttrInfo? qs = GameRandom.Range(0, 100) < qsChance ? new PeoAttrInfo(PeoAttr.PeoAttr_qs, 1) : null;
-        return new ActivityOutcome(152, gain, 0, qs);
+        return new ActivityOutcome(Txt.BossPleased, gain, 0, qs);
     }
 
     private static string GainText(WorkTermType label, int gain) =>
@@ -107,7 +107,7 @@ public sealed partial class WorkUI
         var job = self.GetWorkInfo();
         if (!job.IsAllFuHe(self, job.GetLevel() + 1) || job.ManYiDu() < job.GetManYiDuMax())
         {
-            ShowError(LgManager.GetLgById(291));
+            ShowError(LgManager.GetLgById(Txt.PromotionConditionsNotMet));
             return;
         }
         int tili = new WorkActivityInfo { ActivityType = WorkActivityType.activity_uplvl }.GetNeedTiLi();
@@ -115,10 +115,10 @@ public sealed partial class WorkUI
         long oldWage = job.GetWages();
         job.UpLvl();
         long newWage = job.GetWages();
-        var info = new PopBoxInfo(LgManager.GetLgById(292))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.PromotionSucceeded))
         {
-            des = string.Format(Inv, LgManager.GetLgById(151), job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(newWage)),
-            btnTitle = [LgManager.GetLgById(293), "", "", ""],
+            des = string.Format(Inv, LgManager.GetLgById(Txt.PromotionApproved), job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(newWage)),
+            btnTitle = [LgManager.GetLgById(Txt.ThankBoss), "", "", ""],
             onClickEvent = UpLvlBoxClick,
             isShowClose = false,
             isReport = true,
@@ -135,10 +135,10 @@ public sealed partial class WorkUI
     /// <summary>Asks before resigning.</summary>
     public void LeaveJob()
     {
-        var info = new PopBoxInfo(LgManager.GetLgById(93))
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Resign))
         {
-            des = string.Format(Inv, "{0}\n({1})", LgManager.RandomLeaveJobDes(), LgManager.GetLgById(97)),
-            btnTitle = [LgManager.GetLgById(93), LgManager.GetLgById(94), "", ""],
+            des = string.Format(Inv, "{0}\n({1})", LgManager.RandomLeaveJobDes(), LgManager.GetLgById(Txt.ConfirmResign)),
+            btnTitle = [LgManager.GetLgById(Txt.Resign), LgManager.GetLgById(Txt.ThinkAgain), "", ""],
             onClickEvent = LeaveJobBoxClick,
             isShowClose = false,
             isReport = false,
@@ -152,7 +152,7 @@ public sealed partial class WorkUI
         if (type != 0) return 0;
         var self = Self();
         if (self == null || !HoldsJob(self)) return 0;
-        string quit = string.Format(Inv, LgManager.GetLgById(95), self.GetWorkInfo().GetName());
+        string quit = string.Format(Inv, LgManager.GetLgById(Txt.QuitJobLine), self.GetWorkInfo().GetName());
         Game.GameDataManager.AddReport(string.Format(Inv, "{0}\n{1}", Game.Instance.PopBox.GetCurDes(), quit), 0);
         self.LeaveJob();
         UpdateInfo(false);

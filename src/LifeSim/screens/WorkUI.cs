@@ -19,10 +19,10 @@ public sealed partial class WorkUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    private const int WorkLiti = 10;
+    private const int ApplicationStamina = 10;
 
     // Out of 100 applications, this many succeed.
-    private const int YingPinSuccessRate = 80;
+    private const int ApplicationSuccessRate = 80;
 
     /// <summary>A job offer: name, wage, the requirements at its level and the description.</summary>
     public static readonly ScroViewCellTemplate WorkCell = new("work", 300)
@@ -74,7 +74,7 @@ public sealed partial class WorkUI : UIScreen
     public Color bgnode { get; private set; } = Color.White;
 
     /// <summary>The stamina an application costs.</summary>
-    public static int GetWorkLiti() => WorkLiti;
+    public static int GetWorkLiti() => ApplicationStamina;
 
     public override void Init()
     {
@@ -102,14 +102,14 @@ public sealed partial class WorkUI : UIScreen
     protected override void Refresh()
     {
         UpdateInfo(true);
-        functext1 = LgManager.GetLgById(548);
-        functext2 = LgManager.GetLgById(549);
-        btntext1 = LgManager.GetLgById(536);
+        functext1 = LgManager.GetLgById(Txt.JobListings);
+        functext2 = LgManager.GetLgById(Txt.MyJob);
+        btntext1 = LgManager.GetLgById(Txt.RefreshList);
     }
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }
@@ -149,7 +149,7 @@ public sealed partial class WorkUI : UIScreen
         var job = self?.GetWorkInfo();
         if (curFunctype == 0)
         {
-            titleText = LgManager.GetLgById(82);
+            titleText = LgManager.GetLgById(Txt.TapToChooseJob);
             ShowNodes(list: true, info: false);
             var offers = new List<CellDataInfo>();
             Game.GameDataManager.FamilyM.GetWorkList(offers);
@@ -157,12 +157,12 @@ public sealed partial class WorkUI : UIScreen
         }
         else if (self == null || job == null || !HoldsJob(self))
         {
-            titleText = LgManager.GetLgById(250);
+            titleText = LgManager.GetLgById(Txt.NoJob);
             ShowNodes(list: false, info: false);
         }
         else
         {
-            titleText = LgManager.GetLgById(123);
+            titleText = LgManager.GetLgById(Txt.TapToAct);
             ShowNodes(list: false, info: true);
             job.IsListShow = false;
             WriteJobInfo(self, job);
@@ -182,13 +182,13 @@ public sealed partial class WorkUI : UIScreen
 
     private void WriteJobInfo(PeopleInfo self, WorkInfo job)
     {
-        workInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(83), job.GetName());
+        workInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.CurrentJob), job.GetName());
         var begin = GlobaleData.GetTimeInfo(job.BeginWorkTime);
-        string beginText = string.Format(Inv, LgManager.GetLgById(19), begin.year, begin.month, begin.day);
+        string beginText = string.Format(Inv, LgManager.GetLgById(Txt.YearMonthDay), begin.year, begin.month, begin.day);
         workInfoText2 = string.Format(Inv, "{0} ( {1} )", beginText, job.GetEnteyTimeStr(Game.GameDataManager.Day));
         workInfoText3 = string.Format(Inv, "{0}\n{1}",
-            LgManager.GetKeyValue(LgManager.GetLgById(119), ((int)self.GetLearnLevel()).ToString(Inv)),
-            LgManager.GetKeyValue(LgManager.GetLgById(84), GlobaleData.MoneySplit(job.GetWages())));
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Knowledge), ((int)self.GetLearnLevel()).ToString(Inv)),
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.MonthlySalary), GlobaleData.MoneySplit(job.GetWages())));
         workInfoText4 = WorkInfo.IsSportJob(job.Worktype) ? "---" : job.GetWorkTerm(self, job.GetLevel() + 1);
     }
 
@@ -199,8 +199,8 @@ public sealed partial class WorkUI : UIScreen
         var self = Self();
         int lvl = offer.GetLevel();
         cell.SetText("text1", offer.GetName());
-        cell.SetText("text2", LgManager.GetKeyValue(LgManager.GetLgById(84), GlobaleData.MoneySplit(offer.GetWagesByLevel(lvl))));
-        cell.SetText("text3", LgManager.GetKeyValue(LgManager.GetLgById(147), ""));
+        cell.SetText("text2", LgManager.GetKeyValue(LgManager.GetLgById(Txt.MonthlySalary), GlobaleData.MoneySplit(offer.GetWagesByLevel(lvl))));
+        cell.SetText("text3", LgManager.GetKeyValue(LgManager.GetLgById(Txt.Requirements), ""));
         cell.SetText("text4", self == null ? "" : offer.GetWorkTerm(self, lvl));
         cell.SetText("text5", "." + offer.GetDes());
     }
@@ -209,10 +209,10 @@ public sealed partial class WorkUI : UIScreen
     {
         if (dataInfo is not WorkActivityInfo activity) return;
         long money = activity.GetNeedMoney(Self()?.GetWages() ?? 0);
-        string tili = LgManager.GetLgById(28);
+        string tili = LgManager.GetLgById(Txt.Stamina);
         cell.SetText("text1", activity.GetName());
         cell.SetText("text2", money > 0
-            ? string.Format(Inv, "{0} {1}    {2} {3}", tili, activity.GetNeedTiLi(), LgManager.GetLgById(87), GlobaleData.MoneySplit(money))
+            ? string.Format(Inv, "{0} {1}    {2} {3}", tili, activity.GetNeedTiLi(), LgManager.GetLgById(Txt.Funds), GlobaleData.MoneySplit(money))
             : string.Format(Inv, "{0} {1}", tili, activity.GetNeedTiLi()));
         cell.SetText("text3", activity.GetDes());
     }
@@ -229,23 +229,23 @@ public sealed partial class WorkUI : UIScreen
         int workAge = GlobaleData.GetWorkAge();
         if (self.Age() < workAge)
         {
-            ShowError(string.Format(Inv, LgManager.GetLgById(427), workAge));
+            ShowError(string.Format(Inv, LgManager.GetLgById(Txt.OpensAtAge), workAge));
             return;
         }
         if (HoldsJob(self))
         {
-            ShowError(LgManager.GetLgById(294));
+            ShowError(LgManager.GetLgById(Txt.AlreadyEmployed));
             return;
         }
         if (!offer.IsAllFuHe(self, offer.GetLevel()))
         {
-            ShowError(LgManager.GetLgById(149));
+            ShowError(LgManager.GetLgById(Txt.RequirementsNotMet));
             return;
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(76), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), WorkLiti),
-            btnTitle = [LgManager.GetLgById(10), LgManager.GetLgById(11), "", ""],
+            des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), ApplicationStamina),
+            btnTitle = [LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel), "", ""],
             onClickEvent = BoxClick,
             isShowClose = false,
             isReport = false,
@@ -259,22 +259,22 @@ public sealed partial class WorkUI : UIScreen
         if (type != 0) return 0;
         var offer = selWorkinfo;
         if (offer == null) return 0;
-        if (!Game.Instance.TiLiIsEngouth(WorkLiti, true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ApplicationStamina, true)) return 1;
         GlobaleData.ResetRandSeed();
-        bool success = GameRandom.Range(0, 100) < YingPinSuccessRate;
+        bool success = GameRandom.Range(0, 100) < ApplicationSuccessRate;
         var info = new PopBoxInfo("")
         {
-            btnTitle = [LgManager.GetLgById(10), "", "", ""],
+            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
             isReport = true,
         };
         if (success)
         {
-            info.des = string.Format(Inv, LgManager.GetLgById(77), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()));
+            info.des = string.Format(Inv, LgManager.GetLgById(Txt.JobApplicationSucceeded), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()));
             info.onClickEvent = YingPinSuccessBoxClick;
         }
         else
         {
-            info.des = LgManager.GetLgById(78);
+            info.des = LgManager.GetLgById(Txt.JobApplicationFailed);
             info.onClickEvent = YingPinFailBoxClick;
         }
         Game.Instance.PopBox.Show(info, 0);
@@ -303,8 +303,8 @@ public sealed partial class WorkUI : UIScreen
     {
         var info = new PopBoxInfo("")
         {
-            des = LgManager.GetLgById(146),
-            btnTitle = [LgManager.GetLgById(10), "", "", ""],
+            des = LgManager.GetLgById(Txt.RefreshJobsPrompt),
+            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
             onClickEvent = RefreshWorkListBoxClick,
             isShowClose = true,
             isReport = false,

@@ -11,38 +11,38 @@ public static partial class LgManager
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string GetSex(bool sex) => GetLgById(sex ? 7 : 6);
+    public static string GetSex(bool sex) => GetLgById(sex ? Txt.Female : Txt.Male);
 
-    public static string GetSex2(bool sex) => GetLgById(sex ? 18 : 17);
+    public static string GetSex2(bool sex) => GetLgById(sex ? Txt.Girl : Txt.Boy);
 
-    public static string GetSexSymbol(bool sex) => GetLgById(sex ? 297 : 296);
+    public static string GetSexSymbol(bool sex) => GetLgById(sex ? Txt.FemaleSymbol : Txt.MaleSymbol);
 
     /// <summary>The title of one's lover, by one's own sex: a woman has a boyfriend, a man a girlfriend.</summary>
-    public static string GetLoverChengHu(bool selfSex) => GetLgById(selfSex ? 168 : 167);
+    public static string GetLoverChengHu(bool selfSex) => GetLgById(selfSex ? Txt.Boyfriend : Txt.Girlfriend);
 
     /// <summary>"Your husband" for a woman, "Your wife" for a man.</summary>
     public static string GetSpouseChengHu2(bool selfSex) =>
-        string.Format(Inv, GetLgById(157), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetSpouseChengHu(selfSex)));
+        string.Format(Inv, GetLgById(Txt.YourRelative), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetSpouseChengHu(selfSex)));
 
     /// <summary>The down arrow for a fall, the up arrow otherwise (0 included).</summary>
-    public static string GetArrow(int v) => GetLgById(v < 0 ? 49 : 50);
+    public static string GetArrow(int v) => GetLgById(v < 0 ? Txt.ArrowDown : Txt.ArrowUp);
 
     /// <summary>An affection change as a suffix on its own line: "(Goodwill↓2)".</summary>
     public static string AddHaoGanduStr(int v) =>
-        string.Format(Inv, "\n({0}{1}{2})", GetLgById(100), GetArrow(v), Math.Abs((long)v));
+        string.Format(Inv, "\n({0}{1}{2})", GetLgById(Txt.Affection), GetArrow(v), Math.Abs((long)v));
 
-    public static string GetKeyValue(string key, string v) => string.Format(Inv, GetLgById(13), key, v);
+    public static string GetKeyValue(string key, string v) => string.Format(Inv, GetLgById(Txt.KeyValue), key, v);
 
     /// <summary>The label of quarter 1 to 4.</summary>
-    public static string GetJiDu(int jidu) => string.Format(Inv, GetLgById(432), GetLgById(427 + jidu));
+    public static string GetJiDu(int jidu) => string.Format(Inv, GetLgById(Txt.QuarterNumber), GetLgById(Txt.NumeralOne - 1 + jidu));
 
-    public static string GetLvlStr(int lvl) => string.Format(Inv, GetLgById(106), lvl);
+    public static string GetLvlStr(int lvl) => string.Format(Inv, GetLgById(Txt.LevelNumber), lvl);
 
     /// <summary>The date of a game day: year, month and day into the date text.</summary>
     public static string GetTimeInfo(int day)
     {
         var t = GlobaleData.GetTimeInfo(day);
-        return string.Format(Inv, GetLgById(19), t.year, t.month, t.day);
+        return string.Format(Inv, GetLgById(Txt.YearMonthDay), t.year, t.month, t.day);
     }
 
     /// <summary>The line shown when a rewarded ad did not play; the same Chinese in both languages.</summary>

@@ -26,7 +26,7 @@ public class BirthEventsTests
 
         Assert.Equal(0, GameRandom.ScriptLeft);
         var box = t.Game.PopBox;
-        Assert.Equal(Lg(34), box.TitleText);
+        Assert.Equal(Lg(Txt.BabyArrived), box.TitleText);
         Assert.Equal(Ev(eventText, MonthDay(t.Data.Day), 23, 1, 59, 7, 8, player.GetName()), box.DesText);
         box.BtnClickEvent(0);
         Assert.False(box.IsShowIng());
@@ -84,7 +84,7 @@ public class BirthEventsTests
             return;
         }
         string stamp = LgManager.GetTimeInfo(t.Data.Day) + " 07:05:09\n";
-        string headline = playerGivesBirth ? Lg(231, stamp, babies) : Lg(232, stamp, mother.GetName(), babies);
+        string headline = playerGivesBirth ? Lg(Txt.YouGaveBirth, stamp, babies) : Lg(Txt.PartnerGaveBirth, stamp, mother.GetName(), babies);
         string whose = delivery switch
         {
             Delivery.WifeWithTwins => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_qizi),
@@ -92,10 +92,10 @@ public class BirthEventsTests
             _ => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zhangfu),
         };
         string list = string.Concat(e.childlist.Select(c => "<" + c.GetName() + ":" + LgManager.GetSex(c.Sex) + ">   "));
-        string des = headline + "\n" + list + "\n(" + Lg(285, babies - dead, dead) + ")\n(" + Lg(289, whose) + ")\n" + Lg(234);
-        Assert.Equal(Lg(236), box.TitleText);
+        string des = headline + "\n" + list + "\n(" + Lg(Txt.SurvivedAndDiedYoung, babies - dead, dead) + ")\n(" + Lg(Txt.LoveChild, whose) + ")\n" + Lg(Txt.MoreFormulaMoney);
+        Assert.Equal(Lg(Txt.LittleBaby), box.TitleText);
         Assert.Equal(des, box.DesText);
-        Assert.Equal([Lg(10), Lg(235), "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.Ok), Lg(Txt.BabyList), "", ""], box.ButtonTitles);
         Assert.Equal(reports, t.Data.ReportSize());
 
         box.BtnClickEvent(0);
@@ -123,7 +123,7 @@ public class BirthEventsTests
         box.BtnClickEvent(1);
         Assert.True(box.IsShowIng());
         Assert.True(list.IsVisible);
-        Assert.Equal(Lg(235), list.titleText);
+        Assert.Equal(Lg(Txt.BabyList), list.titleText);
         var row = Assert.Single(list.dateScroList.cellList, c => c.IsUse);
         var baby = Assert.Single(e.childlist);
         Assert.Equal(baby.GetName(), row.GetText("text1"));
@@ -171,7 +171,7 @@ public class BirthEventsTests
         Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.Equal((homemoney, money), (e.homemoney, e.money));
         var gain = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 1), new(PeoAttr.PeoAttr_zs, 1) };
-        Assert.Equal(Ev(9, MonthDay(t.Data.Day), Money(homemoney), Money(money)) + PeopleInfoEnum.PeoAttrChange(gain, 0),
+        Assert.Equal(Ev(EventTxt.FullMoonWishes, MonthDay(t.Data.Day), Money(homemoney), Money(money)) + PeopleInfoEnum.PeoAttrChange(gain, 0),
             t.Game.PopBox.DesText);
         Assert.Equal(mood + 1, player.GetPeoAttr(PeoAttr.PeoAttr_xq));
         Assert.Equal(intelligence + 1, player.GetPeoAttr(PeoAttr.PeoAttr_zs));

@@ -35,20 +35,20 @@ public class BirthdayEventsTests
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.Equal((new BigInteger(gift), offered), (e.money, e.isplayads));
         var box = t.Game.PopBox;
-        Assert.Equal(Lg(41), box.TitleText);
+        Assert.Equal(Lg(Txt.HappyBirthday), box.TitleText);
         Assert.False(box.CloseVisible);
         if (offered)
         {
             var bonus = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_lx, 2) };
             Assert.Equal(bonus, e.list);
-            Assert.Equal(Ev(11, player.GetBirthStr(), Money(gift)) + PeopleInfoEnum.PeoAttrChange(bonus, 0), box.DesText);
-            Assert.Equal([Lg(421), Lg(11), "", ""], box.ButtonTitles);
+            Assert.Equal(Ev(EventTxt.OwnBirthdayGift, player.GetBirthStr(), Money(gift)) + PeopleInfoEnum.PeoAttrChange(bonus, 0), box.DesText);
+            Assert.Equal([Lg(Txt.Claim), Lg(Txt.Cancel), "", ""], box.ButtonTitles);
         }
         else
         {
             Assert.Empty(e.list);
-            Assert.Equal(Ev(47, player.GetBirthStr()), box.DesText);
-            Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
+            Assert.Equal(Ev(EventTxt.OwnBirthday, player.GetBirthStr()), box.DesText);
+            Assert.Equal([Lg(Txt.Ok), "", "", ""], box.ButtonTitles);
             box.BtnClickEvent(0);
             Assert.True(e.IsDone);
             Assert.False(box.IsShowIng());
@@ -76,9 +76,9 @@ public class BirthdayEventsTests
         var bonus = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 4), new(PeoAttr.PeoAttr_zs, 7) };
         Assert.Equal(bonus, e.list);
         var box = t.Game.PopBox;
-        Assert.Equal(Lg(252), box.TitleText);
-        Assert.Equal(Lg(251, 18, Money(gift)) + PeopleInfoEnum.PeoAttrChange(bonus, 0), box.DesText);
-        Assert.Equal([Lg(421), "", "", ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.ComingOfAge), box.TitleText);
+        Assert.Equal(Lg(Txt.AdultGiftOffer, 18, Money(gift)) + PeopleInfoEnum.PeoAttrChange(bonus, 0), box.DesText);
+        Assert.Equal([Lg(Txt.Claim), "", "", ""], box.ButtonTitles);
         Assert.True(box.CloseVisible);
     }
 
@@ -100,9 +100,9 @@ public class BirthdayEventsTests
         Assert.True(t.Run(e));
 
         var box = t.Game.PopBox;
-        Assert.Equal(LgManager.GetLgById(16), box.TitleText);
-        Assert.Equal(Ev(father ? 6 : 10, MonthDay(day)), box.DesText);
-        Assert.Equal([Lg(37), "", "", ""], box.ButtonTitles);
+        Assert.Equal(LgManager.GetLgById(Txt.Tip), box.TitleText);
+        Assert.Equal(Ev(father ? EventTxt.DadBirthday : EventTxt.MumBirthday, MonthDay(day)), box.DesText);
+        Assert.Equal([Lg(Txt.SendBlessing), "", "", ""], box.ButtonTitles);
 
         GameRandom.Script(roll, 0);
         box.BtnClickEvent(0);
@@ -112,9 +112,9 @@ public class BirthdayEventsTests
         GameRandom.Script(0);
         string wish = father ? LgManager.RandomFatherBirthdayDes() : LgManager.RandomMontherBirthdayDes();
         string lift = moodUp > 0 ? PeopleInfoEnum.PeoAttrChange([new(PeoAttr.PeoAttr_xq, 1)], 0) : "";
-        Assert.Equal(Lg(father ? 38 : 39), box.TitleText);
+        Assert.Equal(Lg(father ? Txt.HappyBirthdayDad : Txt.HappyBirthdayMum), box.TitleText);
         Assert.Equal(wish + lift, box.DesText);
-        Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.Ok), "", "", ""], box.ButtonTitles);
         Assert.Equal(mood + moodUp, player.GetPeoAttr(PeoAttr.PeoAttr_xq));
 
         box.BtnClickEvent(0);

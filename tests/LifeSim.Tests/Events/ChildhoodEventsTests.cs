@@ -94,9 +94,9 @@ public class ChildhoodEventsTests
         Assert.Equal(AttributeChanges.Apply(before, mood), AttributeChanges.Of(player));
         var box = t.Game.PopBox;
         string title = PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_mother);
-        Assert.Equal(Lg(110), box.TitleText);
-        Assert.Equal(Ev(30, title, Money(money)) + AttributeChanges.Line(mood), box.DesText);
-        Assert.Equal([Lg(111, title), "", "", ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.PocketMoney), box.TitleText);
+        Assert.Equal(Ev(EventTxt.PocketMoneyFromParent, title, Money(money)) + AttributeChanges.Line(mood), box.DesText);
+        Assert.Equal([Lg(Txt.ThanksTo, title), "", "", ""], box.ButtonTitles);
         Assert.Equal(box.DesText, t.Data.GetReportStr()[^1].showtext);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
@@ -155,8 +155,8 @@ public class ChildhoodEventsTests
         var e = new ZhengchongEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
-        Assert.Equal(Ev(31, title + " " + brother.GetName()), box.DesText);
-        Assert.Equal([Lg(112), Lg(113), Lg(114), Lg(115)], box.ButtonTitles);
+        Assert.Equal(Ev(EventTxt.SnackGrab, title + " " + brother.GetName()), box.DesText);
+        Assert.Equal([Lg(Txt.BurstIntoTears), Lg(Txt.AskParentsForHelp), Lg(Txt.UseForce), Lg(Txt.GiveUp)], box.ButtonTitles);
         Assert.Equal((kin, title), (e.chenghu, e.tempChengHuStr));
         var before = AttributeChanges.Of(player);
         GameRandom.Script(draws);
@@ -168,7 +168,7 @@ public class ChildhoodEventsTests
         var list = AttributeChanges.Parse(changes);
         Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
         Assert.Equal(Ev(text, title) + AttributeChanges.Line(list), box.DesText);
-        Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.Ok), "", "", ""], box.ButtonTitles);
         Assert.False(e.IsDone);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
@@ -225,7 +225,7 @@ public class ChildhoodEventsTests
         if (fighter < 0) return;
         var b = brothers[fighter];
         string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(player, b));
-        Assert.Equal(Ev(31, title + " " + b.GetName()), t.Game.PopBox.DesText);
+        Assert.Equal(Ev(EventTxt.SnackGrab, title + " " + b.GetName()), t.Game.PopBox.DesText);
     }
 
     // --- the parents' quarrel ---
@@ -244,8 +244,8 @@ public class ChildhoodEventsTests
         var e = new ParentsChaoJiaEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
-        Assert.Equal((Lg(16), Ev(42)), (box.TitleText, box.DesText));
-        Assert.Equal([Lg(116), Lg(117), Lg(118), ""], box.ButtonTitles);
+        Assert.Equal((Lg(Txt.Tip), Ev(EventTxt.ParentsQuarrel)), (box.TitleText, box.DesText));
+        Assert.Equal([Lg(Txt.KeepSilent), Lg(Txt.Mediate), Lg(Txt.MakeAScene), ""], box.ButtonTitles);
         var before = AttributeChanges.Of(player);
         GameRandom.Script(draws);
         GameRandom.Script(Sentinel);
@@ -304,8 +304,8 @@ public class ChildhoodEventsTests
         var e = new GuangJieEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
-        Assert.Equal(Ev(15), box.DesText);
-        Assert.Equal([Lg(48), Lg(47), "", ""], box.ButtonTitles);
+        Assert.Equal(Ev(EventTxt.MallWanderAsk), box.DesText);
+        Assert.Equal([Lg(Txt.ShopAround), Lg(Txt.StayPut), "", ""], box.ButtonTitles);
         var before = AttributeChanges.Of(player);
         GameRandom.Script(roll, Sentinel);
 
@@ -315,7 +315,7 @@ public class ChildhoodEventsTests
         var list = AttributeChanges.Parse(changes);
         Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
         // The scar's text says itself that the mood fell: no change line.
-        string expected = text == 20 ? Ev(20, LgManager.GetSex2(false))
+        string expected = text == 20 ? Ev(EventTxt.MallShelfScar, LgManager.GetSex2(false))
             : Ev(text) + AttributeChanges.Line(list);
         Assert.Equal(expected, box.DesText);
         box.BtnClickEvent(0);
@@ -335,7 +335,7 @@ public class ChildhoodEventsTests
         t.Game.PopBox.BtnClickEvent(1);
 
         Assert.Equal(1, GameRandom.ScriptLeft);
-        Assert.Equal(Ev(22), t.Game.PopBox.DesText);
+        Assert.Equal(Ev(EventTxt.MallStayedPut), t.Game.PopBox.DesText);
         Assert.Equal(before, AttributeChanges.Of(player));
     }
 }

@@ -46,9 +46,9 @@ public class FamilyEventsTests
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
         string boyfriend = LgManager.GetLoverChengHu(true);
-        Assert.Equal(Lg(337), box.TitleText);
-        Assert.Equal(Lg(327, child.GetName(), boyfriend, lover.GetName()), box.DesText);
-        Assert.Equal([Lg(328), Lg(329), Lg(330), ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.ChildIsDating), box.TitleText);
+        Assert.Equal(Lg(Txt.ChildBringsDate, child.GetName(), boyfriend, lover.GetName()), box.DesText);
+        Assert.Equal([Lg(Txt.Agree), Lg(Txt.Disagree), Lg(Txt.Look), ""], box.ButtonTitles);
         GameRandom.Script(draws);
         GameRandom.Script(Sentinel);
 
@@ -63,25 +63,25 @@ public class FamilyEventsTests
             case Answer.LookOver:
                 var list = t.Game.CommonListUI001;
                 Assert.True(list.IsVisible);
-                Assert.Equal(Lg(333), list.titleText);
+                Assert.Equal(Lg(Txt.ChildAndDate), list.titleText);
                 Assert.Equal([child, lover], list.dateScroList.Records);
                 var rows = list.dateScroList.cellList.Where(c => c.IsUse).ToDictionary(c => c.CellData!);
                 Assert.Equal(child.GetName() + "(" + PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv) + ")", rows[child].GetText("text1"));
                 Assert.Equal(lover.GetName() + "(" + boyfriend + ")", rows[lover].GetText("text1"));
                 // The question waits behind the list.
-                Assert.Equal([Lg(328), Lg(329), Lg(330), ""], box.ButtonTitles);
+                Assert.Equal([Lg(Txt.Agree), Lg(Txt.Disagree), Lg(Txt.Look), ""], box.ButtonTitles);
                 return;
             case Answer.Agree:
-                Assert.Equal(Lg(331, child.GetName(), lover.GetName()), box.DesText);
+                Assert.Equal(Lg(Txt.ApprovedChildDate, child.GetName(), lover.GetName()), box.DesText);
                 Assert.True(child.IsLovers(lover.PeoPleID));
                 break;
             default:
-                Assert.Equal(Lg(332, child.GetName(), lover.GetName()), box.DesText);
+                Assert.Equal(Lg(Txt.RefusedChildDate, child.GetName(), lover.GetName()), box.DesText);
                 Assert.False(child.IsLovers(lover.PeoPleID) || lover.IsLovers(child.PeoPleID));
                 Assert.Equal((-20, -20), (child.GetCof(lover), lover.GetCof(child)));
                 break;
         }
-        Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.Ok), "", "", ""], box.ButtonTitles);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
         Assert.False(box.IsShowIng());
@@ -98,8 +98,8 @@ public class FamilyEventsTests
         Assert.True(t.Run(e));
 
         var box = t.Game.PopBox;
-        Assert.Equal((Lg(336), Lg(334, child.GetName(), lover.GetName())), (box.TitleText, box.DesText));
-        Assert.Equal([Lg(335), "", "", ""], box.ButtonTitles);
+        Assert.Equal((Lg(Txt.GetMarried), Lg(Txt.ChildrenMarried, child.GetName(), lover.GetName())), (box.TitleText, box.DesText));
+        Assert.Equal([Lg(Txt.BlessThem), "", "", ""], box.ButtonTitles);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
         Assert.False(box.IsShowIng());
@@ -176,7 +176,7 @@ public class FamilyEventsTests
         if (fighter < 0) return;
         bool sex = draws[^3] == 1;
         string other = PeopleName.GetFullName(sex, (int)draws[^2], (int)draws[^1]);
-        Assert.Equal(Lg(603, children[fighter].GetName(), other), t.Game.PopBox.DesText);
+        Assert.Equal(Lg(Txt.ChildNeighbourFight, children[fighter].GetName(), other), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(0);
         Assert.True(e.IsDone);
     }
@@ -213,7 +213,7 @@ public class FamilyEventsTests
         Assert.Equal(reports, t.Data.ReportSize());
         if (!told) return;
         var box = t.Game.PopBox;
-        Assert.Equal(Lg(417), box.DesText);
+        Assert.Equal(Lg(Txt.HusbandAffair), box.DesText);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
     }
@@ -286,7 +286,7 @@ public class FamilyEventsTests
         Assert.Equal(AttributeChanges.Apply(before, mood), AttributeChanges.Of(player));
         if (found == Found.Quarrel)
         {
-            Assert.Equal(Lg(436, spouseLine, loverLine) + AttributeChanges.Line(mood) + LgManager.AddHaoGanduStr(-15), box.DesText);
+            Assert.Equal(Lg(Txt.JealousFight, spouseLine, loverLine) + AttributeChanges.Line(mood) + LgManager.AddHaoGanduStr(-15), box.DesText);
             Assert.Equal(60 - 15, husband.GetCof(player));
             Assert.Equal(reports, t.Data.ReportSize());
             box.BtnClickEvent(0);
@@ -294,7 +294,7 @@ public class FamilyEventsTests
             Assert.Equal(husband.PeoPleID, player.SpouseID);
             return;
         }
-        string des = Lg(437, spouseLine, loverLine) + AttributeChanges.Line(mood);
+        string des = Lg(Txt.JealousDivorce, spouseLine, loverLine) + AttributeChanges.Line(mood);
         Assert.Equal(des, box.DesText);
         Assert.True(e.islihun);
         // The divorce draws which parent keeps the first child.
@@ -306,10 +306,10 @@ public class FamilyEventsTests
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.Equal(0, player.SpouseID);
         Assert.Equal(divorces + 1, t.Data.ChengJiuM.LiHunCount);
-        Assert.Equal(Lg(173), box.TitleText);
-        Assert.Equal([Lg(187), "", "", ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.DivorceResult), box.TitleText);
+        Assert.Equal([Lg(Txt.HappySingle), "", "", ""], box.ButtonTitles);
         var report = t.Data.GetReportStr().Skip(reports).Select(l => l.showtext).ToList();
-        Assert.Equal([des, Lg(174, LgManager.GetSpouseChengHu2(true), husband.GetName()), box.DesText], report);
+        Assert.Equal([des, Lg(Txt.DivorcedLine, LgManager.GetSpouseChengHu2(true), husband.GetName()), box.DesText], report);
         Assert.False(e.IsDone);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
@@ -349,8 +349,8 @@ public class FamilyEventsTests
         var e = new DaJiaEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
-        Assert.Equal((Lg(16), Lg(401)), (box.TitleText, box.DesText));
-        Assert.Equal([Lg(403), Lg(402), Lg(509), ""], box.ButtonTitles);
+        Assert.Equal((Lg(Txt.Tip), Lg(Txt.MysteryManChallenge)), (box.TitleText, box.DesText));
+        Assert.Equal([Lg(Txt.Fight), Lg(Txt.PayToAvoidTrouble), Lg(Txt.BeastAttack), ""], box.ButtonTitles);
         var before = AttributeChanges.Of(player);
         GameRandom.Script(draws);
         GameRandom.Script(Sentinel);
@@ -365,7 +365,7 @@ public class FamilyEventsTests
         string outcome = choice == Choice.Pay
             ? Lg(text, amount)
             : Lg(text, PeopleInfoEnum.WuGongName(opponent), PeopleInfoEnum.WuGongName(level), amount);
-        Assert.Equal(outcome + AttributeChanges.Line(list) + Lg(410), box.DesText);
+        Assert.Equal(outcome + AttributeChanges.Line(list) + Lg(Txt.SportsStrengthTip), box.DesText);
         Assert.Equal(reports, t.Data.ReportSize());
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
@@ -386,9 +386,9 @@ public class FamilyEventsTests
 
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.True(t.Game.LogTextUI.IsVisible);
-        Assert.Equal(Lg(510), t.Game.LogTextUI.Text);
-        Assert.Equal(Lg(401), box.DesText);
-        Assert.Equal([Lg(403), Lg(402), Lg(509), ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.NoDivineBeast), t.Game.LogTextUI.Text);
+        Assert.Equal(Lg(Txt.MysteryManChallenge), box.DesText);
+        Assert.Equal([Lg(Txt.Fight), Lg(Txt.PayToAvoidTrouble), Lg(Txt.BeastAttack), ""], box.ButtonTitles);
         Assert.False(e.IsDone);
     }
 
@@ -412,7 +412,7 @@ public class FamilyEventsTests
         Assert.Equal(1, GameRandom.ScriptLeft);
         var list = AttributeChanges.Parse("lx+1 ms+2 xq+1");
         Assert.Equal(AttributeChanges.Apply(before, list), AttributeChanges.Of(player));
-        Assert.Equal(Lg(511, beast.GetName(), PeopleInfoEnum.WuGongName(61)) + AttributeChanges.Line(list) + Lg(410), t.Game.PopBox.DesText);
+        Assert.Equal(Lg(Txt.BeastDefeatsMysteryMan, beast.GetName(), PeopleInfoEnum.WuGongName(61)) + AttributeChanges.Line(list) + Lg(Txt.SportsStrengthTip), t.Game.PopBox.DesText);
         Assert.Equal(attacks + 1, t.Data.ChengJiuM.ShenShouAttact);
         Assert.Equal(deposit, player.Deposit);
     }

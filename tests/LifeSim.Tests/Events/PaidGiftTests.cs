@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life.Events;
@@ -37,9 +38,9 @@ public class PaidGiftTests
     {
         SelfBirthday b => (b.money, b.list, null),
         SelfAdultEvent a => (a.adultmonry, a.list, null),
-        YuYueRewardEvent => (88888, new(), Lg(400, Money(88888))),
-        PlayAdsEvent p => (p.money, new(), Lg(400, Money(p.money))),
-        OvreBirthdayEvent o => (o.money, o.list, Lg(397, Money(o.money))),
+        YuYueRewardEvent => (88888, new(), Lg(Txt.FundsGained, Money(88888))),
+        PlayAdsEvent p => (p.money, new(), Lg(Txt.FundsGained, Money(p.money))),
+        OvreBirthdayEvent o => (o.money, o.list, Lg(Txt.ClaimBigBonus, Money(o.money))),
         _ => throw new ArgumentException("not a gift", nameof(e)),
     };
 
@@ -91,7 +92,8 @@ public class PaidGiftTests
             Assert.Equal(expected, Attributes(player));
             if (toast != null) Assert.Equal(toast, t.Game.LogTextUI.Text);
             Assert.Equal(money, player.GetBillinfoList()[BillType.BillType_othershouru].money);
-            // The main panel was refreshed after the payment.
+            // The next frame's refresh shows the payment on the main panel.
+            t.Game.ShowChanges();
             var panel = t.Game.FuncUI;
             Assert.Contains(Money(player.Deposit), panel.selfDeposittext + panel.homeDeposittext);
         }

@@ -44,14 +44,14 @@ public class QuarterEndEventsTests
         var box = t.Game.PopBox;
 
         t.Frames(1);
-        Assert.Equal(Lg(144), box.TitleText);
-        Assert.Equal(Lg(143) + "\n(" + Lg(119) + " +" + report.addlearnvalue + ")" + report.addattrstr, box.DesText);
-        Assert.Equal([Lg(145), "", "", ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.StudyGains), box.TitleText);
+        Assert.Equal(Lg(Txt.ThankTeacherWords) + "\n(" + Lg(Txt.Knowledge) + " +" + report.addlearnvalue + ")" + report.addattrstr, box.DesText);
+        Assert.Equal([Lg(Txt.ThankTeacher), "", "", ""], box.ButtonTitles);
         box.BtnClickEvent(0);
 
         t.Frames(1);
-        Assert.Equal(PeopleInfoEnum.GetSchoolType(SchoolType.School_gaozhong) + ":" + Lg(75), box.TitleText);
-        Assert.Equal(Ev(26) + "\n\n" + Ev(28), box.DesText);
+        Assert.Equal(PeopleInfoEnum.GetSchoolType(SchoolType.School_gaozhong) + ":" + Lg(Txt.GraduationCheer), box.TitleText);
+        Assert.Equal(Ev(EventTxt.GoodbyeHighSchool) + "\n\n" + Ev(EventTxt.NextStageTip), box.DesText);
         box.BtnClickEvent(0);
         Assert.Equal(reports + 1, t.Data.ReportSize());
 
@@ -82,16 +82,16 @@ public class QuarterEndEventsTests
         var box = t.Game.PopBox;
 
         t.Frames(1);
-        Assert.Equal(Lg(339), box.TitleText);
+        Assert.Equal(Lg(Txt.SadNews), box.TitleText);
         // The widow inherits the whole estate, the player nothing.
-        Assert.Equal(Lg(338, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_father), father.GetName(), Money(0), father.Age()),
+        Assert.Equal(Lg(Txt.RelativeDied, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_father), father.GetName(), Money(0), father.Age()),
             box.DesText);
         Assert.Equal(motherBefore + 5000, mother.Deposit);
         box.BtnClickEvent(0);
 
         t.Frames(1);
-        Assert.Equal(Lg(343), box.TitleText);
-        Assert.Equal(Lg(341, LgManager.GetTimeInfo(last), player.Age()), box.DesText);
+        Assert.Equal(Lg(Txt.Cherish), box.TitleText);
+        Assert.Equal(Lg(Txt.DiedInSleep, LgManager.GetTimeInfo(last), player.Age()), box.DesText);
         Assert.True(box.CloseVisible);
         if (viewBiography)
         {
@@ -128,19 +128,19 @@ public class QuarterEndEventsTests
         int day = t.Data.Day;
         (GameEvent e, string title, string des) = notice switch
         {
-            Notice.ChildGraduated => ((GameEvent)new ChildBiYeEvent(day) { targetId = child.PeoPleID }, Lg(245), Lg(244, child.GetName())),
-            Notice.ChildSchoolAge => (new ChildKaiXueEVent(day) { targetid = child.PeoPleID }, LgManager.GetLgById(16), Lg(246, child.GetName())),
-            Notice.FatherRetired => (new ParentsTuiXiuEvent(day) { targetPeoId = player.FatherID }, Lg(300),
-                Lg(299, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_father) + " " + player.Father()!.GetName())),
-            _ => (new ParentsTuiXiuEvent(day) { targetPeoId = player.MotherID }, Lg(300),
-                Lg(299, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_mother) + " " + player.Mother()!.GetName())),
+            Notice.ChildGraduated => ((GameEvent)new ChildBiYeEvent(day) { targetId = child.PeoPleID }, Lg(Txt.ChildGraduated), Lg(Txt.ChildFinishedStudies, child.GetName())),
+            Notice.ChildSchoolAge => (new ChildKaiXueEVent(day) { targetid = child.PeoPleID }, LgManager.GetLgById(Txt.Tip), Lg(Txt.ChildSchoolAge, child.GetName())),
+            Notice.FatherRetired => (new ParentsTuiXiuEvent(day) { targetPeoId = player.FatherID }, Lg(Txt.Retirement),
+                Lg(Txt.ParentRetired, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_father) + " " + player.Father()!.GetName())),
+            _ => (new ParentsTuiXiuEvent(day) { targetPeoId = player.MotherID }, Lg(Txt.Retirement),
+                Lg(Txt.ParentRetired, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_mother) + " " + player.Mother()!.GetName())),
         };
 
         Assert.True(t.Run(e));
 
         var box = t.Game.PopBox;
         Assert.Equal((title, des), (box.TitleText, box.DesText));
-        Assert.Equal([Lg(10), "", "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.Ok), "", "", ""], box.ButtonTitles);
         box.BtnClickEvent(0);
         Assert.True(e.IsDone);
         Assert.False(box.IsShowIng());
@@ -174,7 +174,7 @@ public class QuarterEndEventsTests
         Assert.True(t.Run(e));
 
         Assert.Equal(next, Assert.Single(t.Data.GameEventM.Events));
-        Assert.Equal(Lg(343), t.Game.PopBox.TitleText);
+        Assert.Equal(Lg(Txt.Cherish), t.Game.PopBox.TitleText);
         Assert.Contains(t.Log, l => l.level == LogLevel.Error && l.message.StartsWith(logged));
     }
 
@@ -193,8 +193,8 @@ public class QuarterEndEventsTests
         Assert.True(t.Run(e));
 
         var box = t.Game.PopBox;
-        Assert.Equal(Ev(12, kindergarten, 3), box.DesText);
-        Assert.Equal([Lg(74), Lg(42), "", ""], box.ButtonTitles);
+        Assert.Equal(Ev(EventTxt.SchoolAgeAsk, kindergarten, 3), box.DesText);
+        Assert.Equal([Lg(Txt.WantSchool), Lg(Txt.NotGoing), "", ""], box.ButtonTitles);
         box.BtnClickEvent(button);
         Assert.True(box.IsShowIng());
         string scolding = change < 0

@@ -72,7 +72,7 @@ public class LifeTickTests
         if (told)
         {
             int loss = (int)draws[0] + daysPast / 50;
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(340), loss), t.Data.GetReportStr()[^1].showtext);
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FeelingUnwell), loss), t.Data.GetReportStr()[^1].showtext);
         }
     }
 
@@ -415,7 +415,7 @@ public class LifeTickTests
         Assert.Equal(24000 + (childAge < 18 ? 1770 : 0), (int)self.GetBillinfoList()[BillType.BillType_dailylife].money);
         Assert.Equal(leaves ? 0 : 1, child.BaoMuType);
         var lines = t.Data.GetReportStr().Skip(reportBefore).Select(l => l.showtext).ToList();
-        Assert.Equal(told ? new[] { string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(466), child.GetName()) } : [], lines);
+        Assert.Equal(told ? new[] { string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyLeftUnpaid), child.GetName()) } : [], lines);
     }
 
     // A working grown-up of the family pays its meals from its wage (350 + w / 90 up to 500 +

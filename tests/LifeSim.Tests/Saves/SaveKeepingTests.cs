@@ -91,7 +91,7 @@ public sealed class SaveKeepingTests
         t.Host.Pause(true);
         t.Host.Quit();
         t.Game.SetUI.SaveGameClick();
-        Assert.Equal(LifeSim.Texts.LgManager.GetLgById(468), t.Game.LogTextUI.Text);
+        Assert.Equal(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.SaveFailed), t.Game.LogTextUI.Text);
         // The ad points sit outside the panel's veil: the panel refuses them, and so does the claim.
         t.Game.FuncUI.NodeClick(FuncNode.addBuffNode);
         Assert.False(t.Game.AddBuFFUI.IsVisible);

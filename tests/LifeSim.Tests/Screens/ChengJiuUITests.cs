@@ -38,8 +38,8 @@ public class ChengJiuUITests
         var screen = t.Game.ChengJiuUI;
         screen.Show();
 
-        Assert.Equal(LgManager.GetLgById(387) + ":0/85", screen.numText);
-        Assert.Equal(LgManager.GetLgById(570), screen.titleText);
+        Assert.Equal(LgManager.GetLgById(Txt.Completed) + ":0/85", screen.numText);
+        Assert.Equal(LgManager.GetLgById(Txt.AchievementList), screen.titleText);
         Assert.Equal(85, screen.scroViewList.Records.Count);
         for (int k = 0; k < 85; k++)
         {
@@ -60,13 +60,13 @@ public class ChengJiuUITests
         var cell = Cell(t, TenWorks);
         Assert.True(cell.IsActive("finish"));
         Assert.True(cell.IsActive("get"));
-        Assert.Equal(LgManager.GetLgById(590), cell.GetText("get/text"));
-        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(389), "12/10"), cell.GetText("jingdu"));
+        Assert.Equal(LgManager.GetLgById(Txt.VipClaimReward), cell.GetText("get/text"));
+        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(Txt.Progress), "12/10"), cell.GetText("jingdu"));
         var record = (ChengJiuInfo)t.Game.ChengJiuUI.scroViewList.Records[TenWorks];
-        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(391), record.GetRewardStr()), cell.GetText("reward"));
-        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(388), record.GetDes()), cell.GetText("des"));
+        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(Txt.CompletionRewardHeading), record.GetRewardStr()), cell.GetText("reward"));
+        Assert.Equal(LgManager.GetKeyValue(LgManager.GetLgById(Txt.Conditions), record.GetDes()), cell.GetText("des"));
         // Twelve works finish the achievements of 1 and of 10 works.
-        Assert.Equal(LgManager.GetLgById(387) + ":2/85", t.Game.ChengJiuUI.numText);
+        Assert.Equal(LgManager.GetLgById(Txt.Completed) + ":2/85", t.Game.ChengJiuUI.numText);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class ChengJiuUITests
 
         screen.DateCellClick(record, -1);
         Assert.Equal(1000, (long)self.Deposit);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(392), record.GetName()), t.Game.LogTextUI.Text);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClaimNamedReward), record.GetName()), t.Game.LogTextUI.Text);
         var cell = Cell(t, FirstWork);
         Assert.True(cell.IsActive("finish"));
         Assert.False(cell.IsActive("get"));
@@ -112,7 +112,7 @@ public class ChengJiuUITests
 
         screen.DateCellClick(record, type);
         Assert.Equal(deposit, (long)self.Deposit);
-        Assert.Equal(dead ? LgManager.GetLgById(416) : "", t.Game.LogTextUI.IsVisible ? t.Game.LogTextUI.Text : "");
+        Assert.Equal(dead ? LgManager.GetLgById(Txt.YouAreDead) : "", t.Game.LogTextUI.IsVisible ? t.Game.LogTextUI.Text : "");
     }
 
     [Fact]

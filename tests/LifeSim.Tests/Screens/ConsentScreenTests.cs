@@ -24,7 +24,7 @@ public class ConsentScreenTests
 
         var consent = t.Game.InitSDKUI;
         Assert.Equal(asks, consent.IsVisible);
-        Assert.Equal(asks, consent.yonghuxieyinodeVisible);
+        Assert.Equal(asks, consent.userAgreementNodeVisible);
         Assert.Equal(!asks, t.Game.MainUI.IsVisible);
         Assert.Equal(asks ? GameState.GameState_initsdk : GameState.GameState_mainUI, t.Game.GetGameState());
         Assert.Equal(culture.StartsWith("zh-CN") || culture is "zh-Hans" or "zh", t.Log.Any(l => l.message == "隐私询问"));
@@ -39,7 +39,7 @@ public class ConsentScreenTests
         Assert.False(consent.agreebtnEnabled);
 
         consent.XieYiBoxClick(0);
-        Assert.True(consent.yonghuxieyinodeVisible);
+        Assert.True(consent.userAgreementNodeVisible);
         Assert.False(Preferences.HasKey(InitSDKUI.GetXieYiKey()));
 
         consent.AgreeCLick(true);

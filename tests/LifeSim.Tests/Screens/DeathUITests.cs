@@ -51,24 +51,24 @@ public class DeathUITests
         page.Show();
 
         Assert.Equal(first, page.desText);
-        Assert.Equal(Lg(271, p.GetName()), page.titleText);
+        Assert.Equal(Lg(Txt.BiographyTitle, p.GetName()), page.titleText);
         GameRandom.InitState(SeedOf(p));
         string cause = LgManager.RandomBingName();
         string lastWords = LgManager.RandomLifeDes();
         string birth = LgManager.GetTimeInfo(p.DateOfBirth), death = LgManager.GetTimeInfo(p.DateOfDead);
         string KeyValue(int key, object value) => LgManager.GetKeyValue(Lg(key), Convert.ToString(value, CultureInfo.InvariantCulture)!);
         string expected = string.Join("\n\n",
-            string.Join("\n", Lg(270), KeyValue(27, p.GetName()), KeyValue(5, LgManager.GetSex(true)), KeyValue(4, 70),
+            string.Join("\n", Lg(Txt.BasicInfoHeading), KeyValue(27, p.GetName()), KeyValue(5, LgManager.GetSex(true)), KeyValue(4, 70),
                 KeyValue(259, birth), KeyValue(260, death), KeyValue(261, p.GetPlaceName())),
             // No records: an empty line between the birth and the death.
-            string.Join("\n", Lg(262), Lg(263, p.GetName(), birth, p.GetPlaceName()), "", Lg(265, death, 70, cause)),
-            string.Join("\n", Lg(266),
-                LgManager.GetKeyValue(Lg(267, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zhangfu)), "1"),
-                LgManager.GetKeyValue(Lg(267, LgManager.GetLoverChengHu(true)), p.TotalLoverNum.ToString(CultureInfo.InvariantCulture)),
-                LgManager.GetKeyValue(Lg(267, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(CultureInfo.InvariantCulture)),
-                LgManager.GetKeyValue(Lg(268), Money(4321)),
-                LgManager.GetKeyValue(Lg(269), Money(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer }.GetPrice()))),
-            Lg(275) + "\n" + lastWords);
+            string.Join("\n", Lg(Txt.BiographyHeading), Lg(Txt.BornLine, p.GetName(), birth, p.GetPlaceName()), "", Lg(Txt.DiedLine, death, 70, cause)),
+            string.Join("\n", Lg(Txt.StatisticsHeading),
+                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zhangfu)), "1"),
+                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, LgManager.GetLoverChengHu(true)), p.TotalLoverNum.ToString(CultureInfo.InvariantCulture)),
+                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(CultureInfo.InvariantCulture)),
+                LgManager.GetKeyValue(Lg(Txt.CashLeft), Money(4321)),
+                LgManager.GetKeyValue(Lg(Txt.PropertyLeft), Money(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer }.GetPrice()))),
+            Lg(Txt.LastWordsHeading) + "\n" + lastWords);
         Assert.Equal(expected, page.desText);
     }
 
@@ -85,7 +85,7 @@ public class DeathUITests
 
         t.Game.DeathUI.Show();
 
-        string story = Lg(263, p.GetName(), LgManager.GetTimeInfo(p.DateOfBirth), p.GetPlaceName());
+        string story = Lg(Txt.BornLine, p.GetName(), LgManager.GetTimeInfo(p.DateOfBirth), p.GetPlaceName());
         Assert.Equal(2, records.Count);
         Assert.All(records, r => Assert.NotEqual("", r.GetString()));
         Assert.Contains(story + "\n" + records[0].GetString() + "\n" + records[1].GetString() + "\n", t.Game.DeathUI.desText);

@@ -75,7 +75,7 @@ public class DuBoUITests
         Assert.Equal(DuBoState.DuBoState_ready, ui.playstate);
         Assert.Equal(10, t.Data.FamilyM.GetTiLi());
         Assert.Equal(5000, t.Data.FamilyM.GetSelfDeposit());
-        Assert.Equal(toppedUp, t.Game.LogTextUI.Text == LgManager.GetLgById(370));
+        Assert.Equal(toppedUp, t.Game.LogTextUI.Text == LgManager.GetLgById(Txt.StaminaShort));
         Assert.Equal(!toppedUp, t.Game.PopBox.IsVisible);
     }
 
@@ -105,15 +105,15 @@ public class DuBoUITests
         var inv = CultureInfo.InvariantCulture;
         Assert.Equal(DuBoState.DuBoState_end, ui.playstate);
         Assert.Equal(final, ui.curpoint);
-        Assert.Equal(string.Format(inv, LgManager.GetLgById(448), final), ui.pointText);
+        Assert.Equal(string.Format(inv, LgManager.GetLgById(Txt.DicePoints), final), ui.pointText);
         Assert.Equal(after, t.Data.FamilyM.GetSelfDeposit());
         Assert.Equal(hit, ui.victorynodeVisible);
         Assert.Equal(!hit, ui.failnodeVisible);
         Assert.True(ui.buttonsEnabled);
         Assert.False(ui.blackNodeVisible);
         string expected = hit
-            ? string.Format(inv, LgManager.GetLgById(449), GlobaleData.MoneySplit(2000) + " X 5")
-            : string.Format(inv, LgManager.GetLgById(450), GlobaleData.MoneySplit(2000));
+            ? string.Format(inv, LgManager.GetLgById(Txt.FundsWon), GlobaleData.MoneySplit(2000) + " X 5")
+            : string.Format(inv, LgManager.GetLgById(Txt.FundsLost), GlobaleData.MoneySplit(2000));
         Assert.Equal(expected, ui.resulttext);
     }
 
@@ -143,7 +143,7 @@ public class DuBoUITests
 
         Assert.InRange(faces.Count, 40, 54);
         Assert.Equal(2000, t.Data.FamilyM.GetSelfDeposit());
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(450), GlobaleData.MoneySplit(1000)), ui.resulttext);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FundsLost), GlobaleData.MoneySplit(1000)), ui.resulttext);
     }
 
     // From the end state the next throw starts at once, and leaving hides the screen and the stamina bar.

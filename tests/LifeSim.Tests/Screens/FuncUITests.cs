@@ -5,6 +5,7 @@ using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Tests.Events;
 using LifeSim.Tests.People;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Screens;
 
@@ -216,7 +217,7 @@ public class FuncUITests
         t.Game.FuncUI.NextClick();
 
         Assert.False(Game.TurnBased.IsBegin);
-        Assert.Equal(Texts.LgManager.GetLgById(416), t.Game.LogTextUI.Text);
+        Assert.Equal(Texts.LgManager.GetLgById(Txt.YouAreDead), t.Game.LogTextUI.Text);
         Assert.Equal(Sorted(Dead), VisibleButtons(t.Game.FuncUI));
     }
 

@@ -12,38 +12,6 @@ namespace LifeSim.Tests.Screens;
 
 public class HousesAndGenesScreenTests
 {
-    /// <summary>A living player of the given age with the given deposit, the day fixed.</summary>
-    private sealed class Holdings
-    {
-        public Holdings(TestGame t, long deposit, int age = 30)
-        {
-            T = t;
-            t.Data.Day = PeopleFixture.Today;
-            Self = t.PersonAged(false, age);
-            t.Data.FamilyM.ChangeSelfInfoKey(Self);
-            Self.SetInitDeposit(deposit);
-        }
-
-        public TestGame T { get; }
-        public PeopleInfo Self { get; }
-        public FamilyManager Family => T.Data.FamilyM;
-        public PopBox Box => T.Game.PopBox;
-        public LogTextUI Toast => T.Game.LogTextUI;
-        public FangChanUI Houses => T.Game.FangchanUI;
-        public GeneUI Genes => T.Game.GeneUI;
-        public long Deposit => (long)Self.Deposit;
-
-        public List<string> Report() => T.Data.GetReportStr().Select(r => r.showtext).ToList();
-
-        /// <summary>A list row as the list's renderer draws it, also when it is scrolled out of view.</summary>
-        public static ScroViewCell Cell(ScroViewList list, int row)
-        {
-            var cell = new ScroViewCell(list) { CellData = list.Records[row] };
-            list.onUpdateDelegate!(cell, list.Records[row]);
-            return cell;
-        }
-    }
-
     private static string Lg(int id) => LgManager.GetLgById(id);
 
     private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, Lg(id), args);
@@ -72,9 +40,9 @@ public class HousesAndGenesScreenTests
 
         h.Houses.DateCellClick(house, 0);
         Assert.True(h.Box.IsShowIng());
-        Assert.Equal(Lg(213), h.Box.TitleText);
+        Assert.Equal(Lg(Txt.Buy), h.Box.TitleText);
         Assert.Equal(Fill(211, house.GetName(), GlobaleData.MoneySplit(300_000), 5), h.Box.DesText);
-        Assert.Equal(new[] { Lg(10), Lg(11), "", "" }, h.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(0);
 
         Assert.False(h.Box.IsShowIng());
@@ -94,8 +62,8 @@ public class HousesAndGenesScreenTests
         h.Houses.Show();
         var cell = Holdings.Cell(h.Houses.dateScroList, 1);
         Assert.Equal(18, h.Houses.dateScroList.Records.Count);
-        Assert.Equal(LgManager.GetKeyValue(Lg(209), GlobaleData.MoneySplit(1_100_000)), cell.GetText("price"));
-        Assert.Equal(LgManager.GetKeyValue(Lg(443), "7"), cell.GetText("tili"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.PurchasePrice), GlobaleData.MoneySplit(1_100_000)), cell.GetText("price"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.StaminaCapRaised), "7"), cell.GetText("tili"));
     }
 
     [Theory]
@@ -112,7 +80,7 @@ public class HousesAndGenesScreenTests
         Assert.Equal(answer, h.Houses.CellBoxClick(button));
         Assert.Equal(deposit, h.Deposit);
         Assert.Equal(max, h.Family.GetTiLiMax());
-        Assert.Equal(tells ? Lg(91) : "", h.Toast.IsVisible ? h.Toast.Text : "");
+        Assert.Equal(tells ? Lg(Txt.OwnSavingsShort) : "", h.Toast.IsVisible ? h.Toast.Text : "");
     }
 
     [Fact]
@@ -134,7 +102,7 @@ public class HousesAndGenesScreenTests
         var h = new Holdings(t, 0);
         h.Houses.Show();
         Assert.True(h.T.Game.FlyUI.IsVisible);
-        Assert.Equal((Lg(556), Lg(557)), (h.Houses.titleText, h.Houses.desText));
+        Assert.Equal((Lg(Txt.TapToBuyHouse), Lg(Txt.HousesHint)), (h.Houses.titleText, h.Houses.desText));
         h.Houses.BackClick();
         Assert.False(h.Houses.IsVisible);
         Assert.False(h.T.Game.FlyUI.IsVisible);
@@ -155,7 +123,7 @@ public class HousesAndGenesScreenTests
         Assert.True(cell.IsActive("lock") && cell.IsActive("unlock"));
         Assert.False(cell.IsActive("name") || cell.IsActive("uplvl"));
         Assert.Equal(Fill(372, gene.GetName()), cell.GetText("unlock/title"));
-        Assert.Equal(Lg(237) + " " + GlobaleData.MoneySplit(120_000), cell.GetText("unlock/cost"));
+        Assert.Equal(Lg(Txt.Cost) + " " + GlobaleData.MoneySplit(120_000), cell.GetText("unlock/cost"));
 
         h.Genes.DateCellClick(gene, GeneUI.UnlockType);
         Assert.Equal(Fill(373, gene.GetName(), GlobaleData.MoneySplit(120_000)), h.Box.DesText);
@@ -166,7 +134,7 @@ public class HousesAndGenesScreenTests
         Assert.Same(gene, h.Family.GetGeneInfo(GeneType.GeneType_cs));
         cell = Holdings.Cell(list, row);
         Assert.False(cell.IsActive("lock"));
-        Assert.Equal(LgManager.GetKeyValue(Lg(202), LgManager.GetLvlStr(0)), cell.GetText("lvl"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Level), LgManager.GetLvlStr(0)), cell.GetText("lvl"));
         Assert.Equal("Life limit +0 years", cell.GetText("des"));
         Assert.Equal(Fill(374, gene.GetName()), h.Toast.Text);
         Assert.Contains(Fill(374, gene.GetName()), h.Report());
@@ -180,7 +148,7 @@ public class HousesAndGenesScreenTests
         h.Genes.Show();
         h.Genes.DateCellClick(h.Genes.dateScroList.Records[0], GeneUI.UnlockType);
         Assert.Equal(1, h.Genes.UnLockBoxClick(0));
-        Assert.Equal(Lg(91), h.Toast.Text);
+        Assert.Equal(Lg(Txt.OwnSavingsShort), h.Toast.Text);
         Assert.Null(h.Family.GetGeneInfo(GeneType.GeneType_qs));
         Assert.Equal(0, h.Genes.UnLockBoxClick(1));
     }
@@ -200,8 +168,8 @@ public class HousesAndGenesScreenTests
         h.Genes.Show();
 
         h.Genes.DateCellClick(gene, GeneUI.ResearchType);
-        Assert.Equal(Fill(203, gene.GetName(), GlobaleData.MoneySplit(125_000), "90" + Lg(122)), h.Box.DesText);
-        Assert.Equal(new[] { Lg(375), Lg(376), Lg(11), "" }, h.Box.ButtonTitles);
+        Assert.Equal(Fill(203, gene.GetName(), GlobaleData.MoneySplit(125_000), "90" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.WatchVideoResearch), Lg(Txt.ResearchDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);
 
@@ -211,10 +179,10 @@ public class HousesAndGenesScreenTests
         var cell = Holdings.Cell(h.Genes.dateScroList, 0);
         if (daysLeft > 0)
         {
-            Assert.Equal(Lg(206), cell.GetText("uplvl/title"));
+            Assert.Equal(Lg(Txt.Researching), cell.GetText("uplvl/title"));
             Assert.Equal(Fill(120, daysLeft), cell.GetText("uplvl/cost"));
         }
-        else Assert.Equal(Lg(205), cell.GetText("uplvl/title"));
+        else Assert.Equal(Lg(Txt.GeneResearch), cell.GetText("uplvl/title"));
     }
 
     public enum Refusal { Dead, Running, Poor }
@@ -252,7 +220,7 @@ public class HousesAndGenesScreenTests
         h.Self.SetInitDeposit(62_499);
 
         Assert.Equal(1, h.Genes.YanJiuJiYinBoxClick(0));
-        Assert.Equal(Lg(91), h.Toast.Text);
+        Assert.Equal(Lg(Txt.OwnSavingsShort), h.Toast.Text);
         Assert.Equal(1, h.Genes.YanJiuJiYinBoxClick(1));
         Assert.Equal(0, gene.GetUpgradeTime());
     }
@@ -271,6 +239,6 @@ public class HousesAndGenesScreenTests
         var cell = Holdings.Cell(h.Genes.dateScroList, 0);
         Assert.Equal(shown, cell.IsActive("uplvl"));
         Assert.Equal(red, cell.GetText("uplvl/cost").Contains(GlobaleData.GetRedColorHex(), StringComparison.Ordinal));
-        Assert.Equal((Lg(560), Lg(561)), (h.Genes.titleText, h.Genes.desText));
+        Assert.Equal((Lg(Txt.GeneInstitute), Lg(Txt.GenesHint)), (h.Genes.titleText, h.Genes.desText));
     }
 }

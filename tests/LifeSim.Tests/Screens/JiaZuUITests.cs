@@ -50,8 +50,8 @@ public class JiaZuUITests
         Assert.Equal(6, tree.totalpeonum);
         int age = GlobaleData.GetTimeInfo(t.Data.Day - root.DateOfBirth).year;
         Assert.Equal(age, tree.jiazuage);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(453), age, 3, 6), screen.numText);
-        Assert.Equal(LgManager.GetLgById(537), screen.titletext);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FamilySummary), age, 3, 6), screen.numText);
+        Assert.Equal(LgManager.GetLgById(Txt.FamilyTreeTitle), screen.titletext);
         Assert.Equal(5, tree.tempLineNodePosList.Count);
         Assert.Contains(new DrawLineNode(new TreePos(65, 0), new TreePos(165, 105)), tree.tempLineNodePosList);
         Assert.Equal(6, tree.headnodelist.Count(h => h.IsShow));
@@ -169,7 +169,7 @@ public class JiaZuUITests
         Assert.Equal("x1", head.fuqiNum);
         head.HeadClickEvent(1);
         Assert.True(t.Game.CommonListUI001.IsVisible);
-        Assert.Equal(LgManager.GetLgById(435), t.Game.CommonListUI001.titleText);
+        Assert.Equal(LgManager.GetLgById(Txt.TargetSpouse), t.Game.CommonListUI001.titleText);
         Assert.Equal(new CellDataInfo[] { wife }, t.Game.CommonListUI001.dateScroList.Records);
     }
 
@@ -186,7 +186,7 @@ public class JiaZuUITests
         head.HeadClickEvent(0);
 
         var list = t.Game.CommonListUI001.dateScroList;
-        Assert.Equal(LgManager.GetLgById(434), t.Game.CommonListUI001.titleText);
+        Assert.Equal(LgManager.GetLgById(Txt.TargetAndParents), t.Game.CommonListUI001.titleText);
         Assert.Equal(new CellDataInfo[] { child, father, mother }, list.Records);
         var cell = list.Getcell();
         head.OnUpdateCellInfo(cell, father);
@@ -214,6 +214,6 @@ public class JiaZuUITests
 
         Assert.Equal(told, t.Game.PopBox.IsShowIng());
         if (told)
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(596), p.GetName(), p.Age2(p.DateOfYuJiDead)), t.Game.PopBox.DesText);
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), p.GetName(), p.Age2(p.DateOfYuJiDead)), t.Game.PopBox.DesText);
     }
 }

@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life;
@@ -62,9 +63,9 @@ public class RebornTests
         t.Game.FuncUI.RebornClick();
 
         var box = t.Game.PopBox;
-        Assert.Equal(Lg(277), box.TitleText);
-        Assert.Equal(Lg(276), box.DesText);
-        Assert.Equal([Lg(272), Lg(273), Lg(274), ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.LifeSpent), box.TitleText);
+        Assert.Equal(Lg(Txt.LifeEndPrompt), box.DesText);
+        Assert.Equal([Lg(Txt.NewLife), Lg(Txt.InheritChild), Lg(Txt.Revive), ""], box.ButtonTitles);
         Assert.True(box.CloseVisible);
         box.BtnClickEvent(-1);
         Assert.False(box.IsShowIng());
@@ -96,16 +97,16 @@ public class RebornTests
         box.BtnClickEvent(1);
         var list = t.Game.CommonListUI001;
         Assert.True(list.IsVisible);
-        Assert.Equal(Lg(279), list.titleText);
+        Assert.Equal(Lg(Txt.ChooseHeir), list.titleText);
         Assert.Equal(livingCount + deadCount, list.dateScroList.Records.Count);
 
         t.Game.FuncUI.JiCheng_DateCellClick(heir, 0);
-        Assert.Equal(Lg(273), box.TitleText);
+        Assert.Equal(Lg(Txt.InheritChild), box.TitleText);
         Assert.True(box.NumVisible);
         Assert.Equal((1f, (float)max, (float)start), (box.SliderMin, box.SliderMax, box.SliderValue));
-        Assert.Equal(Lg(280, heir.GetName(), Money(deposit * start / 100)), box.DesText);
+        Assert.Equal(Lg(Txt.ConfirmInheritChild, heir.GetName(), Money(deposit * start / 100)), box.DesText);
         box.SetSliderValue(rate);
-        Assert.Equal(Lg(280, heir.GetName(), Money(heirGets)), box.DesText);
+        Assert.Equal(Lg(Txt.ConfirmInheritChild, heir.GetName(), Money(heirGets)), box.DesText);
         box.BtnClickEvent(0);
         Assert.Single(sdk.Shown);
         WatchVideo();
@@ -119,10 +120,11 @@ public class RebornTests
         Assert.Equal(rate, t.Game.FuncUI.setjichengrate);
         Assert.False(box.IsShowIng());
         Assert.False(list.IsVisible);
-        Assert.Equal(Lg(345, heir.GetName()), t.Data.GetReportStr()[^1].showtext);
+        Assert.Equal(Lg(Txt.InheritedLine, heir.GetName()), t.Data.GetReportStr()[^1].showtext);
         Assert.Equal(signs + 1, t.Data.ChengJiuM.XingZuoCount_shuiping);
         // The holdings of the dead player are gone; the heir's life goes on.
         Assert.All(HousesOwned(t), owned => Assert.False(owned));
+        t.Game.ShowChanges();
         Assert.True(t.Game.FuncUI.IsNodeVisible(LifeSim.Screens.FuncNode.nextBtn));
     }
 
@@ -155,7 +157,7 @@ public class RebornTests
             Assert.Same(player, t.Data.GetSelfInfo());
             Assert.Equal(1000, player.Deposit);
             Assert.All(living, c => Assert.Equal(0, c.Deposit));
-            Assert.Equal(Lg(281), t.Game.LogTextUI.Text);
+            Assert.Equal(Lg(Txt.ChildDeceased), t.Game.LogTextUI.Text);
         }
         else
         {
@@ -177,14 +179,14 @@ public class RebornTests
         t.Game.PopBox.BtnClickEvent(1);
 
         t.Game.FuncUI.JiCheng_DateCellClick(children[0], 0);
-        Assert.Equal(Lg(281), t.Game.LogTextUI.Text);
-        Assert.Equal(Lg(277), t.Game.PopBox.TitleText);
+        Assert.Equal(Lg(Txt.ChildDeceased), t.Game.LogTextUI.Text);
+        Assert.Equal(Lg(Txt.LifeSpent), t.Game.PopBox.TitleText);
 
         using var lonely = new TestGame();
         DeadPlayer(lonely, 1000, 0);
         lonely.Game.FuncUI.RebornClick();
         lonely.Game.PopBox.BtnClickEvent(1);
-        Assert.Equal(Lg(278), lonely.Game.CommonListUI001.titleText);
+        Assert.Equal(Lg(Txt.NoChildren), lonely.Game.CommonListUI001.titleText);
         Assert.Empty(lonely.Game.CommonListUI001.dateScroList.Records);
     }
 
@@ -198,9 +200,9 @@ public class RebornTests
         var box = t.Game.PopBox;
         t.Game.FuncUI.RebornClick();
         box.BtnClickEvent(2);
-        Assert.Equal(Lg(274), box.TitleText);
-        Assert.Equal(Lg(283), box.DesText);
-        Assert.Equal([Lg(10), Lg(94), "", ""], box.ButtonTitles);
+        Assert.Equal(Lg(Txt.Revive), box.TitleText);
+        Assert.Equal(Lg(Txt.ConfirmRevive), box.DesText);
+        Assert.Equal([Lg(Txt.Ok), Lg(Txt.ThinkAgain), "", ""], box.ButtonTitles);
         Assert.False(box.CloseVisible);
 
         box.BtnClickEvent(0);
@@ -215,13 +217,14 @@ public class RebornTests
         Assert.Equal(1, player.FuHuoCount);
         Assert.InRange(player.DateOfYuJiDead - expected, 260, 399);
         Assert.InRange(player.GetPeoAttr(PeoAttr.PeoAttr_jk), 20, 49);
-        Assert.Equal(Lg(344), t.Data.GetReportStr()[^1].showtext);
+        Assert.Equal(Lg(Txt.RevivedLine), t.Data.GetReportStr()[^1].showtext);
         Assert.False(box.IsShowIng());
+        t.Game.ShowChanges();
         Assert.True(t.Game.FuncUI.IsNodeVisible(LifeSim.Screens.FuncNode.nextBtn));
 
         player.SetDead(t.Data.Day);
         t.Game.FuncUI.RebornClick();
-        Assert.Equal([Lg(272), Lg(273), "", ""], box.ButtonTitles);
+        Assert.Equal([Lg(Txt.NewLife), Lg(Txt.InheritChild), "", ""], box.ButtonTitles);
     }
 
     [Fact]
@@ -232,8 +235,8 @@ public class RebornTests
         t.Data.ChengJiuM.XingZuoCount_shuiping = 7;
         t.Game.FuncUI.RebornClick();
         t.Game.PopBox.BtnClickEvent(0);
-        Assert.Equal(Lg(272), t.Game.PopBox.TitleText);
-        Assert.Equal(Lg(282), t.Game.PopBox.DesText);
+        Assert.Equal(Lg(Txt.NewLife), t.Game.PopBox.TitleText);
+        Assert.Equal(Lg(Txt.ConfirmNewLife), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(0);
         WatchVideo();
 

@@ -42,11 +42,11 @@ public class SchoolScreenTests
         var player = Player(t, 18, 0, xueli: xueli);
         Screen(t).Show(player);
         var s = Screen(t);
-        Assert.Equal((T(79), true, false, false), (s.titleText, s.schooListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
+        Assert.Equal((T(Txt.TapToChooseSchool), true, false, false), (s.titleText, s.schoolListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
         Assert.Equal(count, s.schoolList.Records.Count);
         Assert.All(s.schoolList.Records, r => Assert.Equal(stage, ((SchoolInfo)r).SchoolType));
         Assert.True(t.Game.FlyUI.IsVisible);
-        Assert.Equal((T(544), T(545)), (s.destext1, s.destext2));
+        Assert.Equal((T(Txt.MoneyFixesAllSaying), T(Txt.ActivitiesTip)), (s.destext1, s.destext2));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class SchoolScreenTests
         Screen(t).SchoolClick(school, 0);
         Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), t.Game.PopBox.ButtonTitles);
         // Junior high: tuition plus the fee for 10980 points missing at grade 1.
-        Assert.Equal(string.Format(T(217), school.GetName(), "¥1,407,600", "¥90,000", "¥1,317,600"), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), "¥1,407,600", "¥90,000", "¥1,317,600"), t.Game.PopBox.DesText);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class SchoolScreenTests
         Screen(t).Show(player);
         Screen(t).SchoolClick(Screen(t).schoolList.Records[0], 0);
         Assert.False(t.Game.PopBox.IsVisible);
-        Assert.Equal((string.Format(T(427), 3), true), (t.Game.LogTextUI.Text, t.Game.LogTextUI.IsVisible));
+        Assert.Equal((string.Format(T(Txt.OpensAtAge), 3), true), (t.Game.LogTextUI.Text, t.Game.LogTextUI.IsVisible));
     }
 
     // button, deposits (self, father, mother) -> deposits after, paid and enrolled in the same step
@@ -116,19 +116,19 @@ public class SchoolScreenTests
         Assert.Equal(paid, player.IsStudent());
         if (!paid)
         {
-            Assert.Equal(T(button == 0 ? 91 : 46), t.Game.LogTextUI.Text);
+            Assert.Equal(T(button == 0 ? Txt.OwnSavingsShort : Txt.ParentsOutOfMoney), t.Game.LogTextUI.Text);
             return;
         }
         var report = t.Data.GetReportStr().Select(r => r.showtext).ToList();
-        Assert.Equal(">>>" + T(52) + "<<<", report[^3]);
-        Assert.Equal(string.Format(T(70), school.GetName(), "¥20,000"), report[^2]);
-        Assert.Equal(T(52), t.Game.PopBox.TitleText);
+        Assert.Equal(">>>" + T(Txt.SchoolStarts) + "<<<", report[^3]);
+        Assert.Equal(string.Format(T(Txt.SchoolChosen), school.GetName(), "¥20,000"), report[^2]);
+        Assert.Equal(T(Txt.SchoolStarts), t.Game.PopBox.TitleText);
 
         var s = player.GetSchoolInfo();
         Assert.Equal((SchoolType.School_youeryuan, 2, Today), (s.SchoolType, s.Level, s.BeginDay));
         t.Game.PopBox.BtnClickEvent(0);
         Assert.False(t.Game.PopBox.IsVisible);
-        Assert.Equal(T(123), Screen(t).titleText);
+        Assert.Equal(T(Txt.TapToAct), Screen(t).titleText);
     }
 
     [Fact]
@@ -153,12 +153,12 @@ public class SchoolScreenTests
 
         Screen(t).Show(child);
         Screen(t).onCloseEvent = told.Add;
-        Assert.Equal(string.Format(T(239), child.GetName()), Screen(t).titleText);
+        Assert.Equal(string.Format(T(Txt.ChooseSchoolForChild), child.GetName()), Screen(t).titleText);
         var school = (SchoolInfo)Screen(t).schoolList.Records[1];
         Screen(t).SchoolClick(school, 0);
         t.Game.PopBox.BtnClickEvent(0);
         Assert.Equal(40000, (long)player.Deposit);
-        Assert.Equal(string.Format(T(240), child.GetName(), school.GetName(), "¥60,000"), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.ChildSchoolChosen), child.GetName(), school.GetName(), "¥60,000"), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(0);
 
         Assert.Equal((SchoolType.School_xiaoxue, 1), (child.GetSchoolInfo().SchoolType, child.GetSchoolInfo().Level));
@@ -182,13 +182,13 @@ public class SchoolScreenTests
         var s = Screen(t);
         var school = player.GetSchoolInfo();
         var end = GlobaleData.GetTimeInfo(school.GetEndDay());
-        Assert.Equal(LgManager.GetKeyValue(T(80), school.GetName() + "(" + school.GetLvlStr() + ")"), s.schoolInfoText1);
-        Assert.Equal(LgManager.GetKeyValue(T(119), "1234"), s.schoolInfoText2);
-        Assert.Equal(LgManager.GetKeyValue(T(81), string.Format(T(19), end.year, end.month, end.day)), s.schoolInfoText3);
-        Assert.Equal((false, true, true), (s.schooListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
+        Assert.Equal(LgManager.GetKeyValue(T(Txt.SchoolAttended), school.GetName() + "(" + school.GetLvlStr() + ")"), s.schoolInfoText1);
+        Assert.Equal(LgManager.GetKeyValue(T(Txt.Knowledge), "1234"), s.schoolInfoText2);
+        Assert.Equal(LgManager.GetKeyValue(T(Txt.GraduationDate), string.Format(T(Txt.YearMonthDay), end.year, end.month, end.day)), s.schoolInfoText3);
+        Assert.Equal((false, true, true), (s.schoolListNodeVisible, s.schoolInfoNodeVisible, s.activityNodeVisible));
         Assert.Equal([0, 8, 10, 11, 12, 13, 14, 15], s.activityList.Records.Select(r => (int)((SchoolActivityInfo)r).SchoolactivityType));
         var study = s.activityList.cellList[0];
-        Assert.Equal((T(28) + " 20", PeopleInfoEnum.GetSchoolActivity(SchoolActivityType.activity_study).des), (study.GetText("text2"), study.GetText("text3")));
+        Assert.Equal((T(Txt.Stamina) + " 20", PeopleInfoEnum.GetSchoolActivity(SchoolActivityType.activity_study).des), (study.GetText("text2"), study.GetText("text3")));
     }
 
     [Fact]
@@ -205,8 +205,8 @@ public class SchoolScreenTests
             float before = player.GetLearnLevel();
             Screen(t).ActivityClick(study, 0);
             gains.Add(player.GetLearnLevel() - before);
-            Assert.Equal(T(126), t.Game.PopBox.TitleText);
-            Assert.Contains(string.Format("( {0} +{1} )", T(119), (int)player.GetLearnLevel() - (int)before), t.Game.PopBox.DesText);
+            Assert.Equal(T(Txt.StudyNotes), t.Game.PopBox.TitleText);
+            Assert.Contains(string.Format("( {0} +{1} )", T(Txt.Knowledge), (int)player.GetLearnLevel() - (int)before), t.Game.PopBox.DesText);
             t.Game.PopBox.BtnClickEvent(0);
         }
         Assert.Equal(4, player.GetSchoolInfo().StudyCount);
@@ -225,7 +225,7 @@ public class SchoolScreenTests
         Screen(t).Show(player);
         var game = (SchoolActivityInfo)Screen(t).activityList.Records[2];
         Screen(t).ActivityClick(game, 0);
-        Assert.StartsWith(string.Format(T(141), game.GetName()), t.Game.LogTextUI.Text);
+        Assert.StartsWith(string.Format(T(Txt.PlayWithClassmate), game.GetName()), t.Game.LogTextUI.Text);
         Assert.Equal(1, t.Data.FamilyM.GetTiLi());
 
         Screen(t).ActivityClick(game, 0);
@@ -243,17 +243,17 @@ public class SchoolScreenTests
         Screen(t).Show(player);
         Screen(t).ActivityClick(Screen(t).activityList.Records[1], 0);
         var list = t.Game.CommonListUI001;
-        Assert.Equal((true, T(title), T(321), 150), (list.IsVisible, list.titleText, list.downDesText, t.Data.FamilyM.GetTiLi()));
+        Assert.Equal((true, T(title), T(Txt.PassingPeopleSaying), 150), (list.IsVisible, list.titleText, list.downDesText, t.Data.FamilyM.GetTiLi()));
         Assert.Equal(player.GetSchoolInfo().studentsList, PeopleFixture.Ids(list.dateScroList.Records));
 
         var mate = (PeopleInfo)list.dateScroList.Records[0];
         list.dateScroList.onClickDelegate!(mate, 0);
-        Assert.Equal(string.Format(T(131), mate.GetName(), 10, tili), t.Game.PopBox.DesText);
-        Assert.Equal([T(128), T(129), T(130), ""], t.Game.PopBox.ButtonTitles);
+        Assert.Equal(string.Format(T(Txt.ClassmateActionsPrompt), mate.GetName(), 10, tili), t.Game.PopBox.DesText);
+        Assert.Equal([T(Txt.Chat), T(Txt.StudyTogether), T(Txt.GiveGift), ""], t.Game.PopBox.ButtonTitles);
         t.Game.PopBox.BtnClickEvent(0);
         Assert.Equal(150 - tili, t.Data.FamilyM.GetTiLi());
         Assert.True(t.Game.PopBox.CloseVisible);
-        Assert.Equal([T(10), "", "", ""], t.Game.PopBox.ButtonTitles);
+        Assert.Equal([T(Txt.Ok), "", "", ""], t.Game.PopBox.ButtonTitles);
         t.Game.PopBox.BtnClickEvent(-1);
         Assert.False(t.Game.PopBox.IsVisible);
     }
@@ -280,7 +280,7 @@ public class SchoolScreenTests
         Assert.Equal(becomes, contacts.Contains(mate));
         Assert.Equal(!becomes, school.studentsList.Contains(mate.PeoPleID));
         Assert.Equal(reports + (becomes ? 1 : 0), t.Data.ReportSize());
-        if (becomes) Assert.Equal(string.Format(T(323), mate.GetName()), t.Game.LogTextUI.Text);
+        if (becomes) Assert.Equal(string.Format(T(Txt.CanDateNow), mate.GetName()), t.Game.LogTextUI.Text);
     }
 
     [Theory]
@@ -297,7 +297,7 @@ public class SchoolScreenTests
         var before = player.GetSchoolInfo().studentsList.ToList();
 
         t.Game.CommonListUI001.OnRefreshListClick();
-        Assert.Equal(T(322), t.Game.PopBox.DesText);
+        Assert.Equal(T(Txt.RefreshClassmatesPrompt), t.Game.PopBox.DesText);
         t.Game.PopBox.BtnClickEvent(0);
         videos.End(state);
 
@@ -319,7 +319,7 @@ public class SchoolScreenTests
         Screen(t).PaoMeiZi_DateCellClick(mate, 1);
         Assert.False(t.Game.PopBox.IsVisible);
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal(string.Format(T(596), mate.GetName(), mate.Age2(mate.DateOfYuJiDead)), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(T(Txt.FortuneTelling), mate.GetName(), mate.Age2(mate.DateOfYuJiDead)), t.Game.PopBox.DesText);
     }
 
     [Fact]

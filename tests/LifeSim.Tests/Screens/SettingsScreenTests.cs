@@ -25,7 +25,7 @@ public class SettingsScreenTests
         t.Game.SetUI.SaveGameClick();
 
         Assert.Equal(saves, File.Exists(t.DataDir + SaveName));
-        Assert.Equal(LgManager.GetLgById(saves ? 467 : 468), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(saves ? Txt.Saved : Txt.SaveFailed), t.Game.LogTextUI.Text);
         Assert.Equal(saves ? Color.From255(44, 44, 44) : GlobaleData.GetRedColor(), t.Game.LogTextUI.TextColor);
     }
 
@@ -61,20 +61,20 @@ public class SettingsScreenTests
         var videos = new ReadyVideos(t);
         var set = t.Game.SetUI;
         set.Show();
-        Assert.Equal((true, false), (set.lockNightModeNodeVisible, set.nithtModeToggleRootVisible));
+        Assert.Equal((true, false), (set.lockNightModeNodeVisible, set.nightModeToggleRootVisible));
 
         set.UnLockNightModeCLick();
         videos.End(AdsState.AdsState_close);
         Assert.True(set.lockNightModeNodeVisible);
         set.UnLockNightModeCLick();
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal((false, true), (set.lockNightModeNodeVisible, set.nithtModeToggleRootVisible));
+        Assert.Equal((false, true), (set.lockNightModeNodeVisible, set.nightModeToggleRootVisible));
         Assert.Contains(t.Log, l => l.message == "unlock");
 
         using var again = new TestGame(dataDir: t.DataDir);
         again.Game.RandomPlayerInfo();
         again.Game.SetUI.Show();
-        Assert.True(again.Game.SetUI.nithtModeToggleRootVisible);
+        Assert.True(again.Game.SetUI.nightModeToggleRootVisible);
     }
 
     [Fact]
@@ -119,8 +119,8 @@ public class SettingsScreenTests
         set.Show();
 
         set.EndLifeClick();
-        Assert.Equal(string.Format(LgManager.GetLgById(425), 1), box.DesText);
-        Assert.Equal(new[] { LgManager.GetLgById(10), LgManager.GetLgById(94), "", "" }, box.ButtonTitles);
+        Assert.Equal(string.Format(LgManager.GetLgById(Txt.ConfirmEndLife), 1), box.DesText);
+        Assert.Equal(new[] { LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.ThinkAgain), "", "" }, box.ButtonTitles);
         box.BtnClickEvent(1);
         Assert.False(box.IsShowIng());
 
@@ -129,7 +129,7 @@ public class SettingsScreenTests
         if (who == Player.Baby)
         {
             Assert.True(box.IsShowIng());
-            Assert.Equal(LgManager.GetLgById(426), t.Game.LogTextUI.Text);
+            Assert.Equal(LgManager.GetLgById(Txt.TooYoung), t.Game.LogTextUI.Text);
             Assert.False(p.IsDead());
             return;
         }

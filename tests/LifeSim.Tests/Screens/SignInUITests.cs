@@ -84,13 +84,13 @@ public class SignInUITests
         t.PlayerWithAds();
         var box = t.Game.SignInUI;
         box.Show();
-        Assert.Equal(("¥302,208", "VIP exp +16", "Double the reward for watching ads 16!"), (box.moenyNodeText, box.vipNodeText, box.adsdestext));
-        Assert.Equal((LgManager.GetLgById(567), LgManager.GetLgById(568), LgManager.GetLgById(569)), (box.titletext, box.destext, box.btntext));
+        Assert.Equal(("¥302,208", "VIP exp +16", "Double the reward for watching ads 16!"), (box.moneyNodeText, box.vipNodeText, box.adsdestext));
+        Assert.Equal((LgManager.GetLgById(Txt.DailySignIn), LgManager.GetLgById(Txt.SignInHint), LgManager.GetLgById(Txt.ClaimReward)), (box.titletext, box.destext, box.btntext));
 
         box.IsSelPlayAds(false);
-        Assert.Equal(("¥18,888", "VIP exp +1"), (box.moenyNodeText, box.vipNodeText));
+        Assert.Equal(("¥18,888", "VIP exp +1"), (box.moneyNodeText, box.vipNodeText));
         box.IsSelPlayAds(true);
-        Assert.Equal(("¥302,208", "VIP exp +16"), (box.moenyNodeText, box.vipNodeText));
+        Assert.Equal(("¥302,208", "VIP exp +16"), (box.moneyNodeText, box.vipNodeText));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class SignInUITests
         Assert.False(box.IsShowIng());
         t.Game.VipUI.SignCLick();
         Assert.False(box.IsShowIng());
-        Assert.Equal(LgManager.GetLgById(495), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.SignedInToday), t.Game.LogTextUI.Text);
 
         family.ResetDailyCounters(day.AddHours(2));
         t.Game.VipUI.SignCLick();

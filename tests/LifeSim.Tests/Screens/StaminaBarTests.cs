@@ -57,8 +57,8 @@ public class StaminaBarTests
         Assert.True(bar.peonodeVisible);
 
         bar.AddTiliClick(0);
-        Assert.Equal((LgManager.GetLgById(16), LgManager.GetLgById(88)), (box.TitleText, box.DesText));
-        Assert.Equal(new[] { LgManager.GetLgById(10), LgManager.GetLgById(11), "", "" }, box.ButtonTitles);
+        Assert.Equal((LgManager.GetLgById(Txt.Tip), LgManager.GetLgById(Txt.WatchVideoForStamina)), (box.TitleText, box.DesText));
+        Assert.Equal(new[] { LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel), "", "" }, box.ButtonTitles);
         box.BtnClickEvent(1);
         Assert.False(box.IsShowIng());
 
@@ -82,7 +82,7 @@ public class StaminaBarTests
         t.Game.LogTextUI.Hide();
         bar.AddTiliClick(0);
         Assert.False(box.IsShowIng());
-        Assert.Equal(LgManager.GetLgById(371), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.StaminaRefillOncePerYear), t.Game.LogTextUI.Text);
 
         // The allowance renews on the first day of the next game year.
         int year = t.Data.GetTimeInfo().year;

@@ -39,8 +39,8 @@ public class TitleScreenTests
         {
             t.FramesUntil(box.IsShowIng);
             Assert.Equal(LoadState.LoadState_ready, title.loadsate);
-            Assert.Equal((LgManager.GetLgById(16), LgManager.GetLgById(490)), (box.TitleText, box.DesText));
-            Assert.Equal(new[] { LgManager.GetLgById(491), "", "", "" }, box.ButtonTitles);
+            Assert.Equal((LgManager.GetLgById(Txt.Tip), LgManager.GetLgById(Txt.NetworkFailed)), (box.TitleText, box.DesText));
+            Assert.Equal(new[] { LgManager.GetLgById(Txt.Retry), "", "", "" }, box.ButtonTitles);
             Assert.False(box.CloseVisible);
             if (round == failedRounds) t.Time.Online = true;
             box.BtnClickEvent(0);
@@ -62,7 +62,7 @@ public class TitleScreenTests
     {
         using var t = Started(0);
         var title = t.Game.MainUI;
-        Assert.Equal(LgManager.GetLgById(519), title.StartGameText);
+        Assert.Equal(LgManager.GetLgById(Txt.StartGame), title.StartGameText);
         t.FramesUntil(() => title.loadsate == LoadState.LoadState_ing);
         Assert.Equal(1, title.curprocess);
 

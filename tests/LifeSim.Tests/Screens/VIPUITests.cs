@@ -31,7 +31,7 @@ public class VIPUITests
         videos.End(AdsState.AdsState_playOk);
         Assert.Equal(5, vip.GetLeaveTime());
         Assert.False(Press(t, sdk));
-        Assert.Equal(LgManager.GetLgById(454), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.CoolingDown), t.Game.LogTextUI.Text);
 
         t.Frames(5 * FramesPerSecond + 1);
         Assert.True(Press(t, sdk));
@@ -79,7 +79,7 @@ public class VIPUITests
         t.Game.VipUI.Show();
 
         Assert.Equal(starts, Press(t, sdk));
-        if (!starts) Assert.Equal(LgManager.GetLgById(496), t.Game.LogTextUI.Text);
+        if (!starts) Assert.Equal(LgManager.GetLgById(Txt.CompletedToday), t.Game.LogTextUI.Text);
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public class VIPUITests
         Assert.Equal((1L, 0L, 1), (family.GetVipLvl(), family.GetVipExp(), family.GetTodayVipAdsSize()));
         var box = t.Game.PopBox;
         Assert.True(box.IsShowIng());
-        string notice = string.Format(LgManager.GetLgById(497), 1);
-        Assert.Equal((LgManager.GetLgById(16), notice, LgManager.GetLgById(10), false),
+        string notice = string.Format(LgManager.GetLgById(Txt.VipPromoted), 1);
+        Assert.Equal((LgManager.GetLgById(Txt.Tip), notice, LgManager.GetLgById(Txt.Ok), false),
             (box.TitleText, box.DesText, box.ButtonTitles[0], box.CloseVisible));
         Assert.Equal(notice, t.Data.GetReportStr()[^1].showtext);
         Assert.Equal(("0/60", "( Current Vip.1 )", "1/10"), (vip.vipbartext, vip.viplvltext, vip.playadssizetext));
@@ -161,10 +161,10 @@ public class VIPUITests
         Assert.Equal((lvlText, barText), (vip.viplvltext, vip.vipbartext));
         Assert.Equal(lvl == 0 ? 0f : 1f, vip.vipbarFill);
         var b = family.GetVIPBuffInfo();
-        Assert.Equal(string.Format(LgManager.GetLgById(492), b.huaiyunvalue, b.yundongvalue, b.tiaoguoadsvalue, b.manshuxingvalue,
+        Assert.Equal(string.Format(LgManager.GetLgById(Txt.VipPrivilegesList), b.huaiyunvalue, b.yundongvalue, b.tiaoguoadsvalue, b.manshuxingvalue,
             b.addtilivalue, b.petDujievalue, b.petlianhuavalue, b.petpeibanvalue), vip.vipbuffdestext);
-        Assert.Equal(string.Format(LgManager.GetLgById(493), 11, 10), vip.playadsdestext);
-        Assert.Equal((LgManager.GetLgById(586), LgManager.GetLgById(594), LgManager.GetLgById(589)),
+        Assert.Equal(string.Format(LgManager.GetLgById(Txt.VipVideoPoints), 11, 10), vip.playadsdestext);
+        Assert.Equal((LgManager.GetLgById(Txt.VipPermanentPrivileges), LgManager.GetLgById(Txt.RefreshTimeNote), LgManager.GetLgById(Txt.VipSignedInToday)),
             (vip.titletext, vip.updatetimetext, vip.signsizetext));
         Assert.False(vip.signsizeVisible);
     }

@@ -94,7 +94,7 @@ public class WorkUITests
         Assert.Equal((list, info, info), (w.Ui.workListNode, w.Ui.workInfoNode, w.Ui.activityNode));
         Assert.Equal(new TabButtonStyle(tab == 0, tab == 0 ? GlobaleData.GetLanColor() : GlobaleData.GetNormalColor()), w.Ui.funcbtn0);
         Assert.Equal(new TabButtonStyle(tab == 1, tab == 1 ? GlobaleData.GetLanColor() : GlobaleData.GetNormalColor()), w.Ui.funcbtn1);
-        Assert.Equal((Lg(548), Lg(549), Lg(536)), (w.Ui.functext1, w.Ui.functext2, w.Ui.btntext1));
+        Assert.Equal((Lg(Txt.JobListings), Lg(Txt.MyJob), Lg(Txt.RefreshList)), (w.Ui.functext1, w.Ui.functext2, w.Ui.btntext1));
         Assert.True(t.Game.FlyUI.IsVisible);
         Assert.Equal(holds ? 6 : 33, (holds ? w.Ui.workActivityScroList : w.Ui.workScroList).Records.Count);
 
@@ -111,7 +111,7 @@ public class WorkUITests
         w.Ui.Show();
         w.Ui.FuncBtnClick(1);
 
-        Assert.Equal(Lg(250), w.Ui.titleText);
+        Assert.Equal(Lg(Txt.NoJob), w.Ui.titleText);
         Assert.False(w.Ui.workListNode || w.Ui.workInfoNode || w.Ui.activityNode);
         Assert.True(w.Ui.funcbtn1.Bold);
         Assert.False(w.Ui.funcbtn0.Bold);
@@ -126,10 +126,10 @@ public class WorkUITests
         w.Self.SetLearnLevel(1234.9f);
         w.Ui.Show();
 
-        Assert.Equal(LgManager.GetKeyValue(Lg(83), "Programmer(Lv.4)"), w.Ui.workInfoText1);
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.CurrentJob), "Programmer(Lv.4)"), w.Ui.workInfoText1);
         var begin = GlobaleData.GetTimeInfo(w.Job.BeginWorkTime);
-        Assert.Equal(Fill(19, begin.year, begin.month, begin.day) + " ( " + Lg(150) + " 45" + Lg(122) + " )", w.Ui.workInfoText2);
-        Assert.Equal(LgManager.GetKeyValue(Lg(119), "1234") + "\n" + LgManager.GetKeyValue(Lg(84), GlobaleData.MoneySplit(w.Job.GetWages())),
+        Assert.Equal(Fill(19, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45" + Lg(Txt.Day) + " )", w.Ui.workInfoText2);
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Knowledge), "1234") + "\n" + LgManager.GetKeyValue(Lg(Txt.MonthlySalary), GlobaleData.MoneySplit(w.Job.GetWages())),
             w.Ui.workInfoText3);
         Assert.Equal(w.Job.GetWorkTerm(w.Self, 5), w.Ui.workInfoText4);
         Assert.EndsWith("60/100</color>」", w.Ui.workInfoText4);
@@ -164,8 +164,8 @@ public class WorkUITests
         w.Ui.OnUpdateCellInfo(cell, offer);
 
         Assert.Equal(offer.GetName(), cell.GetText("text1"));
-        Assert.Equal(LgManager.GetKeyValue(Lg(84), GlobaleData.MoneySplit(offer.GetWages())), cell.GetText("text2"));
-        Assert.Equal(LgManager.GetKeyValue(Lg(147), ""), cell.GetText("text3"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.MonthlySalary), GlobaleData.MoneySplit(offer.GetWages())), cell.GetText("text2"));
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Requirements), ""), cell.GetText("text3"));
         Assert.Equal("." + offer.GetDes(), cell.GetText("text5"));
         string terms = cell.GetText("text4");
         Assert.Equal(5, terms.Split("<color=").Length - 1);
@@ -190,8 +190,8 @@ public class WorkUITests
         var cell = w.Ui.workActivityScroList.Getcell();
         w.Ui.OnUpdateActivityCellInfo(cell, activity);
 
-        string stamina = Lg(28) + " " + tili.ToString(CultureInfo.InvariantCulture);
-        string costs = money ? stamina + "    " + Lg(87) + " " + GlobaleData.MoneySplit(activity.GetNeedMoney(w.Self.GetWages())) : stamina;
+        string stamina = Lg(Txt.Stamina) + " " + tili.ToString(CultureInfo.InvariantCulture);
+        string costs = money ? stamina + "    " + Lg(Txt.Funds) + " " + GlobaleData.MoneySplit(activity.GetNeedMoney(w.Self.GetWages())) : stamina;
         Assert.Equal(PeopleInfoEnum.GetWorkActivity(kind).name, cell.GetText("text1"));
         Assert.Equal(costs, cell.GetText("text2"));
         Assert.Equal(PeopleInfoEnum.GetWorkActivity(kind).des, cell.GetText("text3"));
@@ -248,7 +248,7 @@ public class WorkUITests
 
         w.Ui.WorkClick(offer, 0);
         Assert.Equal(Fill(76, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), 10), w.Box.DesText);
-        Assert.Equal(new[] { Lg(10), Lg(11), "", "" }, w.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, w.Box.ButtonTitles);
         Assert.False(w.Box.CloseVisible);
         int reportBefore = w.Report().Count;
         GameRandom.Script(draw);
@@ -256,11 +256,11 @@ public class WorkUITests
 
         Assert.Equal(Stamina - 10, w.TiLi);
         Assert.True(w.Box.IsShowIng());
-        string message = success ? Fill(77, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())) : Lg(78);
+        string message = success ? Fill(77, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())) : Lg(Txt.JobApplicationFailed);
         Assert.Equal(message, w.Box.DesText);
         Assert.Equal(message, w.Report().Last());
         Assert.Equal(reportBefore + 1, w.Report().Count);
-        Assert.Equal(new[] { Lg(10), "", "", "" }, w.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.Ok), "", "", "" }, w.Box.ButtonTitles);
 
         w.Box.BtnClickEvent(0);
         Assert.False(w.Box.IsShowIng());
@@ -276,7 +276,7 @@ public class WorkUITests
         Assert.Equal(PeopleFixture.Today, w.Job.BeginWorkTime);
         Assert.False(w.Job.IsListShow);
         Assert.True(offer.IsListShow);
-        Assert.Equal(Lg(123), w.Ui.titleText);
+        Assert.Equal(Lg(Txt.TapToAct), w.Ui.titleText);
         Assert.True(w.Ui.funcbtn1.Bold);
     }
 
@@ -316,7 +316,7 @@ public class WorkUITests
         Assert.True(open == w.Box.IsShowIng(), why);
         // The stamina check offers its top-up in the same dialog when a top-up is still allowed this year.
         Assert.Equal(topUp, w.Box.DesText != asked);
-        Assert.Equal(open && !topUp ? Lg(370) : "", t.Game.LogTextUI.Text);
+        Assert.Equal(open && !topUp ? Lg(Txt.StaminaShort) : "", t.Game.LogTextUI.Text);
         Assert.Equal(tili, w.TiLi);
         Assert.Equal(WorkType.WorkType_null, w.Job.Worktype);
     }
@@ -339,7 +339,7 @@ public class WorkUITests
         var before = w.Offers().Select(o => o.Save()).ToList();
 
         w.Ui.RefreshWorkListClick();
-        Assert.Equal(Lg(146), w.Box.DesText);
+        Assert.Equal(Lg(Txt.RefreshJobsPrompt), w.Box.DesText);
         Assert.True(w.Box.CloseVisible);
         w.Box.BtnClickEvent(0);
         Assert.True(w.Box.IsShowIng());
@@ -392,7 +392,7 @@ public class WorkUITests
         w.Ui.Show();
         w.Tap(WorkActivityType.activity_lizhi);
         w.Box.BtnClickEvent(0);
-        Assert.Equal(Lg(250), w.Ui.titleText);
+        Assert.Equal(Lg(Txt.NoJob), w.Ui.titleText);
 
         w.Ui.FuncBtnClick(0);
         w.Ui.RefreshWorkListClick();
@@ -435,9 +435,9 @@ public class WorkUITests
         Assert.Equal(95 + gain, w.Job.ManYiDu());
         Assert.Equal(qs ? 101 : 100, w.Self.GetPeoAttr(PeoAttr.PeoAttr_qs));
         string attr = qs ? PeopleInfoEnum.PeoAttrChange([new PeoAttrInfo(PeoAttr.PeoAttr_qs, 1)], 0) : "";
-        Assert.Equal(Lg(152) + "\n( " + PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu) + " +" + gain + " )" + attr, w.Box.DesText);
-        Assert.Equal(new[] { Lg(10), "", "", "" }, w.Box.ButtonTitles);
-        Assert.Equal(Lg(16), w.Box.TitleText);
+        Assert.Equal(Lg(Txt.BossPleased) + "\n( " + PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu) + " +" + gain + " )" + attr, w.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.Ok), "", "", "" }, w.Box.ButtonTitles);
+        Assert.Equal(Lg(Txt.Tip), w.Box.TitleText);
         Assert.DoesNotContain(w.Box.DesText, w.Report());
 
         w.Box.BtnClickEvent(0);
@@ -478,7 +478,7 @@ public class WorkUITests
         Assert.Equal(2, w.Job.ManYiDu());
         for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
             Assert.Equal(a == changed ? 100 + by : 100, w.Self.GetPeoAttr(a));
-        Assert.Equal(Lg(290)
+        Assert.Equal(Lg(Txt.EffortSaying)
             + "\n( " + PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu) + " +2 )"
             + "\n( " + PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_zhishi) + " +" + knowledge + " )"
             + PeopleInfoEnum.PeoAttrChange([new PeoAttrInfo(changed, by)], 0), w.Box.DesText);
@@ -513,7 +513,7 @@ public class WorkUITests
 
         w.Tap(WorkActivityType.activity_chifan);
 
-        Assert.Equal(toastKind == "stamina" ? Lg(370) : Lg(91), t.Game.LogTextUI.Text);
+        Assert.Equal(toastKind == "stamina" ? Lg(Txt.StaminaShort) : Lg(Txt.OwnSavingsShort), t.Game.LogTextUI.Text);
         Assert.False(w.Box.IsShowIng(), why);
         Assert.Equal(deposit, w.Self.Deposit);
         Assert.Equal(tili, w.TiLi);
@@ -543,19 +543,19 @@ public class WorkUITests
         Assert.Equal(promoted, w.Box.IsShowIng());
         if (!promoted)
         {
-            Assert.Equal(Lg(291), t.Game.LogTextUI.Text);
+            Assert.Equal(Lg(Txt.PromotionConditionsNotMet), t.Game.LogTextUI.Text);
             return;
         }
         Assert.Equal(oldWage + 700, w.Job.GetWages());
-        Assert.Equal(Lg(292), w.Box.TitleText);
+        Assert.Equal(Lg(Txt.PromotionSucceeded), w.Box.TitleText);
         string message = Fill(151, w.Job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(oldWage + 700));
         Assert.Equal(message, w.Box.DesText);
         Assert.Contains("Lv.4", message);
-        Assert.Equal(new[] { Lg(293), "", "", "" }, w.Box.ButtonTitles);
+        Assert.Equal(new[] { Lg(Txt.ThankBoss), "", "", "" }, w.Box.ButtonTitles);
         Assert.Equal(reportBefore + 1, w.Report().Count);
         Assert.Equal(message, w.Report().Last());
         w.Box.BtnClickEvent(0);
-        Assert.Equal(LgManager.GetKeyValue(Lg(83), w.Job.GetName()), w.Ui.workInfoText1);
+        Assert.Equal(LgManager.GetKeyValue(Lg(Txt.CurrentJob), w.Job.GetName()), w.Ui.workInfoText1);
     }
 
     [Theory]
@@ -573,9 +573,9 @@ public class WorkUITests
 
         w.Tap(WorkActivityType.activity_lizhi);
         Assert.Equal(Stamina, w.TiLi);
-        Assert.Equal(Lg(93), w.Box.TitleText);
-        Assert.EndsWith("\n(" + Lg(97) + ")", w.Box.DesText);
-        Assert.Equal(new[] { Lg(93), Lg(94), "", "" }, w.Box.ButtonTitles);
+        Assert.Equal(Lg(Txt.Resign), w.Box.TitleText);
+        Assert.EndsWith("\n(" + Lg(Txt.ConfirmResign) + ")", w.Box.DesText);
+        Assert.Equal(new[] { Lg(Txt.Resign), Lg(Txt.ThinkAgain), "", "" }, w.Box.ButtonTitles);
         string asked = w.Box.GetCurDes();
         w.Box.BtnClickEvent(button);
 
@@ -586,7 +586,7 @@ public class WorkUITests
         if (!resigned) return;
         Assert.Equal(asked + "\n" + Fill(95, name), w.Report().Last());
         Assert.Equal(0, w.Job.BeginWorkTime);
-        Assert.Equal(Lg(250), w.Ui.titleText);
+        Assert.Equal(Lg(Txt.NoJob), w.Ui.titleText);
         Assert.False(w.Ui.workInfoNode || w.Ui.activityNode);
     }
 }

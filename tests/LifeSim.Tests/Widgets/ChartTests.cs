@@ -40,7 +40,7 @@ public class ChartTests
         radar.AddDatas(new[] { new Vector2(value, 100), new Vector2(0, 100), new Vector2(0, 100), new Vector2(0, 100) });
 
         radar.GetMesh();
-        var corner = radar.tTriangleList[2].position;
+        var corner = radar.tTriangleList[2].Position;
 
         Assert.Equal(fraction * 100, corner.X, Eps);
         Assert.Equal(0, corner.Y, Eps);
@@ -57,7 +57,7 @@ public class ChartTests
         web.AddDatas(Array.Empty<Vector2>());
         // 7 spokes and 4 rings of 7 segments, two triangles each.
         Assert.Equal((7 + 4 * 7) * 6, web.GetMesh().Triangles.Count);
-        Assert.All(web.GetMesh().Triangles, v => Assert.True(float.IsFinite(v.position.X) && float.IsFinite(v.position.Y)));
+        Assert.All(web.GetMesh().Triangles, v => Assert.True(float.IsFinite(v.Position.X) && float.IsFinite(v.Position.Y)));
     }
 
     [Fact]
@@ -100,6 +100,6 @@ public class ChartTests
         var triangles = chart.GetMesh().Triangles;
 
         Assert.Equal(2 * 6, triangles.Count);
-        Assert.All(triangles, v => Assert.True(float.IsFinite(v.position.X) && float.IsFinite(v.position.Y)));
+        Assert.All(triangles, v => Assert.True(float.IsFinite(v.Position.X) && float.IsFinite(v.Position.Y)));
     }
 }

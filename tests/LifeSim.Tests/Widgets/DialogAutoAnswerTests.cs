@@ -2,6 +2,7 @@ using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tests.Events;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Tests.Widgets;
@@ -21,11 +22,11 @@ public class DialogAutoAnswerTests
 
         // Without a divine beast the last button is refused and the challenge stays as it was.
         Assert.True(answer.Answer(box));
-        Assert.Equal(Lg(510), t.Game.LogTextUI.Text);
-        Assert.Equal(Lg(401), box.DesText);
+        Assert.Equal(Lg(Txt.NoDivineBeast), t.Game.LogTextUI.Text);
+        Assert.Equal(Lg(Txt.MysteryManChallenge), box.DesText);
         // So the next press pays, with nothing to pay.
         Assert.True(answer.Answer(box));
-        Assert.StartsWith(Lg(404), box.DesText);
+        Assert.StartsWith(Lg(Txt.PennilessBeaten), box.DesText);
         Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.True(answer.Answer(box));
         Assert.True(e.IsDone);

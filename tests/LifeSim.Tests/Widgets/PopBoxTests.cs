@@ -39,7 +39,7 @@ public class PopBoxTests
         box.Show(info, 0);
 
         Assert.True(box.IsShowIng());
-        Assert.Equal(shownTitle ?? LgManager.GetLgById(16), box.TitleText);
+        Assert.Equal(shownTitle ?? LgManager.GetLgById(Txt.Tip), box.TitleText);
         Assert.Equal("message", box.DesText);
         Assert.Equal(shown, string.Concat(box.ButtonTitles.Select(b => b.Length > 0 ? '1' : '0')));
         Assert.Equal(close, box.CloseVisible);

@@ -24,6 +24,7 @@ public class ReportListTests
         report.Measurer = new FakeMeasurer();
         report.scroview.SetViewHeight(viewHeight);
         foreach (var (text, style) in lines) t.Data.AddReport(text, style);
+        t.Game.ShowChanges();
         return report;
     }
 
@@ -57,6 +58,7 @@ public class ReportListTests
         Assert.Equal([0, 1, 2], DrawnLines(report));
 
         t.Data.AddReport("40 newest", 0);
+        t.Game.ShowChanges();
         Assert.Equal(report.scroview.MaxOffset, report.scroview.OffsetY);
         Assert.Equal(20, DrawnLines(report).Last());
     }

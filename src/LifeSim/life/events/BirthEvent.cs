@@ -1,4 +1,5 @@
 using LifeSim.Platform;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -25,8 +26,8 @@ public sealed class BirthEvent : GameEvent
         int weight = GameRandom.Range(4, 8);
         int fraction = GameRandom.Range(1, 9);
         var player = Player;
-        string des = Ev(player.Sex ? 7 : 8, date, hour, minute, second, weight, fraction, player.GetName());
-        Show(Box(Lg(34), des, BoxClick, 10) with { isReport = false });
+        string des = Ev(player.Sex ? EventTxt.BabyGirlBorn : EventTxt.BabyBoyBorn, date, hour, minute, second, weight, fraction, player.GetName());
+        Show(Box(Lg(Txt.BabyArrived), des, BoxClick, Txt.Ok) with { isReport = false });
         return true;
     }
 

@@ -69,20 +69,20 @@ public sealed class BitrhChildEvent : GameEvent
         var player = Player;
         if (targetId == player.PeoPleID)
         {
-            str___0 = Lg(231, stamp, childlist.Count);
+            str___0 = Lg(Txt.YouGaveBirth, stamp, childlist.Count);
             var relation = father == null ? ChengHuType.ChengHuType_null : PeopleInfoEnum.GetTeSuGuanXi(player, father);
             string whose = relation != ChengHuType.ChengHuType_null ? PeopleInfoEnum.GetChengHu(relation)
                 : father?.GetName() ?? LgManager.unKnowStr;
-            str___2 = Lg(289, whose);
+            str___2 = Lg(Txt.LoveChild, whose);
         }
         else
         {
-            str___0 = Lg(232, stamp, target.GetName(), childlist.Count);
-            str___2 = Lg(289, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetTeSuGuanXi(player, target)));
+            str___0 = Lg(Txt.PartnerGaveBirth, stamp, target.GetName(), childlist.Count);
+            str___2 = Lg(Txt.LoveChild, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetTeSuGuanXi(player, target)));
         }
-        str___1 = Lg(234);
+        str___1 = Lg(Txt.MoreFormulaMoney);
 
-        Show(Box(Lg(236), UpdateDes(), BoxClick, 10, 235) with { isReport = false });
+        Show(Box(Lg(Txt.LittleBaby), UpdateDes(), BoxClick, Txt.Ok, Txt.BabyList) with { isReport = false });
         return true;
     }
 
@@ -96,7 +96,7 @@ public sealed class BitrhChildEvent : GameEvent
             list = string.Format(Inv, "{0}<{1}:{2}>   ", list, child.GetName(), LgManager.GetSex(child.Sex));
             if (!child.IsDead()) alive++;
         }
-        string counts = Lg(285, alive, childlist.Count - alive);
+        string counts = Lg(Txt.SurvivedAndDiedYoung, alive, childlist.Count - alive);
         return string.Format(Inv, "{0}\n{1}\n({2})\n({3})\n{4}", str___0, list, counts, str___2, str___1);
     }
 
@@ -107,12 +107,12 @@ public sealed class BitrhChildEvent : GameEvent
         {
             IsDone = true;
             Game.GameDataManager.AddReport(UpdateDes(), 0);
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         Game.Instance.CommonListUI001.Show(new CommonListInfo
         {
-            titleStr = LgManager.GetLgById(235),
+            titleStr = LgManager.GetLgById(Txt.BabyList),
             dateInfoList = childlist.Cast<CellDataInfo>().ToList(),
             onCellUpdate = OnUpdateCellInfo,
             oncellClick = DateCellClick,

@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Globalization;
 using static LifeSim.Life.Events.EventKit;
 
@@ -26,7 +27,7 @@ public sealed class ChildBiYeEvent : GameEvent
         {
             return Decline("ChildBiYeEvent: the child is gone, id=" + targetId.ToString(CultureInfo.InvariantCulture));
         }
-        Show(Box(Lg(245), Lg(244, child.GetName()), BoxClick, 10));
+        Show(Box(Lg(Txt.ChildGraduated), Lg(Txt.ChildFinishedStudies, child.GetName()), BoxClick, Txt.Ok));
         return true;
     }
 

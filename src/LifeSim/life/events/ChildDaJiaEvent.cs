@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -35,7 +36,7 @@ public sealed class ChildDaJiaEvent : GameEvent
         bool otherSex = GameRandom.Range(0, 2) == 1;
         PeopleName.RandomFullName(otherSex, out int surname, out int name);
         string other = PeopleName.GetFullName(otherSex, surname, name);
-        Show(Box("", Lg(603, child.GetName(), other), BoxClick, 10));
+        Show(Box("", Lg(Txt.ChildNeighbourFight, child.GetName(), other), BoxClick, Txt.Ok));
         return true;
     }
 
@@ -57,7 +58,7 @@ public sealed class ChildDaJiaEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -47,7 +47,7 @@ public sealed class ChildGetLoverEvent : GameEvent
         }
         childpeo = child;
         chilloverpeo = lover;
-        Show(Box(Lg(337), Lg(327, child.GetName(), LoverTitle(child), lover.GetName()), BoxClick, 328, 329, 330));
+        Show(Box(Lg(Txt.ChildIsDating), Lg(Txt.ChildBringsDate, child.GetName(), LoverTitle(child), lover.GetName()), BoxClick, Txt.Agree, Txt.Disagree, Txt.Look));
         return true;
     }
 
@@ -64,18 +64,18 @@ public sealed class ChildGetLoverEvent : GameEvent
             case 0:
                 child.AddCof(player, GameRandom.Range(2, 6));
                 lover.AddCof(player, GameRandom.Range(2, 6));
-                Show(Box("", Lg(331, child.GetName(), lover.GetName()), BoxClick2, 10));
+                Show(Box("", Lg(Txt.ApprovedChildDate, child.GetName(), lover.GetName()), BoxClick2, Txt.Ok));
                 break;
             case 1:
                 child.AddCof(player, -GameRandom.Range(2, 10));
                 lover.AddCof(player, -GameRandom.Range(2, 10));
                 FamilyManager.FenShou(child, lover);
-                Show(Box("", Lg(332, child.GetName(), lover.GetName()), BoxClick2, 10));
+                Show(Box("", Lg(Txt.RefusedChildDate, child.GetName(), lover.GetName()), BoxClick2, Txt.Ok));
                 break;
             case 2:
                 Game.Instance.CommonListUI001.Show(new CommonListInfo
                 {
-                    titleStr = Lg(333),
+                    titleStr = Lg(Txt.ChildAndDate),
                     dateInfoList = new List<CellDataInfo> { child, lover },
                     onCellUpdate = OnUpdateCellInfo,
                 });

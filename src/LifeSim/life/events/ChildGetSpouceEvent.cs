@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -40,7 +41,7 @@ public sealed class ChildGetSpouceEvent : GameEvent
         }
         childpeo = child;
         childspoucepeo = spouse;
-        Show(Box(Lg(336), Lg(334, child.GetName(), spouse.GetName()), BoxClick, 335));
+        Show(Box(Lg(Txt.GetMarried), Lg(Txt.ChildrenMarried, child.GetName(), spouse.GetName()), BoxClick, Txt.BlessThem));
         return true;
     }
 

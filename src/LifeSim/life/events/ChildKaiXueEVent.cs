@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Globalization;
 using static LifeSim.Life.Events.EventKit;
 
@@ -26,7 +27,7 @@ public sealed class ChildKaiXueEVent : GameEvent
         {
             return Decline("ChildKaiXueEVent: the child is gone, id=" + targetid.ToString(CultureInfo.InvariantCulture));
         }
-        Show(Box("", Lg(246, child.GetName()), BoxClick, 10));
+        Show(Box("", Lg(Txt.ChildSchoolAge, child.GetName()), BoxClick, Txt.Ok));
         return true;
     }
 

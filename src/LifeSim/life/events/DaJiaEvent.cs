@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -28,7 +29,7 @@ public sealed class DaJiaEvent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Lg(401), BoxClick, 403, 402, 509) with { isReport = false });
+        Show(Box("", Lg(Txt.MysteryManChallenge), BoxClick, Txt.Fight, Txt.PayToAvoidTrouble, Txt.BeastAttack) with { isReport = false });
         return true;
     }
 
@@ -49,11 +50,11 @@ public sealed class DaJiaEvent : GameEvent
                 var beast = Game.GameDataManager.FamilyM.GetShenSHou();
                 if (beast == null)
                 {
-                    Game.Instance.LogTextUI.Show(Lg(510), LogType.LogType_error);
+                    Game.Instance.LogTextUI.Show(Lg(Txt.NoDivineBeast), LogType.LogType_error);
                     return 1;
                 }
                 int o = GameRandom.Range(0, PeopleInfoEnum.GetMaxWuGongLvl() - 1);
-                text = Lg(511, beast.GetName(), PeopleInfoEnum.WuGongName(o));
+                text = Lg(Txt.BeastDefeatsMysteryMan, beast.GetName(), PeopleInfoEnum.WuGongName(o));
                 changes.Add(new(PeoAttr.PeoAttr_lx, GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_ms, GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_xq, GameRandom.Range(1, 3)));
@@ -62,7 +63,7 @@ public sealed class DaJiaEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes) + Lg(410), BoxClick2, 10) with { isReport = false });
+        Show(Box("", text + ApplyToPlayer(changes) + Lg(Txt.SportsStrengthTip), BoxClick2, Txt.Ok) with { isReport = false });
         return 1;
     }
 
@@ -87,12 +88,12 @@ public sealed class DaJiaEvent : GameEvent
         {
             if (player.Deposit <= 0 || GameRandom.Range(0, 100) <= 49)
             {
-                text = Lg(406, opponentName, ownName);
+                text = Lg(Txt.MysteryManWon, opponentName, ownName);
             }
             else
             {
                 var fee = Fee(player.Deposit, 9000, 28000);
-                text = Lg(407, opponentName, ownName, Money(fee));
+                text = Lg(Txt.MysteryManWonWithBill, opponentName, ownName, Money(fee));
                 player.AddMoney(-fee, BillType.BillType_dailylife);
             }
             changes.Add(new(PeoAttr.PeoAttr_jk, -GameRandom.Range(1, 4)));
@@ -102,11 +103,11 @@ public sealed class DaJiaEvent : GameEvent
         int prize = GameRandom.Range(100, 1000);
         if (GameRandom.Range(0, 100) <= 49)
         {
-            text = Lg(408, opponentName, ownName);
+            text = Lg(Txt.MysteryManFled, opponentName, ownName);
         }
         else
         {
-            text = Lg(409, opponentName, ownName, Money(prize));
+            text = Lg(Txt.MysteryManFledWithMoney, opponentName, ownName, Money(prize));
             player.AddMoney(prize, BillType.BillType_othershouru);
         }
         changes.Add(new(PeoAttr.PeoAttr_lx, GameRandom.Range(1, 3)));
@@ -121,12 +122,12 @@ public sealed class DaJiaEvent : GameEvent
         {
             changes.Add(new(PeoAttr.PeoAttr_jk, -GameRandom.Range(1, 4)));
             changes.Add(new(PeoAttr.PeoAttr_ms, -GameRandom.Range(1, 5)));
-            return Lg(404);
+            return Lg(Txt.PennilessBeaten);
         }
         var amount = Fee(player.Deposit, 8000, 20000);
         player.AddMoney(-amount, BillType.BillType_dailylife);
         changes.Add(new(PeoAttr.PeoAttr_ms, -GameRandom.Range(1, 4)));
-        return Lg(405, Money(amount));
+        return Lg(Txt.HandedOverMoney, Money(amount));
     }
 
     /// <summary>A hundredth of the money, the whole of a small sum, or a draw in place of a large fee.</summary>
@@ -141,7 +142,7 @@ public sealed class DaJiaEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -33,7 +33,7 @@ internal static class EventKit
     public static string MonthDay(int day)
     {
         var t = GlobaleData.GetTimeInfo(day);
-        return Lg(20, t.month, t.day);
+        return Lg(Txt.MonthDay, t.month, t.day);
     }
 
     /// <summary>The player's living parents, the followed parent first.</summary>
@@ -69,11 +69,11 @@ internal static class EventKit
 
     public static bool IsWatched(PalyAdsInfo info) => info.asdState == AdsState.AdsState_playOk;
 
-    /// <summary>Pays a gift to the player as other income, then refreshes the screens so that they show it.</summary>
+    /// <summary>Pays a gift to the player as other income, for the screens to show at the next frame.</summary>
     public static void PaySelf(BigInteger money, List<PeoAttrInfo>? attributes)
     {
         Game.GameDataManager.FamilyM.AddSelfMoney(money, BillType.BillType_othershouru);
         if (attributes != null) Player.AddPeoAttr(attributes);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
     }
 }

@@ -52,14 +52,14 @@ public sealed class FaXianDiXiaQingEvent : GameEvent
         if (islihun)
         {
             list.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(8, 16)));
-            Show(Box("", Lg(437, spouseLine, loverLine) + ApplyToPlayer(list), LiHunBoxClick, 10));
+            Show(Box("", Lg(Txt.JealousDivorce, spouseLine, loverLine) + ApplyToPlayer(list), LiHunBoxClick, Txt.Ok));
             return true;
         }
         list.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(4, 8)));
         int cof = GameRandom.Range(10, 20);
         spouse.AddCof(player, -cof);
-        string des = Lg(436, spouseLine, loverLine) + ApplyToPlayer(list) + LgManager.AddHaoGanduStr(-cof);
-        Show(Box("", des, BoxClick, 10) with { isReport = false });
+        string des = Lg(Txt.JealousFight, spouseLine, loverLine) + ApplyToPlayer(list) + LgManager.AddHaoGanduStr(-cof);
+        Show(Box("", des, BoxClick, Txt.Ok) with { isReport = false });
         return true;
     }
 
@@ -69,17 +69,14 @@ public sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         if (spouse == null) return BoxClick(type);
-        Game.GameDataManager.AddReport(Lg(174, LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
-        FamilyManager.LiHun(player, spouse, out string result);
-        Game.GameDataManager.ChengJiuM.LiHunCount++;
-        Show(Box(Lg(173), result, BoxClick, 187));
+        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerLiHun(player, spouse), BoxClick, Txt.HappySingle));
         return 1;
     }
 
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

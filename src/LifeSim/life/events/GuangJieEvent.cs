@@ -20,7 +20,7 @@ public sealed class GuangJieEvent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Ev(15), BoxClick, 48, 47));
+        Show(Box("", Ev(EventTxt.MallWanderAsk), BoxClick, Txt.ShopAround, Txt.StayPut));
         return true;
     }
 
@@ -28,8 +28,8 @@ public sealed class GuangJieEvent : GameEvent
     public int BoxClick(int type)
     {
         if (type is not (0 or 1)) return 1;
-        string text = type == 0 ? LookAround(GameRandom.Range(0, 101)) : Ev(22);
-        Show(Box("", text, BoxClick2, 10));
+        string text = type == 0 ? LookAround(GameRandom.Range(0, 101)) : Ev(EventTxt.MallStayedPut);
+        Show(Box("", text, BoxClick2, Txt.Ok));
         return 1;
     }
 
@@ -37,39 +37,39 @@ public sealed class GuangJieEvent : GameEvent
     private static string LookAround(int a)
     {
         var changes = new List<PeoAttrInfo>();
-        if (a is 66 or 88) return Ev(21);
+        if (a is 66 or 88) return Ev(EventTxt.MallTrafficked);
         if (a <= 40)
         {
             changes.Add(new(PeoAttr.PeoAttr_xq, -1));
-            return Ev(16) + ApplyToPlayer(changes);
+            return Ev(EventTxt.MallGotLost) + ApplyToPlayer(changes);
         }
         if (a <= 70)
         {
             changes.Add(new(PeoAttr.PeoAttr_xq, 1));
-            return Ev(17) + ApplyToPlayer(changes);
+            return Ev(EventTxt.MallDadFound) + ApplyToPlayer(changes);
         }
         if (a <= 85)
         {
             changes.Add(new(PeoAttr.PeoAttr_xq, 1));
             changes.Add(new(PeoAttr.PeoAttr_zs, 1));
-            return Ev(18) + ApplyToPlayer(changes);
+            return Ev(EventTxt.MallPlayedWithKids) + ApplyToPlayer(changes);
         }
         if (a <= 95)
         {
             changes.Add(new(PeoAttr.PeoAttr_xq, -1));
             changes.Add(new(PeoAttr.PeoAttr_jk, -1));
-            return Ev(19) + ApplyToPlayer(changes);
+            return Ev(EventTxt.MallBrokeShelf) + ApplyToPlayer(changes);
         }
         // The scar: the text itself says the mood fell, so it carries no change line.
         var player = Player;
         player.AddPeoAttr(PeoAttr.PeoAttr_xq, -1);
-        return Ev(20, LgManager.GetSex2(!player.Sex));
+        return Ev(EventTxt.MallShelfScar, LgManager.GetSex2(!player.Sex));
     }
 
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

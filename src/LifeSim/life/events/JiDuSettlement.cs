@@ -46,7 +46,7 @@ public sealed class JiDuSettlement : GameEvent
                 isReport = false,
                 onClickEvent = index => BoxClick(index) ? 1 : 0,
             };
-            info.btnTitle[0] = LgManager.GetLgById(10);
+            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
             Game.Instance.PopBox.Show(info, 0);
         }
         else
@@ -62,7 +62,7 @@ public sealed class JiDuSettlement : GameEvent
     {
         if (type != 0) return true;
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return false;
     }
 
@@ -77,7 +77,7 @@ public sealed class JiDuSettlement : GameEvent
             var parents = new List<PeopleInfo>();
             FamilyManager.GetParentsList(parents, player, false);
             foreach (var parent in parents) AddBillTable(bill, parent);
-            if (FamilyManager.GetParentsList(new List<PeopleInfo>(), player, true) == 0) note = LgManager.GetLgById(257);
+            if (FamilyManager.GetParentsList(new List<PeopleInfo>(), player, true) == 0) note = LgManager.GetLgById(Txt.OrphanLivingOnCharity);
             (expenseText, incomeText, surplusText) = (21, 22, 26);
         }
         else
@@ -92,7 +92,7 @@ public sealed class JiDuSettlement : GameEvent
             + GetBillInfo(bill, BillType.BillType_naifen);
         BigInteger income = GetBillInfo(bill, BillType.BillType_wages) + GetBillInfo(bill, BillType.BillType_bonus)
             + GetBillInfo(bill, BillType.BillType_othershouru);
-        string heading = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(36), LgManager.GetJiDu(quarter));
+        string heading = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.HouseholdSettlementTitle), LgManager.GetJiDu(quarter));
         return string.Format(CultureInfo.InvariantCulture, ">>> {0} <<<\n{1}\n{2}\n{3}\n{4}", heading,
             MoneyLine(expenseText, expense), MoneyLine(incomeText, income), MoneyLine(surplusText, income - expense), note);
     }

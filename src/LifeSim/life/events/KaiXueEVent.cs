@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Tables;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -27,7 +28,7 @@ public sealed class KaiXueEVent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Ev(12, SchoolName, GlobaleData.GotoSchoolAgeLimit()), BoxClick, 74, 42));
+        Show(Box("", Ev(EventTxt.SchoolAgeAsk, SchoolName, GlobaleData.GotoSchoolAgeLimit()), BoxClick, Txt.WantSchool, Txt.NotGoing));
         return true;
     }
 
@@ -37,12 +38,12 @@ public sealed class KaiXueEVent : GameEvent
         switch (type)
         {
             case 0:
-                Show(Box("", Ev(13, SchoolName), BoxClick2, 10));
+                Show(Box("", Ev(EventTxt.SchoolAgeEncourage, SchoolName), BoxClick2, Txt.Ok));
                 break;
             case 1:
                 var scolding = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, -1), new(PeoAttr.PeoAttr_jk, -1) };
                 Player.AddPeoAttr(scolding);
-                Show(Box("", Ev(14, SchoolName) + PeopleInfoEnum.PeoAttrChange(scolding, 0), BoxClick2, 10));
+                Show(Box("", Ev(EventTxt.SchoolAgeScolded, SchoolName) + PeopleInfoEnum.PeoAttrChange(scolding, 0), BoxClick2, Txt.Ok));
                 break;
         }
         return 1;
@@ -51,7 +52,7 @@ public sealed class KaiXueEVent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

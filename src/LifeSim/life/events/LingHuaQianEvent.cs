@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -52,12 +53,12 @@ public sealed class LingHuaQianEvent : GameEvent
 
         string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player, parent));
         var mood = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 1) };
-        string des = Ev(30, title, Money(money)) + ApplyToPlayer(mood);
+        string des = Ev(EventTxt.PocketMoneyFromParent, title, Money(money)) + ApplyToPlayer(mood);
         // The parent spends it on the household; for the player it is income.
         parent.AddMoney(-money, BillType.BillType_dailylife);
         player.AddMoney(money, BillType.BillType_othershouru);
-        var box = Box(Lg(110), des, BoxClick);
-        box.btnTitle[0] = Lg(111, title);
+        var box = Box(Lg(Txt.PocketMoney), des, BoxClick);
+        box.btnTitle[0] = Lg(Txt.ThanksTo, title);
         Show(box);
         return true;
     }
@@ -65,7 +66,7 @@ public sealed class LingHuaQianEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

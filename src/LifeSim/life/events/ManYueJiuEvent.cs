@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -39,9 +40,9 @@ public sealed class ManYueJiuEvent : GameEvent
         money = RedPackets[GameRandom.Range(0, RedPackets.Length)];
 
         var gain = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 1), new(PeoAttr.PeoAttr_zs, 1) };
-        string des = Ev(9, MonthDay(BeginDay), GlobaleData.MoneySplit(homemoney), GlobaleData.MoneySplit(money))
+        string des = Ev(EventTxt.FullMoonWishes, MonthDay(BeginDay), GlobaleData.MoneySplit(homemoney), GlobaleData.MoneySplit(money))
             + PeopleInfoEnum.PeoAttrChange(gain, 0);
-        Show(Box(Lg(35), des, BoxClick, 10));
+        Show(Box(Lg(Txt.FullMoonFeast), des, BoxClick, Txt.Ok));
         Player.AddPeoAttr(gain);
         return true;
     }
@@ -52,7 +53,7 @@ public sealed class ManYueJiuEvent : GameEvent
         var family = Game.GameDataManager.FamilyM;
         family.AddParentsMoney(homemoney, BillType.BillType_othershouru);
         family.AddSelfMoney(money, BillType.BillType_othershouru);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

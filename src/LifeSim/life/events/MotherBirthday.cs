@@ -31,7 +31,7 @@ public sealed class MotherBirthday : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

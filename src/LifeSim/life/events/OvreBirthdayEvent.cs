@@ -58,9 +58,9 @@ public sealed class OvreBirthdayEvent : GameEvent
         list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_xq, mood));
         list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_zs, intelligence));
 
-        string des = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", LgManager.GetOvreBirthday(), Lg(396, Money(money)),
+        string des = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", LgManager.GetOvreBirthday(), Lg(Txt.DeveloperBirthdayBonus, Money(money)),
             PeopleInfoEnum.PeoAttrChange(list, 0));
-        Show(Box(Lg(395), des, BoxClick, 398, 11) with { isReport = false, isShowMoney = true });
+        Show(Box(Lg(Txt.DeveloperBirthday), des, BoxClick, Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
         return true;
     }
 
@@ -86,7 +86,7 @@ public sealed class OvreBirthdayEvent : GameEvent
     public void ResultEvent()
     {
         IsDone = true;
-        Game.Instance.LogTextUI.Show(Lg(397, Money(money)), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(Lg(Txt.ClaimBigBonus, Money(money)), LogType.LogType_good);
         Game.Instance.PopBox.Hide();
         PaySelf(money, list);
     }

@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -13,7 +14,7 @@ namespace LifeSim.Life.Events;
 internal static class ParentBlessing
 {
     public static void ShowNotice(int beginDay, int noticeEventText, PopBoxDelegate onBless) =>
-        Show(Box("", Ev(noticeEventText, MonthDay(beginDay)), onBless, 37));
+        Show(Box("", Ev(noticeEventText, MonthDay(beginDay)), onBless, Txt.SendBlessing));
 
     public static void ShowAnswer(int titleText, Func<string> randomWish, PopBoxDelegate onClose)
     {
@@ -24,6 +25,6 @@ internal static class ParentBlessing
             attrText = PeopleInfoEnum.PeoAttrChange(mood, 0);
             Player.AddPeoAttr(mood);
         }
-        Show(Box(Lg(titleText), randomWish() + attrText, onClose, 10));
+        Show(Box(Lg(titleText), randomWish() + attrText, onClose, Txt.Ok));
     }
 }

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -25,7 +26,7 @@ public sealed class ParentsChaoJiaEvent : GameEvent
             IsDone = true;
             return true;
         }
-        Show(Box("", Ev(42), BoxClick, 116, 117, 118));
+        Show(Box("", Ev(EventTxt.ParentsQuarrel), BoxClick, Txt.KeepSilent, Txt.Mediate, Txt.MakeAScene));
         return true;
     }
 
@@ -39,24 +40,24 @@ public sealed class ParentsChaoJiaEvent : GameEvent
             case 0:
                 if (GameRandom.Range(0, 100) <= 49)
                 {
-                    text = Ev(43);
+                    text = Ev(EventTxt.QuarrelSleptThrough);
                     if (GameRandom.Range(0, 100) <= 59) changes.Add(new(PeoAttr.PeoAttr_xq, -1));
                 }
                 else
                 {
-                    text = Ev(44);
+                    text = Ev(EventTxt.QuarrelFightHurt);
                     changes.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(1, 3)));
                     changes.Add(new(PeoAttr.PeoAttr_jk, -GameRandom.Range(1, 3)));
                 }
                 break;
             case 1:
-                text = Ev(45);
+                text = Ev(EventTxt.QuarrelPleaded);
                 changes.Add(new(PeoAttr.PeoAttr_xq, GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_qs, GameRandom.Range(1, 3)));
                 break;
             case 2:
                 bool beaten = GameRandom.Range(0, 100) <= 89;
-                text = Ev(beaten ? 46 : 44);
+                text = Ev(beaten ? EventTxt.QuarrelBeaten : EventTxt.QuarrelFightHurt);
                 changes.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_qs, -GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_jk, beaten ? -GameRandom.Range(2, 4) : -GameRandom.Range(1, 3)));
@@ -64,14 +65,14 @@ public sealed class ParentsChaoJiaEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, 10));
+        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, Txt.Ok));
         return 1;
     }
 
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
@@ -29,7 +30,7 @@ public sealed class ParentsTuiXiuEvent : GameEvent
         }
         var kin = targetPeoId == Player.FatherID ? ChengHuType.ChengHuType_father : ChengHuType.ChengHuType_mother;
         string nameLine = PeopleInfoEnum.GetChengHu(kin) + " " + parent.GetName();
-        Show(Box(Lg(300), Lg(299, nameLine), BoxClick, 10));
+        Show(Box(Lg(Txt.Retirement), Lg(Txt.ParentRetired, nameLine), BoxClick, Txt.Ok));
         return true;
     }
 

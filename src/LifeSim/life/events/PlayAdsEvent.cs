@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -34,7 +35,7 @@ public sealed class PlayAdsEvent : GameEvent
         if (gift > GiftCap) gift = GiftCap;
         money = gift;
 
-        Show(Box("", Lg(399, Money(money)), BoxClick, 398, 11) with { isReport = false, isShowMoney = true });
+        Show(Box("", Lg(Txt.DeveloperFundsOffer, Money(money)), BoxClick, Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
         return true;
     }
 
@@ -55,7 +56,7 @@ public sealed class PlayAdsEvent : GameEvent
     {
         if (IsDone || !IsWatched(info)) return;
         IsDone = true;
-        Game.Instance.LogTextUI.Show(Lg(400, Money(money)), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(Lg(Txt.FundsGained, Money(money)), LogType.LogType_good);
         Game.Instance.PopBox.Hide();
         PaySelf(money, null);
     }

@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Tables;
@@ -38,29 +39,29 @@ public sealed class ReadBookEvent : GameEvent
         if (day == BeginDay) return false;
         if (isbiye)
         {
-            string title = PeopleInfoEnum.GetSchoolType(schooltype) + ":" + Lg(75);
-            string des = Ev(23 + (int)schooltype) + "\n\n" + Ev(schooltype == SchoolType.School_daxue ? 29 : 28);
-            Show(Box(title, des, BoxClick, 75));
+            string title = PeopleInfoEnum.GetSchoolType(schooltype) + ":" + Lg(Txt.GraduationCheer);
+            string des = Ev(EventTxt.GoodbyeKindergarten + (int)schooltype) + "\n\n" + Ev(schooltype == SchoolType.School_daxue ? EventTxt.UniversityDoneTip : EventTxt.NextStageTip);
+            Show(Box(title, des, BoxClick, Txt.GraduationCheer));
         }
         else
         {
-            string gain = Lg(119) + " +" + addlearnvalue.ToString(CultureInfo.InvariantCulture);
-            string des = Lg(143) + "\n(" + gain + ")" + addattrstr;
-            Show(Box(Lg(144), des, SchoolMonthSettlementBoxClick, 145) with { isReport = false });
+            string gain = Lg(Txt.Knowledge) + " +" + addlearnvalue.ToString(CultureInfo.InvariantCulture);
+            string des = Lg(Txt.ThankTeacherWords) + "\n(" + gain + ")" + addattrstr;
+            Show(Box(Lg(Txt.StudyGains), des, SchoolMonthSettlementBoxClick, Txt.ThankTeacher) with { isReport = false });
         }
         return true;
     }
 
     public int SchoolMonthSettlementBoxClick(int type)
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }
 
     public int BoxClick(int type)
     {
-        if (type == 0) Game.Instance.UpdateInfo();
+        if (type == 0) Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }

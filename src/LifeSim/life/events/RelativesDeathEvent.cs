@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Tables;
@@ -41,14 +42,14 @@ public sealed class RelativesDeathEvent : GameEvent
             2 => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv),
             _ => PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player, dead)),
         };
-        Show(Box(Lg(339), Lg(338, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, 284));
+        Show(Box(Lg(Txt.SadNews), Lg(Txt.RelativeDied, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, Txt.RestInPeace));
         return true;
     }
 
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

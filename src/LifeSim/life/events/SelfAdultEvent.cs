@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -41,8 +42,8 @@ public sealed class SelfAdultEvent : GameEvent
         list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_xq, mood));
         list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_zs, intelligence));
 
-        string des = Lg(251, GlobaleData.GetAdultAge(), Money(adultmonry)) + PeopleInfoEnum.PeoAttrChange(list, 0);
-        Show(Box(Lg(252), des, BoxClick, 421) with { isShowClose = true });
+        string des = Lg(Txt.AdultGiftOffer, GlobaleData.GetAdultAge(), Money(adultmonry)) + PeopleInfoEnum.PeoAttrChange(list, 0);
+        Show(Box(Lg(Txt.ComingOfAge), des, BoxClick, Txt.Claim) with { isShowClose = true });
         return true;
     }
 
@@ -52,7 +53,7 @@ public sealed class SelfAdultEvent : GameEvent
         if (type == -1)
         {
             IsDone = true;
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         PlayGiftVideo(PlayAds_Get);

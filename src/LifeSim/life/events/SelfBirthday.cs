@@ -1,3 +1,4 @@
+using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -51,11 +52,11 @@ public sealed class SelfBirthday : GameEvent
             var attr = (PeoAttr)GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
             int amount = GameRandom.Range(1, 3);
             list.Add(new PeoAttrInfo(attr, amount));
-            box = Box(Lg(41), Ev(11, date, Money(money)) + PeopleInfoEnum.PeoAttrChange(list, 0), BoxClick, 421, 11);
+            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthdayGift, date, Money(money)) + PeopleInfoEnum.PeoAttrChange(list, 0), BoxClick, Txt.Claim, Txt.Cancel);
         }
         else
         {
-            box = Box(Lg(41), Ev(47, date), BoxClick, 10);
+            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthday, date), BoxClick, Txt.Ok);
         }
         Show(box);
         return true;
@@ -67,7 +68,7 @@ public sealed class SelfBirthday : GameEvent
         if (type != 0 || !isplayads)
         {
             IsDone = true;
-            Game.Instance.UpdateInfo();
+            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         PlayGiftVideo(PlayAds_Get);

@@ -22,15 +22,15 @@ public sealed class SelfDeathEvent : GameEvent
 
     public override bool Update(int day)
     {
-        string des = Lg(341, LgManager.GetTimeInfo(day), Player.Age());
-        Show(Box(Lg(343), des, BoxClick, 342) with { isShowClose = true });
+        string des = Lg(Txt.DiedInSleep, LgManager.GetTimeInfo(day), Player.Age());
+        Show(Box(Lg(Txt.Cherish), des, BoxClick, Txt.ViewBiography) with { isShowClose = true });
         return true;
     }
 
     /// <summary>The close button (-1) ends the life's events; the button opens the biography.</summary>
     public int BoxClick(int type)
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         if (type == -1)
         {
             IsDone = true;

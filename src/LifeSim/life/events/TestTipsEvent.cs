@@ -20,7 +20,7 @@ public sealed class TestTipsEvent : GameEvent
             des = string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day),
             onClickEvent = BoxClick,
         };
-        info.btnTitle[0] = LgManager.GetLgById(10);
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         Game.Instance.PopBox.Show(info, 0);
         return true;
     }

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -29,14 +30,14 @@ public sealed class WaiYuEvent : GameEvent
             IsDone = true;
             return false;
         }
-        Show(Box("", Lg(spouse.Sex ? 418 : 417), BoxClick, 10) with { isReport = false });
+        Show(Box("", Lg(spouse.Sex ? Txt.WifeAffair : Txt.HusbandAffair), BoxClick, Txt.Ok) with { isReport = false });
         return true;
     }
 
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

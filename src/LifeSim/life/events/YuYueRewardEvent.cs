@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -21,7 +22,7 @@ public sealed class YuYueRewardEvent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box(Lg(422), Lg(420, Money(GetRewardMoney())), BoxClick, 421) with { isShowClose = true });
+        Show(Box(Lg(Txt.GoodiesTitle), Lg(Txt.DeveloperThanksGift, Money(GetRewardMoney())), BoxClick, Txt.Claim) with { isShowClose = true });
         return true;
     }
 
@@ -42,7 +43,7 @@ public sealed class YuYueRewardEvent : GameEvent
     {
         if (IsDone || !IsWatched(info)) return;
         IsDone = true;
-        Game.Instance.LogTextUI.Show(Lg(400, Money(GetRewardMoney())), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(Lg(Txt.FundsGained, Money(GetRewardMoney())), LogType.LogType_good);
         Game.Instance.PopBox.Hide();
         PaySelf(GetRewardMoney(), null);
     }

@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;
@@ -44,7 +45,7 @@ public sealed class ZhengchongEvent : GameEvent
         }
         chenghu = PeopleInfoEnum.GetBrotherChengHu(player, sibling);
         tempChengHuStr = PeopleInfoEnum.GetChengHu(chenghu);
-        Show(Box("", Ev(31, tempChengHuStr + " " + sibling.GetName()), BoxClick, 112, 113, 114, 115));
+        Show(Box("", Ev(EventTxt.SnackGrab, tempChengHuStr + " " + sibling.GetName()), BoxClick, Txt.BurstIntoTears, Txt.AskParentsForHelp, Txt.UseForce, Txt.GiveUp));
         return true;
     }
 
@@ -76,24 +77,24 @@ public sealed class ZhengchongEvent : GameEvent
             case 0:
                 if (GameRandom.Range(0, 100) <= 49)
                 {
-                    text = Ev(34);
+                    text = Ev(EventTxt.SnackParentsSplitCrying);
                     changes.Add(new(PeoAttr.PeoAttr_xq, 1));
                 }
                 else
                 {
-                    text = Ev(35, tempChengHuStr);
+                    text = Ev(EventTxt.SnackEatenWhileCrying, tempChengHuStr);
                     changes.Add(new(PeoAttr.PeoAttr_xq, -1));
                 }
                 break;
             case 1:
                 if (IsYounger && GameRandom.Range(0, 100) <= 49)
                 {
-                    text = Ev(32);
+                    text = Ev(EventTxt.SnackParentsSplitAngry);
                     changes.Add(new(PeoAttr.PeoAttr_xq, -1));
                 }
                 else
                 {
-                    text = Ev(33);
+                    text = Ev(EventTxt.SnackParentsShare);
                     changes.Add(new(PeoAttr.PeoAttr_xq, 1));
                     changes.Add(new(PeoAttr.PeoAttr_qs, 1));
                 }
@@ -104,13 +105,13 @@ public sealed class ZhengchongEvent : GameEvent
             case 3:
                 if (GameRandom.Range(0, 100) <= 49)
                 {
-                    text = Ev(40, tempChengHuStr);
+                    text = Ev(EventTxt.SnackGaveAway, tempChengHuStr);
                     changes.Add(new(PeoAttr.PeoAttr_jk, -1));
                     changes.Add(new(PeoAttr.PeoAttr_qs, 1));
                 }
                 else
                 {
-                    text = Ev(41);
+                    text = Ev(EventTxt.SnackParentsPraise);
                     changes.Add(new(PeoAttr.PeoAttr_xq, 1));
                     changes.Add(new(PeoAttr.PeoAttr_qs, 1));
                 }
@@ -118,7 +119,7 @@ public sealed class ZhengchongEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, 10));
+        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, Txt.Ok));
         return 1;
     }
 
@@ -130,24 +131,24 @@ public sealed class ZhengchongEvent : GameEvent
             case 0:
                 changes.Add(new(PeoAttr.PeoAttr_xq, -1));
                 changes.Add(new(PeoAttr.PeoAttr_jk, -1));
-                return Ev(36);
+                return Ev(EventTxt.SnackFightLost);
             case 1:
                 changes.Add(new(PeoAttr.PeoAttr_xq, 1));
-                return Ev(37, tempChengHuStr);
+                return Ev(EventTxt.SnackRivalGaveUp, tempChengHuStr);
             case 2:
                 changes.Add(new(PeoAttr.PeoAttr_xq, 1));
                 changes.Add(new(PeoAttr.PeoAttr_qs, 1));
-                return Ev(38);
+                return Ev(EventTxt.SnackParentsStopFight);
             default:
                 changes.Add(new(PeoAttr.PeoAttr_xq, 1));
-                return Ev(39, tempChengHuStr);
+                return Ev(EventTxt.SnackTakenByForce, tempChengHuStr);
         }
     }
 
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

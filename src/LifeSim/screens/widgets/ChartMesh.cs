@@ -4,7 +4,7 @@ using LifeSim.Platform;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>One vertex of a chart: a position in layout units (y up) and a colour.</summary>
-public readonly record struct UIVertex(Vector2 position, Color color);
+public readonly record struct UIVertex(Vector2 Position, Color Color);
 
 /// <summary>
 /// The mesh a chart builds for the window: triangles in drawing order, with vertex colours and
@@ -45,10 +45,10 @@ public static class ChartGeometry
     public static void SetVerts(Vector2 start, Vector2 end, float width, UIVertex[] verts)
     {
         var r = GetRect(start, end, width);
-        verts[0] = verts[0] with { position = r[0] };
-        verts[1] = verts[1] with { position = r[1] };
-        verts[2] = verts[2] with { position = r[3] };
-        verts[3] = verts[3] with { position = r[2] };
+        verts[0] = verts[0] with { Position = r[0] };
+        verts[1] = verts[1] with { Position = r[1] };
+        verts[2] = verts[2] with { Position = r[3] };
+        verts[3] = verts[3] with { Position = r[2] };
     }
 
     /// <summary>A quad of four vertices of one colour, for <see cref="SetVerts"/> to place.</summary>

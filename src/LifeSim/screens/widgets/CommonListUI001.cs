@@ -46,7 +46,7 @@ public sealed class CommonListUI001 : UIScreen
         dateScroList.onUpdateDelegate = info.onCellUpdate;
         dateScroList.onClickDelegate = info.oncellClick;
         Show();
-        btntext = LgManager.GetLgById(536);
+        btntext = LgManager.GetLgById(Txt.RefreshList);
         NotifyChanged();
     }
 
@@ -95,7 +95,7 @@ public sealed class CommonListUI001 : UIScreen
     public void BackClick()
     {
         commoninfo.onCloseEvent?.Invoke(0);
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

@@ -35,7 +35,7 @@ public sealed class InputUI : NameInputDialog
 
     protected override CellDataInfo? Target => childinfo;
 
-    protected override int PromptTextId => 573;
+    protected override int PromptTextId => Txt.EnterNewName;
 
     /// <summary>
     /// Opens the dialog for a person with its parents, either of whom may be missing. A person
@@ -78,8 +78,8 @@ public sealed class InputUI : NameInputDialog
     protected override void Refresh()
     {
         base.Refresh();
-        manText = LgManager.GetLgById(574);
-        womanText = LgManager.GetLgById(575);
+        manText = LgManager.GetLgById(Txt.FatherSurname);
+        womanText = LgManager.GetLgById(Txt.MotherSurname);
         WriteSurnameLabel();
     }
 

@@ -102,10 +102,10 @@ public sealed class LineChat : MeshChart
 
     private static void AddQuad(ChartMesh vh, UIVertex[] verts, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
     {
-        verts[0] = verts[0] with { position = p0 };
-        verts[1] = verts[1] with { position = p1 };
-        verts[2] = verts[2] with { position = p2 };
-        verts[3] = verts[3] with { position = p3 };
+        verts[0] = verts[0] with { Position = p0 };
+        verts[1] = verts[1] with { Position = p1 };
+        verts[2] = verts[2] with { Position = p2 };
+        verts[3] = verts[3] with { Position = p3 };
         vh.AddUIVertexQuad(verts);
     }
 }

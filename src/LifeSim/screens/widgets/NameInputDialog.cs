@@ -123,10 +123,10 @@ public abstract class NameInputDialog : UIScreen
     /// <summary>The labels follow the device language at every show.</summary>
     protected override void Refresh()
     {
-        titleText = LgManager.GetLgById(572);
+        titleText = LgManager.GetLgById(Txt.PickName);
         contextText = LgManager.GetLgById(PromptTextId);
-        sureBtnText = LgManager.GetLgById(10);
-        cancelBtnText = LgManager.GetLgById(11);
+        sureBtnText = LgManager.GetLgById(Txt.Ok);
+        cancelBtnText = LgManager.GetLgById(Txt.Cancel);
     }
 
     /// <summary>Whether the confirmed name (and surname) is what the record has already.</summary>

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Texts;
 
 namespace LifeSim.Screens.Widgets;
 
@@ -10,7 +11,7 @@ public sealed class PetsInputUI : NameInputDialog
 
     protected override CellDataInfo? Target => petsinfo;
 
-    protected override int PromptTextId => 577;
+    protected override int PromptTextId => Txt.NamePet;
 
     /// <summary>Opens the dialog with the pet's current name (its own, or its kind's).</summary>
     public void Show(PetsInfo pet)

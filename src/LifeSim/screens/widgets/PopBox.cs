@@ -89,7 +89,7 @@ public sealed class PopBox : UIScreen
 
     public void Show(PopBoxInfo info, int v)
     {
-        if (string.IsNullOrEmpty(info.title)) info.title = LgManager.GetLgById(16);
+        if (string.IsNullOrEmpty(info.title)) info.title = LgManager.GetLgById(Txt.Tip);
         info.btnTitle = (string[])(info.btnTitle ?? new string[PopBoxInfo.btnSize]).Clone();
         info.des ??= "";
         popBoxInfo = info;
@@ -99,7 +99,7 @@ public sealed class PopBox : UIScreen
         for (int i = 0; i < PopBoxInfo.btnSize; i++)
             ButtonTitles[i] = i < info.btnTitle.Length ? info.btnTitle[i] ?? "" : "";
         MoneyVisible = info.isShowMoney;
-        if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(13), LgManager.GetLgById(14), "");
+        if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.KeyValue), LgManager.GetLgById(Txt.SecretStash), "");
         CloseVisible = info.isShowClose;
         NumVisible = info.IsShowNumBtn;
         if (NumVisible)

@@ -19,7 +19,7 @@ public sealed record ScroViewCellTemplate(string Name, float Height)
     public int ButtonWidth { get; init; } = 180;
     public string[] Markers { get; init; } = [];
 
-    /// <summary>Attribute charts (<see cref="PeoAttrNode"/>) by part name.</summary>
+    /// <summary>A person's attribute charts (<see cref="PeoAttrNode"/>) by part name.</summary>
     public string[] AttrNodes { get; init; } = [];
 
     /// <summary>When set, pressing the row itself reports this number.</summary>
@@ -44,7 +44,7 @@ public sealed class ScroViewCell
 {
     private readonly Dictionary<string, string> texts = new();
     private readonly Dictionary<string, bool> active = new();
-    private readonly Dictionary<string, PeoAttrNode> attrNodes = new();
+    private readonly Dictionary<string, AttrChartNode> attrNodes = new();
 
     internal ScroViewCell(ScroViewList owner) => Scroviewlist = owner;
 
@@ -73,16 +73,19 @@ public sealed class ScroViewCell
 
     public bool IsActive(string part) => !active.TryGetValue(part, out bool a) || a;
 
-    /// <summary>The attribute chart of a part, made on first use.</summary>
-    public PeoAttrNode GetAttrNode(string part)
+    /// <summary>The person's attribute chart of a part, made on first use.</summary>
+    public PeoAttrNode GetAttrNode(string part) => AttrNode<PeoAttrNode>(part);
+
+    /// <summary>The pet's attribute chart of a part, made on first use.</summary>
+    public ChongWuAttrNode GetPetAttrNode(string part) => AttrNode<ChongWuAttrNode>(part);
+
+    private T AttrNode<T>(string part) where T : AttrChartNode, new()
     {
-        if (!attrNodes.TryGetValue(part, out var node))
-        {
-            node = new PeoAttrNode();
-            node.Init();
-            attrNodes[part] = node;
-        }
-        return node;
+        if (attrNodes.TryGetValue(part, out var node) && node is T kept) return kept;
+        var created = new T();
+        created.Init();
+        attrNodes[part] = created;
+        return created;
     }
 
     /// <summary>What the template's buttons call with their number.</summary>

@@ -1,0 +1,190 @@
+using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Tables;
+using LifeSim.Tests.People;
+using LifeSim.Texts;
+
+namespace LifeSim.Tests.Screens;
+
+public class EncounterTests
+{
+    private const int Today = PeopleFixture.Today;
+    private const long Rich = 10_000_000;
+
+    private static string T(int id) => LgManager.GetLgById(id);
+
+    /// <summary>A male player of the age with money and full stamina on the dating screen.</summary>
+    private static (TestGame t, PeopleInfo player) Player(int age = 18, long deposit = Rich)
+    {
+        var t = new TestGame();
+        t.Data.Day = Today;
+        var player = t.PersonAged(false, age);
+        player.SetInitDeposit(deposit);
+        t.Data.FamilyM.ChangeSelfInfoKey(player);
+        t.Data.FamilyM.SetTiLi(150);
+        t.Game.XiangQinUI.Show();
+        return (t, player);
+    }
+
+    // venue button -> the price at 18
+    [Theory]
+    [InlineData(0, 4600)]
+    [InlineData(1, 7600)]
+    [InlineData(2, 11600)]
+    public void A_visit_at_18_costs_the_venues_price_and_35_stamina(int venue, long price)
+    {
+        var (t, player) = Player();
+        using var _ = t;
+        var screen = t.Game.XiangQinUI;
+        screen.OuYuClick();
+        var box = t.Game.PopBox;
+        Assert.Equal((T(Txt.Encounter), string.Format(T(Txt.EncounterPlacesPrompt), "¥11,600", "¥7,600", "¥4,600", 35), true), (box.TitleText, box.DesText, box.CloseVisible));
+        Assert.Equal(new[] { T(Txt.Street), T(Txt.Bar), T(Txt.PremiumReception), "" }, box.ButtonTitles);
+
+        box.BtnClickEvent(venue);
+        Assert.Equal((Rich - price, 115), ((long)player.Deposit, t.Data.FamilyM.GetTiLi()));
+        Assert.True(box.IsShowIng());
+    }
+
+    // money or stamina short: the check's own message, nothing paid, the venues stay
+    [Theory]
+    [InlineData(4599, 150, true)]
+    [InlineData(Rich, 34, false)]
+    public void A_visit_that_cannot_be_paid_pays_nothing(long deposit, int stamina, bool moneyShort)
+    {
+        var (t, player) = Player(deposit: deposit);
+        using var _ = t;
+        t.Data.FamilyM.SetTiLi(stamina);
+        int people = t.Data.PeopleM.Count;
+        t.Game.XiangQinUI.OuYuClick();
+        t.Game.PopBox.BtnClickEvent(0);
+        Assert.Equal(((BigInteger)deposit, stamina, people), (player.Deposit, t.Data.FamilyM.GetTiLi(), t.Data.PeopleM.Count));
+        Assert.Equal(moneyShort ? T(Txt.OwnSavingsShort) : T(Txt.StaminaShortWatchVideo), moneyShort ? t.Game.LogTextUI.Text : t.Game.PopBox.DesText);
+    }
+
+    [Fact]
+    public void A_player_under_the_adult_age_is_told_the_age_and_sees_no_venues()
+    {
+        var (t, _) = Player(age: 17);
+        using var __ = t;
+        t.Game.XiangQinUI.OuYuClick();
+        Assert.False(t.Game.PopBox.IsShowIng());
+        Assert.Equal(string.Format(T(Txt.OpensAtAge), 18), t.Game.LogTextUI.Text);
+    }
+
+    // The stranger follows the venue, over many seeds; rejecting or meeting nobody leaves the registry
+    // as it was, with the id used up and the money and stamina spent.
+    [Theory]
+    [InlineData(0, new[] { XueLiType.XueLi_youeryuan, XueLiType.XueLi_xiaoxue, XueLiType.XueLi_chuzhong, XueLiType.XueLi_gaozhong }, 50, 99)]
+    [InlineData(1, new[] { XueLiType.XueLi_chuzhong, XueLiType.XueLi_gaozhong, XueLiType.XueLi_daxue }, 80, 129)]
+    [InlineData(2, new[] { XueLiType.XueLi_gaozhong, XueLiType.XueLi_daxue }, 100, 180)]
+    public void The_stranger_follows_the_venue_and_leaves_no_trace_when_not_kept(int venue, XueLiType[] educations, int lowest, int highest)
+    {
+        var (t, player) = Player(age: 30);
+        using var _ = t;
+        var screen = t.Game.XiangQinUI;
+        var box = t.Game.PopBox;
+        int met = 0;
+        var seenEducations = new HashSet<XueLiType>();
+        for (int seed = 1; seed <= 150; seed++)
+        {
+            GameRandom.InitState(seed);
+            t.Data.FamilyM.SetTiLi(150);
+            int people = t.Data.PeopleM.Count;
+            int key = t.Data.PeopleM.PeopleKey;
+            screen.OuYuClick();
+            box.BtnClickEvent(venue);
+            var c = screen.ouyuPeoPle;
+            if (c != null)
+            {
+                met++;
+                seenEducations.Add(c.XueLi);
+                Assert.Contains(c.XueLi, educations);
+                Assert.Equal((true, false, false, false), (c.Sex, c.IsActive, c.IsPlayerFamily, player.IsLovers(c.PeoPleID)));
+                Assert.True(c.IsFinishLearn);
+                for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
+                {
+                    float v = c.GetPeoAttr(a);
+                    Assert.True(v >= lowest && v <= highest || a == PeoAttr.PeoAttr_lx && v == 0, a + " is " + v);
+                }
+                Assert.InRange(c.Age(), 18, 78);
+                Assert.Equal(new[] { T(Txt.TooUgly), T(Txt.AskOnDate), T(Txt.ViewTarget), "" }, box.ButtonTitles);
+                box.BtnClickEvent(0);
+            }
+            else
+            {
+                Assert.Equal(new[] { T(Txt.Ok), "", "", "" }, box.ButtonTitles);
+                box.BtnClickEvent(0);
+            }
+            Assert.False(box.IsShowIng());
+            Assert.Equal((people, key + 1, 115), (t.Data.PeopleM.Count, t.Data.PeopleM.PeopleKey, t.Data.FamilyM.GetTiLi()));
+        }
+        Assert.InRange(met, 80, 130);
+        Assert.Equal(educations.Length, seenEducations.Count);
+        Assert.Equal(0, player.GetOppositeSexList(new List<CellDataInfo>()));
+    }
+
+    /// <summary>Visits the street until someone is met; the stranger.</summary>
+    private static PeopleInfo Meet(TestGame t)
+    {
+        for (int seed = 1; ; seed++)
+        {
+            GameRandom.InitState(seed);
+            t.Data.FamilyM.SetTiLi(150);
+            t.Game.XiangQinUI.OuYuClick();
+            t.Game.PopBox.BtnClickEvent(0);
+            if (t.Game.XiangQinUI.ouyuPeoPle is { } c) return c;
+            t.Game.PopBox.BtnClickEvent(0);
+        }
+    }
+
+    [Fact]
+    public void A_stranger_kept_for_a_next_date_joins_the_dating_list_below_the_affection_to_confess()
+    {
+        var (t, player) = Player();
+        using var _ = t;
+        var c = Meet(t);
+        t.Game.PopBox.BtnClickEvent(1);
+        Assert.Equal((string.Format(T(Txt.TargetAgreedToDate), c.GetName()), T(Txt.Ok)), (t.Game.PopBox.DesText, t.Game.PopBox.ButtonTitles[0]));
+        Assert.Contains(t.Data.GetReportStr(), r => r.showtext == string.Format(T(Txt.TargetAgreedToDate), c.GetName()));
+        t.Game.PopBox.BtnClickEvent(0);
+
+        Assert.True(c.IsActive);
+        Assert.InRange(c.GetCof(player), 1, 8);
+        Assert.Null(t.Game.XiangQinUI.ouyuPeoPle);
+        Assert.Equal(c, t.Game.XiangQinUI.peopleScroList.Records.Single());
+        Assert.Contains("id=\"" + c.PeoPleID + "\"", t.Data.PeopleM.Save());
+    }
+
+    [Fact]
+    public void Looking_at_the_stranger_leaves_the_choice_open_behind_the_card()
+    {
+        var (t, _) = Player();
+        using var __ = t;
+        var c = Meet(t);
+        t.Game.PopBox.BtnClickEvent(2);
+        var list = t.Game.CommonListUI001;
+        Assert.Equal((true, T(Txt.Target)), (list.IsVisible, list.titleText));
+        Assert.Equal(c, list.dateScroList.Records.Single());
+        list.BackClick();
+        Assert.True(t.Game.PopBox.IsShowIng());
+        Assert.Equal(T(Txt.TooUgly), t.Game.PopBox.ButtonTitles[0]);
+    }
+
+    // A save while the player still chooses never writes the stranger; leaving the screen drops it.
+    [Fact]
+    public void The_waiting_stranger_is_never_saved_and_leaves_with_the_screen()
+    {
+        var (t, _) = Player();
+        using var __ = t;
+        var c = Meet(t);
+        int people = t.Data.PeopleM.Count;
+        Assert.DoesNotContain("id=\"" + c.PeoPleID + "\"", t.Data.PeopleM.Save());
+
+        t.Game.XiangQinUI.Hide();
+        Assert.Null(t.Data.PeopleM.GetPeopleInfo(c.PeoPleID));
+        Assert.Equal(people - 1, t.Data.PeopleM.Count);
+    }
+}

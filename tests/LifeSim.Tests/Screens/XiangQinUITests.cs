@@ -1,0 +1,286 @@
+using System.Numerics;
+using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Tables;
+using LifeSim.Tests.People;
+using LifeSim.Texts;
+
+namespace LifeSim.Tests.Screens;
+
+public class XiangQinUITests
+{
+    private const int Today = PeopleFixture.Today;
+
+    private static string T(int id) => LgManager.GetLgById(id);
+
+    private static string Fill(int id, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, T(id), args);
+
+    /// <summary>A male player of 20 and a woman of 22 he knows, both without a job, on the dating screen.</summary>
+    private sealed class Dating : IDisposable
+    {
+        public Dating(string relation, int cof, long deposit = 1_000_000, int stamina = 150, MyPlatformType platform = MyPlatformType.Platform_Tap)
+        {
+            T.Data.Day = Today;
+            T.Game.PlatformType = platform;
+            Player = T.PersonAged(false, 20);
+            T.Data.FamilyM.ChangeSelfInfoKey(Player);
+            Player.SetInitDeposit(deposit);
+            T.Data.FamilyM.SetTiLi(stamina);
+            Peo = T.PersonAged(true, 22);
+            Player.AddOppositeSex(Peo);
+            Peo.AddCof(Player, cof);
+            if (relation == "lover")
+            {
+                Player.AddLovers(Peo);
+                Peo.AddLovers(Player);
+            }
+            if (relation == "spouse") FamilyManager.JieHun(Player, Peo, 0);
+            Screen.Show();
+        }
+
+        public TestGame T { get; } = new();
+        public PeopleInfo Player { get; }
+        public PeopleInfo Peo { get; }
+        public XiangQinUI Screen => T.Game.XiangQinUI;
+        public LifeSim.Screens.Widgets.PopBox Box => T.Game.PopBox;
+        public int Stamina => T.Data.FamilyM.GetTiLi();
+
+        /// <summary>Clicks the person's row, then presses the dialog's buttons in turn.</summary>
+        public void Press(params int[] buttons)
+        {
+            Screen.PeopleClick(Peo, 0);
+            foreach (int b in buttons) Box.BtnClickEvent(b);
+        }
+
+        public string Relation() => Player.SpouseID == Peo.PeoPleID ? "spouse" : Player.IsLovers(Peo.PeoPleID) ? "lover" : "friend";
+
+        public int Count(Func<LifeSim.Life.ChengJiuManager, int> counter) => counter(T.Data.ChengJiuM) - T.Data.ChengJiuM.GetDefaultValue();
+
+        public void Dispose() => T.Dispose();
+    }
+
+    // relation, affection, platform -> the menu's buttons; below 50 the note about the limit follows the message
+    [Theory]
+    [InlineData("friend", 49, MyPlatformType.Platform_Tap, new[] { 102, 451 })]
+    [InlineData("friend", 50, MyPlatformType.Platform_Tap, new[] { 102, 104, 451 })]
+    [InlineData("spouse", 0, MyPlatformType.Platform_Tap, new[] { 102, 103, 159 })]
+    [InlineData("lover", 0, MyPlatformType.Platform_Tap, new[] { 102, 105, 160 })]
+    [InlineData("lover", 0, MyPlatformType.Platform_Ios, new[] { 102, 105, 160, 103 })]
+    public void The_menu_follows_the_relation_and_the_affection(string relation, int cof, MyPlatformType platform, int[] buttons)
+    {
+        using var d = new Dating(relation, cof, platform: platform);
+        int reported = d.T.Data.GetReportStr().Count;
+        d.Press();
+
+        Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), d.Box.ButtonTitles);
+        Assert.True(d.Box.CloseVisible);
+        Assert.Equal(T(Txt.Tip), d.Box.TitleText);
+        string message = relation == "spouse"
+            ? Fill(158, PeopleInfoEnum.GetSpouseChengHuStr(false), "¥390", 17)
+            : Fill(101, d.Peo.GetName(), "¥390", 17);
+        if (relation == "friend" && cof < 50) message += "\n\n(" + Fill(169, 50) + ")";
+        Assert.Equal(message, d.Box.DesText);
+        Assert.Equal(reported, d.T.Data.GetReportStr().Count);
+
+        d.Box.BtnClickEvent(-1);
+        Assert.False(d.Box.IsShowIng());
+    }
+
+    [Theory]
+    [InlineData("confess", 50, 40)]
+    [InlineData("confess", 65, 85)]
+    [InlineData("confess", int.MaxValue, 85)]
+    [InlineData("confess", int.MinValue, 3L * int.MinValue - 110)]
+    [InlineData("spouse intimacy", 40, -10)]
+    [InlineData("spouse intimacy", 75, 95)]
+    [InlineData("lover intimacy", 75, 85)]
+    [InlineData("propose", 49, 0)]
+    [InlineData("propose", 100, 85)]
+    public void The_chances_grow_with_the_affection_and_stop_at_85(string action, int cof, long chance)
+    {
+        long p = action switch
+        {
+            "confess" => XiangQinUI.BiaoBaiRate(cof),
+            "spouse intimacy" => XiangQinUI.QinMiRate(cof, true),
+            "lover intimacy" => XiangQinUI.QinMiRate(cof, false),
+            _ => XiangQinUI.QiuHunRate(cof),
+        };
+        Assert.Equal(chance, p);
+    }
+
+    // relation, affection, deposit, stamina, buttons pressed after the row click, scripted draws ->
+    // stamina and deposit after, the relation after, and the confessions, marriages and divorces counted
+    [Theory]
+    [InlineData("friend", 50, 1_000_000, 150, new[] { 1 }, new double[] { 40 }, 133, 1_000_000, "friend", 0, 0, 0)]
+    [InlineData("friend", 50, 1_000_000, 150, new[] { 1 }, new double[] { 39 }, 133, 1_000_000, "lover", 1, 0, 0)]
+    [InlineData("spouse", 40, 1_000_000, 150, new[] { 1 }, new double[] { 0 }, 133, 1_000_000, "spouse", 0, 0, 0)]
+    [InlineData("lover", 60, 1_000_000, 150, new[] { 2, 1 }, new double[0], 133, 1_000_000, "lover", 0, 0, 0)]
+    [InlineData("lover", 90, 1_000_000, 150, new[] { 1, 1 }, new double[0], 133, 1_000_000, "lover", 0, 0, 0)]
+    [InlineData("lover", 49, 1_000_000, 150, new[] { 1, 0 }, new double[] { 0 }, 133, 1_000_000, "lover", 0, 0, 0)]
+    [InlineData("lover", 90, 1_000_000, 150, new[] { 1, 0 }, new double[] { 81 }, 133, 850_000, "spouse", 0, 1, 0)]
+    [InlineData("spouse", 60, 1_000_000, 150, new[] { 2 }, new double[0], 150, 1_000_000, "spouse", 0, 0, 0)]
+    [InlineData("spouse", 60, 1_000_000, 150, new[] { 2, 0 }, new double[] { 69, 5 }, 133, 1_000_000, "spouse", 0, 0, 0)]
+    [InlineData("spouse", 60, 1_000_000, 150, new[] { 2, 0 }, new double[] { 70 }, 133, 500_000, "friend", 0, 0, 1)]
+    [InlineData("friend", 10, 389, 150, new[] { 0 }, new double[0], 150, 389, "friend", 0, 0, 0)]
+    [InlineData("friend", 10, 1_000_000, 16, new[] { 0 }, new double[0], 16, 1_000_000, "friend", 0, 0, 0)]
+    [InlineData("friend", 10, 1_000_000, 150, new[] { 0 }, new double[] { 2 }, 133, 999_610, "friend", 0, 0, 0)]
+    public void Stamina_and_money_are_spent_at_their_own_step(string relation, int cof, long deposit, int stamina, int[] buttons, double[] draws,
+        int staminaAfter, long depositAfter, string relationAfter, int confessions, int marriages, int divorces)
+    {
+        using var d = new Dating(relation, cof, deposit, stamina);
+        GameRandom.Script(draws);
+        d.Press(buttons);
+
+        Assert.Equal((staminaAfter, (BigInteger)depositAfter, relationAfter), (d.Stamina, d.Player.Deposit, d.Relation()));
+        Assert.Equal((confessions, marriages, divorces), (d.Count(c => c.GirlCount), d.Count(c => c.MarryCount), d.Count(c => c.LiHunCount)));
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
+    [Fact]
+    public void Short_of_money_the_menu_stays_with_a_toast_and_short_of_stamina_the_top_up_takes_its_place()
+    {
+        using var d = new Dating("friend", 10, deposit: 0);
+        d.Press(0);
+        Assert.Equal((T(Txt.OwnSavingsShort), T(Txt.EatTogether)), (d.T.Game.LogTextUI.Text, d.Box.ButtonTitles[0]));
+
+        d.Player.SetInitDeposit(1000);
+        d.T.Data.FamilyM.SetTiLi(16);
+        d.Box.BtnClickEvent(0);
+        Assert.Equal((T(Txt.StaminaShortWatchVideo), T(Txt.Ok), T(Txt.Cancel)), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.ButtonTitles[1]));
+    }
+
+    [Fact]
+    public void A_successful_date_confession_and_proposal_are_told_and_the_wedding_goes_to_the_report()
+    {
+        using var d = new Dating("friend", 10);
+        GameRandom.Script(2);
+        d.Press(0);
+        Assert.Equal((T(Txt.EatTogether), Fill(170, d.Peo.GetName(), 2)), (d.Box.TitleText, d.Box.DesText));
+        d.Box.BtnClickEvent(0);
+        Assert.Equal(12, d.Peo.GetCof(d.Player));
+
+        d.Peo.AddCof(d.Player, 80);
+        GameRandom.Script(0);
+        d.Press(1);
+        Assert.Equal((T(Txt.ConfessionSucceeded), T(Txt.Yay)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
+        Assert.EndsWith("\n" + Fill(163, d.Peo.GetName()), d.Box.DesText);
+        d.Box.BtnClickEvent(0);
+
+        d.Press(1);
+        string lover = LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
+        Assert.Equal((T(Txt.Propose), Fill(176, lover, "¥150,000")), (d.Box.TitleText, d.Box.DesText));
+        GameRandom.Script(0);
+        d.Box.BtnClickEvent(0);
+        Assert.Equal(Fill(177, lover), d.Box.DesText);
+        Assert.Contains(Fill(177, lover), d.T.Data.GetReportStr().Select(r => r.showtext));
+        d.Box.BtnClickEvent(0);
+        Assert.False(d.Box.IsShowIng());
+        Assert.Equal(d.Peo, d.Screen.peopleScroList.Records.Single());
+    }
+
+    [Theory]
+    [InlineData(20, 17, 253)]
+    [InlineData(17, 22, 253)]
+    public void A_proposal_under_the_adult_age_is_refused_with_a_toast(int selfAge, int peoAge, int toast)
+    {
+        using var d = new Dating("lover", 90);
+        d.Player.DateOfBirth = Today - selfAge * GlobaleData.YearNum - 10;
+        d.Peo.DateOfBirth = Today - peoAge * GlobaleData.YearNum - 10;
+        d.Press(1);
+        Assert.Equal(Fill(toast, 18), d.T.Game.LogTextUI.Text);
+        Assert.Equal(150, d.Stamina);
+        Assert.Equal(T(Txt.EatTogether), d.Box.ButtonTitles[0]);
+    }
+
+    [Fact]
+    public void A_married_player_cannot_propose_to_a_lover()
+    {
+        using var d = new Dating("lover", 90);
+        var wife = d.T.PersonAged(true, 25);
+        FamilyManager.JieHun(d.Player, wife, 0);
+        d.Player.AddLovers(d.Peo);
+        d.Press(1);
+        Assert.Equal(Fill(175, PeopleInfoEnum.GetSpouseChengHuStr(false)), d.T.Game.LogTextUI.Text);
+        Assert.Equal(150, d.Stamina);
+    }
+
+    [Fact]
+    public void Divorcing_a_pregnant_wife_is_refused_and_costs_only_the_stamina()
+    {
+        using var d = new Dating("spouse", 60);
+        d.Peo.HuaiYunEvent(d.Player, Today);
+        d.Press(2, 0);
+        Assert.Equal(Fill(286, d.Peo.GetName()), d.Box.DesText);
+        Assert.Equal((133, "spouse", (BigInteger)1_000_000), (d.Stamina, d.Relation(), d.Player.Deposit));
+    }
+
+    [Fact]
+    public void A_dead_acquaintance_is_told_once_and_leaves_the_list()
+    {
+        using var d = new Dating("lover", 30);
+        d.Peo.SetDead(Today - 5);
+        d.Screen.UpdateInfo(false);
+        Assert.Single(d.Screen.peopleScroList.Records);
+
+        d.Press();
+        Assert.Equal((Fill(369, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
+        d.Box.BtnClickEvent(0);
+        Assert.Empty(d.Screen.peopleScroList.Records);
+        Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
+    }
+
+    // platform, pregnancy choice -> buttons of the pregnancy dialog, still pregnant, deposit after
+    [Theory]
+    [InlineData(MyPlatformType.Platform_Tap, 0, new[] { 227 }, true, 1_000_000)]
+    [InlineData(MyPlatformType.Platform_Ios, 0, new[] { 227, 226 }, true, 1_000_000)]
+    [InlineData(MyPlatformType.Platform_Ios, 1, new[] { 227, 226 }, false, 995_000)]
+    public void Intimacy_can_begin_a_pregnancy_that_is_kept_from_today_or_given_away(MyPlatformType platform, int choice, int[] buttons, bool pregnant, long depositAfter)
+    {
+        using var d = new Dating("spouse", 100, platform: platform);
+        // the roll, the affection gained, the pregnancy roll, the day of its start; then the sum of a child given away
+        GameRandom.Script(0, 1, 0, 7);
+        d.Press(1);
+        string chance = (FamilyManager.GetBirthChildRate(d.Player, d.Peo, true) * 100f).ToString("f3", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Fill(171, LgManager.GetSpouseChengHu2(false) + " " + d.Peo.GetName(), chance, 1), d.Box.DesText);
+        Assert.Equal(Today + 7, d.Peo.HuaiYunTime);
+
+        d.Box.BtnClickEvent(0);
+        Assert.Equal((T(Txt.PregnantTitle), Fill(225, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), d.Box.ButtonTitles);
+
+        if (choice == 1) GameRandom.Script(5000);
+        d.Box.BtnClickEvent(choice);
+        Assert.Equal((pregnant, (BigInteger)depositAfter), (d.Peo.IsHuaiYun(), d.Player.Deposit));
+        if (pregnant) Assert.Equal(Today, d.Peo.HuaiYunTime);
+        else Assert.StartsWith(Fill(229, "¥5,000"), d.Box.DesText);
+    }
+
+    [Fact]
+    public void The_life_button_shows_the_age_at_the_expected_death_after_a_watched_video()
+    {
+        using var d = new Dating("friend", 10);
+        var videos = new ReadyVideos(d.T);
+        d.Screen.PeopleClick(d.Peo, 1);
+        Assert.False(d.Box.IsShowIng());
+        videos.End(AdsState.AdsState_playOk);
+        Assert.Equal(Fill(596, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
+    }
+
+    // wages of the player and the person, ages or deposit -> the cost
+    [Theory]
+    [InlineData(0, 0, 20, 22, 390)]
+    [InlineData(0, 0, 0, 0, 100)]
+    [InlineData(9000, 8000, 30, 30, 650)]
+    [InlineData(long.MaxValue, long.MaxValue, 20, 22, 107_606_016_144_703_880)]
+    public void Eating_together_costs_a_share_of_the_wages_and_the_ages(long ws, long wp, int selfAge, int peoAge, long cost) =>
+        Assert.Equal(cost, XiangQinUI.YueHuiCost(ws, wp, selfAge, peoAge));
+
+    [Theory]
+    [InlineData(5000, 0, "2999999", "150000")]
+    [InlineData(100000, 20000, "0", "800000")]
+    [InlineData(0, 0, "10000000", "500000")]
+    [InlineData(0, 0, "123456789012345678901234567890", "6172839450617283945061728000")]
+    public void A_wedding_costs_at_least_150000_or_a_twentieth_of_the_deposit_in_thousands(long ws, long wp, string deposit, string cost) =>
+        Assert.Equal(BigInteger.Parse(cost), XiangQinUI.QiuHunCost(ws, wp, BigInteger.Parse(deposit)));
+}

@@ -29,7 +29,7 @@ lifesim_ensure_display() {
   local n
   for n in $(seq 90 130); do
     [ -e "/tmp/.X$n-lock" ] && continue
-    Xvfb ":$n" -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 &
+    Xvfb ":$n" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
     LIFESIM_XVFB_PID=$!
     sleep 1
     if kill -0 "$LIFESIM_XVFB_PID" 2>/dev/null; then

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LifeSim.Desktop.Views;
 using LifeSim.Platform;
 using Color = Microsoft.Xna.Framework.Color;
@@ -20,17 +21,17 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Host host = new();
-    private readonly ScriptRunner? script;
     private LifeSim.Core.Game game = null!;
+    private WindowInput input = null!;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Panel canvas = null!;
     private readonly List<IScreenView> views = new();
     private int[] shownOrder = Array.Empty<int>();
     private volatile bool quitRequested;
+    private readonly List<PosixSignalRegistration> stops = new();
 
-    public GameWindowHost(ScriptRunner? script)
+    public GameWindowHost()
     {
-        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -45,6 +46,15 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Activated += (_, _) => host.Pause(false);
         Deactivated += (_, _) => host.Pause(true);
         Exiting += (_, _) => host.Quit();
+        // A stop from outside ends the run as closing the window does: through the quit, which saves.
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            stops.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                quitRequested = true;
+            }));
+        }
     }
 
     protected override void Initialize()
@@ -60,6 +70,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
+        input = new WindowInput(Window);
+        MyraEnvironment.MouseInfoGetter = input.NextMouse;
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
         desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds, HasExternalTextInput = true };
@@ -86,21 +98,24 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (game.AdsManager.Sdk is DesktopAdSdk sdk) yield return new AdVideoView(sdk.Overlay);
     }
 
-    /// <summary>Adds a view after start-up (the script's widget samples).</summary>
-    public void AddView(IScreenView view)
+    /// <summary>The game this window plays.</summary>
+    internal LifeSim.Core.Game Game => game;
+
+    /// <summary>The widgets of every view, the front one last.</summary>
+    internal Widget Canvas => canvas;
+
+    internal IReadOnlyList<IScreenView> Views => views;
+
+    /// <summary>Raised after each frame is drawn, before it is shown: the window test host steps here.</summary>
+    internal event Action? Drawn;
+
+    /// <summary>Adds a view after start-up.</summary>
+    internal void AddView(IScreenView view)
     {
         views.Add(view);
         canvas.Widgets.Add(view.Root);
         shownOrder = Array.Empty<int>();
     }
-
-    /// <summary>Types text into the widget that has the keyboard, as the window's text input does.</summary>
-    public void TypeText(string text)
-    {
-        foreach (char c in text) desktop.OnChar(c);
-    }
-
-    public Widget? FocusedWidget => desktop.FocusedKeyboardWidget;
 
     /// <summary>The canvas scale for the window: the controller's match value blends width and height matching.</summary>
     private float CanvasScale()
@@ -121,9 +136,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         return new Rectangle(0, (int)(height * (1 - max)), (int)(b.Width / s), (int)(height * (max - min)));
     }
 
-    /// <summary>Asks the window to close at its next frame, from any thread (a signal handler).</summary>
-    public void RequestQuit() => quitRequested = true;
-
     protected override void Update(GameTime gameTime)
     {
         if (quitRequested)
@@ -131,11 +143,33 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             quitRequested = false;
             Exit();
         }
+        foreach (var key in input.TakeKeys()) PressKey(key);
         host.Tick(FrameSeconds);
-        script?.Step(game, this);
         foreach (var view in views) view.Sync();
         KeepFrontOrder();
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Escape presses the back arrow or close tile of the screen in front, Enter the first button of
+    /// the dialog in front; the screen in front is the front-most one that takes a click in the
+    /// middle of the window, so a toast or the stamina bar is passed over.
+    /// </summary>
+    private void PressKey(Microsoft.Xna.Framework.Input.Keys key)
+    {
+        string id = key == Microsoft.Xna.Framework.Input.Keys.Escape ? Tiles.BackId : Ui.ConfirmId;
+        var b = Window.ClientBounds;
+        var middle = new Point(b.Width / 2, b.Height / 2);
+        var front = canvas.Widgets.Reverse().FirstOrDefault(root => root.Visible && root.HitTest(middle) != null);
+        var button = front?.GetChildren(recursive: true).OfType<Myra.Graphics2D.UI.ButtonBase2>().FirstOrDefault(w => w.Id == id && IsShown(w));
+        button?.DoClick();
+    }
+
+    private static bool IsShown(Widget widget)
+    {
+        for (var w = widget; w != null; w = w.Parent)
+            if (!w.Visible) return false;
+        return true;
     }
 
     /// <summary>The screen shown last is drawn in front.</summary>
@@ -156,21 +190,16 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(game.bgnode.ToXna());
         desktop.Render();
         base.Draw(gameTime);
-        script?.AfterDraw(this);
+        Drawn?.Invoke();
     }
 
-    /// <summary>Writes what the window shows now as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    protected override void Dispose(bool disposing)
     {
-        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var data = new Color[w * h];
-        GraphicsDevice.GetBackBufferData(data);
-        using var texture = new Texture2D(GraphicsDevice, w, h);
-        texture.SetData(data);
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        texture.SaveAsPng(stream, w, h);
+        if (disposing)
+        {
+            input?.Dispose();
+            stops.ForEach(s => s.Dispose());
+        }
+        base.Dispose(disposing);
     }
 }

@@ -43,18 +43,11 @@ internal static class SdlClipboard
 
     private static Api? Load()
     {
-        string library = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        if (NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr handle)
-            && NativeLibrary.TryGetExport(handle, "SDL_GetClipboardText", out IntPtr get)
-            && NativeLibrary.TryGetExport(handle, "SDL_SetClipboardText", out IntPtr set)
-            && NativeLibrary.TryGetExport(handle, "SDL_free", out IntPtr free))
-        {
-            return new Api(
-                Marshal.GetDelegateForFunctionPointer<GetClipboardText>(get),
-                Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set),
-                Marshal.GetDelegateForFunctionPointer<Free>(free));
-        }
-        DebugLog.LogWarning("no clipboard: " + library + " could not be opened");
+        var get = SdlLibrary.Function<GetClipboardText>("SDL_GetClipboardText");
+        var set = SdlLibrary.Function<SetClipboardText>("SDL_SetClipboardText");
+        var free = SdlLibrary.Function<Free>("SDL_free");
+        if (get != null && set != null && free != null) return new Api(get, set, free);
+        DebugLog.LogWarning("no clipboard: " + SdlLibrary.Name + " could not be opened");
         return null;
     }
 }

@@ -8,6 +8,7 @@ using StbTrueTypeSharp;
 
 namespace LifeSim.Desktop.Tests;
 
+[Collection(InProcess.Name)]
 public class GlyphCoverageTests
 {
     /// <summary>Every text of the game's tables, in both languages.</summary>

@@ -34,10 +34,8 @@ internal sealed class AdVideoView : IScreenView
         stack.Widgets.Add(bar);
         root.Widgets.Add(stack);
 
-        var close = Ui.Button(overlay.Close, width: 140);
-        close.SetCaption("×");
+        var close = Tiles.Close(overlay.Close);
         close.HorizontalAlignment = HorizontalAlignment.Right;
-        close.VerticalAlignment = VerticalAlignment.Top;
         close.Left = -40;
         close.Top = 40;
         root.Widgets.Add(close);

@@ -23,13 +23,7 @@ internal sealed class ChengJiuView : ScreenView<ChengJiuUI>
         root.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.VerticalAlignment = VerticalAlignment.Stretch;
 
-        var top = new HorizontalStackPanel { Spacing = 30 };
-        var back = Ui.Button(Screen.BackClick, Ui.TitleSize, width: 120);
-        back.SetCaption("‹");
-        top.Widgets.Add(back);
-        title.VerticalAlignment = VerticalAlignment.Center;
-        top.Widgets.Add(title);
-        root.Widgets.Add(top);
+        root.Widgets.Add(Tiles.TopBar(Tiles.Back(Screen.BackClick), title));
 
         Grid.SetRow(des, 1);
         root.Widgets.Add(des);

@@ -24,20 +24,8 @@ internal sealed class CommonListView : ScreenView<CommonListUI001>
         root.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.VerticalAlignment = VerticalAlignment.Stretch;
 
-        var close = Ui.Button(Screen.BackClick, width: 140);
-        close.HorizontalAlignment = HorizontalAlignment.Left;
-        close.VerticalAlignment = VerticalAlignment.Center;
-        close.SetCaption("×");
-        top.Widgets.Add(close);
-        // A long title wraps between the two buttons.
-        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Center;
-        title.Padding = new Myra.Graphics2D.Thickness(170, 0, 270, 0);
-        top.Widgets.Add(title);
         refresh = Ui.Button(Screen.OnRefreshListClick, Ui.SmallSize, width: 240);
-        refresh.HorizontalAlignment = HorizontalAlignment.Right;
-        refresh.VerticalAlignment = VerticalAlignment.Center;
-        top.Widgets.Add(refresh);
+        top.Widgets.Add(Tiles.TopBar(Tiles.Close(Screen.BackClick), title, refresh));
         Grid.SetRow(top, 0);
         root.Widgets.Add(top);
 

@@ -23,13 +23,7 @@ internal sealed class DeathView : ScreenView<DeathUI>
         root.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.VerticalAlignment = VerticalAlignment.Stretch;
 
-        var top = new Panel();
-        top.Widgets.Add(Tiles.Back(Screen.BackClick));
-        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        title.VerticalAlignment = VerticalAlignment.Center;
-        title.Padding = new Myra.Graphics2D.Thickness(160, 0);
-        top.Widgets.Add(title);
-        root.Widgets.Add(top);
+        root.Widgets.Add(Tiles.TopBar(Tiles.Back(Screen.BackClick), title));
 
         page.Padding = new Myra.Graphics2D.Thickness(20, 0, 40, 40);
         scroll.Content = page;

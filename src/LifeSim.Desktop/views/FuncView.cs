@@ -8,7 +8,7 @@ namespace LifeSim.Desktop.Views;
 /// <summary>
 /// The main panel: the player's card with the star sign and the attribute chart, the life report,
 /// the feature buttons as coloured tiles in a scrolling grid, and the next-quarter button. While a
-/// quarter runs, a veil over the buttons takes their clicks.
+/// quarter runs, a veil over the buttons takes their clicks. Each button has its node's name as id.
 /// </summary>
 internal sealed class FuncView : ScreenView<FuncUI>
 {
@@ -68,8 +68,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
 
         sign = Art.ZodiacDisc(() => signTint);
-        settings = SmallTile("⚙", new Color(130, 130, 130), () => Screen.NodeClick(FuncNode.setNode));
-        adPoints = SmallTile("✪", new Color(230, 160, 40), () => Screen.NodeClick(FuncNode.addBuffNode));
+        settings = SmallTile(FuncNode.setNode, "⚙", new Color(130, 130, 130));
+        adPoints = SmallTile(FuncNode.addBuffNode, "✪", new Color(230, 160, 40));
         chart = new AttrNodeView(() => Screen.peoAttNode);
         var card = PlayerCard();
         Grid.SetRow(card, 0);
@@ -84,6 +84,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         for (int c = 0; c < Columns; c++) tileGrid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         uirect.Content = tileGrid;
         next = Ui.Button(() => Screen.NodeClick(FuncNode.nextBtn), width: 640);
+        next.Id = nameof(FuncNode.nextBtn);
         next.VerticalAlignment = VerticalAlignment.Center;
         down.Widgets.Add(next);
         var lower = new VerticalStackPanel { Spacing = 16 };
@@ -125,9 +126,10 @@ internal sealed class FuncView : ScreenView<FuncUI>
         return card;
     }
 
-    private static Button SmallTile(string glyph, Color color, Action onClick)
+    private Button SmallTile(FuncNode node, string glyph, Color color)
     {
-        var button = Ui.Button(onClick, Ui.TextSize, width: 96);
+        var button = Ui.Button(() => Screen.NodeClick(node), Ui.TextSize, width: 96);
+        button.Id = node.ToString();
         button.Height = 96;
         button.Background = new SolidBrush(color);
         button.SetCaption(glyph);
@@ -155,6 +157,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         stack.Widgets.Add(caption);
         var button = new Button
         {
+            Id = node.ToString(),
             Content = stack,
             Width = TileWidth,
             Height = TileHeight,

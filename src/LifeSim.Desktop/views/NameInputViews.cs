@@ -47,6 +47,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
+        sure.Id = Ui.ConfirmId;
         cancel = Ui.Button(() => Screen.BtnClickEvent(1), width: 360);
         buttons.Widgets.Add(sure);
         buttons.Widgets.Add(cancel);

@@ -42,9 +42,11 @@ internal sealed class PopBoxView : ScreenView<PopBox>
         {
             int index = i;
             buttons[i] = Ui.Button(() => Screen.BtnClickEvent(index), width: 700);
+            if (i == 0) buttons[i].Id = Ui.ConfirmId;
             box.Widgets.Add(buttons[i]);
         }
         close = Ui.Button(() => Screen.BtnClickEvent(-1), width: 700);
+        close.Id = Tiles.BackId;
         close.SetCaption("×");
         box.Widgets.Add(close);
         root.Widgets.Add(box);

@@ -35,8 +35,10 @@ internal sealed class SignInView : ScreenView<SignInUI>
         toggle = new SwitchButton(adsdes, Screen.IsSelPlayAds);
         box.Widgets.Add(toggle.Root);
         sure = Ui.Button(Screen.SureClick, width: 700);
+        sure.Id = Ui.ConfirmId;
         box.Widgets.Add(sure);
         var close = Ui.Button(Screen.CloseClick, width: 700);
+        close.Id = Tiles.BackId;
         close.SetCaption("×");
         box.Widgets.Add(close);
         root.Widgets.Add(box);

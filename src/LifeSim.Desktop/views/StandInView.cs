@@ -18,11 +18,17 @@ internal sealed class StandInView : ScreenView<UIScreen>
     {
         this.titleId = titleId;
         root.Padding = Ui.Pad(30);
-        root.Widgets.Add(Tiles.Back(screen.Hide));
+        root.Widgets.Add(Tiles.Back(BackOf(screen)));
         title.HorizontalAlignment = HorizontalAlignment.Center;
         title.VerticalAlignment = VerticalAlignment.Top;
         root.Widgets.Add(title);
     }
+
+    /// <summary>The screen's own back handler when it has one, so that what it shows beside it (the stamina bar) goes too.</summary>
+    private static Action BackOf(UIScreen screen) =>
+        screen.GetType().GetMethod("BackClick", Type.EmptyTypes) is { } back
+            ? back.CreateDelegate<Action>(screen)
+            : screen.Hide;
 
     public override Widget Root => root;
 

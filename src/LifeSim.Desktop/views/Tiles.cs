@@ -34,13 +34,46 @@ internal static class Tiles
         return button;
     }
 
+    /// <summary>The id of every back arrow and close tile: Escape presses the front screen's.</summary>
+    public const string BackId = "back";
+
     /// <summary>The back arrow in the top left corner.</summary>
-    public static Button Back(Action onClick)
+    public static Button Back(Action onClick) => CornerTile("←", onClick);
+
+    /// <summary>The close tile of a dialog or a layer, the back arrow's size.</summary>
+    public static Button Close(Action onClick) => CornerTile("×", onClick);
+
+    /// <summary>
+    /// A top bar: the back or close tile, the title in the middle and an optional button on the
+    /// right, side by side, so the title never lies over a button and takes its clicks.
+    /// </summary>
+    public static Grid TopBar(Button back, Label title, Widget? right = null)
     {
-        var back = Ui.Button(onClick, width: 140);
-        back.HorizontalAlignment = HorizontalAlignment.Left;
-        back.VerticalAlignment = VerticalAlignment.Top;
-        back.SetCaption("←");
-        return back;
+        var bar = new Grid { ColumnSpacing = 30 };
+        bar.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        bar.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        bar.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        back.VerticalAlignment = VerticalAlignment.Center;
+        bar.Widgets.Add(back);
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        title.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(title, 1);
+        bar.Widgets.Add(title);
+        // Without a button on the right, room as wide as the tile keeps the title in the middle.
+        right ??= new Panel { Width = back.Width };
+        right.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(right, 2);
+        bar.Widgets.Add(right);
+        return bar;
+    }
+
+    private static Button CornerTile(string glyph, Action onClick)
+    {
+        var tile = Ui.Button(onClick, width: 140);
+        tile.Id = BackId;
+        tile.HorizontalAlignment = HorizontalAlignment.Left;
+        tile.VerticalAlignment = VerticalAlignment.Top;
+        tile.SetCaption(glyph);
+        return tile;
     }
 }

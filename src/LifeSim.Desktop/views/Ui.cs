@@ -13,6 +13,9 @@ internal static class Ui
     public const int SmallSize = 34;
     public const int TitleSize = 64;
 
+    /// <summary>The id of a dialog's first button: Enter presses the front dialog's.</summary>
+    public const string ConfirmId = "confirm";
+
     public static readonly Color Ink = new(44, 44, 44);
     public static readonly Color Accent = new(64, 132, 214);
     public static readonly Color Card = new(246, 246, 246);

@@ -36,10 +36,7 @@ internal sealed class WorkView : ScreenView<WorkUI>
         root.VerticalAlignment = VerticalAlignment.Stretch;
 
         // The back button on the left of the top row; the stamina bar takes its right end.
-        var back = Ui.Button(Screen.BackClick, Ui.TitleSize, width: 120);
-        back.SetCaption("‹");
-        back.HorizontalAlignment = HorizontalAlignment.Left;
-        root.Widgets.Add(back);
+        root.Widgets.Add(Tiles.Back(Screen.BackClick));
 
         var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
         tab0 = TabButton(() => Screen.FuncBtnClick(0));

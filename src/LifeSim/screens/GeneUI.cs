@@ -17,7 +17,7 @@ public sealed class GeneUI : UIScreen, IHoldingListScreen
     public const int ResearchType = UpgradeOffer.UpgradeType;
 
     /// <summary>The row of a gene: "lock" with its "unlock" button covers a gene not yet opened.</summary>
-    public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260);
+    public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260, 340);
 
     private static readonly UpgradeTexts Texts = new(
         IdleCaption: Txt.GeneResearch, RunningCaption: Txt.Researching, RunningRefusal: Txt.GeneResearchInProgress,

@@ -3,7 +3,7 @@ using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Screens;
 
-/// <summary>What the houses and genes screens show alike: a title, one list of holdings and a caption.</summary>
+/// <summary>What the list screens of holdings show alike (houses, genes, sports, businesses, adoption): a title, one list and a caption.</summary>
 public interface IHoldingListScreen
 {
     string titleText { get; }
@@ -11,4 +11,12 @@ public interface IHoldingListScreen
     Color bgnode { get; }
     ScroViewList dateScroList { get; }
     void BackClick();
+}
+
+/// <summary>A list screen with one button below its list (the businesses' one-click upgrade, the adoption list's refresh).</summary>
+public interface IListButtonScreen
+{
+    bool ListButtonVisible { get; }
+    string ListButtonText { get; }
+    void ListButtonClick();
 }

@@ -16,7 +16,7 @@ public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, 
 /// player and of the player's spouse. A rewarded video brings new children. The stamina bar
 /// shows beside the screen.
 /// </summary>
-public sealed class LingYangUI : UIScreen, IHoldingListScreen
+public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     private const int AdoptionTiLi = 30;
 
@@ -30,6 +30,11 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     /// <summary>The caption of the refresh button.</summary>
     public string btntext { get; private set; } = "";
     public ScroViewList dateScroList { get; } = new();
+
+    bool IListButtonScreen.ListButtonVisible => true;
+    string IListButtonScreen.ListButtonText => btntext;
+    void IListButtonScreen.ListButtonClick() => RefreshListClick();
+
     public PeopleInfo? selDateInfo { get; private set; }
 
     /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>

@@ -13,10 +13,10 @@ namespace LifeSim.Screens;
 /// runs. An upgrade is paid in full, or at half the price and half the time after a rewarded
 /// video; with two businesses or more one video upgrades every idle one the deposit still covers.
 /// </summary>
-public sealed class ProduceUI : UIScreen, IHoldingListScreen
+public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
-    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 260);
+    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);
 
     private static readonly UpgradeTexts Texts = new(
         IdleCaption: Txt.Upgrade, RunningCaption: Txt.Upgrading, RunningRefusal: Txt.IndustryUpgrading,
@@ -48,6 +48,10 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     /// <summary>The one-click upgrade control shows with more than one founded business.</summary>
     public bool yijianNodeVisible { get; private set; }
     public string yijiantitleText { get; private set; } = "";
+
+    bool IListButtonScreen.ListButtonVisible => yijianNodeVisible;
+    string IListButtonScreen.ListButtonText => yijiantitleText;
+    void IListButtonScreen.ListButtonClick() => YiJianClick();
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 

@@ -48,12 +48,12 @@ public sealed class UpgradeOffer
         videoGate = new AdGate(PlayAds);
     }
 
-    /// <summary>A row of the given height with the screen's texts, an opening button and an upgrade button.</summary>
-    public static ScroViewCellTemplate Row(string name, float height) => new(name, height)
+    /// <summary>A row with the screen's texts, an opening button and an upgrade button, wide enough for the longest name.</summary>
+    public static ScroViewCellTemplate Row(string name, float height, int buttonWidth) => new(name, height)
     {
         Texts = OpenedParts,
         Buttons = [new("unlock", UnlockType), new("uplvl", UpgradeType)],
-        ButtonWidth = 340,
+        ButtonWidth = buttonWidth,
     };
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;

@@ -17,7 +17,7 @@ namespace LifeSim.Screens;
 public sealed class YongDongUI : UIScreen, IHoldingListScreen
 {
     /// <summary>The row of a sport; pressing anywhere on it trains.</summary>
-    public static readonly ScroViewCellTemplate YunDongCell = new("yundong", 330)
+    public static readonly ScroViewCellTemplate YunDongCell = new("yundong", 290)
     {
         Texts = ["name", "lvl", "cost", "des"],
         RowClickType = 0,

@@ -7,7 +7,7 @@ using LifeSim.Tables;
 using LifeSim.Tests.People;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
-using static LifeSim.Tests.Events.EventFixture;
+using static LifeSim.Tests.Support.EventFixture;
 
 namespace LifeSim.Tests.Events;
 

@@ -40,6 +40,8 @@ public class AchievementsTests
         { "all seven attributes at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_count), ChengJiuType.chengjiu_tiancai_attr_all, 1, 1, true },
         { "one attribute at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_xq), ChengJiuType.chengjiu_tiancai_xq, 1, 1, true },
         { "a sport at its top", m => m.MaJiangMaxCount++, ChengJiuType.ChengJiuType_majiang, 1, 1, true },
+        { "254 refinings", m => m.LianYao += 254, ChengJiuType.ChengJiuType_lianhua_255, 254, 255, false },
+        { "255 refinings", m => m.LianYao += 255, ChengJiuType.ChengJiuType_lianhua_255, 255, 255, true },
     };
 
     [Theory]
@@ -118,6 +120,9 @@ public class AchievementsTests
     [InlineData(ChengJiuType.chengjiuType_work1, "¥1,000")]
     [InlineData(ChengJiuType.ChengJiuType_xingzuo_tianxie, "¥50,000")]
     [InlineData(ChengJiuType.ChengJiuType_paobu, "Extended life 40Month")]
+    [InlineData(ChengJiuType.ChengJiuType_child2, "¥8,000")]
+    [InlineData(ChengJiuType.ChengJiuType_child8, "¥1,000,000")]
+    [InlineData(ChengJiuType.ChengJiuType_lianhua_255, "¥1,000,000,000")]
     public void Rewards_read_the_kinds_table(ChengJiuType kind, string text)
     {
         using var t = new TestGame();

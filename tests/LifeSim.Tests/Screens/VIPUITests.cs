@@ -9,7 +9,7 @@ public class VIPUITests
     private const int FramesPerSecond = 60;
 
     /// <summary>Presses the video button, the last video's window closed and the slots loaded again; true when a video started.</summary>
-    private static bool Press(TestGame t, Tests.Ads.FakeAdSdk sdk)
+    private static bool Press(TestGame t, FakeAdSdk sdk)
     {
         sdk.Showing?.OnClosed();
         sdk.CacheAll();

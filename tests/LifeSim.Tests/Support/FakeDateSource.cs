@@ -1,4 +1,4 @@
-namespace LifeSim.Tests;
+namespace LifeSim.Tests.Support;
 
 /// <summary>
 /// The sites asked for the date, answered without the network: online, every address answers at

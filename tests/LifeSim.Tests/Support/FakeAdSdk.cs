@@ -1,7 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 
-namespace LifeSim.Tests.Ads;
+namespace LifeSim.Tests.Support;
 
 /// <summary>An ad network the test drives by hand: it records loads and shows, and the test fires the reports.</summary>
 internal sealed class FakeAdSdk : IRewardVideoSdk

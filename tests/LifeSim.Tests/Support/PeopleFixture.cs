@@ -2,7 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
 
-namespace LifeSim.Tests.People;
+namespace LifeSim.Tests.Support;
 
 /// <summary>Small families for the people tests, and the registry's test fill.</summary>
 internal static class PeopleFixture

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace LifeSim.Tests.Family;
+namespace LifeSim.Tests.Support;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 that answers every request for a path with a fixed response

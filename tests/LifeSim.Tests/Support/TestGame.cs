@@ -1,7 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 
-namespace LifeSim.Tests;
+namespace LifeSim.Tests.Support;
 
 /// <summary>
 /// A fresh game for one test: its own temporary data folder, a fixed language and seed, a quiet

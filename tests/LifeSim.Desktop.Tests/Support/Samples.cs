@@ -9,14 +9,14 @@ using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>
-/// Samples of the shared widgets that a script can open for a look or a screenshot: lists of the
+/// Scenes of the shared widgets that a window test sets up to look at and click: lists of the
 /// player's people drawn by the person cell, the name dialogs, a dialog whose first button pays
 /// through a video, a long report and the charts.
 /// </summary>
-internal static class ScriptSamples
+internal static class Samples
 {
     private static AdGate? videoGate;
 
@@ -200,10 +200,37 @@ internal static class ScriptSamples
         job.AddManYiDu(35);
     }
 
+    /// <summary>Moves today to the player's day of life, to look at the main panel at an age.</summary>
+    public static void LiveTo(Game game, int daysLived)
+    {
+        var data = Game.GameDataManager;
+        if (data.GetSelfInfo() is not { } self) return;
+        data.Day = self.DateOfBirth + daysLived;
+        game.UpdateInfo();
+    }
+
+    /// <summary>The player dies today.</summary>
+    public static void Die(Game game)
+    {
+        var data = Game.GameDataManager;
+        data.GetSelfInfo()?.SetDead(data.Day);
+        game.UpdateInfo();
+    }
+
     /// <summary>Gives the player savings to bet with.</summary>
     public static void GiveMoney(Game game)
     {
         Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Core.BillType.BillType_othershouru);
+        game.UpdateInfo();
+    }
+
+    /// <summary>Makes the player gifted and rich enough to found any business and to adopt.</summary>
+    public static void MakeGifted(Game game)
+    {
+        var self = Game.GameDataManager.GetSelfInfo();
+        if (self == null) return;
+        for (var a = LifeSim.Core.PeoAttr.PeoAttr_qs; a < LifeSim.Core.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
+        Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Core.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 }

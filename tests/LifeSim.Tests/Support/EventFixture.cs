@@ -3,7 +3,7 @@ using LifeSim.Life.Events;
 using LifeSim.Tests.Ads;
 using LifeSim.Tests.People;
 
-namespace LifeSim.Tests.Events;
+namespace LifeSim.Tests.Support;
 
 /// <summary>A player with parents on a chosen day, events run through the manager, and ads with their videos ready.</summary>
 internal static class EventFixture

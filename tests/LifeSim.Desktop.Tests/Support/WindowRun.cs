@@ -1,16 +1,20 @@
 using System.Diagnostics;
-using LifeSim.Tests.Family;
+using LifeSim.Tests.Support;
 using StbImageSharp;
 
-namespace LifeSim.Desktop.Tests;
+namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>
-/// Runs the game in its own window as a separate process with a script of steps, in a fresh
-/// data folder (kept across the runs of one instance), and collects what it wrote: screenshots
-/// and state files. The game asks a loopback server for the date.
+/// Runs window test scenarios, each in the game's own window as a separate process (the test
+/// assembly started as <see cref="WindowHost"/>), in a fresh folder that the runs of one instance
+/// share: the game's data folder is in it, and what a scenario writes there the test can read.
+/// The game asks a loopback server for the date.
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
+    public const string English = "en_US.UTF-8";
+    public const string Chinese = "zh_CN.UTF-8";
+
     private readonly LoopbackTimeServer timeServer = new();
 
     public WindowRun()
@@ -30,38 +34,47 @@ internal sealed class WindowRun : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
-    /// <summary>Runs the script; returns the exit code and what the game wrote to standard error.</summary>
-    public (int exitCode, string log) Run(string script, string lang, string? timeUrl = null)
+    /// <summary>
+    /// Plays the scenario (a static method of a test class) in a new game window and fails the
+    /// test, with what the game wrote, when the scenario fails or the game does not finish.
+    /// Returns what the game wrote to its terminal.
+    /// </summary>
+    public string Play(Func<GameDriver, Task> scenario, string lang = English, string? timeUrl = null, string argument = "")
     {
-        using var p = Start(script, lang, timeUrl, out var stderr, out var stdout);
-        if (!p.WaitForExit(120_000))
+        var method = scenario.Method;
+        using var p = Start(scenario, out var output, lang, timeUrl, argument);
+        if (!p.WaitForExit(180_000))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish its script");
+            Assert.Fail("the game did not finish " + method.Name + "\n" + output());
         }
-        return (p.ExitCode, stderr.Result + stdout.Result);
+        string log = output();
+        int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
+        Assert.True(p.ExitCode == 0, method.Name + " failed: " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
+        return log;
     }
 
-    /// <summary>Starts the game with the script and leaves it running; its output is read as it comes.</summary>
-    public Process Start(string script, string lang, string? timeUrl, out Task<string> stderr, out Task<string> stdout)
+    /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote once it ended.</summary>
+    public Process Start(Func<GameDriver, Task> scenario, out Func<string> output, string lang = English, string? timeUrl = null, string argument = "")
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll");
+        var method = scenario.Method;
+        Assert.True(method.IsStatic && !method.Name.Contains('<'), "a window test scenario is a named static method: " + method.Name);
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(dll);
-        start.ArgumentList.Add("--script");
-        start.ArgumentList.Add(script);
+        foreach (string arg in new[] { typeof(WindowHost).Assembly.Location, WindowHost.Flag, method.DeclaringType!.FullName!, method.Name, Folder, argument })
+            start.ArgumentList.Add(arg);
         start.Environment["LIFESIM_DATA_DIR"] = PathOf("data");
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
         var p = Process.Start(start)!;
-        stderr = p.StandardError.ReadToEndAsync();
-        stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        output = () => stderr.Result + stdout.Result;
         return p;
     }
 

@@ -1,0 +1,124 @@
+using System.Runtime.InteropServices;
+using LifeSim.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop;
+
+/// <summary>
+/// The mouse and the game's keys, read from the window's event queue as the events arrive rather
+/// than sampled once a frame, so that a tap whose press and release fall between two frames still
+/// counts. The widgets are handed one change of the buttons per frame, with the motion before it.
+/// </summary>
+internal sealed class WindowInput : IDisposable
+{
+    // SDL_EventType values and offsets into SDL_Event (SDL 2).
+    private const int KeyDown = 0x300;
+    private const int MouseMotion = 0x400;
+    private const int MouseButtonDown = 0x401;
+    private const int MouseButtonUp = 0x402;
+    private const int MouseWheel = 0x403;
+    private const int WindowIdOffset = 8;
+    private const int WheelStep = 120;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void EventWatch(EventFilter filter, IntPtr userData);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint WindowId(IntPtr window);
+
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel);
+
+    private readonly object gate = new();
+    private readonly Queue<MouseEvent> mouse = new();
+    private readonly Queue<Keys> keys = new();
+    private readonly uint windowId;
+    // Kept in a field: SDL holds a pointer to it for as long as the watch is on.
+    private readonly EventFilter filter;
+    private readonly EventWatch? removeWatch;
+    private MouseInfo state;
+
+    public WindowInput(GameWindow window)
+    {
+        filter = OnEvent;
+        windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
+        var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
+        removeWatch = SdlLibrary.Function<EventWatch>("SDL_DelEventWatch");
+        if (addWatch != null) addWatch(filter, IntPtr.Zero);
+        else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
+    }
+
+    /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
+    public MouseInfo NextMouse()
+    {
+        lock (gate)
+        {
+            while (mouse.TryDequeue(out var e))
+            {
+                if (e.Position is { } at) state.Position = at;
+                state.Wheel += e.Wheel;
+                switch (e.Button)
+                {
+                    case 1: state.IsLeftButtonDown = e.Down; break;
+                    case 2: state.IsMiddleButtonDown = e.Down; break;
+                    case 3: state.IsRightButtonDown = e.Down; break;
+                }
+                if (e.Button != 0) break;
+            }
+            return state;
+        }
+    }
+
+    /// <summary>The game's keys pressed since the last call, in order.</summary>
+    public List<Keys> TakeKeys()
+    {
+        lock (gate)
+        {
+            var pressed = keys.ToList();
+            keys.Clear();
+            return pressed;
+        }
+    }
+
+    private int OnEvent(IntPtr userData, IntPtr e)
+    {
+        int type = Marshal.ReadInt32(e);
+        if (type is < KeyDown or > MouseWheel || (uint)Marshal.ReadInt32(e, WindowIdOffset) != windowId) return 1;
+        lock (gate)
+        {
+            switch (type)
+            {
+                case KeyDown when Marshal.ReadByte(e, 13) == 0 && GameKey(Marshal.ReadInt32(e, 20)) is { } key:
+                    keys.Enqueue(key);
+                    break;
+                case MouseMotion:
+                    mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
+                    break;
+                case MouseButtonDown or MouseButtonUp:
+                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0));
+                    break;
+                case MouseWheel:
+                    int flipped = Marshal.ReadInt32(e, 24) == 1 ? -1 : 1;
+                    mouse.Enqueue(new MouseEvent(null, 0, false, Marshal.ReadInt32(e, 20) * flipped * WheelStep));
+                    break;
+            }
+        }
+        return 1;
+    }
+
+    private static Point At(IntPtr e, int offset) => new(Marshal.ReadInt32(e, offset), Marshal.ReadInt32(e, offset + 4));
+
+    /// <summary>The keys the game answers: Escape goes back, Enter confirms. SDL key codes.</summary>
+    private static Keys? GameKey(int sym) => sym switch
+    {
+        27 => Keys.Escape,
+        13 or 0x40000058 => Keys.Enter,
+        _ => null,
+    };
+
+    public void Dispose() => removeWatch?.Invoke(filter, IntPtr.Zero);
+}

@@ -1,0 +1,238 @@
+using System.Diagnostics;
+using LifeSim.Desktop.Views;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Tests.Support;
+
+/// <summary>
+/// What a window test scenario uses to play the game in its window: it waits for frames or for
+/// a state, finds the widgets the player sees, and presses them with real input at their drawn
+/// position through the window's event queue. Everything runs on the window's own thread, after a
+/// frame has been drawn, so what is looked at is what the player sees.
+/// </summary>
+public sealed class GameDriver
+{
+    private const int WaitLimitFrames = 600;
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
+
+    private readonly GameWindowHost window;
+    private readonly List<(long frame, TaskCompletionSource done)> waits = new();
+
+    internal GameDriver(GameWindowHost window, string folder, string argument)
+    {
+        this.window = window;
+        Folder = folder;
+        Argument = argument;
+    }
+
+    /// <summary>The game the window plays: its screens and state, to look at and to set a scene up.</summary>
+    internal LifeSim.Core.Game Game => window.Game;
+
+    internal GameWindowHost Window => window;
+
+    /// <summary>The argument the test passed to this run (a Theory's case).</summary>
+    public string Argument { get; }
+
+    /// <summary>The test's folder: files written here are seen by the test and by later runs.</summary>
+    public string Folder { get; }
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Frames drawn so far.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Called by the host after each drawn frame: wakes the waits that are due.</summary>
+    internal void AfterDraw()
+    {
+        Frame++;
+        foreach (var wait in waits.Where(w => w.frame <= Frame).ToList())
+        {
+            waits.Remove(wait);
+            wait.done.SetResult();
+        }
+    }
+
+    /// <summary>Waits until the given number of further frames has been drawn.</summary>
+    public Task Frames(int count = 1)
+    {
+        var done = new TaskCompletionSource();
+        waits.Add((Frame + Math.Max(1, count), done));
+        return done.Task;
+    }
+
+    /// <summary>Waits, frame by frame, until the condition holds; fails the test after a long while.</summary>
+    public async Task Until(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int frames = 0; !condition(); frames++)
+        {
+            if (frames > WaitLimitFrames && clock.Elapsed > WaitLimit) throw new TimeoutException("gave up waiting for " + what);
+            await Frames();
+        }
+    }
+
+    // ---- Finding what the player sees ----
+
+    /// <summary>The shown widgets, front to back: those of the front screen first.</summary>
+    public IEnumerable<Widget> Shown() => ShownUnder(window.Canvas);
+
+    private static IEnumerable<Widget> ShownUnder(Widget parent)
+    {
+        foreach (var child in parent.GetChildren().Reverse())
+        {
+            if (!child.Visible) continue;
+            foreach (var w in ShownUnder(child)) yield return w;
+            yield return child;
+        }
+    }
+
+    /// <summary>The front-most shown button whose caption, or one of whose labels, reads the text (colour tags aside).</summary>
+    public Button Button(string caption) =>
+        Shown().OfType<Button>().FirstOrDefault(b => Reads(b, caption))
+        ?? throw new InvalidOperationException("no button reads \"" + caption + "\"; shown: " + string.Join(" | ", Shown().OfType<Button>().Select(Caption)));
+
+    /// <summary>Whether a shown button reads the caption.</summary>
+    public bool ShowsButton(string caption) => Shown().OfType<Button>().Any(b => Reads(b, caption));
+
+    private static bool Reads(Button button, string caption)
+    {
+        string text = RichText.ToLabelText(caption);
+        return Caption(button) == text || button.GetChildren(recursive: true).OfType<Label>().Any(l => l.Visible && l.Text == text);
+    }
+
+    /// <summary>The on/off switch beside the shown label that reads the caption.</summary>
+    public ToggleButton Switch(string caption) =>
+        Shown().OfType<Label>().Where(l => l.Text == RichText.ToLabelText(caption))
+            .Select(l => l.Parent?.GetChildren().OfType<ToggleButton>().FirstOrDefault()).FirstOrDefault(t => t != null)
+        ?? throw new InvalidOperationException("no switch beside \"" + caption + "\"");
+
+    /// <summary>The front-most shown widget with this id.</summary>
+    public Widget Widget(string id) =>
+        Shown().FirstOrDefault(w => w.Id == id) ?? throw new InvalidOperationException("no widget \"" + id + "\" is shown");
+
+    /// <summary>The text a button shows: its label, or the labels inside it.</summary>
+    public static string Caption(Widget button) => button switch
+    {
+        Label label => label.Text ?? "",
+        _ => string.Join(" ", button.GetChildren(recursive: true).OfType<Label>().Where(l => l.Visible).Select(l => l.Text)),
+    };
+
+    /// <summary>The front-most shown label whose text holds the given text (a row of a list, by its name).</summary>
+    public Label LabelContaining(string text) =>
+        Shown().OfType<Label>().FirstOrDefault(l => l.Text?.Contains(RichText.ToLabelText(text), StringComparison.Ordinal) == true)
+        ?? throw new InvalidOperationException("no label shows \"" + text + "\"");
+
+    /// <summary>The texts of the shown labels, front to back.</summary>
+    public IEnumerable<string> Texts() => Shown().OfType<Label>().Select(l => l.Text ?? "");
+
+    /// <summary>Whether a shown label reads the text.</summary>
+    public bool Shows(string text) => Texts().Contains(RichText.ToLabelText(text));
+
+    // ---- Real input ----
+
+    /// <summary>The centre of the widget's drawn rectangle, in window pixels.</summary>
+    public static Point CentreOf(Widget w)
+    {
+        var b = w.Bounds;
+        var m = w.Margin;
+        var drawn = new Rectangle(b.X + m.Left, b.Y + m.Top, b.Width - m.Left - m.Right, b.Height - m.Top - m.Bottom);
+        return w.ToGlobal(drawn.Center);
+    }
+
+    /// <summary>What a click at this window pixel reaches: the front-most widget that takes it.</summary>
+    public Widget? WidgetAt(Point p) => window.Canvas.HitTest(p);
+
+    /// <summary>
+    /// Clicks the widget at the centre of its drawn rectangle, with a press and a release through
+    /// the window's event queue; fails when something else lies there and would take the click.
+    /// </summary>
+    public async Task Click(Widget target)
+    {
+        Point p = CentreOf(target);
+        var hit = WidgetAt(p);
+        if (!IsWithin(hit, target))
+            throw new InvalidOperationException($"a click at {p} meant for {Describe(target)} reaches {Describe(hit)}");
+        await ClickAt(p);
+    }
+
+    /// <summary>Clicks the front-most button that reads the caption.</summary>
+    public Task Click(string caption) => Click(Button(caption));
+
+    /// <summary>A press and a release at a window pixel, in the same frame: as short as a tap can be.</summary>
+    public async Task ClickAt(Point p)
+    {
+        SdlEvents.MouseMove(window, p);
+        SdlEvents.MouseButton(window, p, down: true);
+        SdlEvents.MouseButton(window, p, down: false);
+        // One frame takes the press, the next the release and its handler, the next redraws.
+        await Frames(3);
+    }
+
+    /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up).</summary>
+    public async Task Wheel(Widget over, int notches)
+    {
+        SdlEvents.MouseMove(window, CentreOf(over));
+        SdlEvents.MouseWheel(window, notches);
+        await Frames(3);
+    }
+
+    /// <summary>Presses and releases a key (with Control held), held over a frame so that a held-key reader sees it too.</summary>
+    public async Task Press(Keys key, bool control = false)
+    {
+        if (control) SdlEvents.Key(window, Keys.LeftControl, down: true);
+        SdlEvents.Key(window, key, down: true);
+        await Frames(2);
+        SdlEvents.Key(window, key, down: false);
+        if (control) SdlEvents.Key(window, Keys.LeftControl, down: false);
+        await Frames(2);
+    }
+
+    /// <summary>Types text as the window's text input brings it (composed and pasted text come the same way).</summary>
+    public async Task Type(string text)
+    {
+        SdlEvents.TextInput(window, text);
+        await Frames(2);
+    }
+
+    // ---- Looking ----
+
+    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
+    public string Shot(string name)
+    {
+        var device = window.GraphicsDevice;
+        int w = device.PresentationParameters.BackBufferWidth;
+        int h = device.PresentationParameters.BackBufferHeight;
+        var data = new Color[w * h];
+        device.GetBackBufferData(data);
+        using var texture = new Texture2D(device, w, h);
+        texture.SetData(data);
+        string path = PathOf(name + ".png");
+        using (var stream = File.Create(path)) texture.SaveAsPng(stream, w, h);
+        if (data.Distinct().Take(3).Count() < 3) throw new InvalidOperationException(name + " is blank");
+        return path;
+    }
+
+    /// <summary>Resizes the window, as the player dragging its edge, and waits for the new layout.</summary>
+    public async Task Resize(int width, int height)
+    {
+        SdlEvents.ResizeWindow(window, width, height);
+        await Until(() => window.Window.ClientBounds.Width == width && window.Window.ClientBounds.Height == height, $"a {width}x{height} window");
+        await Frames(3);
+    }
+
+    /// <summary>The views of the screens, to find a screen's widgets.</summary>
+    internal IReadOnlyList<IScreenView> Views => window.Views;
+
+    private static bool IsWithin(Widget? hit, Widget target)
+    {
+        for (var w = hit; w != null; w = w.Parent)
+            if (ReferenceEquals(w, target)) return true;
+        return false;
+    }
+
+    public static string Describe(Widget? w) => w == null ? "nothing"
+        : w.GetType().Name + (w.Id is { Length: > 0 } id ? " #" + id : "") + (Caption(w) is { Length: > 0 } c ? " \"" + c + "\"" : "");
+}

@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace LifeSim.Desktop.Tests.Support;
+
+/// <summary>
+/// Input put into the window's SDL event queue, the way the window system delivers a player's
+/// mouse, keys and typing: the game reads these as it reads the real ones.
+/// </summary>
+internal static class SdlEvents
+{
+    private const int EventSize = 56;
+    private const uint KeyDownType = 0x300, KeyUpType = 0x301, TextInputType = 0x303;
+    private const uint MotionType = 0x400, ButtonDownType = 0x401, ButtonUpType = 0x402, WheelType = 0x403;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int PushEventFunction(byte[] sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint WindowIdFunction(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowSizeFunction(IntPtr window, int width, int height);
+
+    private static readonly PushEventFunction PushEvent = Required<PushEventFunction>("SDL_PushEvent");
+    private static readonly WindowIdFunction GetWindowId = Required<WindowIdFunction>("SDL_GetWindowID");
+    private static readonly SetWindowSizeFunction SetWindowSize = Required<SetWindowSizeFunction>("SDL_SetWindowSize");
+
+    private static T Required<T>(string name) where T : Delegate =>
+        SdlLibrary.Function<T>(name) ?? throw new InvalidOperationException("SDL has no " + name);
+
+    public static void MouseMove(GameWindowHost window, Point p)
+    {
+        var e = New(window, MotionType);
+        Int(e, 20, p.X);
+        Int(e, 24, p.Y);
+        Push(e);
+    }
+
+    public static void MouseButton(GameWindowHost window, Point p, bool down)
+    {
+        var e = New(window, down ? ButtonDownType : ButtonUpType);
+        e[16] = 1; // the left button
+        e[17] = (byte)(down ? 1 : 0);
+        e[18] = 1; // one click
+        Int(e, 20, p.X);
+        Int(e, 24, p.Y);
+        Push(e);
+    }
+
+    public static void MouseWheel(GameWindowHost window, int notches)
+    {
+        var e = New(window, WheelType);
+        Int(e, 20, notches);
+        Push(e);
+    }
+
+    public static void Key(GameWindowHost window, Keys key, bool down)
+    {
+        var e = New(window, down ? KeyDownType : KeyUpType);
+        e[12] = (byte)(down ? 1 : 0);
+        var (scancode, sym) = Codes(key);
+        Int(e, 16, scancode);
+        Int(e, 20, sym);
+        Push(e);
+    }
+
+    /// <summary>Text as the window's text input delivers it, in pieces that fit one event.</summary>
+    public static void TextInput(GameWindowHost window, string text)
+    {
+        var piece = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Encoding.UTF8.GetByteCount(piece + rune.ToString()) > 31)
+            {
+                PushText(window, piece.ToString());
+                piece.Clear();
+            }
+            piece.Append(rune.ToString());
+        }
+        if (piece.Length > 0) PushText(window, piece.ToString());
+    }
+
+    public static void ResizeWindow(GameWindowHost window, int width, int height) => SetWindowSize(window.Window.Handle, width, height);
+
+    private static void PushText(GameWindowHost window, string piece)
+    {
+        var e = New(window, TextInputType);
+        Encoding.UTF8.GetBytes(piece).CopyTo(e, 12);
+        Push(e);
+    }
+
+    /// <summary>SDL key codes: the scancode and the key symbol.</summary>
+    private static (int scancode, int sym) Codes(Keys key) => key switch
+    {
+        Keys.Escape => (41, 27),
+        Keys.Enter => (40, 13),
+        Keys.Back => (42, 8),
+        Keys.V => (25, 'v'),
+        Keys.LeftControl => (224, 0x400000E0),
+        _ => throw new ArgumentException("no SDL code known for " + key),
+    };
+
+    private static byte[] New(GameWindowHost window, uint type)
+    {
+        var e = new byte[EventSize];
+        BitConverter.TryWriteBytes(e.AsSpan(0), type);
+        BitConverter.TryWriteBytes(e.AsSpan(8), GetWindowId(window.Window.Handle));
+        return e;
+    }
+
+    private static void Int(byte[] e, int offset, int value) => BitConverter.TryWriteBytes(e.AsSpan(offset), value);
+
+    private static void Push(byte[] e)
+    {
+        if (PushEvent(e) < 0) throw new InvalidOperationException("the window's event queue refused an event");
+    }
+}

@@ -1,0 +1,49 @@
+namespace LifeSim.Desktop.Tests.Support;
+
+/// <summary>Steps that many window tests begin with, played with real clicks.</summary>
+internal static class Steps
+{
+    public const string ConsentTick = "我已阅读并同意《用户协议》与《隐私政策》";
+    public const string ConsentAgree = "同意";
+
+    /// <summary>Waits for the title with its start button.</summary>
+    public static Task Title(GameDriver d) =>
+        d.Until(() => d.Game.MainUI.IsVisible && d.Game.MainUI.StartButtonVisible, "the title");
+
+    /// <summary>Waits for the main panel of a life.</summary>
+    public static async Task MainPanel(GameDriver d)
+    {
+        await d.Until(() => d.Game.FuncUI.IsVisible && d.Game.FuncUI.UIStateVisible, "the main panel");
+        await d.Frames(2);
+    }
+
+    /// <summary>From the start to a new life's main panel: the consent when asked, the title's start, the new life's choose button.</summary>
+    public static async Task BeginALife(GameDriver d)
+    {
+        var game = d.Game;
+        if (game.InitSDKUI.IsVisible) await Agree(d);
+        await Title(d);
+        await d.Click(game.MainUI.StartGameText);
+        await d.Until(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
+        await d.Frames(2);
+        await d.Click(game.NewLifeUI.btntext1);
+        await MainPanel(d);
+    }
+
+    /// <summary>Ticks the consent box and agrees.</summary>
+    public static async Task Agree(GameDriver d)
+    {
+        await d.Frames(2);
+        await d.Click(d.Switch(ConsentTick));
+        await d.Click(ConsentAgree);
+    }
+
+    /// <summary>Waits for the rewarded video, lets it play a while, and closes it by its close tile.</summary>
+    public static async Task WatchTheVideo(GameDriver d)
+    {
+        await d.Until(() => (d.Game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true, "the video");
+        await d.Frames(330);
+        await d.Click(d.Widget(Views.Tiles.BackId));
+        await d.Frames(3);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Reflection;
+
+namespace LifeSim.Desktop.Tests.Support;
+
+/// <summary>
+/// The window test host: this test assembly, started as a program by <see cref="WindowRun"/>,
+/// opens the game's own window and plays one scenario of a window test in it. Frames are drawn as
+/// fast as the machine draws them (the game still steps one day per frame), and the scenario's
+/// steps run on the window's thread after each frame.
+/// </summary>
+public static class WindowHost
+{
+    public const string Flag = "--window-test";
+    public const string Failed = "window test failed: ";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 5 || args[0] != Flag)
+        {
+            Console.Error.WriteLine("usage: " + Flag + " TYPE METHOD FOLDER ARGUMENT");
+            return 2;
+        }
+        var scenario = Scenario(args[1], args[2]);
+        var context = new FrameContext();
+        SynchronizationContext.SetSynchronizationContext(context);
+        using var window = new GameWindowHost { IsFixedTimeStep = false };
+        var driver = new GameDriver(window, args[3], args[4]);
+        Task? running = null;
+        Exception? failure = null;
+        window.Drawn += () =>
+        {
+            if (running is { IsCompleted: true }) return;
+            driver.AfterDraw();
+            running ??= scenario(driver);
+            context.RunPending();
+            if (!running.IsCompleted) return;
+            failure = running.Exception?.GetBaseException();
+            window.Exit();
+        };
+        window.Run();
+        if (failure != null)
+        {
+            Console.Error.WriteLine(Failed + failure);
+            return 1;
+        }
+        return running?.IsCompletedSuccessfully == true ? 0 : 3;
+    }
+
+    private static Func<GameDriver, Task> Scenario(string typeName, string methodName)
+    {
+        var type = typeof(WindowHost).Assembly.GetType(typeName, throwOnError: true)!;
+        var method = type.GetMethod(methodName, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            ?? throw new MissingMethodException(typeName, methodName);
+        return method.CreateDelegate<Func<GameDriver, Task>>();
+    }
+
+    /// <summary>Runs what the scenario's awaits post on the window's thread, between frames.</summary>
+    private sealed class FrameContext : SynchronizationContext
+    {
+        private readonly Queue<(SendOrPostCallback, object?)> pending = new();
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            lock (pending) pending.Enqueue((d, state));
+        }
+
+        public override void Send(SendOrPostCallback d, object? state) => d(state);
+
+        public void RunPending()
+        {
+            while (true)
+            {
+                (SendOrPostCallback d, object? state) next;
+                lock (pending)
+                {
+                    if (!pending.TryDequeue(out next)) return;
+                }
+                next.d(next.state);
+            }
+        }
+    }
+}

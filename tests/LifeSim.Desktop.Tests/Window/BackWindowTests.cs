@@ -1,0 +1,58 @@
+using LifeSim.Desktop.Views;
+using LifeSim.Screens;
+using Microsoft.Xna.Framework.Input;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>Every screen the main panel opens closes again by a click at the centre of its back arrow or close tile, and by Escape.</summary>
+[Trait("Category", "Window")]
+public class BackWindowTests
+{
+    [Fact]
+    public void Every_screen_of_the_main_panel_goes_back_by_its_back_tile_and_by_Escape()
+    {
+        using var run = new WindowRun();
+        run.Play(OpenAndCloseEveryScreen);
+    }
+
+    private static async Task OpenAndCloseEveryScreen(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        // A grown-up player, so that every button of the panel shows.
+        Samples.LiveTo(game, 30 * 365);
+        while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible) await CloseFront(d);
+        await d.Frames(2);
+        var panel = Shown(game);
+        var opened = new List<string>();
+        foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
+        {
+            foreach (bool byKey in new[] { false, true })
+            {
+                await d.Click(d.Widget(node.ToString()));
+                await d.Frames(2);
+                var front = Shown(game).Except(panel).ToList();
+                Assert.True(front.Count > 0, node + " opened nothing");
+                var back = d.Shown().FirstOrDefault(w => w.Id == Tiles.BackId);
+                Assert.True(back != null, node + " shows no back tile: " + string.Join(",", front));
+                if (byKey) await d.Press(Keys.Escape);
+                else await d.Click(back);
+                await d.Frames(2);
+                // A screen may ask before it lets go (a dialog over the panel): answered by its close or last button.
+                while (game.PopBox.IsShowIng()) await CloseFront(d);
+                Assert.True(Shown(game).SequenceEqual(panel), node + (byKey ? " by Escape" : " by its back tile") + " left " + string.Join(",", Shown(game).Except(panel)));
+            }
+            opened.Add(node.ToString());
+        }
+        Assert.True(opened.Count >= 12, "too few screens: " + string.Join(",", opened));
+    }
+
+    private static async Task CloseFront(GameDriver d)
+    {
+        await d.Frames();
+        if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
+    }
+
+    private static List<string> Shown(LifeSim.Core.Game game) =>
+        game.Screens.Where(s => s.IsVisible && s is not LifeSim.Screens.Widgets.LogTextUI).Select(s => s.GetType().Name).ToList();
+}

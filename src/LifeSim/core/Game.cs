@@ -30,7 +30,7 @@ public enum MyPlatformType
 /// start-up sequence, switches the coarse screen states, answers the language question and
 /// decides when a save may happen.
 /// </summary>
-public sealed partial class Game
+internal sealed partial class Game
 {
     private static GameDataManager? gameDataManager;
     private static TurnBased? turnBased;

@@ -8,7 +8,7 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 // The report file, the report log as XML, and the base-info file that start-up opens.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     // A log this short holds only part of the birth story: it is stored empty, so that a continued
     // life tells the story again.

@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Core;
 
 /// <summary>Rule constants and small helpers that the whole game shares.</summary>
-public static partial class GlobaleData
+internal static partial class GlobaleData
 {
     private const int MoneyLimitSize = 20;
 

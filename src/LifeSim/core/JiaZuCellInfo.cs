@@ -1,7 +1,7 @@
 namespace LifeSim.Core;
 
 /// <summary>One generation of the family tree: its people in the order they were reached, each once.</summary>
-public sealed class JiaZuCellInfo : CellDataInfo
+internal sealed class JiaZuCellInfo : CellDataInfo
 {
     /// <summary>The generation number, 1 for the root's row.</summary>
     public int Layer { get; set; }

@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 /// overwrite it, and the player is told once. The backup name carries a digest of the file's
 /// bytes, so the same rejected file is kept, and told about, only once.
 /// </summary>
-public static class RejectedFile
+internal static class RejectedFile
 {
     /// <summary>The backup name of a rejected file with these bytes.</summary>
     public static string BackupPath(string path, byte[] bytes) =>

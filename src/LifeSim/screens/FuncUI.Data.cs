@@ -28,7 +28,7 @@ public enum FuncNode
 
 // The panel's button table: each button's label text (0 for none) and handler, the days lived
 // that unlock a button, and the buttons a dead player keeps.
-public sealed partial class FuncUI
+internal sealed partial class FuncUI
 {
     private static readonly (FuncNode node, int labelId, Action<FuncUI> handler)[] ButtonTable =
     {

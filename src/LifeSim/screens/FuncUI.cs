@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// unlock, and the next-quarter button, with a lock overlay while a quarter runs. A dead player
 /// gets the end-of-life buttons instead.
 /// </summary>
-public sealed partial class FuncUI : UIScreen
+internal sealed partial class FuncUI : UIScreen
 {
     private const int GoldAge = 600;
     private static readonly Color Gold = Color.From255(255, 215, 0);

@@ -19,7 +19,7 @@ public enum LoadState
 /// failed rounds each offer a retry, the fourth falls back to the device clock), a bar fills in
 /// 100 frames, then the start button loads the saved life or begins a new one.
 /// </summary>
-public sealed class MainUI : UIScreen
+internal sealed class MainUI : UIScreen
 {
     private const int DialogRounds = 3;
 

@@ -15,7 +15,7 @@ namespace LifeSim.Screens;
 /// <param name="Offer">The offer: {0} the name, {1} the full price, {2} the full duration.</param>
 /// <param name="VideoButton">The offer's half-price button (video).</param>
 /// <param name="PayButton">The offer's full-price button.</param>
-public sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int RunningRefusal, int Offer, int VideoButton, int PayButton);
+internal sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int RunningRefusal, int Offer, int VideoButton, int PayButton);
 
 /// <summary>
 /// What the businesses and genes screens share: a row that is either a holding's opening offer
@@ -25,7 +25,7 @@ public sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int Runni
 /// holding that already upgrades, so its price is never paid twice: a press while the video is
 /// pending is ignored, and a reward that arrives after the upgrade began another way is dropped.
 /// </summary>
-public sealed class UpgradeOffer
+internal sealed class UpgradeOffer
 {
     public const int UnlockType = -2;
     public const int UpgradeType = -1;

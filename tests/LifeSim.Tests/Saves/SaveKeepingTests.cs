@@ -38,22 +38,25 @@ public sealed class SaveKeepingTests
     }
 
     // what the player does between quarters -> what the restarted life must still hold
-    public static TheoryData<string, Action<TestGame>, Func<TestGame, string>> BetweenQuarters() => new()
+    private static readonly Dictionary<string, (Action<TestGame> act, Func<TestGame, string> held)> Actions = new()
     {
-        { "sign-in", t => { t.Game.SignInUI.Show(); t.Game.SignInUI.SignInClick(); },
-            t => t.Data.FamilyM.GetIsHaveSign() + " " + t.Data.GetSelfInfo()!.Deposit },
-        { "ad points claim", t => { t.Data.FamilyM.SetJiFen(7000); t.Game.AddBuFFUI.AddBuffClick(); },
-            t => t.Data.FamilyM.GetBuffCount().ToString() },
-        { "stamina spent", t => Assert.True(t.Game.TiLiIsEngouth(5, false)),
-            t => t.Data.FamilyM.GetTiLi().ToString() },
-        { "a gift of money", t => t.Data.FamilyM.AddSelfMoney(12345, BillType.BillType_othershouru),
-            t => t.Data.GetSelfInfo()!.Deposit.ToString() },
+        ["sign-in"] = (t => { t.Game.SignInUI.Show(); t.Game.SignInUI.SignInClick(); },
+            t => t.Data.FamilyM.GetIsHaveSign() + " " + t.Data.GetSelfInfo()!.Deposit),
+        ["ad points claim"] = (t => { t.Data.FamilyM.SetJiFen(7000); t.Game.AddBuFFUI.AddBuffClick(); },
+            t => t.Data.FamilyM.GetBuffCount().ToString()),
+        ["stamina spent"] = (t => Assert.True(t.Game.TiLiIsEngouth(5, false)),
+            t => t.Data.FamilyM.GetTiLi().ToString()),
+        ["a gift of money"] = (t => t.Data.FamilyM.AddSelfMoney(12345, BillType.BillType_othershouru),
+            t => t.Data.GetSelfInfo()!.Deposit.ToString()),
     };
+
+    public static TheoryData<string> BetweenQuarters() => new(Actions.Keys);
 
     [Theory]
     [MemberData(nameof(BetweenQuarters))]
-    public void A_change_between_quarters_is_on_disk_after_the_next_frame(string what, Action<TestGame> act, Func<TestGame, string> held)
+    public void A_change_between_quarters_is_on_disk_after_the_next_frame(string what)
     {
+        var (act, held) = Actions[what];
         using var t = NewLife();
         string before = held(t);
         act(t);

@@ -248,6 +248,12 @@ internal sealed class AdsManager
         if (serial == requestSerial && requestOpen) PlayAdsFinish();
     }
 
+    /// <summary>A video overlay closes itself; nothing is left to close.</summary>
+    public void CloseAds() => DebugLog.Log("closeAds");
+
+    /// <summary>A slot's diagnostic line; the slots report through the debug log already.</summary>
+    public void AddAdsLog(string logstr) { }
+
     public void PlayAdsFinish()
     {
         requestOpen = false;

@@ -263,10 +263,10 @@ internal sealed partial class Game
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
 
-    /// <summary>The store page of the maker's other games; a setting.</summary>
+    /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
     public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
 
-    public void GamesUrl() => AppServices.OpenUrl(GamesUrlSetting);
+    public void GamesUrl() => OtherGameCatalogue.Open(GamesUrlSetting);
 
     /// <summary>
     /// Canvas scaling for the window's aspect: 16:9 or taller matches the width, wider windows lean

@@ -63,6 +63,15 @@ internal sealed partial class GameDataManager
         repotrStrList.AddRange(read);
     }
 
+    /// <summary>Writes the base-info file, which holds nothing but its frame, in one move into place.</summary>
+    public bool SaveGameBaseInfo()
+    {
+        string path = GetBaseDataPath();
+        bool saved = DataFolder.WriteAllTextAtomic(path, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", "<ovrelk>", "", "<tail/>"));
+        DebugLog.Log(" --------path = " + path);
+        return saved;
+    }
+
     /// <summary>Opens the base-info file when present; nothing is read from it and a bad one is ignored.</summary>
     public void OpenGameBaseInfo()
     {

@@ -133,6 +133,9 @@ internal static partial class GlobaleData
 
     public static Color GetDisableColor() => Color.From255(152, 152, 152);
 
+    /// <summary>The colour of a button's title and cost texts: the normal grey when it takes clicks, the pale one when not.</summary>
+    public static Color GetBtnStateColor(bool isEnable) => isEnable ? GetNormalColor() : GetDisableColor();
+
     public static Color GetLanColor() => Color.From255(112, 196, 205);
 
     /// <summary>Red inside rich-text colour tags; not the same red as <see cref="GetRedColor"/>.</summary>

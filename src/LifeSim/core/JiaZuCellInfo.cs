@@ -17,4 +17,6 @@ internal sealed class JiaZuCellInfo : CellDataInfo
     }
 
     public void GetPeopleList(List<PeopleInfo> peopellist) => peopellist.AddRange(peopleDict.Values);
+
+    public int GetPeopleNum() => peopleDict.Count;
 }

@@ -143,8 +143,9 @@ internal sealed class UpgradeOffer
     /// </summary>
     public void ShowUpgradeBox()
     {
+        // A row that is not opened yet has no level to upgrade: its price and time would be negative.
         var holding = selected();
-        if (holding == null) return;
+        if (holding == null || !holding.IsUnLock) return;
         if (!holding.IsUpgradeFinish())
         {
             Game.Instance.LogTextUI.Show(LgManager.GetLgById(texts.RunningRefusal), LogType.LogType_error);
@@ -170,7 +171,7 @@ internal sealed class UpgradeOffer
     public int UpgradeBoxClick(int type)
     {
         var holding = selected();
-        if (type is not (0 or 1) || holding == null || !holding.IsUpgradeFinish()) return 0;
+        if (type is not (0 or 1) || holding == null || !holding.IsUnLock || !holding.IsUpgradeFinish()) return 0;
         long amount = type == 0 ? holding.GetUpGradeCost() / 2 : holding.GetUpGradeCost();
         if (!Family.SelfDespotIsEnough(amount, true)) return 1;
         if (type == 0)
@@ -188,7 +189,7 @@ internal sealed class UpgradeOffer
     public void PlayAds(PalyAdsInfo info)
     {
         var holding = selected();
-        if (info.asdState != AdsState.AdsState_playOk || holding == null || !holding.IsUpgradeFinish()) return;
+        if (info.asdState != AdsState.AdsState_playOk || holding == null || !holding.IsUnLock || !holding.IsUpgradeFinish()) return;
         Family.AddSelfMoney(-(holding.GetUpGradeCost() / 2), BillType.BillType_dailylife);
         Begin(holding, true);
     }

@@ -25,6 +25,9 @@ internal sealed class JiDuSettlement : GameEvent
         EndDay = -1;
     }
 
+    /// <summary>The month's bill has no screen of its own: the quarter's dialog shows the bill.</summary>
+    public void OpenMonthZhangDan() { }
+
     public override bool Update(int day)
     {
         var data = Game.GameDataManager;

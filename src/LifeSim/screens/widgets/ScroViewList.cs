@@ -59,6 +59,9 @@ internal sealed class ScroViewList
         StartY = 10;
     }
 
+    /// <summary>Takes another row template and the standard spacing again; the rows already pooled stay.</summary>
+    public void ResetCellInfo(ScroViewCellTemplate newcell) => InitInfo(newcell);
+
     public void OnScrollRectValueChange(float y) => UpdateScroView(y);
 
     /// <summary>The first free pooled row, or a new one appended to the pool (not yet in use).</summary>

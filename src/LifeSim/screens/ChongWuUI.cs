@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// growth) and the row's buttons rename, sell, send a perfect pet into the tribulation or refine
 /// a divine beast.
 /// </summary>
-public sealed partial class ChongWuUI : UIScreen
+internal sealed partial class ChongWuUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

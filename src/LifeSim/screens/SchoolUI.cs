@@ -224,29 +224,14 @@ public sealed class SchoolUI : UIScreen
         }
         selSchoolinfo = school;
         long total = GetSchoolTotalCost(school, out long xuefei, out long gjf);
-        var info = new PopBoxInfo("")
-        {
-            des = school.SchoolType <= SchoolType.School_xiaoxue
-                ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
-                : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
-                    GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = SchoolBoxClick,
-        };
-        if (IsPlayer())
-        {
-            int i = 0;
-            info.btnTitle[i++] = LgManager.GetLgById(Txt.PaySelf);
-            if (IsHaveParentZhiFu()) info.btnTitle[i++] = LgManager.GetLgById(Txt.ParentsPay);
-            info.btnTitle[i] = LgManager.GetLgById(Txt.Cancel);
-        }
-        else
-        {
-            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        }
-        Game.Instance.PopBox.Show(info, 0);
+        string des = school.SchoolType <= SchoolType.School_xiaoxue
+            ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
+            : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
+                GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf));
+        int[] buttons = !IsPlayer() ? [Txt.Ok, Txt.Cancel]
+            : IsHaveParentZhiFu() ? [Txt.PaySelf, Txt.ParentsPay, Txt.Cancel]
+            : [Txt.PaySelf, Txt.Cancel];
+        Dialog.Show(Dialog.Box("", des, SchoolBoxClick, buttons) with { isReport = false });
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -268,14 +253,9 @@ public sealed class SchoolUI : UIScreen
             // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
             p.GotoSchool(school, 0);
-            var childInfo = new PopBoxInfo("")
-            {
-                des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
-                isReport = true,
-                onClickEvent = ChildKaiXue,
-            };
-            childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game.Instance.PopBox.Show(childInfo, 0);
+            Dialog.Show(Dialog.Box("",
+                string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
+                ChildKaiXue, Txt.Ok));
             return 1;
         }
 
@@ -291,14 +271,9 @@ public sealed class SchoolUI : UIScreen
         }
         Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(Txt.SchoolStarts)), 0);
         Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
-        var enrol = new PopBoxInfo(LgManager.GetLgById(Txt.SchoolStarts))
-        {
-            des = LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
-            isReport = true,
-            onClickEvent = KaiXueBoxClick,
-        };
-        enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
-        Game.Instance.PopBox.Show(enrol, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.SchoolStarts),
+            LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
+            KaiXueBoxClick, Txt.SchoolStarts));
         return 1;
     }
 
@@ -350,16 +325,9 @@ public sealed class SchoolUI : UIScreen
         int before = (int)player.GetLearnLevel();
         school.StudySettlement(player, 1, rate);
         int gained = (int)player.GetLearnLevel() - before;
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.StudyNotes))
-        {
-            des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
-                + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = StudyBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        string des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
+            + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.StudyNotes), des, StudyBoxClick, Txt.Ok) with { isReport = false });
         school.StudyCount++;
     }
 
@@ -425,17 +393,9 @@ public sealed class SchoolUI : UIScreen
             lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game.Instance.CommonListUI001.IsVisible);
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = PaoMeiZi_BoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Chat);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.StudyTogether);
-        info.btnTitle[2] = LgManager.GetLgById(Txt.GiveGift);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
+            PaoMeiZi_BoxClick, Txt.Chat, Txt.StudyTogether, Txt.GiveGift) with { isShowClose = true, isReport = false });
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -451,15 +411,9 @@ public sealed class SchoolUI : UIScreen
     {
         var classmate = selPeopleinfo;
         if (classmate == null) return;
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = LookLifeBoxCLick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
+            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -476,15 +430,7 @@ public sealed class SchoolUI : UIScreen
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
         if (outcome.Mood != 0) des += PeopleInfoEnum.PeoAttrChange([new PeoAttrInfo(PeoAttr.PeoAttr_xq, outcome.Mood)], 0);
         if (outcome.Cof != 0) des += LgManager.AddHaoGanduStr(outcome.Cof);
-        var info = new PopBoxInfo("")
-        {
-            des = des,
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = PaoMeiZi_BoxClick2,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", des, PaoMeiZi_BoxClick2, Txt.Ok) with { isShowClose = true, isReport = false });
         return 1;
     }
 
@@ -511,15 +457,8 @@ public sealed class SchoolUI : UIScreen
     /// <summary>The list's refresh button: new classmates after a video.</summary>
     public void Student_Refresh(int v)
     {
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = RefreshStudentListBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
+            RefreshStudentListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
     }
 
     public int RefreshStudentListBoxClick(int index)

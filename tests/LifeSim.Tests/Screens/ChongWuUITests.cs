@@ -165,7 +165,7 @@ public class ChongWuUITests
         var pet = (PetsInfo)k.Ui.shichangpetsScroList.Records[0];
         long shown = pet.GetBuyPrice();
         k.Ui.DateCellClick_shichang(pet, 0);
-        Assert.Equal(Fill(473, pet.GetName(), GlobaleData.MoneySplit(shown)), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmBuyPet, pet.GetName(), GlobaleData.MoneySplit(shown)), k.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, k.Box.ButtonTitles);
 
         t.Data.Day += 50;
@@ -179,7 +179,7 @@ public class ChongWuUITests
         Assert.True(pet.IsActive);
         Assert.Equal(new[] { pet }, k.Owned());
         Assert.DoesNotContain(pet, k.Ui.shichangpetsScroList.Records);
-        Assert.Equal(Fill(474, pet.GetName()), k.Toast);
+        Assert.Equal(Fill(Txt.PetBought, pet.GetName()), k.Toast);
     }
 
     [Theory]
@@ -213,7 +213,7 @@ public class ChongWuUITests
         long price = pet.GetSellPrice();
         k.ShowOwn();
         k.Ui.DateCellClick_my(pet, 2);
-        Assert.Equal(Fill(476, pet.GetName(), GlobaleData.MoneySplit(price)), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmSellPet, pet.GetName(), GlobaleData.MoneySplit(price)), k.Box.DesText);
 
         k.Box.BtnClickEvent(0);
 
@@ -237,7 +237,7 @@ public class ChongWuUITests
 
         k.Ui.DateCellClick_my(pet, click);
 
-        Assert.Equal(Fill(487, pet.GetName()), k.Box.DesText);
+        Assert.Equal(Fill(Txt.PetLeft, pet.GetName()), k.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.PetRestInPeace), "", "", "" }, k.Box.ButtonTitles);
         Assert.Empty(k.Owned());
         Assert.Null(t.Data.PetsM.GetPetsInfo(pet.PetsId));
@@ -279,7 +279,7 @@ public class ChongWuUITests
         }
         else
         {
-            Assert.StartsWith(Fill(480, pet.GetName()), k.Toast);
+            Assert.StartsWith(Fill(Txt.PlayedWithPet, pet.GetName()), k.Toast);
             Assert.EndsWith("(" + Lg(Txt.Pet) + ")", k.Toast);
         }
     }
@@ -308,13 +308,13 @@ public class ChongWuUITests
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
         k.ShowOwn();
         k.Ui.DateCellClick_my(pet, 3);
-        Assert.Equal(Fill(506, pet.GetName(), 10), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmTribulation, pet.GetName(), 10), k.Box.DesText);
         GameRandom.Script(draws);
 
         k.Box.BtnClickEvent(0);
         if (draws[0] >= 10)
         {
-            Assert.Equal(Fill(502, pet.GetName()), k.Box.DesText);
+            Assert.Equal(Fill(Txt.PetTribulationFailed, pet.GetName()), k.Box.DesText);
             Assert.Equal(new[] { Lg(Txt.TryAgain), Lg(Txt.Ok), "", "" }, k.Box.ButtonTitles);
             Assert.False(pet.IsDead());
             k.Box.BtnClickEvent(second ? 0 : 1);
@@ -334,7 +334,7 @@ public class ChongWuUITests
         {
             Assert.Equal(Math.Min(255, iq + 7), k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs));
             var gain = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_zs, 7) };
-            Assert.Equal(Fill(503, pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)), k.Box.DesText);
+            Assert.Equal(Fill(Txt.PetTribulationSucceeded, pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)), k.Box.DesText);
             Assert.Contains(k.Box.DesText, k.Report());
         }
         else
@@ -342,7 +342,7 @@ public class ChongWuUITests
             Assert.Equal(t.Data.Day, pet.DateOfDead);
             Assert.Equal(0f, pet.GetPetsAttr(PetsAttr.PetsAttr_jk));
             Assert.Equal(iq, k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs));
-            Assert.Equal(second, k.Box.IsShowIng() && k.Box.DesText == Fill(508, pet.GetName()));
+            Assert.Equal(second, k.Box.IsShowIng() && k.Box.DesText == Fill(Txt.TribulationFailedAgain, pet.GetName()));
         }
         if (k.Box.IsShowIng()) k.Box.BtnClickEvent(0);
         Assert.False(k.Box.IsShowIng());
@@ -366,7 +366,7 @@ public class ChongWuUITests
         videos.End(AdsState.AdsState_close);
 
         Assert.True(k.Box.IsShowIng());
-        Assert.Equal(Fill(502, pet.GetName()), k.Box.DesText);
+        Assert.Equal(Fill(Txt.PetTribulationFailed, pet.GetName()), k.Box.DesText);
         Assert.True(pet.IsCanDuJie());
     }
 
@@ -438,7 +438,7 @@ public class ChongWuUITests
         int lianYao = t.Data.ChengJiuM.LianYao;
         k.ShowOwn();
         k.Ui.DateCellClick_my(pet, 4);
-        Assert.Equal(Fill(512, pet.GetName(), GlobaleData.MoneySplit(480_000), 50), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmRefineBeast, pet.GetName(), GlobaleData.MoneySplit(480_000), 50), k.Box.DesText);
         GameRandom.Script(draws);
 
         Assert.Equal(answer, k.Ui.LianHuaBoxClick(0));
@@ -449,7 +449,7 @@ public class ChongWuUITests
         Assert.Equal(life + 30 * months, k.Self.DateOfYuJiDead);
         Assert.Equal(lianYao + (months > 0 ? 1 : 0), t.Data.ChengJiuM.LianYao);
         if (!refined) Assert.Equal(Lg(Txt.OwnSavingsShort), k.Toast);
-        else Assert.Equal(months > 0 ? Fill(513, months) : Fill(514, pet.GetName()), k.Box.DesText);
+        else Assert.Equal(months > 0 ? Fill(Txt.RefiningSucceeded, months) : Fill(Txt.RefiningFailed, pet.GetName()), k.Box.DesText);
     }
 
     // --- a new market ---

@@ -15,7 +15,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private static readonly Color TreeBack = new(232, 232, 232);
     private static readonly Color LineColor = new(120, 120, 120);
 
-    private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.SmallSize);
@@ -29,25 +29,13 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
     public JiaZuView(JiaZuUI screen) : base(screen)
     {
-        for (int i = 0; i < 3; i++) root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-
-        root.Widgets.Add(Tiles.TopBar(Tiles.Back(Screen.BackClick), title));
-        Grid.SetRow(des, 1);
-        root.Widgets.Add(des);
-        Grid.SetRow(num, 2);
-        root.Widgets.Add(num);
-
         content.Widgets.Add(new MeshWidget(() => lines, fromCentre: false)
         {
             HorizontalAlignment = HorizontalAlignment.Stretch,
             VerticalAlignment = VerticalAlignment.Stretch,
         });
         viewer.Content = content;
-        Grid.SetRow(viewer, 3);
-        root.Widgets.Add(viewer);
+        root = Layouts.HeaderPage(Screen.BackClick, title, des, num, viewer);
     }
 
     public override Widget Root => root;

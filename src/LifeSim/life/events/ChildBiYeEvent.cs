@@ -6,7 +6,7 @@ using static LifeSim.Screens.Widgets.Dialog;
 namespace LifeSim.Life.Events;
 
 /// <summary>One of the player's children has finished a school.</summary>
-public sealed class ChildBiYeEvent : GameEvent
+internal sealed class ChildBiYeEvent : GameEvent
 {
     /// <summary>The graduate's id.</summary>
     public int targetId;

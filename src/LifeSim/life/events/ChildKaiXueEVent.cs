@@ -6,7 +6,7 @@ using static LifeSim.Screens.Widgets.Dialog;
 namespace LifeSim.Life.Events;
 
 /// <summary>One of the player's children has reached school age and goes to no school yet.</summary>
-public sealed class ChildKaiXueEVent : GameEvent
+internal sealed class ChildKaiXueEVent : GameEvent
 {
     /// <summary>The child's id.</summary>
     public int targetid;

@@ -15,7 +15,7 @@ namespace LifeSim.Life.Events;
 /// after, a gift of six to ten monthly wages with a mood and intelligence bonus, paid after a
 /// rewarded video; in other years nothing happens.
 /// </summary>
-public sealed class OvreBirthdayEvent : RewardedGiftEvent
+internal sealed class OvreBirthdayEvent : RewardedGiftEvent
 {
     private static readonly WageGift Gift = new(6f, 10f, 10000, 15000, 500, 9, 10000000);
 

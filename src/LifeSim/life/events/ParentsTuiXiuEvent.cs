@@ -7,7 +7,7 @@ using static LifeSim.Screens.Widgets.Dialog;
 namespace LifeSim.Life.Events;
 
 /// <summary>The player's father or mother has retired.</summary>
-public sealed class ParentsTuiXiuEvent : GameEvent
+internal sealed class ParentsTuiXiuEvent : GameEvent
 {
     /// <summary>The retired parent's id.</summary>
     public int targetPeoId;

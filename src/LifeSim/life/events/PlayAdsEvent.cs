@@ -12,7 +12,7 @@ namespace LifeSim.Life.Events;
 /// A surprise gift of six to nine monthly wages, at least a fifteenth of the player's money, paid
 /// after a rewarded video.
 /// </summary>
-public sealed class PlayAdsEvent : RewardedGiftEvent
+internal sealed class PlayAdsEvent : RewardedGiftEvent
 {
     private static readonly WageGift Gift = new(6f, 9f, 5000, 8000, 300, 15, 1000000);
 

@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// An event whose dialog offers a gift paid after a rewarded video. A decline ends the event; an
 /// acceptance asks for the video and keeps the dialog open; a watched video pays the gift once.
 /// </summary>
-public abstract class RewardedGiftEvent : GameEvent
+internal abstract class RewardedGiftEvent : GameEvent
 {
     protected RewardedGiftEvent(int beginDay) : base(beginDay) { }
 

@@ -9,7 +9,7 @@ using static LifeSim.Screens.Widgets.Dialog;
 namespace LifeSim.Life.Events;
 
 /// <summary>The birthday of coming of age: a larger gift with a mood and intelligence bonus, paid after a rewarded video.</summary>
-public sealed class SelfAdultEvent : RewardedGiftEvent
+internal sealed class SelfAdultEvent : RewardedGiftEvent
 {
     private static readonly BigInteger GiftFloor = 50000;
     private static readonly BigInteger GiftCap = 1000000;

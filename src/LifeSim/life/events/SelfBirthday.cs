@@ -13,7 +13,7 @@ namespace LifeSim.Life.Events;
 /// The player's birthday from the second year on. Every fifth birthday offers a money gift and a
 /// small attribute bonus, paid after a rewarded video.
 /// </summary>
-public sealed class SelfBirthday : RewardedGiftEvent
+internal sealed class SelfBirthday : RewardedGiftEvent
 {
     private static readonly BigInteger GiftCap = 1000000;
 

@@ -7,7 +7,7 @@ using static LifeSim.Screens.Widgets.Dialog;
 namespace LifeSim.Life.Events;
 
 /// <summary>The fixed gift on the birthday in the first quarter of every life, paid after a rewarded video.</summary>
-public sealed class YuYueRewardEvent : RewardedGiftEvent
+internal sealed class YuYueRewardEvent : RewardedGiftEvent
 {
     public YuYueRewardEvent(int beginDay) : base(beginDay) => Init();
 

@@ -4,7 +4,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>Every screen and event asks for the shared dialog the same way: built here, shown here.</summary>
-public static class Dialog
+internal static class Dialog
 {
     /// <summary>
     /// A dialog with the title, the text, the callback and one button per text id, in order; like every

@@ -20,7 +20,7 @@ internal sealed class ChengJiuView : ScreenView<ChengJiuUI>
     {
         list = new ScroViewListView(screen.scroViewList);
         list.Root.Background = new SolidBrush(ListBack);
-        root = Layouts.HeaderPage(Screen.BackClick, title, des, num, list.Root);
+        root = Layouts.HeaderPage(Screen.BackClick, title, list.Root, des, num);
     }
 
     public override Widget Root => root;

@@ -16,9 +16,9 @@ internal static class Layouts
         return Column(new Thickness(40, 30, 40, 30), 20, body, [Tiles.Back(back), title, body, .. bottom]);
     }
 
-    /// <summary>A page under a top bar (back and title): a description, a count, and the body taking the height that is left.</summary>
-    public static Grid HeaderPage(Action back, Label title, Label des, Label count, Widget body) =>
-        Column(Ui.Pad(30), 16, body, [Tiles.TopBar(Tiles.Back(back), title), des, count, body]);
+    /// <summary>A page under a top bar (back and title): the rows given (a description, a count, ...), then the body taking the height that is left.</summary>
+    public static Grid HeaderPage(Action back, Label title, Widget body, params Widget[] above) =>
+        Column(Ui.Pad(30), 16, body, [Tiles.TopBar(Tiles.Back(back), title), .. above, body]);
 
     private static Grid Column(Thickness padding, int spacing, Widget fill, Widget?[] rows)
     {

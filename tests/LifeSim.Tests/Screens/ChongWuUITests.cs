@@ -44,6 +44,16 @@ public class ChongWuUITests
             return pet;
         }
 
+        /// <summary>A perfect pet offered the tribulation on the own tab, the draws that decide it queued.</summary>
+        public PetsInfo AtTribulation(params double[] draws)
+        {
+            var pet = Own(attrs: 255);
+            ShowOwn();
+            Ui.DateCellClick_my(pet, 3);
+            GameRandom.Script(draws);
+            return pet;
+        }
+
         public void ShowOwn()
         {
             Ui.Show();
@@ -303,13 +313,10 @@ public class ChongWuUITests
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
+        var pet = k.AtTribulation(draws);
         int life = pet.DateOfYuJiDead;
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
         Assert.Equal(Fill(Txt.ConfirmTribulation, pet.GetName(), 10), k.Box.DesText);
-        GameRandom.Script(draws);
 
         k.Box.BtnClickEvent(0);
         if (draws[0] >= 10)
@@ -356,10 +363,7 @@ public class ChongWuUITests
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
-        GameRandom.Script(10, 0);
+        var pet = k.AtTribulation(10, 0);
         k.Box.BtnClickEvent(0);
 
         k.Box.BtnClickEvent(0);
@@ -371,9 +375,9 @@ public class ChongWuUITests
     }
 
     [Theory]
-    [InlineData(3, 254f, false, 505)] // an attribute short of 255
-    [InlineData(3, 255f, true, 505)]  // already divine
-    [InlineData(4, 255f, false, 515)] // only a divine beast refines
+    [InlineData(3, 254f, false, Txt.TribulationConditionsNotMet)] // an attribute short of 255
+    [InlineData(3, 255f, true, Txt.TribulationConditionsNotMet)] // already divine
+    [InlineData(4, 255f, false, Txt.OnlyBeastsRefinable)] // only a divine beast refines
     public void A_ritual_the_pet_is_not_ready_for_is_refused(int click, float attrs, bool divine, int toast)
     {
         using var t = new TestGame();
@@ -398,12 +402,9 @@ public class ChongWuUITests
         t.Frames(10);
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
+        var pet = k.AtTribulation(draws);
         int life = pet.DateOfYuJiDead;
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
-        GameRandom.Script(draws);
         k.Box.BtnClickEvent(0);
         if (second)
         {

@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// runs. An upgrade is paid in full, or at half the price and half the time after a rewarded
 /// video; with two businesses or more one video upgrades every idle one the deposit still covers.
 /// </summary>
-public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
+internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
     public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);
@@ -23,12 +23,12 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
         Offer: Txt.ConfirmIndustryUpgrade, VideoButton: Txt.WatchVideoUpgrade, PayButton: Txt.UpgradeDirectly);
 
     private readonly UpgradeOffer upgrade;
-    private readonly AdGate yiJianGate;
+    private readonly AdGate oneClickGate;
 
     public ProduceUI()
     {
         upgrade = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
-        yiJianGate = new AdGate(PlayAds_YiJianUpLvl);
+        oneClickGate = new AdGate(PlayAds_YiJianUpLvl);
     }
 
     public string titleText { get; private set; } = "";
@@ -169,7 +169,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
     {
         if (type != 0) return 0;
         var player = Family.SelfInfo;
-        return yiJianGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
+        return oneClickGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
     }
 
     /// <summary>

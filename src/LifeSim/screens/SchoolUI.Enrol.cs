@@ -3,7 +3,6 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
-using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;

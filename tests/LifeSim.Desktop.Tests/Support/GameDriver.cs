@@ -226,6 +226,40 @@ public sealed class GameDriver
     /// <summary>The views of the screens, to find a screen's widgets.</summary>
     internal IReadOnlyList<IScreenView> Views => window.Views;
 
+    /// <summary>
+    /// The shown buttons of the screen in front (and of what lies over it) that a click at the
+    /// centre of their drawn rectangle would miss, described; buttons scrolled out of sight or
+    /// outside the window are passed over.
+    /// </summary>
+    public List<string> ButtonsMissingTheirClick()
+    {
+        var b = window.Window.ClientBounds;
+        var screen = new Rectangle(0, 0, b.Width, b.Height);
+        var middle = screen.Center;
+        var roots = window.Canvas.GetChildren().Where(r => r.Visible).Reverse().ToList();
+        int front = roots.FindIndex(r => r.HitTest(middle) != null);
+        var missed = new List<string>();
+        foreach (var root in roots.Take(front + 1))
+        {
+            foreach (var button in ShownUnder(root).Append(root).OfType<ButtonBase2>())
+            {
+                Point p = CentreOf(button);
+                if (!screen.Contains(p) || !InSight(button, p)) continue;
+                var hit = WidgetAt(p);
+                if (!IsWithin(hit, button)) missed.Add(Describe(button) + " at " + p + " reaches " + Describe(hit));
+            }
+        }
+        return missed;
+    }
+
+    /// <summary>Whether the point lies inside every scroll viewer around the widget.</summary>
+    private static bool InSight(Widget w, Point p)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent)
+            if (parent is ScrollViewer viewer && !viewer.ContainsGlobalPoint(p)) return false;
+        return true;
+    }
+
     private static bool IsWithin(Widget? hit, Widget target)
     {
         for (var w = hit; w != null; w = w.Parent)

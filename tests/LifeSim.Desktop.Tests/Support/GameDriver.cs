@@ -133,14 +133,18 @@ public sealed class GameDriver
 
     // ---- Real input ----
 
-    /// <summary>The centre of the widget's drawn rectangle, in window pixels.</summary>
-    public static Point CentreOf(Widget w)
+    /// <summary>The widget's drawn rectangle (its margin left out), in window pixels.</summary>
+    public static Rectangle DrawnRect(Widget w)
     {
         var b = w.Bounds;
         var m = w.Margin;
-        var drawn = new Rectangle(b.X + m.Left, b.Y + m.Top, b.Width - m.Left - m.Right, b.Height - m.Top - m.Bottom);
-        return w.ToGlobal(drawn.Center);
+        var topLeft = w.ToGlobal(new Point(b.X + m.Left, b.Y + m.Top));
+        var bottomRight = w.ToGlobal(new Point(b.Right - m.Right, b.Bottom - m.Bottom));
+        return new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
+
+    /// <summary>The centre of the widget's drawn rectangle, in window pixels.</summary>
+    public static Point CentreOf(Widget w) => DrawnRect(w).Center;
 
     /// <summary>What a click at this window pixel reaches: the front-most widget that takes it.</summary>
     public Widget? WidgetAt(Point p) => window.Canvas.HitTest(p);
@@ -199,14 +203,23 @@ public sealed class GameDriver
 
     // ---- Looking ----
 
-    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
-    public string Shot(string name)
+    /// <summary>The frame shown now: its pixels, row by row, and its width.</summary>
+    public (Color[] pixels, int width) Pixels()
     {
         var device = window.GraphicsDevice;
         int w = device.PresentationParameters.BackBufferWidth;
         int h = device.PresentationParameters.BackBufferHeight;
         var data = new Color[w * h];
         device.GetBackBufferData(data);
+        return (data, w);
+    }
+
+    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
+    public string Shot(string name)
+    {
+        var (data, w) = Pixels();
+        int h = data.Length / w;
+        var device = window.GraphicsDevice;
         using var texture = new Texture2D(device, w, h);
         texture.SetData(data);
         string path = PathOf(name + ".png");

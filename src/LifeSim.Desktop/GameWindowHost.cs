@@ -116,7 +116,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         return MathF.Min(Math.Max(1, b.Width) / (float)CanvasWidth, Math.Max(1, b.Height) / (float)CanvasHeight);
     }
 
-    /// <summary>The canvas in canvas pixels: centred in the window, no wider than the reference.</summary>
+    /// <summary>The canvas: its place in window pixels, centred, and its size in canvas pixels, no wider than the reference.</summary>
     private Rectangle CanvasBounds()
     {
         var b = Window.ClientBounds;
@@ -125,8 +125,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         var (min, max) = game.SafeRectAnchors;
         int width = Math.Min(CanvasWidth, (int)(b.Width / s));
         int height = (int)(b.Height / s);
-        int left = ((int)(b.Width / s) - width) / 2;
-        return new Rectangle(left, (int)(height * (1 - max)), width, (int)(height * (max - min)));
+        int left = (int)((b.Width - width * s) / 2);
+        return new Rectangle(left, (int)(b.Height * (1 - max)), width, (int)(height * (max - min)));
     }
 
     /// <summary>After a resize: every text is drawn from glyphs rasterised at its new on-screen size.</summary>

@@ -151,9 +151,9 @@ internal sealed class HeadView
     private readonly HeadNode node;
     private readonly Panel root = new() { Width = JiaZuTree.headw, Height = JiaZuTree.headh, Background = new SolidBrush(Ui.Card) };
     private readonly Button picture;
-    private readonly Label state = Ui.Label(Ui.SmallSize - 8, wrap: false, color: Color.White);
-    private readonly Label name = Ui.Label(Ui.SmallSize - 10, wrap: false);
-    private readonly Label age = Ui.Label(Ui.SmallSize - 10, wrap: false);
+    private readonly Label state = Ui.Label(Ui.SmallSize, wrap: false, color: Color.White);
+    private readonly Label name = Ui.Label(Ui.SmallSize, wrap: false);
+    private readonly Label age = Ui.Label(Ui.SmallSize, wrap: false);
     private readonly Button fuqi;
 
     public HeadView(HeadNode node)
@@ -171,7 +171,7 @@ internal sealed class HeadView
         state.Background = new SolidBrush(new Color(60, 60, 60));
         state.Padding = new Myra.Graphics2D.Thickness(4, 0);
         root.Widgets.Add(state);
-        fuqi = Ui.Button(() => node.HeadClickEvent(1), Ui.SmallSize - 12, width: 60);
+        fuqi = Ui.Button(() => node.HeadClickEvent(1), Ui.SmallSize, width: 60);
         fuqi.HorizontalAlignment = HorizontalAlignment.Right;
         root.Widgets.Add(fuqi);
     }

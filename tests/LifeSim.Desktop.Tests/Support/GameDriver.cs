@@ -155,11 +155,30 @@ public sealed class GameDriver
     /// </summary>
     public async Task Click(Widget target)
     {
+        await ScrollIntoSight(target);
         Point p = CentreOf(target);
         var hit = WidgetAt(p);
         if (!IsWithin(hit, target))
             throw new InvalidOperationException($"a click at {p} meant for {Describe(target)} reaches {Describe(hit)}");
         await ClickAt(p);
+    }
+
+    /// <summary>Turns the wheel over the scroll viewer around the widget until the widget's centre is in sight, as a player would.</summary>
+    public async Task ScrollIntoSight(Widget target)
+    {
+        for (int notch = 0; notch < 50; notch++)
+        {
+            Point p = CentreOf(target);
+            var viewer = Ancestors(target).OfType<ScrollViewer>().FirstOrDefault(v => !v.ContainsGlobalPoint(p));
+            if (viewer == null) return;
+            await Wheel(viewer, p.Y < DrawnRect(viewer).Top ? 1 : -1);
+        }
+        throw new InvalidOperationException(Describe(target) + " does not scroll into sight");
+    }
+
+    private static IEnumerable<Widget> Ancestors(Widget w)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent) yield return parent;
     }
 
     /// <summary>Clicks the front-most button that reads the caption.</summary>
@@ -265,13 +284,14 @@ public sealed class GameDriver
         return missed;
     }
 
+    /// <summary>The shown texts drawn smaller than the given font size in canvas pixels, described.</summary>
+    public List<string> TextsSmallerThan(int size) =>
+        Shown().OfType<Label>().Where(l => l.Font != null && l.Font.FontSize < size && !string.IsNullOrWhiteSpace(l.Text))
+            .Select(l => $"\"{l.Text}\" at {l.Font.FontSize}").ToList();
+
     /// <summary>Whether the point lies inside every scroll viewer around the widget.</summary>
-    private static bool InSight(Widget w, Point p)
-    {
-        for (var parent = w.Parent; parent != null; parent = parent.Parent)
-            if (parent is ScrollViewer viewer && !viewer.ContainsGlobalPoint(p)) return false;
-        return true;
-    }
+    private static bool InSight(Widget w, Point p) =>
+        Ancestors(w).OfType<ScrollViewer>().All(viewer => viewer.ContainsGlobalPoint(p));
 
     private static bool IsWithin(Widget? hit, Widget target)
     {

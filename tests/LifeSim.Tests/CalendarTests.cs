@@ -22,6 +22,8 @@ public class CalendarTests
 
     [Theory]
     [InlineData(59, "00:00:59")]
+    [InlineData(60, "00:01:00")]
+    [InlineData(3599, "00:59:59")]
     [InlineData(3661, "01:01:01")]
     [InlineData(360000, "100:00:00")]
     public void TimeToStr_does_not_wrap_hours(int seconds, string expected) => Assert.Equal(expected, GlobaleData.TimeToStr(seconds));

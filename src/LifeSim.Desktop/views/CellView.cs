@@ -5,11 +5,33 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
+/// <summary>The widgets of one pooled row of a virtual list, redrawn from its cell.</summary>
+internal interface ICellView
+{
+    Widget Root { get; }
+
+    /// <summary>Shown when in use, at its place, with its parts.</summary>
+    void Redraw();
+}
+
+/// <summary>
+/// A press on a row reports the row's number, unless it lands on one of the row's buttons: the
+/// row hears every press inside it, the button's own included.
+/// </summary>
+internal static class RowPress
+{
+    public static void Attach(Widget row, IEnumerable<Button> buttons, Action press) =>
+        row.TouchDown += (_, _) =>
+        {
+            if (!buttons.Any(b => b.Visible && b.IsTouchInside)) press();
+        };
+}
+
 /// <summary>
 /// One pooled row of a virtual list, laid out from its template: the texts in a column on the
 /// left; on the right the attribute charts, the markers as badges and the buttons.
 /// </summary>
-internal sealed class CellView
+internal sealed class CellView : ICellView
 {
     private static readonly Color BadgeColor = new(214, 96, 80);
 
@@ -44,10 +66,6 @@ internal sealed class CellView
             Padding = Ui.Pad(20),
             Background = new SolidBrush(Ui.Card),
         };
-        var columns = new Grid { ColumnSpacing = 20 };
-        columns.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-
         var left = new VerticalStackPanel { Spacing = 6 };
         for (int i = 0; i < template.Texts.Length; i++)
         {
@@ -73,7 +91,6 @@ internal sealed class CellView
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);
         }
-        columns.Widgets.Add(left);
 
         var right = new VerticalStackPanel { Spacing = 10 };
         foreach (string node in template.AttrNodes)
@@ -84,14 +101,38 @@ internal sealed class CellView
         }
         right.Widgets.Add(badges);
         right.Widgets.Add(buttonRow);
-        Grid.SetColumn(right, 1);
-        columns.Widgets.Add(right);
-        root.Widgets.Add(columns);
+        root.Widgets.Add(Columns(left, right, template));
 
-        if (template.RowClickType is int rowType) root.TouchDown += (_, _) => cell.ClickEvent(rowType);
+        if (template.RowClickType is int rowType) RowPress.Attach(root, buttons.Values, () => cell.ClickEvent(rowType));
     }
 
     public Widget Root => root;
+
+    /// <summary>
+    /// The texts on the left, the rest on the right. A right side of buttons alone, one shown at
+    /// a time, keeps the button's width free, so that the texts wrap beside it: a grid would
+    /// measure them over the whole row and push the button out.
+    /// </summary>
+    private static Widget Columns(Widget left, Widget right, ScroViewCellTemplate template)
+    {
+        const int gap = 20;
+        if (template.AttrNodes.Length == 0 && template.Markers.Length == 0 && template.Buttons.Length > 0)
+        {
+            left.Margin = new Myra.Graphics2D.Thickness(0, 0, template.ButtonWidth + gap, 0);
+            right.HorizontalAlignment = HorizontalAlignment.Right;
+            var overlay = new Panel();
+            overlay.Widgets.Add(left);
+            overlay.Widgets.Add(right);
+            return overlay;
+        }
+        var columns = new Grid { ColumnSpacing = gap };
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        columns.Widgets.Add(left);
+        Grid.SetColumn(right, 1);
+        columns.Widgets.Add(right);
+        return columns;
+    }
 
     /// <summary>Draws the row from its cell: shown when in use, at its place, with its parts.</summary>
     public void Redraw()

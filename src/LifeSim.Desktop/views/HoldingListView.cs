@@ -4,13 +4,14 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
-/// <summary>The houses and genes screens: back, the title, the list, and the caption at the bottom.</summary>
+/// <summary>The list screens of holdings: back, the title, the list, the screen's button if it has one, and the caption at the bottom.</summary>
 internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHoldingListScreen
 {
     private readonly Grid root = new() { RowSpacing = 20 };
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly ScroViewListView list;
     private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
+    private readonly Button? listButton;
 
     public HoldingListView(T screen) : base(screen)
     {
@@ -20,6 +21,7 @@ internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHo
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
 
         var back = Tiles.Back(Screen.BackClick);
@@ -33,7 +35,14 @@ internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHo
         Grid.SetRow(list.Root, 2);
         root.Widgets.Add(list.Root);
 
-        Grid.SetRow(des, 3);
+        if (screen is IListButtonScreen withButton)
+        {
+            listButton = Ui.Button(withButton.ListButtonClick, width: 520);
+            Grid.SetRow(listButton, 3);
+            root.Widgets.Add(listButton);
+        }
+
+        Grid.SetRow(des, 4);
         root.Widgets.Add(des);
     }
 
@@ -44,6 +53,11 @@ internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHo
         Paint(root, Screen.bgnode);
         title.SetGameText(Screen.titleText);
         des.SetGameText(Screen.desText);
+        if (listButton != null && Screen is IListButtonScreen withButton)
+        {
+            listButton.Visible = withButton.ListButtonVisible;
+            listButton.SetCaption(withButton.ListButtonText);
+        }
     }
 
     protected override void EveryFrame() => list.Sync();

@@ -5,12 +5,17 @@ namespace LifeSim.Core;
 /// see (money, a report line, a new day); the controller takes it once a frame and refreshes the
 /// screens that show, so any number of changes in a frame cost one refresh.
 /// </summary>
-public sealed class ChangeNotice
+internal sealed class ChangeNotice
 {
     private int marked;
     private int taken;
 
-    public void Mark() => marked++;
+    public void Mark()
+    {
+        marked++;
+        // What the player should see changed is also what a save must hold.
+        LifeChanges.Mark();
+    }
 
     /// <summary>True once after any number of marks since the last take.</summary>
     public bool Take()

@@ -10,7 +10,7 @@ namespace LifeSim.Core;
 
 // The life save: a header, the blocks of the four owners and a digest tail, written through a
 // temporary file and read back block by block; and the old enciphered form that is still read.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     public string GetFilePath_noEncryption() => DataFolder.File("/quon_noencryption_00" + "1" + ".xml");
 
@@ -18,8 +18,8 @@ public sealed partial class GameDataManager
 
     public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
 
-    /// <summary>The life save, the achievements file and the report file; false at the first that fails.</summary>
-    public bool SaveGame()
+    /// <summary>The life save, the achievements file and the report file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
+    internal bool SaveGame()
     {
         var watch = Stopwatch.StartNew();
         bool saved = SaveFile_noEncryption();
@@ -27,10 +27,10 @@ public sealed partial class GameDataManager
         return saved && chengjiuM.Save() && SaveResportInfo();
     }
 
-    public bool SaveChengJiu() => chengjiuM.Save();
+    internal bool SaveChengJiu() => chengjiuM.Save();
 
     /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
-    public bool SaveFile_noEncryption()
+    internal bool SaveFile_noEncryption()
     {
         string path = GetFilePath_noEncryption();
         DebugLog.Log("save path:" + path);
@@ -87,7 +87,7 @@ public sealed partial class GameDataManager
         }
         if (!OpenFile_noEncryption(text))
         {
-            RejectedFile.KeepAside(source);
+            RejectedFile.KeepAside(source, SaveNotices.DamagedSave());
             return false;
         }
         return true;
@@ -170,8 +170,10 @@ public sealed partial class GameDataManager
                 }
             }
         }
+        // A damaged block reads as a failed load; a bug in the readers (a null or an index out of
+        // range) is not taken for damage and goes up.
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or XmlException
-            or InvalidOperationException or KeyNotFoundException or NullReferenceException or IndexOutOfRangeException)
+            or InvalidOperationException or KeyNotFoundException)
         {
             DebugLog.LogError("存档读取失败: " + e.GetType().Name + ": " + e.Message);
             ResetOwners();

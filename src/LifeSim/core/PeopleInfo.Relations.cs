@@ -5,7 +5,7 @@ namespace LifeSim.Core;
 
 // Relations are one-sided: every operation here changes only this person. They hold ids, never
 // people, and resolve them through the registry at every use.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     private const int CofOffset = 29;
 
@@ -152,5 +152,9 @@ public partial class PeopleInfo
 
     public int GetCof(PeopleInfo info) => coflist.TryGetValue(info.PeoPleID, out int held) ? held - CofOffset : 0;
 
-    public void AddCof(PeopleInfo info, int addvalue) => coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+    public void AddCof(PeopleInfo info, int addvalue)
+    {
+        coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+        LifeChanges.Mark();
+    }
 }

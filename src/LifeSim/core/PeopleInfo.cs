@@ -12,7 +12,7 @@ namespace LifeSim.Core;
 /// and the quarter's bill, life records, the own school and job. Relations, pregnancy and births,
 /// and death live in the other parts of this class.
 /// </summary>
-public partial class PeopleInfo : CellDataInfo
+internal partial class PeopleInfo : CellDataInfo
 {
     // The attributes, the learning level and the affection values are held disguised: plain value
     // plus an offset of their own, in memory and in the save.
@@ -21,6 +21,7 @@ public partial class PeopleInfo : CellDataInfo
 
     private int dateofBirth;
     private string nameStr = "";
+    private int baoMuType;
     private BigInteger deposit;
     private float qingshang = AttrOffset;
     private float zhishang = AttrOffset;
@@ -55,7 +56,15 @@ public partial class PeopleInfo : CellDataInfo
     public int SurnameId { get; set; }
     public int NameId { get; set; }
     // A name can never make a save unreadable: what XML cannot hold is dropped here.
-    public string NameStr { private get => nameStr; set => nameStr = SaveXml.DropForbidden(value); }
+    public string NameStr
+    {
+        private get => nameStr;
+        set
+        {
+            nameStr = SaveXml.DropForbidden(value);
+            LifeChanges.Mark();
+        }
+    }
     public bool Sex { get; set; }
     public int DateOfDead { get; private set; }
     public int DateOfYuJiDead { get; set; }
@@ -76,7 +85,16 @@ public partial class PeopleInfo : CellDataInfo
     public int HuaiYunId { get; set; }
     public bool IsFinishLearn { get; set; }
     public int HuaiYunEndTime { get; set; }
-    public int BaoMuType { get; set; }
+    /// <summary>The nanny level of a child, 0 for none: hired and dismissed between quarters, so a save must hold it.</summary>
+    public int BaoMuType
+    {
+        get => baoMuType;
+        set
+        {
+            baoMuType = value;
+            LifeChanges.Mark();
+        }
+    }
 
     private static PeoPleManager Registry => Game.GameDataManager.PeopleM;
 
@@ -142,6 +160,7 @@ public partial class PeopleInfo : CellDataInfo
     {
         if (!IsPeoAttr(type)) return;
         HeldAttr(type) = Math.Min(v, GlobaleData.PeoAttrMax()) + AttrOffset;
+        LifeChanges.Mark();
     }
 
     /// <summary>The factor school study multiplies its gains by: 0.85 with the three attributes at 0, 1.05 at the maximum.</summary>
@@ -154,7 +173,11 @@ public partial class PeopleInfo : CellDataInfo
 
     public float GetLearnLevel() => learnlevel - LearnOffset;
 
-    public void SetLearnLevel(float v) => learnlevel = v + LearnOffset;
+    public void SetLearnLevel(float v)
+    {
+        learnlevel = v + LearnOffset;
+        LifeChanges.Mark();
+    }
 
     public void AddLearnLevel(float v) => SetLearnLevel(GetLearnLevel() + v);
 
@@ -214,6 +237,7 @@ public partial class PeopleInfo : CellDataInfo
     {
         deposit += money;
         AddBillInfo(type, BigInteger.Abs(money));
+        LifeChanges.Mark();
     }
 
     public long GetWages() => workinfo.GetWages();
@@ -246,6 +270,7 @@ public partial class PeopleInfo : CellDataInfo
         schoolInfo.CopyInfo(targetschool);
         schoolInfo.BeginDay = begin;
         AddRecord(new RecordInfo(RecordType.RecordType_school, begin, (int)schoolInfo.SchoolType, schoolInfo.Level));
+        LifeChanges.Mark();
     }
 
     /// <summary>Leaves school; the classmates still on the class list leave the registry.</summary>

@@ -14,25 +14,25 @@ namespace LifeSim.Screens;
 /// Every outcome is written the moment it is decided, so a save or a quit while its dialog is
 /// still open never holds half of it; the dialog's last button only closes.
 /// </summary>
-public sealed partial class ChongWuUI
+internal sealed partial class ChongWuUI
 {
-    private const int DuJieBaseRate = 10;
-    private const int LianHuaBaseRate = 50;
+    private const int TribulationBaseRate = 10;
+    private const int RefiningBaseRate = 50;
 
-    private readonly AdGate secondDuJieGate;
+    private readonly AdGate secondTribulationGate;
 
     /// <summary>The tribulation's chance in percent, higher with the VIP level.</summary>
-    public int GetDuJieRate() => Family.GetVIPBuffInfo().petDujievalue + DuJieBaseRate;
+    public int GetDuJieRate() => Family.GetVIPBuffInfo().petDujievalue + TribulationBaseRate;
 
     /// <summary>The refining's chance in percent, higher with the VIP level.</summary>
-    public int GetLianHuaRate() => Family.GetVIPBuffInfo().petlianhuavalue + LianHuaBaseRate;
+    public int GetLianHuaRate() => Family.GetVIPBuffInfo().petlianhuavalue + RefiningBaseRate;
 
     /// <summary>What refining the selected pet costs.</summary>
     public long GetLianHuaCost() => selDateInfo?.GetLianHuaCost(Family.SelfInfo?.Age() ?? 0) ?? 0;
 
     // --- the tribulation ---
 
-    private void DuJieOffer(PetsInfo pet)
+    private void TribulationOffer(PetsInfo pet)
     {
         if (!pet.IsCanDuJie())
         {
@@ -87,7 +87,7 @@ public sealed partial class ChongWuUI
         var pet = selDateInfo;
         if (pet == null || !IsOwned(pet) || !pet.IsCanDuJie()) return 0;
         if (type == 0)
-            return secondDuJieGate.Start(() => IsVisible && Game.Instance.PopBox.IsShowIng() && ReferenceEquals(selDateInfo, pet)
+            return secondTribulationGate.Start(() => IsVisible && Game.Instance.PopBox.IsShowIng() && ReferenceEquals(selDateInfo, pet)
                 && IsOwned(pet) && pet.IsCanDuJie());
         DuJieFinishEvent(false);
         return 0;
@@ -125,7 +125,7 @@ public sealed partial class ChongWuUI
 
     // --- refining ---
 
-    private void LianHuaOffer(PetsInfo pet)
+    private void RefiningOffer(PetsInfo pet)
     {
         if (!pet.DuJie)
         {

@@ -13,12 +13,12 @@ namespace LifeSim.Screens;
 /// growth) and the row's buttons rename, sell, send a perfect pet into the tribulation or refine
 /// a divine beast.
 /// </summary>
-public sealed partial class ChongWuUI : UIScreen
+internal sealed partial class ChongWuUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The row of both lists: the own list's buttons report 1 rename, 2 sell, 3 tribulation, 4 refining.</summary>
-    public static readonly ScroViewCellTemplate PetCell = new("chongwu", 420)
+    public static readonly ScroViewCellTemplate PetCell = new("chongwu", 360)
     {
         Texts = ["icon", "sex", "name", "age", "des"],
         Buttons = [new("editname", 1), new("sell", 2), new("dujie", 3), new("lianhua", 4)],
@@ -33,7 +33,7 @@ public sealed partial class ChongWuUI : UIScreen
     public ChongWuUI()
     {
         refreshPetsGate = new AdGate(PlayAds_RefreshPets);
-        secondDuJieGate = new AdGate(PlayAds_DuJie, hidesDialog: false);
+        secondTribulationGate = new AdGate(PlayAds_DuJie, hidesDialog: false);
     }
 
     public string functext1 { get; private set; } = "";
@@ -264,10 +264,10 @@ public sealed partial class ChongWuUI : UIScreen
                     SellBoxClick, LgManager.GetLgById(Txt.Sell), LgManager.GetLgById(Txt.Cancel));
                 break;
             case 3:
-                DuJieOffer(pet);
+                TribulationOffer(pet);
                 break;
             case 4:
-                LianHuaOffer(pet);
+                RefiningOffer(pet);
                 break;
             default:
                 PeiBanBoxClick(0);

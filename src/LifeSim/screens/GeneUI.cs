@@ -11,13 +11,13 @@ namespace LifeSim.Screens;
 /// button, which counts the days down while research runs. Research is paid in full, or at half
 /// the price and half the time after a rewarded video.
 /// </summary>
-public sealed class GeneUI : UIScreen, IHoldingListScreen
+internal sealed class GeneUI : UIScreen, IHoldingListScreen
 {
     public const int UnlockType = UpgradeOffer.UnlockType;
     public const int ResearchType = UpgradeOffer.UpgradeType;
 
     /// <summary>The row of a gene: "lock" with its "unlock" button covers a gene not yet opened.</summary>
-    public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260);
+    public static readonly ScroViewCellTemplate GeneCell = UpgradeOffer.Row("gene", 260, 340);
 
     private static readonly UpgradeTexts Texts = new(
         IdleCaption: Txt.GeneResearch, RunningCaption: Txt.Researching, RunningRefusal: Txt.GeneResearchInProgress,

@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // What the menus of elders, children and siblings do, and the child's nanny.
-public sealed partial class GuanXiUI
+internal sealed partial class GuanXiUI
 {
     /// <summary>A player up to this age may ask an elder for pocket money.</summary>
     private const int AskElderMoneyMaxAge = 9;
@@ -20,7 +20,7 @@ public sealed partial class GuanXiUI
     private const int PocketMoneyAgeLimit = 18;
 
     /// <summary>The nanny levels 1 to 4 the player can choose from.</summary>
-    private const int BaoMuLevels = 4;
+    private const int NannyLevels = 4;
 
     /// <summary>The button of a menu of an elder, a child or a sibling.</summary>
     public int DateBoxClick(int type)
@@ -30,7 +30,7 @@ public sealed partial class GuanXiUI
         var x = selDateInfo;
         if (self == null || x == null) return 0;
         // Button 0 of every menu is time spent together.
-        if (type == 0 && !Game0.TiLiIsEngouth(PeiBanLili, true)) return 1;
+        if (type == 0 && !Game.Instance.TiLiIsEngouth(CompanyStamina, true)) return 1;
         return GetPeoType(x) switch
         {
             KindElder => ElderAction(type, self, x),
@@ -64,7 +64,7 @@ public sealed partial class GuanXiUI
                 ShowResult(gave + Attr(self, 1, 20) + Cof(x, self, 1, 50));
                 return 1;
             case 2:
-                if (!Game0.TiLiIsEngouth(PeiBanLili, true)) return 1;
+                if (!Game.Instance.TiLiIsEngouth(CompanyStamina, true)) return 1;
                 AskElderForMoney(self, x, title);
                 return 1;
         }
@@ -154,11 +154,11 @@ public sealed partial class GuanXiUI
         }
         if (x.Age() < GlobaleData.GotoSchoolAgeLimit())
         {
-            Game0.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(Txt.AvailableFromAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(Txt.AvailableFromAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
             return 1;
         }
-        Game0.SchoolUI.Show(x);
-        Game0.SchoolUI.onCloseEvent = ChildSelSchool;
+        Game.Instance.SchoolUI.Show(x);
+        Game.Instance.SchoolUI.onCloseEvent = ChildSelSchool;
         return 0;
     }
 
@@ -204,14 +204,14 @@ public sealed partial class GuanXiUI
         }
         var info = new PopBoxInfo("")
         {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), BaoMuName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
+            des = string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), NannyName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
             isShowClose = true,
             isReport = false,
             onClickEvent = ChangeBapoMuCLick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.ChangeNanny);
         info.btnTitle[1] = LgManager.GetLgById(Txt.Dismiss);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     /// <summary>0 changes the level; any other button dismisses the nanny at once.</summary>
@@ -224,7 +224,7 @@ public sealed partial class GuanXiUI
             return 1;
         }
         if (selDateInfo != null) selDateInfo.BaoMuType = 0;
-        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.NannyDismissed), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.NannyDismissed), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
@@ -232,8 +232,8 @@ public sealed partial class GuanXiUI
     /// <summary>The four levels with their monthly prices; the nanny is paid at the quarter's end.</summary>
     public void SelBaoMuBox()
     {
-        var prices = new object[BaoMuLevels];
-        for (int i = 0; i < BaoMuLevels; i++) prices[i] = GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(i + 1));
+        var prices = new object[NannyLevels];
+        for (int i = 0; i < NannyLevels; i++) prices[i] = GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(i + 1));
         var info = new PopBoxInfo("")
         {
             des = string.Format(Inv, LgManager.GetLgById(Txt.ChooseNannyPrompt), prices),
@@ -241,19 +241,19 @@ public sealed partial class GuanXiUI
             isReport = false,
             onClickEvent = SelBaoMuBoxClick,
         };
-        for (int i = 0; i < BaoMuLevels; i++) info.btnTitle[i] = BaoMuName(i + 1);
-        Game0.PopBox.Show(info, 0);
+        for (int i = 0; i < NannyLevels; i++) info.btnTitle[i] = NannyName(i + 1);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     public int SelBaoMuBoxClick(int type)
     {
-        if (type < 0 || type >= BaoMuLevels) return 0;
+        if (type < 0 || type >= NannyLevels) return 0;
         if (selDateInfo != null) selDateInfo.BaoMuType = type + 1;
-        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.NannyChosen), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.NannyChosen), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
 
     /// <summary>The name of a nanny level: the level names follow the prompt of the level choice.</summary>
-    private static string BaoMuName(int level) => LgManager.GetLgById(Txt.ChooseNannyPrompt + level);
+    private static string NannyName(int level) => LgManager.GetLgById(Txt.Junior - 1 + level);
 }

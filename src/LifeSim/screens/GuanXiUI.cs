@@ -13,12 +13,12 @@ namespace LifeSim.Screens;
 /// the player can be renamed, and any relative's expected lifespan is shown after a video. Two
 /// filters narrow the list to children waiting for school and children without a nanny.
 /// </summary>
-public sealed partial class GuanXiUI : UIScreen
+internal sealed partial class GuanXiUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The stamina every companion action costs.</summary>
-    private const int PeiBanLili = 17;
+    private const int CompanyStamina = 17;
 
     /// <summary>The kinds of relative, each with its own menu.</summary>
     public const int KindElder = 0;
@@ -60,14 +60,13 @@ public sealed partial class GuanXiUI : UIScreen
     public Color topnode { get; private set; } = Color.White;
     public Color downnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
     private static GameDataManager Data => Game.GameDataManager;
     private static FamilyManager Family => Data.FamilyM;
 
     /// <summary>A nanny looks after a child until it comes of age.</summary>
     public static bool IsHaveBaoMu(PeopleInfo person) => person.Age() < GlobaleData.GetAdultAge();
 
-    public static int GetPeiBanLili() => PeiBanLili;
+    public static int GetPeiBanLili() => CompanyStamina;
 
     public override void Init()
     {
@@ -83,7 +82,7 @@ public sealed partial class GuanXiUI : UIScreen
     {
         readytoschooltoggle = nobaomutoggle = false;
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
     }
 
     protected override void Refresh()
@@ -98,7 +97,7 @@ public sealed partial class GuanXiUI : UIScreen
     {
         Data.Changes.Mark();
         Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public override void SetBgColor(Color bgcolor)
@@ -223,14 +222,14 @@ public sealed partial class GuanXiUI : UIScreen
         if (!Family.IsCanClick(true)) return;
         if (person.IsDead())
         {
-            Game0.LogTextUI.Show(LgManager.GetLgById(Txt.RestInPeace), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.RestInPeace), LogType.LogType_error);
             return;
         }
         if (type == -1)
         {
             oldName = person.GetName();
-            Game0.InputUI.Show(person, person.Father(), person.Mother());
-            Game0.InputUI.clickEvent = EidtCallBack;
+            Game.Instance.InputUI.Show(person, person.Father(), person.Mother());
+            Game.Instance.InputUI.clickEvent = EidtCallBack;
             return;
         }
         OpenMenu(person);
@@ -241,7 +240,7 @@ public sealed partial class GuanXiUI : UIScreen
         int kind = GetPeoType(person);
         if (kind == KindSelf)
         {
-            Game0.LogTextUI.Show(LgManager.GetLgById(Txt.ILoveMyself), LogType.LogType_good);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.ILoveMyself), LogType.LogType_good);
             return;
         }
         var info = new PopBoxInfo("") { isShowClose = true, isReport = false, onClickEvent = DateBoxClick };
@@ -251,30 +250,30 @@ public sealed partial class GuanXiUI : UIScreen
             case KindElder:
                 info.title = LgManager.GetLgById(Txt.ThankParents);
                 var parentTitle = person.Sex ? ChengHuType.ChengHuType_mother : ChengHuType.ChengHuType_father;
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ParentActionsPrompt), PeopleInfoEnum.GetChengHu(parentTitle), PeiBanLili);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ParentActionsPrompt), PeopleInfoEnum.GetChengHu(parentTitle), CompanyStamina);
                 buttons.AddRange([Txt.Accompany, Txt.SupportParents]);
                 if (Family.SelfInfo!.Age() <= AskElderMoneyMaxAge) buttons.Add(Txt.AskParentsPocketMoney);
                 break;
             case KindSpouse:
                 info.title = LgManager.GetLgById(Txt.Divorce);
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.PartnerActionsPrompt), GetChengHu(person), PeiBanLili);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.PartnerActionsPrompt), GetChengHu(person), CompanyStamina);
                 info.onClickEvent = FuQiBoxClick;
                 buttons.Add(Txt.Accompany);
                 break;
             case KindChild:
                 info.title = LgManager.GetLgById(Txt.CareForChild);
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ChildActionsPrompt), person.GetName(), PeiBanLili);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ChildActionsPrompt), person.GetName(), CompanyStamina);
                 buttons.AddRange([Txt.PlayTogether, Txt.GiveChildPocketMoney]);
                 if (IsHaveBaoMu(person)) buttons.Add(Txt.Nanny);
                 if (person.XueLi <= XueLiType.XueLi_gaozhong) buttons.Add(Txt.GoToSchool);
                 break;
             default:
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.SiblingActionsPrompt), TitleAndName(person), PeiBanLili);
+                info.des = string.Format(Inv, LgManager.GetLgById(Txt.SiblingActionsPrompt), TitleAndName(person), CompanyStamina);
                 buttons.AddRange([Txt.PlayWithSibling, Txt.AskSiblingPocketMoney]);
                 break;
         }
         for (int i = 0; i < buttons.Count; i++) info.btnTitle[i] = LgManager.GetLgById(buttons[i]);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 
     private string TitleAndName(PeopleInfo person) => GetChengHu(person) + " " + person.GetName();
@@ -289,7 +288,7 @@ public sealed partial class GuanXiUI : UIScreen
         var self = Family.SelfInfo;
         var spouse = selDateInfo;
         if (self == null || spouse == null) return 0;
-        if (!Game0.TiLiIsEngouth(PeiBanLili, true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(CompanyStamina, true)) return 1;
         string des = LgManager.GetLgById(SpouseSayings[GameRandom.Range(0, SpouseSayings.Length)]) + FamilyManager.RandomHaoGanDu(spouse, self, 1, 20);
         ShowResult(des);
         return 1;
@@ -300,7 +299,7 @@ public sealed partial class GuanXiUI : UIScreen
     {
         if (type != 0 || selDateInfo == null) return 0;
         Data.AddReport(string.Format(Inv, LgManager.GetLgById(Txt.Renamed), oldName, selDateInfo.GetName()), 0);
-        Game0.LogTextUI.Show(LgManager.GetLgById(Txt.RenameSucceeded), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.RenameSucceeded), LogType.LogType_good);
         UpdateInfo(false);
         return 0;
     }
@@ -317,7 +316,7 @@ public sealed partial class GuanXiUI : UIScreen
             onClickEvent = LookLifeBoxCLick,
         };
         box.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(box, 0);
+        Game.Instance.PopBox.Show(box, 0);
     }
 
     public int LookLifeBoxCLick(int type) => 0;
@@ -346,6 +345,6 @@ public sealed partial class GuanXiUI : UIScreen
             onClickEvent = CellBoxClick,
         };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game0.PopBox.Show(info, 0);
+        Game.Instance.PopBox.Show(info, 0);
     }
 }

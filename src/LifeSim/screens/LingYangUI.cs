@@ -8,7 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 /// <summary>The adopter's conditions: the least age in years, moral, health and monthly salary.</summary>
-public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, long wages);
+internal readonly record struct LingYangTerm(int age, int liangxin, int jiankang, long wages);
 
 /// <summary>
 /// The adoption screen: the young children the family may adopt. A press on a child offers its
@@ -16,9 +16,9 @@ public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, 
 /// player and of the player's spouse. A rewarded video brings new children. The stamina bar
 /// shows beside the screen.
 /// </summary>
-public sealed class LingYangUI : UIScreen, IHoldingListScreen
+internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
-    private const int AdoptionTiLi = 30;
+    private const int AdoptionStamina = 30;
 
     private readonly AdGate refreshGate;
 
@@ -30,6 +30,11 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     /// <summary>The caption of the refresh button.</summary>
     public string btntext { get; private set; } = "";
     public ScroViewList dateScroList { get; } = new();
+
+    bool IListButtonScreen.ListButtonVisible => true;
+    string IListButtonScreen.ListButtonText => btntext;
+    void IListButtonScreen.ListButtonClick() => RefreshListClick();
+
     public PeopleInfo? selDateInfo { get; private set; }
 
     /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
@@ -107,7 +112,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
     /// <summary>100,000 plus 10,000 for every year of the player's age.</summary>
     public static long GetLingYangCost() => 100_000 + 10_000L * (Player?.Age() ?? 0);
 
-    public static int GetNeedTiLi() => AdoptionTiLi;
+    public static int GetNeedTiLi() => AdoptionStamina;
 
     /// <summary>Any press on a child offers its adoption.</summary>
     public void DateCellClick(CellDataInfo dateInfo, int type)
@@ -118,7 +123,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         var info = new PopBoxInfo(LgManager.GetLgById(Txt.Adopt))
         {
             des = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
-                Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionTiLi), InitLingYangTerm(out _, player),
+                Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionStamina), InitLingYangTerm(out _, player),
                 Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))),
             isShowClose = false,
             isReport = false,
@@ -139,7 +144,7 @@ public sealed class LingYangUI : UIScreen, IHoldingListScreen
         var player = Player;
         if (type != 0 || child == null || player == null) return 0;
         long price = GetLingYangCost();
-        if (!ActionChecks.Pass(() => IsFuHeLingYangTerm(player, false), selfMoney: price, tili: AdoptionTiLi)) return 1;
+        if (!ActionChecks.Pass(() => IsFuHeLingYangTerm(player, false), selfMoney: price, tili: AdoptionStamina)) return 1;
         Game.GameDataManager.ChengJiuM.LingYangChildNum++;
         Family.AddSelfMoney(-price, BillType.BillType_dailylife);
         FamilyManager.LingYangChild(player, child);

@@ -13,22 +13,22 @@ namespace LifeSim.Screens;
 /// runs. An upgrade is paid in full, or at half the price and half the time after a rewarded
 /// video; with two businesses or more one video upgrades every idle one the deposit still covers.
 /// </summary>
-public sealed class ProduceUI : UIScreen, IHoldingListScreen
+internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
-    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 260);
+    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);
 
     private static readonly UpgradeTexts Texts = new(
         IdleCaption: Txt.Upgrade, RunningCaption: Txt.Upgrading, RunningRefusal: Txt.IndustryUpgrading,
         Offer: Txt.ConfirmIndustryUpgrade, VideoButton: Txt.WatchVideoUpgrade, PayButton: Txt.UpgradeDirectly);
 
     private readonly UpgradeOffer upgrade;
-    private readonly AdGate yiJianGate;
+    private readonly AdGate oneClickGate;
 
     public ProduceUI()
     {
         upgrade = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
-        yiJianGate = new AdGate(PlayAds_YiJianUpLvl);
+        oneClickGate = new AdGate(PlayAds_YiJianUpLvl);
     }
 
     public string titleText { get; private set; } = "";
@@ -48,6 +48,10 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     /// <summary>The one-click upgrade control shows with more than one founded business.</summary>
     public bool yijianNodeVisible { get; private set; }
     public string yijiantitleText { get; private set; } = "";
+
+    bool IListButtonScreen.ListButtonVisible => yijianNodeVisible;
+    string IListButtonScreen.ListButtonText => yijiantitleText;
+    void IListButtonScreen.ListButtonClick() => YiJianClick();
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
@@ -165,7 +169,7 @@ public sealed class ProduceUI : UIScreen, IHoldingListScreen
     {
         if (type != 0) return 0;
         var player = Family.SelfInfo;
-        return yiJianGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
+        return oneClickGate.Start(() => player == Family.SelfInfo && PeopleInfo.IsCanUse(player));
     }
 
     /// <summary>

@@ -8,14 +8,14 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Screens;
 
 /// <summary>The prices of one encounter visit for a player.</summary>
-public readonly record struct OuYuCost(long jiuhuicost, long jiubacost, long malucost, int needtili);
+internal readonly record struct OuYuCost(long jiuhuicost, long jiubacost, long malucost, int needtili);
 
 // Encounters: an adult player pays to visit the street, a bar or a premium reception and may
 // meet one stranger of the other sex, drawn for the venue, who can be rejected, looked at or
 // kept as a new acquaintance.
-public sealed partial class XiangQinUI
+internal sealed partial class XiangQinUI
 {
-    private const int OuYuTiLi = 35;
+    private const int EncounterStamina = 35;
     private const int MeetChance = 70;
     private const int PremiumBound = 180;
 
@@ -36,7 +36,7 @@ public sealed partial class XiangQinUI
     public static void InitOuYuCost(PeopleInfo peoinfo, out OuYuCost info)
     {
         long a = peoinfo.Age();
-        info = new OuYuCost(8000 + 200 * a, 4000 + 200 * a, 1000 + 200 * a, OuYuTiLi);
+        info = new OuYuCost(8000 + 200 * a, 4000 + 200 * a, 1000 + 200 * a, EncounterStamina);
     }
 
     /// <summary>The encounter button: the three venues with their prices.</summary>
@@ -47,7 +47,7 @@ public sealed partial class XiangQinUI
         int adult = GlobaleData.GetAdultAge();
         if (player.Age() < adult)
         {
-            Game0.LogTextUI.Show(Lg(Txt.OpensAtAge, adult), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Lg(Txt.OpensAtAge, adult), LogType.LogType_error);
             return;
         }
         InitOuYuCost(player, out var cost);
@@ -65,11 +65,11 @@ public sealed partial class XiangQinUI
         if (type < 0 || type >= MetTextIds.Length || player == null) return 0;
         InitOuYuCost(player, out var cost);
         long price = type switch { 0 => cost.malucost, 1 => cost.jiubacost, _ => cost.jiuhuicost };
-        if (!Family.SelfDespotIsEnough(price, true) || !Game0.TiLiIsEngouth(cost.needtili, true)) return 1;
+        if (!Family.SelfDespotIsEnough(price, true) || !Game.Instance.TiLiIsEngouth(cost.needtili, true)) return 1;
         if (price > 0) Family.AddSelfMoney(-price, BillType.BillType_dailylife);
 
         selouyutype = type;
-        DropOuYuPeople();
+        DropEncounterPeople();
         InitOuYuPeo();
         if (GameRandom.Range(0, 100) < MeetChance)
         {
@@ -77,7 +77,7 @@ public sealed partial class XiangQinUI
         }
         else
         {
-            DropOuYuPeople();
+            DropEncounterPeople();
             ShowResult(Box("", Lg(NobodyTextIds[type]), OuYu_null_BoxCLick, Txt.Ok));
         }
         return 1;
@@ -96,7 +96,7 @@ public sealed partial class XiangQinUI
 
         c.IsFinishLearn = true;
         c.Sex = !player.Sex;
-        c.XueLi = DrawXueLi(t, GameRandom.Range(0, 100));
+        c.XueLi = DrawEducation(t, GameRandom.Range(0, 100));
         c.SetLearnLevel(FamilyManager.GetLearnLvlByXueLi(c.XueLi, t + 1, GameRandom.Range(0.1f * t + 0.1f, 0.1f * t + 0.4f)));
         for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
         {
@@ -119,7 +119,7 @@ public sealed partial class XiangQinUI
     }
 
     /// <summary>The education drawn for a venue from a draw in 0..99.</summary>
-    public static XueLiType DrawXueLi(int venue, int a) => venue switch
+    public static XueLiType DrawEducation(int venue, int a) => venue switch
     {
         0 => a < 20 ? XueLiType.XueLi_gaozhong : a < 55 ? XueLiType.XueLi_chuzhong : a <= 84 ? XueLiType.XueLi_xiaoxue : XueLiType.XueLi_youeryuan,
         1 => a < 10 ? XueLiType.XueLi_daxue : a <= 79 ? XueLiType.XueLi_gaozhong : XueLiType.XueLi_chuzhong,
@@ -134,7 +134,7 @@ public sealed partial class XiangQinUI
         if (player == null || c == null) return 0;
         if (type == 0)
         {
-            DropOuYuPeople();
+            DropEncounterPeople();
             return 0;
         }
         if (type == 1)
@@ -149,7 +149,7 @@ public sealed partial class XiangQinUI
             ShowResult(box, report: true);
             return 1;
         }
-        Game0.CommonListUI001.Show(new CommonListInfo
+        Game.Instance.CommonListUI001.Show(new CommonListInfo
         {
             titleStr = Lg(Txt.Target),
             dateInfoList = [c],
@@ -169,7 +169,7 @@ public sealed partial class XiangQinUI
     }
 
     /// <summary>A stranger nobody kept leaves the registry again (its id stays used).</summary>
-    private void DropOuYuPeople()
+    private void DropEncounterPeople()
     {
         var c = ouyuPeoPle;
         ouyuPeoPle = null;

@@ -28,9 +28,9 @@ public enum PeoFuncType
 /// the person's affection toward the player and shows its outcome in the shared dialog. The
 /// encounters (in the other part of this class) bring new acquaintances into the list.
 /// </summary>
-public sealed partial class XiangQinUI : UIScreen
+internal sealed partial class XiangQinUI : UIScreen
 {
-    private const int NeedLiti = 17;
+    private const int ActionStamina = 17;
     private const int ChanceCap = 85;
     private const int SpouseIntimacyBonus = 10;
 
@@ -47,14 +47,13 @@ public sealed partial class XiangQinUI : UIScreen
     public Color topnode { get; private set; } = Color.White;
     public Color downnode { get; private set; } = Color.White;
 
-    private static Game Game0 => Game.Instance;
     private static GameDataManager Data => Game.GameDataManager;
     private static FamilyManager Family => Data.FamilyM;
     private static PeopleInfo? Player => Data.GetSelfInfo();
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
     /// <summary>The stamina each action costs.</summary>
-    public static int GetNeedLiti() => NeedLiti;
+    public static int GetNeedLiti() => ActionStamina;
 
     /// <summary>The affection needed to confess love; a rule of the core.</summary>
     public static int GetCofBiaoBaiLimit() => GlobaleData.GetCofBiaoBaiLimit();
@@ -78,7 +77,7 @@ public sealed partial class XiangQinUI : UIScreen
     public override void Show()
     {
         base.Show();
-        Game0.IsShowFlyUI(true);
+        Game.Instance.IsShowFlyUI(true);
         titleText = Lg(Txt.TapToChooseDate);
         btnText = Lg(Txt.EncounterTab);
         destext = Lg(Txt.MarryOnlyAsAdult, GlobaleData.GetAdultAge());
@@ -90,15 +89,15 @@ public sealed partial class XiangQinUI : UIScreen
     /// <summary>Hiding ends a visit that waits for the player's choice: its stranger leaves the registry.</summary>
     public override void Hide()
     {
-        DropOuYuPeople();
+        DropEncounterPeople();
         base.Hide();
     }
 
     public void BackClick()
     {
-        Game0.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
-        Game0.IsShowFlyUI(false);
+        Game.Instance.IsShowFlyUI(false);
     }
 
     public override void SetBgColor(Color bgcolor)
@@ -142,12 +141,12 @@ public sealed partial class XiangQinUI : UIScreen
         }
 
         string cost = GlobaleData.MoneySplit(GetYueHuiCost());
-        string des = Lg(Txt.LoverActionsPrompt, peo.GetName(), cost, NeedLiti);
+        string des = Lg(Txt.LoverActionsPrompt, peo.GetName(), cost, ActionStamina);
         PopBoxInfo menu;
         if (peo.PeoPleID == self.SpouseID)
-            menu = Box("", Lg(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, NeedLiti), FuQiBoxClick, Txt.EatTogether, Txt.Intimacy, Txt.Divorce);
+            menu = Box("", Lg(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, ActionStamina), FuQiBoxClick, Txt.EatTogether, Txt.Intimacy, Txt.Divorce);
         else if (self.IsLovers(peo.PeoPleID))
-            menu = Game0.IsHandle() ? Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp) : Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy);
+            menu = Game.Instance.IsHandle() ? Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp) : Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy);
         else if (peo.GetCof(self) >= GetCofBiaoBaiLimit())
             menu = Box("", des, FriendsBoxClick, Txt.EatTogether, Txt.ConfessLove, Txt.Delete);
         else
@@ -203,15 +202,15 @@ public sealed partial class XiangQinUI : UIScreen
         var peo = selPeopleInfo;
         if (player == null || peo == null) return;
         // These spend their stamina before the roll, or when their confirmation opens.
-        if ((type is PeoFuncType.biaobai or PeoFuncType.qingmi or PeoFuncType.fenshou) && !Game0.TiLiIsEngouth(NeedLiti, true)) return;
+        if ((type is PeoFuncType.biaobai or PeoFuncType.qingmi or PeoFuncType.fenshou) && !Game.Instance.TiLiIsEngouth(ActionStamina, true)) return;
         string name = AddressedName(player, peo);
         int cof = peo.GetCof(player);
         switch (type)
         {
-            case PeoFuncType.yuehui: YueHui(player, peo, name); break;
+            case PeoFuncType.yuehui: GoOnDate(player, peo, name); break;
             case PeoFuncType.biaobai: BiaoBai(player, peo, cof); break;
-            case PeoFuncType.qingmi: QinMi(player, peo, name, cof); break;
-            case PeoFuncType.qiuhun: QiuHun(player, peo, name); break;
+            case PeoFuncType.qingmi: BeIntimate(player, peo, name, cof); break;
+            case PeoFuncType.qiuhun: Propose(player, peo, name); break;
             case PeoFuncType.lihun: Confirm(Txt.Divorce, Lg(Txt.ConfirmDivorce, name), LiHunBoxClick); break;
             case PeoFuncType.fenshou: Confirm(Txt.BreakUp, Lg(Txt.ConfirmBreakUp, name), FenShouBoxClick); break;
             case PeoFuncType.del: Confirm(Txt.Delete, Lg(Txt.ConfirmDelete, name), DelBoxCLick); break;
@@ -230,10 +229,10 @@ public sealed partial class XiangQinUI : UIScreen
         string.Format(Inv, "{0} {1}", LgManager.GetLoverChengHu(player.Sex), peo.GetName());
 
     /// <summary>Money and stamina are spent only when both suffice.</summary>
-    private void YueHui(PeopleInfo player, PeopleInfo peo, string name)
+    private void GoOnDate(PeopleInfo player, PeopleInfo peo, string name)
     {
         long cost = GetYueHuiCost();
-        if (!Family.SelfDespotIsEnough(cost, true) || !Game0.TiLiIsEngouth(NeedLiti, true)) return;
+        if (!Family.SelfDespotIsEnough(cost, true) || !Game.Instance.TiLiIsEngouth(ActionStamina, true)) return;
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         int g = GameRandom.Range(1, 4);
         ShowResult(Box(Lg(Txt.EatTogether), Lg(Txt.DinnerTogetherResult, name, g), PeoFuncBoxClick0, Txt.Ok));
@@ -241,17 +240,17 @@ public sealed partial class XiangQinUI : UIScreen
     }
 
     /// <summary>The chance of a confession at an affection: 40 at 50, capped at 85 from 65.</summary>
-    public static long BiaoBaiRate(int cof) => Math.Min(ChanceCap, 3L * cof - 110);
+    public static long ConfessionRate(int cof) => Math.Min(ChanceCap, 3L * cof - 110);
 
     /// <summary>The chance of intimacy at an affection; the spouse has 10 more.</summary>
-    public static long QinMiRate(int cof, bool spouse) => Math.Min(ChanceCap, 3L * cof - 140) + (spouse ? SpouseIntimacyBonus : 0);
+    public static long IntimacyRate(int cof, bool spouse) => Math.Min(ChanceCap, 3L * cof - 140) + (spouse ? SpouseIntimacyBonus : 0);
 
     /// <summary>The chance of a proposal at an affection: none up to 49.</summary>
-    public static long QiuHunRate(int cof) => Math.Min(ChanceCap, 2L * cof - 98);
+    public static long ProposalRate(int cof) => Math.Min(ChanceCap, 2L * cof - 98);
 
     private void BiaoBai(PeopleInfo player, PeopleInfo peo, int cof)
     {
-        if (GameRandom.Range(0, 100) >= BiaoBaiRate(cof))
+        if (GameRandom.Range(0, 100) >= ConfessionRate(cof))
         {
             ShowResult(Box(Lg(Txt.ConfessionFailed), string.Format(Inv, "{0}\n{1}", LgManager.RandomRefuseBiaoBaiDes(), Lg(Txt.ConfessionRejected, peo.GetName())), PeoFuncBoxClick0, Txt.DontGiveUp));
             return;
@@ -263,10 +262,10 @@ public sealed partial class XiangQinUI : UIScreen
         ShowResult(Box(Lg(Txt.ConfessionSucceeded), string.Format(Inv, "{0}\n{1}", LgManager.RandomAcceptBiaoBaiDes(), Lg(Txt.ConfessionAccepted, peo.GetName())), PeoFuncBoxClick0, Txt.Yay), report: true);
     }
 
-    private void QinMi(PeopleInfo player, PeopleInfo peo, string name, int cof)
+    private void BeIntimate(PeopleInfo player, PeopleInfo peo, string name, int cof)
     {
         bool spouse = peo.PeoPleID == player.SpouseID;
-        if (GameRandom.Range(0, 100) < QinMiRate(cof, spouse))
+        if (GameRandom.Range(0, 100) < IntimacyRate(cof, spouse))
         {
             int g = GameRandom.Range(0, 3);
             string chance = (FamilyManager.GetBirthChildRate(player, peo, true) * 100f).ToString("f3", Inv);
@@ -284,20 +283,20 @@ public sealed partial class XiangQinUI : UIScreen
     }
 
     /// <summary>Both adults and the player without a living spouse; the stamina is spent as the confirmation opens.</summary>
-    private void QiuHun(PeopleInfo player, PeopleInfo peo, string name)
+    private void Propose(PeopleInfo player, PeopleInfo peo, string name)
     {
         int adult = GlobaleData.GetAdultAge();
         if (player.Age() < adult || peo.Age() < adult)
         {
-            Game0.LogTextUI.Show(Lg(Txt.BothMustBeAdults, adult), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Lg(Txt.BothMustBeAdults, adult), LogType.LogType_error);
             return;
         }
         if (PeopleInfo.IsCanUse(player.Spouse()))
         {
-            Game0.LogTextUI.Show(Lg(Txt.AlreadyHavePartner, PeopleInfoEnum.GetSpouseChengHuStr(player.Sex)), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Lg(Txt.AlreadyHavePartner, PeopleInfoEnum.GetSpouseChengHuStr(player.Sex)), LogType.LogType_error);
             return;
         }
-        if (!Game0.TiLiIsEngouth(NeedLiti, true)) return;
+        if (!Game.Instance.TiLiIsEngouth(ActionStamina, true)) return;
         Confirm(Txt.Propose, Lg(Txt.ConfirmProposal, name, GlobaleData.MoneySplit(GetQiuHunCost())), QiuHunBoxClick);
     }
 
@@ -312,7 +311,7 @@ public sealed partial class XiangQinUI : UIScreen
         if (type != 0 || player == null || peo == null) return 0;
         var cost = GetQiuHunCost();
         if (!Family.SelfDespotIsEnough(cost, true)) return 1;
-        long p = QiuHunRate(peo.GetCof(player));
+        long p = ProposalRate(peo.GetCof(player));
         string name = LoverName(player, peo);
         if (GameRandom.Range(0, 100) >= p)
         {
@@ -332,7 +331,7 @@ public sealed partial class XiangQinUI : UIScreen
         var player = Player;
         var spouse = selPeopleInfo;
         if (type != 0 || player == null || spouse == null) return 0;
-        if (!Game0.TiLiIsEngouth(NeedLiti, true)) return 1;
+        if (!Game.Instance.TiLiIsEngouth(ActionStamina, true)) return 1;
         if (WomanOf(player, spouse).IsHuaiYun())
         {
             ShowResult(Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, spouse.GetName()), PeoFuncBoxClick0, Txt.Ok));
@@ -415,7 +414,7 @@ public sealed partial class XiangQinUI : UIScreen
         var partner = selPeopleInfo;
         if (player == null || partner == null) return 0;
         string des = Lg(player.Sex ? Txt.YouArePregnant : Txt.PartnerIsPregnant, partner.GetName());
-        var box = Game0.IsHandle() ? Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept) : Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept, Txt.SendAway);
+        var box = Game.Instance.IsHandle() ? Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept) : Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept, Txt.SendAway);
         ShowResult(box, report: true);
         return 1;
     }
@@ -494,7 +493,7 @@ public sealed partial class XiangQinUI : UIScreen
     {
         var player = Player;
         var peo = selPeopleInfo;
-        return player == null || peo == null ? YueHuiCost(0, 0, 0, 0) : YueHuiCost(player.GetWages(), peo.GetWages(), player.Age(), peo.Age());
+        return player == null || peo == null ? DateCost(0, 0, 0, 0) : DateCost(player.GetWages(), peo.GetWages(), player.Age(), peo.Age());
     }
 
     /// <summary>
@@ -502,7 +501,7 @@ public sealed partial class XiangQinUI : UIScreen
     /// person's age and eight times the player's, in tens, at least 100. In 64 bits, so that no
     /// wage overflows it.
     /// </summary>
-    public static long YueHuiCost(long selfWages, long peoWages, int selfAge, int peoAge)
+    public static long DateCost(long selfWages, long peoWages, int selfAge, int peoAge)
     {
         float f = selfWages / 90 * 0.6f + peoWages / 80 * 0.4f;
         long v = ((long)f + 10L * peoAge + 8L * selfAge + 18) / 10 * 10;
@@ -514,14 +513,14 @@ public sealed partial class XiangQinUI : UIScreen
     {
         var player = Player;
         var peo = selPeopleInfo;
-        return player == null || peo == null ? QiuHunCost(0, 0, 0) : QiuHunCost(player.GetWages(), peo.GetWages(), player.Deposit);
+        return player == null || peo == null ? WeddingCost(0, 0, 0) : WeddingCost(player.GetWages(), peo.GetWages(), player.Deposit);
     }
 
     /// <summary>
     /// The wedding: seven times the larger and five times the smaller monthly wage (each at least
     /// 5000), at least 150,000, or a twentieth of the player's deposit when that is more; in thousands.
     /// </summary>
-    public static BigInteger QiuHunCost(long selfWages, long peoWages, BigInteger deposit)
+    public static BigInteger WeddingCost(long selfWages, long peoWages, BigInteger deposit)
     {
         long ws = Math.Max(5000, selfWages);
         long wp = Math.Max(5000, peoWages);
@@ -533,5 +532,5 @@ public sealed partial class XiangQinUI : UIScreen
     // --- dialog helpers ---
 
     /// <summary>This screen's dialogs write to the report only where they say so.</summary>
-    private static void ShowResult(PopBoxInfo info, bool report = false) => Game0.PopBox.Show(info with { isReport = report }, 0);
+    private static void ShowResult(PopBoxInfo info, bool report = false) => Game.Instance.PopBox.Show(info with { isReport = report }, 0);
 }

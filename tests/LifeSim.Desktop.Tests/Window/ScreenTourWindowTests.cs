@@ -11,26 +11,33 @@ namespace LifeSim.Desktop.Tests.Window;
 /// </summary>
 public static class ScreenTour
 {
-    public static TheoryData<string> Sizes() => new() { "540x960", "1080x1920", "1280x720" };
+    private static readonly (int width, int height)[] Sizes = { (540, 960), (1080, 1920), (1280, 720) };
 
     public static async Task Visit(GameDriver d)
     {
         var game = d.Game;
-        var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
         string lang = LifeSim.Platform.SystemLanguageSource.Current.ToString();
-        if (size[0] != 540 || size[1] != 960) await d.Resize(size[0], size[1]);
-        string prefix = lang + "-" + d.Argument + "-";
-        if (game.InitSDKUI.IsVisible) Look(d, prefix + "consent");
+        if (game.InitSDKUI.IsVisible) Look(d, lang + "-consent");
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 30 * 365);
         Samples.FillReport();
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
-            Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"));
+            Look(d, lang + "-" + (game.SignInUI.IsVisible ? "signin" : "dialog"));
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
+        foreach (var (width, height) in Sizes)
+        {
+            await d.Resize(width, height);
+            await VisitAtThisSize(d, lang + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture) + "-");
+        }
+    }
+
+    private static async Task VisitAtThisSize(GameDriver d, string prefix)
+    {
+        var game = d.Game;
         Look(d, prefix + "main");
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
         {
@@ -76,23 +83,21 @@ public static class ScreenTour
 [Trait("Category", "Window")]
 public class EnglishScreenTourWindowTests
 {
-    [Theory]
-    [MemberData(nameof(ScreenTour.Sizes), MemberType = typeof(ScreenTour))]
-    public void Every_screen_is_drawn_and_takes_its_clicks_in_English(string size)
+    [Fact]
+    public void Every_screen_is_drawn_and_takes_its_clicks_in_English()
     {
         using var run = new WindowRun();
-        run.Play(ScreenTour.Visit, WindowRun.English, argument: size);
+        run.Play(ScreenTour.Visit, WindowRun.English);
     }
 }
 
 [Trait("Category", "Window")]
 public class ChineseScreenTourWindowTests
 {
-    [Theory]
-    [MemberData(nameof(ScreenTour.Sizes), MemberType = typeof(ScreenTour))]
-    public void Every_screen_is_drawn_and_takes_its_clicks_in_Chinese(string size)
+    [Fact]
+    public void Every_screen_is_drawn_and_takes_its_clicks_in_Chinese()
     {
         using var run = new WindowRun();
-        run.Play(ScreenTour.Visit, WindowRun.Chinese, argument: size);
+        run.Play(ScreenTour.Visit, WindowRun.Chinese);
     }
 }

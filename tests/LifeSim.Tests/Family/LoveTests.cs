@@ -1,5 +1,7 @@
 using System.Numerics;
 using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Tables;
 using LifeSim.Platform;
 using LifeSim.Tests.People;
 
@@ -106,5 +108,183 @@ public class LoveTests
         Assert.Equal((other.PeoPleID, 1), (halfSibling.MotherID, halfSibling.FollowID));
         var spouses = new List<CellDataInfo>();
         Assert.Equal(1, husband.GetSpouseList(spouses));
+    }
+
+    // A first marriage from courtship: whoever is named first, each becomes the other's spouse
+    // and leaves the other's lovers, and nothing else of their lists changes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_marriage_turns_lovers_into_spouses(bool wifeFirst)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var man = t.PersonAged(false, 30);
+        var woman = t.PersonAged(true, 28);
+        var otherLover = t.PersonAged(true, 27);
+        man.AddLovers(otherLover);
+        t.Data.FamilyM.BiaoBai(woman, man);
+        Assert.True(man.IsLovers(woman.PeoPleID) && woman.IsLovers(man.PeoPleID));
+
+        if (wifeFirst) FamilyManager.JieHun(woman, man, PeopleFixture.Today);
+        else FamilyManager.JieHun(man, woman, PeopleFixture.Today);
+
+        Assert.Equal((woman.PeoPleID, man.PeoPleID), (man.SpouseID, woman.SpouseID));
+        Assert.Equal([woman.PeoPleID], SpouseIds(man));
+        Assert.Equal([man.PeoPleID], SpouseIds(woman));
+        Assert.False(man.IsLovers(woman.PeoPleID));
+        Assert.False(woman.IsLovers(man.PeoPleID));
+        Assert.True(man.IsLovers(otherLover.PeoPleID));
+        Assert.Contains(woman.PeoPleID, AcquaintanceIds(man));
+        Assert.Contains(man.PeoPleID, AcquaintanceIds(woman));
+    }
+
+    private static List<int> SpouseIds(PeopleInfo p)
+    {
+        var list = new List<CellDataInfo>();
+        p.GetSpouseList(list);
+        return PeopleFixture.Ids(list);
+    }
+
+    private static List<int> AcquaintanceIds(PeopleInfo p)
+    {
+        var list = new List<CellDataInfo>();
+        p.GetOppositeSexList(list);
+        return PeopleFixture.Ids(list);
+    }
+
+    // A made-up lover, over many draws of the game's own generator: of the other sex, born within
+    // three years before to three after, each attribute within a fifth of the target's, schooled
+    // one grade around the target's or not at all, in a job whose requirements it meets, with the
+    // savings a generated person starts with, no family of its own, and in love with the target.
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    [InlineData(true, 5)]
+    public void A_made_up_lover_fits_the_target(bool targetIsWoman, int targetSchooling)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var target = t.PersonAged(targetIsWoman, 30);
+        target.XueLi = (XueLiType)targetSchooling;
+        var attrs = new[] { 40f, 90f, 120f, 150f, 200f, 230f, 250f };
+        for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++) target.SetPeoAttr(a, attrs[(int)a]);
+        var allowedSchooling = new[] { Math.Max(0, targetSchooling - 1), targetSchooling, Math.Min(targetSchooling + 1, 5), 0 };
+        int withJob = 0;
+
+        for (int seed = 0; seed < 60; seed++)
+        {
+            GameRandom.InitState(seed);
+            var lover = FamilyManager.GeneralLover(target);
+
+            Assert.Same(lover, t.Data.PeopleM.GetPeopleInfo(lover.PeoPleID));
+            Assert.True(lover.IsActive);
+            Assert.NotEqual(target.Sex, lover.Sex);
+            int born = lover.DateOfBirth - target.DateOfBirth;
+            Assert.InRange(born, -3 * GlobaleData.YearNum + 1, 2 * GlobaleData.YearNum + GlobaleData.YearNum - 1);
+            for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
+                Assert.InRange(lover.GetPeoAttr(a), 0.8f * attrs[(int)a] - 0.01f, Math.Min(255f, 1.2f * attrs[(int)a]) + 0.01f);
+            Assert.Contains((int)lover.XueLi, allowedSchooling);
+            Assert.True(lover.GetLearnLevel() >= 0);
+
+            var job = lover.GetWorkInfo();
+            if (job.Worktype != WorkType.WorkType_null)
+            {
+                withJob++;
+                Assert.True(job.IsAllFuHe(lover, job.GetLevel()), "the lover's job asks for more than the lover has");
+            }
+            if (lover.Age() <= GlobaleData.GetWorkAge())
+            {
+                Assert.InRange(lover.Deposit, 10, 999);
+            }
+            else
+            {
+                // A share of 5 to 45 in 100 of the wage, saved for as many years as the working age, in hundreds.
+                long wage = job.GetWages();
+                long least = GlobaleData.GetWorkAge() * (long)(0.05f * wage) * 9 / 100 * 100;
+                Assert.Equal(0, lover.Deposit % 100);
+                Assert.InRange(lover.Deposit, least, (long)(GlobaleData.GetWorkAge() * 0.45 * wage * 9) + 100);
+            }
+
+            Assert.False(lover.IsPlayerFamily);
+            Assert.Equal((0, 0), (lover.FatherID, lover.MotherID));
+            Assert.True(target.IsLovers(lover.PeoPleID) && lover.IsLovers(target.PeoPleID));
+            Assert.Contains(lover.PeoPleID, AcquaintanceIds(target));
+            Assert.Contains(target.PeoPleID, AcquaintanceIds(lover));
+            int cof = lover.GetCof(target);
+            Assert.InRange(cof, 40, 60);
+            Assert.Equal(cof, target.GetCof(lover));
+        }
+        Assert.True(withJob > 0, "no made-up lover ever had a job");
+    }
+
+    // Affection drifts by one or two with the chance given; a draw equal to the chance changes nothing.
+    [Theory]
+    [InlineData(0.5f, 1, new[] { 0.4, 1.0 }, 1, "\n(Goodwill↑1)")]
+    [InlineData(0.5f, -1, new[] { 0.1, 2.0 }, -2, "\n(Goodwill↓2)")]
+    [InlineData(0.5f, 1, new[] { 0.5 }, 0, "")]
+    [InlineData(0f, 1, new[] { 0.0 }, 0, "")]
+    [InlineData(1f, 1, new[] { 1.0 }, 0, "")]
+    [InlineData(1.5f, 1, new[] { 1.0, 2.0 }, 2, "\n(Goodwill↑2)")]
+    public void Affection_drifts_with_its_chance(float rate, int dir, double[] draws, int change, string text)
+    {
+        using var t = new TestGame();
+        var a = t.PersonAged(false, 30);
+        var b = t.PersonAged(true, 30);
+        a.AddCof(b, 10);
+
+        GameRandom.Script(draws);
+        string shown = FamilyManager.RandomHaoGanDu(a, b, dir, rate);
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(10 + change, a.GetCof(b));
+        Assert.Equal(0, b.GetCof(a));
+        Assert.Equal(text, shown);
+    }
+
+    public enum Intimacy { Pregnant, SameSex, ManUnderAge, WomanUnderAge, AlreadyPregnant, RollFails }
+
+    // Intimacy: the woman of an adult couple (two men never) who is not yet pregnant may become so, the child due
+    // 270 days (give or take 29) after a day up to 28 days from today; any failed condition ends it
+    // before the pregnancy roll, and a failed roll leaves her as she was.
+    [Theory]
+    [InlineData(Intimacy.Pregnant, false)]
+    [InlineData(Intimacy.Pregnant, true)]
+    [InlineData(Intimacy.SameSex, false)]
+    [InlineData(Intimacy.ManUnderAge, false)]
+    [InlineData(Intimacy.WomanUnderAge, true)]
+    [InlineData(Intimacy.AlreadyPregnant, false)]
+    [InlineData(Intimacy.RollFails, false)]
+    public void Intimacy_can_start_a_pregnancy(Intimacy c, bool womanFirst)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var man = t.PersonAged(false, c == Intimacy.ManUnderAge ? 17 : 30);
+        var woman = t.PersonAged(c != Intimacy.SameSex, c == Intimacy.WomanUnderAge ? 17 : 25);
+        if (c == Intimacy.AlreadyPregnant) woman.HuaiYunEvent(t.PersonAged(false, 40), PeopleFixture.Today - 30);
+        var before = (woman.HuaiYunTime, woman.HuaiYunId, woman.HuaiYunEndTime);
+        // The draws that would make her pregnant wait for every case; only the roll may take them.
+        bool rolls = c is Intimacy.Pregnant or Intimacy.RollFails;
+        double[] draws = c == Intimacy.RollFails ? [1.0] : [0.0, 28.0, 28.0];
+        // The roll looks at the ages on the day given; the due date counts from today.
+        int day = PeopleFixture.Today - 400;
+
+        GameRandom.Script(draws);
+        bool pregnant = womanFirst ? FamilyManager.Qinmi(woman, man, day, false) : FamilyManager.Qinmi(man, woman, day, false);
+
+        Assert.Equal(rolls ? 0 : draws.Length, GameRandom.ScriptLeft);
+        GameRandom.EndScript();
+        Assert.Equal(c == Intimacy.Pregnant, pregnant);
+        if (pregnant)
+        {
+            Assert.Equal((PeopleFixture.Today + 28, man.PeoPleID, PeopleFixture.Today + 28 + 270 + 28),
+                (woman.HuaiYunTime, woman.HuaiYunId, woman.HuaiYunEndTime));
+        }
+        else
+        {
+            Assert.Equal(before, (woman.HuaiYunTime, woman.HuaiYunId, woman.HuaiYunEndTime));
+        }
+        Assert.Equal(0, man.HuaiYunTime);
     }
 }

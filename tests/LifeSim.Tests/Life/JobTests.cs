@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Tests.People;
 using LifeSim.Texts;
 
 namespace LifeSim.Tests.Life;
@@ -81,6 +82,52 @@ public class JobTests
             Assert.Equal(t0[i].worktermtype, t29[i].worktermtype);
             Assert.Equal(t0[i].num + 29 * perLevel, t29[i].num);
         }
+    }
+
+    /// <summary>Holds what the terms ask for, shifted by the offset; the first term falls short by one when asked.</summary>
+    private static void Hold(PeopleInfo person, List<WorkTermInfo> terms, int offset, bool firstShort)
+    {
+        for (int a = 0; a < (int)PeoAttr.PeoAttr_count; a++) person.SetPeoAttr((PeoAttr)a, Math.Max(0, offset));
+        person.XueLi = offset > 0 ? XueLiType.XueLi_daxue : XueLiType.XueLi_null;
+        person.SetLearnLevel(Math.Max(0, offset) * 1000);
+        for (int i = 0; i < terms.Count; i++)
+        {
+            int v = Math.Max(0, terms[i].num + offset - (firstShort && i == 0 ? 1 : 0));
+            switch (terms[i].worktermtype)
+            {
+                case <= WorkTermType.WorkTermType_xq: person.SetPeoAttr((PeoAttr)(int)terms[i].worktermtype, v); break;
+                case WorkTermType.WorkTermType_xueli: person.XueLi = (XueLiType)Math.Min(v, (int)XueLiType.XueLi_daxue); break;
+                case WorkTermType.WorkTermType_zhishi: person.SetLearnLevel(v); break;
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void A_check_agrees_with_the_listed_requirements_and_leaves_the_generator_as_the_list_does(int kind)
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        foreach (int lvl in Levels)
+            foreach (int seed in new[] { 11, 4_321_987, 90_000_001 })
+                foreach (var (offset, firstShort) in new[] { (-100_000, false), (0, false), (0, true), (100_000, false) })
+                {
+                    var job = Job((WorkType)kind, seed, lvl);
+                    var terms = Terms(job, lvl);
+                    Hold(player, terms, offset, firstShort);
+                    bool listed = terms.All(term => WorkInfo.IsFuHeTerm(term, player));
+
+                    GameRandom.ResetReseedCount();
+                    Terms(job, lvl);
+                    int afterList = GameRandom.Range(0, int.MaxValue);
+                    GameRandom.ResetReseedCount();
+                    bool checkedOut = job.IsAllFuHe(player, lvl);
+                    int afterCheck = GameRandom.Range(0, int.MaxValue);
+
+                    Assert.Equal(listed, checkedOut);
+                    Assert.Equal(afterList, afterCheck);
+                }
     }
 
     [Theory]
@@ -228,5 +275,73 @@ public class JobTests
         Assert.Equal(expected, job.Save());
         Assert.Equal("", new WorkInfo().Save());
         Assert.Throws<FormatException>(() => new WorkInfo().Open(Fragment.Parse("<work type=\"1\" seed=\"5\" lvl=\"3\" myd=\"4\"></work>")));
+    }
+
+    // A held job is kept in a save as its kind, seed and level only: its wage and requirements are
+    // drawn again from them after every load, so these values are a contract with every save.
+    [Theory]
+    [InlineData(WorkType.WorkType_chushi, 1234, 0, 4250, "3:51 4:57 9:35800")]
+    [InlineData(WorkType.WorkType_chushi, 1234, 7, 11250, "3:72 4:85 9:42800")]
+    [InlineData(WorkType.WorkType_yisheng, 4321987, 29, 37750, "1:183 3:124 9:252200")]
+    [InlineData(WorkType.WorkType_qingjiegong, 100, 3, 2150, "3:31")]
+    [InlineData(WorkType.WorkType_daxuejiaoshou, 9999999, 30, 115900, "1:184 3:188 5:200 7:5 9:1833400")]
+    [InlineData(WorkType.workType_paobu, 555, 0, 150000, "11:0")]
+    public void A_jobs_wage_and_requirements_are_fixed_by_its_kind_seed_and_level(WorkType type, int seed, int lvl, long wage,
+        string terms)
+    {
+        using var t = new TestGame();
+        var job = Job(type, seed, lvl);
+        Assert.Equal(wage, job.GetWages());
+        Assert.Equal(terms, string.Join(" ", Terms(job, lvl).Select(term => (int)term.worktermtype + ":" + term.num)));
+    }
+
+    /// <summary>A person of 20 who holds exactly what each requirement asks, the one at <paramref name="shortOf"/> less one.</summary>
+    private static PeopleInfo HoldingExactly(TestGame t, List<WorkTermInfo> terms, int shortOf)
+    {
+        var p = t.PersonAged(false, 20);
+        p.SetAll(0);
+        for (int i = 0; i < terms.Count; i++)
+        {
+            int v = terms[i].num - (i == shortOf ? 1 : 0);
+            var kind = terms[i].worktermtype;
+            if (kind == WorkTermType.WorkTermType_xueli) p.XueLi = (XueLiType)v;
+            else if (kind == WorkTermType.WorkTermType_zhishi) p.SetLearnLevel(v);
+            else if (kind <= WorkTermType.WorkTermType_xq) p.SetPeoAttr((PeoAttr)(int)kind, v);
+        }
+        return p;
+    }
+
+    // The quick check of a job offer must answer as the requirements drawn for it do: a person who
+    // holds exactly what every requirement asks qualifies, one short by one on any requirement
+    // does not, at every kind of ordinary job and at low, middle and top levels.
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void The_job_check_agrees_with_the_drawn_requirements(int kind)
+    {
+        var type = (WorkType)kind;
+        if (type == WorkType.WorkType_null || WorkInfo.IsSportJob(type)) return;
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        foreach (int lvl in new[] { 0, 1, 6, 17, 29, 30 })
+        {
+            foreach (int seed in new[] { 100, 1234, 9_876_543 })
+            {
+                var terms = Terms(Job(type, seed, lvl), lvl);
+                Assert.True(WorkInfo.IsAllFuHe(HoldingExactly(t, terms, -1), type, seed, lvl), $"{type} {seed} {lvl}: exactly enough");
+                for (int i = 0; i < terms.Count; i++)
+                {
+                    if (terms[i].num == 0) continue;
+                    Assert.False(WorkInfo.IsAllFuHe(HoldingExactly(t, terms, i), type, seed, lvl), $"{type} {seed} {lvl}: short of {terms[i]}");
+                }
+                var everything = t.PersonAged(false, 20);
+                everything.SetAll(255);
+                everything.XueLi = XueLiType.XueLi_daxue;
+                everything.SetLearnLevel(10_000_000);
+                Assert.True(WorkInfo.IsAllFuHe(everything, type, seed, lvl));
+                var nothing = t.PersonAged(false, 20);
+                nothing.SetAll(0);
+                Assert.False(WorkInfo.IsAllFuHe(nothing, type, seed, lvl));
+            }
+        }
     }
 }

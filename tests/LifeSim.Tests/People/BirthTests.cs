@@ -41,8 +41,9 @@ public class BirthTests
         gene.UnLock();
         while (gene.GetLevel() < level)
         {
+            int before = gene.GetLevel();
             gene.BeginUpgrade(1f);
-            gene.JiDuEndSettlementt();
+            while (gene.GetLevel() == before) gene.JiDuEndSettlementt();
         }
         return gene;
     }
@@ -359,5 +360,64 @@ public class BirthTests
         Assert.False(child.IsSiShengZi());
         t.Data.PeopleM.RemovePeople(stranger);
         Assert.False(other.IsSiShengZi());
+    }
+
+    // One newborn of the player, every draw scripted: the family's researched girl gene tips the
+    // sex roll to a girl, the father's gene passes on its draw, the researched health gene and the
+    // longevity gene add to what the baby inherits, and the health it then has lengthens its life.
+    // Both parents count the child.
+    [Fact]
+    public void A_newborn_of_the_player_takes_the_familys_research_and_the_parents_genes()
+    {
+        using var t = new TestGame();
+        var (father, mother) = Couple(t);
+        father.SetAll(0);
+        mother.SetAll(0);
+        mother.IsPlayerFamily = true;
+        t.Data.FamilyM.ChangeSelfInfoKey(mother);
+        var girls = Researched(GeneType.GeneType_birthgirl, 3);
+        t.Data.FamilyM.AddGeneInfo(girls);
+        t.Data.FamilyM.AddGeneInfo(Researched(GeneType.GeneType_jk, 51));
+        t.Data.FamilyM.AddGeneInfo(Researched(GeneType.GeneType_cs, 1));
+        father.AddGene(GeneType.GeneType_birth_2, 1);
+        int girlBonus = girls.GetEffectValue();
+        Assert.True(girlBonus >= 2);
+        int births = t.Data.ChengJiuM.BirthChildNum;
+
+        // Girl below 50 + bonus out of 100 + bonus: a draw between 50 and that is a girl only by the research.
+        var draws = new List<double> { 50 + girlBonus / 2, Any, 1.0, 0.0, 5, 10, 0 };
+        draws.AddRange(Enumerable.Repeat(new[] { Any, Any, 0.0 }, 7).SelectMany(d => d));
+        draws.AddRange([0, 0, Any, Any]);
+        GameRandom.Script(draws.ToArray());
+        var baby = mother.DirBirthChild(father, Due);
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.True(baby.Sex, "the researched girl gene should make this a girl");
+        Assert.True(baby.IsHaveGene(GeneType.GeneType_birth_2));
+        Assert.Equal(51f, baby.GetPeoAttr(PeoAttr.PeoAttr_jk));
+        Assert.Equal(Due + 68 * 360 + 5 * 30 + 10 + 360 + (int)(1800f * 51 / 255), baby.DateOfYuJiDead);
+        Assert.Equal((1, 1), (father.TotalChildNum, mother.TotalChildNum));
+        Assert.Equal((father.PeoPleID, mother.PeoPleID), (baby.FatherID, baby.MotherID));
+        Assert.Equal(births + 1, t.Data.ChengJiuM.BirthChildNum);
+    }
+
+    // A multiple birth of the player counts once, in the counter of its own size.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_multiple_birth_counts_in_its_own_size(int babies)
+    {
+        using var t = new TestGame();
+        var c = t.Data.ChengJiuM;
+        int[] Counts() => [c.ChildNum_2, c.ChildNum_3, c.ChildNum_4, c.ChildNum_5, c.ChildNum_6, c.ChildNum_7, c.ChildNum_8];
+        var before = Counts();
+        t.Person(true, 2000).AddBirthCJ(babies);
+        var after = Counts();
+        for (int n = 2; n <= 8; n++) Assert.Equal(before[n - 2] + (n == babies ? 1 : 0), after[n - 2]);
     }
 }

@@ -495,4 +495,101 @@ public class LifeTickTests
         }
         Assert.Equal(name + line + (changed ? p.GetWorkTypeName() : ""), Assert.Single(lines));
     }
+
+    // A pupil learns in the quarter's own tick, the player as anyone else; the player hears of it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_quarter_teaches_whoever_is_at_school(bool isPlayer)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var pupil = Healthy(t, false, 9);
+        t.Data.FamilyM.ChangeSelfInfoKey(isPlayer ? pupil : Healthy(t, true, 40));
+        pupil.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 2 }, Day - 100);
+        float before = pupil.GetLearnLevel();
+
+        pupil.JiDuEndSettlement(Day);
+
+        Assert.True(pupil.GetLearnLevel() > before, "a quarter at school taught nothing");
+        Assert.Equal(isPlayer ? 1 : 0, t.Data.GameEventM.Events.OfType<ReadBookEvent>().Count());
+    }
+
+    /// <summary>A person in a job of the kind at the level, paid the job's own wage.</summary>
+    private static long GiveJob(PeopleInfo p, WorkType type, int seed, int level)
+    {
+        var job = p.GetWorkInfo();
+        job.Worktype = type;
+        job.Seed = seed;
+        job.SetUseLvl(level);
+        return job.GetWages();
+    }
+
+    // With the game's own draws and real wages, what a quarter of meals and formula costs stays
+    // within its range: an adult 350 + w/90 up to 500 + w/75 a month plus the full age term of
+    // 300; each of two parents half of 300 + w/90 up to 400 + w/75 plus the child's age term, or
+    // half of 1000 + w/100 up to 2000 + w/80 for a baby's formula, w being the payer's own wage.
+    public enum Meals { Adult, Child, Baby }
+
+    [Theory]
+    [InlineData(Meals.Adult, WorkType.WorkType_yisheng, 10)]
+    [InlineData(Meals.Adult, WorkType.WorkType_chushi, 0)]
+    [InlineData(Meals.Child, WorkType.WorkType_yisheng, 10)]
+    [InlineData(Meals.Baby, WorkType.WorkType_yisheng, 10)]
+    public void Meals_cost_what_the_wage_allows(Meals who, WorkType type, int level)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        for (int seed = 0; seed < 40; seed++)
+        {
+            GameRandom.InitState(seed);
+            var father = Healthy(t, false, 40);
+            var mother = Healthy(t, true, 38);
+            long w = GiveJob(who == Meals.Adult ? mother : father, type, 1000 + seed, level);
+            Assert.True(w > 3000, "the test needs a real wage");
+            int daysOld = who == Meals.Baby ? 300 : 8 * 360 + 40;
+            var child = t.Child(father, mother, Day - daysOld);
+            long ageTerm = Math.Min(4 * (daysOld / 30), 300);
+
+            long paid, least, most;
+            if (who == Meals.Adult)
+            {
+                mother.ChiFan(Day);
+                paid = -(long)mother.Deposit;
+                (least, most) = (3 * ((long)(w / 90f) + 350 + 300), 3 * ((long)(w / 75f) + 500 + 300));
+            }
+            else
+            {
+                if (who == Meals.Baby) child.ChiNaiFen();
+                else child.ChiFan(Day);
+                paid = -(long)father.Deposit;
+                (long lo, long hi, long term) = who == Meals.Baby ? (w / 100 + 1000, w / 80 + 2000, 0L) : (w / 90 + 300, w / 75 + 400, ageTerm);
+                (least, most) = (3 * (lo / 2 + term), 3 * (hi / 2 + term));
+                // The mother has no wage: she pays her half of the bottom of the range, at most its top.
+                Assert.InRange(-(long)mother.Deposit, 3 * ((who == Meals.Baby ? 1000 : 300) / 2 + term), 3 * ((who == Meals.Baby ? 2000 : 400) / 2 + term));
+            }
+            Assert.InRange(paid, least, most);
+        }
+    }
+
+    // A job ends after 65 one quarter in five; only the player's own parent's retirement is told,
+    // and the notice names that parent.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_parents_retirement_is_told_with_the_parent(bool isParent)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var elder = Healthy(t, false, 70);
+        elder.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+        var player = isParent ? t.Child(elder, null, Day - 40 * 360) : Healthy(t, true, 40);
+        t.Data.FamilyM.ChangeSelfInfoKey(player);
+
+        for (int i = 0; i < 200 && elder.GetWorkInfo().Worktype != WorkType.WorkType_null; i++) elder.JiDuEndSettlement(Day);
+
+        Assert.Equal(WorkType.WorkType_null, elder.GetWorkInfo().Worktype);
+        var notices = t.Data.GameEventM.Events.OfType<ParentsTuiXiuEvent>().Select(e => e.targetPeoId).ToList();
+        Assert.Equal(isParent ? [elder.PeoPleID] : [], notices);
+    }
 }

@@ -101,10 +101,10 @@ public class XiangQinUITests
     {
         long p = action switch
         {
-            "confess" => XiangQinUI.BiaoBaiRate(cof),
-            "spouse intimacy" => XiangQinUI.QinMiRate(cof, true),
-            "lover intimacy" => XiangQinUI.QinMiRate(cof, false),
-            _ => XiangQinUI.QiuHunRate(cof),
+            "confess" => XiangQinUI.ConfessionRate(cof),
+            "spouse intimacy" => XiangQinUI.IntimacyRate(cof, true),
+            "lover intimacy" => XiangQinUI.IntimacyRate(cof, false),
+            _ => XiangQinUI.ProposalRate(cof),
         };
         Assert.Equal(chance, p);
     }
@@ -274,7 +274,7 @@ public class XiangQinUITests
     [InlineData(9000, 8000, 30, 30, 650)]
     [InlineData(long.MaxValue, long.MaxValue, 20, 22, 107_606_016_144_703_880)]
     public void Eating_together_costs_a_share_of_the_wages_and_the_ages(long ws, long wp, int selfAge, int peoAge, long cost) =>
-        Assert.Equal(cost, XiangQinUI.YueHuiCost(ws, wp, selfAge, peoAge));
+        Assert.Equal(cost, XiangQinUI.DateCost(ws, wp, selfAge, peoAge));
 
     [Theory]
     [InlineData(5000, 0, "2999999", "150000")]
@@ -282,5 +282,5 @@ public class XiangQinUITests
     [InlineData(0, 0, "10000000", "500000")]
     [InlineData(0, 0, "123456789012345678901234567890", "6172839450617283945061728000")]
     public void A_wedding_costs_at_least_150000_or_a_twentieth_of_the_deposit_in_thousands(long ws, long wp, string deposit, string cost) =>
-        Assert.Equal(BigInteger.Parse(cost), XiangQinUI.QiuHunCost(ws, wp, BigInteger.Parse(deposit)));
+        Assert.Equal(BigInteger.Parse(cost), XiangQinUI.WeddingCost(ws, wp, BigInteger.Parse(deposit)));
 }

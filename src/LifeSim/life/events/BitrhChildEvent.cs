@@ -14,7 +14,7 @@ namespace LifeSim.Life.Events;
 /// gives birth. The babies are born when the event runs; the dialog lists them and lets the player
 /// look at them and rename them before it goes into the report.
 /// </summary>
-public sealed class BitrhChildEvent : GameEvent
+internal sealed class BitrhChildEvent : GameEvent
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -120,7 +120,7 @@ public sealed class BitrhChildEvent : GameEvent
         return 1;
     }
 
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 12);
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 12);
 
     /// <summary>A row's rename button opens the child-name dialog.</summary>
     public void DateCellClick(CellDataInfo? data, int type)

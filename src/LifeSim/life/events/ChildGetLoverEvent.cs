@@ -12,7 +12,7 @@ namespace LifeSim.Life.Events;
 /// A grown child of the player brings a new lover home and asks for a blessing: the player agrees,
 /// parts them, or first looks the two over.
 /// </summary>
-public sealed class ChildGetLoverEvent : GameEvent
+internal sealed class ChildGetLoverEvent : GameEvent
 {
     /// <summary>The child's id, set by whoever raises the event.</summary>
     public int targetPeoId;
@@ -87,7 +87,7 @@ public sealed class ChildGetLoverEvent : GameEvent
     /// <summary>A person cell whose name line says who the person is to the family.</summary>
     public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)
     {
-        XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 0);
+        PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 0);
         if (data is not PeopleInfo person || childpeo == null) return;
         string kin = person == childpeo ? PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv) : LoverTitle(childpeo);
         cell.SetText("text1", person.GetName() + "(" + kin + ")");

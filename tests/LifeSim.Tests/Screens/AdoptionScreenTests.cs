@@ -68,8 +68,8 @@ public class AdoptionScreenTests
         h.Adoption.DateCellClick(child, 1);
 
         Assert.Equal(Lg(Txt.Adopt), h.Box.TitleText);
-        string conditions = Fill(313, 30, 100, 100, GlobaleData.MoneySplit(16_000));
-        Assert.Equal(Fill(310, child.GetName(), 30) + "\n\n" + conditions + "\n(" + Fill(415, GlobaleData.MoneySplit(400_000)) + ")", h.Box.DesText);
+        string conditions = Fill(Txt.AdopterConditions, 30, 100, 100, GlobaleData.MoneySplit(16_000));
+        Assert.Equal(Fill(Txt.ConfirmAdopt, child.GetName(), 30) + "\n\n" + conditions + "\n(" + Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(400_000)) + ")", h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Adopt), Lg(Txt.ThinkAgain), "", "" }, h.Box.ButtonTitles);
     }
 
@@ -117,8 +117,8 @@ public class AdoptionScreenTests
         Assert.True(child.IsActive && child.IsPlayerFamily);
         Assert.Equal((10_000_000L - 400_000, Holdings.Stamina - 30), (h.Deposit, h.TiLi));
         Assert.Equal(counter + 1, t.Data.ChengJiuM.LingYangChildNum);
-        Assert.Equal(Fill(318, child.GetName()), h.Toast.Text);
-        Assert.Contains(Fill(318, child.GetName()), h.Report());
+        Assert.Equal(Fill(Txt.AdoptionSucceeded, child.GetName()), h.Toast.Text);
+        Assert.Contains(Fill(Txt.AdoptionSucceeded, child.GetName()), h.Report());
         LingYangUI.InitLingYangTerm(out var term, h.Self);
         Assert.Equal(19_000, term.wages);
         Assert.False(LingYangUI.IsFuHeLingYangTerm(h.Self, false));
@@ -135,6 +135,7 @@ public class AdoptionScreenTests
         var h = Adopter(t);
         h.Adoption.Show();
         var before = h.Adoption.dateScroList.Records.ToList();
+        long changes = LifeChanges.Count;
 
         h.Adoption.RefreshListClick();
         Assert.Equal(Lg(Txt.RefreshChildrenPrompt), h.Box.DesText);
@@ -144,5 +145,7 @@ public class AdoptionScreenTests
 
         Assert.Equal(renewed, !h.Box.IsShowIng());
         Assert.Equal(renewed, !before.Intersect(h.Adoption.dateScroList.Records).Any());
+        // The new children reach the next save.
+        Assert.Equal(renewed, LifeChanges.Count > changes);
     }
 }

@@ -100,8 +100,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (!opened && bounds.Height > 0)
         {
             opened = true;
-            tree.viewWidth = bounds.Width;
-            tree.viewHeight = bounds.Height;
+            tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
             shownScale = s;
             viewer.ScrollPosition = new Point(0, CentreScroll(s));
             lastScroll = new Point(-1, -1);
@@ -120,7 +119,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (scroll != lastScroll)
         {
             lastScroll = scroll;
-            tree.UpdateByView(-scroll.X, scroll.Y - CentreScroll(s));
+            tree.scroviewnode.OnScrollRectValueChange(-scroll.X, scroll.Y - CentreScroll(s));
         }
         if (tree.Version != shownVersion)
         {

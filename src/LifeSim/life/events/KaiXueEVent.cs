@@ -56,4 +56,6 @@ internal sealed class KaiXueEVent : GameEvent
         Game.GameDataManager.Changes.Mark();
         return 0;
     }
+
+    public int BoxClick3(int type) => BoxClick2(type);
 }

@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 /// each frame the controller saves a changed life through the save gate, which lets a save
 /// through only between quarters: a restart never repeats or loses what the player did.
 /// </summary>
-public static class LifeChanges
+internal static class LifeChanges
 {
     /// <summary>Grows with every change to what a save holds.</summary>
     public static long Count { get; private set; }

@@ -3,7 +3,7 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 /// <summary>What the player is told about the files in the data folder, in English and Chinese.</summary>
-public static class SaveNotices
+internal static class SaveNotices
 {
     private static string Pick(string en, string cn) => Game.IsEnglish() ? en : cn;
 

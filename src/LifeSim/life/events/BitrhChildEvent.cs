@@ -6,6 +6,7 @@ using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
@@ -120,7 +121,7 @@ internal sealed class BitrhChildEvent : GameEvent
         return 1;
     }
 
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 12);
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 12);
 
     /// <summary>A row's rename button opens the child-name dialog.</summary>
     public void DateCellClick(CellDataInfo? data, int type)

@@ -33,8 +33,8 @@ internal sealed class NameTextBox : TextBox
     public void InsertText(string text)
     {
         string current = Text ?? "";
-        int from = Math.Min(SelectStart, SelectEnd);
         int selected = Math.Abs(SelectEnd - SelectStart);
+        int from = selected > 0 ? Math.Min(SelectStart, SelectEnd) : CursorPosition;
         string kept = WholeCharacters(text, MaxLength - (current.Length - selected));
         if (kept.Length == 0) return;
         Replace(from, selected, kept);

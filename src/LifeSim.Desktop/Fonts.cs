@@ -6,9 +6,11 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it
-/// for CJK, found through fc-match or the usual Debian paths. A missing font is said on the
-/// terminal with the package that brings it, and whatever font the machine has stands in for it;
-/// a character no font has is drawn as "?", never skipped and never a crash.
+/// for CJK, found through fc-match or the usual Debian paths. Sizes are in canvas pixels, but
+/// glyphs are rasterised at the size they appear on screen (the canvas scale), since thin CJK
+/// strokes vanish when full-size glyphs are drawn scaled down. A missing font is said on the
+/// terminal with the package that brings it, and whatever font the machine has stands in for it
+/// (the widget toolkit's own with none at all); a character no font has is drawn as "?".
 /// </summary>
 internal static class Fonts
 {
@@ -21,72 +23,97 @@ internal static class Fonts
     /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too.</summary>
     internal static Func<string?> AnyFont { get; set; } = FindAnyFont;
 
-    private static FontSystem? system;
-    private static FontSystem? boldSystem;
-    private static readonly Dictionary<int, SpriteFontBase> BySize = new();
-    private static readonly Dictionary<int, SpriteFontBase> BoldBySize = new();
+    /// <summary>Scales are rounded to this step, so that resizing the window makes few font sets.</summary>
+    private const float ScaleStep = 0.05f;
 
-    public static FontSystem FontSet => system ??= Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+    private static readonly Dictionary<(float scale, bool bold), FontSystem> Systems = new();
+    private static readonly Dictionary<(int size, bool bold), SpriteFontBase> Current = new();
+    private static readonly Dictionary<SpriteFontBase, (int size, bool bold)> Known = new();
 
-    private static FontSystem BoldSet => boldSystem ??= Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+    /// <summary>The scale the glyphs are rasterised for: on-screen pixels per canvas pixel.</summary>
+    public static float Scale { get; private set; } = 1f;
 
     /// <summary>Forgets the fonts made, so that the next are made from what <see cref="Locate"/> finds then.</summary>
     internal static void Forget()
     {
-        system = null;
-        boldSystem = null;
-        BySize.Clear();
-        BoldBySize.Clear();
+        Systems.Clear();
+        Current.Clear();
+        Known.Clear();
+        FileBytes.Clear();
+        FileBytesOf.Clear();
     }
 
     /// <summary>A font of the given size in canvas pixels.</summary>
-    public static SpriteFontBase Get(int size) => Cached(BySize, FontSet, size);
+    public static SpriteFontBase Get(int size) => Font(size, bold: false);
 
     /// <summary>The bold font of the given size; Chinese text stays regular.</summary>
-    public static SpriteFontBase GetBold(int size) => Cached(BoldBySize, BoldSet, size);
+    public static SpriteFontBase GetBold(int size) => Font(size, bold: true);
 
-    private static SpriteFontBase Cached(Dictionary<int, SpriteFontBase> cache, FontSystem set, int size)
+    /// <summary>Rasterises from now on for the canvas scale; true when that changed the fonts handed out.</summary>
+    public static bool SetScale(float canvasScale)
     {
-        if (!cache.TryGetValue(size, out var font))
+        float scale = MathF.Max(ScaleStep, MathF.Round(canvasScale / ScaleStep) * ScaleStep);
+        if (scale == Scale) return false;
+        Scale = scale;
+        Current.Clear();
+        return true;
+    }
+
+    /// <summary>The font of the same size and weight for the current scale; a font not handed out here stays.</summary>
+    public static SpriteFontBase Rescaled(SpriteFontBase font) =>
+        Known.TryGetValue(font, out var key) ? Font(key.size, key.bold) : font;
+
+    private static SpriteFontBase Font(int size, bool bold)
+    {
+        if (Current.TryGetValue((size, bold), out var font)) return font;
+        if (!Systems.TryGetValue((Scale, bold), out var system))
         {
-            font = set.GetFont(size);
-            cache[size] = font;
+            system = bold
+                ? Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", Scale)
+                : Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", Scale);
+            Systems[(Scale, bold)] = system;
         }
+        font = system.GetFont(size);
+        Current[(size, bold)] = font;
+        Known[font] = (size, bold);
         return font;
     }
 
-    private static FontSystem Load(string latinFamily, string latinPath)
+    private static readonly Dictionary<string, byte[]?> FileBytes = new();
+    private static readonly Dictionary<string, byte[]> FileBytesOf = new();
+
+    private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
-        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 })
+        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = scale, KernelWidth = 1, KernelHeight = 1 })
         {
             DefaultCharacter = Placeholder,
         };
-        string? latin = Locate(latinFamily, latinPath) ?? Missing(latinFamily, "fonts-dejavu-core", "Latin text");
-        string? cjk = Locate("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf")
-            ?? Missing("Droid Sans Fallback", "fonts-droid-fallback", "Chinese text");
-        var files = new[] { latin, cjk }.OfType<string>().Distinct().ToList();
-        foreach (string file in files) fs.AddFont(File.ReadAllBytes(file));
-        if (files.Count == 0) fs.AddFont(ToolkitFont());
+        var latin = Bytes(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
+        var cjk = Bytes("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
+        if (latin != null) fs.AddFont(latin);
+        if (cjk != null && cjk != latin) fs.AddFont(cjk);
+        if (latin == null && cjk == null) fs.AddFont(ToolkitFont());
         return fs;
     }
 
-    // With no font file at all, the Latin font that the widget toolkit carries inside itself.
-    private static byte[] ToolkitFont()
+    /// <summary>
+    /// A font file's bytes, read once for all scales. A missing font is said once, with the
+    /// package that brings it, and any font the machine has stands in for it.
+    /// </summary>
+    private static byte[]? Bytes(string family, string debianPath, string package, string forWhat)
     {
-        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
-            ?? throw new InvalidOperationException("the widget toolkit carries no font");
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
-    }
-
-    /// <summary>Says which package brings a missing font, and takes any font the machine has instead.</summary>
-    private static string? Missing(string family, string package, string forWhat)
-    {
-        string? stand = AnyFont();
-        DebugLog.LogWarning("no " + family + " font for " + forWhat + ": install it with \"sudo apt-get install " + package
-            + "\" (./play.sh does when run as root); " + (stand != null ? "using " + stand + " for now" : "no other font was found") + ".");
-        return stand;
+        if (FileBytes.TryGetValue(family, out var bytes)) return bytes;
+        string? path = Locate(family, debianPath);
+        if (path == null)
+        {
+            path = AnyFont();
+            DebugLog.LogWarning("no " + family + " font for " + forWhat + ": install it with \"sudo apt-get install " + package
+                + "\" (./play.sh does when run as root); " + (path != null ? "using " + path + " for now" : "no other font was found") + ".");
+        }
+        // One stand-in for both families is read, and added, once.
+        bytes = path == null ? null : FileBytesOf.TryGetValue(path, out var read) ? read : FileBytesOf[path] = File.ReadAllBytes(path);
+        FileBytes[family] = bytes;
+        return bytes;
     }
 
     /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>
@@ -107,6 +134,16 @@ internal static class Fonts
         {
             return null;
         }
+    }
+
+    // With no font file at all, the Latin font that the widget toolkit carries inside itself.
+    private static byte[] ToolkitFont()
+    {
+        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
+            ?? throw new InvalidOperationException("the widget toolkit carries no font");
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     /// <summary>The font file for a family: fc-match when it names a single TrueType file, else the Debian path.</summary>

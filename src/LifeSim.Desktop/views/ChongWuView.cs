@@ -23,7 +23,7 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
     private readonly ScroViewListView ownList;
     private readonly Panel down = new() { Padding = new Myra.Graphics2D.Thickness(30, 10, 30, 30) };
     private readonly Button refresh;
-    private readonly Label des = Ui.Label(Ui.SmallSize - 8, color: new Color(90, 90, 90));
+    private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
 
     public ChongWuView(ChongWuUI screen) : base(screen)
     {
@@ -116,9 +116,9 @@ internal sealed class PetRowView : ICellView
     private readonly Label sex = Ui.Label(Ui.TextSize, wrap: false);
     private readonly Label name = Ui.Label(Ui.TextSize, wrap: false);
     private readonly Button editname;
-    private readonly Label age = Ui.Label(Ui.SmallSize - 6);
-    private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
-    private readonly Label divine = Ui.Label(Ui.SmallSize - 6, color: Color.White);
+    private readonly Label age = Ui.Label(Ui.SmallSize);
+    private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
+    private readonly Label divine = Ui.Label(Ui.SmallSize, color: Color.White);
     private readonly Dictionary<string, Button> buttons = new();
     private readonly AttrNodeView attrNode;
 
@@ -158,7 +158,7 @@ internal sealed class PetRowView : ICellView
         {
             if (button.Name == "editname") continue;
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 170);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize, width: 170);
             b.Height = 70;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);

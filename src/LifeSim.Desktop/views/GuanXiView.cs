@@ -20,7 +20,7 @@ internal sealed class GuanXiView : ScreenView<GuanXiUI>
     private readonly SwitchButton nanny;
     private readonly ScroViewListView list;
     private readonly Panel down = new() { Padding = new Myra.Graphics2D.Thickness(40, 8, 40, 30) };
-    private readonly Label note = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
+    private readonly Label note = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
 
     public GuanXiView(GuanXiUI screen) : base(screen)
     {

@@ -18,7 +18,7 @@ internal sealed class XiangQinView : ScreenView<XiangQinUI>
     private readonly Label title = Ui.Label(Ui.TextSize);
     private readonly ScroViewListView people;
     private readonly Grid bottom = new() { ColumnSpacing = 20 };
-    private readonly Label note = Ui.Label(Ui.SmallSize - 4, color: new Color(90, 90, 90));
+    private readonly Label note = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
     private readonly Button encounter;
 
     public XiangQinView(XiangQinUI screen) : base(screen)

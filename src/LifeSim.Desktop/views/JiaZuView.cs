@@ -272,7 +272,7 @@ internal sealed class HeadView
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
-        state.Text = node.state == "newui/shen_en" ? "神" : "✝";
+        state.Text = node.state != "newui/shen_en" ? "✝" : LifeSim.Core.Game.IsEnglish() ? "✦" : "神";
         if (node.name != fullName)
         {
             fullName = node.name;

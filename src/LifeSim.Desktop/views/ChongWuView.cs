@@ -14,7 +14,7 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
 {
     private static readonly Color ListBack = new(232, 232, 232);
 
-    private readonly Grid root = new() { RowSpacing = 16 };
+    private readonly Grid root;
     private readonly Grid top = new() { RowSpacing = 16, Padding = new Myra.Graphics2D.Thickness(30, 30, 30, 0) };
     private readonly Button tab0;
     private readonly Button tab1;
@@ -27,13 +27,6 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
 
     public ChongWuView(ChongWuUI screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-
         // The back button on the left of the top bar; the stamina bar takes its right end.
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
@@ -45,11 +38,8 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         tabs.Widgets.Add(tab1);
         Grid.SetRow(tabs, 1);
         top.Widgets.Add(tabs);
-        root.Widgets.Add(top);
 
         title.Margin = new Myra.Graphics2D.Thickness(30, 0);
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
 
         var lists = new Panel { Margin = new Myra.Graphics2D.Thickness(30, 0) };
         marketList = new ScroViewListView(screen.shichangpetsScroList, cell => new PetRowView(cell, ChongWuUI.PetCell));
@@ -59,14 +49,11 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
             list.Root.Background = new SolidBrush(ListBack);
             lists.Widgets.Add(list.Root);
         }
-        Grid.SetRow(lists, 2);
-        root.Widgets.Add(lists);
 
         refresh = Ui.Button(Screen.RefreshListClick, Ui.SmallSize, width: 360);
         down.Widgets.Add(refresh);
         down.Widgets.Add(des);
-        Grid.SetRow(down, 3);
-        root.Widgets.Add(down);
+        root = Layouts.Column(Ui.Pad(0), 16, lists, top, title, lists, down);
     }
 
     public override Widget Root => root;

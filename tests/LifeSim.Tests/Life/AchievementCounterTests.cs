@@ -94,23 +94,24 @@ public class AchievementCounterTests
         return [femalePlayer ? Counter.BoyCount : Counter.GirlCount];
     }
 
+    /// <summary>The person's menu, one of its acts, and its confirmation with the draw that decides it.</summary>
+    private static void ConfirmedAct(TestGame t, PeopleInfo peo, int act, double draw)
+    {
+        t.Game.XiangQinUI.PeopleClick(peo, 0);
+        Box(t).BtnClickEvent(act);
+        GameRandom.Script(draw);
+        Box(t).BtnClickEvent(0);
+    }
+
     private static Counter[] Propose(TestGame t)
     {
-        var (_, other) = Dating(t, false, 90, "lover");
-        t.Game.XiangQinUI.PeopleClick(other, 0);
-        Box(t).BtnClickEvent(1);
-        GameRandom.Script(0);
-        Box(t).BtnClickEvent(0);
+        ConfirmedAct(t, Dating(t, false, 90, "lover").other, 1, 0);
         return [Counter.MarryCount];
     }
 
     private static Counter[] DivorceOnTheDatingScreen(TestGame t)
     {
-        var (_, spouse) = Dating(t, false, 60, "spouse");
-        t.Game.XiangQinUI.PeopleClick(spouse, 0);
-        Box(t).BtnClickEvent(2);
-        GameRandom.Script(70);
-        Box(t).BtnClickEvent(0);
+        ConfirmedAct(t, Dating(t, false, 60, "spouse").other, 2, 70);
         return [Counter.LiHunCount];
     }
 

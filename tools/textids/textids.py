@@ -124,7 +124,7 @@ def generated(kind):
         "namespace LifeSim.Texts;",
         "",
         "/// <summary>The ids of the texts read through <see cref=\"LgManager.%s\"/>, named after what they say.</summary>" % kind.lookup,
-        "public static class %s" % kind.cls,
+        "internal static class %s" % kind.cls,
         "{",
     ]
     for tid in sorted(names):

@@ -10,7 +10,7 @@ namespace LifeSim.Desktop.Views;
 /// The game's drawn pictures, made of coloured triangles: a girl's and a boy's silhouette and the
 /// star signs as their zodiac glyph in a disc. Positions are layout units from the centre, y up.
 /// </summary>
-internal static class Art
+internal static partial class Art
 {
     private static readonly GameColor GirlTone = GameColor.From255(150, 104, 196);
     private static readonly GameColor BoyTone = GameColor.From255(52, 150, 126);

@@ -5,11 +5,33 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
+/// <summary>The widgets of one pooled row of a virtual list, redrawn from its cell.</summary>
+internal interface ICellView
+{
+    Widget Root { get; }
+
+    /// <summary>Shown when in use, at its place, with its parts.</summary>
+    void Redraw();
+}
+
+/// <summary>
+/// A press on a row reports the row's number, unless it lands on one of the row's buttons: the
+/// row hears every press inside it, the button's own included.
+/// </summary>
+internal static class RowPress
+{
+    public static void Attach(Widget row, IEnumerable<Button> buttons, Action press) =>
+        row.TouchDown += (_, _) =>
+        {
+            if (!buttons.Any(b => b.Visible && b.IsTouchInside)) press();
+        };
+}
+
 /// <summary>
 /// One pooled row of a virtual list, laid out from its template: the texts in a column on the
 /// left; on the right the attribute charts, the markers as badges and the buttons.
 /// </summary>
-internal sealed class CellView
+internal sealed class CellView : ICellView
 {
     private static readonly Color BadgeColor = new(214, 96, 80);
 
@@ -81,9 +103,7 @@ internal sealed class CellView
         right.Widgets.Add(buttonRow);
         root.Widgets.Add(Columns(left, right, template));
 
-        // A press on one of the row's buttons is that button's, not the row's.
-        if (template.RowClickType is int rowType)
-            root.TouchDown += (_, _) => { if (!buttons.Values.Any(b => b.Visible && b.IsTouchInside)) cell.ClickEvent(rowType); };
+        if (template.RowClickType is int rowType) RowPress.Attach(root, buttons.Values, () => cell.ClickEvent(rowType));
     }
 
     public Widget Root => root;

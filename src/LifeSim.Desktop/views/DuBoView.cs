@@ -96,6 +96,8 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         column.Widgets.Add(buttons);
 
         root.Widgets.Add(column);
+        root.Padding = Ui.Pad(30);
+        root.Widgets.Add(Tiles.Back(() => Screen.BtnClick(1)));
         root.Widgets.Add(black);
     }
 
@@ -124,7 +126,8 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         victory.Visible = Screen.victorynodeVisible;
         fail.Visible = Screen.failnodeVisible;
         black.Visible = Screen.blackNodeVisible;
-        begin.Enabled = cancle.Enabled = Screen.buttonsEnabled;
+        begin.SetBtnState(Screen.buttonsEnabled);
+        cancle.SetBtnState(Screen.buttonsEnabled);
         for (int i = 0; i < 6; i++)
             pickFrames[i].Background = new SolidBrush(Screen.IsToggleOn(i + 1) ? Picked : Color.Transparent);
         if ((field.Text ?? "") != Screen.inputfield) field.Text = Screen.inputfield;

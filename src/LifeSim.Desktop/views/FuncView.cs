@@ -36,6 +36,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         (FuncNode.jiyinNode, "⚛", new Color(80, 180, 200)),
         (FuncNode.chanyeNode, "⚖", new Color(70, 90, 170)),
         (FuncNode.lingyangNode, "☂", new Color(230, 130, 170)),
+        (FuncNode.duboNode, "⚄", new Color(200, 70, 70)),
     };
 
     private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(30) };

@@ -72,6 +72,6 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
     {
         panel.Visible = Screen.userAgreementNodeVisible;
         toggle.Set(Screen.agreetog);
-        agree.Enabled = Screen.agreebtnEnabled;
+        agree.SetBtnState(Screen.agreebtnEnabled);
     }
 }

@@ -137,7 +137,9 @@ internal sealed class NewLifeView : ScreenView<NewLifeUI>
         Reveal(buttons, Screen.btnnodeVisible);
         choose.SetCaption(Screen.btntext1);
         reroll.SetCaption(Screen.btntext2);
-        choose.Enabled = reroll.Enabled = Screen.btnnodeVisible && Screen.ButtonsEnabled;
+        bool enabled = Screen.btnnodeVisible && Screen.ButtonsEnabled;
+        choose.SetBtnState(enabled);
+        reroll.SetBtnState(enabled);
         wait.SetGameText(Screen.cdtext);
     }
 }

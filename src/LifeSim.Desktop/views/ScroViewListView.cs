@@ -13,12 +13,15 @@ internal sealed class ScroViewListView
     private readonly ScrollViewer viewer = new() { ShowHorizontalScrollBar = false };
     private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
     private readonly ScrollBinding binding;
-    private readonly List<CellView> cells = new();
+    private readonly Func<ScroViewCell, ICellView> rowView;
+    private readonly List<ICellView> cells = new();
     private int shownVersion = -1;
 
-    public ScroViewListView(ScroViewList list)
+    /// <param name="rowView">Draws one pooled row; by default the template's generic row.</param>
+    public ScroViewListView(ScroViewList list, Func<ScroViewCell, ICellView>? rowView = null)
     {
         this.list = list;
+        this.rowView = rowView ?? (cell => new CellView(cell, list.Template));
         viewer.Content = content;
         binding = new ScrollBinding(viewer, list.scrollRect);
     }
@@ -35,7 +38,7 @@ internal sealed class ScroViewListView
             content.Height = (int)MathF.Ceiling(list.scrollRect.ContentHeight);
             while (cells.Count < list.cellList.Count)
             {
-                var view = new CellView(list.cellList[cells.Count], list.Template);
+                var view = rowView(list.cellList[cells.Count]);
                 cells.Add(view);
                 content.Widgets.Add(view.Root);
             }

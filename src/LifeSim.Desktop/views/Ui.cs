@@ -62,6 +62,29 @@ internal static class Ui
         if (button.Content is Label label) label.SetGameText(gameText);
     }
 
+    /// <summary>
+    /// Whether a button takes clicks. A disabled button turns grey, and the texts inside it named
+    /// "title" and "cost" take the game's enabled or disabled text colour.
+    /// </summary>
+    public static void SetBtnState(this Button btn, bool isEnable)
+    {
+        btn.Enabled = isEnable;
+        btn.DisabledBackground ??= new SolidBrush(DisabledButton);
+        var textColor = LifeSim.Core.GlobaleData.GetBtnStateColor(isEnable).ToXna();
+        foreach (var label in Labels(btn.Content))
+            if (label.Id is "title" or "cost") label.TextColor = textColor;
+    }
+
+    private static readonly Color DisabledButton = new(170, 170, 170);
+
+    private static IEnumerable<Label> Labels(Widget? widget)
+    {
+        if (widget is Label label) yield return label;
+        if (widget is not Container container) yield break;
+        foreach (var child in container.Widgets)
+            foreach (var inner in Labels(child)) yield return inner;
+    }
+
     public static Panel FullScreen(Color background) => new()
     {
         HorizontalAlignment = HorizontalAlignment.Stretch,

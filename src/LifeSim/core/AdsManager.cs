@@ -6,10 +6,10 @@ using LifeSim.Texts;
 namespace LifeSim.Core;
 
 /// <summary>Called once with the final state of a rewarded-video request.</summary>
-public delegate void PalyAdsDelegate(PalyAdsInfo info);
+internal delegate void PalyAdsDelegate(PalyAdsInfo info);
 
 /// <summary>A rewarded-video request: the requester sets the callback and leaves the rest as it is.</summary>
-public struct PalyAdsInfo
+internal struct PalyAdsInfo
 {
     public AdsState asdState;
     public string? tempData;
@@ -33,7 +33,7 @@ public enum AdsType
 }
 
 /// <summary>One ad slot: its unit id, its load state and the sink its events go to.</summary>
-public class AdsCellBaseInfo
+internal class AdsCellBaseInfo
 {
     public delegate void MyDelegate(AdsCellBaseInfo adsCell, AdsState state);
 
@@ -80,7 +80,7 @@ public class AdsCellBaseInfo
 /// video. A request pays at most once: events that arrive after it has finished, or from a slot
 /// other than the one playing it, are ignored.
 /// </summary>
-public sealed class AdsManager
+internal sealed class AdsManager
 {
     public const string default_gamename = "LifeSim";
 
@@ -247,6 +247,12 @@ public sealed class AdsManager
         yield return null;
         if (serial == requestSerial && requestOpen) PlayAdsFinish();
     }
+
+    /// <summary>A video overlay closes itself; nothing is left to close.</summary>
+    public void CloseAds() => DebugLog.Log("closeAds");
+
+    /// <summary>A slot's diagnostic line; the slots report through the debug log already.</summary>
+    public void AddAdsLog(string logstr) { }
 
     public void PlayAdsFinish()
     {

@@ -18,4 +18,4 @@ public enum BillType
 /// One bill line: the sum of the magnitudes booked on it this quarter. Money is unbounded, so
 /// the line is too; whether it is income or expense follows from its type.
 /// </summary>
-public record struct BillInfo(BillType billtype, BigInteger money);
+internal record struct BillInfo(BillType billtype, BigInteger money);

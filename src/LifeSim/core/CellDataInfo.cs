@@ -3,7 +3,7 @@ using System.Xml;
 namespace LifeSim.Core;
 
 /// <summary>The base of every model record that a list shows.</summary>
-public class CellDataInfo
+internal class CellDataInfo
 {
     public virtual string GetName() => "XXX";
 

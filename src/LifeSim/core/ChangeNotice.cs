@@ -5,7 +5,7 @@ namespace LifeSim.Core;
 /// see (money, a report line, a new day); the controller takes it once a frame and refreshes the
 /// screens that show, so any number of changes in a frame cost one refresh.
 /// </summary>
-public sealed class ChangeNotice
+internal sealed class ChangeNotice
 {
     private int marked;
     private int taken;

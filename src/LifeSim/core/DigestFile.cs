@@ -10,7 +10,7 @@ namespace LifeSim.Core;
 /// The files that end in a digest tail (the life save and the achievements file): the body,
 /// "\n", the tail element with the MD5 of the body, "\n" and the root's closing tag.
 /// </summary>
-public static class DigestFile
+internal static class DigestFile
 {
     public static string Digest(string body)
     {

@@ -5,7 +5,7 @@ namespace LifeSim.Core;
 
 // Fertility, the pregnancy roll, the wish for a (further) child, a generated couple's child and
 // adoption. Fertility is a chance per attempt; a couple's chance is the product of both.
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     /// <summary>Fertility at an age: 0 below adult age, then a curve per sex that peaks and declines to a floor.</summary>
     public static float GetBirthRate(int age, bool sex)

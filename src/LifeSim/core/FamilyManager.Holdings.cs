@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 // What the player holds besides money (sports, genes, houses, businesses, pets, job offers) and
 // the two generated markets (pets for sale, children for adoption). The markets own the
 // registry entries of what they list: whatever leaves a market unbought leaves its registry too.
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     private const int MarketDriftLimit = 9;
 

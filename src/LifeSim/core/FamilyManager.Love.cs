@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 // Love, marriage, divorce and break-up. They change the people's relations and never the
 // family's own fields. Every rule on a couple first names the man and the woman: the man is
 // peo0 unless peo0 is a woman.
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     private const int DivorceCofLoss = 150;
     private const int BreakUpCofLoss = 80;

@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 
 // A new life: the father, the mother, their marriage, the elder siblings with their past and
 // the player; and the rules every generated adult goes through (schooling, job search, savings).
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     private const int NewLifeStamina = 100;
     private const int WeddingAge = 19;

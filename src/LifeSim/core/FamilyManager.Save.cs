@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 // The family block of the life save: the player, stamina, the VIP and ad-point counters and the
 // family's holdings. On reading, the daily counters start again on a new real day and the time
 // spent away is taken off the ad cool-down.
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     private const string LastTimeFormat = "MM/dd/yyyy HH:mm:ss";
 

@@ -6,7 +6,7 @@ namespace LifeSim.Core;
 // goals and cool-down, the daily sign-in and VIP-video counters, and the stamina. They are never
 // reset by a new life. Five of the values are held disguised: plain value plus an offset of
 // their own, in memory and in the save.
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     internal const int inittili = 23;
     internal const long initviplvl = 11;
@@ -219,5 +219,5 @@ public partial class FamilyManager
 }
 
 /// <summary>The bonuses of a VIP level.</summary>
-public readonly record struct VIPBUffInfo(int huaiyunvalue, int yundongvalue, int tiaoguoadsvalue, int manshuxingvalue,
+internal readonly record struct VIPBUffInfo(int huaiyunvalue, int yundongvalue, int tiaoguoadsvalue, int manshuxingvalue,
     int addtilivalue, int petDujievalue, int petlianhuavalue, int petpeibanvalue);

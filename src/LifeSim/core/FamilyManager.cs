@@ -12,7 +12,7 @@ namespace LifeSim.Core;
 /// begin- and end-of-quarter settlements. Stamina, VIP and ad points, holdings and markets, love,
 /// the new life and fertility live in the other parts of this class.
 /// </summary>
-public partial class FamilyManager
+internal partial class FamilyManager
 {
     private int rootinfoKey;
     private int selfInfoKey;

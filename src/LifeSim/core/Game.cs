@@ -30,7 +30,7 @@ public enum MyPlatformType
 /// start-up sequence, switches the coarse screen states, answers the language question and
 /// decides when a save may happen.
 /// </summary>
-public sealed partial class Game
+internal sealed partial class Game
 {
     private static GameDataManager? gameDataManager;
     private static TurnBased? turnBased;
@@ -263,10 +263,10 @@ public sealed partial class Game
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
 
-    /// <summary>The store page of the maker's other games; a setting.</summary>
+    /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
     public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
 
-    public void GamesUrl() => AppServices.OpenUrl(GamesUrlSetting);
+    public void GamesUrl() => OtherGameCatalogue.Open(GamesUrlSetting);
 
     /// <summary>
     /// Canvas scaling for the window's aspect: 16:9 or taller matches the width, wider windows lean

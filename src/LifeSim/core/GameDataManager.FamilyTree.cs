@@ -1,7 +1,7 @@
 namespace LifeSim.Core;
 
 // The family tree's generations, rebuilt from the registry at every refresh of the screen.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     /// <summary>The deepest generation shown: a very deep family stops here.</summary>
     private const int MaxTreeLayers = 200;

@@ -10,7 +10,7 @@ namespace LifeSim.Core;
 
 // The life save: a header, the blocks of the four owners and a digest tail, written through a
 // temporary file and read back block by block; and the old enciphered form that is still read.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     public string GetFilePath_noEncryption() => DataFolder.File("/quon_noencryption_00" + "1" + ".xml");
 
@@ -170,8 +170,10 @@ public sealed partial class GameDataManager
                 }
             }
         }
+        // A damaged block reads as a failed load; a bug in the readers (a null or an index out of
+        // range) is not taken for damage and goes up.
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or XmlException
-            or InvalidOperationException or KeyNotFoundException or NullReferenceException or IndexOutOfRangeException)
+            or InvalidOperationException or KeyNotFoundException)
         {
             DebugLog.LogError("存档读取失败: " + e.GetType().Name + ": " + e.Message);
             ResetOwners();

@@ -4,7 +4,7 @@ using LifeSim.Tables;
 namespace LifeSim.Core;
 
 // The content of the screens' lists. Each builder appends to the list the screen gives it.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     /// <summary>The actions of a job: a sport or game career can only be left, any other job offers all six.</summary>
     public void GetWorkActivityInfo(List<CellDataInfo> workactivitylist, WorkType worktype)

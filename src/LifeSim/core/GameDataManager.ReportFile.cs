@@ -8,7 +8,7 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 // The report file, the report log as XML, and the base-info file that start-up opens.
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     // A log this short holds only part of the birth story: it is stored empty, so that a continued
     // life tells the story again.
@@ -61,6 +61,15 @@ public sealed partial class GameDataManager
             return;
         }
         repotrStrList.AddRange(read);
+    }
+
+    /// <summary>Writes the base-info file, which holds nothing but its frame, in one move into place.</summary>
+    public bool SaveGameBaseInfo()
+    {
+        string path = GetBaseDataPath();
+        bool saved = DataFolder.WriteAllTextAtomic(path, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", "<ovrelk>", "", "<tail/>"));
+        DebugLog.Log(" --------path = " + path);
+        return saved;
     }
 
     /// <summary>Opens the base-info file when present; nothing is read from it and a bad one is ignored.</summary>

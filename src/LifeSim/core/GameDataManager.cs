@@ -12,7 +12,7 @@ namespace LifeSim.Core;
 /// The data root of a life: the five managers, the current game day, the game seed and the
 /// report log that tells the player's life on the main panel.
 /// </summary>
-public sealed partial class GameDataManager
+internal sealed partial class GameDataManager
 {
     private const int ReportLimit = 200;
     private const int ReportTrim = 50;

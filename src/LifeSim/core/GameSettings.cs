@@ -3,7 +3,7 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 // The player's settings in the preference store, and the day and night colouring of the screens.
-public sealed partial class Game
+internal sealed partial class Game
 {
     public static string AutoSaveStr() => "autosave";
     public static string NightModeStr() => "nightmode3";
@@ -28,7 +28,7 @@ public sealed partial class Game
 }
 
 /// <summary>The sound and icon keys of the preference store.</summary>
-public static class GameData
+internal static class GameData
 {
     public static string GetSoundKey() => "sound";
     public static int GetSoundState() => Preferences.GetInt(GetSoundKey(), 1);

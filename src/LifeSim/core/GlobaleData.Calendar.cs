@@ -4,10 +4,10 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 /// <summary>A calendar record of one game day.</summary>
-public readonly record struct TimeInfo(int totalDay, int year, int month, int day, int jidu, int jiduday);
+internal readonly record struct TimeInfo(int totalDay, int year, int month, int day, int jidu, int jiduday);
 
 /// <summary>The calendar (360-day years of twelve 30-day months), reseeding, colours and quitting.</summary>
-public static partial class GlobaleData
+internal static partial class GlobaleData
 {
     public const int YearNum = 360;
     public const int MonthNum = 30;

@@ -1,7 +1,7 @@
 namespace LifeSim.Core;
 
 /// <summary>The key and initialisation vector of the enciphered files: 8 ASCII characters each.</summary>
-public sealed record FileCipherSetting(string Key, string Vector)
+internal sealed record FileCipherSetting(string Key, string Vector)
 {
     /// <summary>True when both are 8 printable ASCII characters (no such key is a weak DES key).</summary>
     public bool IsValid => IsEightAscii(Key) && IsEightAscii(Vector);
@@ -13,7 +13,7 @@ public sealed record FileCipherSetting(string Key, string Vector)
 }
 
 /// <summary>The helpers that every save file shares: its tail length, key and header texts.</summary>
-public static partial class GlobaleData
+internal static partial class GlobaleData
 {
     /// <summary>The cipher setting of the build; every enciphered file, old life saves included, uses it.</summary>
     public static FileCipherSetting FileCipher { get; set; } = new("Qz7mWp3K", "r9LxT2vB");

@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Core;
 
 /// <summary>Rule constants and small helpers that the whole game shares.</summary>
-public static partial class GlobaleData
+internal static partial class GlobaleData
 {
     private const int MoneyLimitSize = 20;
 
@@ -132,6 +132,9 @@ public static partial class GlobaleData
     public static Color GetRedColor() => Color.From255(201, 20, 50);
 
     public static Color GetDisableColor() => Color.From255(152, 152, 152);
+
+    /// <summary>The colour of a button's title and cost texts: the normal grey when it takes clicks, the pale one when not.</summary>
+    public static Color GetBtnStateColor(bool isEnable) => isEnable ? GetNormalColor() : GetDisableColor();
 
     public static Color GetLanColor() => Color.From255(112, 196, 205);
 

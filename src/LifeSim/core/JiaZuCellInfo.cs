@@ -1,7 +1,7 @@
 namespace LifeSim.Core;
 
 /// <summary>One generation of the family tree: its people in the order they were reached, each once.</summary>
-public sealed class JiaZuCellInfo : CellDataInfo
+internal sealed class JiaZuCellInfo : CellDataInfo
 {
     /// <summary>The generation number, 1 for the root's row.</summary>
     public int Layer { get; set; }
@@ -17,4 +17,6 @@ public sealed class JiaZuCellInfo : CellDataInfo
     }
 
     public void GetPeopleList(List<PeopleInfo> peopellist) => peopellist.AddRange(peopleDict.Values);
+
+    public int GetPeopleNum() => peopleDict.Count;
 }

@@ -11,7 +11,7 @@ public enum SoundType
 }
 
 /// <summary>The background music and the click sound, on three channels of the sound output.</summary>
-public sealed class MusicManager
+internal sealed class MusicManager
 {
     private const int cellSource = 0;
     private const int btnSource = 1;

@@ -12,7 +12,7 @@ public enum TimeState
     state_fail = 2,
 }
 
-public delegate void NetWorkTimeDel(TimeState state);
+internal delegate void NetWorkTimeDel(TimeState state);
 
 /// <summary>
 /// The real-world clock: the Date header of four public sites, asked at once, the first usable
@@ -21,7 +21,7 @@ public delegate void NetWorkTimeDel(TimeState state);
 /// zones. The requests run on worker threads; their answers are read by routines that the host
 /// resumes on the main thread, so the counters are only ever touched there.
 /// </summary>
-public class NetWorkTime
+internal class NetWorkTime
 {
     internal const int ZoneHours = 8;
     private const int SuccessCode = 0;

@@ -8,7 +8,7 @@ using LifeSim.Platform;
 namespace LifeSim.Core;
 
 // The people block of the life save: the id counter and one element per person.
-public partial class PeoPleManager
+internal partial class PeoPleManager
 {
     public string Save()
     {

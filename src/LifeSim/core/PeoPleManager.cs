@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 /// life, so 0 means no person. Every walk visits the people in ascending id order, the order that
 /// decides the save and the sequence of random draws.
 /// </summary>
-public partial class PeoPleManager
+internal partial class PeoPleManager
 {
     // Insertion order is ascending id order: a new id is always above every registered one.
     private readonly OrderedDictionary<int, PeopleInfo> peopleList = new();

@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 // Pregnancy, births, what a newborn inherits, the expected lifespan and the genes a person
 // carries. The draws come from the shared generator in the order written here: that order is
 // part of the rules.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     private const int MaxGenesPassed = 3;
 

@@ -5,7 +5,7 @@ namespace LifeSim.Core;
 
 // Death and the estate: the money of the dead passes to a living spouse, else shared among the
 // living children, else among the living parents; a remainder of the share goes to nobody.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     private const int PeoTypeNone = -1;
     private const int PeoTypeSpouse = 1;

@@ -5,7 +5,7 @@ namespace LifeSim.Core;
 
 // Relations are one-sided: every operation here changes only this person. They hold ids, never
 // people, and resolve them through the registry at every use.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     private const int CofOffset = 29;
 

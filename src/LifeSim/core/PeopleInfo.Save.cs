@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 // The person's element of the life save: the attributes in one start tag, then the relation
 // lists, affection, genes, life records, school and job, one item a line. Held values are
 // written as held; the typed name is escaped.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     public override string Save()
     {

@@ -11,7 +11,7 @@ namespace LifeSim.Core;
 // it, not only a quarter's last day (a new life replays its elder siblings' past quarters with
 // it), so every age and date below is taken at that day. The draws come from the shared
 // generator in the order written here: that order is part of the rules.
-public partial class PeopleInfo
+internal partial class PeopleInfo
 {
     /// <summary>Up to this many days after birth a baby is fed formula instead of meals.</summary>
     private const int BabyFormulaLastDay = 719;

@@ -12,7 +12,7 @@ namespace LifeSim.Core;
 /// and the quarter's bill, life records, the own school and job. Relations, pregnancy and births,
 /// and death live in the other parts of this class.
 /// </summary>
-public partial class PeopleInfo : CellDataInfo
+internal partial class PeopleInfo : CellDataInfo
 {
     // The attributes, the learning level and the affection values are held disguised: plain value
     // plus an offset of their own, in memory and in the save.

@@ -14,7 +14,7 @@ public enum RecordType
 }
 
 /// <summary>One life record; a school record holds the begin day, the school type and its level.</summary>
-public record struct RecordInfo(RecordType recordtype, int data_0, int data_1, int data_2)
+internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1, int data_2)
 {
     public readonly string Save() =>
         string.Format(CultureInfo.InvariantCulture, "<record type=\"{0}\" d0=\"{1}\" d1=\"{2}\" d2=\"{3}\"></record>", (int)recordtype, data_0, data_1, data_2);

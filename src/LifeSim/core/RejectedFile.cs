@@ -9,7 +9,7 @@ namespace LifeSim.Core;
 /// overwrite it, and the player is told once. The backup name carries a digest of the file's
 /// bytes, so the same rejected file is kept, and told about, only once.
 /// </summary>
-public static class RejectedFile
+internal static class RejectedFile
 {
     private const string NoticeEn = "A damaged save could not be loaded; it was kept as a backup in the data folder.";
     private const string NoticeCn = "存档已损坏，无法读取，已备份到数据文件夹。";

@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 /// network's reports into the service's states. A reward confirmed within the first
 /// <see cref="AdsManager.MinRewardMilliseconds"/> of a show counts as abnormal.
 /// </summary>
-public sealed class RewardVideoAdsCell : AdsCellBaseInfo, IRewardVideoListener
+internal sealed class RewardVideoAdsCell : AdsCellBaseInfo, IRewardVideoListener
 {
     private readonly IRewardVideoSdk sdk;
     private readonly Func<float> clock;

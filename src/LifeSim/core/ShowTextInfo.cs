@@ -1,4 +1,4 @@
 namespace LifeSim.Core;
 
 /// <summary>One line of the life report; style 1 marks a year-and-quarter header.</summary>
-public readonly record struct ShowTextInfo(string showtext, int style);
+internal readonly record struct ShowTextInfo(string showtext, int style);

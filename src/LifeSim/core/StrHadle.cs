@@ -8,7 +8,7 @@ namespace LifeSim.Core;
 /// The cipher and the digest of the game's files: DES (CBC, PKCS#7) over UTF-8 with Base64 text,
 /// MD5 as lower-case hexadecimal, and the even/odd split that enciphered files are stored in.
 /// </summary>
-public static class StrHadle
+internal static class StrHadle
 {
     /// <summary>The initialisation vector: the bytes of the cipher setting's vector.</summary>
     public static byte[] Keys => Encoding.ASCII.GetBytes(GlobaleData.FileCipher.Vector);

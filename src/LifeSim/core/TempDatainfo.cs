@@ -1,7 +1,7 @@
 namespace LifeSim.Core;
 
 /// <summary>A value held as its shown value plus a fixed base, so the number in memory differs from the one shown.</summary>
-public struct TempDatainfo
+internal struct TempDatainfo
 {
     public long initVaule;
     public long value;

@@ -6,7 +6,7 @@ namespace LifeSim.Core;
 /// The day loop: one game day per rendered frame while a quarter runs, held while a dialog shows
 /// or an event claims the frame, and a 0.2 s tick for the family's cool-downs.
 /// </summary>
-public sealed class TurnBased
+internal sealed class TurnBased
 {
     private const float TickSeconds = 0.2f;
     private float curStep;

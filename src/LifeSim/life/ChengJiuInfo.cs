@@ -98,7 +98,7 @@ public enum ChengJiuType
 }
 
 /// <summary>The texts of one achievement; name and des are formats that the achievement fills.</summary>
-public readonly record struct ChengJiuInfoStruct(ChengJiuType type, string name, string des);
+internal readonly record struct ChengJiuInfoStruct(ChengJiuType type, string name, string des);
 
 public enum RewardType
 {
@@ -107,10 +107,10 @@ public enum RewardType
 }
 
 /// <summary>The reward of an achievement: an amount of money or a number of months of life.</summary>
-public readonly record struct RewardInfo(RewardType type, long rewardvalue);
+internal readonly record struct RewardInfo(RewardType type, long rewardvalue);
 
 /// <summary>One achievement: its kind and whether its reward has been claimed.</summary>
-public class ChengJiuInfo : CellDataInfo
+internal class ChengJiuInfo : CellDataInfo
 {
     private readonly ChengJiuManager owner;
 

@@ -8,7 +8,7 @@ namespace LifeSim.Life;
 
 // The achievements file: the counters and the finished records as XML with a digest tail,
 // enciphered, split even/odd and written through a temporary file.
-public partial class ChengJiuManager
+internal partial class ChengJiuManager
 {
     public string GetChengJiuPath()
     {

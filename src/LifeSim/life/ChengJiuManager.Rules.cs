@@ -2,7 +2,7 @@ namespace LifeSim.Life;
 
 // The counters and the rules of the 85 kinds, as data: which counter a kind reads, the count that
 // finishes it and its reward.
-public partial class ChengJiuManager
+internal partial class ChengJiuManager
 {
     /// <summary>The 46 counters, in the order they are declared.</summary>
     internal enum Counter

@@ -8,7 +8,7 @@ namespace LifeSim.Life;
 /// kind. A counter is held as its count plus a base that all of them share, in memory and in the
 /// achievements file; callers add 1 to the held value.
 /// </summary>
-public partial class ChengJiuManager
+internal partial class ChengJiuManager
 {
     private const int CounterBase = 1000;
 

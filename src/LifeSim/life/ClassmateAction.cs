@@ -5,13 +5,13 @@ using LifeSim.Texts;
 namespace LifeSim.Life;
 
 /// <summary>What a classmate action came to: its text, the gift's price (0 without a gift), and the changes applied.</summary>
-public readonly record struct ClassmateOutcome(int TextId, long Price, int Mood, int Cof);
+internal readonly record struct ClassmateOutcome(int TextId, long Price, int Mood, int Cof);
 
 /// <summary>
 /// The player chats, exchanges learning or gives a gift to a classmate: the player's mood and the
 /// classmate's affection for the player move by the draws below, in the order written.
 /// </summary>
-public static class ClassmateAction
+internal static class ClassmateAction
 {
     public const int Chat = 0;
     public const int ExchangeLearning = 1;

@@ -5,7 +5,7 @@ using LifeSim.Tables;
 namespace LifeSim.Life;
 
 /// <summary>One house kind and whether the family owns it; price and stamina bonus come from the house table.</summary>
-public class FangChanInfo : CellDataInfo
+internal class FangChanInfo : CellDataInfo
 {
     public FangChanType FangchanType { get; set; }
 
@@ -52,4 +52,4 @@ public enum FangChanType
 }
 
 /// <summary>One house: price in money units and the rise of the stamina maximum while owned.</summary>
-public readonly record struct FangChanInfoStruct(FangChanType type, long price, int tili, string name, string des);
+internal readonly record struct FangChanInfoStruct(FangChanType type, long price, int tili, string name, string des);

@@ -10,7 +10,7 @@ namespace LifeSim.Life;
 /// One line of gene research of the family: its kind, whether it is opened, its level (0 to 159,
 /// held disguised) and the research days still to run. It shapes the player's future children.
 /// </summary>
-public class GeneInfo : CellDataInfo, IUpgradeHolding
+internal class GeneInfo : CellDataInfo, IUpgradeHolding
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -125,4 +125,4 @@ public enum GeneType
     GeneType_count = 17,
 }
 
-public readonly record struct GeneInfoStruct(GeneType type, string name, string des);
+internal readonly record struct GeneInfoStruct(GeneType type, string name, string des);

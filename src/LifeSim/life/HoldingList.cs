@@ -10,7 +10,7 @@ namespace LifeSim.Life;
 /// on a line of its own inside the list's element. A list holds each kind once, so reading keeps
 /// the first record of a kind and logs any repeat.
 /// </summary>
-public static class HoldingList
+internal static class HoldingList
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -6,7 +6,7 @@ namespace LifeSim.Life;
 /// A holding that is opened once for a price and then raised level by level, each upgrade
 /// costing money and taking days: a business or a line of gene research.
 /// </summary>
-public interface IUpgradeHolding
+internal interface IUpgradeHolding
 {
     string GetName();
 

@@ -1,7 +1,7 @@
 // Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 
-public partial class PetsInfo
+internal partial class PetsInfo
 {
     /// <summary>Per pet kind: the average life in years, the addend of the base price and the icon.</summary>
     private static readonly PetKindRule[] petRules =

@@ -12,7 +12,7 @@ namespace LifeSim.Life;
 /// above and unbounded below), birth, expected and actual death, the price paid, an optional
 /// name, sex, and whether it passed the tribulation and became a divine beast.
 /// </summary>
-public partial class PetsInfo : CellDataInfo
+internal partial class PetsInfo : CellDataInfo
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -294,6 +294,6 @@ public enum PetsAttr
 }
 
 /// <summary>One change of a pet attribute: the attribute and the signed amount.</summary>
-public record struct PetsAttrInfo(PetsAttr peoAttr, float num);
+internal record struct PetsAttrInfo(PetsAttr peoAttr, float num);
 
-public readonly record struct PetsInfoStruct(PetsType type, string name, string des);
+internal readonly record struct PetsInfoStruct(PetsType type, string name, string des);

@@ -9,7 +9,7 @@ namespace LifeSim.Life;
 /// order of the save and of the quarter's draws). Ids count up from 1 and are not reused until
 /// <see cref="Reset"/>.
 /// </summary>
-public class PetsManager
+internal class PetsManager
 {
     private readonly SortedDictionary<int, PetsInfo> petsList = new();
     private int __petsKey;

@@ -1,7 +1,7 @@
 // Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 
-public partial class ProduceInfo
+internal partial class ProduceInfo
 {
     /// <summary>Per business kind: the icon, the monthly profit at level 1, the profit step per level and the founding requirements.</summary>
     private static readonly BusinessRule[] businessRules =

@@ -11,7 +11,7 @@ namespace LifeSim.Life;
 /// One of the player's businesses: its kind, whether it is founded, its level (1 to 199, held
 /// disguised) and the end day of an upgrade under way. It pays its profit at every quarter's end.
 /// </summary>
-public partial class ProduceInfo : CellDataInfo, IUpgradeHolding
+internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -11,7 +11,7 @@ namespace LifeSim.Life;
 /// attribute that is missing or malformed throws <see cref="FormatException"/>, which the save
 /// loader turns into a failed load. Whole files are parsed with no DTD and nothing fetched.
 /// </summary>
-public static class SaveXml
+internal static class SaveXml
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -4,7 +4,7 @@ using LifeSim.Tables;
 namespace LifeSim.Life;
 
 /// <summary>One action the player can take at school: study, chase a classmate, or play a game.</summary>
-public class SchoolActivityInfo : CellDataInfo
+internal class SchoolActivityInfo : CellDataInfo
 {
     private const int StudyStamina = 20;
     private const int ChaseGirlsStamina = 17;
@@ -54,4 +54,4 @@ public enum SchoolActivityType
     activity_yumaoqiu = 18,
 }
 
-public readonly record struct SchoolActivityStruct(SchoolActivityType type, string name, string des);
+internal readonly record struct SchoolActivityStruct(SchoolActivityType type, string name, string des);

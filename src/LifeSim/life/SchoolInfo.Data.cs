@@ -1,7 +1,7 @@
 // Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 
-public partial class SchoolInfo
+internal partial class SchoolInfo
 {
     /// <summary>Tuition per school year by stage (kindergarten to university) and grade.</summary>
     private static readonly long[][] tuitionPerYear =

@@ -6,7 +6,7 @@ namespace LifeSim.Life;
 
 // The classmates: a small group of the other sex, made the first time the list is opened for the
 // person the school belongs to, living in the people registry like anyone else.
-public partial class SchoolInfo
+internal partial class SchoolInfo
 {
     private const int MinStudents = 3;
     private const int MaxStudentsExclusive = 6;

@@ -11,7 +11,7 @@ namespace LifeSim.Life;
 /// day of enrolment and the classmates (ids in the people registry). Every sum here is single
 /// precision, truncated toward zero where an integer is taken.
 /// </summary>
-public partial class SchoolInfo : CellDataInfo
+internal partial class SchoolInfo : CellDataInfo
 {
     public SchoolType SchoolType { get; set; } = SchoolType.School_null;
 

@@ -4,7 +4,7 @@ using LifeSim.Tables;
 namespace LifeSim.Life;
 
 /// <summary>One action the player can take at work, as a row of the work screen's list.</summary>
-public class WorkActivityInfo : CellDataInfo
+internal class WorkActivityInfo : CellDataInfo
 {
     // The stamina of each kind, in kind order.
     private static readonly int[] StaminaByActivity = [19, 17, 15, 25, 0, 12];
@@ -50,4 +50,4 @@ public enum WorkActivityType
     activity_count = 6,
 }
 
-public readonly record struct WorkActivityStruct(WorkActivityType type, string name, string des);
+internal readonly record struct WorkActivityStruct(WorkActivityType type, string name, string des);

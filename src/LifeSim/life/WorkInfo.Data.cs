@@ -1,7 +1,7 @@
 // Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 
-public partial class WorkInfo
+internal partial class WorkInfo
 {
     /// <summary>Per job kind: the wage base range (the fixed wage for the sports careers), the step per level, the knowledge factor and the requirements in draw order.</summary>
     private static readonly JobRule[] jobRules =

@@ -13,7 +13,7 @@ namespace LifeSim.Life;
 /// use, so they never change, before or after a save. Level and boss satisfaction are held
 /// disguised.
 /// </summary>
-public partial class WorkInfo : CellDataInfo
+internal partial class WorkInfo : CellDataInfo
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -81,8 +81,7 @@ public partial class WorkInfo : CellDataInfo
     /// <summary>
     /// Draws the requirements in list order into the sink, then reseeds from the clock. A sink
     /// that has seen enough stops the drawing: the draws left out would run on the job's own seed
-    /// and the clock reseed overwrites them, so the generator ends as after the whole list. Only
-    /// a test script, which must see every draw, keeps the drawing going.
+    /// and the clock reseed overwrites them, so the generator ends as after the whole list.
     /// </summary>
     private static void DrawTerms<TSink>(int seed, WorkType type, int lvl, ref TSink sink) where TSink : struct, ITermSink
     {
@@ -104,7 +103,7 @@ public partial class WorkInfo : CellDataInfo
                 int step = GameRandom.Range(term.stepLo, term.stepHi);
                 v = b + lvl * step;
             }
-            if (!sink.Take(new WorkTermInfo(term.type, v)) && GameRandom.ScriptLeft == 0) return;
+            if (!sink.Take(new WorkTermInfo(term.type, v))) return;
         }
 
         int spread = KnowledgeSpread(rule, lvl, out int f);
@@ -241,9 +240,8 @@ public partial class WorkInfo : CellDataInfo
     public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)
     {
         // Most offers of a search are out of reach or met whatever they draw: those are decided
-        // without drawing, and end with the clock reseed all the same. A test script must see
-        // every draw.
-        if (GameRandom.ScriptLeft == 0 && Foregone(info, type, lvl) is bool foregone)
+        // without drawing, and end with the clock reseed all the same.
+        if (Foregone(info, type, lvl) is bool foregone)
         {
             GlobaleData.ResetRandSeed();
             return foregone;
@@ -371,7 +369,7 @@ public partial class WorkInfo : CellDataInfo
 }
 
 /// <summary>One requirement of a job level or of founding a business.</summary>
-public record struct WorkTermInfo(WorkTermType worktermtype, int num);
+internal record struct WorkTermInfo(WorkTermType worktermtype, int num);
 
 /// <summary>The job kinds; 25 to 33 are the careers of the sports.</summary>
 public enum WorkType

@@ -3,7 +3,7 @@ using LifeSim.Core;
 
 namespace LifeSim.Life;
 
-public partial class YunDongInfo
+internal partial class YunDongInfo
 {
     /// <summary>Per sport: the total experience of all levels, the stamina of a workout, the attribute chance in percent, the attributes that may grow (drawn by index) and the icon.</summary>
     private static readonly SportRule[] sportRules =

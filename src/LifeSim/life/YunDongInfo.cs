@@ -12,7 +12,7 @@ namespace LifeSim.Life;
 /// inside the current level (both held disguised). A workout adds a random score; passing the
 /// level's need raises the level, and reaching the top level counts an achievement.
 /// </summary>
-public partial class YunDongInfo : CellDataInfo
+internal partial class YunDongInfo : CellDataInfo
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

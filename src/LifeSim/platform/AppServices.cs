@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace LifeSim.Platform;
 
 /// <summary>Quitting the application and opening links and shipped documents, through whatever host runs the game.</summary>
-public static class AppServices
+internal static class AppServices
 {
     /// <summary>What quitting does; the window host sets it, tests record it.</summary>
     public static Action QuitHandler { get; set; } = () => DebugLog.Log("quit requested");

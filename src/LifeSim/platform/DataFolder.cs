@@ -4,7 +4,7 @@ namespace LifeSim.Platform;
 /// The persistent data folder. The game's file names ("/quon_noencryption_001.xml", ...) start
 /// with "/" and are joined to it as strings: Path.Combine would drop the folder before them.
 /// </summary>
-public static class DataFolder
+internal static class DataFolder
 {
     private static string? path;
 

@@ -4,7 +4,7 @@ namespace LifeSim.Platform;
 /// The game's debug log: every message as it stands, to standard error and to a log file in
 /// the data folder. It never throws; a log file that cannot be written is given up quietly.
 /// </summary>
-public static class DebugLog
+internal static class DebugLog
 {
     private static readonly object Gate = new();
     private static StreamWriter? file;

@@ -5,7 +5,7 @@ namespace LifeSim.Platform;
 /// delay, and a shown video is an overlay that counts down and then grants its reward. It always
 /// has a video to give once loaded, so nothing that only a video unlocks is out of reach.
 /// </summary>
-public sealed class DesktopAdSdk : IRewardVideoSdk
+internal sealed class DesktopAdSdk : IRewardVideoSdk
 {
     public const int ErrorNotInitialised = 40001;
     public const int ErrorNoVideo = 40002;
@@ -72,7 +72,7 @@ public sealed class DesktopAdSdk : IRewardVideoSdk
 }
 
 /// <summary>A video on screen: a countdown, then the reward; the close button ends it at any time.</summary>
-public sealed class RewardVideoOverlay
+internal sealed class RewardVideoOverlay
 {
     private readonly Host host;
     private readonly object rewardTag = new();

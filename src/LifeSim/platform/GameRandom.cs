@@ -5,7 +5,7 @@ namespace LifeSim.Platform;
 /// drawn again from a stored seed after every load), so it is a fixed algorithm of our own
 /// (xorshift128) rather than System.Random, whose sequence may change between runtimes.
 /// </summary>
-public static class GameRandom
+internal static class GameRandom
 {
     private static uint x, y, z, w;
     private static long reseedCounter;

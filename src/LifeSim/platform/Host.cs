@@ -3,13 +3,13 @@ using System.Collections;
 namespace LifeSim.Platform;
 
 /// <summary>A wait that a routine yields: resume once this many seconds of game time have passed.</summary>
-public sealed class WaitForSeconds(float seconds)
+internal sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
 }
 
 /// <summary>A running routine; <see cref="Host.StopRoutine"/> ends it.</summary>
-public sealed class Routine
+internal sealed class Routine
 {
     internal Routine(IEnumerator body) => Body = body;
 
@@ -25,7 +25,7 @@ public sealed class Routine
 /// per-frame updates. The window calls it from its update; tests call it in a loop.
 /// Routines are iterators that yield null (next frame) or a <see cref="WaitForSeconds"/>.
 /// </summary>
-public sealed class Host
+internal sealed class Host
 {
     private readonly List<Routine> routines = new();
     private readonly List<PendingCall> delayed = new();

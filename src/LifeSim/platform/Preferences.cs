@@ -6,7 +6,7 @@ namespace LifeSim.Platform;
 /// The key-value preference store: integers and strings by key, kept in one JSON file in the
 /// data folder and written through a temporary file and a move after every change.
 /// </summary>
-public static class Preferences
+internal static class Preferences
 {
     private const string FileName = "/prefs.json";
     private static Dictionary<string, JsonElement>? values;

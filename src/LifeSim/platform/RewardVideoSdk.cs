@@ -1,7 +1,7 @@
 namespace LifeSim.Platform;
 
 /// <summary>What a rewarded-video ad network reports about one ad unit, on the main thread.</summary>
-public interface IRewardVideoListener
+internal interface IRewardVideoListener
 {
     void OnLoadError(int code, string message);
 
@@ -21,7 +21,7 @@ public interface IRewardVideoListener
 }
 
 /// <summary>The calls the game makes into a rewarded-video ad network.</summary>
-public interface IRewardVideoSdk
+internal interface IRewardVideoSdk
 {
     void Init(string appId, string appName, bool logging);
 

@@ -4,7 +4,7 @@ namespace LifeSim.Platform;
 /// Plays audio clips by resource path. The window supplies one that makes its clips in code;
 /// with no sound device, or headless, nothing plays.
 /// </summary>
-public interface ISoundOutput
+internal interface ISoundOutput
 {
     /// <summary>Starts the clip on the given channel; false when it cannot be played.</summary>
     bool Play(int channel, string clipPath, bool loop);
@@ -15,7 +15,7 @@ public interface ISoundOutput
 }
 
 /// <summary>The silent output of a machine without a sound device.</summary>
-public sealed class SilentSoundOutput : ISoundOutput
+internal sealed class SilentSoundOutput : ISoundOutput
 {
     public bool Play(int channel, string clipPath, bool loop) => false;
     public void Stop(int channel) { }

@@ -13,7 +13,7 @@ public enum SystemLanguage
 }
 
 /// <summary>The system language, read from the current UI culture (LANG, LC_ALL) at each call.</summary>
-public static class SystemLanguageSource
+internal static class SystemLanguageSource
 {
     /// <summary>Set by tests to fix the language; null reads the culture.</summary>
     public static SystemLanguage? Override { get; set; }

@@ -8,7 +8,7 @@ namespace LifeSim.Screens;
 /// and stops the rest. The stamina check spends the stamina when it passes, which is why it
 /// comes last: the action then takes its money and applies itself.
 /// </summary>
-public static class ActionChecks
+internal static class ActionChecks
 {
     /// <param name="ownRules">The action's own rules; each shows its own toast when it refuses.</param>
     /// <param name="selfMoney">What the player must be able to pay; 0 passes.</param>

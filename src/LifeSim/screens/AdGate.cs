@@ -10,7 +10,7 @@ namespace LifeSim.Screens;
 /// its target is still valid; any other outcome leaves the game and the dialog as they were.
 /// A press while the video of an earlier press is still pending is ignored.
 /// </summary>
-public sealed class AdGate
+internal sealed class AdGate
 {
     private readonly PalyAdsDelegate reward;
     private readonly bool hidesDialog;

@@ -10,7 +10,7 @@ namespace LifeSim.Screens;
 /// step and starts a wait before the next; at the goal the claim completes the step. Its texts
 /// are the same in every language.
 /// </summary>
-public sealed class AddBuFFUI : UIScreen
+internal sealed class AddBuFFUI : UIScreen
 {
     private const float RefreshSeconds = 0.1f;
 
@@ -115,24 +115,5 @@ public sealed class AddBuFFUI : UIScreen
         Family.FinishJiHuo();
         UpdateInfo();
         if (!Game.GameDataManager.SaveGame()) DebugLog.LogError("保存存档失败");
-    }
-
-    /// <summary>
-    /// A diagnostic run of the point rules: from no points and the first step, videos until the
-    /// goal is reached. It changes the family like real videos do.
-    /// </summary>
-    public void Test()
-    {
-        var family = Family;
-        family.InitAdsJiFen();
-        family.buffcount = 0;
-        int count = 0;
-        while (family.GetShowJiFen() < family.GetBuffNeedJiFen())
-        {
-            family.AddScore();
-            count++;
-        }
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "测试提现：金额：{0} --> {1}/{2}  次数：{3}",
-            family.GetBuffEffectValue(), family.GetShowJiFen(), family.GetBuffNeedJiFen(), count));
     }
 }

@@ -11,7 +11,7 @@ namespace LifeSim.Screens;
 /// The achievements screen: every achievement with its progress, description and reward, the
 /// finished count, and the claim button of each finished achievement not yet claimed.
 /// </summary>
-public sealed class ChengJiuUI : UIScreen
+internal sealed class ChengJiuUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

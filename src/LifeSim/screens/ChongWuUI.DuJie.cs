@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// Every outcome is written the moment it is decided, so a save or a quit while its dialog is
 /// still open never holds half of it; the dialog's last button only closes.
 /// </summary>
-public sealed partial class ChongWuUI
+internal sealed partial class ChongWuUI
 {
     private const int TribulationBaseRate = 10;
     private const int RefiningBaseRate = 50;

@@ -13,12 +13,12 @@ namespace LifeSim.Screens;
 /// growth) and the row's buttons rename, sell, send a perfect pet into the tribulation or refine
 /// a divine beast.
 /// </summary>
-public sealed partial class ChongWuUI : UIScreen
+internal sealed partial class ChongWuUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>The row of both lists: the own list's buttons report 1 rename, 2 sell, 3 tribulation, 4 refining.</summary>
-    public static readonly ScroViewCellTemplate PetCell = new("chongwu", 420)
+    public static readonly ScroViewCellTemplate PetCell = new("chongwu", 360)
     {
         Texts = ["icon", "sex", "name", "age", "des"],
         Buttons = [new("editname", 1), new("sell", 2), new("dujie", 3), new("lianhua", 4)],

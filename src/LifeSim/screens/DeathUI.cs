@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// words are drawn under a seed made from the person's own numbers, so the page reads the same
 /// each time it is opened for the same life.
 /// </summary>
-public sealed class DeathUI : UIScreen
+internal sealed class DeathUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -19,7 +19,7 @@ public enum DuBoState
 /// faces run for 40 to 54 steps and stop on the face drawn at the throw; a hit pays five times
 /// the bet, a miss takes the bet.
 /// </summary>
-public sealed class DuBoUI : UIScreen
+internal sealed class DuBoUI : UIScreen
 {
     private const int MinBet = 1000;
     private const int MaxProposedBet = 1_000_000;

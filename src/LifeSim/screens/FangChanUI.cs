@@ -12,7 +12,7 @@ namespace LifeSim.Screens;
 /// ones. Pressing a house not yet owned offers to buy it; a purchase raises the stamina maximum at
 /// once, which the stamina bar shown beside the screen follows. Houses are never sold.
 /// </summary>
-public sealed class FangChanUI : UIScreen, IHoldingListScreen
+internal sealed class FangChanUI : UIScreen, IHoldingListScreen
 {
     /// <summary>The row of a house; pressing the row offers it.</summary>
     public static readonly ScroViewCellTemplate HouseCell = new("fangchan", 230)

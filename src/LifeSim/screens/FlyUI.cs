@@ -10,7 +10,7 @@ namespace LifeSim.Screens;
 /// The stamina bar over the screens whose actions cost stamina, and the check through which every
 /// such action spends it. Once per game year the stamina can be topped up with a video.
 /// </summary>
-public sealed class FlyUI : UIScreen
+internal sealed class FlyUI : UIScreen
 {
     private const int TopUpMin = 100;
     private const int TopUpMaxExclusive = 130;

@@ -24,11 +24,12 @@ public enum FuncNode
     vipnode = 16,
     schoolNode = 17,
     addBuffNode = 18,
+    duboNode = 19,
 }
 
 // The panel's button table: each button's label text (0 for none) and handler, the days lived
 // that unlock a button, and the buttons a dead player keeps.
-public sealed partial class FuncUI
+internal sealed partial class FuncUI
 {
     private static readonly (FuncNode node, int labelId, Action<FuncUI> handler)[] ButtonTable =
     {
@@ -51,6 +52,7 @@ public sealed partial class FuncUI
         (FuncNode.vipnode, 0, ui => ui.VIPClickClick()),
         (FuncNode.schoolNode, 0, ui => ui.SchoolClick()),
         (FuncNode.addBuffNode, 0, ui => ui.AddBuffClick()),
+        (FuncNode.duboNode, 0, ui => ui.DuBoClick()),
     };
 
     private static readonly (int days, FuncNode node)[] UnlockLadder =
@@ -69,6 +71,8 @@ public sealed partial class FuncUI
         (1530, FuncNode.jiyinNode),
         (1800, FuncNode.chanyeNode),
         (2250, FuncNode.lingyangNode),
+        // The dice are for grown-ups: they open on the 18th birthday.
+        (18 * 360, FuncNode.duboNode),
     };
 
     private static readonly FuncNode[] DeadShown =

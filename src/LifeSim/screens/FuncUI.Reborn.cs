@@ -17,7 +17,7 @@ public enum RebornType
 
 // The end of a life, each outcome paid with a rewarded video: a new life, continuing as one of
 // the living children with a share of the money, or one revival per person.
-public sealed partial class FuncUI
+internal sealed partial class FuncUI
 {
     private AdGate newLifeGate = null!;
     private AdGate inheritGate = null!;

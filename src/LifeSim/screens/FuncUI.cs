@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// unlock, and the next-quarter button, with a lock overlay while a quarter runs. A dead player
 /// gets the end-of-life buttons instead.
 /// </summary>
-public sealed partial class FuncUI : UIScreen
+internal sealed partial class FuncUI : UIScreen
 {
     private const int GoldAge = 600;
     private static readonly Color Gold = Color.From255(255, 215, 0);
@@ -65,6 +65,8 @@ public sealed partial class FuncUI : UIScreen
     {
         foreach (var (node, labelId, _) in ButtonTable)
             nodeLabel[(int)node] = labelId == 0 ? "" : LgManager.GetLgById(labelId);
+        // No text of the game's tables names the dice: the label is our own.
+        nodeLabel[(int)FuncNode.duboNode] = Game.IsEnglish() ? OwnTexts.DiceButton_en : OwnTexts.DiceButton_cn;
     }
 
     public override void Show()
@@ -155,6 +157,7 @@ public sealed partial class FuncUI : UIScreen
         var family = Game.GameDataManager.FamilyM;
         // The ad points button stands outside these rules.
         SetNode(FuncNode.addBuffNode, true);
+        HidePromotions();
         if (p.IsDead())
         {
             foreach (var (node, _, _) in ButtonTable)
@@ -227,6 +230,8 @@ public sealed partial class FuncUI : UIScreen
     public void VIPClickClick() => Game.Instance.VipUI.Show();
 
     public void AddBuffClick() => Game.Instance.AddBuFFUI.Show();
+
+    public void DuBoClick() => Game.Instance.DuBoUI.Show();
 
     public void SchoolClick()
     {

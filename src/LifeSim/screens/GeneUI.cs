@@ -11,7 +11,7 @@ namespace LifeSim.Screens;
 /// button, which counts the days down while research runs. Research is paid in full, or at half
 /// the price and half the time after a rewarded video.
 /// </summary>
-public sealed class GeneUI : UIScreen, IHoldingListScreen
+internal sealed class GeneUI : UIScreen, IHoldingListScreen
 {
     public const int UnlockType = UpgradeOffer.UnlockType;
     public const int ResearchType = UpgradeOffer.UpgradeType;

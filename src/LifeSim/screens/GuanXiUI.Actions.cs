@@ -7,7 +7,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // What the menus of elders, children and siblings do, and the child's nanny.
-public sealed partial class GuanXiUI
+internal sealed partial class GuanXiUI
 {
     /// <summary>A player up to this age may ask an elder for pocket money.</summary>
     private const int AskElderMoneyMaxAge = 9;

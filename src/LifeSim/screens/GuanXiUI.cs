@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// the player can be renamed, and any relative's expected lifespan is shown after a video. Two
 /// filters narrow the list to children waiting for school and children without a nanny.
 /// </summary>
-public sealed partial class GuanXiUI : UIScreen
+internal sealed partial class GuanXiUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

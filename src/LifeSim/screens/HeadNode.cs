@@ -12,7 +12,7 @@ namespace LifeSim.Screens;
 /// or of the divine, and the number of spouses. The picture opens the person with the parents,
 /// the spouse badge the current spouse; a person's lifespan can be looked up for a video.
 /// </summary>
-public sealed class HeadNode
+internal sealed class HeadNode
 {
     private const int DivineAge = 200;
 

@@ -4,7 +4,7 @@ using LifeSim.Screens.Widgets;
 namespace LifeSim.Screens;
 
 /// <summary>What the list screens of holdings show alike (houses, genes, sports, businesses, adoption): a title, one list and a caption.</summary>
-public interface IHoldingListScreen
+internal interface IHoldingListScreen
 {
     string titleText { get; }
     string desText { get; }
@@ -14,7 +14,7 @@ public interface IHoldingListScreen
 }
 
 /// <summary>A list screen with one button below its list (the businesses' one-click upgrade, the adoption list's refresh).</summary>
-public interface IListButtonScreen
+internal interface IListButtonScreen
 {
     bool ListButtonVisible { get; }
     string ListButtonText { get; }

@@ -3,7 +3,7 @@ using LifeSim.Platform;
 namespace LifeSim.Screens;
 
 /// <summary>The screen contract every screen and shared dialog implements.</summary>
-public interface IUIManager
+internal interface IUIManager
 {
     void Init();
     void Show();

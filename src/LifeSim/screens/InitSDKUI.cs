@@ -15,7 +15,7 @@ public enum InitSdkState
 /// once per installation, for agreement to the privacy policy and the user agreement, and a
 /// refusal quits. Then it hands over to the title screen.
 /// </summary>
-public sealed class InitSDKUI : UIScreen
+internal sealed class InitSDKUI : UIScreen
 {
     /// <summary>The shipped documents the panel's two links open.</summary>
     public const string PrivacyPolicyFile = "privacy-policy.html";

@@ -6,16 +6,16 @@ using LifeSim.Platform;
 namespace LifeSim.Screens;
 
 /// <summary>A place on the tree, y upwards, the root ancestor's column at x 0.</summary>
-public readonly record struct TreePos(float x, float y);
+internal readonly record struct TreePos(float x, float y);
 
 /// <summary>A person of the tree and where the person sits.</summary>
-public sealed record DrawHeadNode(PeopleInfo peoInfo, TreePos pos);
+internal sealed record DrawHeadNode(PeopleInfo peoInfo, TreePos pos);
 
 /// <summary>A line of the tree between its two ends.</summary>
-public sealed record DrawLineNode(TreePos pos1, TreePos pos2);
+internal sealed record DrawLineNode(TreePos pos1, TreePos pos2);
 
 /// <summary>A pooled line: shown or not, its middle, its length and its turn about the view axis in degrees.</summary>
-public sealed class LineNode
+internal sealed class LineNode
 {
     public bool IsShow { get; internal set; }
     public TreePos pos { get; internal set; }
@@ -29,7 +29,7 @@ public sealed class LineNode
 /// whole layout is computed once per show; only the heads and lines inside the visible box are
 /// placed, from pools that grow to the most ever visible at once.
 /// </summary>
-public sealed class JiaZuTree
+internal sealed class JiaZuTree
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

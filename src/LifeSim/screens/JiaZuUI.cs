@@ -6,7 +6,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 /// <summary>The family-tree screen: the tree of the player's family line with its age, generations and size.</summary>
-public sealed class JiaZuUI : UIScreen
+internal sealed class JiaZuUI : UIScreen
 {
     public string titletext { get; private set; } = "";
     public string destext { get; private set; } = "";

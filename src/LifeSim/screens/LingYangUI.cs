@@ -8,7 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 /// <summary>The adopter's conditions: the least age in years, moral, health and monthly salary.</summary>
-public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, long wages);
+internal readonly record struct LingYangTerm(int age, int liangxin, int jiankang, long wages);
 
 /// <summary>
 /// The adoption screen: the young children the family may adopt. A press on a child offers its
@@ -16,7 +16,7 @@ public readonly record struct LingYangTerm(int age, int liangxin, int jiankang, 
 /// player and of the player's spouse. A rewarded video brings new children. The stamina bar
 /// shows beside the screen.
 /// </summary>
-public sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
+internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     private const int AdoptionStamina = 30;
 

@@ -19,7 +19,7 @@ public enum LoadState
 /// failed rounds each offer a retry, the fourth falls back to the device clock), a bar fills in
 /// 100 frames, then the start button loads the saved life or begins a new one.
 /// </summary>
-public sealed class MainUI : UIScreen
+internal sealed class MainUI : UIScreen
 {
     private const int DialogRounds = 3;
 
@@ -40,6 +40,9 @@ public sealed class MainUI : UIScreen
     /// <summary>The English title shows on an English device, the Chinese one otherwise.</summary>
     public bool TitleEnglishVisible { get; private set; }
 
+    /// <summary>The three promotion buttons; only an iOS build shows one of them.</summary>
+    public bool[] GameButtonVisible { get; } = new bool[3];
+
     public override void Init() { }
 
     public override void Show()
@@ -55,8 +58,28 @@ public sealed class MainUI : UIScreen
         TipsText = Tips.GetTips();
         StartGameText = LgManager.GetLgById(Txt.StartGame);
         TitleEnglishVisible = Game.IsEnglish();
+        UpdateGameShow();
         NotifyChanged();
     }
+
+    /// <summary>On iOS one promotion button shows, chosen by the day of the month; elsewhere none.</summary>
+    public void UpdateGameShow()
+    {
+        Array.Clear(GameButtonVisible);
+        if (Game.Instance.PlatformType != MyPlatformType.Platform_Ios) return;
+        var today = DateTime.Now;
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", today.Year, today.Month, today.Day));
+        GameButtonVisible[today.Day % 3] = true;
+    }
+
+    public void GameClick1() => OpenPromoted(0);
+
+    public void GameClick2() => OpenPromoted(1);
+
+    public void GameClick3() => OpenPromoted(2);
+
+    private static void OpenPromoted(int kind) =>
+        OtherGameCatalogue.Open(OtherGameCatalogue.PageFor(OtherGameCatalogue.Games[kind], Game.Instance.PlatformType));
 
     public void SetLoadState(LoadState state)
     {

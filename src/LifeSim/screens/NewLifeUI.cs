@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// education, job), each with an attribute chart, revealed one after another. The player chooses
 /// this life, which begins the game, or watches a video for another one.
 /// </summary>
-public sealed class NewLifeUI : UIScreen
+internal sealed class NewLifeUI : UIScreen
 {
     private const float RevealStep = 0.5f;
     private const float ButtonsDelay = 1.0f;

@@ -15,7 +15,7 @@ namespace LifeSim.Screens;
 /// colours the row by the person's love relation to the player; the relation look shows the
 /// markers of family lists and keeps the template's colour.
 /// </summary>
-public static class PeopleCell
+internal static class PeopleCell
 {
     public const int DatingLook = 0;
     public const int RelationLook = 1;

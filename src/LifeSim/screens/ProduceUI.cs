@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// runs. An upgrade is paid in full, or at half the price and half the time after a rewarded
 /// video; with two businesses or more one video upgrades every idle one the deposit still covers.
 /// </summary>
-public sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
+internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
     public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);

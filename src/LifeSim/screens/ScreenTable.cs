@@ -7,13 +7,13 @@ namespace LifeSim.Screens;
 /// One screen of the game: its controller's type, how the controller is made, and the title that
 /// a screen with no view of its own yet shows in its stand-in (a text id; 0 for none).
 /// </summary>
-public sealed record ScreenRow(Type Type, Func<UIScreen> Create, int TitleId);
+internal sealed record ScreenRow(Type Type, Func<UIScreen> Create, int TitleId);
 
 /// <summary>
 /// Every screen of the game, in the order start-up initialises them. A new screen is one line
 /// here, its controller, and its view in the window, which is found by the controller it draws.
 /// </summary>
-public static class ScreenTable
+internal static class ScreenTable
 {
     public static readonly ScreenRow[] Rows =
     {

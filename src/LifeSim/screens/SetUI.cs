@@ -11,7 +11,7 @@ namespace LifeSim.Screens;
 /// manual save, and ending the life early after a video. Every switch lives in the preference
 /// store, so the settings outlive the life and the save.
 /// </summary>
-public sealed class SetUI : UIScreen
+internal sealed class SetUI : UIScreen
 {
     private readonly AdGate unlockGate;
     private readonly AdGate endLifeGate;

@@ -10,7 +10,7 @@ namespace LifeSim.Screens;
 /// The daily sign-in box: once per real day it grants money and VIP experience, sixteen times as
 /// much when the player takes the video option (on by default) and watches the video.
 /// </summary>
-public sealed class SignInUI : UIScreen
+internal sealed class SignInUI : UIScreen
 {
     private const int AddMoneyValue = 18888;
     private const int AddBuffRate = 16;

@@ -7,7 +7,7 @@ namespace LifeSim.Screens;
 /// others, its background colour, and a change notice that its view redraws from. A controller
 /// never touches a widget; its view reads this state and turns clicks into handler calls.
 /// </summary>
-public abstract class UIScreen : IUIManager
+internal abstract class UIScreen : IUIManager
 {
     private static int frontCounter;
 

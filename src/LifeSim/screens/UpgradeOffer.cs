@@ -15,7 +15,7 @@ namespace LifeSim.Screens;
 /// <param name="Offer">The offer: {0} the name, {1} the full price, {2} the full duration.</param>
 /// <param name="VideoButton">The offer's half-price button (video).</param>
 /// <param name="PayButton">The offer's full-price button.</param>
-public sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int RunningRefusal, int Offer, int VideoButton, int PayButton);
+internal sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int RunningRefusal, int Offer, int VideoButton, int PayButton);
 
 /// <summary>
 /// What the businesses and genes screens share: a row that is either a holding's opening offer
@@ -25,7 +25,7 @@ public sealed record UpgradeTexts(int IdleCaption, int RunningCaption, int Runni
 /// holding that already upgrades, so its price is never paid twice: a press while the video is
 /// pending is ignored, and a reward that arrives after the upgrade began another way is dropped.
 /// </summary>
-public sealed class UpgradeOffer
+internal sealed class UpgradeOffer
 {
     public const int UnlockType = -2;
     public const int UpgradeType = -1;
@@ -143,8 +143,9 @@ public sealed class UpgradeOffer
     /// </summary>
     public void ShowUpgradeBox()
     {
+        // A row that is not opened yet has no level to upgrade: its price and time would be negative.
         var holding = selected();
-        if (holding == null) return;
+        if (holding == null || !holding.IsUnLock) return;
         if (!holding.IsUpgradeFinish())
         {
             Game.Instance.LogTextUI.Show(LgManager.GetLgById(texts.RunningRefusal), LogType.LogType_error);
@@ -170,7 +171,7 @@ public sealed class UpgradeOffer
     public int UpgradeBoxClick(int type)
     {
         var holding = selected();
-        if (type is not (0 or 1) || holding == null || !holding.IsUpgradeFinish()) return 0;
+        if (type is not (0 or 1) || holding == null || !holding.IsUnLock || !holding.IsUpgradeFinish()) return 0;
         long amount = type == 0 ? holding.GetUpGradeCost() / 2 : holding.GetUpGradeCost();
         if (!Family.SelfDespotIsEnough(amount, true)) return 1;
         if (type == 0)
@@ -188,7 +189,7 @@ public sealed class UpgradeOffer
     public void PlayAds(PalyAdsInfo info)
     {
         var holding = selected();
-        if (info.asdState != AdsState.AdsState_playOk || holding == null || !holding.IsUpgradeFinish()) return;
+        if (info.asdState != AdsState.AdsState_playOk || holding == null || !holding.IsUnLock || !holding.IsUpgradeFinish()) return;
         Family.AddSelfMoney(-(holding.GetUpGradeCost() / 2), BillType.BillType_dailylife);
         Begin(holding, true);
     }

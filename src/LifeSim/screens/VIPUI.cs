@@ -11,7 +11,7 @@ namespace LifeSim.Screens;
 /// to gain experience, the VIP videos (a daily limit, and a wait that grows with each video of
 /// the visit) and the daily sign-in.
 /// </summary>
-public sealed class VIPUI : UIScreen
+internal sealed class VIPUI : UIScreen
 {
     private const int CDPerVideo = 5;
     private const int MaxCD = 150;

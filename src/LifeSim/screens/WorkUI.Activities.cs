@@ -8,7 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 // What the player does at the job held: please the boss, work hard, resign or ask for promotion.
-public sealed partial class WorkUI
+internal sealed partial class WorkUI
 {
     /// <summary>What one action at work gave: boss satisfaction, knowledge and an attribute change.</summary>
     private readonly record struct ActivityOutcome(int textId, int manyidu, int knowledge, PeoAttrInfo? attr);

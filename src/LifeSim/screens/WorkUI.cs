@@ -9,13 +9,13 @@ using LifeSim.Texts;
 namespace LifeSim.Screens;
 
 /// <summary>How a tab button looks: the selected one bold in the accent colour.</summary>
-public readonly record struct TabButtonStyle(bool Bold, Color Color);
+internal readonly record struct TabButtonStyle(bool Bold, Color Color);
 
 /// <summary>
 /// The work screen: tab 0 lists the player's job offers to apply for, tab 1 shows the job the
 /// player holds with the requirements of the next level and the things to do at work.
 /// </summary>
-public sealed partial class WorkUI : UIScreen
+internal sealed partial class WorkUI : UIScreen
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

@@ -8,12 +8,12 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Screens;
 
 /// <summary>The prices of one encounter visit for a player.</summary>
-public readonly record struct OuYuCost(long jiuhuicost, long jiubacost, long malucost, int needtili);
+internal readonly record struct OuYuCost(long jiuhuicost, long jiubacost, long malucost, int needtili);
 
 // Encounters: an adult player pays to visit the street, a bar or a premium reception and may
 // meet one stranger of the other sex, drawn for the venue, who can be rejected, looked at or
 // kept as a new acquaintance.
-public sealed partial class XiangQinUI
+internal sealed partial class XiangQinUI
 {
     private const int EncounterStamina = 35;
     private const int MeetChance = 70;

@@ -28,7 +28,7 @@ public enum PeoFuncType
 /// the person's affection toward the player and shows its outcome in the shared dialog. The
 /// encounters (in the other part of this class) bring new acquaintances into the list.
 /// </summary>
-public sealed partial class XiangQinUI : UIScreen
+internal sealed partial class XiangQinUI : UIScreen
 {
     private const int ActionStamina = 17;
     private const int ChanceCap = 85;
@@ -95,7 +95,7 @@ public sealed partial class XiangQinUI : UIScreen
 
     public void BackClick()
     {
-        Game.Instance.UpdateInfo();
+        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

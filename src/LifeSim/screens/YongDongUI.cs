@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// alive and can pay its money and stamina; a level-up is told in a dialog, anything else in a
 /// toast. The stamina bar shows beside the screen.
 /// </summary>
-public sealed class YongDongUI : UIScreen, IHoldingListScreen
+internal sealed class YongDongUI : UIScreen, IHoldingListScreen
 {
     /// <summary>The row of a sport; pressing anywhere on it trains.</summary>
     public static readonly ScroViewCellTemplate YunDongCell = new("yundong", 290)

@@ -4,6 +4,10 @@ namespace LifeSim.Tables;
 // The index is the row of the table that takes the text.
 internal static class OwnTexts
 {
+    // The main panel's button that opens the dice.
+    public const string DiceButton_en = "Dice";
+    public const string DiceButton_cn = "骰子";
+
     // One Chinese note per pet kind (by PetsType), shown in both languages.
     public static readonly string[] PetDescriptions =
     {

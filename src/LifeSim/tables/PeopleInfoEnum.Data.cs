@@ -4,7 +4,7 @@ namespace LifeSim.Tables;
 
 // The catalogue's fixed tables. The row is the enumeration value; rows never move.
 // Texts that are our own writing come from OwnTexts.
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     private static readonly string[] worktermtype_en =
     {

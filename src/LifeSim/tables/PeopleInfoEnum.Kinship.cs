@@ -4,7 +4,7 @@ using LifeSim.Platform;
 namespace LifeSim.Tables;
 
 // Kinship titles, star signs and the random birthday and home place of a new person.
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     public static string GetChengHu(ChengHuType type) =>
         type < 0 ? "???" : Clamped(Lang(chenghu_en, chenghu_cn), (int)type);

@@ -9,7 +9,7 @@ namespace LifeSim.Tables;
 // The level counts and level names of the sports, and the texts that list attribute changes.
 // Levels count from 0; a level above the top reads the top level's name. The sport model has no
 // negative levels, so a negative one reads the fallback text.
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     private static readonly string[] romanSteps = { "\u2160", "\u2161", "\u2162" };
 

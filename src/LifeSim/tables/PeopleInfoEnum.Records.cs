@@ -4,7 +4,7 @@ namespace LifeSim.Tables;
 
 // The description records of the activity models. Each lookup picks the row by position, the
 // value clamped to the table, and hands out a copy.
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     public static GeneInfoStruct GetGeneInfoStruct(GeneType type) =>
         Clamped(Lang(geneinfoarr_en, geneinfoarr_cn), (int)type);

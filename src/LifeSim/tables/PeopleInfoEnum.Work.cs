@@ -5,7 +5,7 @@ using LifeSim.Life;
 namespace LifeSim.Tables;
 
 // Job names, job descriptions and the labels of job requirements.
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     private const int SportTermFirst = (int)WorkTermType.WorkTermType_paobu;
 

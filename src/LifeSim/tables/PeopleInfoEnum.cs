@@ -9,7 +9,7 @@ namespace LifeSim.Tables;
 /// never fails: a value past a table reads its last row, and a value below a table reads the
 /// fallback text the lookup names.
 /// </summary>
-public static partial class PeopleInfoEnum
+internal static partial class PeopleInfoEnum
 {
     public const string unkonwstr = "unKonw";
 

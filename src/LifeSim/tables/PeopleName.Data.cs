@@ -1,7 +1,7 @@
 namespace LifeSim.Tables;
 
 // The name pools. People and saves keep indexes into them: an entry never moves, new ones go at the end.
-public static partial class PeopleName
+internal static partial class PeopleName
 {
     private static readonly string[] surnameArr_en =
     {

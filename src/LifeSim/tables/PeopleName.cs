@@ -8,7 +8,7 @@ namespace LifeSim.Tables;
 /// the name is looked up in the language of the moment; an index that the pool does not hold
 /// (one drawn in the other language's larger pool) reads "OvreLk". sex is true for a girl.
 /// </summary>
-public static partial class PeopleName
+internal static partial class PeopleName
 {
     private const string NoName = "OvreLk";
 

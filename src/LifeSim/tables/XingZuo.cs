@@ -18,7 +18,7 @@ public enum XingZuo
 }
 
 /// <summary>The date range of a star sign, month0/day0 to month1/day1 inclusive, in 30-day months.</summary>
-public readonly record struct XingZuoTime(int month0, int day0, int month1, int day1)
+internal readonly record struct XingZuoTime(int month0, int day0, int month1, int day1)
 {
     public bool Contains(int dayOfYear) =>
         (month0 - 1) * 30 + day0 <= dayOfYear && dayOfYear <= (month1 - 1) * 30 + day1;

@@ -2,7 +2,7 @@
 namespace LifeSim.Texts;
 
 /// <summary>The ids of the texts read through <see cref="LgManager.GetEventDes"/>, named after what they say.</summary>
-public static class EventTxt
+internal static class EventTxt
 {
     /// <summary>{0},I came into this world my name is “ {1} ” {2}, born in a family of {3} my sign is: {4}</summary>
     public const int BirthMonologue = 0;

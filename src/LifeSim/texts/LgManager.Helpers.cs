@@ -7,7 +7,7 @@ namespace LifeSim.Texts;
 
 // Small helpers that turn a value into a text of the current language, and the readers of the
 // random text pools. A person's sex is true for female and false for male.
-public static partial class LgManager
+internal static partial class LgManager
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

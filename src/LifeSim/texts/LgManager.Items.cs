@@ -4,18 +4,18 @@ using LifeSim.Platform;
 namespace LifeSim.Texts;
 
 /// <summary>A luxury sports car: its name, its price in units of 10,000,000 and a description.</summary>
-public readonly record struct CarCell(string name, long price, string des)
+internal readonly record struct CarCell(string name, long price, string des)
 {
     public long Price() => price * 10000000L;
 }
 
 /// <summary>An island or beach resort: its name, its price in units of 10,000,000 and a description.</summary>
-public readonly record struct ShaTanCell(string name, long price, string des)
+internal readonly record struct ShaTanCell(string name, long price, string des)
 {
     public long Price() => price * 10000000L;
 }
 
-public static partial class LgManager
+internal static partial class LgManager
 {
     private const int ItemRows = 20;
 

@@ -1,6 +1,6 @@
 namespace LifeSim.Texts;
 
-public static partial class LgManager
+internal static partial class LgManager
 {
     private const int MoneyUnitCount = 256;
 

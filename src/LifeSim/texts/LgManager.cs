@@ -8,7 +8,7 @@ namespace LifeSim.Texts;
 /// Every text of the game by id, in English and Chinese: the common texts, the event texts, the
 /// random text pools and the money unit words. The language is asked anew at every lookup.
 /// </summary>
-public static partial class LgManager
+internal static partial class LgManager
 {
     internal const int CommonCount = 607;
     internal const int EventCount = 48;

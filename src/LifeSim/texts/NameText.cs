@@ -3,7 +3,7 @@ using System.Text;
 namespace LifeSim.Texts;
 
 /// <summary>Cleaning of the free text the player types (names) and of report lines.</summary>
-public static class NameText
+internal static class NameText
 {
     /// <summary>The longest typed name kept, in UTF-16 code units.</summary>
     public const int MaxNameLength = 32;

@@ -5,7 +5,7 @@ using LifeSim.Platform;
 namespace LifeSim.Texts;
 
 /// <summary>The sayings of the title screen; Chinese in both languages.</summary>
-public static class Tips
+internal static class Tips
 {
     public const int size = 95;
 

@@ -2,7 +2,7 @@
 namespace LifeSim.Texts;
 
 /// <summary>The ids of the texts read through <see cref="LgManager.GetLgById"/>, named after what they say.</summary>
-public static class Txt
+internal static class Txt
 {
     /// <summary>Ad failed to load, please check network and try again</summary>
     public const int AdLoadFailed = 0;

@@ -7,7 +7,7 @@ namespace LifeSim.WordFilter;
 /// between its letters and in any letter case; matching is greedy and never backs up, so a letter
 /// is always taken at its first occurrence after the previous one.
 /// </summary>
-public static class WordFilter
+internal static class WordFilter
 {
     private const string ListResource = "LifeSim.WordFilter.BannedWords.txt";
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Desktop.Views;
+using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
@@ -80,7 +81,7 @@ internal static class Samples
     public static void OpenPetName(Game game)
     {
         var pet = Game.GameDataManager.PetsM.GeneralPetsInfo(true);
-        pet.Petstype = LifeSim.Life.PetsType.PetsType_hashiqi;
+        pet.Petstype = PetsType.PetsType_hashiqi;
         game.PetsInputUI.Show(pet);
         game.PetsInputUI.clickEvent = (type, _) =>
         {
@@ -221,6 +222,27 @@ internal static class Samples
     public static void GiveMoney(Game game)
     {
         Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Core.BillType.BillType_othershouru);
+        game.UpdateInfo();
+    }
+
+    /// <summary>Pets in every state a row can show, and the money to refine the divine beast.</summary>
+    public static void GivePets(Game game)
+    {
+        var data = Game.GameDataManager;
+        PetsInfo Own(LifeSim.Life.PetsType kind, float attrs)
+        {
+            var pet = data.PetsM.GeneralPetsInfo(false);
+            pet.Petstype = kind;
+            pet.DateOfBirth = data.Day - 800;
+            for (var a = PetsAttr.PetsAttr_zs; a < PetsAttr.PetsAttr_count; a++) pet.SetPetsAttr(a, attrs);
+            data.FamilyM.BuyPets(pet);
+            return pet;
+        }
+        Own(PetsType.PetsType_mao, 255);
+        Own(PetsType.PetsType_long, 255).DuJie = true;
+        Own(PetsType.PetsType_wugui, 40).SetDead(data.Day - 30);
+        Own(PetsType.PetsType_tuzi, 12);
+        data.FamilyM.AddSelfMoney(10_000_000, LifeSim.Core.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 

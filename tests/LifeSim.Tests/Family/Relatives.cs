@@ -9,7 +9,7 @@ namespace LifeSim.Tests.Family;
 /// play ("father", "sister", ...), so that a list reads as its names. Today is a quarter's first
 /// day, so that leaving the game saves it.
 /// </summary>
-public sealed class Relatives
+internal sealed class Relatives
 {
     public const int Day = 1080001;
 

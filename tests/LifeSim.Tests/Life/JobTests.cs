@@ -84,6 +84,52 @@ public class JobTests
         }
     }
 
+    /// <summary>Holds what the terms ask for, shifted by the offset; the first term falls short by one when asked.</summary>
+    private static void Hold(PeopleInfo person, List<WorkTermInfo> terms, int offset, bool firstShort)
+    {
+        for (int a = 0; a < (int)PeoAttr.PeoAttr_count; a++) person.SetPeoAttr((PeoAttr)a, Math.Max(0, offset));
+        person.XueLi = offset > 0 ? XueLiType.XueLi_daxue : XueLiType.XueLi_null;
+        person.SetLearnLevel(Math.Max(0, offset) * 1000);
+        for (int i = 0; i < terms.Count; i++)
+        {
+            int v = Math.Max(0, terms[i].num + offset - (firstShort && i == 0 ? 1 : 0));
+            switch (terms[i].worktermtype)
+            {
+                case <= WorkTermType.WorkTermType_xq: person.SetPeoAttr((PeoAttr)(int)terms[i].worktermtype, v); break;
+                case WorkTermType.WorkTermType_xueli: person.XueLi = (XueLiType)Math.Min(v, (int)XueLiType.XueLi_daxue); break;
+                case WorkTermType.WorkTermType_zhishi: person.SetLearnLevel(v); break;
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKinds))]
+    public void A_check_agrees_with_the_listed_requirements_and_leaves_the_generator_as_the_list_does(int kind)
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        foreach (int lvl in Levels)
+            foreach (int seed in new[] { 11, 4_321_987, 90_000_001 })
+                foreach (var (offset, firstShort) in new[] { (-100_000, false), (0, false), (0, true), (100_000, false) })
+                {
+                    var job = Job((WorkType)kind, seed, lvl);
+                    var terms = Terms(job, lvl);
+                    Hold(player, terms, offset, firstShort);
+                    bool listed = terms.All(term => WorkInfo.IsFuHeTerm(term, player));
+
+                    GameRandom.ResetReseedCount();
+                    Terms(job, lvl);
+                    int afterList = GameRandom.Range(0, int.MaxValue);
+                    GameRandom.ResetReseedCount();
+                    bool checkedOut = job.IsAllFuHe(player, lvl);
+                    int afterCheck = GameRandom.Range(0, int.MaxValue);
+
+                    Assert.Equal(listed, checkedOut);
+                    Assert.Equal(afterList, afterCheck);
+                }
+    }
+
     [Theory]
     [InlineData(WorkType.WorkType_chushi, 3500, 4500, 1000)]
     [InlineData(WorkType.WorkType_daxuejiaoshou, 10000, 12000, 3500)]

@@ -118,6 +118,7 @@ public class FamilyTreeTests
         row.AddPeoPleList(new List<CellDataInfo> { a, b, a });
         row.AddPeoPleInfo(b);
         Assert.Equal(new[] { a.PeoPleID, b.PeoPleID }, Ids(row));
+        Assert.Equal(2, row.GetPeopleNum());
         Assert.Equal(0, row.Layer);
     }
 

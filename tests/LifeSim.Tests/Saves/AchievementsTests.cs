@@ -27,27 +27,30 @@ public class AchievementsTests
         Assert.Equal(0, m.GetPlayAdsCount());
     }
 
-    public static TheoryData<string, Action<ChengJiuManager>, ChengJiuType, long, long, bool> ProgressCases => new()
+    private static readonly (string name, Action<ChengJiuManager> act, ChengJiuType kind, long cur, long max, bool finished)[] Progressions =
     {
-        { "one adoption", m => m.LingYangChildNum++, ChengJiuType.ChengJiuType_lingyan1, 1, 1, true },
-        { "one adoption of five", m => m.LingYangChildNum++, ChengJiuType.ChengJiuType_lingyan5, 1, 5, false },
-        { "twins", m => m.ChildNum_2++, ChengJiuType.ChengJiuType_child2, 1, 1, true },
-        { "triplets are no twins", m => m.ChildNum_3++, ChengJiuType.ChengJiuType_child2, 0, 1, false },
-        { "triplets", m => m.ChildNum_3++, ChengJiuType.ChengJiuType_child3, 1, 1, true },
-        { "12 jobs of 10, unclipped", m => m.WorkCount += 12, ChengJiuType.chengjiuType_work10, 12, 10, true },
-        { "the beast's first win", m => m.ShenShouAttact++, ChengJiuType.ChengJiuType_shenshouatt_0, 1, 1, true },
-        { "a sign", m => m.AddXingZuoCount(XingZuo.XingZuo_tianxie), ChengJiuType.ChengJiuType_xingzuo_tianxie, 1, 1, true },
-        { "all seven attributes at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_count), ChengJiuType.chengjiu_tiancai_attr_all, 1, 1, true },
-        { "one attribute at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_xq), ChengJiuType.chengjiu_tiancai_xq, 1, 1, true },
-        { "a sport at its top", m => m.MaJiangMaxCount++, ChengJiuType.ChengJiuType_majiang, 1, 1, true },
-        { "254 refinings", m => m.LianYao += 254, ChengJiuType.ChengJiuType_lianhua_255, 254, 255, false },
-        { "255 refinings", m => m.LianYao += 255, ChengJiuType.ChengJiuType_lianhua_255, 255, 255, true },
+        ("one adoption", m => m.LingYangChildNum++, ChengJiuType.ChengJiuType_lingyan1, 1, 1, true),
+        ("one adoption of five", m => m.LingYangChildNum++, ChengJiuType.ChengJiuType_lingyan5, 1, 5, false),
+        ("twins", m => m.ChildNum_2++, ChengJiuType.ChengJiuType_child2, 1, 1, true),
+        ("triplets are no twins", m => m.ChildNum_3++, ChengJiuType.ChengJiuType_child2, 0, 1, false),
+        ("triplets", m => m.ChildNum_3++, ChengJiuType.ChengJiuType_child3, 1, 1, true),
+        ("12 jobs of 10, unclipped", m => m.WorkCount += 12, ChengJiuType.chengjiuType_work10, 12, 10, true),
+        ("the beast's first win", m => m.ShenShouAttact++, ChengJiuType.ChengJiuType_shenshouatt_0, 1, 1, true),
+        ("a sign", m => m.AddXingZuoCount(XingZuo.XingZuo_tianxie), ChengJiuType.ChengJiuType_xingzuo_tianxie, 1, 1, true),
+        ("all seven attributes at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_count), ChengJiuType.chengjiu_tiancai_attr_all, 1, 1, true),
+        ("one attribute at birth", m => m.AddPeoAttrCount(PeoAttr.PeoAttr_xq), ChengJiuType.chengjiu_tiancai_xq, 1, 1, true),
+        ("a sport at its top", m => m.MaJiangMaxCount++, ChengJiuType.ChengJiuType_majiang, 1, 1, true),
+        ("254 refinings", m => m.LianYao += 254, ChengJiuType.ChengJiuType_lianhua_255, 254, 255, false),
+        ("255 refinings", m => m.LianYao += 255, ChengJiuType.ChengJiuType_lianhua_255, 255, 255, true),
     };
+
+    public static TheoryData<string> ProgressCases => new(Progressions.Select(c => c.name));
 
     [Theory]
     [MemberData(nameof(ProgressCases))]
-    public void A_counter_moves_the_kinds_that_read_it(string name, Action<ChengJiuManager> act, ChengJiuType kind, long cur, long max, bool finished)
+    public void A_counter_moves_the_kinds_that_read_it(string name)
     {
+        var (_, act, kind, cur, max, finished) = Progressions.Single(c => c.name == name);
         using var t = new TestGame();
         var m = t.Data.ChengJiuM;
         act(m);

@@ -70,6 +70,17 @@ public class ReportFileTests
     }
 
     [Fact]
+    public void The_base_info_file_is_its_frame_only_and_opens_again()
+    {
+        using var t = new TestGame();
+        Assert.True(t.Data.SaveGameBaseInfo());
+        Assert.Equal("<ovrelk>\n\n<tail/></ovrelk>", File.ReadAllText(t.Data.GetBaseDataPath()));
+        Assert.Contains(t.Log, l => l.message == " --------path = " + t.Data.GetBaseDataPath());
+        t.Data.OpenGameBaseInfo();
+        Assert.DoesNotContain(t.Log, l => l.message.StartsWith("base-info file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_line_without_its_text_reads_as_empty()
     {
         using var t = new TestGame();

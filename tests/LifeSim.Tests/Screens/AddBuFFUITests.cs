@@ -110,7 +110,7 @@ public class AddBuFFUITests
     }
 
     [Fact]
-    public void The_diagnostic_run_reaches_the_first_goal_and_logs_its_count()
+    public void Videos_from_no_points_on_the_first_step_reach_its_goal_with_the_last_one()
     {
         using var t = new TestGame();
         t.PlayerWithAds();
@@ -118,10 +118,18 @@ public class AddBuFFUITests
         family.SetJiFen(500);
         family.buffcount = 2;
 
-        t.Game.AddBuFFUI.Test();
+        family.InitAdsJiFen();
+        family.buffcount = 0;
+        int videos = 0;
+        while (family.GetShowJiFen() < family.GetBuffNeedJiFen())
+        {
+            family.AddScore();
+            videos++;
+        }
 
         Assert.Equal(0, family.GetBuffCount());
+        Assert.Equal(6930, family.GetBuffNeedJiFen());
         Assert.InRange(family.GetShowJiFen(), 6930, 6930 + 179);
-        Assert.Contains(t.Log, l => l.message.StartsWith("测试提现：金额：5 --> " + family.GetShowJiFen() + "/6930  次数：", StringComparison.Ordinal));
+        Assert.InRange(videos, 1, 6930);
     }
 }

@@ -27,6 +27,7 @@ public class FuncUITests
     private const string D1530 = D1350 + " jiyinNode";
     private const string D1800 = D1530 + " chanyeNode";
     private const string D2250 = D1800 + " lingyangNode";
+    private const string D6480 = D2250 + " duboNode";
     private const string Dead = "setNode chengJiuNode jiazuNode xiangQinNode yundongNode fangchangNode chanyeNode jiyinNode homeNode rebornNode zhuanJiNode vipnode chongwuNode";
 
     /// <summary>A player with parents, born on <see cref="Birthday"/>, on the given day of life, with the main panel shown.</summary>
@@ -76,7 +77,9 @@ public class FuncUITests
     [InlineData(false, 2249, 3, false, true, D1800, false)]
     [InlineData(false, 2250, 3, false, true, D2250, false)]
     [InlineData(false, 2250, 4, true, true, D2250 + " ~signInNode", false)]
-    [InlineData(false, 9000, 5, false, true, D2250 + " ~schoolNode", false)]
+    [InlineData(false, 6479, 3, false, true, D2250, false)]
+    [InlineData(false, 6480, 3, false, true, D6480, false)]
+    [InlineData(false, 9000, 5, false, true, D6480 + " ~schoolNode", false)]
     [InlineData(false, 420, 5, false, false, D180, false)]
     [InlineData(true, 9000, 2, false, false, Dead, false)]
     [InlineData(true, 100, 0, false, false, Dead, false)]
@@ -227,6 +230,7 @@ public class FuncUITests
     [InlineData(FuncNode.schoolNode, typeof(SchoolUI))]
     [InlineData(FuncNode.addBuffNode, typeof(AddBuFFUI))]
     [InlineData(FuncNode.lingyangNode, typeof(LingYangUI))]
+    [InlineData(FuncNode.duboNode, typeof(DuBoUI))]
     public void A_feature_button_opens_its_screen(FuncNode node, Type screen)
     {
         using var t = new TestGame();

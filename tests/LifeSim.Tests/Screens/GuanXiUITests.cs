@@ -210,7 +210,7 @@ public class GuanXiUITests
     }
 
     /// <summary>One press of a menu button: the family, the draws it makes, and what comes of it.</summary>
-    public sealed record ActionCase(string Name, string Who, int Button, double[] Draws, Func<Relatives, string> Outcome,
+    internal sealed record ActionCase(string Name, string Who, int Button, double[] Draws, Func<Relatives, string> Outcome,
         long SelfGets = 0, int TiliSpent = 0, int PlayerAge = 35, long Deposit = 10_000, Action<Relatives>? Setup = null, bool Toast = false)
     {
         public override string ToString() => Name;
@@ -225,7 +225,7 @@ public class GuanXiUITests
 
     private const double Any = 0.5;
 
-    public static TheoryData<ActionCase> Actions => new()
+    private static readonly ActionCase[] ActionCases =
     {
         new("keeping an elder company", "father", 0, [99, Any, 1], f => T(Txt.ParentsCompanySaying) + Cof(1), TiliSpent: 17),
         new("a gift without a wage at 30, least", "father", 1, [1000, 99, Any, 1],
@@ -266,10 +266,13 @@ public class GuanXiUITests
         new("a sibling never gives money", "brother", 1, [99, Any, 2], f => string.Format(T(Txt.SiblingRefusedPocketMoney), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2)),
     };
 
+    public static TheoryData<string> Actions => new(ActionCases.Select(c => c.Name));
+
     [Theory]
     [MemberData(nameof(Actions))]
-    public void A_menu_button_does_its_action(ActionCase c)
+    public void A_menu_button_does_its_action(string name)
     {
+        var c = ActionCases.Single(c => c.Name == name);
         using var t = new TestGame();
         var f = new Relatives(t, c.PlayerAge);
         if (c.PlayerAge >= 30) MenuChildren(f);

@@ -207,6 +207,27 @@ public class HousesAndGenesScreenTests
         Assert.Equal(why == Refusal.Running ? 89 : 0, gene.GetUpgradeTime());
     }
 
+    // A gene that is not opened yet has no level to research: neither the dialog nor its buttons take money.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_gene_not_opened_yet_cannot_be_researched(int button)
+    {
+        using var t = new TestGame();
+        var h = new Holdings(t, 1_000_000);
+        var locked = new GeneInfo { Genetype = GeneType.GeneType_qs };
+        h.Genes.Show();
+
+        h.Genes.DateCellClick(locked, GeneUI.ResearchType);
+        Assert.False(h.Box.IsShowIng());
+        Assert.Equal(0, h.Genes.YanJiuJiYinBoxClick(button));
+        h.Genes.PlayAds_YanJiu(new PalyAdsInfo { asdState = AdsState.AdsState_playOk });
+
+        Assert.Equal(1_000_000, h.Self.Deposit);
+        Assert.Equal(0, locked.GetUpgradeTime());
+        Assert.False(locked.IsUnLock);
+    }
+
     [Fact]
     public void The_half_price_video_needs_the_half_price_in_the_deposit()
     {

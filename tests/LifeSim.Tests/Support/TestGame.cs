@@ -7,7 +7,7 @@ namespace LifeSim.Tests.Support;
 /// A fresh game for one test: its own temporary data folder, a fixed language and seed, a quiet
 /// log that the test can read, and a host driven at a fixed 60 Hz step.
 /// </summary>
-public sealed class TestGame : IDisposable
+internal sealed class TestGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 

@@ -92,4 +92,18 @@ public class ScroViewListTests
         Assert.Equal(offsetAfter, list.scrollRect.OffsetY);
         Assert.Equal(firstRowTop, list.cellList.First(c => c.IsUse).PositionY);
     }
+
+    [Fact]
+    public void A_new_template_measures_its_rows_again_and_keeps_the_pool()
+    {
+        var list = NewList(600);
+        list.UpdateShow(Records(20), true);
+        int pooled = list.cellList.Count;
+        list.SpaceRow = 40;
+
+        list.ResetCellInfo(new ScroViewCellTemplate("tall", 250));
+
+        Assert.Equal(("tall", 250f, 15, 10), (list.Template.Name, list.CellSizeH, list.SpaceRow, list.StartY));
+        Assert.Equal(pooled, list.cellList.Count);
+    }
 }

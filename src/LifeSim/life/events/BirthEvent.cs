@@ -5,7 +5,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The story of the player's own birth, on the birthday in the first quarter of a life.</summary>
-public sealed class BirthEvent : GameEvent
+internal sealed class BirthEvent : GameEvent
 {
     public BirthEvent(int beginDay) : base(beginDay) => Init();
 

@@ -14,7 +14,7 @@ namespace LifeSim.Life.Events;
 /// gives birth. The babies are born when the event runs; the dialog lists them and lets the player
 /// look at them and rename them before it goes into the report.
 /// </summary>
-public sealed class BitrhChildEvent : GameEvent
+internal sealed class BitrhChildEvent : GameEvent
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

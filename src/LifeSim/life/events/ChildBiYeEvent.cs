@@ -5,7 +5,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>One of the player's children has finished a school.</summary>
-public sealed class ChildBiYeEvent : GameEvent
+internal sealed class ChildBiYeEvent : GameEvent
 {
     /// <summary>The graduate's id.</summary>
     public int targetId;

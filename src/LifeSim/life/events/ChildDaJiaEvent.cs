@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// Now and then one of the player's children of six to ten fights the neighbours' child; the
 /// more children there are, the less likely it is any one of them.
 /// </summary>
-public sealed class ChildDaJiaEvent : GameEvent
+internal sealed class ChildDaJiaEvent : GameEvent
 {
     private const int MinAge = 6;
     private const int MaxAge = 10;

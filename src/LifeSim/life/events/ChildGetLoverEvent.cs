@@ -12,7 +12,7 @@ namespace LifeSim.Life.Events;
 /// A grown child of the player brings a new lover home and asks for a blessing: the player agrees,
 /// parts them, or first looks the two over.
 /// </summary>
-public sealed class ChildGetLoverEvent : GameEvent
+internal sealed class ChildGetLoverEvent : GameEvent
 {
     /// <summary>The child's id, set by whoever raises the event.</summary>
     public int targetPeoId;

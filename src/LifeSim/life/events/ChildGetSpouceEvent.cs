@@ -5,7 +5,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>A grown child of the player has married; the player gives a blessing.</summary>
-public sealed class ChildGetSpouceEvent : GameEvent
+internal sealed class ChildGetSpouceEvent : GameEvent
 {
     /// <summary>The child's id, set by whoever raises the event.</summary>
     public int targetPeoId;

@@ -5,7 +5,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>One of the player's children has reached school age and goes to no school yet.</summary>
-public sealed class ChildKaiXueEVent : GameEvent
+internal sealed class ChildKaiXueEVent : GameEvent
 {
     /// <summary>The child's id.</summary>
     public int targetid;

@@ -12,7 +12,7 @@ namespace LifeSim.Life.Events;
 /// A mysterious man challenges the player to spar: the player fights with the martial-arts level
 /// of the sports, pays him off, or sets a divine beast on him. Neither dialog goes into the report.
 /// </summary>
-public sealed class DaJiaEvent : GameEvent
+internal sealed class DaJiaEvent : GameEvent
 {
     /// <summary>A lost fight's fee, or the pay-off, above this is replaced by a draw.</summary>
     private static readonly BigInteger FeeCap = 10000;

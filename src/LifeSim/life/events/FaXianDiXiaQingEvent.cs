@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// The spouse finds out about one of the player's lovers: a quarrel that costs mood and the
 /// spouse's affection, or now and then a divorce. Shown only where the store platform allows it.
 /// </summary>
-public sealed class FaXianDiXiaQingEvent : GameEvent
+internal sealed class FaXianDiXiaQingEvent : GameEvent
 {
     /// <summary>The lover who is found out.</summary>
     public PeopleInfo? lovertarget;

@@ -3,7 +3,7 @@ using LifeSim.Texts;
 namespace LifeSim.Life.Events;
 
 /// <summary>The father's birthday: the player may send a blessing.</summary>
-public sealed class FatherBirthday : GameEvent
+internal sealed class FatherBirthday : GameEvent
 {
     public FatherBirthday(int beginDay) : base(beginDay) => Init();
 

@@ -52,7 +52,7 @@ public enum GameEventType
 /// <see cref="Update"/> answers true when it acted (normally its dialog is open), false with
 /// <see cref="IsDone"/> set when it declined, and false otherwise when it is not ready yet.
 /// </summary>
-public class GameEvent
+internal class GameEvent
 {
     public GameEvent(int beginDay)
     {

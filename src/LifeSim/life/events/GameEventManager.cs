@@ -8,7 +8,7 @@ namespace LifeSim.Life.Events;
 /// The list of pending events. Each frame of a running quarter it drops finished events, sorts
 /// the rest (begin day, then higher priority, then type) and runs the first one that is due.
 /// </summary>
-public sealed class GameEventManager
+internal sealed class GameEventManager
 {
     private readonly List<GameEvent> gameEventList = new();
 

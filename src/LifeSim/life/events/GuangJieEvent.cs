@@ -6,7 +6,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The family's outing to the mall: the player looks around, with mixed luck, or stays put.</summary>
-public sealed class GuangJieEvent : GameEvent
+internal sealed class GuangJieEvent : GameEvent
 {
     public GuangJieEvent(int beginDay) : base(beginDay) => Init();
 

@@ -11,7 +11,7 @@ namespace LifeSim.Life.Events;
 /// the household's quarter. A child lives on its parents' bill, a grown-up on its own and its
 /// living spouse's. Up to the age of 2 the bill is a dialog, later a line of the life report.
 /// </summary>
-public sealed class JiDuSettlement : GameEvent
+internal sealed class JiDuSettlement : GameEvent
 {
     private const int DialogAgeLimit = 2;
 
@@ -24,6 +24,9 @@ public sealed class JiDuSettlement : GameEvent
         EventType = GameEventType.event_jidusettle;
         EndDay = -1;
     }
+
+    /// <summary>The month's bill has no screen of its own: the quarter's dialog shows the bill.</summary>
+    public void OpenMonthZhangDan() { }
 
     public override bool Update(int day)
     {

@@ -9,7 +9,7 @@ namespace LifeSim.Life.Events;
 /// At three the player is told that school can begin. Either answer ends in going: refusing only
 /// costs a little mood and health. Schools are chosen on the school screen.
 /// </summary>
-public sealed class KaiXueEVent : GameEvent
+internal sealed class KaiXueEVent : GameEvent
 {
     /// <summary>The school the notice speaks of: the kindergarten.</summary>
     public SchoolType schoolType = SchoolType.School_youeryuan;

@@ -11,7 +11,7 @@ namespace LifeSim.Life.Events;
 /// A parent who is fond of the player gives pocket money: a share of the wage, or a small sum by
 /// age without one, never less than a thousandth of the parent's savings.
 /// </summary>
-public sealed class LingHuaQianEvent : GameEvent
+internal sealed class LingHuaQianEvent : GameEvent
 {
     /// <summary>The pocket money of this event.</summary>
     public BigInteger money;

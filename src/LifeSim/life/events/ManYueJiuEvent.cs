@@ -11,7 +11,7 @@ namespace LifeSim.Life.Events;
 /// The full-month gathering thirty days after the player's birth: the guests' gift money goes to
 /// the parents, a red packet to the player, who is a little happier and cleverer for it.
 /// </summary>
-public sealed class ManYueJiuEvent : GameEvent
+internal sealed class ManYueJiuEvent : GameEvent
 {
     private static readonly long[] RedPackets = { 50, 52, 66, 88, 100, 168, 188, 200 };
 

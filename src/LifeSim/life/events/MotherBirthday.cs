@@ -4,7 +4,7 @@ using LifeSim.Texts;
 namespace LifeSim.Life.Events;
 
 /// <summary>The mother's birthday: the player may send a blessing.</summary>
-public sealed class MotherBirthday : GameEvent
+internal sealed class MotherBirthday : GameEvent
 {
     public MotherBirthday(int beginDay) : base(beginDay) => Init();
 

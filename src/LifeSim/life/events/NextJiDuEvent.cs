@@ -3,7 +3,7 @@ using LifeSim.Core;
 namespace LifeSim.Life.Events;
 
 /// <summary>The last event of a quarter: the heading of the coming quarter goes into the report.</summary>
-public sealed class NextJiDuEvent : GameEvent
+internal sealed class NextJiDuEvent : GameEvent
 {
     public NextJiDuEvent(int beginDay) : base(beginDay) => Init();
 

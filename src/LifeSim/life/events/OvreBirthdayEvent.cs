@@ -14,7 +14,7 @@ namespace LifeSim.Life.Events;
 /// after, a gift of six to ten monthly wages with a mood and intelligence bonus, paid after a
 /// rewarded video; in other years nothing happens.
 /// </summary>
-public sealed class OvreBirthdayEvent : GameEvent
+internal sealed class OvreBirthdayEvent : GameEvent
 {
     private static readonly BigInteger GiftCap = 10000000;
 

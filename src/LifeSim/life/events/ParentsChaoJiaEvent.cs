@@ -6,7 +6,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The parents quarrel; the player keeps silent, mediates or makes it worse.</summary>
-public sealed class ParentsChaoJiaEvent : GameEvent
+internal sealed class ParentsChaoJiaEvent : GameEvent
 {
     public ParentsChaoJiaEvent(int beginDay) : base(beginDay) => Init();
 

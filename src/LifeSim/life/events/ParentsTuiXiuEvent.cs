@@ -6,7 +6,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The player's father or mother has retired.</summary>
-public sealed class ParentsTuiXiuEvent : GameEvent
+internal sealed class ParentsTuiXiuEvent : GameEvent
 {
     /// <summary>The retired parent's id.</summary>
     public int targetPeoId;

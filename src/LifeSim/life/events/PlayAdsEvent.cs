@@ -11,7 +11,7 @@ namespace LifeSim.Life.Events;
 /// A surprise gift of six to nine monthly wages, at least a fifteenth of the player's money, paid
 /// after a rewarded video.
 /// </summary>
-public sealed class PlayAdsEvent : GameEvent
+internal sealed class PlayAdsEvent : GameEvent
 {
     private static readonly BigInteger GiftCap = 1000000;
 

@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// generator just seeded for the quarter, so their order is part of the rules: another order
 /// would give the same seed another quarter.
 /// </summary>
-public static class QuarterSchedule
+internal static class QuarterSchedule
 {
     private const int QuartersPerYear = 4;
 

@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// The player's study report at the end of a school quarter, or the graduation at the end of a
 /// school stage. A restored one is a report with nothing gained.
 /// </summary>
-public sealed class ReadBookEvent : GameEvent
+internal sealed class ReadBookEvent : GameEvent
 {
     /// <summary>The knowledge the quarter's classes gave.</summary>
     public int addlearnvalue;

@@ -7,7 +7,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The death of the player's spouse, child or parent, with what the player inherited.</summary>
-public sealed class RelativesDeathEvent : GameEvent
+internal sealed class RelativesDeathEvent : GameEvent
 {
     /// <summary>The dead person's id.</summary>
     public int targetPeoId;

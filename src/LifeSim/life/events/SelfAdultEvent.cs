@@ -8,7 +8,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The birthday of coming of age: a larger gift with a mood and intelligence bonus, paid after a rewarded video.</summary>
-public sealed class SelfAdultEvent : GameEvent
+internal sealed class SelfAdultEvent : GameEvent
 {
     private static readonly BigInteger GiftFloor = 50000;
     private static readonly BigInteger GiftCap = 1000000;

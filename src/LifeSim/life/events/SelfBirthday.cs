@@ -12,7 +12,7 @@ namespace LifeSim.Life.Events;
 /// The player's birthday from the second year on. Every fifth birthday offers a money gift and a
 /// small attribute bonus, paid after a rewarded video.
 /// </summary>
-public sealed class SelfBirthday : GameEvent
+internal sealed class SelfBirthday : GameEvent
 {
     private static readonly BigInteger GiftCap = 1000000;
 

@@ -8,7 +8,7 @@ namespace LifeSim.Life.Events;
 /// The player's death, the last event of a life. The biography opens above the dialog; closing the
 /// dialog drops every pending event, so that the quarter ends.
 /// </summary>
-public sealed class SelfDeathEvent : GameEvent
+internal sealed class SelfDeathEvent : GameEvent
 {
     public SelfDeathEvent(int beginDay) : base(beginDay) => Init();
 

@@ -6,7 +6,7 @@ using LifeSim.Texts;
 namespace LifeSim.Life.Events;
 
 /// <summary>A test notice that nothing creates: it shows its month and day and closes on its button.</summary>
-public sealed class TestTipsEvent : GameEvent
+internal sealed class TestTipsEvent : GameEvent
 {
     public TestTipsEvent(int beginDay) : base(beginDay) => EventType = GameEventType.event_tips;
 

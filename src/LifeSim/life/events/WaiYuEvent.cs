@@ -6,7 +6,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>Now and then the player learns that a spouse who has cooled has an affair; a notice only.</summary>
-public sealed class WaiYuEvent : GameEvent
+internal sealed class WaiYuEvent : GameEvent
 {
     /// <summary>A spouse fonder of the player than this stays faithful.</summary>
     private const int FaithfulCof = 69;

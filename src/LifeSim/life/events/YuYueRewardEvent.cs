@@ -6,7 +6,7 @@ using static LifeSim.Life.Events.EventKit;
 namespace LifeSim.Life.Events;
 
 /// <summary>The fixed gift on the birthday in the first quarter of every life, paid after a rewarded video.</summary>
-public sealed class YuYueRewardEvent : GameEvent
+internal sealed class YuYueRewardEvent : GameEvent
 {
     public YuYueRewardEvent(int beginDay) : base(beginDay) => Init();
 

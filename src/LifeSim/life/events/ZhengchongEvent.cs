@@ -10,7 +10,7 @@ namespace LifeSim.Life.Events;
 /// A young sibling snatches the player's snack. Crying, calling the parents, fighting or giving in
 /// each turn out by chance; fighting a younger sibling never hurts the player.
 /// </summary>
-public sealed class ZhengchongEvent : GameEvent
+internal sealed class ZhengchongEvent : GameEvent
 {
     private const int SiblingMaxAge = 10;
 

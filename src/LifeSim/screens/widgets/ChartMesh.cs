@@ -4,13 +4,13 @@ using LifeSim.Platform;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>One vertex of a chart: a position in layout units (y up) and a colour.</summary>
-public readonly record struct UIVertex(Vector2 Position, Color Color);
+internal readonly record struct UIVertex(Vector2 Position, Color Color);
 
 /// <summary>
 /// The mesh a chart builds for the window: triangles in drawing order, with vertex colours and
 /// no facing (both windings are drawn). A quad of four corners becomes the triangles 0-1-2 and 2-3-0.
 /// </summary>
-public sealed class ChartMesh
+internal sealed class ChartMesh
 {
     public List<UIVertex> Triangles { get; } = new();
 
@@ -31,7 +31,7 @@ public sealed class ChartMesh
 }
 
 /// <summary>The line geometry the charts share: a segment drawn as a band of thickness 2w.</summary>
-public static class ChartGeometry
+internal static class ChartGeometry
 {
     /// <summary>The band's corners: start + w·d, start − w·d, end + w·d, end − w·d, with d at right angles to the segment.</summary>
     public static Vector2[] GetRect(Vector2 start, Vector2 end, float width)
@@ -59,7 +59,7 @@ public static class ChartGeometry
 }
 
 /// <summary>A chart that builds its mesh on demand and rebuilds it after <see cref="Refresh"/>.</summary>
-public abstract class MeshChart
+internal abstract class MeshChart
 {
     private readonly ChartMesh mesh = new();
     private bool dirty = true;

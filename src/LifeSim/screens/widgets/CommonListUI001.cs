@@ -5,7 +5,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>A request for the list dialog; copied whole when it is passed.</summary>
-public struct CommonListInfo
+internal struct CommonListInfo
 {
     public delegate void CommonClickDelegate(int v);
 
@@ -26,7 +26,7 @@ public struct CommonListInfo
 /// virtual list of records drawn and handled by the caller, an optional bottom line, a refresh
 /// button and a close button.
 /// </summary>
-public sealed class CommonListUI001 : UIScreen
+internal sealed class CommonListUI001 : UIScreen
 {
     private CommonListInfo commoninfo;
 

@@ -6,7 +6,7 @@ namespace LifeSim.Screens.Widgets;
 /// was (a video starts, a list opens above it, a choice is refused) is followed by the next
 /// button towards the first, so that every dialog is answered in the end.
 /// </summary>
-public sealed class DialogAutoAnswer
+internal sealed class DialogAutoAnswer
 {
     private string pressedOn = "";
     private int attempt;

@@ -9,7 +9,7 @@ namespace LifeSim.Screens.Widgets;
 /// A name drawn with the random button and confirmed as drawn is kept as a pool index, so that it
 /// follows the language; anything typed is kept as text.
 /// </summary>
-public sealed class InputUI : NameInputDialog
+internal sealed class InputUI : NameInputDialog
 {
     public string manText { get; private set; } = "";
     public string womanText { get; private set; } = "";

@@ -8,7 +8,7 @@ namespace LifeSim.Screens.Widgets;
 /// a polyline over a grid of cells. Series points are in grid cells; positions are in layout
 /// units from the chart's bottom-left corner, y up.
 /// </summary>
-public sealed class LineChat : MeshChart
+internal sealed class LineChat : MeshChart
 {
     public float width = 200f;
     public float height = 200f;

@@ -10,7 +10,7 @@ public enum LogType
 }
 
 /// <summary>The one-line message shown in front of every screen for 2.5 s.</summary>
-public sealed class LogTextUI : UIScreen
+internal sealed class LogTextUI : UIScreen
 {
     private const float ShowSeconds = 2.5f;
     private readonly object hideTag = new();

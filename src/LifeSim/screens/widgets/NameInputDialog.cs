@@ -11,13 +11,13 @@ using WordFilter = LifeSim.WordFilter.WordFilter;
 /// was; the text is always empty (the caller reads the new name from its record). 0 lets the
 /// dialog close, anything else keeps it open.
 /// </summary>
-public delegate int InputInfoBoxDelegate(int type, string inpoutStr);
+internal delegate int InputInfoBoxDelegate(int type, string inpoutStr);
 
 /// <summary>
 /// What the child-name and the pet-name dialogs share: the text field, the cleaning and masking
 /// of what the player typed, the rewarded video that pays for a change, and the caller's callback.
 /// </summary>
-public abstract class NameInputDialog : UIScreen
+internal abstract class NameInputDialog : UIScreen
 {
     private readonly AdGate editNameGate;
 

@@ -7,7 +7,7 @@ using LifeSim.Tables;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>Attribute labels, "name(value)", beside a radar chart with one axis per attribute.</summary>
-public abstract class AttrChartNode
+internal abstract class AttrChartNode
 {
     protected AttrChartNode(int count)
     {
@@ -38,7 +38,7 @@ public abstract class AttrChartNode
 }
 
 /// <summary>A person's seven attributes.</summary>
-public sealed class PeoAttrNode : AttrChartNode
+internal sealed class PeoAttrNode : AttrChartNode
 {
     public const int AttrCount = (int)PeoAttr.PeoAttr_count;
 
@@ -55,7 +55,7 @@ public sealed class PeoAttrNode : AttrChartNode
 }
 
 /// <summary>A pet's four attributes, IQ to mood.</summary>
-public sealed class ChongWuAttrNode : AttrChartNode
+internal sealed class ChongWuAttrNode : AttrChartNode
 {
     public const int AttrCount = (int)PetsAttr.PetsAttr_count;
 

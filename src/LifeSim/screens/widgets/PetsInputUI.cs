@@ -5,7 +5,7 @@ using LifeSim.Texts;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>Renames a pet; the new name is kept as text.</summary>
-public sealed class PetsInputUI : NameInputDialog
+internal sealed class PetsInputUI : NameInputDialog
 {
     public PetsInfo? petsinfo { get; private set; }
 

@@ -6,10 +6,10 @@ using LifeSim.Texts;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>A dialog callback: the button index (or the slider value) in, non-zero to keep the dialog open.</summary>
-public delegate int PopBoxDelegate(int index);
+internal delegate int PopBoxDelegate(int index);
 
 /// <summary>A request for the shared dialog.</summary>
-public struct PopBoxInfo
+internal struct PopBoxInfo
 {
     public const int btnSize = 4;
 
@@ -44,7 +44,7 @@ public struct PopBoxInfo
 }
 
 /// <summary>The one modal message box: a title, a message, up to four buttons, close, money and a slider.</summary>
-public sealed class PopBox : UIScreen
+internal sealed class PopBox : UIScreen
 {
     private PopBoxInfo popBoxInfo = new("");
 

@@ -9,7 +9,7 @@ namespace LifeSim.Screens.Widgets;
 /// corners lie on the axes at the values (0 to 255). Point i of a series carries the value of
 /// axis i in its first coordinate. Positions are in layout units from the centre, y up.
 /// </summary>
-public sealed class RadarMap : MeshChart
+internal sealed class RadarMap : MeshChart
 {
     private static readonly float[] InnerRings = { 0.25f, 0.5f, 0.75f };
 

@@ -4,14 +4,14 @@ using LifeSim.Platform;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>Measures how tall a report line is once wrapped to a width, in the report's own font.</summary>
-public interface ITextMeasurer
+internal interface ITextMeasurer
 {
     /// <param name="style">0 for an ordinary line, any other for a bold header.</param>
     float PreferredHeight(string text, int style, float width);
 }
 
 /// <summary>One pooled text of the report list.</summary>
-public sealed class ReportLineCell
+internal sealed class ReportLineCell
 {
     public bool Visible { get; internal set; }
     public string Text { get; internal set; } = "";
@@ -27,7 +27,7 @@ public sealed class ReportLineCell
 /// The main panel's life report: every line of the report log measured as wrapped, only the
 /// lines inside the view drawn with pooled texts, and the newest line shown after each rebuild.
 /// </summary>
-public sealed class ReportList
+internal sealed class ReportList
 {
     /// <summary>The visible height until the window reports its own.</summary>
     public const float DefaultViewHeight = 1000f;

@@ -4,13 +4,13 @@ using LifeSim.Platform;
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>A button of a cell template and the number it reports when pressed.</summary>
-public readonly record struct CellButton(string Name, int Type);
+internal readonly record struct CellButton(string Name, int Type);
 
 /// <summary>
 /// The layout of a list's rows: their height and the named parts a renderer fills. A button's
 /// caption is the text part "name/text"; a marker is a small badge whose label is "name/&lt;label&gt;".
 /// </summary>
-public sealed record ScroViewCellTemplate(string Name, float Height)
+internal sealed record ScroViewCellTemplate(string Name, float Height)
 {
     public string[] Texts { get; init; } = [];
     public CellButton[] Buttons { get; init; } = [];
@@ -40,7 +40,7 @@ public sealed record ScroViewCellTemplate(string Name, float Height)
 /// One pooled row of a virtual list. The renderer fills its named parts for the record it shows;
 /// the window draws them with the list's template.
 /// </summary>
-public sealed class ScroViewCell
+internal sealed class ScroViewCell
 {
     private readonly Dictionary<string, string> texts = new();
     private readonly Dictionary<string, bool> active = new();

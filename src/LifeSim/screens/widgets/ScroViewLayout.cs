@@ -5,7 +5,7 @@ namespace LifeSim.Screens.Widgets;
 /// above the first. Positions are row tops below the top of the content, as negative numbers;
 /// a scroll offset is 0 at the top and grows as the player scrolls down.
 /// </summary>
-public readonly record struct ScroViewLayout(float CellSizeH, int SpaceRow, int StartY)
+internal readonly record struct ScroViewLayout(float CellSizeH, int SpaceRow, int StartY)
 {
     public float RowStep => CellSizeH + SpaceRow;
 

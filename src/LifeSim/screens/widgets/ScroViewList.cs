@@ -8,7 +8,7 @@ namespace LifeSim.Screens.Widgets;
 /// and two callbacks: one fills a row for a record, one is told when a row's button is pressed.
 /// The pool grows to the most rows ever visible at once and is never shrunk.
 /// </summary>
-public sealed class ScroViewList
+internal sealed class ScroViewList
 {
     /// <summary>The visible height until the window reports its own: a list on a portrait canvas.</summary>
     public const float DefaultViewHeight = 1400f;
@@ -58,6 +58,9 @@ public sealed class ScroViewList
         SpaceRow = 15;
         StartY = 10;
     }
+
+    /// <summary>Takes another row template and the standard spacing again; the rows already pooled stay.</summary>
+    public void ResetCellInfo(ScroViewCellTemplate newcell) => InitInfo(newcell);
 
     public void OnScrollRectValueChange(float y) => UpdateScroView(y);
 

@@ -6,7 +6,7 @@ namespace LifeSim.Screens.Widgets;
 /// top and growing as the player scrolls down. The player's scrolling raises
 /// <see cref="ValueChanged"/>; the owner's own moves do not.
 /// </summary>
-public sealed class ScrollViewState
+internal sealed class ScrollViewState
 {
     /// <param name="viewHeight">The visible height until the window reports its own.</param>
     public ScrollViewState(float viewHeight) => ViewHeight = Math.Max(0f, viewHeight);

@@ -1,0 +1,232 @@
+using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// The pets screen: back and the two tabs in the top bar, the list title, the market or the own
+/// pets, and in the bottom bar the market's refresh button or the rules of the rituals.
+/// </summary>
+internal sealed class ChongWuView : ScreenView<ChongWuUI>
+{
+    private const int TabSize = Ui.TextSize;
+    private const int SelectedTabSize = Ui.TextSize + 6;
+    private static readonly Color ListBack = new(232, 232, 232);
+
+    private readonly Grid root = new() { RowSpacing = 16 };
+    private readonly Grid top = new() { RowSpacing = 16, Padding = new Myra.Graphics2D.Thickness(30, 30, 30, 0) };
+    private readonly Button tab0;
+    private readonly Button tab1;
+    private readonly Label title = Ui.Label(Ui.SmallSize);
+    private readonly ScroViewListView marketList;
+    private readonly ScroViewListView ownList;
+    private readonly Panel down = new() { Padding = new Myra.Graphics2D.Thickness(30, 10, 30, 30) };
+    private readonly Button refresh;
+    private readonly Label des = Ui.Label(Ui.SmallSize - 8, color: new Color(90, 90, 90));
+
+    public ChongWuView(ChongWuUI screen) : base(screen)
+    {
+        root.HorizontalAlignment = HorizontalAlignment.Stretch;
+        root.VerticalAlignment = VerticalAlignment.Stretch;
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+
+        // The back button on the left of the top bar; the stamina bar takes its right end.
+        top.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        top.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        top.Widgets.Add(Tiles.Back(Screen.BackClick));
+        var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
+        tab0 = TabButton(() => Screen.FuncBtnClick(0));
+        tab1 = TabButton(() => Screen.FuncBtnClick(1));
+        tabs.Widgets.Add(tab0);
+        tabs.Widgets.Add(tab1);
+        Grid.SetRow(tabs, 1);
+        top.Widgets.Add(tabs);
+        root.Widgets.Add(top);
+
+        title.Margin = new Myra.Graphics2D.Thickness(30, 0);
+        Grid.SetRow(title, 1);
+        root.Widgets.Add(title);
+
+        var lists = new Panel { Margin = new Myra.Graphics2D.Thickness(30, 0) };
+        marketList = new ScroViewListView(screen.shichangpetsScroList, cell => new PetRowView(cell, ChongWuUI.PetCell));
+        ownList = new ScroViewListView(screen.mypetsScroList, cell => new PetRowView(cell, ChongWuUI.PetCell));
+        foreach (var list in new[] { marketList, ownList })
+        {
+            list.Root.Background = new SolidBrush(ListBack);
+            lists.Widgets.Add(list.Root);
+        }
+        Grid.SetRow(lists, 2);
+        root.Widgets.Add(lists);
+
+        refresh = Ui.Button(Screen.RefreshListClick, Ui.SmallSize, width: 360);
+        down.Widgets.Add(refresh);
+        down.Widgets.Add(des);
+        Grid.SetRow(down, 3);
+        root.Widgets.Add(down);
+    }
+
+    private static Button TabButton(Action onClick)
+    {
+        var button = Ui.Button(onClick, TabSize, width: 460);
+        button.Background = new SolidBrush(Color.Transparent);
+        button.OverBackground = new SolidBrush(new Color(0, 0, 0, 20));
+        button.PressedBackground = new SolidBrush(new Color(0, 0, 0, 40));
+        button.BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 6);
+        return button;
+    }
+
+    public override Widget Root => root;
+
+    protected override void Redraw()
+    {
+        Paint(root, Screen.bgnode);
+        Paint(top, Screen.topnode);
+        Paint(down, Screen.downnode);
+        StyleTab(tab0, Screen.functext1, Screen.funcbtn0);
+        StyleTab(tab1, Screen.functext2, Screen.funcbtn1);
+        title.SetGameText(Screen.titleText);
+        refresh.SetCaption(Screen.btntext1);
+        des.SetGameText(Screen.destext);
+        marketList.Root.Visible = Screen.shichangpetsListNode;
+        ownList.Root.Visible = Screen.mypetlistNode;
+        refresh.Visible = Screen.shichang_desnode;
+        des.Visible = Screen.my_desnode;
+    }
+
+    /// <summary>The selected tab: larger (the bold of the design) in the accent colour, over an accent bar.</summary>
+    private static void StyleTab(Button button, string caption, TabButtonStyle style)
+    {
+        button.SetCaption(caption);
+        button.Border = new SolidBrush(style.Bold ? style.Color.ToXna() : Color.Transparent);
+        if (button.Content is not Label label) return;
+        label.Font = Ui.Font(style.Bold ? SelectedTabSize : TabSize);
+        label.TextColor = style.Color.ToXna();
+    }
+
+    protected override void EveryFrame()
+    {
+        if (Screen.shichangpetsListNode) marketList.Sync();
+        if (Screen.mypetlistNode) ownList.Sync();
+    }
+}
+
+/// <summary>
+/// A pet's row: its badge with the death mark and the divine-beast badge, the name with its sex
+/// and rename button, age and prices, the buttons, the four-axis chart, and the description.
+/// Pressing the row anywhere else keeps the pet company (own list) or offers it (market).
+/// </summary>
+internal sealed class PetRowView : ICellView
+{
+    private static readonly Color DivineBack = new(214, 160, 40);
+    private static readonly Color Female = new(214, 84, 140);
+    private static readonly Color Male = new(56, 120, 206);
+
+    // The divine-beast badge in the language the row asks for.
+    private const string DivineEn = "Divine Beast";
+    private const string DivineCn = "神兽";
+
+    private readonly ScroViewCell cell;
+    private readonly Panel root;
+    private readonly Label sex = Ui.Label(Ui.TextSize, wrap: false);
+    private readonly Label name = Ui.Label(Ui.TextSize, wrap: false);
+    private readonly Button editname;
+    private readonly Label age = Ui.Label(Ui.SmallSize - 6);
+    private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
+    private readonly Label divine = Ui.Label(Ui.SmallSize - 6, color: Color.White);
+    private readonly Dictionary<string, Button> buttons = new();
+    private readonly AttrNodeView attrNode;
+
+    public PetRowView(ScroViewCell cell, ScroViewCellTemplate template)
+    {
+        this.cell = cell;
+        root = new Panel
+        {
+            Height = (int)template.Height,
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            Padding = Ui.Pad(20),
+            Background = new SolidBrush(Ui.Card),
+        };
+        var rows = new Grid { RowSpacing = 10 };
+        rows.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        rows.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        var columns = new Grid { ColumnSpacing = 20 };
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+
+        var badgeColumn = new VerticalStackPanel { Spacing = 10, Width = Art.PetBadgeSize };
+        badgeColumn.Widgets.Add(Art.PetBadge(() => cell.GetText("icon"), () => cell.IsActive("death")));
+        divine.Background = new SolidBrush(DivineBack);
+        divine.Padding = new Myra.Graphics2D.Thickness(8, 2);
+        divine.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        badgeColumn.Widgets.Add(divine);
+        columns.Widgets.Add(badgeColumn);
+
+        var info = new VerticalStackPanel { Spacing = 12 };
+        var nameRow = new HorizontalStackPanel { Spacing = 12 };
+        nameRow.Widgets.Add(sex);
+        name.HorizontalAlignment = HorizontalAlignment.Left;
+        nameRow.Widgets.Add(name);
+        editname = Ui.Button(() => cell.ClickEvent(1), Ui.TextSize, width: 70);
+        editname.Height = 60;
+        editname.SetCaption("✎");
+        nameRow.Widgets.Add(editname);
+        info.Widgets.Add(nameRow);
+        info.Widgets.Add(age);
+        var buttonRow = new HorizontalStackPanel { Spacing = 14 };
+        foreach (var button in template.Buttons)
+        {
+            if (button.Name == "editname") continue;
+            int type = button.Type;
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 180);
+            b.Height = 70;
+            buttons[button.Name] = b;
+            buttonRow.Widgets.Add(b);
+        }
+        info.Widgets.Add(buttonRow);
+        Grid.SetColumn(info, 1);
+        columns.Widgets.Add(info);
+
+        attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 190);
+        Grid.SetColumn(attrNode.Root, 2);
+        columns.Widgets.Add(attrNode.Root);
+        rows.Widgets.Add(columns);
+
+        Grid.SetRow(des, 1);
+        rows.Widgets.Add(des);
+        root.Widgets.Add(rows);
+
+        if (template.RowClickType is int rowType)
+            RowPress.Attach(root, buttons.Values.Append(editname), () => cell.ClickEvent(rowType));
+    }
+
+    public Widget Root => root;
+
+    public void Redraw()
+    {
+        root.Visible = cell.IsUse;
+        if (!cell.IsUse) return;
+        root.Top = (int)MathF.Round(-cell.PositionY);
+        sex.SetGameText(cell.GetText("sex"));
+        sex.TextColor = cell.GetText("sex") == LifeSim.Texts.LgManager.GetSexSymbol(true) ? Female : Male;
+        name.SetGameText(cell.GetText("name"));
+        age.SetGameText(cell.GetText("age"));
+        des.SetGameText(cell.GetText("des"));
+        editname.Visible = cell.IsActive("editname");
+        bool shenEn = cell.IsActive("shen_en");
+        divine.Visible = shenEn || cell.IsActive("shen_cn");
+        divine.SetGameText(shenEn ? DivineEn : DivineCn);
+        foreach (var (part, button) in buttons)
+        {
+            button.Visible = cell.IsActive(part);
+            button.SetCaption(cell.GetText(part + "/text"));
+        }
+        attrNode.Redraw();
+    }
+}

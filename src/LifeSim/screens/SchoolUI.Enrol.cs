@@ -1,0 +1,136 @@
+using System.Globalization;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
+using LifeSim.Texts;
+
+namespace LifeSim.Screens;
+
+// Choosing a school for the player or a child and paying for it: tuition, the fee for missing knowledge, who pays.
+internal sealed partial class SchoolUI
+{
+    private const int FirstEnrolSaying = Txt.EnrolSaying01;
+    private const int LastEnrolSayingExclusive = Txt.EnrolSaying17 + 1;
+
+    /// <summary>Total = tuition of the whole stage plus, from junior high on, the fee for the knowledge missing.</summary>
+    public long GetSchoolTotalCost(SchoolInfo school, out long xuefei, out long gjf)
+    {
+        xuefei = school.GetCost();
+        gjf = 0;
+        if (school.SchoolType >= SchoolType.School_chuzhong)
+        {
+            long shortfall = school.NeedLearnLevel() - KnowledgeOf(goToSchoolPeoInfo);
+            gjf = school.GetFsxMoney((int)Math.Clamp(shortfall, int.MinValue, int.MaxValue));
+        }
+        return xuefei + gjf;
+    }
+
+    public void SchoolClick(CellDataInfo dataInfo, int type)
+    {
+        if (dataInfo is not SchoolInfo school || goToSchoolPeoInfo == null) return;
+        var player = Player;
+        var inv = CultureInfo.InvariantCulture;
+        // The school age is the player's, also when the screen is for a child.
+        if (player == null || player.Age() < GlobaleData.GotoSchoolAgeLimit())
+        {
+            Game.Instance.LogTextUI.Show(string.Format(inv, LgManager.GetLgById(Txt.OpensAtAge), GlobaleData.GotoSchoolAgeLimit()), LogType.LogType_error);
+            return;
+        }
+        selSchoolinfo = school;
+        long total = GetSchoolTotalCost(school, out long xuefei, out long gjf);
+        var info = new PopBoxInfo("")
+        {
+            des = school.SchoolType <= SchoolType.School_xiaoxue
+                ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
+                : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
+                    GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf)),
+            isShowClose = false,
+            isReport = false,
+            onClickEvent = SchoolBoxClick,
+        };
+        if (IsPlayer())
+        {
+            int i = 0;
+            info.btnTitle[i++] = LgManager.GetLgById(Txt.PaySelf);
+            if (IsHaveParentZhiFu()) info.btnTitle[i++] = LgManager.GetLgById(Txt.ParentsPay);
+            info.btnTitle[i] = LgManager.GetLgById(Txt.Cancel);
+        }
+        else
+        {
+            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+            info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
+        }
+        Game.Instance.PopBox.Show(info, 0);
+    }
+
+    /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
+    public int SchoolBoxClick(int index)
+    {
+        var school = selSchoolinfo;
+        var p = goToSchoolPeoInfo;
+        if (school == null || p == null) return 0;
+        bool forPlayer = IsPlayer();
+        int cancel = forPlayer && IsHaveParentZhiFu() ? 2 : 1;
+        if (index == cancel || index < 0) return 0;
+        var family = Data.FamilyM;
+        long total = GetSchoolTotalCost(school, out _, out _);
+        var inv = CultureInfo.InvariantCulture;
+
+        if (!forPlayer)
+        {
+            if (!family.SelfDespotIsEnough(total, true)) return 1;
+            // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
+            family.AddSelfMoney(-total, BillType.BillType_xuefei);
+            p.GotoSchool(school, 0);
+            var childInfo = new PopBoxInfo("")
+            {
+                des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
+                isReport = true,
+                onClickEvent = ChildKaiXue,
+            };
+            childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+            Game.Instance.PopBox.Show(childInfo, 0);
+            return 1;
+        }
+
+        if (index == 1)
+        {
+            if (!family.ParentsDespotIsEnough(total, true)) return 1;
+            family.AddParentsMoney(-total, BillType.BillType_xuefei);
+        }
+        else
+        {
+            if (!family.SelfDespotIsEnough(total, true)) return 1;
+            family.AddSelfMoney(-total, BillType.BillType_xuefei);
+        }
+        Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(Txt.SchoolStarts)), 0);
+        Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
+        var enrol = new PopBoxInfo(LgManager.GetLgById(Txt.SchoolStarts))
+        {
+            des = LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
+            isReport = true,
+            onClickEvent = KaiXueBoxClick,
+        };
+        enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
+        Game.Instance.PopBox.Show(enrol, 0);
+        return 1;
+    }
+
+    /// <summary>The player starts school on the day of the press.</summary>
+    public int KaiXueBoxClick(int index)
+    {
+        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
+        UpdateInfo(false);
+        return 0;
+    }
+
+    /// <summary>The child, enrolled when paid for, is off to school: the caller hears of it and the screen closes.</summary>
+    public int ChildKaiXue(int index)
+    {
+        OnCloseEvent(0);
+        Hide();
+        return 0;
+    }
+}

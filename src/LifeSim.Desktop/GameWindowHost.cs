@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LifeSim.Desktop.Views;
 using LifeSim.Platform;
 using Color = Microsoft.Xna.Framework.Color;
@@ -26,6 +27,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Panel canvas = null!;
     private readonly List<IScreenView> views = new();
     private int[] shownOrder = Array.Empty<int>();
+    private volatile bool quitRequested;
+    private readonly List<PosixSignalRegistration> stops = new();
 
     public GameWindowHost()
     {
@@ -43,6 +46,15 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Activated += (_, _) => host.Pause(false);
         Deactivated += (_, _) => host.Pause(true);
         Exiting += (_, _) => host.Quit();
+        // A stop from outside ends the run as closing the window does: through the quit, which saves.
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            stops.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                quitRequested = true;
+            }));
+        }
     }
 
     protected override void Initialize()
@@ -126,6 +138,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (quitRequested)
+        {
+            quitRequested = false;
+            Exit();
+        }
         foreach (var key in input.TakeKeys()) PressKey(key);
         host.Tick(FrameSeconds);
         foreach (var view in views) view.Sync();
@@ -178,7 +195,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) input?.Dispose();
+        if (disposing)
+        {
+            input?.Dispose();
+            stops.ForEach(s => s.Dispose());
+        }
         base.Dispose(disposing);
     }
 }

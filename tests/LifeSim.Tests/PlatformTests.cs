@@ -164,6 +164,16 @@ public class PlatformTests
         Assert.Equal("old", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void A_folder_is_synced_after_a_move_into_it_and_a_missing_one_says_so()
+    {
+        using var t = new TestGame(start: false);
+        Assert.True(DataFolder.SyncFolder(t.DataDir));
+        Assert.Equal(!OperatingSystem.IsLinux(), DataFolder.SyncFolder(t.DataDir + "/missing"));
+        Assert.True(DataFolder.WriteAllTextAtomic(t.DataDir + "/synced.txt", "x"));
+        Assert.DoesNotContain(t.Log, l => l.message.StartsWith("could not sync", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("https://example.org/a b", true)]
     [InlineData("http://example.org", true)]

@@ -10,7 +10,12 @@ internal sealed class ChangeNotice
     private int marked;
     private int taken;
 
-    public void Mark() => marked++;
+    public void Mark()
+    {
+        marked++;
+        // What the player should see changed is also what a save must hold.
+        LifeChanges.Mark();
+    }
 
     /// <summary>True once after any number of marks since the last take.</summary>
     public bool Take()

@@ -66,21 +66,25 @@ internal partial class FamilyManager
     public void AddYunDongInfo(YunDongInfo info)
     {
         if (!yundonglist.Exists(y => y.YundongType == info.YundongType)) yundonglist.Add(info);
+        LifeChanges.Mark();
     }
 
     public void AddGeneInfo(GeneInfo info)
     {
         if (GetGeneInfo(info.Genetype) == null) geneinfolist.Add(info);
+        LifeChanges.Mark();
     }
 
     public void AddFangChanInfo(FangChanInfo info)
     {
         if (!fangchanList.Exists(f => f.FangchanType == info.FangchanType)) fangchanList.Add(info);
+        LifeChanges.Mark();
     }
 
     public void AddProduceInfo(ProduceInfo info)
     {
         if (!produceinfolist.Exists(p => p.Producetype == info.Producetype)) produceinfolist.Add(info);
+        LifeChanges.Mark();
     }
 
     /// <summary>False when a house of the kind is owned already; paying is the caller's.</summary>
@@ -125,6 +129,7 @@ internal partial class FamilyManager
         shichangpetslist.Remove(pets.PetsId);
         pets.IsActive = true;
         AddPlayerPetsInfo(pets);
+        LifeChanges.Mark();
     }
 
     public void SellPets(PetsInfo pets)

@@ -78,6 +78,7 @@ internal partial class FamilyManager
     /// <summary>At most one level a call; reaching the cap starts the next level at 0, the surplus lost. The top level only gathers.</summary>
     public void AddVipExp(int v, ref bool isuplvl)
     {
+        LifeChanges.Mark();
         if (GetVipExp() + v >= GetCurLvlMaxVIPExp() && GetVipLvl() < MaxVIPLvl)
         {
             viplvl++;
@@ -98,13 +99,21 @@ internal partial class FamilyManager
 
     public int GetTodayVipAdsSize() => vipplayadssize - initvipadssize;
 
-    public void AddTodayVipAdsSize() => vipplayadssize++;
+    public void AddTodayVipAdsSize()
+    {
+        vipplayadssize++;
+        LifeChanges.Mark();
+    }
 
     public void ResetVIPPlayAdsSize() => vipplayadssize = initvipadssize;
 
     public bool GetIsHaveSign() => signsize != 0;
 
-    public void SetIsHaveSign(bool b) => signsize = b ? 1 : 0;
+    public void SetIsHaveSign(bool b)
+    {
+        signsize = b ? 1 : 0;
+        LifeChanges.Mark();
+    }
 
     // --- the real day ---
 
@@ -168,6 +177,7 @@ internal partial class FamilyManager
             gain = (int)Math.Clamp(GlobaleData.NormalRand(mean, 2f), 1f, VideoPointsCap);
         }
         adsjifen += gain;
+        LifeChanges.Mark();
         todayadscount++;
         jiuhuiTime2 = GetJiuHuiNeedTime2();
         return gain;
@@ -180,6 +190,7 @@ internal partial class FamilyManager
     {
         InitAdsJiFen();
         buffcount++;
+        LifeChanges.Mark();
     }
 
     public void ResetTodayPlayadsinfo(int day)
@@ -199,7 +210,11 @@ internal partial class FamilyManager
 
     public int GetTiLi() => tili - inittili;
 
-    public void SetTiLi(int v) => tili = v + inittili;
+    public void SetTiLi(int v)
+    {
+        tili = v + inittili;
+        LifeChanges.Mark();
+    }
 
     /// <summary>The base, the VIP level's extra and every owned house's bonus.</summary>
     public int GetTiLiMax()
@@ -215,7 +230,11 @@ internal partial class FamilyManager
     /// <summary>One top-up per game year, whenever in that year.</summary>
     public bool IsCanAddTiLi() => GlobaleData.GetTimeInfo(addtiliday).year != GlobaleData.GetTimeInfo(Today).year;
 
-    public void SetAddTiLiTime(int day) => addtiliday = day;
+    public void SetAddTiLiTime(int day)
+    {
+        addtiliday = day;
+        LifeChanges.Mark();
+    }
 }
 
 /// <summary>The bonuses of a VIP level.</summary>

@@ -42,6 +42,12 @@ internal sealed partial class Game
 
     private GameState gameState = GameState.GameState_initsdk;
 
+    // The change count that the files on disk hold, and the one whose save failed last: a failed
+    // save is tried again at the next change or the next gate, not every frame.
+    private long savedChanges = LifeChanges.Count;
+    private long failedChanges = -1;
+    private bool saveFailureTold;
+
     /// <summary>
     /// Creates the scene: the controller, its data root and day loop on the given host. Call
     /// <see cref="Awake"/> and then <see cref="Start"/> to run the start-up sequence.
@@ -76,6 +82,9 @@ internal sealed partial class Game
     public MusicManager Music { get; }
 
     public MyPlatformType PlatformType { get; set; }
+
+    /// <summary>What taking the data folder found at start-up.</summary>
+    public FolderLock DataFolderState { get; private set; }
 
     /// <summary>The scene's full-screen background colour.</summary>
     public Color bgnode { get; private set; } = Color.White;
@@ -132,6 +141,7 @@ internal sealed partial class Game
         HandleScreenInfo(screenWidth, screenHeight);
         networktime.Init();
         GlobaleData.CheckFileCipher();
+        DataFolderState = DataFolder.Lock();
         GameDataManager.ChengJiuM.InitInfo();
         GameDataManager.OpenGameBaseInfo();
         TurnBased.InitInfo();
@@ -142,6 +152,19 @@ internal sealed partial class Game
         foreach (var screen in screens) screen.Init();
         // After the day loop and every screen's own frame work: one refresh for the frame's changes.
         Host.AddFrameUpdate(ShowChanges);
+        // Last of the frame, after every screen's own step: whatever changed the life is saved.
+        Host.AddFrameUpdate(SaveChanges);
+    }
+
+    /// <summary>
+    /// Saves the life through the gate when it changed since the last save; while a quarter
+    /// runs the change waits for the quarter's end. A failed save waits for the next change.
+    /// </summary>
+    public void SaveChanges()
+    {
+        long changes = LifeChanges.Count;
+        if (changes == savedChanges || changes == failedChanges) return;
+        SaveGame();
     }
 
     /// <summary>When the scene starts: the consent state.</summary>
@@ -240,6 +263,8 @@ internal sealed partial class Game
 
     public void LoadGame()
     {
+        // The loaded life is the one on disk.
+        savedChanges = LifeChanges.Count;
         if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
         TurnBased.Reset();
         SetGameState(GameState.GameState_funcUI);
@@ -251,14 +276,30 @@ internal sealed partial class Game
     {
         var time = GameDataManager.GetTimeInfo();
         if (time.jiduday != 1 || TurnBased.IsBegin || GameDataManager.FamilyM.SelfInfo == null) return false;
-        // A save that fails is reported as failed: the old files on disk are still whole.
+        long changes = LifeChanges.Count;
+        // A save that fails is reported as failed, and told once: the old files on disk are still whole.
         if (!GameDataManager.SaveGame())
         {
             DebugLog.LogError("保存存档失败");
+            failedChanges = changes;
+            if (!saveFailureTold) LogTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error);
+            saveFailureTold = true;
             return false;
         }
+        savedChanges = changes;
+        failedChanges = -1;
+        saveFailureTold = false;
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(time.totalDay));
         return true;
+    }
+
+    /// <summary>On the title screen: a data folder that cannot be written is said plainly, since nothing would be saved.</summary>
+    public void TellDataFolderProblem()
+    {
+        if (DataFolderState != FolderLock.NotWritable) return;
+        var info = new PopBoxInfo("") { des = SaveNotices.FolderNotWritable(), isReport = false };
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
+        PopBox.Show(info, 0);
     }
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;

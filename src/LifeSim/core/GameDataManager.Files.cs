@@ -18,8 +18,8 @@ internal sealed partial class GameDataManager
 
     public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
 
-    /// <summary>The life save, the achievements file and the report file; false at the first that fails.</summary>
-    public bool SaveGame()
+    /// <summary>The life save, the achievements file and the report file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
+    internal bool SaveGame()
     {
         var watch = Stopwatch.StartNew();
         bool saved = SaveFile_noEncryption();
@@ -27,10 +27,10 @@ internal sealed partial class GameDataManager
         return saved && chengjiuM.Save() && SaveResportInfo();
     }
 
-    public bool SaveChengJiu() => chengjiuM.Save();
+    internal bool SaveChengJiu() => chengjiuM.Save();
 
     /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
-    public bool SaveFile_noEncryption()
+    internal bool SaveFile_noEncryption()
     {
         string path = GetFilePath_noEncryption();
         DebugLog.Log("save path:" + path);
@@ -87,7 +87,7 @@ internal sealed partial class GameDataManager
         }
         if (!OpenFile_noEncryption(text))
         {
-            RejectedFile.KeepAside(source);
+            RejectedFile.KeepAside(source, SaveNotices.DamagedSave());
             return false;
         }
         return true;

@@ -19,7 +19,7 @@ internal sealed partial class GameDataManager
     public string GetBaseDataPath() => DataFolder.File("/quonbase" + ".xml");
 
     /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
-    public bool SaveResportInfo()
+    internal bool SaveResportInfo()
     {
         var watch = Stopwatch.StartNew();
         int n = repotrStrList.Count >= ReportMinLines ? repotrStrList.Count : 0;
@@ -57,7 +57,9 @@ internal sealed partial class GameDataManager
         }
         catch (Exception e) when (e is XmlException or FormatException or IOException or UnauthorizedAccessException)
         {
+            // Kept aside before the next save writes a new one over it.
             DebugLog.LogError("report file unreadable: " + e.Message);
+            RejectedFile.KeepAside(path, SaveNotices.DamagedReport());
             return;
         }
         repotrStrList.AddRange(read);

@@ -152,5 +152,9 @@ internal partial class PeopleInfo
 
     public int GetCof(PeopleInfo info) => coflist.TryGetValue(info.PeoPleID, out int held) ? held - CofOffset : 0;
 
-    public void AddCof(PeopleInfo info, int addvalue) => coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+    public void AddCof(PeopleInfo info, int addvalue)
+    {
+        coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+        LifeChanges.Mark();
+    }
 }

@@ -55,7 +55,15 @@ internal partial class PeopleInfo : CellDataInfo
     public int SurnameId { get; set; }
     public int NameId { get; set; }
     // A name can never make a save unreadable: what XML cannot hold is dropped here.
-    public string NameStr { private get => nameStr; set => nameStr = SaveXml.DropForbidden(value); }
+    public string NameStr
+    {
+        private get => nameStr;
+        set
+        {
+            nameStr = SaveXml.DropForbidden(value);
+            LifeChanges.Mark();
+        }
+    }
     public bool Sex { get; set; }
     public int DateOfDead { get; private set; }
     public int DateOfYuJiDead { get; set; }
@@ -142,6 +150,7 @@ internal partial class PeopleInfo : CellDataInfo
     {
         if (!IsPeoAttr(type)) return;
         HeldAttr(type) = Math.Min(v, GlobaleData.PeoAttrMax()) + AttrOffset;
+        LifeChanges.Mark();
     }
 
     /// <summary>The factor school study multiplies its gains by: 0.85 with the three attributes at 0, 1.05 at the maximum.</summary>
@@ -154,7 +163,11 @@ internal partial class PeopleInfo : CellDataInfo
 
     public float GetLearnLevel() => learnlevel - LearnOffset;
 
-    public void SetLearnLevel(float v) => learnlevel = v + LearnOffset;
+    public void SetLearnLevel(float v)
+    {
+        learnlevel = v + LearnOffset;
+        LifeChanges.Mark();
+    }
 
     public void AddLearnLevel(float v) => SetLearnLevel(GetLearnLevel() + v);
 
@@ -214,6 +227,7 @@ internal partial class PeopleInfo : CellDataInfo
     {
         deposit += money;
         AddBillInfo(type, BigInteger.Abs(money));
+        LifeChanges.Mark();
     }
 
     public long GetWages() => workinfo.GetWages();
@@ -246,6 +260,7 @@ internal partial class PeopleInfo : CellDataInfo
         schoolInfo.CopyInfo(targetschool);
         schoolInfo.BeginDay = begin;
         AddRecord(new RecordInfo(RecordType.RecordType_school, begin, (int)schoolInfo.SchoolType, schoolInfo.Level));
+        LifeChanges.Mark();
     }
 
     /// <summary>Leaves school; the classmates still on the class list leave the registry.</summary>

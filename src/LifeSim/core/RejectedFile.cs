@@ -11,14 +11,12 @@ namespace LifeSim.Core;
 /// </summary>
 internal static class RejectedFile
 {
-    private const string NoticeEn = "A damaged save could not be loaded; it was kept as a backup in the data folder.";
-    private const string NoticeCn = "存档已损坏，无法读取，已备份到数据文件夹。";
-
     /// <summary>The backup name of a rejected file with these bytes.</summary>
     public static string BackupPath(string path, byte[] bytes) =>
         path + ".rejected-" + Convert.ToHexStringLower(MD5.HashData(bytes))[..8];
 
-    public static void KeepAside(string path)
+    /// <summary>Keeps the file aside and tells the player the notice, once for each damaged file.</summary>
+    public static void KeepAside(string path, string notice)
     {
         try
         {
@@ -36,6 +34,6 @@ internal static class RejectedFile
             return;
         }
         if (Game.Instance is { } game)
-            game.LogTextUI.Show(Game.IsEnglish() ? NoticeEn : NoticeCn, LogType.LogType_error);
+            game.LogTextUI.Show(notice, LogType.LogType_error);
     }
 }

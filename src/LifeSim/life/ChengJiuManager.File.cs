@@ -40,7 +40,7 @@ internal partial class ChengJiuManager
     }
 
     /// <summary>Writes the achievements file; false when it could not be enciphered or written.</summary>
-    public bool Save()
+    internal bool Save()
     {
         string path = GetChengJiuPath();
         string plain = DigestFile.WithTail(SaveFileHeader() + "\n" + SaveChengJiuData());
@@ -79,7 +79,7 @@ internal partial class ChengJiuManager
         if (root == null || !TryRead(root))
         {
             InitInfo();
-            RejectedFile.KeepAside(path);
+            RejectedFile.KeepAside(path, SaveNotices.DamagedAchievements());
             return;
         }
         DebugLog.Log("加载成就存档成功");

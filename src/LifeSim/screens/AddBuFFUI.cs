@@ -102,9 +102,13 @@ internal sealed class AddBuFFUI : UIScreen
         Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "积分+{0}", gain), LogType.LogType_good);
     }
 
-    /// <summary>The claim button: completes the step once its points reach the goal, and saves.</summary>
+    /// <summary>
+    /// The claim button: completes the step once its points reach the goal. The life is saved at
+    /// the frame's end; a quarter that runs refuses the claim, since no save may happen in it.
+    /// </summary>
     public void AddBuffClick()
     {
+        if (Game.TurnBased.IsBegin) return;
         int points = Family.GetShowJiFen();
         int goal = Family.GetBuffNeedJiFen();
         if (points < goal)
@@ -114,6 +118,5 @@ internal sealed class AddBuFFUI : UIScreen
         }
         Family.FinishJiHuo();
         UpdateInfo();
-        if (!Game.GameDataManager.SaveGame()) DebugLog.LogError("保存存档失败");
     }
 }

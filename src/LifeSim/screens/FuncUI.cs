@@ -57,8 +57,15 @@ internal sealed partial class FuncUI : UIScreen
 
     public string GetNodeLabel(FuncNode node) => nodeLabel[(int)node];
 
-    /// <summary>What a button of the panel does when pressed.</summary>
-    public void NodeClick(FuncNode node) => ButtonTable[(int)node].handler(this);
+    /// <summary>
+    /// What a button of the panel does when pressed. While a quarter runs only the settings open:
+    /// the veil covers the other buttons, and the ad points that sit outside it are refused here.
+    /// </summary>
+    public void NodeClick(FuncNode node)
+    {
+        if (Game.TurnBased.IsBegin && node != FuncNode.setNode) return;
+        ButtonTable[(int)node].handler(this);
+    }
 
     /// <summary>Writes the button labels; the panel stays as it is.</summary>
     public override void Init()

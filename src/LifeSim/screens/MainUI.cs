@@ -96,6 +96,7 @@ internal sealed class MainUI : UIScreen
                 SetProcess(100);
                 StartButtonVisible = true;
                 AdsManager.Instance.Ready();
+                Game.Instance.TellDataFolderProblem();
                 break;
         }
         NotifyChanged();

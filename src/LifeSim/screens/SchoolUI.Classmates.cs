@@ -1,7 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
-using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;

@@ -3,7 +3,6 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
-using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;
@@ -105,6 +104,8 @@ internal sealed partial class SchoolUI
             if (!family.SelfDespotIsEnough(total, true)) return 1;
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
         }
+        // Paid and enrolled in one step, as for a child.
+        p.GotoSchool(school, 0);
         Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(Txt.SchoolStarts)), 0);
         Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
         var enrol = new PopBoxInfo(LgManager.GetLgById(Txt.SchoolStarts))
@@ -118,10 +119,9 @@ internal sealed partial class SchoolUI
         return 1;
     }
 
-    /// <summary>The player starts school on the day of the press.</summary>
+    /// <summary>The enrolment dialog's button: the player, enrolled when paid for, sees the school.</summary>
     public int KaiXueBoxClick(int index)
     {
-        if (selSchoolinfo != null) goToSchoolPeoInfo?.GotoSchool(selSchoolinfo, 0);
         UpdateInfo(false);
         return 0;
     }

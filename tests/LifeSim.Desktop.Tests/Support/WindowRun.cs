@@ -42,6 +42,22 @@ internal sealed class WindowRun : IDisposable
     public string Play(Func<GameDriver, Task> scenario, string lang = English, string? timeUrl = null, string argument = "")
     {
         var method = scenario.Method;
+        using var p = Start(scenario, out var output, lang, timeUrl, argument);
+        if (!p.WaitForExit(180_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish " + method.Name + "\n" + output());
+        }
+        string log = output();
+        int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
+        Assert.True(p.ExitCode == 0, method.Name + " failed: " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
+        return log;
+    }
+
+    /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote once it ended.</summary>
+    public Process Start(Func<GameDriver, Task> scenario, out Func<string> output, string lang = English, string? timeUrl = null, string argument = "")
+    {
+        var method = scenario.Method;
         Assert.True(method.IsStatic && !method.Name.Contains('<'), "a window test scenario is a named static method: " + method.Name);
         var start = new ProcessStartInfo("dotnet")
         {
@@ -55,18 +71,11 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
-        using var p = Process.Start(start)!;
+        var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(180_000))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish " + method.Name + "\n" + stderr.Result + stdout.Result);
-        }
-        string log = stderr.Result + stdout.Result;
-        int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
-        Assert.True(p.ExitCode == 0, method.Name + " failed: " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
-        return log;
+        output = () => stderr.Result + stdout.Result;
+        return p;
     }
 
     public static ImageResult ReadPng(string path)

@@ -458,8 +458,11 @@ public class LifeSaveTests
     {
         using var t = new TestGame();
         t.BeginNewLife();
+        string saved = SaveText(t);
         t.Data.Day++;
+        t.Data.FamilyM.AddSelfMoney(1000, BillType.BillType_othershouru);
         Assert.False(t.Game.SaveGame());
-        Assert.False(File.Exists(t.DataDir + SaveName));
+        t.Frames(1);
+        Assert.Equal(saved, SaveText(t));
     }
 }

@@ -60,13 +60,20 @@ public class ReportFileTests
     [InlineData("<other><recordlist>\n<r t=\"0\" s=\"x\"></r>\n</recordlist></other>")]
     [InlineData("<ovrelk><recordlist>\n<r t=\"0\" s=\"x\"></r>\n<r t=\"zero\" s=\"y\"></r>\n</recordlist><tail/></ovrelk>")]
     [InlineData("<!DOCTYPE ovrelk [<!ENTITY x \"boom\">]><ovrelk><recordlist><r t=\"0\" s=\"&x;\"></r></recordlist></ovrelk>")]
-    public void An_unreadable_report_file_leaves_the_log_empty(string file)
+    public void An_unreadable_report_file_leaves_the_log_empty_and_is_kept_aside_once(string file)
     {
         using var t = new TestGame();
         t.Data.AddReport("before", 0);
         SaveFiles.Write(ReportPath(t), file);
         t.Data.OpenResportInfo();
         Assert.Empty(t.Data.GetReportStr());
+        Assert.Equal(file, SaveFiles.Read(Assert.Single(SaveFiles.Backups(t.DataDir))));
+        Assert.Equal(SaveNotices.DamagedReport(), t.Game.LogTextUI.Text);
+
+        t.Game.LogTextUI.Hide();
+        t.Data.OpenResportInfo();
+        Assert.Single(SaveFiles.Backups(t.DataDir));
+        Assert.False(t.Game.LogTextUI.IsVisible);
     }
 
     [Fact]

@@ -90,15 +90,20 @@ public class AddBuFFUITests
     {
         using var t = new TestGame();
         t.PlayerWithAds();
+        // Between quarters, where the gate lets the claim's save through.
+        t.Data.Day -= t.Data.GetTimeInfo().jiduday - 1;
         var family = t.Data.FamilyM;
         family.SetJiFen(points);
         var ui = t.Game.AddBuFFUI;
         ui.Show();
+        t.Frames(1);
         string save = t.Data.GetFilePath_noEncryption();
+        string before = File.ReadAllText(save);
 
         ui.AddBuffClick();
+        t.Frames(1);
 
-        Assert.Equal(claimed, File.Exists(save));
+        Assert.Equal(claimed, before != File.ReadAllText(save));
         if (!claimed)
         {
             Assert.Equal("还差1积分", t.Game.LogTextUI.Text);

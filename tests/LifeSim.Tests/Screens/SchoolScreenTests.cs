@@ -94,13 +94,13 @@ public class SchoolScreenTests
         Assert.Equal((string.Format(T(Txt.OpensAtAge), 3), true), (t.Game.LogTextUI.Text, t.Game.LogTextUI.IsVisible));
     }
 
-    // button, deposits (self, father, mother) -> deposits after, dialog still open with the enrolment
+    // button, deposits (self, father, mother) -> deposits after, paid and enrolled in the same step
     [Theory]
     [InlineData(0, 30000, 0, 0, 10000, 0, 0, true)]
     [InlineData(0, 10000, 50000, 0, 10000, 50000, 0, false)]
     [InlineData(1, 0, 10000, 10000, 0, 0, 0, true)]
     [InlineData(1, 50000, 10000, 5000, 50000, 10000, 5000, false)]
-    public void Paying_takes_the_money_before_the_enrolment_and_a_short_payer_chooses_again(int button, long self, long father, long mother,
+    public void Paying_enrols_at_once_and_a_short_payer_chooses_again(int button, long self, long father, long mother,
         long selfAfter, long fatherAfter, long motherAfter, bool paid)
     {
         using var t = new TestGame();
@@ -112,7 +112,8 @@ public class SchoolScreenTests
 
         Assert.Equal((selfAfter, fatherAfter, motherAfter), ((long)player.Deposit, (long)player.Father()!.Deposit, (long)player.Mother()!.Deposit));
         Assert.True(t.Game.PopBox.IsVisible);
-        Assert.False(player.IsStudent());
+        // A quit before the enrolment dialog's button must not keep the fee and drop the school.
+        Assert.Equal(paid, player.IsStudent());
         if (!paid)
         {
             Assert.Equal(T(button == 0 ? Txt.OwnSavingsShort : Txt.ParentsOutOfMoney), t.Game.LogTextUI.Text);
@@ -123,11 +124,10 @@ public class SchoolScreenTests
         Assert.Equal(string.Format(T(Txt.SchoolChosen), school.GetName(), "¥20,000"), report[^2]);
         Assert.Equal(T(Txt.SchoolStarts), t.Game.PopBox.TitleText);
 
-        t.Data.Day = Today + 7;
+        var s = player.GetSchoolInfo();
+        Assert.Equal((SchoolType.School_youeryuan, 2, Today), (s.SchoolType, s.Level, s.BeginDay));
         t.Game.PopBox.BtnClickEvent(0);
         Assert.False(t.Game.PopBox.IsVisible);
-        var s = player.GetSchoolInfo();
-        Assert.Equal((SchoolType.School_youeryuan, 2, Today + 7), (s.SchoolType, s.Level, s.BeginDay));
         Assert.Equal(T(Txt.TapToAct), Screen(t).titleText);
     }
 

@@ -120,7 +120,7 @@ internal sealed class BitrhChildEvent : GameEvent
         return 1;
     }
 
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 12);
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 12);
 
     /// <summary>A row's rename button opens the child-name dialog.</summary>
     public void DateCellClick(CellDataInfo? data, int type)

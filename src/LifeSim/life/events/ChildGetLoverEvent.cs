@@ -87,7 +87,7 @@ internal sealed class ChildGetLoverEvent : GameEvent
     /// <summary>A person cell whose name line says who the person is to the family.</summary>
     public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)
     {
-        XiangQinUI.OnPeopleUpdateCell(cell, data, 1, 0);
+        PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 0);
         if (data is not PeopleInfo person || childpeo == null) return;
         string kin = person == childpeo ? PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv) : LoverTitle(childpeo);
         cell.SetText("text1", person.GetName() + "(" + kin + ")");

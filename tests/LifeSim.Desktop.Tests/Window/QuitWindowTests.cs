@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>
+/// The game as a process that is stopped from outside, and a second copy on the same folder:
+/// nothing done between quarters is lost, and two copies never share a folder.
+/// </summary>
+[Trait("Category", "Window")]
+public class QuitWindowTests
+{
+    private const int SigInt = 2;
+    private const int SigKill = 9;
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static void WaitFor(string path, Process p, Func<string> output)
+    {
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (!File.Exists(path) && !p.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
+        if (File.Exists(path)) return;
+        if (!p.HasExited) p.Kill();
+        Assert.Fail("the game never reached " + Path.GetFileName(path) + "\n" + output());
+    }
+
+    private static string Money() =>
+        Game.GameDataManager.GetSelfInfo()!.Deposit.ToString(CultureInfo.InvariantCulture) + " " + Game.GameDataManager.FamilyM.GetIsHaveSign();
+
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    [InlineData(SigKill)]
+    public void A_sign_in_outlives_a_stop_from_outside(int signal)
+    {
+        using var run = new WindowRun();
+        using var game = run.Start(SignInAndWait, out var output);
+        WaitFor(run.PathOf("signed.txt"), game, output);
+
+        Assert.Equal(0, Kill(game.Id, signal));
+        Assert.True(game.WaitForExit(60_000), "the game did not stop");
+        if (signal != SigKill)
+        {
+            // It left by its own quit (the scenario never ends by itself), not by the signal.
+            string log = output();
+            Assert.True(game.ExitCode < 128, log);
+            Assert.Contains("游戏退出了！！", log);
+        }
+        run.Play(ContinueAndCompare);
+    }
+
+    private static async Task SignInAndWait(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        var signIn = d.Game.SignInUI;
+        signIn.Show();
+        await d.Frames(2);
+        // Without the video option: the sign-in is taken at the press.
+        if (signIn.isSelAdsNode) await d.Click(d.Switch(signIn.adsdestext));
+        await d.Click(signIn.btntext);
+        Assert.True(Game.GameDataManager.FamilyM.GetIsHaveSign(), "the sign-in was not taken");
+        await d.Frames(2);
+        File.WriteAllText(d.PathOf("signed.txt"), Money());
+        while (true) await d.Frames(60);
+    }
+
+    private static async Task ContinueAndCompare(GameDriver d)
+    {
+        await Steps.Title(d);
+        await d.Click(d.Game.MainUI.StartGameText);
+        await Steps.MainPanel(d);
+        Assert.Equal(File.ReadAllText(d.PathOf("signed.txt")), Money());
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_lets_go()
+    {
+        using var run = new WindowRun();
+        using var first = run.Start(TitleAndWait, out var output);
+        WaitFor(run.PathOf("title.txt"), first, output);
+
+        var second = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        second.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll"));
+        second.Environment["LIFESIM_DATA_DIR"] = run.PathOf("data");
+        second.Environment["LANG"] = WindowRun.English;
+        using (var p = Process.Start(second)!)
+        {
+            var said = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(60_000)) p.Kill(entireProcessTree: true);
+            Assert.Equal(1, p.ExitCode);
+            Assert.Contains("already running", await said);
+        }
+        Assert.False(first.HasExited);
+
+        first.Kill();
+        first.WaitForExit();
+        DataFolder.Path = run.PathOf("data");
+        try
+        {
+            Assert.Equal(FolderLock.Held, DataFolder.Lock());
+        }
+        finally
+        {
+            DataFolder.Unlock();
+        }
+    }
+
+    private static async Task TitleAndWait(GameDriver d)
+    {
+        await Steps.Title(d);
+        File.WriteAllText(d.PathOf("title.txt"), "");
+        while (true) await d.Frames(60);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Reflection;
+using System.Runtime.Versioning;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Platform;
+using LifeSim.Screens;
+using LifeSim.Tests.Screens;
+
+namespace LifeSim.Tests.Saves;
+
+/// <summary>
+/// What the player did between quarters outlives a kill at the next frame, a save never happens
+/// while a quarter runs whoever asks, and a save that fails is said.
+/// </summary>
+public sealed class SaveKeepingTests
+{
+    private const string SaveName = "/quon_noencryption_001.xml";
+    private static readonly DateTime Now = new(2024, 3, 7, 21, 5, 9);
+
+    private static TestGame NewLife()
+    {
+        var t = new TestGame();
+        t.SetRealTime(Now);
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        return t;
+    }
+
+    // No quit and no pause: the process is gone after the frame, as with kill -9.
+    private static TestGame RestartAfterKill(TestGame t)
+    {
+        var r = new TestGame(dataDir: t.DataDir);
+        r.SetRealTime(Now);
+        r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
+        r.Game.MainUI.Begin();
+        Assert.Equal(GameState.GameState_funcUI, r.Game.GetGameState());
+        return r;
+    }
+
+    // what the player does between quarters -> what the restarted life must still hold
+    private static readonly Dictionary<string, (Action<TestGame> act, Func<TestGame, string> held)> Actions = new()
+    {
+        ["sign-in"] = (t => { t.Game.SignInUI.Show(); t.Game.SignInUI.SignInClick(); },
+            t => t.Data.FamilyM.GetIsHaveSign() + " " + t.Data.GetSelfInfo()!.Deposit),
+        ["ad points claim"] = (t => { t.Data.FamilyM.SetJiFen(7000); t.Game.AddBuFFUI.AddBuffClick(); },
+            t => t.Data.FamilyM.GetBuffCount().ToString()),
+        ["stamina spent"] = (t => Assert.True(t.Game.TiLiIsEngouth(5, false)),
+            t => t.Data.FamilyM.GetTiLi().ToString()),
+        ["a gift of money"] = (t => t.Data.FamilyM.AddSelfMoney(12345, BillType.BillType_othershouru),
+            t => t.Data.GetSelfInfo()!.Deposit.ToString()),
+    };
+
+    public static TheoryData<string> BetweenQuarters() => new(Actions.Keys);
+
+    [Theory]
+    [MemberData(nameof(BetweenQuarters))]
+    public void A_change_between_quarters_is_on_disk_after_the_next_frame(string what)
+    {
+        var (act, held) = Actions[what];
+        using var t = NewLife();
+        string before = held(t);
+        act(t);
+        string after = held(t);
+        Assert.NotEqual(before, after);
+        t.Frames(1);
+
+        using var r = RestartAfterKill(t);
+        Assert.True(after == held(r), what + " was lost: " + held(r));
+    }
+
+    [Fact]
+    public void A_check_in_cannot_be_claimed_again_after_closing_the_window()
+    {
+        using var t = NewLife();
+        t.Game.SignInUI.Show();
+        t.Game.SignInUI.SignInClick();
+        t.Host.Quit();
+
+        using var r = RestartAfterKill(t);
+        Assert.True(r.Data.FamilyM.GetIsHaveSign());
+    }
+
+    [Fact]
+    public void No_caller_saves_while_a_quarter_runs()
+    {
+        using var t = NewLife();
+        t.Game.FuncUI.NodeClick(FuncNode.nextBtn);
+        Assert.True(Game.TurnBased.IsBegin);
+        string saved = SaveFiles.Read(t.DataDir + SaveName);
+        t.Data.FamilyM.SetJiFen(7000);
+        t.Data.FamilyM.AddSelfMoney(999, BillType.BillType_othershouru);
+
+        Assert.False(t.Game.SaveGame());
+        t.Host.Pause(true);
+        t.Host.Quit();
+        t.Game.SetUI.SaveGameClick();
+        Assert.Equal(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.SaveFailed), t.Game.LogTextUI.Text);
+        // The ad points sit outside the panel's veil: the panel refuses them, and so does the claim.
+        t.Game.FuncUI.NodeClick(FuncNode.addBuffNode);
+        Assert.False(t.Game.AddBuFFUI.IsVisible);
+        t.Game.AddBuFFUI.AddBuffClick();
+        Assert.Equal(0, t.Data.FamilyM.GetBuffCount());
+        t.Game.SaveChanges();
+
+        Assert.Equal(saved, SaveFiles.Read(t.DataDir + SaveName));
+    }
+
+    // The files' writers, which only the data root and the save gate may call.
+    private static readonly MethodInfo[] Writers =
+    {
+        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveGame), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveFile_noEncryption), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveResportInfo), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveChengJiu), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        typeof(ChengJiuManager).GetMethod(nameof(ChengJiuManager.Save), BindingFlags.Instance | BindingFlags.NonPublic)!,
+    };
+
+    [Fact]
+    public void Only_the_save_gate_reaches_the_writers()
+    {
+        var callers = new List<string>();
+        var assembly = typeof(Game).Assembly;
+        foreach (var type in assembly.GetTypes())
+        {
+            var owner = type;
+            while (owner.DeclaringType != null) owner = owner.DeclaringType;
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!CallsAWriter(method)) continue;
+                bool allowed = owner == typeof(GameDataManager) || (owner == typeof(Game) && method.Name == nameof(Game.SaveGame));
+                if (!allowed) callers.Add(type.FullName + "." + method.Name);
+            }
+        }
+        Assert.Empty(callers);
+    }
+
+    // A call or a method pointer is an opcode followed by the callee's four-byte token.
+    private static bool CallsAWriter(MethodInfo method)
+    {
+        byte[]? il = method.GetMethodBody()?.GetILAsByteArray();
+        if (il == null) return false;
+        for (int i = 0; i + 4 < il.Length; i++)
+        {
+            if (il[i] != 0x28 && il[i] != 0x6F && !(il[i] == 0x06 && i > 0 && il[i - 1] == 0xFE)) continue;
+            int token = BitConverter.ToInt32(il, i + 1);
+            if ((token >> 24) != 0x06 && (token >> 24) != 0x0A) continue;
+            try
+            {
+                if (method.Module.ResolveMethod(token) is MethodInfo callee && Writers.Contains(callee)) return true;
+            }
+            catch (ArgumentException) { }
+        }
+        return false;
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_failed_save_is_told_once_and_tried_again_at_the_next_change()
+    {
+        using var t = NewLife();
+        string good = SaveFiles.Read(t.DataDir + SaveName);
+        string blocker = t.DataDir + "/quon_benfen_001.xml";
+        Directory.CreateDirectory(blocker);
+        int Failures() => t.Log.Count(l => l.message == "保存存档失败");
+
+        t.Data.AddReport("a line the disk cannot take", 0);
+        t.Frames(3);
+        Assert.Equal((1, SaveNotices.SaveFailed()), (Failures(), t.Game.LogTextUI.Text));
+        t.Game.LogTextUI.Hide();
+
+        t.Data.AddReport("another line", 0);
+        t.Frames(3);
+        Assert.Equal(2, Failures());
+        Assert.False(t.Game.LogTextUI.IsVisible);
+        Assert.Equal(good, SaveFiles.Read(t.DataDir + SaveName));
+
+        Directory.Delete(blocker);
+        t.Data.AddReport("the disk has room again", 0);
+        t.Frames(1);
+        Assert.Contains("the disk has room again", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+    }
+
+    public static TheoryData<string> UnwritableFolders() => new() { "a file", "a dangling link" };
+
+    [Theory]
+    [MemberData(nameof(UnwritableFolders))]
+    public void A_data_folder_that_cannot_be_written_is_said_on_the_title_screen(string kind)
+    {
+        using var t = new TestGame(start: false);
+        string folder = t.DataDir + "/lifesim";
+        if (kind == "a file") File.WriteAllText(folder, "");
+        else File.CreateSymbolicLink(folder, t.DataDir + "/nowhere/at/all");
+        DataFolder.Path = folder;
+        t.Game.Awake();
+        t.Game.Start();
+        t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);
+
+        Assert.Equal(FolderLock.NotWritable, t.Game.DataFolderState);
+        Assert.True(t.Game.PopBox.IsVisible);
+        Assert.Equal(SaveNotices.FolderNotWritable(), t.Game.PopBox.DesText);
+    }
+}

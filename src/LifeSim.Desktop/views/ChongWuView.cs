@@ -127,6 +127,8 @@ internal sealed class PetRowView : ICellView
     private static readonly Color Female = new(214, 84, 140);
     private static readonly Color Male = new(56, 120, 206);
 
+    private const int ChartColumnWidth = 380;
+
     // The divine-beast badge in the language the row asks for.
     private const string DivineEn = "Divine Beast";
     private const string DivineCn = "神兽";
@@ -184,7 +186,7 @@ internal sealed class PetRowView : ICellView
         {
             if (button.Name == "editname") continue;
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 180);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 170);
             b.Height = 70;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);
@@ -193,7 +195,9 @@ internal sealed class PetRowView : ICellView
         Grid.SetColumn(info, 1);
         columns.Widgets.Add(info);
 
-        attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 190);
+        // A fixed width, so that the chart stands in the same place on every row.
+        attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 210);
+        attrNode.Root.Width = ChartColumnWidth;
         Grid.SetColumn(attrNode.Root, 2);
         columns.Widgets.Add(attrNode.Root);
         rows.Widgets.Add(columns);

@@ -9,11 +9,13 @@ namespace LifeSim.Desktop.Tests.Window;
 [Trait("Category", "Window")]
 public class FamilyWindowTests
 {
-    [Fact]
-    public void A_parent_plays_with_a_child_hires_a_nanny_and_sends_a_child_to_school_by_clicking()
+    [Theory]
+    [InlineData(WindowRun.English)]
+    [InlineData(WindowRun.Chinese)]
+    public void A_parent_plays_with_a_child_hires_a_nanny_and_sends_a_child_to_school_by_clicking(string lang)
     {
         using var run = new WindowRun();
-        run.Play(LookAfterTheChildren);
+        run.Play(LookAfterTheChildren, lang);
     }
 
     private static string T(int id) => LgManager.GetLgById(id);

@@ -1,0 +1,122 @@
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Screens;
+using LifeSim.Texts;
+using Microsoft.Xna.Framework.Input;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+[Trait("Category", "Window")]
+public class PetsWindowTests
+{
+    [Theory]
+    [InlineData(WindowRun.English)]
+    [InlineData(WindowRun.Chinese)]
+    public void A_pet_is_bought_named_kept_company_sent_into_the_tribulation_and_a_divine_beast_refined(string lang)
+    {
+        using var run = new WindowRun();
+        run.Play(RaiseAPet, lang);
+    }
+
+    private static string Lg(int id) => LgManager.GetLgById(id);
+
+    private static List<PetsInfo> Beasts(FamilyManager family)
+    {
+        var pets = new List<CellDataInfo>();
+        family.GetPlayerHavePetsList(pets);
+        return pets.Cast<PetsInfo>().Where(p => p.DuJie && !p.IsDead()).ToList();
+    }
+
+    private static async Task RaiseAPet(GameDriver d)
+    {
+        var game = d.Game;
+        var family = Game.GameDataManager.FamilyM;
+        var ui = game.ChongwuUI;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        game.SignInUI.Hide();
+        family.AddSelfMoney(1_000_000, BillType.BillType_othershouru);
+        await d.Frames(2);
+
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        Assert.True(ui.IsVisible, "the pets button did not open the pets screen");
+        await d.Frames(2);
+        d.Shot("market");
+
+        // Buying: a press on the pet's row offers it; the dialog's first button buys it.
+        var pet = (PetsInfo)ui.shichangpetsScroList.Records[0];
+        var row = ui.shichangpetsScroList.cellList.First(c => c.IsUse && c.CellData == pet);
+        await d.Click(d.LabelContaining(row.GetText("age")));
+        long price = pet.GetBuyPrice();
+        long savings = (long)family.GetSelfDeposit();
+        d.Shot("buy");
+        await DialogClicks.Press(d);
+        Assert.True(pet.IsActive, "the pet was not bought");
+        Assert.Equal(savings - price, (long)family.GetSelfDeposit());
+
+        await d.Click(ui.functext2);
+        Assert.Equal(1, ui.curFunctype);
+
+        // Naming: the pencil opens the name dialog; the new name is the pet's after a video.
+        string named = pet.GetName() + "-Lucky";
+        await d.Click("✎");
+        Assert.True(game.PetsInputUI.IsVisible, "the pencil did not open the name dialog");
+        await d.Frames(3);
+        await d.Type("-Lucky");
+        d.Shot("name");
+        Assert.Equal(named, game.PetsInputUI.inputfield);
+        await d.Click(game.PetsInputUI.sureBtnText);
+        await Steps.WatchTheVideo(d);
+        await d.Frames(2);
+        Assert.Equal(named, pet.NameStr);
+        Assert.Equal(Lg(Txt.RenameSucceeded), game.LogTextUI.Text);
+
+        // Keeping company: a press on the row's text, away from its buttons, costs 14 stamina.
+        int stamina = family.GetTiLi();
+        await d.Click(d.LabelContaining(pet.GetDes()));
+        Assert.Equal(stamina - 14, family.GetTiLi());
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, Lg(Txt.PlayedWithPet), named), game.LogTextUI.Text);
+        d.Shot("company");
+
+        // The tribulation, once every attribute is full: its button is pressed, not the row.
+        for (var a = PetsAttr.PetsAttr_zs; a < PetsAttr.PetsAttr_count; a++) pet.SetPetsAttr(a, 255);
+        await d.Click(ui.functext1);
+        await d.Click(ui.functext2);
+        stamina = family.GetTiLi();
+        await d.Click(Lg(Txt.Tribulation));
+        Assert.Equal(stamina, family.GetTiLi());
+        d.Shot("tribulation");
+        await d.Click(Lg(Txt.Start));
+        if (game.PopBox.ButtonTitles[0] == Lg(Txt.TryAgain))
+        {
+            d.Shot("first-failure");
+            Assert.False(pet.IsDead());
+            await d.Click(Lg(Txt.TryAgain));
+            await Steps.WatchTheVideo(d);
+            await d.Until(() => game.PopBox.IsShowIng() && game.PopBox.ButtonTitles[1].Length == 0, "the second try's outcome");
+        }
+        d.Shot("outcome");
+        // Decided while the outcome still shows: a divine beast, or a pet that died today.
+        Assert.True(pet.DuJie != pet.IsDead(), "the tribulation's outcome was not written when it showed");
+        await DialogClicks.Press(d);
+        Assert.False(game.PopBox.IsShowIng());
+
+        // Refining a divine beast: paid, and the beast is gone whatever the outcome.
+        Samples.GivePets(game);
+        await d.Click(ui.functext1);
+        await d.Click(ui.functext2);
+        d.Shot("own-pets");
+        var beasts = Beasts(family);
+        long deposit = (long)family.GetSelfDeposit();
+        await d.Click(Lg(Txt.Refining));
+        d.Shot("refining");
+        await d.Click(Lg(Txt.StartRefining));
+        d.Shot("refined");
+        var refined = Assert.Single(beasts.Except(Beasts(family)));
+        Assert.Equal(deposit - refined.GetLianHuaCost(0), (long)family.GetSelfDeposit());
+        await DialogClicks.Press(d);
+        Assert.DoesNotContain(refined, ui.mypetsScroList.Records);
+        await d.Press(Keys.Escape);
+        Assert.False(ui.IsVisible, "Escape did not leave the pets screen");
+    }
+}

@@ -21,6 +21,7 @@ internal partial class PeopleInfo : CellDataInfo
 
     private int dateofBirth;
     private string nameStr = "";
+    private int baoMuType;
     private BigInteger deposit;
     private float qingshang = AttrOffset;
     private float zhishang = AttrOffset;
@@ -84,7 +85,16 @@ internal partial class PeopleInfo : CellDataInfo
     public int HuaiYunId { get; set; }
     public bool IsFinishLearn { get; set; }
     public int HuaiYunEndTime { get; set; }
-    public int BaoMuType { get; set; }
+    /// <summary>The nanny level of a child, 0 for none: hired and dismissed between quarters, so a save must hold it.</summary>
+    public int BaoMuType
+    {
+        get => baoMuType;
+        set
+        {
+            baoMuType = value;
+            LifeChanges.Mark();
+        }
+    }
 
     private static PeoPleManager Registry => Game.GameDataManager.PeopleM;
 

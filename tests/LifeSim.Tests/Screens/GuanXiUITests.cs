@@ -444,6 +444,29 @@ public class GuanXiUITests
         Assert.Equal((SchoolType.School_xiaoxue, 1, Relatives.Day), (loaded.GetSchoolInfo().SchoolType, loaded.GetSchoolInfo().Level, loaded.GetSchoolInfo().BeginDay));
     }
 
+    // Hiring moves no money, yet the nanny must outlive a kill right after the next frame.
+    [Fact]
+    public void A_nanny_hired_between_quarters_is_saved_at_the_next_frame()
+    {
+        using var t = new TestGame();
+        t.SetRealTime(new DateTime(2024, 3, 7, 21, 5, 9));
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        var son = t.Child(t.Data.GetSelfInfo(), null, t.Data.Day - 10);
+        t.Frames(1);
+        Screen(t).Show();
+        Screen(t).DateCellClick(son, 0);
+        t.Game.PopBox.BtnClickEvent(2);
+        t.Game.PopBox.BtnClickEvent(1);
+        Assert.Equal(2, son.BaoMuType);
+        t.Frames(1);
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
+        r.Game.MainUI.Begin();
+        Assert.Equal(2, r.Data.PeopleM.GetPeopleInfo(son.PeoPleID)!.BaoMuType);
+    }
+
     // who, renamed -> the surname choices offered, the report line
     [Theory]
     [InlineData("son", true, true, true)]

@@ -1,35 +1,48 @@
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using System.Globalization;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
-/// The family tree: title, description and family line above a two-way scroll view holding the
-/// placed heads and the lines between them. Every scroll asks the tree for the heads in view.
+/// The family tree: title, description and family line, the zoom slider, and a two-way scroll
+/// view holding the placed heads and the lines between them. Every scroll or zoom asks the tree
+/// for the heads in view; Ctrl with the mouse wheel zooms too. Each showing opens the tree at the
+/// same place: its first generation at the left, the root's row across the middle, unzoomed.
 /// </summary>
 internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {
     private static readonly Color TreeBack = new(232, 232, 232);
     private static readonly Color LineColor = new(120, 120, 120);
+    private const float WheelZoomStep = 0.1f;
 
     private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.SmallSize);
-    private readonly ScrollViewer viewer = new() { Background = new SolidBrush(TreeBack) };
-    private readonly Panel content = new();
+    private readonly HorizontalSlider scaleSlider = new() { Minimum = JiaZuTree.SliderMin, Maximum = JiaZuTree.SliderMax, Value = 1f, Height = 60 };
+    private readonly Label sliderValue = Ui.Label(Ui.SmallSize, wrap: false);
+    private readonly ZoomViewer viewer = new() { Background = new SolidBrush(TreeBack) };
+    // The sizer spans the zoomed tree, so that the scroll range follows the zoom; the content
+    // inside it keeps the tree's own size and is drawn scaled from its top left corner.
+    private readonly Panel sizer = new();
+    private readonly Panel content = new() { TransformOrigin = Vector2.Zero };
     private readonly ChartMesh lines = new();
     private readonly List<HeadView> heads = new();
     private int shownVersion = -1;
+    private int shownLayout = -1;
+    private float shownScale = 1f;
     private Point lastScroll;
-    private bool centred;
+    private bool opened;
+    private bool syncingSlider;
 
     public JiaZuView(JiaZuUI screen) : base(screen)
     {
-        for (int i = 0; i < 3; i++) root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        for (int i = 0; i < 4; i++) root.RowsProportions.Add(new Proportion(ProportionType.Auto));
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
         root.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.VerticalAlignment = VerticalAlignment.Stretch;
@@ -40,13 +53,30 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         Grid.SetRow(num, 2);
         root.Widgets.Add(num);
 
+        var zoom = new Grid { ColumnSpacing = 20 };
+        zoom.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        zoom.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        scaleSlider.VerticalAlignment = VerticalAlignment.Center;
+        scaleSlider.ValueChanged += (_, e) =>
+        {
+            if (!syncingSlider) Tree.OnSliderValueChange(e.NewValue);
+        };
+        zoom.Widgets.Add(scaleSlider);
+        sliderValue.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(sliderValue, 1);
+        zoom.Widgets.Add(sliderValue);
+        Grid.SetRow(zoom, 3);
+        root.Widgets.Add(zoom);
+
         content.Widgets.Add(new MeshWidget(() => lines, fromCentre: false)
         {
             HorizontalAlignment = HorizontalAlignment.Stretch,
             VerticalAlignment = VerticalAlignment.Stretch,
         });
-        viewer.Content = content;
-        Grid.SetRow(viewer, 3);
+        sizer.Widgets.Add(content);
+        viewer.Content = sizer;
+        viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue + steps * WheelZoomStep);
+        Grid.SetRow(viewer, 4);
         root.Widgets.Add(viewer);
     }
 
@@ -66,27 +96,45 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     {
         var tree = Tree;
         if (tree.headnodelist.Count == 0 && heads.Count > 0) Clear();
-        if (content.Width != (int)tree.contentWidth || content.Height != (int)tree.contentHeight)
+        if (tree.LayoutVersion != shownLayout)
         {
-            content.Width = (int)tree.contentWidth;
-            content.Height = (int)tree.contentHeight;
-            centred = false;
+            shownLayout = tree.LayoutVersion;
+            opened = false;
         }
+        float s = tree.sliderValue;
+        ShowZoom(s);
+        content.Width = (int)tree.contentWidth;
+        content.Height = (int)tree.contentHeight;
+        // Zoomed out below the view's size, the tree stays in the middle of the view.
+        sizer.Width = (int)Math.Max(tree.contentWidth * s, tree.viewWidth);
+        sizer.Height = (int)Math.Max(tree.contentHeight * s, tree.viewHeight);
+        content.Top = (int)((sizer.Height.Value - tree.contentHeight * s) / 2);
+
         var bounds = viewer.ActualBounds;
-        if (!centred && bounds.Height > 0)
+        if (!opened && bounds.Height > 0)
         {
-            // The tree opens with the root's row across the middle of the view.
-            centred = true;
+            opened = true;
             tree.viewWidth = bounds.Width;
             tree.viewHeight = bounds.Height;
-            viewer.ScrollPosition = new Point(0, CentreScroll());
+            shownScale = s;
+            viewer.ScrollPosition = new Point(0, CentreScroll(s));
+            lastScroll = new Point(-1, -1);
+        }
+        if (s != shownScale)
+        {
+            // The point in the middle of the view stays in the middle at the new zoom.
+            float k = s / shownScale;
+            var old = viewer.ScrollPosition;
+            float hw = tree.viewWidth / 2, hh = tree.viewHeight / 2;
+            viewer.ScrollPosition = new Point(Math.Max(0, (int)((old.X + hw) * k - hw)), Math.Max(0, (int)((old.Y + hh) * k - hh)));
+            shownScale = s;
             lastScroll = new Point(-1, -1);
         }
         var scroll = viewer.ScrollPosition;
         if (scroll != lastScroll)
         {
             lastScroll = scroll;
-            tree.UpdateByView(-scroll.X, scroll.Y - CentreScroll());
+            tree.UpdateByView(-scroll.X, scroll.Y - CentreScroll(s));
         }
         if (tree.Version != shownVersion)
         {
@@ -95,14 +143,24 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
     }
 
-    private int CentreScroll() => Math.Max(0, (int)(Tree.contentHeight - Tree.viewHeight) / 2);
+    private void ShowZoom(float s)
+    {
+        content.Scale = new Vector2(s, s);
+        sliderValue.Text = string.Format(CultureInfo.InvariantCulture, "×{0:0.0}", s);
+        if (scaleSlider.Value == s) return;
+        syncingSlider = true;
+        scaleSlider.Value = s;
+        syncingSlider = false;
+    }
+
+    private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);
 
     private void Clear()
     {
         foreach (var head in heads) content.Widgets.Remove(head.Root);
         heads.Clear();
         shownVersion = -1;
-        centred = false;
+        opened = false;
     }
 
     private void Place()
@@ -133,11 +191,42 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     }
 }
 
-/// <summary>One head: the picture tile (age and sex), the state badge, name, age and the spouse badge.</summary>
+/// <summary>A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held.</summary>
+internal sealed class ZoomViewer : ScrollViewer
+{
+    /// <summary>Told the wheel's turn in steps, up (away from the user) positive.</summary>
+    public Action<float>? Zoom { get; set; }
+
+    // Ctrl with the wheel zooms even a tree that fits the view and has nothing to scroll.
+    protected override bool AcceptsMouseWheel => true;
+
+    public override void OnMouseWheel(float delta)
+    {
+        var keys = Keyboard.GetState();
+        if (Zoom != null && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
+        {
+            // One notch of the wheel is 120; a finer wheel still turns by a step.
+            float notches = MathF.Round(delta / 120f);
+            Zoom(notches != 0 ? notches : MathF.Sign(delta));
+            return;
+        }
+        base.OnMouseWheel(delta);
+    }
+}
+
+/// <summary>
+/// One head: a strip with the state badge on the left and the spouse badge on the right above the
+/// picture tile (age and sex), then name and age. A name too long for the box is shortened with an
+/// ellipsis, so nothing spills over a neighbour.
+/// </summary>
 internal sealed class HeadView
 {
     private static readonly Color Girl = new(226, 120, 160);
     private static readonly Color Boy = new(84, 140, 214);
+    private const int TextSize = Ui.SmallSize - 10;
+    private const int StripHeight = 34;
+    private const int PictureSize = 72;
+    private const int NamePadding = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()
     {
@@ -151,16 +240,30 @@ internal sealed class HeadView
     private readonly HeadNode node;
     private readonly Panel root = new() { Width = JiaZuTree.headw, Height = JiaZuTree.headh, Background = new SolidBrush(Ui.Card) };
     private readonly Button picture;
-    private readonly Label state = Ui.Label(Ui.SmallSize - 8, wrap: false, color: Color.White);
-    private readonly Label name = Ui.Label(Ui.SmallSize - 10, wrap: false);
-    private readonly Label age = Ui.Label(Ui.SmallSize - 10, wrap: false);
+    private readonly Label state = Ui.Label(TextSize, wrap: false, color: Color.White);
+    private readonly Label name = Ui.Label(TextSize, wrap: false);
+    private readonly Label age = Ui.Label(TextSize, wrap: false);
     private readonly Button fuqi;
+    private string fullName = "";
 
     public HeadView(HeadNode node)
     {
         this.node = node;
-        var column = new VerticalStackPanel { Spacing = 2, HorizontalAlignment = HorizontalAlignment.Center };
-        picture = Tiles.TileButton("", Boy, () => node.HeadClickEvent(0), size: 90);
+        var column = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Stretch };
+
+        var strip = new Panel { Height = StripHeight };
+        state.Background = new SolidBrush(new Color(60, 60, 60));
+        state.Padding = new Myra.Graphics2D.Thickness(4, 0);
+        state.HorizontalAlignment = HorizontalAlignment.Left;
+        state.VerticalAlignment = VerticalAlignment.Center;
+        strip.Widgets.Add(state);
+        fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: 64);
+        fuqi.Height = StripHeight;
+        fuqi.HorizontalAlignment = HorizontalAlignment.Right;
+        strip.Widgets.Add(fuqi);
+        column.Widgets.Add(strip);
+
+        picture = Tiles.TileButton("", Boy, () => node.HeadClickEvent(0), size: PictureSize);
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         name.HorizontalAlignment = HorizontalAlignment.Center;
@@ -168,12 +271,6 @@ internal sealed class HeadView
         column.Widgets.Add(name);
         column.Widgets.Add(age);
         root.Widgets.Add(column);
-        state.Background = new SolidBrush(new Color(60, 60, 60));
-        state.Padding = new Myra.Graphics2D.Thickness(4, 0);
-        root.Widgets.Add(state);
-        fuqi = Ui.Button(() => node.HeadClickEvent(1), Ui.SmallSize - 12, width: 60);
-        fuqi.HorizontalAlignment = HorizontalAlignment.Right;
-        root.Widgets.Add(fuqi);
     }
 
     public Widget Root => root;
@@ -191,9 +288,26 @@ internal sealed class HeadView
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
         state.Text = node.state == "newui/shen_en" ? "神" : "✝";
-        name.SetGameText(node.name);
+        if (node.name != fullName)
+        {
+            fullName = node.name;
+            name.Text = Fit(fullName, name.Font, JiaZuTree.headw - 2 * NamePadding);
+        }
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;
         fuqi.SetCaption("∞" + node.fuqiNum);
+    }
+
+    /// <summary>The text as it stands when it fits the width, otherwise its longest start that fits with an ellipsis.</summary>
+    public static string Fit(string text, FontStashSharp.SpriteFontBase font, int width)
+    {
+        if (font.MeasureString(text).X <= width) return text;
+        var chars = System.Globalization.StringInfo.ParseCombiningCharacters(text);
+        for (int n = chars.Length - 1; n > 0; n--)
+        {
+            string shortened = text[..chars[n]] + "…";
+            if (font.MeasureString(shortened).X <= width) return shortened;
+        }
+        return "…";
     }
 }

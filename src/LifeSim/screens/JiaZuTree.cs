@@ -65,6 +65,9 @@ internal sealed class JiaZuTree
     /// <summary>Grows at every redraw; the window follows it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Grows at every new layout: the window then opens the tree at its start, unzoomed.</summary>
+    public int LayoutVersion { get; private set; }
+
     public static TreePos GetPos(int row, int col) => new(col * (colSpace + headw), -row * (rowSpace + headh));
 
     /// <summary>Lays out the whole tree and draws its first view.</summary>
@@ -116,6 +119,7 @@ internal sealed class JiaZuTree
         DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", contentWidth, contentHeight));
 
         sliderValue = 1f;
+        LayoutVersion++;
         startPos = new TreePos(headw, contentHeight / 2);
         UpdateByView(0, 0);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));

@@ -171,12 +171,19 @@ public sealed class GameDriver
         await Frames(3);
     }
 
-    /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up).</summary>
-    public async Task Wheel(Widget over, int notches)
+    /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up), with Control held if asked.</summary>
+    public async Task Wheel(Widget over, int notches, bool control = false)
     {
         SdlEvents.MouseMove(window, CentreOf(over));
+        if (control)
+        {
+            SdlEvents.Key(window, Keys.LeftControl, down: true);
+            await Frames(1);
+        }
         SdlEvents.MouseWheel(window, notches);
         await Frames(3);
+        if (control) SdlEvents.Key(window, Keys.LeftControl, down: false);
+        await Frames(1);
     }
 
     /// <summary>Presses and releases a key (with Control held), held over a frame so that a held-key reader sees it too.</summary>

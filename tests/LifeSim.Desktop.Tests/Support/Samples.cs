@@ -107,6 +107,12 @@ internal static class Samples
         };
     }
 
+    /// <summary>The sample family of the lists, without opening anything.</summary>
+    public static void GiveFamily(Game game)
+    {
+        if (Game.GameDataManager.GetSelfInfo() is { } self) MakeFamily(self);
+    }
+
     /// <summary>Gives the player, once, a spouse (the wife of the two pregnant), a lover and two children: one with a nanny, one dead.</summary>
     private static void MakeFamily(PeopleInfo self)
     {

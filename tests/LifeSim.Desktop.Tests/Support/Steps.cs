@@ -46,4 +46,18 @@ internal static class Steps
         await d.Click(d.Widget(Views.Tiles.BackId));
         await d.Frames(3);
     }
+
+    /// <summary>Answers or closes whatever opened by itself over the main panel (dialogs, the sign-in box).</summary>
+    public static async Task CloseWhatOpened(GameDriver d)
+    {
+        while (d.Game.PopBox.IsShowIng() || d.Game.SignInUI.IsVisible) await CloseFront(d);
+        await d.Frames(2);
+    }
+
+    /// <summary>Answers the front dialog by its close tile or last button, or goes back from the front screen.</summary>
+    public static async Task CloseFront(GameDriver d)
+    {
+        await d.Frames();
+        if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Views.Tiles.BackId));
+    }
 }

@@ -21,8 +21,7 @@ public class BackWindowTests
         await Steps.BeginALife(d);
         // A grown-up player, so that every button of the panel shows.
         Samples.LiveTo(game, 30 * 365);
-        while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible) await CloseFront(d);
-        await d.Frames(2);
+        await Steps.CloseWhatOpened(d);
         var panel = Shown(game);
         var opened = new List<string>();
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
@@ -39,18 +38,12 @@ public class BackWindowTests
                 else await d.Click(back);
                 await d.Frames(2);
                 // A screen may ask before it lets go (a dialog over the panel): answered by its close or last button.
-                while (game.PopBox.IsShowIng()) await CloseFront(d);
+                while (game.PopBox.IsShowIng()) await Steps.CloseFront(d);
                 Assert.True(Shown(game).SequenceEqual(panel), node + (byKey ? " by Escape" : " by its back tile") + " left " + string.Join(",", Shown(game).Except(panel)));
             }
             opened.Add(node.ToString());
         }
         Assert.True(opened.Count >= 12, "too few screens: " + string.Join(",", opened));
-    }
-
-    private static async Task CloseFront(GameDriver d)
-    {
-        await d.Frames();
-        if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
     }
 
     private static List<string> Shown(LifeSim.Core.Game game) =>

@@ -100,6 +100,29 @@ public class JiaZuUITests
         Assert.Equal(first, tree.headnodelist.Count);
     }
 
+    // The zoom stays between its ends, the lower one above nothing; a new layout opens unzoomed.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(0.1f, 0.4f)]
+    [InlineData(0f, 0.4f)]
+    [InlineData(-3f, 0.4f)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(9f, 1.5f)]
+    public void The_zoom_stays_within_its_range(float asked, float zoom)
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var tree = new JiaZuTree();
+        Assert.True(JiaZuTree.SliderMin > 0);
+        tree.OnSliderValueChange(asked);
+        Assert.Equal(zoom, tree.sliderValue);
+
+        int layout = tree.LayoutVersion;
+        tree.UpdateInfo();
+        Assert.Equal((1f, layout + 1), (tree.sliderValue, tree.LayoutVersion));
+    }
+
     // A horizontal line is turned by 90 degrees; a rising one the other way from a falling one.
     [Theory]
     [InlineData(0, 0, 100, 0, 90f)]

@@ -59,13 +59,7 @@ internal sealed class CellView : ICellView
     {
         this.cell = cell;
         this.template = template;
-        root = new Panel
-        {
-            Height = (int)template.Height,
-            HorizontalAlignment = HorizontalAlignment.Stretch,
-            Padding = Ui.Pad(20),
-            Background = new SolidBrush(Ui.Card),
-        };
+        root = RowPanel(template);
         var left = new VerticalStackPanel { Spacing = 6 };
         for (int i = 0; i < template.Texts.Length; i++)
         {
@@ -107,6 +101,15 @@ internal sealed class CellView : ICellView
     }
 
     public Widget Root => root;
+
+    /// <summary>The card a row is drawn on, of its template's height.</summary>
+    public static Panel RowPanel(ScroViewCellTemplate template) => new()
+    {
+        Height = (int)template.Height,
+        HorizontalAlignment = HorizontalAlignment.Stretch,
+        Padding = Ui.Pad(20),
+        Background = new SolidBrush(Ui.Card),
+    };
 
     /// <summary>
     /// The texts on the left, the rest on the right. A right side of buttons alone, one shown at

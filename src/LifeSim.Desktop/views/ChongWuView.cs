@@ -12,8 +12,6 @@ namespace LifeSim.Desktop.Views;
 /// </summary>
 internal sealed class ChongWuView : ScreenView<ChongWuUI>
 {
-    private const int TabSize = Ui.TextSize;
-    private const int SelectedTabSize = Ui.TextSize + 6;
     private static readonly Color ListBack = new(232, 232, 232);
 
     private readonly Grid root = new() { RowSpacing = 16 };
@@ -41,8 +39,8 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
         top.Widgets.Add(Tiles.Back(Screen.BackClick));
         var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
-        tab0 = TabButton(() => Screen.FuncBtnClick(0));
-        tab1 = TabButton(() => Screen.FuncBtnClick(1));
+        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0), width: 460);
+        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1), width: 460);
         tabs.Widgets.Add(tab0);
         tabs.Widgets.Add(tab1);
         Grid.SetRow(tabs, 1);
@@ -71,16 +69,6 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         root.Widgets.Add(down);
     }
 
-    private static Button TabButton(Action onClick)
-    {
-        var button = Ui.Button(onClick, TabSize, width: 460);
-        button.Background = new SolidBrush(Color.Transparent);
-        button.OverBackground = new SolidBrush(new Color(0, 0, 0, 20));
-        button.PressedBackground = new SolidBrush(new Color(0, 0, 0, 40));
-        button.BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 6);
-        return button;
-    }
-
     public override Widget Root => root;
 
     protected override void Redraw()
@@ -88,8 +76,8 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         Paint(root, Screen.bgnode);
         Paint(top, Screen.topnode);
         Paint(down, Screen.downnode);
-        StyleTab(tab0, Screen.functext1, Screen.funcbtn0);
-        StyleTab(tab1, Screen.functext2, Screen.funcbtn1);
+        TabButtons.Style(tab0, Screen.functext1, Screen.funcbtn0);
+        TabButtons.Style(tab1, Screen.functext2, Screen.funcbtn1);
         title.SetGameText(Screen.titleText);
         refresh.SetCaption(Screen.btntext1);
         des.SetGameText(Screen.destext);
@@ -97,16 +85,6 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         ownList.Root.Visible = Screen.mypetlistNode;
         refresh.Visible = Screen.shichang_desnode;
         des.Visible = Screen.my_desnode;
-    }
-
-    /// <summary>The selected tab: larger (the bold of the design) in the accent colour, over an accent bar.</summary>
-    private static void StyleTab(Button button, string caption, TabButtonStyle style)
-    {
-        button.SetCaption(caption);
-        button.Border = new SolidBrush(style.Bold ? style.Color.ToXna() : Color.Transparent);
-        if (button.Content is not Label label) return;
-        label.Font = Ui.Font(style.Bold ? SelectedTabSize : TabSize);
-        label.TextColor = style.Color.ToXna();
     }
 
     protected override void EveryFrame()
@@ -147,13 +125,7 @@ internal sealed class PetRowView : ICellView
     public PetRowView(ScroViewCell cell, ScroViewCellTemplate template)
     {
         this.cell = cell;
-        root = new Panel
-        {
-            Height = (int)template.Height,
-            HorizontalAlignment = HorizontalAlignment.Stretch,
-            Padding = Ui.Pad(20),
-            Background = new SolidBrush(Ui.Card),
-        };
+        root = CellView.RowPanel(template);
         var rows = new Grid { RowSpacing = 10 };
         rows.RowsProportions.Add(new Proportion(ProportionType.Auto));
         rows.RowsProportions.Add(new Proportion(ProportionType.Fill));

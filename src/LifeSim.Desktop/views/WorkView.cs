@@ -11,8 +11,6 @@ namespace LifeSim.Desktop.Views;
 /// </summary>
 internal sealed class WorkView : ScreenView<WorkUI>
 {
-    private const int TabSize = Ui.TextSize;
-    private const int SelectedTabSize = Ui.TextSize + 6;
     private static readonly Color ListBack = new(232, 232, 232);
 
     private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
@@ -39,8 +37,8 @@ internal sealed class WorkView : ScreenView<WorkUI>
         root.Widgets.Add(Tiles.Back(Screen.BackClick));
 
         var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
-        tab0 = TabButton(() => Screen.FuncBtnClick(0));
-        tab1 = TabButton(() => Screen.FuncBtnClick(1));
+        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0), width: 500);
+        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1), width: 500);
         tabs.Widgets.Add(tab0);
         tabs.Widgets.Add(tab1);
         Grid.SetRow(tabs, 1);
@@ -78,22 +76,13 @@ internal sealed class WorkView : ScreenView<WorkUI>
         root.Widgets.Add(infoNode);
     }
 
-    private static Button TabButton(Action onClick)
-    {
-        var button = Ui.Button(onClick, TabSize, width: 500);
-        button.Background = new SolidBrush(Color.Transparent);
-        button.OverBackground = new SolidBrush(new Color(0, 0, 0, 20));
-        button.PressedBackground = new SolidBrush(new Color(0, 0, 0, 40));
-        return button;
-    }
-
     public override Widget Root => root;
 
     protected override void Redraw()
     {
         Paint(root, Screen.bgnode);
-        StyleTab(tab0, Screen.functext1, Screen.funcbtn0);
-        StyleTab(tab1, Screen.functext2, Screen.funcbtn1);
+        TabButtons.Style(tab0, Screen.functext1, Screen.funcbtn0);
+        TabButtons.Style(tab1, Screen.functext2, Screen.funcbtn1);
         title.SetGameText(Screen.titleText);
         refresh.SetCaption(Screen.btntext1);
         listNode.Visible = Screen.workListNode;
@@ -103,15 +92,6 @@ internal sealed class WorkView : ScreenView<WorkUI>
         infoTexts[1].SetGameText(Screen.workInfoText2);
         infoTexts[2].SetGameText(Screen.workInfoText3);
         infoTexts[3].SetGameText(Screen.workInfoText4);
-    }
-
-    /// <summary>The selected tab is drawn larger (the bold of the design) in the accent colour.</summary>
-    private static void StyleTab(Button button, string caption, TabButtonStyle style)
-    {
-        button.SetCaption(caption);
-        if (button.Content is not Label label) return;
-        label.Font = Ui.Font(style.Bold ? SelectedTabSize : TabSize);
-        label.TextColor = style.Color.ToXna();
     }
 
     protected override void EveryFrame()

@@ -44,6 +44,16 @@ public class ChongWuUITests
             return pet;
         }
 
+        /// <summary>A perfect pet offered the tribulation on the own tab, the draws that decide it queued.</summary>
+        public PetsInfo AtTribulation(params double[] draws)
+        {
+            var pet = Own(attrs: 255);
+            ShowOwn();
+            Ui.DateCellClick_my(pet, 3);
+            GameRandom.Script(draws);
+            return pet;
+        }
+
         public void ShowOwn()
         {
             Ui.Show();
@@ -165,7 +175,7 @@ public class ChongWuUITests
         var pet = (PetsInfo)k.Ui.shichangpetsScroList.Records[0];
         long shown = pet.GetBuyPrice();
         k.Ui.DateCellClick_shichang(pet, 0);
-        Assert.Equal(Fill(473, pet.GetName(), GlobaleData.MoneySplit(shown)), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmBuyPet, pet.GetName(), GlobaleData.MoneySplit(shown)), k.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, k.Box.ButtonTitles);
 
         t.Data.Day += 50;
@@ -179,7 +189,7 @@ public class ChongWuUITests
         Assert.True(pet.IsActive);
         Assert.Equal(new[] { pet }, k.Owned());
         Assert.DoesNotContain(pet, k.Ui.shichangpetsScroList.Records);
-        Assert.Equal(Fill(474, pet.GetName()), k.Toast);
+        Assert.Equal(Fill(Txt.PetBought, pet.GetName()), k.Toast);
     }
 
     [Theory]
@@ -213,7 +223,7 @@ public class ChongWuUITests
         long price = pet.GetSellPrice();
         k.ShowOwn();
         k.Ui.DateCellClick_my(pet, 2);
-        Assert.Equal(Fill(476, pet.GetName(), GlobaleData.MoneySplit(price)), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmSellPet, pet.GetName(), GlobaleData.MoneySplit(price)), k.Box.DesText);
 
         k.Box.BtnClickEvent(0);
 
@@ -237,7 +247,7 @@ public class ChongWuUITests
 
         k.Ui.DateCellClick_my(pet, click);
 
-        Assert.Equal(Fill(487, pet.GetName()), k.Box.DesText);
+        Assert.Equal(Fill(Txt.PetLeft, pet.GetName()), k.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.PetRestInPeace), "", "", "" }, k.Box.ButtonTitles);
         Assert.Empty(k.Owned());
         Assert.Null(t.Data.PetsM.GetPetsInfo(pet.PetsId));
@@ -279,7 +289,7 @@ public class ChongWuUITests
         }
         else
         {
-            Assert.StartsWith(Fill(480, pet.GetName()), k.Toast);
+            Assert.StartsWith(Fill(Txt.PlayedWithPet, pet.GetName()), k.Toast);
             Assert.EndsWith("(" + Lg(Txt.Pet) + ")", k.Toast);
         }
     }
@@ -303,18 +313,15 @@ public class ChongWuUITests
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
+        var pet = k.AtTribulation(draws);
         int life = pet.DateOfYuJiDead;
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
-        Assert.Equal(Fill(506, pet.GetName(), 10), k.Box.DesText);
-        GameRandom.Script(draws);
+        Assert.Equal(Fill(Txt.ConfirmTribulation, pet.GetName(), 10), k.Box.DesText);
 
         k.Box.BtnClickEvent(0);
         if (draws[0] >= 10)
         {
-            Assert.Equal(Fill(502, pet.GetName()), k.Box.DesText);
+            Assert.Equal(Fill(Txt.PetTribulationFailed, pet.GetName()), k.Box.DesText);
             Assert.Equal(new[] { Lg(Txt.TryAgain), Lg(Txt.Ok), "", "" }, k.Box.ButtonTitles);
             Assert.False(pet.IsDead());
             k.Box.BtnClickEvent(second ? 0 : 1);
@@ -334,7 +341,7 @@ public class ChongWuUITests
         {
             Assert.Equal(Math.Min(255, iq + 7), k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs));
             var gain = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_zs, 7) };
-            Assert.Equal(Fill(503, pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)), k.Box.DesText);
+            Assert.Equal(Fill(Txt.PetTribulationSucceeded, pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)), k.Box.DesText);
             Assert.Contains(k.Box.DesText, k.Report());
         }
         else
@@ -342,7 +349,7 @@ public class ChongWuUITests
             Assert.Equal(t.Data.Day, pet.DateOfDead);
             Assert.Equal(0f, pet.GetPetsAttr(PetsAttr.PetsAttr_jk));
             Assert.Equal(iq, k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs));
-            Assert.Equal(second, k.Box.IsShowIng() && k.Box.DesText == Fill(508, pet.GetName()));
+            Assert.Equal(second, k.Box.IsShowIng() && k.Box.DesText == Fill(Txt.TribulationFailedAgain, pet.GetName()));
         }
         if (k.Box.IsShowIng()) k.Box.BtnClickEvent(0);
         Assert.False(k.Box.IsShowIng());
@@ -356,24 +363,21 @@ public class ChongWuUITests
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
-        GameRandom.Script(10, 0);
+        var pet = k.AtTribulation(10, 0);
         k.Box.BtnClickEvent(0);
 
         k.Box.BtnClickEvent(0);
         videos.End(AdsState.AdsState_close);
 
         Assert.True(k.Box.IsShowIng());
-        Assert.Equal(Fill(502, pet.GetName()), k.Box.DesText);
+        Assert.Equal(Fill(Txt.PetTribulationFailed, pet.GetName()), k.Box.DesText);
         Assert.True(pet.IsCanDuJie());
     }
 
     [Theory]
-    [InlineData(3, 254f, false, 505)] // an attribute short of 255
-    [InlineData(3, 255f, true, 505)]  // already divine
-    [InlineData(4, 255f, false, 515)] // only a divine beast refines
+    [InlineData(3, 254f, false, Txt.TribulationConditionsNotMet)] // an attribute short of 255
+    [InlineData(3, 255f, true, Txt.TribulationConditionsNotMet)] // already divine
+    [InlineData(4, 255f, false, Txt.OnlyBeastsRefinable)] // only a divine beast refines
     public void A_ritual_the_pet_is_not_ready_for_is_refused(int click, float attrs, bool divine, int toast)
     {
         using var t = new TestGame();
@@ -398,12 +402,9 @@ public class ChongWuUITests
         t.Frames(10);
         var videos = new ReadyVideos(t);
         var k = new Keeper(t);
-        var pet = k.Own(attrs: 255);
+        var pet = k.AtTribulation(draws);
         int life = pet.DateOfYuJiDead;
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
-        k.ShowOwn();
-        k.Ui.DateCellClick_my(pet, 3);
-        GameRandom.Script(draws);
         k.Box.BtnClickEvent(0);
         if (second)
         {
@@ -438,7 +439,7 @@ public class ChongWuUITests
         int lianYao = t.Data.ChengJiuM.LianYao;
         k.ShowOwn();
         k.Ui.DateCellClick_my(pet, 4);
-        Assert.Equal(Fill(512, pet.GetName(), GlobaleData.MoneySplit(480_000), 50), k.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmRefineBeast, pet.GetName(), GlobaleData.MoneySplit(480_000), 50), k.Box.DesText);
         GameRandom.Script(draws);
 
         Assert.Equal(answer, k.Ui.LianHuaBoxClick(0));
@@ -449,7 +450,7 @@ public class ChongWuUITests
         Assert.Equal(life + 30 * months, k.Self.DateOfYuJiDead);
         Assert.Equal(lianYao + (months > 0 ? 1 : 0), t.Data.ChengJiuM.LianYao);
         if (!refined) Assert.Equal(Lg(Txt.OwnSavingsShort), k.Toast);
-        else Assert.Equal(months > 0 ? Fill(513, months) : Fill(514, pet.GetName()), k.Box.DesText);
+        else Assert.Equal(months > 0 ? Fill(Txt.RefiningSucceeded, months) : Fill(Txt.RefiningFailed, pet.GetName()), k.Box.DesText);
     }
 
     // --- a new market ---

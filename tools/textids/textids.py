@@ -164,13 +164,16 @@ def check():
 # ---- rewrite -------------------------------------------------------------------------------
 
 # Calls whose arguments are text ids: name -> (kind, index of the first id argument, all later ones too).
-ALWAYS = {"GetLgById": (COMMON, 0, False), "GetEventDes": (EVENT, 0, False)}
+ALWAYS = {"GetLgById": (COMMON, 0, False), "GetEventDes": (EVENT, 0, False), "Dialog.Box": (COMMON, 3, True)}
 # The event kit's helpers, where the file sees them (inside the events or through "using static").
-EVENT_KIT = {"Lg": (COMMON, 0, False), "Ev": (EVENT, 0, False), "Box": (COMMON, 3, True)}
+EVENT_KIT = {"Lg": (COMMON, 0, False), "Ev": (EVENT, 0, False)}
 EVENT_KIT_USERS = re.compile(r"^\s*(namespace LifeSim\.Life\.Events\b|using static LifeSim\.Life\.Events\.EventKit;)", re.M)
+# The dialog's buttons, where the file sees Dialog.Box as Box.
+DIALOG = {"Box": (COMMON, 3, True)}
+DIALOG_USERS = re.compile(r"^using static LifeSim\.Screens\.Widgets\.Dialog;", re.M)
 # A helper of the file itself that looks a text up by its first argument, e.g.
 #   private static void ShowError(int textId) => ... LgManager.GetLgById(textId) ...
-LOCAL_HELPER = re.compile(r"\b(\w+)\(int (\w+)[^)]*\)\s*=>[^;]*?\b(GetLgById|GetEventDes)\(\2\)")
+LOCAL_HELPER = re.compile(r"\b(\w+)\(int (\w+)[^)]*\)\s*=>[^;]*?\b(GetLgById|GetEventDes|Lg|Ev)\(\2\b")
 NUMBER = re.compile(r"^\s*(\d+)\s*$")
 TERNARY = re.compile(r"^(\s*[^?]+\?\s*)(\d+)(\s*:\s*)(\d+)(\s*)$")
 
@@ -179,8 +182,10 @@ def helpers_of(source):
     calls = dict(ALWAYS)
     if EVENT_KIT_USERS.search(source):
         calls.update(EVENT_KIT)
+    if DIALOG_USERS.search(source):
+        calls.update(DIALOG)
     for m in LOCAL_HELPER.finditer(source):
-        calls[m.group(1)] = (COMMON if m.group(3) == "GetLgById" else EVENT, 0, False)
+        calls[m.group(1)] = (EVENT if m.group(3) in ("GetEventDes", "Ev") else COMMON, 0, False)
     return calls
 
 

@@ -10,7 +10,7 @@ internal sealed class ChengJiuView : ScreenView<ChengJiuUI>
 {
     private static readonly Color ListBack = new(232, 232, 232);
 
-    private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.TextSize, wrap: false);
@@ -18,22 +18,9 @@ internal sealed class ChengJiuView : ScreenView<ChengJiuUI>
 
     public ChengJiuView(ChengJiuUI screen) : base(screen)
     {
-        for (int i = 0; i < 3; i++) root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-
-        root.Widgets.Add(Tiles.TopBar(Tiles.Back(Screen.BackClick), title));
-
-        Grid.SetRow(des, 1);
-        root.Widgets.Add(des);
-        Grid.SetRow(num, 2);
-        root.Widgets.Add(num);
-
         list = new ScroViewListView(screen.scroViewList);
         list.Root.Background = new SolidBrush(ListBack);
-        Grid.SetRow(list.Root, 3);
-        root.Widgets.Add(list.Root);
+        root = Layouts.HeaderPage(Screen.BackClick, title, list.Root, des, num);
     }
 
     public override Widget Root => root;

@@ -7,7 +7,7 @@ namespace LifeSim.Desktop.Views;
 /// <summary>The list screens of holdings: back, the title, the list, the screen's button if it has one, and the caption at the bottom.</summary>
 internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHoldingListScreen
 {
-    private readonly Grid root = new() { RowSpacing = 20 };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly ScroViewListView list;
     private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
@@ -15,35 +15,9 @@ internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHo
 
     public HoldingListView(T screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        root.Padding = new Myra.Graphics2D.Thickness(40, 30, 40, 30);
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-
-        var back = Tiles.Back(Screen.BackClick);
-        root.Widgets.Add(back);
-
-        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
-
         list = new ScroViewListView(screen.dateScroList);
-        Grid.SetRow(list.Root, 2);
-        root.Widgets.Add(list.Root);
-
-        if (screen is IListButtonScreen withButton)
-        {
-            listButton = Ui.Button(withButton.ListButtonClick, width: 520);
-            Grid.SetRow(listButton, 3);
-            root.Widgets.Add(listButton);
-        }
-
-        Grid.SetRow(des, 4);
-        root.Widgets.Add(des);
+        if (screen is IListButtonScreen withButton) listButton = Ui.Button(withButton.ListButtonClick, width: 520);
+        root = Layouts.ListPage(Screen.BackClick, title, list.Root, listButton, des);
     }
 
     public override Widget Root => root;

@@ -20,7 +20,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private static readonly Color LineColor = new(120, 120, 120);
     private const float WheelZoomStep = 0.1f;
 
-    private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.SmallSize);
@@ -42,17 +42,6 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
     public JiaZuView(JiaZuUI screen) : base(screen)
     {
-        for (int i = 0; i < 4; i++) root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-
-        root.Widgets.Add(Tiles.TopBar(Tiles.Back(Screen.BackClick), title));
-        Grid.SetRow(des, 1);
-        root.Widgets.Add(des);
-        Grid.SetRow(num, 2);
-        root.Widgets.Add(num);
-
         var zoom = new Grid { ColumnSpacing = 20 };
         zoom.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         zoom.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
@@ -65,8 +54,6 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         sliderValue.VerticalAlignment = VerticalAlignment.Center;
         Grid.SetColumn(sliderValue, 1);
         zoom.Widgets.Add(sliderValue);
-        Grid.SetRow(zoom, 3);
-        root.Widgets.Add(zoom);
 
         content.Widgets.Add(new MeshWidget(() => lines, fromCentre: false)
         {
@@ -76,8 +63,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         sizer.Widgets.Add(content);
         viewer.Content = sizer;
         viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue + steps * WheelZoomStep);
-        Grid.SetRow(viewer, 4);
-        root.Widgets.Add(viewer);
+        root = Layouts.HeaderPage(Screen.BackClick, title, viewer, des, num, zoom);
     }
 
     public override Widget Root => root;
@@ -114,8 +100,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (!opened && bounds.Height > 0)
         {
             opened = true;
-            tree.viewWidth = bounds.Width;
-            tree.viewHeight = bounds.Height;
+            tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
             shownScale = s;
             viewer.ScrollPosition = new Point(0, CentreScroll(s));
             lastScroll = new Point(-1, -1);
@@ -134,7 +119,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (scroll != lastScroll)
         {
             lastScroll = scroll;
-            tree.UpdateByView(-scroll.X, scroll.Y - CentreScroll(s));
+            tree.scroviewnode.OnScrollRectValueChange(-scroll.X, scroll.Y - CentreScroll(s));
         }
         if (tree.Version != shownVersion)
         {

@@ -13,7 +13,7 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
 {
     private static readonly Color InfoColor = new(226, 238, 250);
 
-    private readonly Grid root = new() { RowSpacing = 20 };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly ScroViewListView schools;
     private readonly VerticalStackPanel info = new() { Spacing = 10, Padding = Ui.Pad(30), Background = new SolidBrush(InfoColor) };
@@ -25,24 +25,7 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
 
     public SchoolView(SchoolUI screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        root.Padding = new Myra.Graphics2D.Thickness(40, 30, 40, 30);
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-
-        var back = Tiles.Back(Screen.BackClick);
-        root.Widgets.Add(back);
-
-        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
-
         schools = new ScroViewListView(screen.schoolList);
-        Grid.SetRow(schools.Root, 2);
-        root.Widgets.Add(schools.Root);
 
         foreach (var label in infoTexts) info.Widgets.Add(label);
         atSchool.RowsProportions.Add(new Proportion(ProportionType.Auto));
@@ -51,14 +34,16 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
         activities = new ScroViewListView(screen.activityList);
         Grid.SetRow(activities.Root, 1);
         atSchool.Widgets.Add(activities.Root);
-        Grid.SetRow(atSchool, 2);
-        root.Widgets.Add(atSchool);
+
+        // The school list and the school card share the body: one of them shows.
+        var body = new Panel { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch };
+        body.Widgets.Add(schools.Root);
+        body.Widgets.Add(atSchool);
 
         var captions = new VerticalStackPanel { Spacing = 10 };
         captions.Widgets.Add(des1);
         captions.Widgets.Add(des2);
-        Grid.SetRow(captions, 3);
-        root.Widgets.Add(captions);
+        root = Layouts.ListPage(Screen.BackClick, title, body, captions);
     }
 
     public override Widget Root => root;

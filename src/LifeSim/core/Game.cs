@@ -297,9 +297,7 @@ internal sealed partial class Game
     public void TellDataFolderProblem()
     {
         if (DataFolderState != FolderLock.NotWritable) return;
-        var info = new PopBoxInfo("") { des = SaveNotices.FolderNotWritable(), isReport = false };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", SaveNotices.FolderNotWritable(), null, Txt.Ok) with { isReport = false });
     }
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;

@@ -29,12 +29,14 @@ internal partial class PeoPleManager
     /// <summary>Creates and registers a person with the next id; the caller fills in the rest.</summary>
     public PeopleInfo GeneralPeopleInfo(bool isAitive)
     {
-        __peopleKey++;
+        AddPeopleKey();
         var info = new PeopleInfo(__peopleKey);
         peopleList.Add(info.PeoPleID, info);
         info.IsActive = isAitive;
         return info;
     }
+
+    private void AddPeopleKey() => __peopleKey++;
 
     public PeopleInfo? GetPeopleInfo(int peopleKey) => peopleList.GetValueOrDefault(peopleKey);
 

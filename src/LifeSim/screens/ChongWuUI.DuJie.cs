@@ -40,7 +40,7 @@ internal sealed partial class ChongWuUI
             return;
         }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmTribulation), pet.GetName(), GetDuJieRate()),
-            DuJieBoxClick, LgManager.GetLgById(Txt.Start), LgManager.GetLgById(Txt.Cancel));
+            DuJieBoxClick, Txt.Start, Txt.Cancel);
     }
 
     /// <summary>The first try.</summary>
@@ -67,17 +67,17 @@ internal sealed partial class ChongWuUI
             self.AddPeoAttr(gain);
             DuJieFinishEvent(true);
             ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationSucceeded), pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)),
-                DUJieSucess, LgManager.GetLgById(Txt.Ok));
+                DUJieSucess, Txt.Ok);
         }
         else if (issecond)
         {
             DuJieFinishEvent(false);
-            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.TribulationFailedAgain), pet.GetName()), DUJieFail2, LgManager.GetLgById(Txt.Ok));
+            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.TribulationFailedAgain), pet.GetName()), DUJieFail2, Txt.Ok);
         }
         else
         {
             ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationFailed), pet.GetName()), DUJieFail,
-                LgManager.GetLgById(Txt.TryAgain), LgManager.GetLgById(Txt.Ok));
+                Txt.TryAgain, Txt.Ok);
         }
     }
 
@@ -133,7 +133,7 @@ internal sealed partial class ChongWuUI
             return;
         }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmRefineBeast), pet.GetName(), GlobaleData.MoneySplit(GetLianHuaCost()), GetLianHuaRate()),
-            LianHuaBoxClick, LgManager.GetLgById(Txt.StartRefining), LgManager.GetLgById(Txt.Cancel));
+            LianHuaBoxClick, Txt.StartRefining, Txt.Cancel);
     }
 
     /// <summary>Paid first; the outcome replaces the offer, and the beast is gone either way.</summary>
@@ -160,7 +160,7 @@ internal sealed partial class ChongWuUI
             outcome = string.Format(Inv, LgManager.GetLgById(Txt.RefiningFailed), pet.GetName());
         }
         Family.SellPets(pet);
-        ShowOutcome(outcome, CommonBoxClick, LgManager.GetLgById(Txt.Ok));
+        ShowOutcome(outcome, CommonBoxClick, Txt.Ok);
         return 1;
     }
 }

@@ -218,7 +218,7 @@ internal sealed partial class ChongWuUI : UIScreen
         var pet = selDateInfo;
         if (pet == null || !Family.IsCanClick(true)) return;
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmBuyPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetBuyPrice())),
-            CellBoxClick_shichang, LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel));
+            CellBoxClick_shichang, Txt.Ok, Txt.Cancel);
     }
 
     /// <summary>The price is taken as it stands when the purchase is confirmed; short of it the dialog stays for a cancel.</summary>
@@ -249,7 +249,7 @@ internal sealed partial class ChongWuUI : UIScreen
         if (pet == null || !Family.IsCanClick(true)) return;
         if (pet.IsDead())
         {
-            ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.PetLeft), pet.GetName()), CommonBoxClick, LgManager.GetLgById(Txt.PetRestInPeace));
+            ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.PetLeft), pet.GetName()), CommonBoxClick, Txt.PetRestInPeace);
             Family.SellPets(pet);
             return;
         }
@@ -261,7 +261,7 @@ internal sealed partial class ChongWuUI : UIScreen
                 break;
             case 2:
                 ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmSellPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetSellPrice())),
-                    SellBoxClick, LgManager.GetLgById(Txt.Sell), LgManager.GetLgById(Txt.Cancel));
+                    SellBoxClick, Txt.Sell, Txt.Cancel);
                 break;
             case 3:
                 TribulationOffer(pet);
@@ -328,9 +328,9 @@ internal sealed partial class ChongWuUI : UIScreen
 
     public void RefreshListClick()
     {
-        var info = NewBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, LgManager.GetLgById(Txt.Ok));
+        var info = NewBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, Txt.Ok);
         info.isShowClose = true;
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(info);
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>
@@ -356,24 +356,14 @@ internal sealed partial class ChongWuUI : UIScreen
     /// <summary>The pet is still one of the player's.</summary>
     private static bool IsOwned(PetsInfo pet) => pet.IsActive && IsKept(pet);
 
-    /// <summary>A dialog of this screen: no title of its own, no close button, its outcome not reported.</summary>
-    private static PopBoxInfo NewBox(string des, PopBoxDelegate onClick, params string[] buttons)
-    {
-        var info = new PopBoxInfo("") { des = des, onClickEvent = onClick, isShowClose = false, isReport = false };
-        for (int i = 0; i < buttons.Length && i < PopBoxInfo.btnSize; i++) info.btnTitle[i] = buttons[i];
-        return info;
-    }
+    /// <summary>A dialog of this screen: no title of its own, its outcome not reported.</summary>
+    private static PopBoxInfo NewBox(string des, PopBoxDelegate onClick, params int[] buttons) =>
+        Dialog.Box("", des, onClick, buttons) with { isReport = false };
 
-    private static void ShowBox(string des, PopBoxDelegate onClick, params string[] buttons) =>
-        Game.Instance.PopBox.Show(NewBox(des, onClick, buttons), 0);
+    private static void ShowBox(string des, PopBoxDelegate onClick, params int[] buttons) => Dialog.Show(NewBox(des, onClick, buttons));
 
     /// <summary>An outcome in the open dialog, written to the life report.</summary>
-    private static void ShowOutcome(string des, PopBoxDelegate onClick, params string[] buttons)
-    {
-        var info = NewBox(des, onClick, buttons);
-        info.isReport = true;
-        Game.Instance.PopBox.Show(info, 0);
-    }
+    private static void ShowOutcome(string des, PopBoxDelegate onClick, params int[] buttons) => Dialog.Show(Dialog.Box("", des, onClick, buttons));
 
     private static void ShowGood(string text) => Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
 

@@ -88,17 +88,8 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         selDateInfo = dateInfo as FangChanInfo;
         var house = selDateInfo;
         if (house == null || house.IsHaveTemp) return;
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Buy))
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmBuyHouse),
-                house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = CellBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Buy), string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmBuyHouse),
+                house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()), CellBoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>

@@ -72,16 +72,8 @@ internal sealed class FlyUI : UIScreen
             Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaRefillOncePerYear), LogType.LogType_error);
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(type == 1 ? Txt.StaminaShortWatchVideo : Txt.WatchVideoForStamina),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = AddTiLiBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(type == 1 ? Txt.StaminaShortWatchVideo : Txt.WatchVideoForStamina),
+            AddTiLiBoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 starts the video and keeps the offer open; any other closes it.</summary>

@@ -32,15 +32,8 @@ internal sealed partial class FuncUI
     public void OtherGameCilck()
     {
         string money = GlobaleData.MoneySplit(OtherGameReward);
-        var info = new PopBoxInfo(Lg(Txt.SupportDeveloper))
-        {
-            des = Lg(Txt.NewGamePromo, money),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = OtherGameCilckBox,
-        };
-        info.btnTitle[0] = Lg(Txt.SupportDeveloper);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box(Lg(Txt.SupportDeveloper), Lg(Txt.NewGamePromo, money), OtherGameCilckBox, Txt.SupportDeveloper)
+            with { isShowClose = true, isReport = false });
     }
 
     /// <summary>The store page opens and the reward is asked for the player of this moment; the dialog closes.</summary>

@@ -46,24 +46,16 @@ internal sealed partial class FuncUI
         args.Length == 0 ? LgManager.GetLgById(id) : string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
 
     /// <summary>A confirmation: sure (0) or think again (1), no close button, not reported.</summary>
-    private static PopBoxInfo Confirm(int title, string des, PopBoxDelegate onClick)
-    {
-        var info = new PopBoxInfo(Lg(title)) { des = des, onClickEvent = onClick, isReport = false };
-        info.btnTitle[0] = Lg(Txt.Ok);
-        info.btnTitle[1] = Lg(Txt.ThinkAgain);
-        return info;
-    }
+    private static PopBoxInfo Confirm(int title, string des, PopBoxDelegate onClick) =>
+        Dialog.Box(Lg(title), des, onClick, Txt.Ok, Txt.ThinkAgain) with { isReport = false };
 
     /// <summary>The rebirth button: the end-of-life choice, with the revival only for a person never revived.</summary>
     public void RebornClick()
     {
         var p = Player;
         if (p == null) return;
-        var info = new PopBoxInfo(Lg(Txt.LifeSpent)) { des = Lg(Txt.LifeEndPrompt), isShowClose = true, isReport = false, onClickEvent = RebornBoxClick };
-        info.btnTitle[0] = Lg(Txt.NewLife);
-        info.btnTitle[1] = Lg(Txt.InheritChild);
-        if (p.FuHuoCount < 1) info.btnTitle[2] = Lg(Txt.Revive);
-        Game.Instance.PopBox.Show(info, 0);
+        int[] buttons = p.FuHuoCount < 1 ? [Txt.NewLife, Txt.InheritChild, Txt.Revive] : [Txt.NewLife, Txt.InheritChild];
+        Dialog.Show(Dialog.Box(Lg(Txt.LifeSpent), Lg(Txt.LifeEndPrompt), RebornBoxClick, buttons) with { isShowClose = true, isReport = false });
     }
 
     public int RebornBoxClick(int type)
@@ -84,10 +76,10 @@ internal sealed partial class FuncUI
                 });
                 return 1;
             case 0:
-                Game.Instance.PopBox.Show(Confirm(272, Lg(Txt.ConfirmNewLife), NewLife_BoxClick), 0);
+                Dialog.Show(Confirm(Txt.NewLife, Lg(Txt.ConfirmNewLife), NewLife_BoxClick));
                 return 1;
             default:
-                Game.Instance.PopBox.Show(Confirm(274, Lg(Txt.ConfirmRevive), FuHuo_BoxClick), 0);
+                Dialog.Show(Confirm(Txt.Revive, Lg(Txt.ConfirmRevive), FuHuo_BoxClick));
                 return 1;
         }
     }
@@ -107,13 +99,13 @@ internal sealed partial class FuncUI
         int n = LivingChildren(p).Count;
         if (n == 0) return;
         int start = 100 / n;
-        var info = Confirm(273, JiChengDes(start), JiCheng_BoxClick);
+        var info = Confirm(Txt.InheritChild, JiChengDes(start), JiCheng_BoxClick);
         info.IsShowNumBtn = true;
         info.minNum = 1;
         info.maxNum = GetMaxJiChengRate();
         info.curNum = start;
         info.onNumClickEvent = JiChengMoneyClick;
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(info);
     }
 
     public int JiChengMoneyClick(int type)

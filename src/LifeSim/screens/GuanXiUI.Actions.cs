@@ -202,16 +202,9 @@ internal sealed partial class GuanXiUI
             SelBaoMuBox();
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), NannyName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = ChangeBapoMuCLick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.ChangeNanny);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.Dismiss);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), NannyName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
+            ChangeBapoMuCLick, Txt.ChangeNanny, Txt.Dismiss) with { isShowClose = true, isReport = false });
     }
 
     /// <summary>0 changes the level; any other button dismisses the nanny at once.</summary>
@@ -234,15 +227,8 @@ internal sealed partial class GuanXiUI
     {
         var prices = new object[NannyLevels];
         for (int i = 0; i < NannyLevels; i++) prices[i] = GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(i + 1));
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.ChooseNannyPrompt), prices),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = SelBaoMuBoxClick,
-        };
-        for (int i = 0; i < NannyLevels; i++) info.btnTitle[i] = NannyName(i + 1);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.ChooseNannyPrompt), prices), SelBaoMuBoxClick,
+            Txt.Junior, Txt.Intermediate, Txt.Advanced, Txt.Special) with { isShowClose = true, isReport = false });
     }
 
     public int SelBaoMuBoxClick(int type)

@@ -243,37 +243,37 @@ internal sealed partial class GuanXiUI : UIScreen
             Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.ILoveMyself), LogType.LogType_good);
             return;
         }
-        var info = new PopBoxInfo("") { isShowClose = true, isReport = false, onClickEvent = DateBoxClick };
+        string title = "", des;
+        PopBoxDelegate onClick = DateBoxClick;
         var buttons = new List<int>();
         switch (kind)
         {
             case KindElder:
-                info.title = LgManager.GetLgById(Txt.ThankParents);
+                title = LgManager.GetLgById(Txt.ThankParents);
                 var parentTitle = person.Sex ? ChengHuType.ChengHuType_mother : ChengHuType.ChengHuType_father;
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ParentActionsPrompt), PeopleInfoEnum.GetChengHu(parentTitle), CompanyStamina);
+                des = string.Format(Inv, LgManager.GetLgById(Txt.ParentActionsPrompt), PeopleInfoEnum.GetChengHu(parentTitle), CompanyStamina);
                 buttons.AddRange([Txt.Accompany, Txt.SupportParents]);
                 if (Family.SelfInfo!.Age() <= AskElderMoneyMaxAge) buttons.Add(Txt.AskParentsPocketMoney);
                 break;
             case KindSpouse:
-                info.title = LgManager.GetLgById(Txt.Divorce);
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.PartnerActionsPrompt), GetChengHu(person), CompanyStamina);
-                info.onClickEvent = FuQiBoxClick;
+                title = LgManager.GetLgById(Txt.Divorce);
+                des = string.Format(Inv, LgManager.GetLgById(Txt.PartnerActionsPrompt), GetChengHu(person), CompanyStamina);
+                onClick = FuQiBoxClick;
                 buttons.Add(Txt.Accompany);
                 break;
             case KindChild:
-                info.title = LgManager.GetLgById(Txt.CareForChild);
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.ChildActionsPrompt), person.GetName(), CompanyStamina);
+                title = LgManager.GetLgById(Txt.CareForChild);
+                des = string.Format(Inv, LgManager.GetLgById(Txt.ChildActionsPrompt), person.GetName(), CompanyStamina);
                 buttons.AddRange([Txt.PlayTogether, Txt.GiveChildPocketMoney]);
                 if (IsHaveBaoMu(person)) buttons.Add(Txt.Nanny);
                 if (person.XueLi <= XueLiType.XueLi_gaozhong) buttons.Add(Txt.GoToSchool);
                 break;
             default:
-                info.des = string.Format(Inv, LgManager.GetLgById(Txt.SiblingActionsPrompt), TitleAndName(person), CompanyStamina);
+                des = string.Format(Inv, LgManager.GetLgById(Txt.SiblingActionsPrompt), TitleAndName(person), CompanyStamina);
                 buttons.AddRange([Txt.PlayWithSibling, Txt.AskSiblingPocketMoney]);
                 break;
         }
-        for (int i = 0; i < buttons.Count; i++) info.btnTitle[i] = LgManager.GetLgById(buttons[i]);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box(title, des, onClick, [.. buttons]) with { isShowClose = true, isReport = false });
     }
 
     private string TitleAndName(PeopleInfo person) => GetChengHu(person) + " " + person.GetName();
@@ -308,15 +308,8 @@ internal sealed partial class GuanXiUI : UIScreen
     {
         var person = selDateInfo;
         if (person == null) return;
-        var box = new PopBoxInfo("")
-        {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = LookLifeBoxCLick,
-        };
-        box.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(box, 0);
+        Dialog.Show(Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
+            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int type) => 0;
@@ -337,14 +330,6 @@ internal sealed partial class GuanXiUI : UIScreen
     /// <summary>An outcome in the shared dialog: one button, no close, not reported.</summary>
     private void ShowResult(string des)
     {
-        var info = new PopBoxInfo("")
-        {
-            des = des,
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = CellBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", des, CellBoxClick, Txt.Ok) with { isReport = false });
     }
 }

@@ -125,15 +125,9 @@ internal sealed class HeadNode
     {
         var person = selDateInfo;
         if (person == null) return;
-        var box = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = LookLifeBoxCLick,
-        };
-        box.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(box, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
+            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int type) => 0;

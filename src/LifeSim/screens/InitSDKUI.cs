@@ -115,5 +115,20 @@ internal sealed class InitSDKUI : UIScreen
         SetInitState(InitSdkState.init_finish);
     }
 
+    // The answers of a real-name service; no such service exists on a desktop, so nothing calls them.
+
+    public int AntiAddictionBoxCallback(int type)
+    {
+        if (type == 1) InitFCM();
+        else if (type == 0) AppServices.Quit();
+        return 0;
+    }
+
+    public System.Collections.IEnumerator AntiAddictionCallBack(int code, string result)
+    {
+        yield return null;
+        DebugLog.Log("实名认证回调 ： code = " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public override void SetBgColor(Color bgcolor) { }
 }

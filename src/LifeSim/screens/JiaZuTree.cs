@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Screens;
 
@@ -53,9 +54,14 @@ internal sealed class JiaZuTree
 
     public float sliderValue { get; private set; } = 1f;
 
+    public JiaZuTree() => scroviewnode = new UIScrollViewNode { jiazutree = this };
+
+    /// <summary>The zoomable two-way scroll view the tree lies in.</summary>
+    public UIScrollViewNode scroviewnode { get; }
+
     /// <summary>The visible size of the scroll view; the window reports its own.</summary>
-    public float viewWidth { get; set; } = 1020f;
-    public float viewHeight { get; set; } = 1500f;
+    public float viewWidth => scroviewnode.GetViewSize().width;
+    public float viewHeight => scroviewnode.GetViewSize().height;
 
     /// <summary>The content's size and where the tree's origin sits in it (from its top left, y downwards).</summary>
     public float contentWidth { get; private set; }
@@ -66,7 +72,7 @@ internal sealed class JiaZuTree
     public int Version { get; private set; }
 
     /// <summary>Grows at every new layout: the window then opens the tree at its start, unzoomed.</summary>
-    public int LayoutVersion { get; private set; }
+    public int LayoutVersion => scroviewnode.ShowVersion;
 
     public static TreePos GetPos(int row, int col) => new(col * (colSpace + headw), -row * (rowSpace + headh));
 
@@ -119,9 +125,9 @@ internal sealed class JiaZuTree
         DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", contentWidth, contentHeight));
 
         sliderValue = 1f;
-        LayoutVersion++;
+        scroviewnode.ScaleView(sliderValue);
         startPos = new TreePos(headw, contentHeight / 2);
-        UpdateByView(0, 0);
+        scroviewnode.UpdateShow(new TreePos(headw, -contentHeight / 2), contentWidth, contentHeight);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));
     }
 
@@ -159,6 +165,7 @@ internal sealed class JiaZuTree
     public void OnSliderValueChange(float value)
     {
         sliderValue = Math.Clamp(value, SliderMin, SliderMax);
+        scroviewnode.ScaleView(sliderValue);
         Version++;
     }
 

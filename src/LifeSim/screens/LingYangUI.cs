@@ -120,18 +120,9 @@ internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScre
         selDateInfo = dateInfo as PeopleInfo;
         var player = Player;
         if (selDateInfo == null || player == null) return;
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Adopt))
-        {
-            des = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Adopt), string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
                 Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionStamina), InitLingYangTerm(out _, player),
-                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = CellBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Adopt);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
-        Game.Instance.PopBox.Show(info, 0);
+                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))), CellBoxClick, Txt.Adopt, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>
@@ -158,15 +149,8 @@ internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScre
 
     public void RefreshListClick()
     {
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.RefreshChildrenPrompt),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = RefreshListBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshChildrenPrompt),
+            RefreshListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
     }
 
     /// <summary>The close button closes; the other asks for the video that brings new children.</summary>

@@ -144,15 +144,7 @@ internal sealed class MainUI : UIScreen
     {
         yield return null;
         DebugLog.Log("get time fail");
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.NetworkFailed),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = GetDataErrorBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Retry);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.NetworkFailed), GetDataErrorBoxClick, Txt.Retry) with { isReport = false });
     }
 
     public int GetDataErrorBoxClick(int type)

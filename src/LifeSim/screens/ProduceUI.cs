@@ -152,16 +152,8 @@ internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScree
 
     public void YiJianClick()
     {
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.ConfirmOneClickUpgrade),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = YiJianBoxCallBack,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.OneClickUpgrade);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.ConfirmOneClickUpgrade),
+            YiJianBoxCallBack, Txt.OneClickUpgrade, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 asks for the video; a press while it is pending is ignored.</summary>

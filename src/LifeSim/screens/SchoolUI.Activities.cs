@@ -43,16 +43,9 @@ internal sealed partial class SchoolUI
         int before = (int)player.GetLearnLevel();
         school.StudySettlement(player, 1, rate);
         int gained = (int)player.GetLearnLevel() - before;
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.StudyNotes))
-        {
-            des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
-                + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = StudyBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        string des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
+            + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.StudyNotes), des, StudyBoxClick, Txt.Ok) with { isReport = false });
         school.StudyCount++;
     }
 

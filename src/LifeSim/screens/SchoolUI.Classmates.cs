@@ -64,17 +64,9 @@ internal sealed partial class SchoolUI
             lookLifeGate.Start(() => player == Player && selPeopleinfo == classmate && Game.Instance.CommonListUI001.IsVisible);
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = PaoMeiZi_BoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Chat);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.StudyTogether);
-        info.btnTitle[2] = LgManager.GetLgById(Txt.GiveGift);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
+            PaoMeiZi_BoxClick, Txt.Chat, Txt.StudyTogether, Txt.GiveGift) with { isShowClose = true, isReport = false });
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -90,15 +82,9 @@ internal sealed partial class SchoolUI
     {
         var classmate = selPeopleinfo;
         if (classmate == null) return;
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = LookLifeBoxCLick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
+            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -115,15 +101,7 @@ internal sealed partial class SchoolUI
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
         if (outcome.Mood != 0) des += PeopleInfoEnum.PeoAttrChange([new PeoAttrInfo(PeoAttr.PeoAttr_xq, outcome.Mood)], 0);
         if (outcome.Cof != 0) des += LgManager.AddHaoGanduStr(outcome.Cof);
-        var info = new PopBoxInfo("")
-        {
-            des = des,
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = PaoMeiZi_BoxClick2,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", des, PaoMeiZi_BoxClick2, Txt.Ok) with { isShowClose = true, isReport = false });
         return 1;
     }
 
@@ -150,15 +128,8 @@ internal sealed partial class SchoolUI
     /// <summary>The list's refresh button: new classmates after a video.</summary>
     public void Student_Refresh(int v)
     {
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
-            isShowClose = true,
-            isReport = false,
-            onClickEvent = RefreshStudentListBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
+            RefreshStudentListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
     }
 
     public int RefreshStudentListBoxClick(int index)

@@ -39,29 +39,14 @@ internal sealed partial class SchoolUI
         }
         selSchoolinfo = school;
         long total = GetSchoolTotalCost(school, out long xuefei, out long gjf);
-        var info = new PopBoxInfo("")
-        {
-            des = school.SchoolType <= SchoolType.School_xiaoxue
-                ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
-                : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
-                    GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf)),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = SchoolBoxClick,
-        };
-        if (IsPlayer())
-        {
-            int i = 0;
-            info.btnTitle[i++] = LgManager.GetLgById(Txt.PaySelf);
-            if (IsHaveParentZhiFu()) info.btnTitle[i++] = LgManager.GetLgById(Txt.ParentsPay);
-            info.btnTitle[i] = LgManager.GetLgById(Txt.Cancel);
-        }
-        else
-        {
-            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        }
-        Game.Instance.PopBox.Show(info, 0);
+        string des = school.SchoolType <= SchoolType.School_xiaoxue
+            ? string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchool), school.GetName(), GlobaleData.MoneySplit(xuefei))
+            : string.Format(inv, LgManager.GetLgById(Txt.ConfirmSchoolPaidAdmission), school.GetName(), GlobaleData.MoneySplit(total),
+                GlobaleData.MoneySplit(xuefei), GlobaleData.MoneySplit(gjf));
+        int[] buttons = !IsPlayer() ? [Txt.Ok, Txt.Cancel]
+            : IsHaveParentZhiFu() ? [Txt.PaySelf, Txt.ParentsPay, Txt.Cancel]
+            : [Txt.PaySelf, Txt.Cancel];
+        Dialog.Show(Dialog.Box("", des, SchoolBoxClick, buttons) with { isReport = false });
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -83,14 +68,9 @@ internal sealed partial class SchoolUI
             // Paid and enrolled in one step: leaving the game on the next dialog keeps both.
             family.AddSelfMoney(-total, BillType.BillType_xuefei);
             p.GotoSchool(school, 0);
-            var childInfo = new PopBoxInfo("")
-            {
-                des = string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
-                isReport = true,
-                onClickEvent = ChildKaiXue,
-            };
-            childInfo.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game.Instance.PopBox.Show(childInfo, 0);
+            Dialog.Show(Dialog.Box("",
+                string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
+                ChildKaiXue, Txt.Ok));
             return 1;
         }
 
@@ -108,14 +88,9 @@ internal sealed partial class SchoolUI
         p.GotoSchool(school, 0);
         Data.AddReport(string.Format(inv, ">>>{0}<<<", LgManager.GetLgById(Txt.SchoolStarts)), 0);
         Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
-        var enrol = new PopBoxInfo(LgManager.GetLgById(Txt.SchoolStarts))
-        {
-            des = LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
-            isReport = true,
-            onClickEvent = KaiXueBoxClick,
-        };
-        enrol.btnTitle[0] = LgManager.GetLgById(Txt.SchoolStarts);
-        Game.Instance.PopBox.Show(enrol, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.SchoolStarts),
+            LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
+            KaiXueBoxClick, Txt.SchoolStarts));
         return 1;
     }
 

@@ -105,16 +105,8 @@ internal sealed class SetUI : UIScreen
 
     public void EndLifeClick()
     {
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmEndLife), AgeLimit()),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = EndLifeBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.ThinkAgain);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmEndLife), AgeLimit()),
+            EndLifeBoxClick, Txt.Ok, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>Button 0 starts the video and closes the dialog while it plays; too young a player is refused.</summary>

@@ -103,16 +103,8 @@ internal sealed class UpgradeOffer
     {
         var holding = selected();
         if (holding == null) return;
-        var info = new PopBoxInfo("")
-        {
-            des = Fill(Txt.ConfirmUnlock, holding.GetName(), Money(holding.GetUnLockCost())),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = onClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        info.btnTitle[1] = LgManager.GetLgById(Txt.Cancel);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", Fill(Txt.ConfirmUnlock, holding.GetName(), Money(holding.GetUnLockCost())),
+            onClick, Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>
@@ -153,18 +145,9 @@ internal sealed class UpgradeOffer
         }
         long cost = holding.GetUpGradeCost();
         if (!Family.SelfDespotIsEnough(cost, true)) return;
-        var info = new PopBoxInfo("")
-        {
-            des = Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost),
-                string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(Txt.Day))),
-            isShowClose = false,
-            isReport = false,
-            onClickEvent = UpgradeBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(texts.VideoButton);
-        info.btnTitle[1] = LgManager.GetLgById(texts.PayButton);
-        info.btnTitle[2] = LgManager.GetLgById(Txt.Cancel);
-        Game.Instance.PopBox.Show(info, 0);
+        string days = string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(Txt.Day));
+        Dialog.Show(Dialog.Box("", Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost), days),
+            UpgradeBoxClick, texts.VideoButton, texts.PayButton, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 upgrades at half the price after a video, 1 pays in full, 2 cancels; short of money the dialog stays.</summary>

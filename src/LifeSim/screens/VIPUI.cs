@@ -154,15 +154,8 @@ internal sealed class VIPUI : UIScreen
         family.AddTodayVipAdsSize();
         if (isuplvl)
         {
-            var info = new PopBoxInfo("")
-            {
-                des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.VipPromoted), family.GetVipLvl()),
-                onClickEvent = VIPUpLvlBoxClick,
-                isShowClose = false,
-                isReport = true,
-            };
-            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game.Instance.PopBox.Show(info, 0);
+            Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.VipPromoted), family.GetVipLvl()),
+                VIPUpLvlBoxClick, Txt.Ok));
         }
         UpdateInfo(false);
         UpdateCD();

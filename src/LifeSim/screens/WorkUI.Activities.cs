@@ -45,15 +45,7 @@ internal sealed partial class WorkUI
         self.AddLearnLevel(outcome.knowledge);
         job.AddManYiDu(outcome.manyidu);
 
-        var info = new PopBoxInfo("")
-        {
-            des = message,
-            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
-            onClickEvent = FinishActivityBoxClick,
-            isShowClose = false,
-            isReport = false,
-        };
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", message, FinishActivityBoxClick, Txt.Ok) with { isReport = false });
     }
 
     /// <summary>Pleasing the boss raises satisfaction and now and then emotional intelligence; working hard teaches and wears.</summary>
@@ -115,15 +107,9 @@ internal sealed partial class WorkUI
         long oldWage = job.GetWages();
         job.UpLvl();
         long newWage = job.GetWages();
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.PromotionSucceeded))
-        {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.PromotionApproved), job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(newWage)),
-            btnTitle = [LgManager.GetLgById(Txt.ThankBoss), "", "", ""],
-            onClickEvent = UpLvlBoxClick,
-            isShowClose = false,
-            isReport = true,
-        };
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.PromotionSucceeded),
+            string.Format(Inv, LgManager.GetLgById(Txt.PromotionApproved), job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(newWage)),
+            UpLvlBoxClick, Txt.ThankBoss));
     }
 
     public int UpLvlBoxClick(int type)
@@ -135,15 +121,9 @@ internal sealed partial class WorkUI
     /// <summary>Asks before resigning.</summary>
     public void LeaveJob()
     {
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Resign))
-        {
-            des = string.Format(Inv, "{0}\n({1})", LgManager.RandomLeaveJobDes(), LgManager.GetLgById(Txt.ConfirmResign)),
-            btnTitle = [LgManager.GetLgById(Txt.Resign), LgManager.GetLgById(Txt.ThinkAgain), "", ""],
-            onClickEvent = LeaveJobBoxClick,
-            isShowClose = false,
-            isReport = false,
-        };
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Resign),
+            string.Format(Inv, "{0}\n({1})", LgManager.RandomLeaveJobDes(), LgManager.GetLgById(Txt.ConfirmResign)),
+            LeaveJobBoxClick, Txt.Resign, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>Button 0 resigns, with the dialog's words in the life report; the job record keeps its level.</summary>

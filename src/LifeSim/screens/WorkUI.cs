@@ -242,15 +242,9 @@ internal sealed partial class WorkUI : UIScreen
             ShowError(LgManager.GetLgById(Txt.RequirementsNotMet));
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), ApplicationStamina),
-            btnTitle = [LgManager.GetLgById(Txt.Ok), LgManager.GetLgById(Txt.Cancel), "", ""],
-            onClickEvent = BoxClick,
-            isShowClose = false,
-            isReport = false,
-        };
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("",
+            string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), ApplicationStamina),
+            BoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>The application dialog: the stamina is spent and the application succeeds four times in five.</summary>
@@ -262,22 +256,10 @@ internal sealed partial class WorkUI : UIScreen
         if (!Game.Instance.TiLiIsEngouth(ApplicationStamina, true)) return 1;
         GlobaleData.ResetRandSeed();
         bool success = GameRandom.Range(0, 100) < ApplicationSuccessRate;
-        var info = new PopBoxInfo("")
-        {
-            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
-            isReport = true,
-        };
-        if (success)
-        {
-            info.des = string.Format(Inv, LgManager.GetLgById(Txt.JobApplicationSucceeded), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()));
-            info.onClickEvent = YingPinSuccessBoxClick;
-        }
-        else
-        {
-            info.des = LgManager.GetLgById(Txt.JobApplicationFailed);
-            info.onClickEvent = YingPinFailBoxClick;
-        }
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(success
+            ? Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.JobApplicationSucceeded), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())),
+                YingPinSuccessBoxClick, Txt.Ok)
+            : Dialog.Box("", LgManager.GetLgById(Txt.JobApplicationFailed), YingPinFailBoxClick, Txt.Ok));
         return 1;
     }
 
@@ -301,15 +283,8 @@ internal sealed partial class WorkUI : UIScreen
 
     public void RefreshWorkListClick()
     {
-        var info = new PopBoxInfo("")
-        {
-            des = LgManager.GetLgById(Txt.RefreshJobsPrompt),
-            btnTitle = [LgManager.GetLgById(Txt.Ok), "", "", ""],
-            onClickEvent = RefreshWorkListBoxClick,
-            isShowClose = true,
-            isReport = false,
-        };
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshJobsPrompt),
+            RefreshWorkListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>

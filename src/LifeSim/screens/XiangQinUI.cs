@@ -6,6 +6,7 @@ using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Screens;
 
@@ -532,5 +533,5 @@ internal sealed partial class XiangQinUI : UIScreen
     // --- dialog helpers ---
 
     /// <summary>This screen's dialogs write to the report only where they say so.</summary>
-    private static void ShowResult(PopBoxInfo info, bool report = false) => Game.Instance.PopBox.Show(info with { isReport = report }, 0);
+    private static void ShowResult(PopBoxInfo info, bool report = false) => Dialog.Show(info with { isReport = report });
 }

@@ -130,15 +130,7 @@ internal sealed class YongDongUI : UIScreen, IHoldingListScreen
             Game.Instance.LogTextUI.Show(message, LogType.LogType_good);
             return;
         }
-        var info = new PopBoxInfo("")
-        {
-            des = message,
-            isShowClose = false,
-            isReport = isReport,
-            onClickEvent = YDBoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", message, YDBoxClick, Txt.Ok) with { isReport = isReport });
     }
 
     public int YDBoxClick(int type)

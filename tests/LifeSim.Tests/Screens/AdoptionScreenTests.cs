@@ -68,8 +68,8 @@ public class AdoptionScreenTests
         h.Adoption.DateCellClick(child, 1);
 
         Assert.Equal(Lg(Txt.Adopt), h.Box.TitleText);
-        string conditions = Fill(313, 30, 100, 100, GlobaleData.MoneySplit(16_000));
-        Assert.Equal(Fill(310, child.GetName(), 30) + "\n\n" + conditions + "\n(" + Fill(415, GlobaleData.MoneySplit(400_000)) + ")", h.Box.DesText);
+        string conditions = Fill(Txt.AdopterConditions, 30, 100, 100, GlobaleData.MoneySplit(16_000));
+        Assert.Equal(Fill(Txt.ConfirmAdopt, child.GetName(), 30) + "\n\n" + conditions + "\n(" + Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(400_000)) + ")", h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Adopt), Lg(Txt.ThinkAgain), "", "" }, h.Box.ButtonTitles);
     }
 
@@ -117,8 +117,8 @@ public class AdoptionScreenTests
         Assert.True(child.IsActive && child.IsPlayerFamily);
         Assert.Equal((10_000_000L - 400_000, Holdings.Stamina - 30), (h.Deposit, h.TiLi));
         Assert.Equal(counter + 1, t.Data.ChengJiuM.LingYangChildNum);
-        Assert.Equal(Fill(318, child.GetName()), h.Toast.Text);
-        Assert.Contains(Fill(318, child.GetName()), h.Report());
+        Assert.Equal(Fill(Txt.AdoptionSucceeded, child.GetName()), h.Toast.Text);
+        Assert.Contains(Fill(Txt.AdoptionSucceeded, child.GetName()), h.Report());
         LingYangUI.InitLingYangTerm(out var term, h.Self);
         Assert.Equal(19_000, term.wages);
         Assert.False(LingYangUI.IsFuHeLingYangTerm(h.Self, false));

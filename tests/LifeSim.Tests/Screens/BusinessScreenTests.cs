@@ -66,7 +66,7 @@ public class BusinessScreenTests
 
         Assert.False(h.Box.IsShowIng());
         Assert.Equal(0, h.Deposit);
-        Assert.Equal(Fill(606, paid.Length, 10), h.Toast.Text);
+        Assert.Equal(Fill(Txt.IndustriesUpgraded, paid.Length, 10), h.Toast.Text);
         foreach (var p in held)
         {
             int kind = (int)p.Producetype;
@@ -102,16 +102,16 @@ public class BusinessScreenTests
         h.Business.Show();
         var cake = (ProduceInfo)h.Business.dateScroList.Records[0];
         var cell = Holdings.Cell(h.Business.dateScroList, 0);
-        Assert.Equal(Fill(372, cake.GetName()), cell.GetText("unlock/title"));
+        Assert.Equal(Fill(Txt.UnlockItem, cake.GetName()), cell.GetText("unlock/title"));
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.UnlockConditions), cake.GetTermString(h.Self)), cell.GetText("des"));
 
         h.Business.DateCellClick(cake, UpgradeOffer.UnlockType);
-        Assert.Equal(Fill(373, cake.GetName(), GlobaleData.MoneySplit(16_200)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmUnlock, cake.GetName(), GlobaleData.MoneySplit(16_200)), h.Box.DesText);
         h.Box.BtnClickEvent(0);
 
         bool founded = refusal == 0;
         Assert.Equal(!founded, h.Box.IsShowIng());
-        Assert.Equal(founded ? Fill(374, cake.GetName()) : Lg(refusal), h.Toast.Text);
+        Assert.Equal(founded ? Fill(Txt.Unlocked, cake.GetName()) : Lg(refusal), h.Toast.Text);
         Assert.Equal(founded ? 0 : deposit, h.Deposit);
         Assert.Equal(founded ? counter + 1 : counter, t.Data.ChengJiuM.ProduceSize);
         var rows = new List<CellDataInfo>();
@@ -119,7 +119,7 @@ public class BusinessScreenTests
         Assert.Equal(founded, ReferenceEquals(rows[0], cake) && cake.IsUnLock);
         if (!founded) return;
         Assert.Equal(1, cake.GetLevel());
-        Assert.Contains(Fill(374, cake.GetName()), h.Report());
+        Assert.Contains(Fill(Txt.Unlocked, cake.GetName()), h.Report());
         cell = Holdings.Cell(h.Business.dateScroList, 0);
         Assert.False(cell.IsActive("unlock") || cell.IsActive("des"));
         Assert.Equal(LgManager.GetLvlStr(1) + "\n" + LgManager.GetKeyValue(Lg(Txt.Profit), GlobaleData.MoneySplit(1000) + "/" + Lg(Txt.Month)), cell.GetText("lvl"));
@@ -136,7 +136,7 @@ public class BusinessScreenTests
         h.Business.Show();
         h.Business.DateCellClick(h.Business.dateScroList.Records[0], UpgradeOffer.UnlockType);
         Assert.False(h.Box.IsShowIng());
-        Assert.Equal(dead ? Lg(Txt.YouAreDead) : Fill(427, 16), h.Toast.Text);
+        Assert.Equal(dead ? Lg(Txt.YouAreDead) : Fill(Txt.OpensAtAge, 16), h.Toast.Text);
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public class BusinessScreenTests
         h.Business.Show();
 
         h.Business.DateCellClick(cake, UpgradeOffer.UpgradeType);
-        Assert.Equal(Fill(385, cake.GetName(), GlobaleData.MoneySplit(3100), "180" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmIndustryUpgrade, cake.GetName(), GlobaleData.MoneySplit(3100), "180" + Lg(Txt.Day)), h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.WatchVideoUpgrade), Lg(Txt.UpgradeDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);
@@ -163,7 +163,7 @@ public class BusinessScreenTests
         var cell = Holdings.Cell(h.Business.dateScroList, 0);
         Assert.Equal(daysLeft > 0 ? Lg(Txt.Upgrading) : Lg(Txt.Upgrade), cell.GetText("uplvl/title"));
         if (daysLeft == 0) return;
-        Assert.Equal(Fill(120, daysLeft), cell.GetText("uplvl/cost"));
+        Assert.Equal(Fill(Txt.DaysLeft, daysLeft), cell.GetText("uplvl/cost"));
         h.Business.DateCellClick(cake, UpgradeOffer.UpgradeType);
         Assert.Equal(Lg(Txt.IndustryUpgrading), h.Toast.Text);
     }

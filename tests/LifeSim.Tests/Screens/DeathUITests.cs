@@ -58,8 +58,8 @@ public class DeathUITests
         string birth = LgManager.GetTimeInfo(p.DateOfBirth), death = LgManager.GetTimeInfo(p.DateOfDead);
         string KeyValue(int key, object value) => LgManager.GetKeyValue(Lg(key), Convert.ToString(value, CultureInfo.InvariantCulture)!);
         string expected = string.Join("\n\n",
-            string.Join("\n", Lg(Txt.BasicInfoHeading), KeyValue(27, p.GetName()), KeyValue(5, LgManager.GetSex(true)), KeyValue(4, 70),
-                KeyValue(259, birth), KeyValue(260, death), KeyValue(261, p.GetPlaceName())),
+            string.Join("\n", Lg(Txt.BasicInfoHeading), KeyValue(Txt.Name, p.GetName()), KeyValue(Txt.Sex, LgManager.GetSex(true)), KeyValue(Txt.Age, 70),
+                KeyValue(Txt.DateOfBirth, birth), KeyValue(Txt.DateOfDeath, death), KeyValue(Txt.PlaceOfBirth, p.GetPlaceName())),
             // No records: an empty line between the birth and the death.
             string.Join("\n", Lg(Txt.BiographyHeading), Lg(Txt.BornLine, p.GetName(), birth, p.GetPlaceName()), "", Lg(Txt.DiedLine, death, 70, cause)),
             string.Join("\n", Lg(Txt.StatisticsHeading),

@@ -41,7 +41,7 @@ public class HousesAndGenesScreenTests
         h.Houses.DateCellClick(house, 0);
         Assert.True(h.Box.IsShowIng());
         Assert.Equal(Lg(Txt.Buy), h.Box.TitleText);
-        Assert.Equal(Fill(211, house.GetName(), GlobaleData.MoneySplit(300_000), 5), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmBuyHouse, house.GetName(), GlobaleData.MoneySplit(300_000), 5), h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(0);
 
@@ -50,8 +50,8 @@ public class HousesAndGenesScreenTests
         Assert.Equal(max + 5, h.Family.GetTiLiMax());
         Assert.EndsWith("/" + (max + 5).ToString(CultureInfo.InvariantCulture), h.T.Game.FlyUI.litiText);
         Assert.True(Holdings.Cell(h.Houses.dateScroList, 0).IsActive("have"));
-        Assert.Equal(Fill(439, house.GetName()), h.Toast.Text);
-        Assert.Contains(Fill(439, house.GetName()), h.Report());
+        Assert.Equal(Fill(Txt.Bought, house.GetName()), h.Toast.Text);
+        Assert.Contains(Fill(Txt.Bought, house.GetName()), h.Report());
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public class HousesAndGenesScreenTests
         var cell = Holdings.Cell(list, row);
         Assert.True(cell.IsActive("lock") && cell.IsActive("unlock"));
         Assert.False(cell.IsActive("name") || cell.IsActive("uplvl"));
-        Assert.Equal(Fill(372, gene.GetName()), cell.GetText("unlock/title"));
+        Assert.Equal(Fill(Txt.UnlockItem, gene.GetName()), cell.GetText("unlock/title"));
         Assert.Equal(Lg(Txt.Cost) + " " + GlobaleData.MoneySplit(120_000), cell.GetText("unlock/cost"));
 
         h.Genes.DateCellClick(gene, GeneUI.UnlockType);
-        Assert.Equal(Fill(373, gene.GetName(), GlobaleData.MoneySplit(120_000)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmUnlock, gene.GetName(), GlobaleData.MoneySplit(120_000)), h.Box.DesText);
         h.Box.BtnClickEvent(0);
 
         Assert.False(h.Box.IsShowIng());
@@ -136,8 +136,8 @@ public class HousesAndGenesScreenTests
         Assert.False(cell.IsActive("lock"));
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Level), LgManager.GetLvlStr(0)), cell.GetText("lvl"));
         Assert.Equal("Life limit +0 years", cell.GetText("des"));
-        Assert.Equal(Fill(374, gene.GetName()), h.Toast.Text);
-        Assert.Contains(Fill(374, gene.GetName()), h.Report());
+        Assert.Equal(Fill(Txt.Unlocked, gene.GetName()), h.Toast.Text);
+        Assert.Contains(Fill(Txt.Unlocked, gene.GetName()), h.Report());
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class HousesAndGenesScreenTests
         h.Genes.Show();
 
         h.Genes.DateCellClick(gene, GeneUI.ResearchType);
-        Assert.Equal(Fill(203, gene.GetName(), GlobaleData.MoneySplit(125_000), "90" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmGeneResearch, gene.GetName(), GlobaleData.MoneySplit(125_000), "90" + Lg(Txt.Day)), h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.WatchVideoResearch), Lg(Txt.ResearchDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);
@@ -180,7 +180,7 @@ public class HousesAndGenesScreenTests
         if (daysLeft > 0)
         {
             Assert.Equal(Lg(Txt.Researching), cell.GetText("uplvl/title"));
-            Assert.Equal(Fill(120, daysLeft), cell.GetText("uplvl/cost"));
+            Assert.Equal(Fill(Txt.DaysLeft, daysLeft), cell.GetText("uplvl/cost"));
         }
         else Assert.Equal(Lg(Txt.GeneResearch), cell.GetText("uplvl/title"));
     }

@@ -128,7 +128,7 @@ public class WorkUITests
 
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.CurrentJob), "Programmer(Lv.4)"), w.Ui.workInfoText1);
         var begin = GlobaleData.GetTimeInfo(w.Job.BeginWorkTime);
-        Assert.Equal(Fill(19, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45" + Lg(Txt.Day) + " )", w.Ui.workInfoText2);
+        Assert.Equal(Fill(Txt.YearMonthDay, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45" + Lg(Txt.Day) + " )", w.Ui.workInfoText2);
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Knowledge), "1234") + "\n" + LgManager.GetKeyValue(Lg(Txt.MonthlySalary), GlobaleData.MoneySplit(w.Job.GetWages())),
             w.Ui.workInfoText3);
         Assert.Equal(w.Job.GetWorkTerm(w.Self, 5), w.Ui.workInfoText4);
@@ -247,7 +247,7 @@ public class WorkUITests
         var offersBefore = w.Offers().Select(o => o.Save()).ToList();
 
         w.Ui.WorkClick(offer, 0);
-        Assert.Equal(Fill(76, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), 10), w.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmJobApplication, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), 10), w.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.Ok), Lg(Txt.Cancel), "", "" }, w.Box.ButtonTitles);
         Assert.False(w.Box.CloseVisible);
         int reportBefore = w.Report().Count;
@@ -256,7 +256,7 @@ public class WorkUITests
 
         Assert.Equal(Stamina - 10, w.TiLi);
         Assert.True(w.Box.IsShowIng());
-        string message = success ? Fill(77, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())) : Lg(Txt.JobApplicationFailed);
+        string message = success ? Fill(Txt.JobApplicationSucceeded, offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())) : Lg(Txt.JobApplicationFailed);
         Assert.Equal(message, w.Box.DesText);
         Assert.Equal(message, w.Report().Last());
         Assert.Equal(reportBefore + 1, w.Report().Count);
@@ -548,7 +548,7 @@ public class WorkUITests
         }
         Assert.Equal(oldWage + 700, w.Job.GetWages());
         Assert.Equal(Lg(Txt.PromotionSucceeded), w.Box.TitleText);
-        string message = Fill(151, w.Job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(oldWage + 700));
+        string message = Fill(Txt.PromotionApproved, w.Job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(oldWage + 700));
         Assert.Equal(message, w.Box.DesText);
         Assert.Contains("Lv.4", message);
         Assert.Equal(new[] { Lg(Txt.ThankBoss), "", "", "" }, w.Box.ButtonTitles);
@@ -584,7 +584,7 @@ public class WorkUITests
         Assert.Equal(resigned ? reportBefore + 1 : reportBefore, w.Report().Count);
         Assert.Equal((7, seed, 33), (w.Job.GetLevel(), w.Job.Seed, w.Job.ManYiDu()));
         if (!resigned) return;
-        Assert.Equal(asked + "\n" + Fill(95, name), w.Report().Last());
+        Assert.Equal(asked + "\n" + Fill(Txt.QuitJobLine, name), w.Report().Last());
         Assert.Equal(0, w.Job.BeginWorkTime);
         Assert.Equal(Lg(Txt.NoJob), w.Ui.titleText);
         Assert.False(w.Ui.workInfoNode || w.Ui.activityNode);

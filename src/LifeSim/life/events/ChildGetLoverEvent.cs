@@ -5,6 +5,7 @@ using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -1,6 +1,7 @@
 using LifeSim.Texts;
 using System.Globalization;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -8,8 +8,7 @@ using LifeSim.Texts;
 namespace LifeSim.Life.Events;
 
 /// <summary>
-/// What the event kinds share: the player and the registry, the texts they format, the shared
-/// dialog they open and the rewarded video that pays their gifts.
+/// What the event kinds share: the player and the registry, the texts they format and the rewarded video that pays their gifts.
 /// </summary>
 internal static class EventKit
 {
@@ -51,17 +50,6 @@ internal static class EventKit
         Player.AddPeoAttr(changes);
         return PeopleInfoEnum.PeoAttrChange(changes, 0);
     }
-
-    /// <summary>A dialog with the title, the description, the callback and one button per text id, in order.</summary>
-    public static PopBoxInfo Box(string title, string des, PopBoxDelegate onClick, params int[] buttonTextIds)
-    {
-        var info = new PopBoxInfo(title) { des = des, onClickEvent = onClick };
-        for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
-        return info;
-    }
-
-    /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>
-    public static void Show(PopBoxInfo info) => Game.Instance.PopBox.Show(info, 0);
 
     /// <summary>Asks for the video of a gift; the VIP bonus may grant it without one.</summary>
     public static void PlayGiftVideo(PalyAdsDelegate callback) =>

@@ -43,14 +43,7 @@ internal sealed class JiDuSettlement : GameEvent
         string text = BillText(player, quarter);
         if (player.Age() <= DialogAgeLimit)
         {
-            var info = new PopBoxInfo("")
-            {
-                des = text,
-                isReport = false,
-                onClickEvent = index => BoxClick(index) ? 1 : 0,
-            };
-            info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-            Game.Instance.PopBox.Show(info, 0);
+            Dialog.Show(Dialog.Box("", text, index => BoxClick(index) ? 1 : 0, Txt.Ok) with { isReport = false });
         }
         else
         {

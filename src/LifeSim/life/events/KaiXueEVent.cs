@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
@@ -55,4 +56,6 @@ internal sealed class KaiXueEVent : GameEvent
         Game.GameDataManager.Changes.Mark();
         return 0;
     }
+
+    public int BoxClick3(int type) => BoxClick2(type);
 }

@@ -4,6 +4,7 @@ using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -6,6 +6,7 @@ using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
@@ -14,9 +15,9 @@ namespace LifeSim.Life.Events;
 /// after, a gift of six to ten monthly wages with a mood and intelligence bonus, paid after a
 /// rewarded video; in other years nothing happens.
 /// </summary>
-internal sealed class OvreBirthdayEvent : GameEvent
+internal sealed class OvreBirthdayEvent : RewardedGiftEvent
 {
-    private static readonly BigInteger GiftCap = 10000000;
+    private static readonly WageGift Gift = new(6f, 10f, 10000, 15000, 500, 9, 10000000);
 
     /// <summary>The gift.</summary>
     public BigInteger money;
@@ -41,16 +42,7 @@ internal sealed class OvreBirthdayEvent : GameEvent
             return false;
         }
 
-        var player = Player;
-        long wage = player.GetWages();
-        float f = GameRandom.Range(6f, 10f);
-        BigInteger gift = (long)(f * wage);
-        if (wage == 0) gift = GameRandom.Range(10000, 15000) + 500 * player.Age();
-        BigInteger share = Game.GameDataManager.FamilyM.GetSelfDeposit() / 9;
-        if (gift < share) gift = share;
-        gift = gift / 1000 * 1000;
-        if (gift > GiftCap) gift = GiftCap;
-        money = gift;
+        money = Gift.Draw(Player);
 
         list.Clear();
         int mood = GameRandom.Range(2, 6);
@@ -65,29 +57,13 @@ internal sealed class OvreBirthdayEvent : GameEvent
     }
 
     /// <summary>Button 0 asks for the video; the decline and close buttons end the event.</summary>
-    public int BoxClick(int type)
-    {
-        if (type != 0)
-        {
-            IsDone = true;
-            return 0;
-        }
-        PlayGiftVideo(PlayAdsCallBack);
-        return 1;
-    }
+    public int BoxClick(int type) => AnswerGift(type == 0, PlayAdsCallBack);
 
     /// <summary>Pays the gift once, for a watched video only.</summary>
     public void PlayAdsCallBack(PalyAdsInfo info)
     {
-        if (IsDone || !IsWatched(info)) return;
-        ResultEvent();
+        if (IsPayable(info)) ResultEvent();
     }
 
-    public void ResultEvent()
-    {
-        IsDone = true;
-        Game.Instance.LogTextUI.Show(Lg(Txt.ClaimBigBonus, Money(money)), LogType.LogType_good);
-        Game.Instance.PopBox.Hide();
-        PaySelf(money, list);
-    }
+    public void ResultEvent() => PayGift(money, list, Lg(Txt.ClaimBigBonus, Money(money)));
 }

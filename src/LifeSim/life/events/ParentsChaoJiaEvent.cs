@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -2,6 +2,7 @@ using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

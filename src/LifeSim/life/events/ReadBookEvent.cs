@@ -3,6 +3,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -4,11 +4,12 @@ using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
 /// <summary>The birthday of coming of age: a larger gift with a mood and intelligence bonus, paid after a rewarded video.</summary>
-internal sealed class SelfAdultEvent : GameEvent
+internal sealed class SelfAdultEvent : RewardedGiftEvent
 {
     private static readonly BigInteger GiftFloor = 50000;
     private static readonly BigInteger GiftCap = 1000000;
@@ -48,24 +49,11 @@ internal sealed class SelfAdultEvent : GameEvent
     }
 
     /// <summary>The close button declines; the button asks for the video.</summary>
-    public int BoxClick(int type)
-    {
-        if (type == -1)
-        {
-            IsDone = true;
-            Game.GameDataManager.Changes.Mark();
-            return 0;
-        }
-        PlayGiftVideo(PlayAds_Get);
-        return 1;
-    }
+    public int BoxClick(int type) => AnswerGift(type != -1, PlayAds_Get);
 
     /// <summary>Pays the gift once, for a watched video only.</summary>
     public void PlayAds_Get(PalyAdsInfo info)
     {
-        if (IsDone || !IsWatched(info)) return;
-        IsDone = true;
-        Game.Instance.PopBox.Hide();
-        PaySelf(adultmonry, list);
+        if (IsPayable(info)) PayGift(adultmonry, list);
     }
 }

@@ -5,6 +5,7 @@ using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
@@ -12,7 +13,7 @@ namespace LifeSim.Life.Events;
 /// The player's birthday from the second year on. Every fifth birthday offers a money gift and a
 /// small attribute bonus, paid after a rewarded video.
 /// </summary>
-internal sealed class SelfBirthday : GameEvent
+internal sealed class SelfBirthday : RewardedGiftEvent
 {
     private static readonly BigInteger GiftCap = 1000000;
 
@@ -63,24 +64,11 @@ internal sealed class SelfBirthday : GameEvent
     }
 
     /// <summary>"Get" asks for the video; any other button, or a birthday without gift, ends the event.</summary>
-    public int BoxClick(int type)
-    {
-        if (type != 0 || !isplayads)
-        {
-            IsDone = true;
-            Game.GameDataManager.Changes.Mark();
-            return 0;
-        }
-        PlayGiftVideo(PlayAds_Get);
-        return 1;
-    }
+    public int BoxClick(int type) => AnswerGift(type == 0 && isplayads, PlayAds_Get);
 
     /// <summary>Pays the gift once, for a watched video only.</summary>
     public void PlayAds_Get(PalyAdsInfo info)
     {
-        if (IsDone || !IsWatched(info)) return;
-        IsDone = true;
-        Game.Instance.PopBox.Hide();
-        PaySelf(money, list);
+        if (IsPayable(info)) PayGift(money, list);
     }
 }

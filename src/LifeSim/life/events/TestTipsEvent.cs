@@ -15,13 +15,7 @@ internal sealed class TestTipsEvent : GameEvent
     public override bool Update(int day)
     {
         var t = GlobaleData.GetTimeInfo(BeginDay);
-        var info = new PopBoxInfo("")
-        {
-            des = string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day),
-            onClickEvent = BoxClick,
-        };
-        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
-        Game.Instance.PopBox.Show(info, 0);
+        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day), BoxClick, Txt.Ok));
         return true;
     }
 

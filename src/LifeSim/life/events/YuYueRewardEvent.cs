@@ -2,11 +2,12 @@ using LifeSim.Core;
 using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 
 /// <summary>The fixed gift on the birthday in the first quarter of every life, paid after a rewarded video.</summary>
-internal sealed class YuYueRewardEvent : GameEvent
+internal sealed class YuYueRewardEvent : RewardedGiftEvent
 {
     public YuYueRewardEvent(int beginDay) : base(beginDay) => Init();
 
@@ -27,24 +28,11 @@ internal sealed class YuYueRewardEvent : GameEvent
     }
 
     /// <summary>The button asks for the video; the close button declines.</summary>
-    public int BoxClick(int type)
-    {
-        if (type != 0)
-        {
-            IsDone = true;
-            return 0;
-        }
-        PlayGiftVideo(PlayAdsCallBack);
-        return 1;
-    }
+    public int BoxClick(int type) => AnswerGift(type == 0, PlayAdsCallBack);
 
     /// <summary>Pays the gift once, for a watched video only.</summary>
     public void PlayAdsCallBack(PalyAdsInfo info)
     {
-        if (IsDone || !IsWatched(info)) return;
-        IsDone = true;
-        Game.Instance.LogTextUI.Show(Lg(Txt.FundsGained, Money(GetRewardMoney())), LogType.LogType_good);
-        Game.Instance.PopBox.Hide();
-        PaySelf(GetRewardMoney(), null);
+        if (IsPayable(info)) PayGift(GetRewardMoney(), null, Lg(Txt.FundsGained, Money(GetRewardMoney())));
     }
 }

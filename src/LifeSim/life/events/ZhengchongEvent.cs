@@ -3,6 +3,7 @@ using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
+using static LifeSim.Screens.Widgets.Dialog;
 
 namespace LifeSim.Life.Events;
 

@@ -36,9 +36,15 @@ internal static class ChartGeometry
     /// <summary>The band's corners: start + w·d, start − w·d, end + w·d, end − w·d, with d at right angles to the segment.</summary>
     public static Vector2[] GetRect(Vector2 start, Vector2 end, float width)
     {
-        var dir = new Vector2(end.Y - start.Y, -(end.X - start.X));
-        var d = dir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(dir);
+        var d = GetHorizontalDir(end - start);
         return new[] { start + width * d, start - width * d, end + width * d, end - width * d };
+    }
+
+    /// <summary>The unit vector at right angles to <paramref name="dir"/>: (dir.y, −dir.x) normalised.</summary>
+    public static Vector2 GetHorizontalDir(Vector2 dir)
+    {
+        var d = new Vector2(dir.Y, -dir.X);
+        return d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
     }
 
     /// <summary>Writes a band's corners into a quad in drawing order: start+, start−, end−, end+.</summary>

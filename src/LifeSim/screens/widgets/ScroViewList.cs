@@ -62,6 +62,8 @@ internal sealed class ScroViewList
     /// <summary>Takes another row template and the standard spacing again; the rows already pooled stay.</summary>
     public void ResetCellInfo(ScroViewCellTemplate newcell) => InitInfo(newcell);
 
+    public ScrollViewState GetScrollRect() => scrollRect;
+
     public void OnScrollRectValueChange(float y) => UpdateScroView(y);
 
     /// <summary>The first free pooled row, or a new one appended to the pool (not yet in use).</summary>

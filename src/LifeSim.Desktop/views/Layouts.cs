@@ -1,0 +1,41 @@
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>The page layouts that several screens share: a column of rows, one of which takes the height that is left.</summary>
+internal static class Layouts
+{
+    /// <summary>
+    /// A list page: the back tile, the centred title, the body taking the height that is left, then
+    /// the rows at the bottom (a missing one takes no room).
+    /// </summary>
+    public static Grid ListPage(Action back, Label title, Widget body, params Widget?[] bottom)
+    {
+        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        return Column(new Thickness(40, 30, 40, 30), 20, body, [Tiles.Back(back), title, body, .. bottom]);
+    }
+
+    /// <summary>A page under a top bar (back and title): the rows given (a description, a count, ...), then the body taking the height that is left.</summary>
+    public static Grid HeaderPage(Action back, Label title, Widget body, params Widget[] above) =>
+        Column(Ui.Pad(30), 16, body, [Tiles.TopBar(Tiles.Back(back), title), .. above, body]);
+
+    private static Grid Column(Thickness padding, int spacing, Widget fill, Widget?[] rows)
+    {
+        var grid = new Grid
+        {
+            RowSpacing = spacing,
+            Padding = padding,
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            VerticalAlignment = VerticalAlignment.Stretch,
+        };
+        foreach (var row in rows)
+        {
+            if (row == null) continue;
+            grid.RowsProportions.Add(new Proportion(row == fill ? ProportionType.Fill : ProportionType.Auto));
+            Grid.SetRow(row, grid.RowsProportions.Count - 1);
+            grid.Widgets.Add(row);
+        }
+        return grid;
+    }
+}

@@ -174,8 +174,10 @@ public class DatingWindowTests
     private static async Task PlayAQuarter(GameDriver d)
     {
         var game = d.Game;
+        // The panel redraws itself after the screen over it closed; the click waits for that.
+        await d.Frames(2);
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
-        Assert.True(Game.TurnBased.IsBegin, "the quarter did not start");
+        Assert.True(Game.TurnBased.IsBegin, $"the quarter did not start: lock {game.FuncUI.LockVisible}, dead {Data.GetSelfInfo()?.IsDead()}, dialog {game.PopBox.IsShowIng()} {game.PopBox.DesText}, toast {game.LogTextUI.Text}, day {Data.Day}");
         while (Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible)
         {
             if ((game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true) await Steps.WatchTheVideo(d);

@@ -7,7 +7,8 @@ namespace LifeSim.Bench;
 /// <summary>
 /// The end-of-quarter life tick over the whole registry: a world of the given size, half of it
 /// dead, in its second quarter (the first one settles what only a new world has to: the first
-/// bill lines, the first enrolments), settled once per measurement.
+/// bill lines, the first enrolments), settled once per measurement, with the log file written
+/// as in the game or without one.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -20,11 +21,15 @@ public class SettlementBenchmark
     [Params(1_000, 10_000, 100_000)]
     public int People { get; set; }
 
+    [Params(false, true)]
+    public bool LogFile { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
         DebugLog.EchoToConsole = false;
+        if (LogFile) DebugLog.OpenFile(DataFolder.Path);
         SystemLanguageSource.Override = SystemLanguage.English;
         game = new Game(new Host());
         LocalDate.AnswerDateRequests(game);
@@ -46,5 +51,9 @@ public class SettlementBenchmark
     public void EndOfQuarter() => Game.GameDataManager.PeopleM.JiDuEndSettlement(Population.Day + 90);
 
     [GlobalCleanup]
-    public void Report() => Peak.Print();
+    public void Report()
+    {
+        DebugLog.CloseFile();
+        Peak.Print();
+    }
 }

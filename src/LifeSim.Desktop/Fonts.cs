@@ -6,45 +6,82 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it
-/// for CJK, found through fc-match or the usual Debian paths. A missing font is logged.
+/// for CJK, found through fc-match or the usual Debian paths. A missing font is logged. Sizes are
+/// in canvas pixels, but glyphs are rasterised at the size they appear on screen (the canvas
+/// scale), since thin CJK strokes vanish when full-size glyphs are drawn scaled down.
 /// </summary>
 internal static class Fonts
 {
-    private static FontSystem? system;
-    private static FontSystem? boldSystem;
-    private static readonly Dictionary<int, SpriteFontBase> BySize = new();
-    private static readonly Dictionary<int, SpriteFontBase> BoldBySize = new();
+    /// <summary>Scales are rounded to this step, so that resizing the window makes few font sets.</summary>
+    private const float ScaleStep = 0.05f;
 
-    public static FontSystem FontSet => system ??= Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+    private static readonly Dictionary<(float scale, bool bold), FontSystem> Systems = new();
+    private static readonly Dictionary<(int size, bool bold), SpriteFontBase> Current = new();
+    private static readonly Dictionary<SpriteFontBase, (int size, bool bold)> Known = new();
 
-    private static FontSystem BoldSet => boldSystem ??= Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+    /// <summary>The scale the glyphs are rasterised for: on-screen pixels per canvas pixel.</summary>
+    public static float Scale { get; private set; } = 1f;
 
     /// <summary>A font of the given size in canvas pixels.</summary>
-    public static SpriteFontBase Get(int size) => Cached(BySize, FontSet, size);
+    public static SpriteFontBase Get(int size) => Font(size, bold: false);
 
     /// <summary>The bold font of the given size; Chinese text stays regular.</summary>
-    public static SpriteFontBase GetBold(int size) => Cached(BoldBySize, BoldSet, size);
+    public static SpriteFontBase GetBold(int size) => Font(size, bold: true);
 
-    private static SpriteFontBase Cached(Dictionary<int, SpriteFontBase> cache, FontSystem set, int size)
+    /// <summary>Rasterises from now on for the canvas scale; true when that changed the fonts handed out.</summary>
+    public static bool SetScale(float canvasScale)
     {
-        if (!cache.TryGetValue(size, out var font))
+        float scale = MathF.Max(ScaleStep, MathF.Round(canvasScale / ScaleStep) * ScaleStep);
+        if (scale == Scale) return false;
+        Scale = scale;
+        Current.Clear();
+        return true;
+    }
+
+    /// <summary>The font of the same size and weight for the current scale; a font not handed out here stays.</summary>
+    public static SpriteFontBase Rescaled(SpriteFontBase font) =>
+        Known.TryGetValue(font, out var key) ? Font(key.size, key.bold) : font;
+
+    private static SpriteFontBase Font(int size, bool bold)
+    {
+        if (Current.TryGetValue((size, bold), out var font)) return font;
+        if (!Systems.TryGetValue((Scale, bold), out var system))
         {
-            font = set.GetFont(size);
-            cache[size] = font;
+            system = bold
+                ? Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", Scale)
+                : Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", Scale);
+            Systems[(Scale, bold)] = system;
         }
+        font = system.GetFont(size);
+        Current[(size, bold)] = font;
+        Known[font] = (size, bold);
         return font;
     }
 
-    private static FontSystem Load(string latinFamily, string latinPath)
+    private static readonly Dictionary<string, byte[]?> FileBytes = new();
+
+    private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
-        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
-        string? latin = Find(latinFamily, latinPath);
-        string? cjk = Find("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
-        if (latin != null) fs.AddFont(File.ReadAllBytes(latin));
-        else DebugLog.LogWarning("no Latin font found (fonts-dejavu-core): " + latinFamily);
-        if (cjk != null) fs.AddFont(File.ReadAllBytes(cjk));
-        else DebugLog.LogWarning("no CJK font found (fonts-droid-fallback): Chinese text will not show");
+        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = scale, KernelWidth = 1, KernelHeight = 1 });
+        var latin = Bytes(latinFamily, latinPath);
+        var cjk = Bytes("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
+        if (latin != null) fs.AddFont(latin);
+        if (cjk != null) fs.AddFont(cjk);
         return fs;
+    }
+
+    /// <summary>A font file's bytes, read once for all scales; a missing font is logged once.</summary>
+    private static byte[]? Bytes(string family, string debianPath)
+    {
+        if (FileBytes.TryGetValue(family, out var bytes)) return bytes;
+        string? path = Find(family, debianPath);
+        bytes = path != null ? File.ReadAllBytes(path) : null;
+        if (bytes == null)
+            DebugLog.LogWarning(family == "Droid Sans Fallback"
+                ? "no CJK font found (fonts-droid-fallback): Chinese text will not show"
+                : "no Latin font found (fonts-dejavu-core): " + family);
+        FileBytes[family] = bytes;
+        return bytes;
     }
 
     /// <summary>The font file for a family: fc-match when it names a single TrueType file, else the Debian path.</summary>

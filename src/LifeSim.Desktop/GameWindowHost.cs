@@ -78,6 +78,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Window.TextInput += (_, e) => desktop.OnChar(e.Character);
         canvas = new Panel();
         desktop.Root = canvas;
+        Fonts.SetScale(CanvasScale());
 
         game = new LifeSim.Core.Game(host);
         game.Music.Output = ToneSoundOutput.Create();
@@ -117,23 +118,41 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         shownOrder = Array.Empty<int>();
     }
 
-    /// <summary>The canvas scale for the window: the controller's match value blends width and height matching.</summary>
+    /// <summary>
+    /// On-screen pixels per canvas pixel. A window as narrow as the canvas or narrower matches its
+    /// width (the canvas grows taller); a wider one shows the whole canvas, letterboxed.
+    /// </summary>
     private float CanvasScale()
     {
         var b = Window.ClientBounds;
-        float w = Math.Max(1, b.Width), h = Math.Max(1, b.Height);
-        float logW = MathF.Log2(w / CanvasWidth), logH = MathF.Log2(h / CanvasHeight);
-        return MathF.Pow(2, logW + (logH - logW) * game.CanvasMatch);
+        return MathF.Min(Math.Max(1, b.Width) / (float)CanvasWidth, Math.Max(1, b.Height) / (float)CanvasHeight);
     }
 
+    /// <summary>The canvas: its place in window pixels, centred, and its size in canvas pixels, no wider than the reference.</summary>
     private Rectangle CanvasBounds()
     {
         var b = Window.ClientBounds;
         float s = CanvasScale();
         desktop.Scale = new Vector2(s, s);
         var (min, max) = game.SafeRectAnchors;
+        int width = Math.Min(CanvasWidth, (int)(b.Width / s));
         int height = (int)(b.Height / s);
-        return new Rectangle(0, (int)(height * (1 - max)), (int)(b.Width / s), (int)(height * (max - min)));
+        int left = (int)((b.Width - width * s) / 2);
+        return new Rectangle(left, (int)(b.Height * (1 - max)), width, (int)(height * (max - min)));
+    }
+
+    /// <summary>After a resize: every text is drawn from glyphs rasterised at its new on-screen size.</summary>
+    private void KeepFontsSharp()
+    {
+        if (!Fonts.SetScale(CanvasScale())) return;
+        foreach (var widget in canvas.GetChildren(recursive: true))
+        {
+            switch (widget)
+            {
+                case Label label when label.Font != null: label.Font = Fonts.Rescaled(label.Font); break;
+                case TextBox box when box.Font != null: box.Font = Fonts.Rescaled(box.Font); break;
+            }
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -145,6 +164,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         }
         foreach (var key in input.TakeKeys()) PressKey(key);
         host.Tick(FrameSeconds);
+        KeepFontsSharp();
         foreach (var view in views) view.Sync();
         KeepFrontOrder();
         base.Update(gameTime);

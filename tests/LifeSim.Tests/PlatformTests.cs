@@ -56,6 +56,64 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_clock_reseed_reads_the_clock_only_when_a_draw_needs_it()
+    {
+        var saved = GameRandom.LocalTicks;
+        int reads = 0;
+        try
+        {
+            GameRandom.LocalTicks = () => { reads++; return 638_000_000_000_000_000L; };
+            GameRandom.ResetReseedCount();
+            GameRandom.InitStateFromClock();
+            GameRandom.InitStateFromClock();
+            int second = GameRandom.Range(0, int.MaxValue);
+            Assert.Equal(1, reads);
+
+            // The same reseeds with a seed given between them: the seed replaces the first one
+            // unread, and the second still draws what it drew above.
+            GameRandom.ResetReseedCount();
+            GameRandom.InitStateFromClock();
+            GameRandom.InitState(5);
+            GameRandom.InitStateFromClock();
+            Assert.Equal(second, GameRandom.Range(0, int.MaxValue));
+            Assert.Equal(2, reads);
+        }
+        finally { GameRandom.LocalTicks = saved; }
+    }
+
+    [Fact]
+    public void The_log_file_gets_every_line_in_order_and_the_terminal_only_warnings_and_errors()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "lifesim-log-" + Guid.NewGuid().ToString("N"));
+        var terminal = new StringWriter { NewLine = "\n" };
+        var savedError = Console.Error;
+        bool savedEcho = DebugLog.EchoToConsole;
+        try
+        {
+            Console.SetError(terminal);
+            DebugLog.EchoToConsole = true;
+            DebugLog.OpenFile(folder);
+            for (int i = 0; i < 5000; i++) DebugLog.Log("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DebugLog.LogWarning("no sound device");
+            DebugLog.LogError("write failed");
+            DebugLog.CloseFile();
+
+            var lines = File.ReadAllLines(folder + "/lifesim.log");
+            Assert.Equal(5002, lines.Length);
+            Assert.Equal("line 4999", lines[4999]);
+            Assert.Equal(new[] { "warning: no sound device", "error: write failed" }, lines[5000..]);
+            Assert.Equal("warning: no sound device\nerror: write failed\n", terminal.ToString());
+        }
+        finally
+        {
+            DebugLog.CloseFile();
+            DebugLog.EchoToConsole = savedEcho;
+            Console.SetError(savedError);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_clock_reads_the_local_time_again_only_when_the_timer_has_ticked()
     {
         long tick = 40;

@@ -15,9 +15,7 @@ internal sealed class AddBuffView : ScreenView<AddBuFFUI>
 
     public AddBuffView(AddBuFFUI screen) : base(screen)
     {
-        var back = Tiles.Back(Screen.BackClick);
-        back.Margin = Ui.Pad(30);
-        root.Widgets.Add(back);
+        root.Widgets.Add(new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.Back(Screen.BackClick) } });
 
         var stack = new VerticalStackPanel
         {

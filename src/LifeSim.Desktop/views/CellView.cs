@@ -63,14 +63,14 @@ internal sealed class CellView : ICellView
         var left = new VerticalStackPanel { Spacing = 6 };
         for (int i = 0; i < template.Texts.Length; i++)
         {
-            var label = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize - 6);
+            var label = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize);
             texts[template.Texts[i]] = label;
             left.Widgets.Add(label);
         }
         var badges = new HorizontalStackPanel { Spacing = 10 };
         foreach (string marker in template.Markers)
         {
-            var badge = Ui.Label(Ui.SmallSize - 4, wrap: false, color: Color.White);
+            var badge = Ui.Label(Ui.SmallSize, wrap: false, color: Color.White);
             badge.Background = new SolidBrush(BadgeColor);
             badge.Padding = new Myra.Graphics2D.Thickness(8, 2);
             markers[marker] = badge;
@@ -80,7 +80,7 @@ internal sealed class CellView : ICellView
         foreach (var button in template.Buttons)
         {
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: template.ButtonWidth);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize, width: template.ButtonWidth);
             b.HorizontalAlignment = HorizontalAlignment.Left;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);
@@ -204,7 +204,7 @@ internal sealed class AttrNodeView
         var column = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center };
         for (int k = 0; k < labels.Length; k++)
         {
-            labels[k] = Ui.Label(Ui.SmallSize - 8, wrap: false);
+            labels[k] = Ui.Label(Ui.SmallSize, wrap: false);
             column.Widgets.Add(labels[k]);
         }
         row.Widgets.Add(column);

@@ -14,7 +14,7 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
 {
     private static readonly Color ListBack = new(232, 232, 232);
 
-    private readonly Grid root = new() { RowSpacing = 16 };
+    private readonly Grid root;
     private readonly Grid top = new() { RowSpacing = 16, Padding = new Myra.Graphics2D.Thickness(30, 30, 30, 0) };
     private readonly Button tab0;
     private readonly Button tab1;
@@ -23,17 +23,10 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
     private readonly ScroViewListView ownList;
     private readonly Panel down = new() { Padding = new Myra.Graphics2D.Thickness(30, 10, 30, 30) };
     private readonly Button refresh;
-    private readonly Label des = Ui.Label(Ui.SmallSize - 8, color: new Color(90, 90, 90));
+    private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
 
     public ChongWuView(ChongWuUI screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-
         // The back button on the left of the top bar; the stamina bar takes its right end.
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
@@ -45,11 +38,8 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         tabs.Widgets.Add(tab1);
         Grid.SetRow(tabs, 1);
         top.Widgets.Add(tabs);
-        root.Widgets.Add(top);
 
         title.Margin = new Myra.Graphics2D.Thickness(30, 0);
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
 
         var lists = new Panel { Margin = new Myra.Graphics2D.Thickness(30, 0) };
         marketList = new ScroViewListView(screen.shichangpetsScroList, cell => new PetRowView(cell, ChongWuUI.PetCell));
@@ -59,14 +49,11 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
             list.Root.Background = new SolidBrush(ListBack);
             lists.Widgets.Add(list.Root);
         }
-        Grid.SetRow(lists, 2);
-        root.Widgets.Add(lists);
 
         refresh = Ui.Button(Screen.RefreshListClick, Ui.SmallSize, width: 360);
         down.Widgets.Add(refresh);
         down.Widgets.Add(des);
-        Grid.SetRow(down, 3);
-        root.Widgets.Add(down);
+        root = Layouts.Column(Ui.Pad(0), 16, lists, top, title, lists, down);
     }
 
     public override Widget Root => root;
@@ -116,9 +103,9 @@ internal sealed class PetRowView : ICellView
     private readonly Label sex = Ui.Label(Ui.TextSize, wrap: false);
     private readonly Label name = Ui.Label(Ui.TextSize, wrap: false);
     private readonly Button editname;
-    private readonly Label age = Ui.Label(Ui.SmallSize - 6);
-    private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
-    private readonly Label divine = Ui.Label(Ui.SmallSize - 6, color: Color.White);
+    private readonly Label age = Ui.Label(Ui.SmallSize);
+    private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
+    private readonly Label divine = Ui.Label(Ui.SmallSize, color: Color.White);
     private readonly Dictionary<string, Button> buttons = new();
     private readonly AttrNodeView attrNode;
 
@@ -158,7 +145,7 @@ internal sealed class PetRowView : ICellView
         {
             if (button.Name == "editname") continue;
             int type = button.Type;
-            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize - 6, width: 170);
+            var b = Ui.Button(() => cell.ClickEvent(type), Ui.SmallSize, width: 170);
             b.Height = 70;
             buttons[button.Name] = b;
             buttonRow.Widgets.Add(b);

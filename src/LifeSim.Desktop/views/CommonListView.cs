@@ -8,7 +8,7 @@ namespace LifeSim.Desktop.Views;
 /// <summary>The list dialog: a full-screen layer with a top bar (close, title, refresh), the list and a bottom line.</summary>
 internal sealed class CommonListView : ScreenView<CommonListUI001>
 {
-    private readonly Grid root = new() { RowSpacing = 0 };
+    private readonly Grid root;
     private readonly Panel top = new() { Height = 160, Padding = Ui.Pad(24) };
     private readonly Label title = Ui.Label(Ui.TextSize);
     private readonly Button refresh;
@@ -18,25 +18,14 @@ internal sealed class CommonListView : ScreenView<CommonListUI001>
 
     public CommonListView(CommonListUI001 screen) : base(screen)
     {
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-
         refresh = Ui.Button(Screen.OnRefreshListClick, Ui.SmallSize, width: 240);
         top.Widgets.Add(Tiles.TopBar(Tiles.Close(Screen.BackClick), title, refresh));
-        Grid.SetRow(top, 0);
-        root.Widgets.Add(top);
 
         list = new ScroViewListView(screen.dateScroList);
         list.Root.Background = new SolidBrush(new Color(232, 232, 232));
-        Grid.SetRow(list.Root, 1);
-        root.Widgets.Add(list.Root);
 
         down.Widgets.Add(downText);
-        Grid.SetRow(down, 2);
-        root.Widgets.Add(down);
+        root = Layouts.Column(Ui.Pad(0), 0, list.Root, top, list.Root, down);
     }
 
     public override Widget Root => root;

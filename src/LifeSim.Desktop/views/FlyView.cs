@@ -20,7 +20,7 @@ internal sealed class FlyView : ScreenView<FlyUI>
         Background = new SolidBrush(new Color(255, 255, 255, 230)),
     };
     private readonly Label text = Ui.Label(Ui.SmallSize, wrap: false);
-    private readonly Label marker = Ui.Label(Ui.SmallSize - 10, wrap: false, color: MarkerColor);
+    private readonly Label marker = Ui.Label(Ui.SmallSize, wrap: false, color: MarkerColor);
 
     public FlyView(FlyUI screen) : base(screen)
     {

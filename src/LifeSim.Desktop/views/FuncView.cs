@@ -12,10 +12,10 @@ namespace LifeSim.Desktop.Views;
 /// </summary>
 internal sealed class FuncView : ScreenView<FuncUI>
 {
-    private const int Columns = 5;
-    private const int TileWidth = 188;
+    private const int Columns = 4;
+    private const int TileWidth = 236;
     private const int TileHeight = 170;
-    private const int TileSpacing = 14;
+    private const int TileSpacing = 12;
 
     // The tiles in the order they are laid out, with their glyph and colour.
     private static readonly (FuncNode node, string glyph, Color color)[] Tiles =
@@ -150,7 +150,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         };
         var caption = new Label
         {
-            Font = Ui.Font(26),
+            Font = Ui.Font(Ui.SmallSize),
             TextColor = Color.White,
             HorizontalAlignment = HorizontalAlignment.Center,
         };

@@ -11,7 +11,7 @@ namespace LifeSim.Desktop.Views;
 /// </summary>
 internal sealed class GuanXiView : ScreenView<GuanXiUI>
 {
-    private readonly Grid root = new() { RowSpacing = 16 };
+    private readonly Grid root;
     private readonly Panel top = new() { Padding = new Myra.Graphics2D.Thickness(40, 30, 40, 0) };
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly Label schoolLabel = Ui.Label(Ui.SmallSize);
@@ -20,22 +20,14 @@ internal sealed class GuanXiView : ScreenView<GuanXiUI>
     private readonly SwitchButton nanny;
     private readonly ScroViewListView list;
     private readonly Panel down = new() { Padding = new Myra.Graphics2D.Thickness(40, 8, 40, 30) };
-    private readonly Label note = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
+    private readonly Label note = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
 
     public GuanXiView(GuanXiUI screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        for (int i = 0; i < 5; i++)
-            root.RowsProportions.Add(new Proportion(i == 3 ? ProportionType.Fill : ProportionType.Auto));
-
         // The stamina bar sits at the top right, so the title goes on the line below the back arrow.
         top.Widgets.Add(Tiles.Back(Screen.BackClick));
-        root.Widgets.Add(top);
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         title.Padding = new Myra.Graphics2D.Thickness(40, 0, 40, 0);
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
 
         // A switch reports its new state; the screen flips its filter only when that differs.
         school = new SwitchButton(schoolLabel, on => { if (on != Screen.readytoschooltoggle) Screen.SortClick(0); });
@@ -43,17 +35,12 @@ internal sealed class GuanXiView : ScreenView<GuanXiUI>
         var filters = new VerticalStackPanel { Spacing = 12, Padding = new Myra.Graphics2D.Thickness(60, 0, 60, 0) };
         filters.Widgets.Add(school.Root);
         filters.Widgets.Add(nanny.Root);
-        Grid.SetRow(filters, 2);
-        root.Widgets.Add(filters);
 
         list = new ScroViewListView(screen.dateScroList);
         list.Root.Background = new SolidBrush(new Color(232, 232, 232));
-        Grid.SetRow(list.Root, 3);
-        root.Widgets.Add(list.Root);
 
         down.Widgets.Add(note);
-        Grid.SetRow(down, 4);
-        root.Widgets.Add(down);
+        root = Layouts.Column(Ui.Pad(0), 16, list.Root, top, title, filters, list.Root, down);
     }
 
     public override Widget Root => root;

@@ -10,7 +10,7 @@ internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHo
     private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly ScroViewListView list;
-    private readonly Label des = Ui.Label(Ui.SmallSize - 6, color: new Color(100, 100, 100));
+    private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
     private readonly Button? listButton;
 
     public HoldingListView(T screen) : base(screen)

@@ -208,7 +208,7 @@ internal sealed class HeadView
 {
     private static readonly Color Girl = new(226, 120, 160);
     private static readonly Color Boy = new(84, 140, 214);
-    private const int TextSize = Ui.SmallSize - 10;
+    private const int TextSize = Ui.SmallSize;
     private const int StripHeight = 34;
     private const int PictureSize = 72;
     private const int NamePadding = 6;

@@ -20,7 +20,8 @@ internal static class Layouts
     public static Grid HeaderPage(Action back, Label title, Widget body, params Widget[] above) =>
         Column(Ui.Pad(30), 16, body, [Tiles.TopBar(Tiles.Back(back), title), .. above, body]);
 
-    private static Grid Column(Thickness padding, int spacing, Widget fill, Widget?[] rows)
+    /// <summary>A column of the rows, top to bottom, stretched over the screen; <paramref name="fill"/> takes the height that is left.</summary>
+    public static Grid Column(Thickness padding, int spacing, Widget fill, params Widget?[] rows)
     {
         var grid = new Grid
         {

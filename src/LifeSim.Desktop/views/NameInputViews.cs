@@ -49,6 +49,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
         sure.Id = Ui.ConfirmId;
         cancel = Ui.Button(() => Screen.BtnClickEvent(1), width: 360);
+        cancel.Id = Tiles.BackId;
         buttons.Widgets.Add(sure);
         buttons.Widgets.Add(cancel);
         Buttons = buttons;

@@ -21,6 +21,7 @@ internal sealed class ReportListView
     private readonly ScrollBinding binding;
     private readonly List<Label> labels = new();
     private int shownVersion = -1;
+    private float fontScale = Fonts.Scale;
 
     public ReportListView(ReportList report)
     {
@@ -37,6 +38,12 @@ internal sealed class ReportListView
     {
         int width = viewer.ActualBounds.Width;
         if (width > SideRoom) report.SetLineWidth(width - SideRoom);
+        // Glyphs of another size measure a little differently.
+        if (fontScale != Fonts.Scale)
+        {
+            fontScale = Fonts.Scale;
+            report.UpdateReport();
+        }
         binding.Sync();
         if (report.Version != shownVersion)
         {
@@ -71,13 +78,13 @@ internal sealed class ReportListView
 internal sealed class FontTextMeasurer : ITextMeasurer
 {
     private const int CacheLimit = 2000;
-    private readonly Dictionary<(string, int, int), float> cache = new();
+    private readonly Dictionary<(string, int, int, float), float> cache = new();
     private readonly RichTextLayout layout = new() { SupportsCommands = true };
 
     public float PreferredHeight(string text, int style, float width)
     {
         int w = Math.Max(1, (int)width);
-        var key = (text, style, w);
+        var key = (text, style, w, Fonts.Scale);
         if (cache.TryGetValue(key, out float h)) return h;
         if (cache.Count >= CacheLimit) cache.Clear();
         var font = style != 0 ? Fonts.GetBold(ReportListView.FontSize) : Fonts.Get(ReportListView.FontSize);

@@ -21,7 +21,7 @@ internal sealed class SchoolView : ScreenView<SchoolUI>
     private readonly ScroViewListView activities;
     private readonly Grid atSchool = new() { RowSpacing = 20 };
     private readonly Label des1 = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
-    private readonly Label des2 = Ui.Label(Ui.SmallSize - 6, color: new Color(110, 110, 110));
+    private readonly Label des2 = Ui.Label(Ui.SmallSize, color: new Color(110, 110, 110));
 
     public SchoolView(SchoolUI screen) : base(screen)
     {

@@ -20,10 +20,10 @@ internal sealed class SetView : ScreenView<SetUI>
     private readonly Label nightLabel = Ui.Label(Ui.TextSize);
     private readonly SwitchButton autoSave;
     private readonly Label autoLabel = Ui.Label(Ui.TextSize);
-    private readonly Label autoNote = Ui.Label(Ui.SmallSize - 6, color: new Color(110, 110, 110));
+    private readonly Label autoNote = Ui.Label(Ui.SmallSize, color: new Color(110, 110, 110));
     private readonly Button save;
     private readonly Button endLife;
-    private readonly Label credit = Ui.Label(Ui.SmallSize - 6, color: new Color(120, 120, 120));
+    private readonly Label credit = Ui.Label(Ui.SmallSize, color: new Color(120, 120, 120));
 
     public SetView(SetUI screen) : base(screen)
     {

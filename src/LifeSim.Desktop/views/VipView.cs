@@ -13,18 +13,18 @@ internal sealed class VipView : ScreenView<VIPUI>
 
     private readonly Panel root = Ui.FullScreen(Color.White);
     private readonly Label title = Ui.Label(Ui.TitleSize);
-    private readonly Label vipdes = Ui.Label(Ui.SmallSize - 4, color: Grey);
+    private readonly Label vipdes = Ui.Label(Ui.SmallSize, color: Grey);
     private readonly Label viplvl = Ui.Label(Ui.TextSize, color: Tiles.Violet);
     private readonly Panel barFill = new() { HorizontalAlignment = HorizontalAlignment.Left, Background = new SolidBrush(Tiles.Gold) };
     private readonly Label bartext = Ui.Label(Ui.SmallSize, wrap: false);
-    private readonly Label buffdes = Ui.Label(Ui.SmallSize - 6);
-    private readonly Label updatetime = Ui.Label(Ui.SmallSize - 6, color: Grey);
+    private readonly Label buffdes = Ui.Label(Ui.SmallSize);
+    private readonly Label updatetime = Ui.Label(Ui.SmallSize, color: Grey);
     private readonly Label adstitle = Ui.Label(Ui.TextSize);
-    private readonly Label adsdes = Ui.Label(Ui.SmallSize - 6);
+    private readonly Label adsdes = Ui.Label(Ui.SmallSize);
     private readonly Label adssize = Ui.Label(Ui.SmallSize, wrap: false);
     private readonly Label cd = Ui.Label(Ui.SmallSize, wrap: false, color: Tiles.Video);
     private readonly Label signtitle = Ui.Label(Ui.TextSize);
-    private readonly Label signdes = Ui.Label(Ui.SmallSize - 6);
+    private readonly Label signdes = Ui.Label(Ui.SmallSize);
     private readonly Label signsize = Ui.Label(Ui.SmallSize, wrap: false, color: Tiles.Violet);
 
     public VipView(VIPUI screen) : base(screen)
@@ -43,9 +43,8 @@ internal sealed class VipView : ScreenView<VIPUI>
         stack.Widgets.Add(Section(Tiles.TileButton("✎", Tiles.Violet, Screen.SignCLick), signtitle, signdes, signsize));
 
         var layout = new VerticalStackPanel { Spacing = 10 };
-        var back = Tiles.Back(Screen.BackClick);
-        back.Margin = Ui.Pad(30);
-        layout.Widgets.Add(back);
+        // Room around the back tile, never a margin, which would shrink the tile itself.
+        layout.Widgets.Add(new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.Back(Screen.BackClick) } });
         layout.Widgets.Add(stack);
         root.Widgets.Add(layout);
     }

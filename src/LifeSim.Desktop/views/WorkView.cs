@@ -64,7 +64,7 @@ internal sealed class WorkView : ScreenView<WorkUI>
         var card = new VerticalStackPanel { Spacing = 10, Padding = Ui.Pad(24), Background = new SolidBrush(Ui.Card) };
         for (int i = 0; i < infoTexts.Length; i++)
         {
-            infoTexts[i] = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize - 4);
+            infoTexts[i] = Ui.Label(i == 0 ? Ui.TextSize : Ui.SmallSize);
             card.Widgets.Add(infoTexts[i]);
         }
         infoNode.Widgets.Add(card);

@@ -14,33 +14,19 @@ internal sealed class XiangQinView : ScreenView<XiangQinUI>
 {
     private static readonly Color ListBack = new(232, 232, 232);
 
-    private readonly Grid root = new() { RowSpacing = 16, Padding = Ui.Pad(30) };
+    private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TextSize);
     private readonly ScroViewListView people;
     private readonly Grid bottom = new() { ColumnSpacing = 20 };
-    private readonly Label note = Ui.Label(Ui.SmallSize - 4, color: new Color(90, 90, 90));
+    private readonly Label note = Ui.Label(Ui.SmallSize, color: new Color(90, 90, 90));
     private readonly Button encounter;
 
     public XiangQinView(XiangQinUI screen) : base(screen)
     {
-        root.HorizontalAlignment = HorizontalAlignment.Stretch;
-        root.VerticalAlignment = VerticalAlignment.Stretch;
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
-
-        // The back button on the left of the top row; the stamina bar takes its right end.
-        root.Widgets.Add(Tiles.Back(Screen.BackClick));
-
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        Grid.SetRow(title, 1);
-        root.Widgets.Add(title);
 
         people = new ScroViewListView(screen.peopleScroList);
         people.Root.Background = new SolidBrush(ListBack);
-        Grid.SetRow(people.Root, 2);
-        root.Widgets.Add(people.Root);
 
         bottom.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         bottom.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
@@ -52,8 +38,8 @@ internal sealed class XiangQinView : ScreenView<XiangQinUI>
         encounter.PressedBackground = new SolidBrush(Color.Lerp(Tiles.Violet, Color.Black, 0.2f));
         Grid.SetColumn(encounter, 1);
         bottom.Widgets.Add(encounter);
-        Grid.SetRow(bottom, 3);
-        root.Widgets.Add(bottom);
+        // The back button on the left of the top row; the stamina bar takes its right end.
+        root = Layouts.Column(Ui.Pad(30), 16, people.Root, Tiles.Back(Screen.BackClick), title, people.Root, bottom);
     }
 
     public override Widget Root => root;

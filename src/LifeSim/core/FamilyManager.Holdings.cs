@@ -137,6 +137,7 @@ internal partial class FamilyManager
         pets.IsActive = false;
         if (!playerpetslist.Remove(pets.PetsId)) return;
         Pets.RemovePets(pets.PetsId);
+        LifeChanges.Mark();
     }
 
     /// <summary>The player's divine beast: the first living pet that has passed its tribulation.</summary>
@@ -174,6 +175,7 @@ internal partial class FamilyManager
         GlobaleData.ResetRandSeed();
         int n = GameRandom.Range(4, 7);
         for (int i = 0; i < n; i++) CreatePets(PetsType.PetsType_count);
+        LifeChanges.Mark();
     }
 
     public void DelAllShiChangPets()

@@ -180,7 +180,7 @@ internal partial class FamilyManager
     private static string Money(BigInteger m) => GlobaleData.MoneySplit(m);
 
     /// <summary>The player's own divorce: the report line, the split and the count of the player's divorces; the split's text.</summary>
-    public static string PlayerLiHun(PeopleInfo player, PeopleInfo spouse)
+    public static string PlayerDivorce(PeopleInfo player, PeopleInfo spouse)
     {
         Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
             LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);

@@ -26,6 +26,9 @@ internal partial class PetsInfo : CellDataInfo
     private float xinqing;
     private int dateofBirth;
     private string nameStr = "";
+    private bool duJie;
+    private int dateOfDead;
+    private int dateOfYuJiDead;
 
     public PetsInfo() => Reset();
 
@@ -55,19 +58,50 @@ internal partial class PetsInfo : CellDataInfo
     public string NameStr
     {
         get => nameStr;
-        set => nameStr = SaveXml.DropForbidden(value);
+        set
+        {
+            nameStr = SaveXml.DropForbidden(value);
+            LifeChanges.Mark();
+        }
     }
 
     /// <summary>True is shown with the female symbol.</summary>
     public bool Sex { get; set; }
 
+    // What the pets screen changes between quarters (a name, care, the tribulation) is what a
+    // save must hold; each change is marked so that it is saved at once.
+
     /// <summary>The pet passed the tribulation: a divine beast.</summary>
-    public bool DuJie { get; set; }
+    public bool DuJie
+    {
+        get => duJie;
+        set
+        {
+            duJie = value;
+            LifeChanges.Mark();
+        }
+    }
 
     /// <summary>The death day; 0 while alive.</summary>
-    public int DateOfDead { get; set; }
+    public int DateOfDead
+    {
+        get => dateOfDead;
+        set
+        {
+            dateOfDead = value;
+            LifeChanges.Mark();
+        }
+    }
 
-    public int DateOfYuJiDead { get; set; }
+    public int DateOfYuJiDead
+    {
+        get => dateOfYuJiDead;
+        set
+        {
+            dateOfYuJiDead = value;
+            LifeChanges.Mark();
+        }
+    }
 
     /// <summary>True when the pet belongs to the player, false in the market.</summary>
     public bool IsActive { get; set; }
@@ -108,6 +142,7 @@ internal partial class PetsInfo : CellDataInfo
     {
         if (!IsPetsAttr(type)) return;
         HeldAttr(type) = Math.Min(v, GlobaleData.PetsAttrMax()) + initAttrValue;
+        LifeChanges.Mark();
     }
 
     private int Whole(PetsAttr type) => (int)GetPetsAttr(type);

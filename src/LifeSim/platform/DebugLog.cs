@@ -1,15 +1,21 @@
 namespace LifeSim.Platform;
 
 /// <summary>
-/// The game's debug log: every message as it stands, to standard error and to a log file in
-/// the data folder. It never throws; a log file that cannot be written is given up quietly.
+/// The game's debug log: every message as it stands to a log file in the data folder, and the
+/// warnings and errors also to standard error. A quarter logs thousands of lines, so the frame
+/// only queues them; a writer thread of the log's own writes them out. It never throws; a log
+/// file that cannot be written is given up quietly.
 /// </summary>
 internal static class DebugLog
 {
     private static readonly object Gate = new();
+    private static List<string> queued = new();
+    private static List<string> writing = new();
     private static StreamWriter? file;
+    private static Thread? writer;
+    private static bool closing;
 
-    /// <summary>Whether messages are echoed to standard error (tests turn it off).</summary>
+    /// <summary>Whether warnings and errors are echoed to standard error (tests turn it off).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>Raised for every message; tests read the log through it.</summary>
@@ -18,34 +24,43 @@ internal static class DebugLog
     /// <summary>Starts a fresh log file in the given folder, replacing the previous run's.</summary>
     public static void OpenFile(string folder)
     {
+        CloseFile();
+        StreamWriter? opened = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            opened = new StreamWriter(folder + "/lifesim.log", append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
-            try
-            {
-                Directory.CreateDirectory(folder);
-                file = new StreamWriter(folder + "/lifesim.log", append: false, new System.Text.UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                    NewLine = "\n",
-                };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-            }
+            file = opened;
+            closing = false;
+            writer = new Thread(WriteQueued) { IsBackground = true, Name = "log writer" };
+            writer.Start();
         }
+        AppDomain.CurrentDomain.ProcessExit -= CloseAtExit;
+        AppDomain.CurrentDomain.ProcessExit += CloseAtExit;
     }
 
+    /// <summary>Writes out every line queued so far and closes the file.</summary>
     public static void CloseFile()
     {
+        Thread? stopping;
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            stopping = writer;
+            writer = null;
+            closing = true;
+            Monitor.PulseAll(Gate);
         }
+        stopping?.Join();
     }
+
+    private static void CloseAtExit(object? sender, EventArgs e) => CloseFile();
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -54,13 +69,54 @@ internal static class DebugLog
     private static void Write(LogLevel level, string message)
     {
         string line = level == LogLevel.Info ? message : level.ToString().ToLowerInvariant() + ": " + message;
+        if (level != LogLevel.Info && EchoToConsole) Console.Error.WriteLine(line);
         lock (Gate)
         {
-            if (EchoToConsole) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); }
-            catch (IOException) { file = null; }
+            if (writer != null)
+            {
+                queued.Add(line);
+                if (queued.Count == 1) Monitor.Pulse(Gate);
+            }
         }
         Written?.Invoke(level, message);
+    }
+
+    /// <summary>The writer thread: takes the whole queue at a time, writes it and flushes, until the file closes.</summary>
+    private static void WriteQueued()
+    {
+        StreamWriter? to;
+        while (true)
+        {
+            bool last;
+            lock (Gate)
+            {
+                while (queued.Count == 0 && !closing) Monitor.Wait(Gate);
+                (queued, writing) = (writing, queued);
+                to = file;
+                last = closing;
+                if (last) file = null;
+            }
+            try
+            {
+                foreach (var line in writing) to?.WriteLine(line);
+                to?.Flush();
+            }
+            catch (IOException)
+            {
+                lock (Gate) file = null;
+                Dispose(to);
+                to = null;
+            }
+            writing.Clear();
+            if (last) break;
+        }
+        Dispose(to);
+    }
+
+    private static void Dispose(StreamWriter? to)
+    {
+        try { to?.Dispose(); }
+        catch (IOException) { }
     }
 }
 

@@ -10,6 +10,10 @@ internal static class GameRandom
     private static uint x, y, z, w;
     private static long reseedCounter;
 
+    // A clock reseed is taken at the next draw: searches reseed far more often than they draw
+    // (most reseeds are overwritten by the next seed unread), and the clock costs a system call.
+    private static long pendingReseed = -1;
+
     /// <summary>Clock read by <see cref="InitStateFromClock"/>: 100-ns ticks since year 1, local time.</summary>
     public static Func<long> LocalTicks { get; set; } = TimerTickClock.System.LocalTicks;
 
@@ -18,6 +22,7 @@ internal static class GameRandom
     /// <summary>Seeds the generator; the same seed always gives the same sequence.</summary>
     public static void InitState(int seed)
     {
+        pendingReseed = -1;
         x = (uint)seed;
         y = x * 1812433253u + 1u;
         z = y * 1812433253u + 1u;
@@ -26,11 +31,14 @@ internal static class GameRandom
 
     /// <summary>
     /// Seeds from the clock's tick count modulo 300000000. A counter is mixed in so that two
-    /// reseeds within one clock tick still give different sequences.
+    /// reseeds within one clock tick still give different sequences. The clock is read at the next
+    /// draw; a seed given before that replaces the reseed.
     /// </summary>
-    public static void InitStateFromClock()
+    public static void InitStateFromClock() => pendingReseed = reseedCounter++;
+
+    private static void TakePendingReseed()
     {
-        long mixed = LocalTicks() + reseedCounter++ * 7919L;
+        long mixed = LocalTicks() + pendingReseed * 7919L;
         InitState((int)(((mixed % 300000000L) + 300000000L) % 300000000L));
     }
 
@@ -65,6 +73,7 @@ internal static class GameRandom
 
     private static uint NextUInt()
     {
+        if (pendingReseed >= 0) TakePendingReseed();
         uint t = x ^ (x << 11);
         x = y;
         y = z;

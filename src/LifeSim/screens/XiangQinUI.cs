@@ -345,7 +345,7 @@ internal sealed partial class XiangQinUI : UIScreen
             ShowResult(Box("", Lg(Txt.DivorceRefused, spouse.GetName()) + LgManager.AddHaoGanduStr(-a), PeoFuncBoxClick0, Txt.Ok));
             return 1;
         }
-        string result = FamilyManager.PlayerLiHun(player, spouse);
+        string result = FamilyManager.PlayerDivorce(player, spouse);
         var attrs = new List<PeoAttrInfo>
         {
             new(PeoAttr.PeoAttr_xq, -GameRandom.Range(1, 10)),

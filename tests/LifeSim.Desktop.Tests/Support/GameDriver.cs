@@ -133,14 +133,18 @@ public sealed class GameDriver
 
     // ---- Real input ----
 
-    /// <summary>The centre of the widget's drawn rectangle, in window pixels.</summary>
-    public static Point CentreOf(Widget w)
+    /// <summary>The widget's drawn rectangle (its margin left out), in window pixels.</summary>
+    public static Rectangle DrawnRect(Widget w)
     {
         var b = w.Bounds;
         var m = w.Margin;
-        var drawn = new Rectangle(b.X + m.Left, b.Y + m.Top, b.Width - m.Left - m.Right, b.Height - m.Top - m.Bottom);
-        return w.ToGlobal(drawn.Center);
+        var topLeft = w.ToGlobal(new Point(b.X + m.Left, b.Y + m.Top));
+        var bottomRight = w.ToGlobal(new Point(b.Right - m.Right, b.Bottom - m.Bottom));
+        return new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
+
+    /// <summary>The centre of the widget's drawn rectangle, in window pixels.</summary>
+    public static Point CentreOf(Widget w) => DrawnRect(w).Center;
 
     /// <summary>What a click at this window pixel reaches: the front-most widget that takes it.</summary>
     public Widget? WidgetAt(Point p) => window.Canvas.HitTest(p);
@@ -151,11 +155,30 @@ public sealed class GameDriver
     /// </summary>
     public async Task Click(Widget target)
     {
+        await ScrollIntoSight(target);
         Point p = CentreOf(target);
         var hit = WidgetAt(p);
         if (!IsWithin(hit, target))
             throw new InvalidOperationException($"a click at {p} meant for {Describe(target)} reaches {Describe(hit)}");
         await ClickAt(p);
+    }
+
+    /// <summary>Turns the wheel over the scroll viewer around the widget until the widget's centre is in sight, as a player would.</summary>
+    public async Task ScrollIntoSight(Widget target)
+    {
+        for (int notch = 0; notch < 50; notch++)
+        {
+            Point p = CentreOf(target);
+            var viewer = Ancestors(target).OfType<ScrollViewer>().FirstOrDefault(v => !v.ContainsGlobalPoint(p));
+            if (viewer == null) return;
+            await Wheel(viewer, p.Y < DrawnRect(viewer).Top ? 1 : -1);
+        }
+        throw new InvalidOperationException(Describe(target) + " does not scroll into sight");
+    }
+
+    private static IEnumerable<Widget> Ancestors(Widget w)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent) yield return parent;
     }
 
     /// <summary>Clicks the front-most button that reads the caption.</summary>
@@ -206,14 +229,23 @@ public sealed class GameDriver
 
     // ---- Looking ----
 
-    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
-    public string Shot(string name)
+    /// <summary>The frame shown now: its pixels, row by row, and its width.</summary>
+    public (Color[] pixels, int width) Pixels()
     {
         var device = window.GraphicsDevice;
         int w = device.PresentationParameters.BackBufferWidth;
         int h = device.PresentationParameters.BackBufferHeight;
         var data = new Color[w * h];
         device.GetBackBufferData(data);
+        return (data, w);
+    }
+
+    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
+    public string Shot(string name)
+    {
+        var (data, w) = Pixels();
+        int h = data.Length / w;
+        var device = window.GraphicsDevice;
         using var texture = new Texture2D(device, w, h);
         texture.SetData(data);
         string path = PathOf(name + ".png");
@@ -232,6 +264,41 @@ public sealed class GameDriver
 
     /// <summary>The views of the screens, to find a screen's widgets.</summary>
     internal IReadOnlyList<IScreenView> Views => window.Views;
+
+    /// <summary>
+    /// The shown buttons of the screen in front (and of what lies over it) that a click at the
+    /// centre of their drawn rectangle would miss, described; buttons scrolled out of sight or
+    /// outside the window are passed over.
+    /// </summary>
+    public List<string> ButtonsMissingTheirClick()
+    {
+        var b = window.Window.ClientBounds;
+        var screen = new Rectangle(0, 0, b.Width, b.Height);
+        var middle = screen.Center;
+        var roots = window.Canvas.GetChildren().Where(r => r.Visible).Reverse().ToList();
+        int front = roots.FindIndex(r => r.HitTest(middle) != null);
+        var missed = new List<string>();
+        foreach (var root in roots.Take(front + 1))
+        {
+            foreach (var button in ShownUnder(root).Append(root).OfType<ButtonBase2>())
+            {
+                Point p = CentreOf(button);
+                if (!screen.Contains(p) || !InSight(button, p)) continue;
+                var hit = WidgetAt(p);
+                if (!IsWithin(hit, button)) missed.Add(Describe(button) + " at " + p + " reaches " + Describe(hit));
+            }
+        }
+        return missed;
+    }
+
+    /// <summary>The shown texts drawn smaller than the given font size in canvas pixels, described.</summary>
+    public List<string> TextsSmallerThan(int size) =>
+        Shown().OfType<Label>().Where(l => l.Font != null && l.Font.FontSize < size && !string.IsNullOrWhiteSpace(l.Text))
+            .Select(l => $"\"{l.Text}\" at {l.Font.FontSize}").ToList();
+
+    /// <summary>Whether the point lies inside every scroll viewer around the widget.</summary>
+    private static bool InSight(Widget w, Point p) =>
+        Ancestors(w).OfType<ScrollViewer>().All(viewer => viewer.ContainsGlobalPoint(p));
 
     private static bool IsWithin(Widget? hit, Widget target)
     {

@@ -252,12 +252,16 @@ internal static class Samples
         game.UpdateInfo();
     }
 
-    /// <summary>Makes the player gifted and rich enough to found any business and to adopt.</summary>
+    /// <summary>
+    /// Makes the player gifted, rich and well paid (a runner's career): enough to found any
+    /// business and to adopt.
+    /// </summary>
     public static void MakeGifted(Game game)
     {
         var self = Game.GameDataManager.GetSelfInfo();
         if (self == null) return;
         for (var a = LifeSim.Core.PeoAttr.PeoAttr_qs; a < LifeSim.Core.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
+        self.GetWorkInfo().Worktype = LifeSim.Life.WorkType.workType_paobu;
         Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Core.BillType.BillType_othershouru);
         game.UpdateInfo();
     }

@@ -37,7 +37,7 @@ internal sealed class WindowRun : IDisposable
     /// <summary>
     /// Plays the scenario (a static method of a test class) in a new game window and fails the
     /// test, with what the game wrote, when the scenario fails or the game does not finish.
-    /// Returns what the game wrote to its terminal.
+    /// Returns what the game wrote to its terminal and to its debug log.
     /// </summary>
     public string Play(Func<GameDriver, Task> scenario, string lang = English, string? timeUrl = null, string argument = "")
     {
@@ -54,7 +54,7 @@ internal sealed class WindowRun : IDisposable
         return log;
     }
 
-    /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote once it ended.</summary>
+    /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote (terminal, then debug log) once it ended.</summary>
     public Process Start(Func<GameDriver, Task> scenario, out Func<string> output, string lang = English, string? timeUrl = null, string argument = "")
     {
         var method = scenario.Method;
@@ -74,8 +74,15 @@ internal sealed class WindowRun : IDisposable
         var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
-        output = () => stderr.Result + stdout.Result;
+        output = () => stderr.Result + stdout.Result + DebugLogText();
         return p;
+    }
+
+    // The terminal shows only warnings; the debug log has every line of the run.
+    private string DebugLogText()
+    {
+        string path = PathOf("data") + "/lifesim.log";
+        return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
     public static ImageResult ReadPng(string path)

@@ -4,12 +4,15 @@ using Microsoft.Xna.Framework.Input;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-/// <summary>Every screen the main panel opens closes again by a click at the centre of its back arrow or close tile, and by Escape.</summary>
+/// <summary>
+/// Every screen the main panel opens takes a click at the centre of every button it shows, and
+/// closes again by a click on its back arrow or close tile, and by Escape.
+/// </summary>
 [Trait("Category", "Window")]
 public class BackWindowTests
 {
     [Fact]
-    public void Every_screen_of_the_main_panel_goes_back_by_its_back_tile_and_by_Escape()
+    public void Every_screen_of_the_main_panel_takes_its_clicks_and_goes_back_by_its_back_tile_and_by_Escape()
     {
         using var run = new WindowRun();
         run.Play(OpenAndCloseEveryScreen);
@@ -22,6 +25,7 @@ public class BackWindowTests
         // A grown-up player, so that every button of the panel shows.
         Samples.LiveTo(game, 30 * 365);
         await Steps.CloseWhatOpened(d);
+        Assert.Empty(d.ButtonsMissingTheirClick());
         var panel = Shown(game);
         var opened = new List<string>();
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
@@ -32,6 +36,7 @@ public class BackWindowTests
                 await d.Frames(2);
                 var front = Shown(game).Except(panel).ToList();
                 Assert.True(front.Count > 0, node + " opened nothing");
+                if (!byKey) Assert.Empty(d.ButtonsMissingTheirClick());
                 var back = d.Shown().FirstOrDefault(w => w.Id == Tiles.BackId);
                 Assert.True(back != null, node + " shows no back tile: " + string.Join(",", front));
                 if (byKey) await d.Press(Keys.Escape);

@@ -135,6 +135,7 @@ public class AdoptionScreenTests
         var h = Adopter(t);
         h.Adoption.Show();
         var before = h.Adoption.dateScroList.Records.ToList();
+        long changes = LifeChanges.Count;
 
         h.Adoption.RefreshListClick();
         Assert.Equal(Lg(Txt.RefreshChildrenPrompt), h.Box.DesText);
@@ -144,5 +145,7 @@ public class AdoptionScreenTests
 
         Assert.Equal(renewed, !h.Box.IsShowIng());
         Assert.Equal(renewed, !before.Intersect(h.Adoption.dateScroList.Records).Any());
+        // The new children reach the next save.
+        Assert.Equal(renewed, LifeChanges.Count > changes);
     }
 }

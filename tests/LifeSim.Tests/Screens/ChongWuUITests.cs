@@ -395,7 +395,7 @@ public class ChongWuUITests
     [Theory]
     [InlineData(new double[] { 9, 1, 7, 600, 1 }, false)]
     [InlineData(new double[] { 10, 0, 20 }, true)]
-    public void A_save_taken_while_the_outcome_shows_holds_all_of_it(double[] draws, bool second)
+    public void The_save_at_the_end_of_the_frame_holds_the_whole_outcome_while_it_shows(double[] draws, bool second)
     {
         using var t = new TestGame();
         t.BeginNewLife();
@@ -412,15 +412,62 @@ public class ChongWuUITests
             videos.End(AdsState.AdsState_playOk);
         }
         Assert.True(k.Box.IsShowIng());
-        Assert.True(t.Game.SaveGame());
+        // The frame's end saves what changed, with the outcome's dialog still open.
+        t.Frames(1);
 
-        using var r = new TestGame(dataDir: t.DataDir);
-        r.Frames(101);
-        r.Game.MainUI.Begin();
+        using var r = Reloaded(t);
         var back = r.Data.PetsM.GetPetsInfo(pet.PetsId)!;
         Assert.Equal((!second, life + (second ? 0 : 18_001), second ? t.Data.Day : 0), (back.DuJie, back.DateOfYuJiDead, back.DateOfDead));
         Assert.Equal(second ? 0f : 255f, back.GetPetsAttr(PetsAttr.PetsAttr_jk));
         Assert.Equal(second ? iq : Math.Min(255, iq + 7), r.Data.FamilyM.SelfInfo!.GetPeoAttr(PeoAttr.PeoAttr_zs));
+    }
+
+    [Theory]
+    [InlineData("farewell")]
+    [InlineData("rename")]
+    [InlineData("company")]
+    public void What_the_player_does_to_a_pet_is_saved_at_the_end_of_the_frame(string act)
+    {
+        using var t = new TestGame();
+        t.BeginNewLife();
+        t.Frames(10);
+        var videos = new ReadyVideos(t);
+        var k = new Keeper(t);
+        var pet = k.Own(dead: act == "farewell");
+        k.ShowOwn();
+        t.Frames(1);
+        switch (act)
+        {
+            case "farewell":
+                k.Ui.DateCellClick_my(pet, 0);
+                break;
+            case "rename":
+                k.Ui.DateCellClick_my(pet, 1);
+                t.Game.PetsInputUI.SetInputText("Bo");
+                t.Game.PetsInputUI.BtnClickEvent(0);
+                videos.End(AdsState.AdsState_playOk);
+                break;
+            default:
+                GameRandom.Script(0, 1, 50, 99);
+                k.Ui.DateCellClick_my(pet, 0);
+                break;
+        }
+        t.Frames(1);
+
+        using var r = Reloaded(t);
+        var back = r.Data.PetsM.GetPetsInfo(pet.PetsId);
+        if (act == "farewell") Assert.Null(back);
+        else if (act == "rename") Assert.Equal("Bo", back!.NameStr);
+        else Assert.Equal(106f, back!.GetPetsAttr(PetsAttr.PetsAttr_yz));
+    }
+
+    /// <summary>The game started again on the same folder, its life loaded.</summary>
+    private static TestGame Reloaded(TestGame t)
+    {
+        var r = new TestGame(dataDir: t.DataDir);
+        r.Frames(101);
+        r.Game.MainUI.Begin();
+        return r;
     }
 
     // --- refining ---

@@ -70,7 +70,7 @@ internal sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         if (spouse == null) return BoxClick(type);
-        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerLiHun(player, spouse), BoxClick, Txt.HappySingle));
+        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerDivorce(player, spouse), BoxClick, Txt.HappySingle));
         return 1;
     }
 

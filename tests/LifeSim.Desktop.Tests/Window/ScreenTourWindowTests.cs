@@ -1,0 +1,103 @@
+using System.Globalization;
+using LifeSim.Desktop.Views;
+using LifeSim.Screens;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>
+/// At the default, the reference and a landscape window size, every screen of the main panel and
+/// the shared dialogs are drawn (screenshots to look at), take a click at the centre of every
+/// button they show, and draw no text below the small size.
+/// </summary>
+public static class ScreenTour
+{
+    private static readonly (int width, int height)[] Sizes = { (540, 960), (1080, 1920), (1280, 720) };
+
+    public static async Task Visit(GameDriver d)
+    {
+        var game = d.Game;
+        string lang = LifeSim.Platform.SystemLanguageSource.Current.ToString();
+        if (game.InitSDKUI.IsVisible) Look(d, lang + "-consent");
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 30 * 365);
+        Samples.FillReport();
+        await d.Frames(3);
+        while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
+        {
+            Look(d, lang + "-" + (game.SignInUI.IsVisible ? "signin" : "dialog"));
+            if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
+            await d.Frames(2);
+        }
+        foreach (var (width, height) in Sizes)
+        {
+            await d.Resize(width, height);
+            await VisitAtThisSize(d, lang + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture) + "-");
+        }
+    }
+
+    private static async Task VisitAtThisSize(GameDriver d, string prefix)
+    {
+        var game = d.Game;
+        Look(d, prefix + "main");
+        foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
+        {
+            await d.Click(d.Widget(node.ToString()));
+            await d.Frames(3);
+            Look(d, prefix + node);
+            await d.Click(d.Widget(Tiles.BackId));
+            while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
+        }
+        foreach (var (what, open) in new (string, Action)[]
+        {
+            ("sample-dialog", () => Samples.OpenDialog(game)),
+            ("sample-list", () => Samples.OpenList(game)),
+            ("sample-childname", () => Samples.OpenChildName(game)),
+        })
+        {
+            open();
+            await d.Frames(3);
+            Look(d, prefix + what);
+            await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    private static void Look(GameDriver d, string name)
+    {
+        d.Shot(name);
+        var missed = d.ButtonsMissingTheirClick();
+        Assert.True(missed.Count == 0, name + ": " + string.Join("\n", missed));
+        // Every back arrow and close tile is at least as big as the shared one.
+        var b = d.Window.Window.ClientBounds;
+        float scale = Math.Min(b.Width / 1080f, b.Height / 1920f);
+        foreach (var back in d.Shown().Where(w => w.Id == Tiles.BackId))
+        {
+            var drawn = GameDriver.DrawnRect(back);
+            Assert.True(drawn.Width >= 140 * scale - 2 && drawn.Height >= 100 * scale - 2, $"{name}: a back tile drawn {drawn.Width}x{drawn.Height}");
+        }
+        // Text at the small size is 17 pixels in the default window, its capitals 12.
+        var tiny = d.TextsSmallerThan(Ui.SmallSize);
+        Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
+    }
+}
+
+[Trait("Category", "Window")]
+public class EnglishScreenTourWindowTests
+{
+    [Fact]
+    public void Every_screen_is_drawn_and_takes_its_clicks_in_English()
+    {
+        using var run = new WindowRun();
+        run.Play(ScreenTour.Visit, WindowRun.English);
+    }
+}
+
+[Trait("Category", "Window")]
+public class ChineseScreenTourWindowTests
+{
+    [Fact]
+    public void Every_screen_is_drawn_and_takes_its_clicks_in_Chinese()
+    {
+        using var run = new WindowRun();
+        run.Play(ScreenTour.Visit, WindowRun.Chinese);
+    }
+}

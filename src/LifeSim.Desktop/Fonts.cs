@@ -6,12 +6,23 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it
-/// for CJK, found through fc-match or the usual Debian paths. A missing font is logged. Sizes are
-/// in canvas pixels, but glyphs are rasterised at the size they appear on screen (the canvas
-/// scale), since thin CJK strokes vanish when full-size glyphs are drawn scaled down.
+/// for CJK, found through fc-match or the usual Debian paths. Sizes are in canvas pixels, but
+/// glyphs are rasterised at the size they appear on screen (the canvas scale), since thin CJK
+/// strokes vanish when full-size glyphs are drawn scaled down. A missing font is said on the
+/// terminal with the package that brings it, and whatever font the machine has stands in for it
+/// (the widget toolkit's own with none at all); a character no font has is drawn as "?".
 /// </summary>
 internal static class Fonts
 {
+    /// <summary>Drawn for a character that no font has.</summary>
+    public const char Placeholder = '?';
+
+    /// <summary>Where a font family's file is looked for; tests take fonts away through it.</summary>
+    internal static Func<string, string, string?> Locate { get; set; } = Find;
+
+    /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too.</summary>
+    internal static Func<string?> AnyFont { get; set; } = FindAnyFont;
+
     /// <summary>Scales are rounded to this step, so that resizing the window makes few font sets.</summary>
     private const float ScaleStep = 0.05f;
 
@@ -21,6 +32,16 @@ internal static class Fonts
 
     /// <summary>The scale the glyphs are rasterised for: on-screen pixels per canvas pixel.</summary>
     public static float Scale { get; private set; } = 1f;
+
+    /// <summary>Forgets the fonts made, so that the next are made from what <see cref="Locate"/> finds then.</summary>
+    internal static void Forget()
+    {
+        Systems.Clear();
+        Current.Clear();
+        Known.Clear();
+        FileBytes.Clear();
+        FileBytesOf.Clear();
+    }
 
     /// <summary>A font of the given size in canvas pixels.</summary>
     public static SpriteFontBase Get(int size) => Font(size, bold: false);
@@ -59,29 +80,70 @@ internal static class Fonts
     }
 
     private static readonly Dictionary<string, byte[]?> FileBytes = new();
+    private static readonly Dictionary<string, byte[]> FileBytesOf = new();
 
     private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
-        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = scale, KernelWidth = 1, KernelHeight = 1 });
-        var latin = Bytes(latinFamily, latinPath);
-        var cjk = Bytes("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf");
+        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = scale, KernelWidth = 1, KernelHeight = 1 })
+        {
+            DefaultCharacter = Placeholder,
+        };
+        var latin = Bytes(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
+        var cjk = Bytes("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
         if (latin != null) fs.AddFont(latin);
-        if (cjk != null) fs.AddFont(cjk);
+        if (cjk != null && cjk != latin) fs.AddFont(cjk);
+        if (latin == null && cjk == null) fs.AddFont(ToolkitFont());
         return fs;
     }
 
-    /// <summary>A font file's bytes, read once for all scales; a missing font is logged once.</summary>
-    private static byte[]? Bytes(string family, string debianPath)
+    /// <summary>
+    /// A font file's bytes, read once for all scales. A missing font is said once, with the
+    /// package that brings it, and any font the machine has stands in for it.
+    /// </summary>
+    private static byte[]? Bytes(string family, string debianPath, string package, string forWhat)
     {
         if (FileBytes.TryGetValue(family, out var bytes)) return bytes;
-        string? path = Find(family, debianPath);
-        bytes = path != null ? File.ReadAllBytes(path) : null;
-        if (bytes == null)
-            DebugLog.LogWarning(family == "Droid Sans Fallback"
-                ? "no CJK font found (fonts-droid-fallback): Chinese text will not show"
-                : "no Latin font found (fonts-dejavu-core): " + family);
+        string? path = Locate(family, debianPath);
+        if (path == null)
+        {
+            path = AnyFont();
+            DebugLog.LogWarning("no " + family + " font for " + forWhat + ": install it with \"sudo apt-get install " + package
+                + "\" (./play.sh does when run as root); " + (path != null ? "using " + path + " for now" : "no other font was found") + ".");
+        }
+        // One stand-in for both families is read, and added, once.
+        bytes = path == null ? null : FileBytesOf.TryGetValue(path, out var read) ? read : FileBytesOf[path] = File.ReadAllBytes(path);
         FileBytes[family] = bytes;
         return bytes;
+    }
+
+    /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>
+    private static string? FindAnyFont()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}\n");
+            using var p = Process.Start(start);
+            if (p == null) return null;
+            string[] files = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            p.WaitForExit(2000);
+            return files.Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(f)).Order(StringComparer.Ordinal).FirstOrDefault();
+        }
+        catch (Exception e) when (e is global::System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // With no font file at all, the Latin font that the widget toolkit carries inside itself.
+    private static byte[] ToolkitFont()
+    {
+        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
+            ?? throw new InvalidOperationException("the widget toolkit carries no font");
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     /// <summary>The font file for a family: fc-match when it names a single TrueType file, else the Debian path.</summary>

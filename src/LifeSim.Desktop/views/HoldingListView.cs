@@ -5,7 +5,7 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Views;
 
 /// <summary>The list screens of holdings: back, the title, the list, the screen's button if it has one, and the caption at the bottom.</summary>
-internal sealed class HoldingListView<T> : ScreenView<T> where T : UIScreen, IHoldingListScreen
+internal sealed class HoldingListView<T> : ScreenView<T> where T : HoldingListScreen
 {
     private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize);

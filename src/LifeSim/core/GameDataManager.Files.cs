@@ -157,6 +157,7 @@ internal sealed partial class GameDataManager
         gameinitseed = seed;
         try
         {
+            var read = new HashSet<string>();
             foreach (XmlNode node in root.ChildNodes)
             {
                 if (node is not XmlElement child) continue;
@@ -168,7 +169,9 @@ internal sealed partial class GameDataManager
                     case "gameeventlist": gameEventM.Open(child); break;
                     default: DebugLog.Log("other node :" + child.Name); break;
                 }
+                read.Add(child.Name);
             }
+            if (LoadedLifeProblem(read) is { } problem) throw new FormatException(problem);
         }
         // A damaged block reads as a failed load; a bug in the readers (a null or an index out of
         // range) is not taken for damage and goes up.
@@ -184,6 +187,29 @@ internal sealed partial class GameDataManager
         DebugLog.Log("读取存档成功");
         OpenResportInfo();
         return true;
+    }
+
+    private static readonly string[] Blocks = { "pm", "petsm", "family", "gameeventlist" };
+
+    // The first day of the first life; a life can be born at most a few years after today (a
+    // young player's lover), never more.
+    private const int FirstDay = 1079641;
+    private const int BirthReachDays = 4 * GlobaleData.YearNum;
+
+    /// <summary>
+    /// What makes a read life one the game could not have saved: a block missing, a day before
+    /// the first or inside a quarter (saves are made between quarters only), no player, or a
+    /// person born years after today. Null for a life the game can go on with.
+    /// </summary>
+    private string? LoadedLifeProblem(HashSet<string> read)
+    {
+        if (Blocks.FirstOrDefault(b => !read.Contains(b)) is { } missing) return "the save has no block <" + missing + ">";
+        if (Day < FirstDay || Day > int.MaxValue - FirstDay || GetTimeInfo().jiduday != 1)
+            return "the save's day " + Day.ToString(CultureInfo.InvariantCulture) + " is not the first day of a quarter of a life";
+        if (familyM.SelfInfo == null) return "the save has no player";
+        if (peopleM.People.FirstOrDefault(p => p.DateOfBirth > Day + BirthReachDays) is { } unborn)
+            return "person " + unborn.PeoPleID.ToString(CultureInfo.InvariantCulture) + " is born years after today";
+        return null;
     }
 
     // After a load that failed inside a block: fresh owners, so that nothing of that file stays.

@@ -14,6 +14,11 @@ internal sealed partial class GameDataManager
     // life tells the story again.
     private const int ReportMinLines = 7;
 
+    // Far beyond what the log keeps (it trims itself past 200 lines) and what a line holds: a
+    // larger file is no report of this game, and would cost ever more to show.
+    private const int ReportFileLinesMax = 1000;
+    private const int ReportLineMax = 10000;
+
     public string GetResportPath() => DataFolder.File("/quonresport_1" + ".xml");
 
     public string GetBaseDataPath() => DataFolder.File("/quonbase" + ".xml");
@@ -52,7 +57,9 @@ internal sealed partial class GameDataManager
             foreach (XmlNode node in SaveXml.ReadChild(root, "recordlist").ChildNodes)
             {
                 if (node is not XmlElement r) continue;
-                read.Add(new ShowTextInfo(r.GetAttribute("s"), SaveXml.ReadInt(r, "t")));
+                string s = r.GetAttribute("s");
+                if (s.Length > ReportLineMax || read.Count == ReportFileLinesMax) throw new FormatException("the report file is larger than any the game writes");
+                read.Add(new ShowTextInfo(s, SaveXml.ReadInt(r, "t")));
             }
         }
         catch (Exception e) when (e is XmlException or FormatException or IOException or UnauthorizedAccessException)

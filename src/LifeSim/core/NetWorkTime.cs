@@ -190,7 +190,8 @@ internal class NetWorkTime
             DebugLog.LogError("pattern == null!");
             parsed = DateTime.TryParse(text, CultureInfo.InvariantCulture, universal, out utc);
         }
-        if (!parsed)
+        // A date no clock of today's players can show counts as no answer: the next site or the clock is used.
+        if (!parsed || utc < SaneFrom || utc > SaneUntil)
         {
             DebugLog.LogError("GMT2Local catch");
             return DateTime.MinValue;
@@ -200,7 +201,12 @@ internal class NetWorkTime
         return result;
     }
 
-    private static DateTime InZone(DateTime utc) => DateTime.SpecifyKind(utc.AddHours(ZoneHours), DateTimeKind.Unspecified);
+    private static readonly DateTime SaneFrom = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime SaneUntil = new(2199, 12, 31, 0, 0, 0, DateTimeKind.Utc);
+
+    // A device clock at the very end of the calendar stays where it is rather than overflow.
+    private static DateTime InZone(DateTime utc) =>
+        DateTime.SpecifyKind(utc <= DateTime.MaxValue.AddHours(-ZoneHours) ? utc.AddHours(ZoneHours) : utc, DateTimeKind.Unspecified);
 
     /// <summary>Takes the device clock, in the same zone as the network time.</summary>
     public void UseLocalTime()

@@ -51,13 +51,13 @@ internal partial class PeopleInfo
         PeoPleID = SaveXml.ReadInt(peoElm, "id");
         SurnameId = SaveXml.ReadInt(peoElm, "surnameid");
         NameId = SaveXml.ReadInt(peoElm, "nameid");
-        nameStr = peoElm.GetAttribute("namestr");
+        nameStr = SaveXml.ReadText(peoElm, "namestr");
         Sex = SaveXml.ReadFlag(peoElm, "sex");
         dateofBirth = SaveXml.ReadInt(peoElm, "birth");
         DateOfDead = SaveXml.ReadInt(peoElm, "death");
         DateOfYuJiDead = SaveXml.ReadInt(peoElm, "yujideath");
-        XueLi = (XueLiType)SaveXml.ReadInt(peoElm, "xueli");
-        PlaceType = (PlaceType)SaveXml.ReadInt(peoElm, "place");
+        XueLi = SaveXml.ReadKind<XueLiType>(peoElm, "xueli");
+        PlaceType = SaveXml.ReadKind<PlaceType>(peoElm, "place");
         IsActive = SaveXml.ReadFlag(peoElm, "isactive");
         IsPlayerFamily = SaveXml.ReadFlag(peoElm, "isplayerfamily");
         FollowID = SaveXml.ReadInt(peoElm, "follow");
@@ -89,7 +89,7 @@ internal partial class PeopleInfo
         foreach (var (id, v) in ReadValueList(peoElm["coflist"]))
             if (!coflist.TryAdd(id, v)) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
         foreach (var (id, v) in ReadValueList(peoElm["genelist2"]))
-            if (!genelist.TryAdd((GeneType)id, v)) throw new FormatException("one gene twice: " + id.ToString(CultureInfo.InvariantCulture));
+            if (!SaveXml.IsKind<GeneType>(id) || !genelist.TryAdd((GeneType)id, v)) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
         if (peoElm["recordlist"] is { } records)
             foreach (var r in Children(records)) recordinfolist.Add(RecordInfo.Open(r));
         if (peoElm["work"] is { } work) workinfo.Open(work);

@@ -20,7 +20,7 @@ internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1,
         string.Format(CultureInfo.InvariantCulture, "<record type=\"{0}\" d0=\"{1}\" d1=\"{2}\" d2=\"{3}\"></record>", (int)recordtype, data_0, data_1, data_2);
 
     public static RecordInfo Open(XmlElement elm) =>
-        new((RecordType)SaveXml.ReadInt(elm, "type"), SaveXml.ReadInt(elm, "d0"), SaveXml.ReadInt(elm, "d1"), SaveXml.ReadInt(elm, "d2"));
+        new(SaveXml.ReadKind<RecordType>(elm, "type"), SaveXml.ReadInt(elm, "d0"), SaveXml.ReadInt(elm, "d1"), SaveXml.ReadInt(elm, "d2"));
 
     /// <summary>The biography line of a school record: the years and the school; other records have none.</summary>
     public readonly string GetString()

@@ -25,7 +25,7 @@ internal class FangChanInfo : CellDataInfo
 
     public override string Save() => SaveXml.Format("<fangchan type=\"{0}\" ></fangchan>", (int)FangchanType);
 
-    public override void Open(XmlElement peoElm) => FangchanType = (FangChanType)SaveXml.ReadInt(peoElm, "type");
+    public override void Open(XmlElement peoElm) => FangchanType = SaveXml.ReadKind<FangChanType>(peoElm, "type");
 }
 
 public enum FangChanType

@@ -93,7 +93,7 @@ internal class GeneInfo : CellDataInfo, IUpgradeHolding
     /// <summary>Reads a <c>gene</c> element; without "leavetime", or in the older layout (uptime 721 and more), no research runs.</summary>
     public override void Open(XmlElement peoElm)
     {
-        Genetype = (GeneType)SaveXml.ReadInt(peoElm, "type");
+        Genetype = SaveXml.ReadKind<GeneType>(peoElm, "type");
         IsUnLock = SaveXml.ReadInt(peoElm, "isunlock") == 1;
         int uptime = SaveXml.ReadInt(peoElm, "uptime");
         if (peoElm.HasAttribute("leavetime")) leaveTime = SaveXml.ReadInt(peoElm, "leavetime");

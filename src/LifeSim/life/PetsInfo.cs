@@ -276,8 +276,8 @@ internal partial class PetsInfo : CellDataInfo
     public override void Open(XmlElement peoElm)
     {
         PetsId = SaveXml.ReadInt(peoElm, "id");
-        Petstype = (PetsType)SaveXml.ReadInt(peoElm, "type");
-        NameStr = peoElm.GetAttributeNode("namestr")?.Value ?? throw new FormatException("<pet> has no attribute \"namestr\"");
+        Petstype = SaveXml.ReadKind<PetsType>(peoElm, "type");
+        NameStr = peoElm.HasAttribute("namestr") ? SaveXml.ReadText(peoElm, "namestr") : throw new FormatException("<pet> has no attribute \"namestr\"");
         BuyPrice = SaveXml.ReadLong(peoElm, "buyprice");
         zhishang = SaveXml.ReadFloat(peoElm, "zhishang");
         yanzhi = SaveXml.ReadFloat(peoElm, "yanzhi");

@@ -141,7 +141,7 @@ internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 
     public override void Open(XmlElement peoElm)
     {
-        Producetype = (ProduceType)SaveXml.ReadInt(peoElm, "type");
+        Producetype = SaveXml.ReadKind<ProduceType>(peoElm, "type");
         IsUnLock = SaveXml.ReadInt(peoElm, "isunlock") == 1;
         level = SaveXml.ReadInt(peoElm, "lvl");
         upgradeEndTime = SaveXml.ReadInt(peoElm, "uptime");

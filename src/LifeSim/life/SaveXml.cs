@@ -50,8 +50,38 @@ internal static class SaveXml
     public static float ReadFloat(XmlElement element, string name) =>
         float.TryParse(Required(element, name), NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
 
-    public static BigInteger ReadMoney(XmlElement element, string name) =>
-        BigInteger.TryParse(Required(element, name), NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
+    /// <summary>
+    /// More digits than any sum the game can reach (its money words end at 10^255): a longer
+    /// number is no save of this game, and would cost ever more to read and to show.
+    /// </summary>
+    public const int MoneyDigitsMax = 1000;
+
+    /// <summary>Longer than any name the game lets a player type or draws.</summary>
+    public const int TextMax = 256;
+
+    public static BigInteger ReadMoney(XmlElement element, string name)
+    {
+        string text = Required(element, name);
+        if (text.Length > MoneyDigitsMax + 1) throw Malformed(element, name);
+        return BigInteger.TryParse(text, NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
+    }
+
+    /// <summary>A text attribute the game wrote, no longer than <see cref="TextMax"/>.</summary>
+    public static string ReadText(XmlElement element, string name)
+    {
+        string text = element.GetAttribute(name);
+        return text.Length <= TextMax ? text : throw new FormatException($"<{element.Name}> attribute \"{name}\" is longer than {TextMax}");
+    }
+
+    /// <summary>A kind of one of the game's tables: a named value of the enum, never its count.</summary>
+    public static T ReadKind<T>(XmlElement element, string name) where T : struct, Enum
+    {
+        int v = ReadInt(element, name);
+        return IsKind<T>(v) ? (T)(object)v : throw new FormatException($"<{element.Name}> attribute \"{name}\" is no {typeof(T).Name}");
+    }
+
+    public static bool IsKind<T>(int v) where T : struct, Enum =>
+        Enum.IsDefined(typeof(T), v) && !Enum.GetName(typeof(T), v)!.EndsWith("count", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A flag: true for 1, false for any other number.</summary>
     public static bool ReadFlag(XmlElement element, string name) => ReadInt(element, name) == 1;

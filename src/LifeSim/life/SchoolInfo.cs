@@ -173,7 +173,7 @@ internal partial class SchoolInfo : CellDataInfo
 
     public override void Open(XmlElement peoElm)
     {
-        SchoolType = (SchoolType)SaveXml.ReadInt(peoElm, "type");
+        SchoolType = SaveXml.ReadKind<SchoolType>(peoElm, "type");
         Level = SaveXml.ReadInt(peoElm, "lvl");
         StudyCount = SaveXml.ReadInt(peoElm, "studycount");
         BeginDay = SaveXml.ReadInt(peoElm, "begintime");

@@ -356,7 +356,7 @@ internal partial class WorkInfo : CellDataInfo
     /// <summary>Reads the five required attributes as held; <see cref="IsListShow"/> is not stored and keeps its value.</summary>
     public override void Open(XmlElement peoElm)
     {
-        Worktype = (WorkType)SaveXml.ReadInt(peoElm, "type");
+        Worktype = SaveXml.ReadKind<WorkType>(peoElm, "type");
         Seed = SaveXml.ReadInt(peoElm, "seed");
         level = SaveXml.ReadInt(peoElm, "lvl");
         ldmyd = SaveXml.ReadInt(peoElm, "myd");

@@ -259,7 +259,7 @@ internal partial class YunDongInfo : CellDataInfo
 
     public override void Open(XmlElement peoElm)
     {
-        YundongType = (YunDongType)SaveXml.ReadInt(peoElm, "type");
+        YundongType = SaveXml.ReadKind<YunDongType>(peoElm, "type");
         Level = SaveXml.ReadInt(peoElm, "lvl");
         playerCount = SaveXml.ReadInt(peoElm, "playcount");
         exp = SaveXml.ReadLong(peoElm, "exp");

@@ -12,7 +12,7 @@ namespace LifeSim.Screens;
 /// ones. Pressing a house not yet owned offers to buy it; a purchase raises the stamina maximum at
 /// once, which the stamina bar shown beside the screen follows. Houses are never sold.
 /// </summary>
-internal sealed class FangChanUI : UIScreen, IHoldingListScreen
+internal sealed class FangChanUI : HoldingListScreen
 {
     /// <summary>The row of a house; pressing the row offers it.</summary>
     public static readonly ScroViewCellTemplate HouseCell = new("fangchan", 230)
@@ -22,19 +22,9 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         RowClickType = 0,
     };
 
-    public string titleText { get; private set; } = "";
-    public string desText { get; private set; } = "";
-    public ScroViewList dateScroList { get; } = new();
+    public FangChanUI() : base(Txt.TapToBuyHouse, Txt.HousesHint, withStaminaBar: true) { }
+
     public FangChanInfo? selDateInfo { get; private set; }
-
-    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
-    public Color bgnode { get; private set; } = Color.White;
-
-    public override void SetBgColor(Color bgcolor)
-    {
-        bgnode = bgcolor;
-        NotifyChanged();
-    }
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
@@ -46,25 +36,7 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         Hide();
     }
 
-    public override void Show()
-    {
-        base.Show();
-        Game.Instance.FlyUI.Show();
-        titleText = LgManager.GetLgById(Txt.TapToBuyHouse);
-        desText = LgManager.GetLgById(Txt.HousesHint);
-        NotifyChanged();
-    }
-
-    protected override void Refresh() => UpdateInfo(true);
-
-    /// <summary>The stamina bar leaves with the screen.</summary>
-    public override void Hide()
-    {
-        base.Hide();
-        Game.Instance.FlyUI.Hide();
-    }
-
-    public void UpdateInfo(bool b)
+    public override void UpdateInfo(bool b)
     {
         var houses = new List<CellDataInfo>();
         Family.GetFangChanList(houses);
@@ -108,11 +80,5 @@ internal sealed class FangChanUI : UIScreen, IHoldingListScreen
         }
         UpdateInfo(false);
         return 0;
-    }
-
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
     }
 }

@@ -11,7 +11,7 @@ namespace LifeSim.Screens;
 /// button, which counts the days down while research runs. Research is paid in full, or at half
 /// the price and half the time after a rewarded video.
 /// </summary>
-internal sealed class GeneUI : UIScreen, IHoldingListScreen
+internal sealed class GeneUI : HoldingListScreen
 {
     public const int UnlockType = UpgradeOffer.UnlockType;
     public const int ResearchType = UpgradeOffer.UpgradeType;
@@ -25,21 +25,10 @@ internal sealed class GeneUI : UIScreen, IHoldingListScreen
 
     private readonly UpgradeOffer research;
 
-    public GeneUI() => research = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
+    public GeneUI() : base(Txt.GeneInstitute, Txt.GenesHint, withStaminaBar: false) =>
+        research = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
 
-    public string titleText { get; private set; } = "";
-    public string desText { get; private set; } = "";
-    public ScroViewList dateScroList { get; } = new();
     public GeneInfo? selDateInfo { get; private set; }
-
-    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
-    public Color bgnode { get; private set; } = Color.White;
-
-    public override void SetBgColor(Color bgcolor)
-    {
-        bgnode = bgcolor;
-        NotifyChanged();
-    }
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
 
@@ -51,17 +40,7 @@ internal sealed class GeneUI : UIScreen, IHoldingListScreen
         Hide();
     }
 
-    public override void Show()
-    {
-        base.Show();
-        titleText = LgManager.GetLgById(Txt.GeneInstitute);
-        desText = LgManager.GetLgById(Txt.GenesHint);
-        NotifyChanged();
-    }
-
-    protected override void Refresh() => UpdateInfo(true);
-
-    public void UpdateInfo(bool b)
+    public override void UpdateInfo(bool b)
     {
         var genes = new List<CellDataInfo>();
         Family.GetGeneList(genes);
@@ -108,11 +87,5 @@ internal sealed class GeneUI : UIScreen, IHoldingListScreen
     public void BeginYanJiu(bool isPlayAds)
     {
         if (selDateInfo != null) research.Begin(selDateInfo, isPlayAds);
-    }
-
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
     }
 }

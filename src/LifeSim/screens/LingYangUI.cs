@@ -16,35 +16,23 @@ internal readonly record struct LingYangTerm(int age, int liangxin, int jiankang
 /// player and of the player's spouse. A rewarded video brings new children. The stamina bar
 /// shows beside the screen.
 /// </summary>
-internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScreen
+internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
 {
     private const int AdoptionStamina = 30;
 
     private readonly AdGate refreshGate;
 
-    public LingYangUI() => refreshGate = new AdGate(PlayAds_Refresh);
-
-    public string titleText { get; private set; } = "";
-    public string desText { get; private set; } = "";
+    public LingYangUI() : base(Txt.TapToAdopt, Txt.WorthHavingSaying, withStaminaBar: true) =>
+        refreshGate = new AdGate(PlayAds_Refresh);
 
     /// <summary>The caption of the refresh button.</summary>
     public string btntext { get; private set; } = "";
-    public ScroViewList dateScroList { get; } = new();
 
     bool IListButtonScreen.ListButtonVisible => true;
     string IListButtonScreen.ListButtonText => btntext;
     void IListButtonScreen.ListButtonClick() => RefreshListClick();
 
     public PeopleInfo? selDateInfo { get; private set; }
-
-    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
-    public Color bgnode { get; private set; } = Color.White;
-
-    public override void SetBgColor(Color bgcolor)
-    {
-        bgnode = bgcolor;
-        NotifyChanged();
-    }
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
@@ -62,16 +50,11 @@ internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScre
     public override void Show()
     {
         base.Show();
-        Game.Instance.IsShowFlyUI(true);
-        titleText = LgManager.GetLgById(Txt.TapToAdopt);
-        desText = LgManager.GetLgById(Txt.WorthHavingSaying);
         btntext = LgManager.GetLgById(Txt.RefreshList);
         NotifyChanged();
     }
 
-    protected override void Refresh() => UpdateInfo(true);
-
-    public void UpdateInfo(bool b)
+    public override void UpdateInfo(bool b)
     {
         var children = new List<CellDataInfo>();
         Family.GetLingYangList(children);
@@ -166,18 +149,5 @@ internal sealed class LingYangUI : UIScreen, IHoldingListScreen, IListButtonScre
         if (info.asdState != AdsState.AdsState_playOk) return;
         Family.RefreshLingYangList();
         UpdateInfo(false);
-    }
-
-    /// <summary>The stamina bar leaves with the screen.</summary>
-    public override void Hide()
-    {
-        base.Hide();
-        Game.Instance.IsShowFlyUI(false);
-    }
-
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
     }
 }

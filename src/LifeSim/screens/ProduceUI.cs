@@ -13,7 +13,7 @@ namespace LifeSim.Screens;
 /// runs. An upgrade is paid in full, or at half the price and half the time after a rewarded
 /// video; with two businesses or more one video upgrades every idle one the deposit still covers.
 /// </summary>
-internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScreen
+internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
     public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);
@@ -25,25 +25,13 @@ internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScree
     private readonly UpgradeOffer upgrade;
     private readonly AdGate oneClickGate;
 
-    public ProduceUI()
+    public ProduceUI() : base(Txt.ChooseIndustry, Txt.StartupsHint, withStaminaBar: false)
     {
         upgrade = new UpgradeOffer(Texts, () => selDateInfo, () => UpdateInfo(false));
         oneClickGate = new AdGate(PlayAds_YiJianUpLvl);
     }
 
-    public string titleText { get; private set; } = "";
-    public string desText { get; private set; } = "";
-    public ScroViewList dateScroList { get; } = new();
     public ProduceInfo? selDateInfo { get; private set; }
-
-    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
-    public Color bgnode { get; private set; } = Color.White;
-
-    public override void SetBgColor(Color bgcolor)
-    {
-        bgnode = bgcolor;
-        NotifyChanged();
-    }
 
     /// <summary>The one-click upgrade control shows with more than one founded business.</summary>
     public bool yijianNodeVisible { get; private set; }
@@ -69,15 +57,11 @@ internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScree
     public override void Show()
     {
         base.Show();
-        titleText = LgManager.GetLgById(Txt.ChooseIndustry);
-        desText = LgManager.GetLgById(Txt.StartupsHint);
         yijiantitleText = LgManager.GetLgById(Txt.OneClickUpgrade);
         NotifyChanged();
     }
 
-    protected override void Refresh() => UpdateInfo(true);
-
-    public void UpdateInfo(bool b)
+    public override void UpdateInfo(bool b)
     {
         var list = new List<CellDataInfo>();
         GetProduceList(list);
@@ -186,11 +170,5 @@ internal sealed class ProduceUI : UIScreen, IHoldingListScreen, IListButtonScree
         }
         Game.Instance.LogTextUI.Show(Fill(Txt.IndustriesUpgraded, count, (int)ProduceType.ProduceType_Count), LogType.LogType_good);
         UpdateInfo(false);
-    }
-
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
     }
 }

@@ -14,7 +14,7 @@ namespace LifeSim.Screens;
 /// alive and can pay its money and stamina; a level-up is told in a dialog, anything else in a
 /// toast. The stamina bar shows beside the screen.
 /// </summary>
-internal sealed class YongDongUI : UIScreen, IHoldingListScreen
+internal sealed class YongDongUI : HoldingListScreen
 {
     /// <summary>The row of a sport; pressing anywhere on it trains.</summary>
     public static readonly ScroViewCellTemplate YunDongCell = new("yundong", 290)
@@ -23,21 +23,10 @@ internal sealed class YongDongUI : UIScreen, IHoldingListScreen
         RowClickType = 0,
     };
 
-    public string titleText { get; private set; } = "";
-    public string desText { get; private set; } = "";
-    public ScroViewList yundongScroList { get; } = new();
+    public YongDongUI() : base(Txt.TapToChooseSport, Txt.SportsTip, withStaminaBar: true) { }
+
+    public ScroViewList yundongScroList => dateScroList;
     public YunDongInfo? selYongDongInfo { get; private set; }
-
-    /// <summary>The background image: the day and night colouring paints it instead of the screen.</summary>
-    public Color bgnode { get; private set; } = Color.White;
-
-    public override void SetBgColor(Color bgcolor)
-    {
-        bgnode = bgcolor;
-        NotifyChanged();
-    }
-
-    ScroViewList IHoldingListScreen.dateScroList => yundongScroList;
 
     private static FamilyManager Family => Game.GameDataManager.FamilyM;
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
@@ -50,25 +39,7 @@ internal sealed class YongDongUI : UIScreen, IHoldingListScreen
         Hide();
     }
 
-    public override void Show()
-    {
-        base.Show();
-        Game.Instance.IsShowFlyUI(true);
-        titleText = LgManager.GetLgById(Txt.TapToChooseSport);
-        desText = LgManager.GetLgById(Txt.SportsTip);
-        NotifyChanged();
-    }
-
-    protected override void Refresh() => UpdateInfo(true);
-
-    /// <summary>The stamina bar leaves with the screen.</summary>
-    public override void Hide()
-    {
-        base.Hide();
-        Game.Instance.IsShowFlyUI(false);
-    }
-
-    public void UpdateInfo(bool b)
+    public override void UpdateInfo(bool b)
     {
         var sports = new List<CellDataInfo>();
         Family.GetYunDongList(sports);
@@ -137,11 +108,5 @@ internal sealed class YongDongUI : UIScreen, IHoldingListScreen
     {
         if (type != -1) UpdateInfo(false);
         return 0;
-    }
-
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
     }
 }

@@ -113,6 +113,8 @@ public class NetWorkTimeTests
     [InlineData("Di, 17 Dez 2024 08:00:00 GMT", null)]
     [InlineData("Tue, 17 Dec 2024 08:00 GMT", null)]
     [InlineData("soon", null)]
+    [InlineData("Fri, 31 Dec 9999 23:59:59 GMT", null)]
+    [InlineData("Mon, 01 Jan 0001 00:00:00 GMT", null)]
     public void The_date_header_is_read_strictly_into_one_zone(string header, string? expected)
     {
         using var t = new TestGame();

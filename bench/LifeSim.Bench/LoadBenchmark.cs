@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using LifeSim.Core;
+using LifeSim.Platform;
+
+namespace LifeSim.Bench;
+
+/// <summary>
+/// The start button's load of a saved life: a world of the given size, half of it dead, saved
+/// once between quarters through the gate and read back whole (digest, every block, the report)
+/// at each measurement. It must grow in step with the file.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(2)]
+[IterationCount(10)]
+public class LoadBenchmark
+{
+    private Game game = null!;
+
+    [Params(1_000, 10_000, 100_000)]
+    public int People { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench-load-" + People.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        DebugLog.EchoToConsole = false;
+        SystemLanguageSource.Override = SystemLanguage.English;
+        game = new Game(new Host());
+        LocalDate.AnswerDateRequests(game);
+        game.Awake();
+        game.Start();
+        var data = Game.GameDataManager;
+        Population.Build(data, People);
+        // The first day of the next quarter, where the gate lets a save through.
+        data.Day = Population.Day + 1;
+        if (!game.SaveGame()) throw new InvalidOperationException("the world could not be saved");
+    }
+
+    [Benchmark]
+    public bool Load() => Game.GameDataManager.OpenFile() ? true : throw new InvalidOperationException("the saved world did not load");
+
+    [GlobalCleanup]
+    public void Report() => Peak.Print();
+}

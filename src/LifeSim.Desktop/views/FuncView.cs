@@ -48,6 +48,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly Label knowledge = Ui.Label(Ui.SmallSize);
     private readonly Label selfMoney = Ui.Label(Ui.SmallSize);
     private readonly Label homeMoney = Ui.Label(Ui.SmallSize);
+    private readonly Grid card = new() { ColumnSpacing = 20, Padding = Ui.Pad(24) };
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
@@ -72,7 +73,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         settings = SmallTile(FuncNode.setNode, "⚙", new Color(130, 130, 130));
         adPoints = SmallTile(FuncNode.addBuffNode, "✪", new Color(230, 160, 40));
         chart = new AttrNodeView(() => Screen.peoAttNode);
-        var card = PlayerCard();
+        FillPlayerCard();
         Grid.SetRow(card, 0);
         root.Widgets.Add(card);
 
@@ -100,9 +101,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
     public override Widget Root => root;
 
     /// <summary>The top part: date, sign, name, age, knowledge and money on the left; settings and the chart on the right.</summary>
-    private Widget PlayerCard()
+    private void FillPlayerCard()
     {
-        var card = new Grid { ColumnSpacing = 20, Padding = Ui.Pad(24), Background = new SolidBrush(Ui.Card) };
         card.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         card.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
 
@@ -124,7 +124,6 @@ internal sealed class FuncView : ScreenView<FuncUI>
         right.Widgets.Add(chart.Root);
         Grid.SetColumn(right, 1);
         card.Widgets.Add(right);
-        return card;
     }
 
     private Button SmallTile(FuncNode node, string glyph, Color color)
@@ -174,6 +173,10 @@ internal sealed class FuncView : ScreenView<FuncUI>
     protected override void Redraw()
     {
         Paint(root, Screen.bgnode);
+        // The cards take the theme colour too, a shade darker, so the eye-care tint covers the panel.
+        var cardColour = Ui.CardOn(Screen.bgnode.ToXna());
+        card.Background = new SolidBrush(cardColour);
+        report.Root.Background = new SolidBrush(cardColour);
         time.SetGameText(Screen.timeText);
         // The star sign's picture takes the colour of the name.
         var shownSign = Art.SignAt(Screen.xingzuo);

@@ -17,6 +17,11 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
     private readonly VerticalStackPanel panel;
     private readonly SwitchButton toggle;
     private readonly Button agree;
+    private readonly Grid documentPage = new() { RowSpacing = 20, Padding = Ui.Pad(30), Background = new SolidBrush(Color.White) };
+    private readonly Label documentTitle = Ui.Label(Ui.TitleSize - 12);
+    private readonly ScrollViewer documentScroll = new() { ShowHorizontalScrollBar = false };
+    private readonly Label documentText = Ui.Label();
+    private string shownDocument = "";
 
     public InitSdkView(InitSDKUI screen) : base(screen)
     {
@@ -55,6 +60,20 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
         refuse.Background = new SolidBrush(new Color(150, 150, 150));
         panel.Widgets.Add(refuse);
         root.Widgets.Add(panel);
+        root.Widgets.Add(DocumentPage());
+    }
+
+    /// <summary>The page that shows a shipped document over the consent: its title and close tile, the text scrolling.</summary>
+    private Widget DocumentPage()
+    {
+        documentPage.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        documentPage.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        documentPage.Widgets.Add(Tiles.TopBar(Tiles.Close(Screen.CloseDocumentClick), documentTitle));
+        documentText.Padding = new Myra.Graphics2D.Thickness(20, 0, 40, 40);
+        documentScroll.Content = documentText;
+        Grid.SetRow(documentScroll, 1);
+        documentPage.Widgets.Add(documentScroll);
+        return documentPage;
     }
 
     private static Button Link(string caption, Action onClick)
@@ -70,7 +89,12 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
 
     protected override void Redraw()
     {
-        panel.Visible = Screen.userAgreementNodeVisible;
+        panel.Visible = Screen.userAgreementNodeVisible && !Screen.DocumentVisible;
+        documentPage.Visible = Screen.DocumentVisible;
+        if (shownDocument != Screen.Document.text) documentScroll.ScrollPosition = Point.Zero;
+        shownDocument = Screen.Document.text;
+        documentTitle.SetGameText(Screen.Document.title);
+        documentText.SetGameText(Screen.Document.text);
         toggle.Set(Screen.agreetog);
         agree.SetBtnState(Screen.agreebtnEnabled);
     }

@@ -208,7 +208,7 @@ internal sealed class HeadView
 {
     private static readonly Color Girl = new(226, 120, 160);
     private static readonly Color Boy = new(84, 140, 214);
-    private const int TextSize = Ui.SmallSize;
+    internal const int TextSize = Ui.SmallSize;
     private const int StripHeight = 34;
     private const int PictureSize = 72;
     private const int NamePadding = 6;
@@ -272,7 +272,7 @@ internal sealed class HeadView
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
-        state.Text = node.state == "newui/shen_en" ? "神" : "✝";
+        state.Text = node.state != "newui/shen_en" ? "✝" : LifeSim.Core.Game.IsEnglish() ? "✦" : "神";
         if (node.name != fullName)
         {
             fullName = node.name;

@@ -20,6 +20,9 @@ internal static class Ui
     public static readonly Color Accent = new(64, 132, 214);
     public static readonly Color Card = new(246, 246, 246);
 
+    /// <summary>A card on a page of the given colour: a shade darker (the light grey card on a white page).</summary>
+    public static Color CardOn(Color page) => Color.Lerp(page, Color.Black, 0.035f);
+
     public static Color ToXna(this LifeSim.Platform.Color c) =>
         new((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255), (int)MathF.Round(c.A * 255));
 

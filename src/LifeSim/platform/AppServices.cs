@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace LifeSim.Platform;
 
-/// <summary>Quitting the application and opening links and shipped documents, through whatever host runs the game.</summary>
+/// <summary>Quitting the application, opening links and reading the shipped documents, through whatever host runs the game.</summary>
 internal static class AppServices
 {
     /// <summary>What quitting does; the window host sets it, tests record it.</summary>
@@ -28,21 +29,31 @@ internal static class AppServices
     public static string DocumentsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "docs");
 
     /// <summary>
-    /// Opens one of the game's own shipped documents, named by its bare file name, as a file
-    /// address with the system's opener. Anything that is not a file directly in the documents
-    /// folder is refused, so no other path can be handed to the opener.
+    /// The text of one of the game's own shipped documents, named by its bare file name, with its
+    /// title apart; null for anything that is not a file directly in the documents folder, so no
+    /// other path is ever read.
     /// </summary>
-    public static bool OpenDocument(string fileName)
+    public static (string title, string text)? ReadDocument(string fileName)
     {
         string folder = Path.GetFullPath(DocumentsFolder);
         string path = Path.GetFullPath(Path.Combine(folder, fileName));
         bool bare = fileName.Length > 0 && fileName == Path.GetFileName(fileName) && fileName != "." && fileName != "..";
         if (!bare || Path.GetDirectoryName(path) != folder.TrimEnd(Path.DirectorySeparatorChar) || !File.Exists(path))
         {
-            DebugLog.LogWarning("refused to open document: " + fileName);
-            return false;
+            DebugLog.LogWarning("refused to read document: " + fileName);
+            return null;
         }
-        return UrlHandler(new Uri(path));
+        return HtmlText(File.ReadAllText(path));
+    }
+
+    /// <summary>The title and the headings and paragraphs of a simple HTML page, as text with a blank line between paragraphs.</summary>
+    internal static (string title, string text) HtmlText(string html)
+    {
+        string Decoded(string part) => System.Net.WebUtility.HtmlDecode(Regex.Replace(part, "<[^>]*>", "")).Trim();
+        var title = Regex.Match(html, "<title>(.*?)</title>", RegexOptions.Singleline);
+        var blocks = Regex.Matches(html, "<(h[1-6]|p)[^>]*>(.*?)</\\1>", RegexOptions.Singleline | RegexOptions.IgnoreCase)
+            .Select(m => Decoded(m.Groups[2].Value)).Where(b => b.Length > 0);
+        return (title.Success ? Decoded(title.Groups[1].Value) : "", string.Join("\n\n", blocks));
     }
 
     private static bool OpenWithSystem(Uri uri)

@@ -59,9 +59,9 @@ internal sealed class AddBuFFUI : UIScreen
     {
         var inv = CultureInfo.InvariantCulture;
         int w = WaitSeconds();
-        adscdText = w <= 0 ? "" : "广告等待时间:  " + GlobaleData.TimeToStr(w);
-        buffDesText = string.Format(inv, "提现金额:{0}元  ({1})", Family.GetBuffEffectValue(), GlobaleData.GetGameVersion());
-        addbufftitelText = string.Format(inv, "等待提现\n积分：{0}/{1}", Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
+        adscdText = w <= 0 ? "" : Say("Next video in:  ", "广告等待时间:  ") + GlobaleData.TimeToStr(w);
+        buffDesText = string.Format(inv, Say("Cash-out amount: ¥{0}  ({1})", "提现金额:{0}元  ({1})"), Family.GetBuffEffectValue(), GlobaleData.GetGameVersion());
+        addbufftitelText = string.Format(inv, Say("Waiting to cash out\nPoints: {0}/{1}", "等待提现\n积分：{0}/{1}"), Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
         NotifyChanged();
     }
 
@@ -84,12 +84,15 @@ internal sealed class AddBuFFUI : UIScreen
         }
     }
 
+    /// <summary>This screen's own texts, in English on an English system.</summary>
+    private static string Say(string english, string chinese) => Game.IsEnglish() ? english : chinese;
+
     /// <summary>The video button.</summary>
     public void PlayAdsClick()
     {
         if (WaitSeconds() > 0)
         {
-            Game.Instance.LogTextUI.Show("广告等待中...", LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(Say("Waiting for the next video...", "广告等待中..."), LogType.LogType_error);
             return;
         }
         adGate.Start(() => IsVisible);
@@ -99,7 +102,7 @@ internal sealed class AddBuFFUI : UIScreen
     {
         UpdateInfo();
         int gain = Family.AddScore();
-        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "积分+{0}", gain), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, Say("Points +{0}", "积分+{0}"), gain), LogType.LogType_good);
     }
 
     /// <summary>
@@ -113,7 +116,7 @@ internal sealed class AddBuFFUI : UIScreen
         int goal = Family.GetBuffNeedJiFen();
         if (points < goal)
         {
-            Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, "还差{0}积分", goal - points), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, Say("{0} points to go", "还差{0}积分"), goal - points), LogType.LogType_error);
             return;
         }
         Family.FinishJiHuo();

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Screens;
 
@@ -88,9 +89,32 @@ internal sealed class InitSDKUI : UIScreen
         SetInitState(InitSdkState.init_fcm);
     }
 
-    public void YinSiZhengCeClick() => AppServices.OpenDocument(PrivacyPolicyFile);
+    /// <summary>The shipped document shown in the game's own page over the consent; empty texts for none.</summary>
+    public (string title, string text) Document { get; private set; } = ("", "");
 
-    public void YongHuXieyiClick() => AppServices.OpenDocument(UserAgreementFile);
+    public bool DocumentVisible => Document.text.Length > 0;
+
+    public void YinSiZhengCeClick() => ShowDocument(PrivacyPolicyFile);
+
+    public void YongHuXieyiClick() => ShowDocument(UserAgreementFile);
+
+    /// <summary>The document page's close button.</summary>
+    public void CloseDocumentClick()
+    {
+        Document = ("", "");
+        NotifyChanged();
+    }
+
+    private void ShowDocument(string fileName)
+    {
+        if (AppServices.ReadDocument(fileName) is not { } document)
+        {
+            Game.Instance.LogTextUI.Show("找不到文件：" + fileName, LogType.LogType_error);
+            return;
+        }
+        Document = document;
+        NotifyChanged();
+    }
 
     public static string GetXieYiKey() => "xieyiset";
 

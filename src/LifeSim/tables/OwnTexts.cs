@@ -33,7 +33,7 @@ internal static class OwnTexts
         "猪是猪科的杂食性家畜，由野猪驯化而来。身体肥壮，嗅觉灵敏，其实非常聪明。",
     };
 
-    // The estate of each house (by FangChanType); the table adds the layout or "别墅".
+    // The estate of each house (by FangChanType); the table adds the flat's rooms or "别墅".
     public static readonly string[] EstateNames =
     {
         "幸福里",
@@ -55,6 +55,33 @@ internal static class OwnTexts
         "阿尔勒",
         "南山院子",
     };
+
+    public static readonly string[] EstateNames_en =
+    {
+        "Happiness Lane",
+        "Sunshine Court",
+        "Brocade Gardens",
+        "Riverside Apartments",
+        "Galaxy",
+        "Peach Blossom Spring",
+        "Eco Park",
+        "Far Hills Cottage",
+        "Jade Bay",
+        "Rose Garden",
+        "Lotus Brook",
+        "Nine Bends River",
+        "Long Beach Hills",
+        "Country Song",
+        "Splendour Gardens",
+        "Heaven's Seal",
+        "Arles",
+        "South Hill Courtyard",
+    };
+
+    // A flat's rooms, by its number of bedrooms.
+    public static readonly string[] FlatNames_cn = { " 一室一厅", " 二室一厅", " 三室一厅", " 四室一厅" };
+
+    public static readonly string[] FlatNames_en = { ", one-bedroom flat", ", two-bedroom flat", ", three-bedroom flat", ", four-bedroom flat" };
 
     // Running titles 5 to 10: speedster heroes of our own, in rising rank.
     public static readonly string[] RunnerTitles_en =

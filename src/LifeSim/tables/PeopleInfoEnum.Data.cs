@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeSim.Life;
 
 namespace LifeSim.Tables;
@@ -268,27 +269,41 @@ internal static partial class PeopleInfoEnum
         "石油公司",
     };
 
-    private static readonly FangChanInfoStruct[] fangChanstu =
+    // Price and stamina bonus of each house (by FangChanType) and, for a flat, its rooms and floor area.
+    private static readonly (FangChanType type, long price, int tili, int rooms, int area)[] fangChanRows =
     {
-        new(FangChanType.FangChanType_taoyi, 300000L, 5, OwnTexts.EstateNames[0] + " 一室一厅", "建筑面积30㎡的一室一厅"),
-        new(FangChanType.FangChanType_taoer, 1100000L, 7, OwnTexts.EstateNames[1] + " 二室一厅", "建筑面积65㎡的一室一厅"),
-        new(FangChanType.FangChanType_taosan, 1500000L, 8, OwnTexts.EstateNames[2] + " 三室一厅", "建筑面积95㎡的一室一厅"),
-        new(FangChanType.FangChanType_taosi, 2000000L, 9, OwnTexts.EstateNames[3] + " 四室一厅", "建筑面积140㎡的一室一厅"),
-        new(FangChanType.FangChanType_xinghe, 5000000L, 11, OwnTexts.EstateNames[4] + "别墅", ""),
-        new(FangChanType.FangChanType_taohuayuan, 8000000L, 12, OwnTexts.EstateNames[5] + "别墅", ""),
-        new(FangChanType.FangChanType_guojishengtai, 10000000L, 13, OwnTexts.EstateNames[6] + "别墅", ""),
-        new(FangChanType.FangChanType_yuanshanxiaouan, 15000000L, 14, OwnTexts.EstateNames[7] + "别墅", ""),
-        new(FangChanType.FangChanType_feicuiwan, 25000000L, 15, OwnTexts.EstateNames[8] + "别墅", ""),
-        new(FangChanType.FangChanType_meiguiyuan, 30000000L, 16, OwnTexts.EstateNames[9] + "别墅", ""),
-        new(FangChanType.FangChanType_qushuifenghe, 40000000L, 17, OwnTexts.EstateNames[10] + "别墅", ""),
-        new(FangChanType.FangChanType_jiuquhe, 45000000L, 18, OwnTexts.EstateNames[11] + "别墅", ""),
-        new(FangChanType.FangChanType_changtanyuanlu, 60000000L, 19, OwnTexts.EstateNames[12] + "别墅", ""),
-        new(FangChanType.FangChanType_tianyuanmuge, 70000000L, 20, OwnTexts.EstateNames[13] + "别墅", ""),
-        new(FangChanType.FangChanType_jinxiuxian, 80000000L, 21, OwnTexts.EstateNames[14] + "别墅", ""),
-        new(FangChanType.FangChanType_zhongjuntianxi, 90000000L, 22, OwnTexts.EstateNames[15] + "别墅", ""),
-        new(FangChanType.FangChanType_aerle, 100000000L, 23, OwnTexts.EstateNames[16] + "别墅", ""),
-        new(FangChanType.FangChanType_nanshanyuanzi, 150000000L, 25, OwnTexts.EstateNames[17] + "别墅", ""),
+        (FangChanType.FangChanType_taoyi, 300000L, 5, 1, 30),
+        (FangChanType.FangChanType_taoer, 1100000L, 7, 2, 65),
+        (FangChanType.FangChanType_taosan, 1500000L, 8, 3, 95),
+        (FangChanType.FangChanType_taosi, 2000000L, 9, 4, 140),
+        (FangChanType.FangChanType_xinghe, 5000000L, 11, 0, 0),
+        (FangChanType.FangChanType_taohuayuan, 8000000L, 12, 0, 0),
+        (FangChanType.FangChanType_guojishengtai, 10000000L, 13, 0, 0),
+        (FangChanType.FangChanType_yuanshanxiaouan, 15000000L, 14, 0, 0),
+        (FangChanType.FangChanType_feicuiwan, 25000000L, 15, 0, 0),
+        (FangChanType.FangChanType_meiguiyuan, 30000000L, 16, 0, 0),
+        (FangChanType.FangChanType_qushuifenghe, 40000000L, 17, 0, 0),
+        (FangChanType.FangChanType_jiuquhe, 45000000L, 18, 0, 0),
+        (FangChanType.FangChanType_changtanyuanlu, 60000000L, 19, 0, 0),
+        (FangChanType.FangChanType_tianyuanmuge, 70000000L, 20, 0, 0),
+        (FangChanType.FangChanType_jinxiuxian, 80000000L, 21, 0, 0),
+        (FangChanType.FangChanType_zhongjuntianxi, 90000000L, 22, 0, 0),
+        (FangChanType.FangChanType_aerle, 100000000L, 23, 0, 0),
+        (FangChanType.FangChanType_nanshanyuanzi, 150000000L, 25, 0, 0),
     };
+
+    private static readonly FangChanInfoStruct[] fangChanstu_cn = Houses(OwnTexts.EstateNames, OwnTexts.FlatNames_cn, "别墅",
+        area => string.Format(CultureInfo.InvariantCulture, "建筑面积{0}㎡的一室一厅", area));
+
+    private static readonly FangChanInfoStruct[] fangChanstu_en = Houses(OwnTexts.EstateNames_en, OwnTexts.FlatNames_en, " Villa",
+        area => string.Format(CultureInfo.InvariantCulture, "{0} m² of floor space: a bedroom and a living room", area));
+
+    /// <summary>The houses in one language: a flat is named by its estate and rooms, a villa by its estate.</summary>
+    private static FangChanInfoStruct[] Houses(string[] estates, string[] flats, string villa, Func<int, string> floorArea) =>
+        fangChanRows.Select((row, i) => row.rooms > 0
+            ? new FangChanInfoStruct(row.type, row.price, row.tili, estates[i] + flats[row.rooms - 1], floorArea(row.area))
+            : new FangChanInfoStruct(row.type, row.price, row.tili, estates[i] + villa, "")).ToArray();
+
 
     private static readonly string[] yunDongType_en =
     {

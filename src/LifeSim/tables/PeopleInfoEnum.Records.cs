@@ -19,7 +19,7 @@ internal static partial class PeopleInfoEnum
         Clamped(Lang(petsinfoarr_en, petsinfoarr_cn), (int)type);
 
     /// <summary>A house; one table, Chinese in both languages.</summary>
-    public static FangChanInfoStruct GetFangChanInfoStu(FangChanType type) => Clamped(fangChanstu, (int)type);
+    public static FangChanInfoStruct GetFangChanInfoStu(FangChanType type) => Clamped(Lang(fangChanstu_en, fangChanstu_cn), (int)type);
 
     public static ChengJiuInfoStruct GetChenhgJiuStruct(ChengJiuType type) =>
         Clamped(Lang(ChengJiuInfoArr_en, ChengJiuInfoArr_cn), (int)type);

@@ -3,8 +3,8 @@ namespace LifeSim.Desktop.Tests.Window;
 [Trait("Category", "Window")]
 public class ConsentWindowTests
 {
-    // In Chinese the consent comes first; with the network down each of the first three failed
-    // rounds offers a retry, then the title falls back to the clock.
+    // In Chinese the consent comes first, its documents shown in the game; with the network down
+    // each of the first three failed rounds offers a retry, then the title falls back to the clock.
     [Fact]
     public void Chinese_starts_with_the_consent_and_the_network_retries_and_the_title_reads_differently()
     {
@@ -30,6 +30,17 @@ public class ConsentWindowTests
         var game = d.Game;
         await d.Frames(2);
         d.Shot("consent");
+        // The documents open in the game's own page, which closes by its close tile and by Escape.
+        await d.Click("《用户协议》");
+        Assert.True(game.InitSDKUI.DocumentVisible, "the user agreement did not open");
+        Assert.True(d.Shows(game.InitSDKUI.Document.text));
+        d.Shot("agreement");
+        await d.Click(d.Widget(Views.Tiles.BackId));
+        Assert.False(game.InitSDKUI.DocumentVisible);
+        await d.Click("《隐私政策》");
+        Assert.True(game.InitSDKUI.DocumentVisible, "the privacy policy did not open");
+        await d.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.False(game.InitSDKUI.DocumentVisible);
         await Steps.Agree(d);
         for (int round = 0; round < 3; round++)
         {

@@ -37,6 +37,7 @@ public class HitAreaWindowTests
             open();
             await d.Frames(3);
             Check(d, what);
+            await ToastClearOfButtons(d, what);
             await d.Click(d.Widget(Views.Tiles.BackId));
         }
         Samples.OpenDialog(game);
@@ -44,6 +45,19 @@ public class HitAreaWindowTests
         await d.Click(d.Widget(Views.Ui.ConfirmId));
         await d.Until(() => d.Shown().Any(w => w.Id == Views.Tiles.BackId), "the video");
         Check(d, "the video");
+    }
+
+    /// <summary>A toast shown over the dialog covers none of its buttons.</summary>
+    private static async Task ToastClearOfButtons(GameDriver d, string what)
+    {
+        d.Game.LogTextUI.Show("A toast over " + what + ", long enough to need most of the width of the window", LifeSim.Screens.Widgets.LogType.LogType_error);
+        await d.Frames(2);
+        d.Shot("toast " + what);
+        var toast = GameDriver.DrawnRect(d.Views.First(v => v is Views.ToastView).Root);
+        foreach (var button in d.Shown().OfType<Myra.Graphics2D.UI.ButtonBase2>())
+            Assert.False(toast.Intersects(GameDriver.DrawnRect(button)), what + ": the toast covers " + GameDriver.Describe(button));
+        d.Game.LogTextUI.Hide();
+        await d.Frames(2);
     }
 
     private static void Check(GameDriver d, string what)

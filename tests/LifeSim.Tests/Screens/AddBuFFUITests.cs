@@ -1,19 +1,27 @@
+using LifeSim.Platform;
 using LifeSim.Core;
 
 namespace LifeSim.Tests.Screens;
 
 public class AddBuFFUITests
 {
-    [Fact]
-    public void The_first_step_shows_its_amount_and_goal_and_a_far_video_earns_180_and_a_wait()
+    public static TheoryData<SystemLanguage, string[]> FirstStepTexts() => new()
     {
-        using var t = new TestGame();
+        { SystemLanguage.English, new[] { "Cash-out amount: ¥5  (Android v9.1)", "Waiting to cash out\nPoints: 0/6930", "Points +180", "Next video in:  00:00:15", "Waiting to cash out\nPoints: 180/6930" } },
+        { SystemLanguage.ChineseSimplified, new[] { "提现金额:5元  (Android v9.1)", "等待提现\n积分：0/6930", "积分+180", "广告等待时间:  00:00:15", "等待提现\n积分：180/6930" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstStepTexts))]
+    public void The_first_step_shows_its_amount_and_goal_and_a_far_video_earns_180_and_a_wait(SystemLanguage language, string[] texts)
+    {
+        using var t = new TestGame(language);
         var videos = t.PlayerWithAds();
         var sdk = videos.Sdk;
         var family = t.Data.FamilyM;
         var ui = t.Game.AddBuFFUI;
         ui.Show();
-        Assert.Equal(("", "提现金额:5元  (Android v9.1)", "等待提现\n积分：0/6930"), (ui.adscdText, ui.buffDesText, ui.addbufftitelText));
+        Assert.Equal(("", texts[0], texts[1]), (ui.adscdText, ui.buffDesText, ui.addbufftitelText));
 
         ui.PlayAdsClick();
         Assert.Single(sdk.Shown);
@@ -21,9 +29,9 @@ public class AddBuFFUITests
 
         Assert.Equal(180, family.GetShowJiFen());
         Assert.Equal(15f, family.jiuhuiTime2);
-        Assert.Equal("积分+180", t.Game.LogTextUI.Text);
+        Assert.Equal(texts[2], t.Game.LogTextUI.Text);
         t.Frames(10);
-        Assert.Equal(("广告等待时间:  00:00:15", "等待提现\n积分：180/6930"), (ui.adscdText, ui.addbufftitelText));
+        Assert.Equal((texts[3], texts[4]), (ui.adscdText, ui.addbufftitelText));
     }
 
     [Theory]
@@ -42,7 +50,7 @@ public class AddBuFFUITests
         ui.PlayAdsClick();
 
         Assert.Equal(starts ? 1 : 0, sdk.Shown.Count);
-        if (!starts) Assert.Equal("广告等待中...", t.Game.LogTextUI.Text);
+        if (!starts) Assert.Equal("Waiting for the next video...", t.Game.LogTextUI.Text);
     }
 
     [Theory]
@@ -106,12 +114,12 @@ public class AddBuFFUITests
         Assert.Equal(claimed, before != File.ReadAllText(save));
         if (!claimed)
         {
-            Assert.Equal("还差1积分", t.Game.LogTextUI.Text);
+            Assert.Equal("1 points to go", t.Game.LogTextUI.Text);
             Assert.Equal((points, 0), (family.GetShowJiFen(), family.GetBuffCount()));
             return;
         }
         Assert.Equal((0, 1), (family.GetShowJiFen(), family.GetBuffCount()));
-        Assert.Equal(("提现金额:15元  (Android v9.1)", "等待提现\n积分：0/24420"), (ui.buffDesText, ui.addbufftitelText));
+        Assert.Equal(("Cash-out amount: ¥15  (Android v9.1)", "Waiting to cash out\nPoints: 0/24420"), (ui.buffDesText, ui.addbufftitelText));
     }
 
     [Fact]

@@ -69,28 +69,31 @@ public class ConsentScreenTests
         Assert.False(Preferences.HasKey(InitSDKUI.GetXieYiKey()));
     }
 
-    // The two links open our own shipped documents as files; no other name reaches the opener.
+    // The two links show our own shipped documents in the game's page; no other name is read.
     [Fact]
-    public void The_links_open_only_the_shipped_documents()
+    public void The_links_show_only_the_shipped_documents_in_the_game()
     {
         using var t = new TestGame(SystemLanguage.ChineseSimplified);
-        var opened = new List<Uri>();
-        var handler = AppServices.UrlHandler;
-        AppServices.UrlHandler = uri => { opened.Add(uri); return true; };
-        try
-        {
-            t.Game.InitSDKUI.YinSiZhengCeClick();
-            t.Game.InitSDKUI.YongHuXieyiClick();
-            foreach (string name in new[] { "", ".", "..", "../LifeSim.dll", "/etc/passwd", "docs/privacy-policy.html", "missing.html" })
-                Assert.False(AppServices.OpenDocument(name), name);
-        }
-        finally
-        {
-            AppServices.UrlHandler = handler;
-        }
+        var ui = t.Game.InitSDKUI;
+        ui.YinSiZhengCeClick();
+        Assert.True(ui.DocumentVisible);
+        Assert.Equal("隐私政策 / Privacy policy", ui.Document.title);
+        Assert.StartsWith("隐私政策\n\n本游戏不收集", ui.Document.text);
+        Assert.Contains("\n\nPrivacy policy\n\nThis game collects", ui.Document.text);
+        Assert.DoesNotContain("<", ui.Document.text);
+        ui.CloseDocumentClick();
+        Assert.False(ui.DocumentVisible);
+        ui.YongHuXieyiClick();
+        Assert.True(ui.DocumentVisible);
+        Assert.NotEqual("隐私政策 / Privacy policy", ui.Document.title);
 
-        string folder = Path.Combine(AppContext.BaseDirectory, "docs");
-        Assert.Equal(new[] { InitSDKUI.PrivacyPolicyFile, InitSDKUI.UserAgreementFile }.Select(f => new Uri(Path.Combine(folder, f))), opened);
-        Assert.All(opened, uri => Assert.True(uri.IsFile && File.Exists(uri.LocalPath)));
+        foreach (string name in new[] { "", ".", "..", "../LifeSim.dll", "/etc/passwd", "docs/privacy-policy.html", "missing.html" })
+            Assert.Null(AppServices.ReadDocument(name));
     }
+
+    [Theory]
+    [InlineData("<title>T &amp; C</title><h1>Head</h1>\n<p>One\n<b>two</b></p><p> </p><p>&lt;three&gt;</p>", "T & C", "Head\n\nOne\ntwo\n\n<three>")]
+    [InlineData("<p class=\"x\">only</p>", "", "only")]
+    public void A_document_reads_as_its_headings_and_paragraphs(string html, string title, string text) =>
+        Assert.Equal((title, text), AppServices.HtmlText(html));
 }

@@ -62,22 +62,26 @@ public class RecordTests
         Assert.Equal("pig", Lang.En(() => PeopleInfoEnum.GetPetsInfo((PetsType)25)).name);
     }
 
+    // English names and floor areas are our own; the price and the stamina bonus are one table.
     [Theory]
-    [InlineData(0, 300000L, 5, " 一室一厅", "建筑面积30㎡的一室一厅")]
-    [InlineData(3, 2000000L, 9, " 四室一厅", "建筑面积140㎡的一室一厅")]
-    [InlineData(4, 5000000L, 11, "别墅", "")]
-    [InlineData(15, 90000000L, 22, "别墅", "")]
-    [InlineData(16, 100000000L, 23, "别墅", "")]
-    [InlineData(17, 150000000L, 25, "别墅", "")]
-    [InlineData(30, 150000000L, 25, "别墅", "")]
-    [InlineData(-1, 300000L, 5, " 一室一厅", "建筑面积30㎡的一室一厅")]
-    public void Houses_are_one_table_in_both_languages(int value, long price, int tili, string nameEnd, string des)
+    [InlineData(0, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", " 一室一厅", "建筑面积30㎡的一室一厅")]
+    [InlineData(3, 2000000L, 9, ", four-bedroom flat", "140 m² of floor space: a bedroom and a living room", " 四室一厅", "建筑面积140㎡的一室一厅")]
+    [InlineData(4, 5000000L, 11, " Villa", "", "别墅", "")]
+    [InlineData(15, 90000000L, 22, " Villa", "", "别墅", "")]
+    [InlineData(16, 100000000L, 23, " Villa", "", "别墅", "")]
+    [InlineData(17, 150000000L, 25, " Villa", "", "别墅", "")]
+    [InlineData(30, 150000000L, 25, " Villa", "", "别墅", "")]
+    [InlineData(-1, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", " 一室一厅", "建筑面积30㎡的一室一厅")]
+    public void Houses_are_named_in_each_language_and_priced_in_one_table(int value, long price, int tili, string enEnd, string enDes, string cnEnd, string cnDes)
     {
         var en = Lang.En(() => PeopleInfoEnum.GetFangChanInfoStu((FangChanType)value));
-        Assert.Equal(en, Lang.Cn(() => PeopleInfoEnum.GetFangChanInfoStu((FangChanType)value)));
-        Assert.Equal((price, tili, des), (en.price, en.tili, en.des));
-        Assert.EndsWith(nameEnd, en.name);
-        Assert.True(en.name.Length > nameEnd.Length, en.name);
+        var cn = Lang.Cn(() => PeopleInfoEnum.GetFangChanInfoStu((FangChanType)value));
+        Assert.Equal((price, tili, enDes), (en.price, en.tili, en.des));
+        Assert.Equal((price, tili, cnDes), (cn.price, cn.tili, cn.des));
+        Assert.EndsWith(enEnd, en.name);
+        Assert.EndsWith(cnEnd, cn.name);
+        Assert.True(en.name.Length > enEnd.Length && cn.name.Length > cnEnd.Length, en.name + " / " + cn.name);
+        Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", en.name + en.des);
     }
 
     // The first and the last row of every group of achievements.

@@ -283,4 +283,40 @@ public class XiangQinUITests
     [InlineData(0, 0, "123456789012345678901234567890", "6172839450617283945061728000")]
     public void A_wedding_costs_at_least_150000_or_a_twentieth_of_the_deposit_in_thousands(long ws, long wp, string deposit, string cost) =>
         Assert.Equal(BigInteger.Parse(cost), XiangQinUI.WeddingCost(ws, wp, BigInteger.Parse(deposit)));
+
+    // Acts that move no money must still outlive a kill right after the next frame.
+    [Theory]
+    [InlineData("delete")]
+    [InlineData("mourn")]
+    [InlineData("keep the pregnancy")]
+    public void A_change_of_heart_between_quarters_is_saved_at_the_next_frame(string act)
+    {
+        using var t = new TestGame();
+        t.SetRealTime(new DateTime(2024, 3, 7, 21, 5, 9));
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        var player = t.Data.GetSelfInfo()!;
+        var peo = t.Person(!player.Sex, t.Data.Day - 25 * GlobaleData.YearNum);
+        player.AddOppositeSex(peo);
+        if (act == "mourn") peo.SetDead(t.Data.Day - 1);
+        var woman = player.Sex ? player : peo;
+        if (act == "keep the pregnancy") woman.HuaiYunEvent(player.Sex ? peo : player, t.Data.Day - 40);
+        t.Frames(1);
+        var screen = t.Game.XiangQinUI;
+        screen.Show();
+        screen.PeopleClick(peo, 0);
+        if (act == "delete") t.Game.PopBox.BtnClickEvent(1);
+        if (act == "delete") t.Game.PopBox.BtnClickEvent(0);
+        if (act == "keep the pregnancy") screen.HuaiYunBoxClick(0);
+        t.Frames(1);
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
+        r.Game.MainUI.Begin();
+        var loaded = r.Data.GetSelfInfo()!;
+        var contacts = new List<CellDataInfo>();
+        loaded.GetOppositeSexList(contacts);
+        Assert.Equal(act == "keep the pregnancy", contacts.Any(c => ((PeopleInfo)c).PeoPleID == peo.PeoPleID));
+        if (act == "keep the pregnancy") Assert.Equal(t.Data.Day, r.Data.PeopleM.GetPeopleInfo(woman.PeoPleID)!.HuaiYunTime);
+    }
 }

@@ -15,11 +15,7 @@ public class NameDialogWindowTests
     private static async Task RenameAChild(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.OpenFamily(game);
-        await d.Frames(5);
-        Samples.OpenChildName(game);
-        await d.Frames(5);
+        await Steps.ChildNameDialog(d);
         await d.Type(" <Bo&b>");
         SdlClipboard.SetText(" 小傻逼\t!");
         await d.Press(Keys.V, control: true);

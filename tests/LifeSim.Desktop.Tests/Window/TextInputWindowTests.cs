@@ -19,11 +19,7 @@ public class TextInputWindowTests
     private static async Task PasteAndType(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.OpenFamily(game);
-        await d.Frames(5);
-        Samples.OpenChildName(game);
-        await d.Frames(5);
+        await Steps.ChildNameDialog(d);
         var field = d.Shown().OfType<TextBox>().Single();
         await d.Click(field);
 

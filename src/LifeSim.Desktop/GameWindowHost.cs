@@ -5,6 +5,8 @@ using Color = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;
+using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop;
@@ -26,7 +28,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Panel canvas = null!;
     private readonly List<IScreenView> views = new();
+    // The views from the back to the front, as the canvas holds them.
+    private readonly List<IScreenView> backToFront = new();
     private int[] shownOrder = Array.Empty<int>();
+    private readonly FramePacer pacer = new();
+    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment();
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> stops = new();
 
@@ -42,7 +48,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "LifeSim";
-        Window.ClientSizeChanged += (_, _) => game?.HandleScreenInfo(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            game?.HandleScreenInfo(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            pacer.Invalidate();
+        };
         Activated += (_, _) => host.Pause(false);
         Deactivated += (_, _) => host.Pause(true);
         Exiting += (_, _) => host.Quit();
@@ -75,7 +85,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
         desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds, HasExternalTextInput = true };
-        Window.TextInput += (_, e) => desktop.OnChar(e.Character);
+        Window.TextInput += (_, e) =>
+        {
+            desktop.OnChar(e.Character);
+            pacer.Invalidate();
+        };
         canvas = new Panel();
         desktop.Root = canvas;
         Fonts.SetScale(CanvasScale());
@@ -109,6 +123,13 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Raised after each frame is drawn, before it is shown: the window test host steps here.</summary>
     internal event Action? Drawn;
+
+    /// <summary>Draws every frame, changed or not: the window test host looks at every frame's pixels.</summary>
+    internal bool DrawEveryFrame
+    {
+        get => pacer.DrawEveryFrame;
+        set => pacer.DrawEveryFrame = value;
+    }
 
     /// <summary>Adds a view after start-up.</summary>
     internal void AddView(IScreenView view)
@@ -162,13 +183,42 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             quitRequested = false;
             Exit();
         }
+        frameTimes?.BeginUpdate();
+        bool changed = input.TakeActivity();
         foreach (var key in input.TakeKeys()) PressKey(key);
         host.Tick(FrameSeconds);
         KeepFontsSharp();
-        foreach (var view in views) view.Sync();
-        KeepFrontOrder();
+        changed |= KeepFrontOrder();
+        changed |= SyncViews();
+        // A quarter moves the days, and a text field in use blinks its caret.
+        changed |= LifeSim.Core.Game.TurnBased.IsBegin || desktop.FocusedKeyboardWidget != null;
         base.Update(gameTime);
+        bool draw = pacer.NextFrame(changed);
+        frameTimes?.EndUpdate(draw);
+        if (!draw) SuppressDraw();
     }
+
+    /// <summary>
+    /// Syncs every view, front to back. Nothing behind a shown screen that fills the canvas with an
+    /// opaque colour would show, so those views stay hidden and are not drawn. True when anything
+    /// drawn changed.
+    /// </summary>
+    private bool SyncViews()
+    {
+        bool changed = false, covered = false;
+        for (int i = backToFront.Count - 1; i >= 0; i--)
+        {
+            var view = backToFront[i];
+            changed |= view.Sync(covered);
+            covered |= view.IsShown && CoversCanvas(view.Root);
+        }
+        return changed;
+    }
+
+    private static bool CoversCanvas(Widget root) =>
+        root.HorizontalAlignment == HorizontalAlignment.Stretch && root.VerticalAlignment == VerticalAlignment.Stretch
+        && root.Width == null && root.Height == null && root.Left == 0 && root.Top == 0 && root.Margin == Thickness.Zero
+        && root.Background is SolidBrush { Color.A: 255 };
 
     /// <summary>
     /// Escape presses the back arrow or close tile of the screen in front, Enter the first button of
@@ -192,25 +242,34 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         return true;
     }
 
-    /// <summary>The screen shown last is drawn in front.</summary>
-    private void KeepFrontOrder()
+    /// <summary>The screen shown last is drawn in front; true when the order changed.</summary>
+    private bool KeepFrontOrder()
     {
-        var order = views.Select(v => v.FrontOrder).ToArray();
-        if (order.SequenceEqual(shownOrder)) return;
-        shownOrder = order;
-        foreach (var view in views.OrderBy(v => v.FrontOrder).ThenBy(v => views.IndexOf(v)))
+        if (shownOrder.Length == views.Count && views.Select((v, i) => v.FrontOrder == shownOrder[i]).All(same => same)) return false;
+        shownOrder = views.Select(v => v.FrontOrder).ToArray();
+        backToFront.Clear();
+        backToFront.AddRange(views.OrderBy(v => v.FrontOrder).ThenBy(v => views.IndexOf(v)));
+        foreach (var view in backToFront)
         {
             canvas.Widgets.Remove(view.Root);
             canvas.Widgets.Add(view.Root);
         }
+        return true;
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        frameTimes?.BeginDraw();
         GraphicsDevice.Clear(game.bgnode.ToXna());
         desktop.Render();
         base.Draw(gameTime);
         Drawn?.Invoke();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        frameTimes?.EndDraw();
     }
 
     protected override void Dispose(bool disposing)
@@ -218,6 +277,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             input?.Dispose();
+            frameTimes?.Dispose();
             stops.ForEach(s => s.Dispose());
         }
         base.Dispose(disposing);

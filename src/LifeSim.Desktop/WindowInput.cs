@@ -14,6 +14,7 @@ namespace LifeSim.Desktop;
 internal sealed class WindowInput : IDisposable
 {
     // SDL_EventType values and offsets into SDL_Event (SDL 2).
+    private const int WindowEvent = 0x200;
     private const int KeyDown = 0x300;
     private const int MouseMotion = 0x400;
     private const int MouseButtonDown = 0x401;
@@ -41,6 +42,7 @@ internal sealed class WindowInput : IDisposable
     private readonly EventFilter filter;
     private readonly EventWatch? removeWatch;
     private MouseInfo state;
+    private bool active;
 
     public WindowInput(GameWindow window)
     {
@@ -73,6 +75,20 @@ internal sealed class WindowInput : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the window saw input or a window event (shown, exposed, resized, focus) since the
+    /// last call, or still holds mouse events for the widgets.
+    /// </summary>
+    public bool TakeActivity()
+    {
+        lock (gate)
+        {
+            bool was = active || mouse.Count > 0;
+            active = false;
+            return was;
+        }
+    }
+
     /// <summary>The game's keys pressed since the last call, in order.</summary>
     public List<Keys> TakeKeys()
     {
@@ -87,9 +103,10 @@ internal sealed class WindowInput : IDisposable
     private int OnEvent(IntPtr userData, IntPtr e)
     {
         int type = Marshal.ReadInt32(e);
-        if (type is < KeyDown or > MouseWheel || (uint)Marshal.ReadInt32(e, WindowIdOffset) != windowId) return 1;
+        if (type is not (WindowEvent or >= KeyDown and <= MouseWheel) || (uint)Marshal.ReadInt32(e, WindowIdOffset) != windowId) return 1;
         lock (gate)
         {
+            active = true;
             switch (type)
             {
                 case KeyDown when Marshal.ReadByte(e, 13) == 0 && GameKey(Marshal.ReadInt32(e, 20)) is { } key:

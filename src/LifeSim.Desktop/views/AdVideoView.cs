@@ -46,12 +46,18 @@ internal sealed class AdVideoView : IScreenView
     /// <summary>Over every screen; only the toast lies above it.</summary>
     public int FrontOrder => int.MaxValue - 1;
 
-    public void Sync()
+    public bool IsShown => overlay.IsShowing;
+
+    /// <summary>The countdown moves every frame while the video shows.</summary>
+    public bool Sync(bool covered)
     {
-        root.Visible = overlay.IsShowing;
-        if (!overlay.IsShowing) return;
+        bool shown = overlay.IsShowing && !covered;
+        bool changed = root.Visible != shown;
+        root.Visible = shown;
+        if (!overlay.IsShowing) return changed;
         countdown.Text = overlay.RewardEarned ? "✓" : MathF.Ceiling(overlay.SecondsLeft).ToString(CultureInfo.InvariantCulture);
         float done = overlay.Duration <= 0f ? 1f : 1f - overlay.SecondsLeft / overlay.Duration;
         barFill.Width = (int)(BarWidth * Math.Clamp(done, 0f, 1f));
+        return true;
     }
 }

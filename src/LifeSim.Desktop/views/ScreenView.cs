@@ -11,8 +11,14 @@ internal interface IScreenView
 
     int FrontOrder { get; }
 
-    /// <summary>Once per frame: follow the controller's visibility and redraw what changed.</summary>
-    void Sync();
+    /// <summary>Whether its screen is shown now, in front or behind others.</summary>
+    bool IsShown { get; }
+
+    /// <summary>
+    /// Once per frame: follow the controller's visibility and redraw what changed; a view covered
+    /// by a screen in front that fills the canvas is kept hidden. True when what it draws changed.
+    /// </summary>
+    bool Sync(bool covered);
 }
 
 internal abstract class ScreenView<T> : IScreenView where T : UIScreen
@@ -31,16 +37,22 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     public virtual int FrontOrder => Screen.FrontOrder;
 
-    public void Sync()
+    public bool IsShown => Screen.IsVisible;
+
+    public bool Sync(bool covered)
     {
-        Root.Visible = Screen.IsVisible;
-        if (!Screen.IsVisible) return;
+        bool shown = Screen.IsVisible && !covered;
+        bool changed = Root.Visible != shown;
+        Root.Visible = shown;
+        if (!Screen.IsVisible) return changed;
         if (dirty)
         {
             dirty = false;
             Redraw();
+            changed = true;
         }
         EveryFrame();
+        return changed;
     }
 
     protected abstract void Redraw();

@@ -298,7 +298,14 @@ internal sealed class ChartSampleView : IScreenView
     /// <summary>Scrolled so far that the first chart is cut by the top edge.</summary>
     public void ScrollTo(int y) => scroll.ScrollPosition = new Microsoft.Xna.Framework.Point(0, y);
 
-    public void Sync() { }
+    public bool IsShown => true;
+
+    public bool Sync(bool covered)
+    {
+        bool changed = root.Visible == covered;
+        root.Visible = !covered;
+        return changed;
+    }
 
     private static Widget Chart(Widget chart, int width, int height)
     {

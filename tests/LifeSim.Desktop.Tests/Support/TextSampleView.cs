@@ -29,5 +29,12 @@ internal sealed class TextSampleView : IScreenView
 
     public int FrontOrder => int.MaxValue - 2;
 
-    public void Sync() { }
+    public bool IsShown => true;
+
+    public bool Sync(bool covered)
+    {
+        bool changed = root.Visible == covered;
+        root.Visible = !covered;
+        return changed;
+    }
 }

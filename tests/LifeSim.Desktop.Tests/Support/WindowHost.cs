@@ -4,8 +4,8 @@ namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>
 /// The window test host: this test assembly, started as a program by <see cref="WindowRun"/>,
-/// opens the game's own window and plays one scenario of a window test in it. Frames are drawn as
-/// fast as the machine draws them (the game still steps one day per frame), and the scenario's
+/// opens the game's own window and plays one scenario of a window test in it. Every frame is drawn,
+/// as fast as the machine draws them (the game still steps one day per frame), and the scenario's
 /// steps run on the window's thread after each frame.
 /// </summary>
 public static class WindowHost
@@ -23,7 +23,7 @@ public static class WindowHost
         var scenario = Scenario(args[1], args[2]);
         var context = new FrameContext();
         SynchronizationContext.SetSynchronizationContext(context);
-        using var window = new GameWindowHost { IsFixedTimeStep = false };
+        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true };
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;

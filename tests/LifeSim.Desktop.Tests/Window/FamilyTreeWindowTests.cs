@@ -28,6 +28,8 @@ public class FamilyTreeWindowTests
         await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
         await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");
         Assert.Equal(1f, tree.sliderValue);
+        // The tree fills the window: the main panel behind it is not drawn.
+        Assert.False(d.Views.OfType<FuncView>().Single().Root.Visible, "the main panel behind the tree is still drawn");
         d.Shot("tree");
 
         var viewer = d.Shown().OfType<ZoomViewer>().Single();

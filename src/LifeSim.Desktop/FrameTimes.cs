@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LifeSim.Desktop;
+
+/// <summary>
+/// Records how long each frame's update and draw took, to the file named by
+/// LIFESIM_FRAME_TIMES: one tab-separated line a frame, in milliseconds; the draw (which
+/// includes showing the frame) is empty for a frame that was not drawn.
+/// </summary>
+internal sealed class FrameTimes : IDisposable
+{
+    public const string Variable = "LIFESIM_FRAME_TIMES";
+
+    private readonly StreamWriter file;
+    private long updateStart, drawStart;
+    private int frame;
+    private string update = "";
+
+    private FrameTimes(StreamWriter file)
+    {
+        this.file = file;
+        file.Write("frame\tupdate_ms\tdraw_ms\n");
+    }
+
+    /// <summary>The recorder asked for by the environment, or none.</summary>
+    public static FrameTimes? FromEnvironment()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } path) return null;
+        try
+        {
+            return new FrameTimes(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LifeSim.Platform.DebugLog.LogWarning("frame times not recorded: " + e.Message);
+            return null;
+        }
+    }
+
+    public void BeginUpdate() => updateStart = Stopwatch.GetTimestamp();
+
+    public void EndUpdate(bool drawn)
+    {
+        update = Milliseconds(updateStart);
+        if (!drawn) Line("");
+    }
+
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+
+    public void EndDraw() => Line(Milliseconds(drawStart));
+
+    private void Line(string draw) =>
+        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\n"));
+
+    private static string Milliseconds(long since) =>
+        Stopwatch.GetElapsedTime(since).TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture);
+
+    public void Dispose() => file.Dispose();
+}

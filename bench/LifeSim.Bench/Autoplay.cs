@@ -19,14 +19,8 @@ internal sealed class Autoplay
 
     public Autoplay()
     {
-        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
-        DebugLog.EchoToConsole = false;
-        SystemLanguageSource.Override = SystemLanguage.English;
         host = new Host();
-        game = new Game(host);
-        LocalDate.AnswerDateRequests(game);
-        game.Awake();
-        game.Start();
+        game = BenchGame.Start(host);
         Preferences.SetInt(Game.AutoSaveStr(), 0);
         game.RandomPlayerInfo();
         game.BeginNewGame();

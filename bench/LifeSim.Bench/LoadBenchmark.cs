@@ -23,13 +23,7 @@ public class LoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench-load-" + People.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        DebugLog.EchoToConsole = false;
-        SystemLanguageSource.Override = SystemLanguage.English;
-        game = new Game(new Host());
-        LocalDate.AnswerDateRequests(game);
-        game.Awake();
-        game.Start();
+        game = BenchGame.Start(new Host(), "lifesim-bench-load-" + People.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var data = Game.GameDataManager;
         Population.Build(data, People);
         // The first day of the next quarter, where the gate lets a save through.

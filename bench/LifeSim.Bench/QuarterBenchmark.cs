@@ -19,15 +19,9 @@ public class QuarterBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
-        DebugLog.EchoToConsole = false;
-        SystemLanguageSource.Override = SystemLanguage.English;
-        Preferences.SetInt(Game.AutoSaveStr(), 0);
         host = new Host();
-        game = new Game(host);
-        LocalDate.AnswerDateRequests(game);
-        game.Awake();
-        game.Start();
+        game = BenchGame.Start(host);
+        Preferences.SetInt(Game.AutoSaveStr(), 0);
         game.RandomPlayerInfo();
     }
 

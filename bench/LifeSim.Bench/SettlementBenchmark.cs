@@ -27,14 +27,8 @@ public class SettlementBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        DataFolder.Path = Path.Combine(Path.GetTempPath(), "lifesim-bench");
-        DebugLog.EchoToConsole = false;
+        game = BenchGame.Start(new Host());
         if (LogFile) DebugLog.OpenFile(DataFolder.Path);
-        SystemLanguageSource.Override = SystemLanguage.English;
-        game = new Game(new Host());
-        LocalDate.AnswerDateRequests(game);
-        game.Awake();
-        game.Start();
     }
 
     [IterationSetup]

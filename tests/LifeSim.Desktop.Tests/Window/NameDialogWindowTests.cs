@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -26,5 +27,31 @@ public class NameDialogWindowTests
         await d.Frames(2);
         Assert.Matches(".* -Bo-b- 小\\*\\*! .* / 0$", game.LogTextUI.Text);
         Assert.False(game.InputUI.IsVisible);
+    }
+
+    [Fact]
+    public void An_emoji_and_a_huge_paste_go_in_whole_and_capped()
+    {
+        using var run = new WindowRun();
+        run.Play(PasteAndType);
+    }
+
+    private static async Task PasteAndType(GameDriver d)
+    {
+        await Steps.ChildNameDialog(d);
+        var field = d.Shown().OfType<TextBox>().Single();
+        await d.Click(field);
+        string drawn = field.Text ?? "";
+        await d.Type("😀");
+        SdlClipboard.SetText("A😀B" + new string('x', 10_000));
+        await d.Press(Keys.V, control: true);
+        await d.Frames(2);
+        // The window's text input brings no character past U+FFFF; the paste goes in whole, capped.
+        string pasted = "A😀B" + new string('x', LifeSim.Texts.NameText.MaxNameLength - 4 - drawn.Length);
+        Assert.Equal(drawn + pasted, field.Text);
+        d.Shot("emoji");
+        await d.Click(d.Game.InputUI.sureBtnText);
+        await d.Frames(5);
+        d.Shot("after");
     }
 }

@@ -262,6 +262,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         frameTimes?.BeginDraw();
         GraphicsDevice.Clear(game.bgnode.ToXna());
         desktop.Render();
+        // The clicks seen while drawing ran their handlers: what they changed is on disk before
+        // the frame that shows it, so a kill never takes back what the player saw happen.
+        game.SaveChanges();
         base.Draw(gameTime);
         Drawn?.Invoke();
     }

@@ -173,7 +173,7 @@ DIALOG = {"Box": (COMMON, 3, True)}
 DIALOG_USERS = re.compile(r"^using static LifeSim\.Screens\.Widgets\.Dialog;", re.M)
 # A helper of the file itself that looks a text up by its first argument, e.g.
 #   private static void ShowError(int textId) => ... LgManager.GetLgById(textId) ...
-LOCAL_HELPER = re.compile(r"\b(\w+)\(int (\w+)[^)]*\)\s*=>[^;]*?\b(GetLgById|GetEventDes|Lg|Ev)\(\2\b")
+LOCAL_HELPER = re.compile(r"\b(\w+)\(int (\w+)[^)]*\)\s*=>([^;]*)")
 NUMBER = re.compile(r"^\s*(\d+)\s*$")
 TERNARY = re.compile(r"^(\s*[^?]+\?\s*)(\d+)(\s*:\s*)(\d+)(\s*)$")
 
@@ -184,8 +184,21 @@ def helpers_of(source):
         calls.update(EVENT_KIT)
     if DIALOG_USERS.search(source):
         calls.update(DIALOG)
-    for m in LOCAL_HELPER.finditer(source):
-        calls[m.group(1)] = (EVENT if m.group(3) in ("GetEventDes", "Ev") else COMMON, 0, False)
+    # A helper that hands its first argument on to a lookup (or to another such helper) is one too.
+    lookups = {"GetLgById": COMMON, "Lg": COMMON, "GetEventDes": EVENT, "Ev": EVENT}
+    found = True
+    while found:
+        found = False
+        for m in LOCAL_HELPER.finditer(source):
+            name, arg, body = m.groups()
+            if name in calls:
+                continue
+            for callee, kind in list(lookups.items()):
+                if re.search(r"\b" + callee + r"\(" + arg + r"\b", body):
+                    lookups[name] = kind
+                    calls[name] = (kind, 0, False)
+                    found = True
+                    break
     return calls
 
 

@@ -35,6 +35,7 @@ internal partial class PeopleInfo
         HuaiYunTime = day;
         HuaiYunId = father.PeoPleID;
         HuaiYunEndTime = day + 270 + GameRandom.Range(-29, 29);
+        LifeChanges.Mark();
     }
 
     public int HaveHuaiYunMonth() => (Today - HuaiYunTime) / GlobaleData.MonthNum;
@@ -44,6 +45,7 @@ internal partial class PeopleInfo
         HuaiYunTime = 0;
         HuaiYunId = 0;
         HuaiYunEndTime = 0;
+        LifeChanges.Mark();
     }
 
     /// <summary>

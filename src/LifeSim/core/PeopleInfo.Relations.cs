@@ -30,7 +30,14 @@ internal partial class PeopleInfo
             return false;
         }
         list.Add(id);
+        LifeChanges.Mark();
         return true;
+    }
+
+    /// <summary>Takes the id off a relation list; relations change between quarters, so a save must hold it.</summary>
+    private static void RemoveId(List<int> list, int id)
+    {
+        if (list.Remove(id)) LifeChanges.Mark();
     }
 
     /// <summary>Appends the registered people of the ids, in list order, that pass the filter.</summary>
@@ -64,7 +71,7 @@ internal partial class PeopleInfo
 
     public void AddLovers(PeopleInfo info) => AddLovers(info.PeoPleID);
 
-    public void RemoveLover(int loversid) => loversList.Remove(loversid);
+    public void RemoveLover(int loversid) => RemoveId(loversList, loversid);
 
     public bool IsLovers(int loversid) => loversList.Contains(loversid);
 
@@ -98,7 +105,7 @@ internal partial class PeopleInfo
 
     public void AddOppositeSex(PeopleInfo info) => AddOppositeSex(info.PeoPleID);
 
-    public void RemoveOppsiteSexPeo(PeopleInfo info) => oppositeSexlist.Remove(info.PeoPleID);
+    public void RemoveOppsiteSexPeo(PeopleInfo info) => RemoveId(oppositeSexlist, info.PeoPleID);
 
     public int GetOppositeSexList(List<CellDataInfo> datelist) => FillPeople(oppositeSexlist, datelist, livingOnly: false);
 
@@ -125,7 +132,7 @@ internal partial class PeopleInfo
         });
     }
 
-    public void RemoveChild(int peoid) => childrenList.Remove(peoid);
+    public void RemoveChild(int peoid) => RemoveId(childrenList, peoid);
 
     public int GetChildrenNum() => childrenList.Count;
 

@@ -22,6 +22,7 @@ internal partial class PeopleInfo : CellDataInfo
     private int dateofBirth;
     private string nameStr = "";
     private int baoMuType;
+    private int spouseID;
     private BigInteger deposit;
     private float qingshang = AttrOffset;
     private float zhishang = AttrOffset;
@@ -78,7 +79,16 @@ internal partial class PeopleInfo : CellDataInfo
     public int FuHuoCount { get; set; }
     public BigInteger Deposit { get => deposit; private set => deposit = value; }
     public int TempTreeFrontID { get; set; }
-    public int SpouseID { get; set; }
+    /// <summary>The present spouse, 0 for none: married and divorced between quarters, so a save must hold it.</summary>
+    public int SpouseID
+    {
+        get => spouseID;
+        set
+        {
+            spouseID = value;
+            LifeChanges.Mark();
+        }
+    }
     public int TotalChildNum { get; private set; }
     public int TotalLoverNum { get; private set; }
     public int HuaiYunTime { get; set; }

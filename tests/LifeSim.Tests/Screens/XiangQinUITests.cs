@@ -77,9 +77,9 @@ public class XiangQinUITests
         Assert.True(d.Box.CloseVisible);
         Assert.Equal(T(Txt.Tip), d.Box.TitleText);
         string message = relation == "spouse"
-            ? Fill(158, PeopleInfoEnum.GetSpouseChengHuStr(false), "¥390", 17)
-            : Fill(101, d.Peo.GetName(), "¥390", 17);
-        if (relation == "friend" && cof < 50) message += "\n\n(" + Fill(169, 50) + ")";
+            ? Fill(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(false), "¥390", 17)
+            : Fill(Txt.LoverActionsPrompt, d.Peo.GetName(), "¥390", 17);
+        if (relation == "friend" && cof < 50) message += "\n\n(" + Fill(Txt.ConfessionThresholdHint, 50) + ")";
         Assert.Equal(message, d.Box.DesText);
         Assert.Equal(reported, d.T.Data.GetReportStr().Count);
 
@@ -156,7 +156,7 @@ public class XiangQinUITests
         using var d = new Dating("friend", 10);
         GameRandom.Script(2);
         d.Press(0);
-        Assert.Equal((T(Txt.EatTogether), Fill(170, d.Peo.GetName(), 2)), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.EatTogether), Fill(Txt.DinnerTogetherResult, d.Peo.GetName(), 2)), (d.Box.TitleText, d.Box.DesText));
         d.Box.BtnClickEvent(0);
         Assert.Equal(12, d.Peo.GetCof(d.Player));
 
@@ -164,16 +164,16 @@ public class XiangQinUITests
         GameRandom.Script(0);
         d.Press(1);
         Assert.Equal((T(Txt.ConfessionSucceeded), T(Txt.Yay)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
-        Assert.EndsWith("\n" + Fill(163, d.Peo.GetName()), d.Box.DesText);
+        Assert.EndsWith("\n" + Fill(Txt.ConfessionAccepted, d.Peo.GetName()), d.Box.DesText);
         d.Box.BtnClickEvent(0);
 
         d.Press(1);
         string lover = LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
-        Assert.Equal((T(Txt.Propose), Fill(176, lover, "¥150,000")), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.Propose), Fill(Txt.ConfirmProposal, lover, "¥150,000")), (d.Box.TitleText, d.Box.DesText));
         GameRandom.Script(0);
         d.Box.BtnClickEvent(0);
-        Assert.Equal(Fill(177, lover), d.Box.DesText);
-        Assert.Contains(Fill(177, lover), d.T.Data.GetReportStr().Select(r => r.showtext));
+        Assert.Equal(Fill(Txt.ProposalAccepted, lover), d.Box.DesText);
+        Assert.Contains(Fill(Txt.ProposalAccepted, lover), d.T.Data.GetReportStr().Select(r => r.showtext));
         d.Box.BtnClickEvent(0);
         Assert.False(d.Box.IsShowIng());
         Assert.Equal(d.Peo, d.Screen.peopleScroList.Records.Single());
@@ -201,7 +201,7 @@ public class XiangQinUITests
         FamilyManager.JieHun(d.Player, wife, 0);
         d.Player.AddLovers(d.Peo);
         d.Press(1);
-        Assert.Equal(Fill(175, PeopleInfoEnum.GetSpouseChengHuStr(false)), d.T.Game.LogTextUI.Text);
+        Assert.Equal(Fill(Txt.AlreadyHavePartner, PeopleInfoEnum.GetSpouseChengHuStr(false)), d.T.Game.LogTextUI.Text);
         Assert.Equal(150, d.Stamina);
     }
 
@@ -211,7 +211,7 @@ public class XiangQinUITests
         using var d = new Dating("spouse", 60);
         d.Peo.HuaiYunEvent(d.Player, Today);
         d.Press(2, 0);
-        Assert.Equal(Fill(286, d.Peo.GetName()), d.Box.DesText);
+        Assert.Equal(Fill(Txt.PregnantRefusesBreakUp, d.Peo.GetName()), d.Box.DesText);
         Assert.Equal((133, "spouse", (BigInteger)1_000_000), (d.Stamina, d.Relation(), d.Player.Deposit));
     }
 
@@ -224,7 +224,7 @@ public class XiangQinUITests
         Assert.Single(d.Screen.peopleScroList.Records);
 
         d.Press();
-        Assert.Equal((Fill(369, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
+        Assert.Equal((Fill(Txt.PersonHasDied, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
         d.Box.BtnClickEvent(0);
         Assert.Empty(d.Screen.peopleScroList.Records);
         Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
@@ -242,18 +242,18 @@ public class XiangQinUITests
         GameRandom.Script(0, 1, 0, 7);
         d.Press(1);
         string chance = (FamilyManager.GetBirthChildRate(d.Player, d.Peo, true) * 100f).ToString("f3", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(Fill(171, LgManager.GetSpouseChengHu2(false) + " " + d.Peo.GetName(), chance, 1), d.Box.DesText);
+        Assert.Equal(Fill(Txt.IntimacyResult, LgManager.GetSpouseChengHu2(false) + " " + d.Peo.GetName(), chance, 1), d.Box.DesText);
         Assert.Equal(Today + 7, d.Peo.HuaiYunTime);
 
         d.Box.BtnClickEvent(0);
-        Assert.Equal((T(Txt.PregnantTitle), Fill(225, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((T(Txt.PregnantTitle), Fill(Txt.PartnerIsPregnant, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
         Assert.Equal(buttons.Select(T).Concat(Enumerable.Repeat("", 4 - buttons.Length)), d.Box.ButtonTitles);
 
         if (choice == 1) GameRandom.Script(5000);
         d.Box.BtnClickEvent(choice);
         Assert.Equal((pregnant, (BigInteger)depositAfter), (d.Peo.IsHuaiYun(), d.Player.Deposit));
         if (pregnant) Assert.Equal(Today, d.Peo.HuaiYunTime);
-        else Assert.StartsWith(Fill(229, "¥5,000"), d.Box.DesText);
+        else Assert.StartsWith(Fill(Txt.ChildSentAway, "¥5,000"), d.Box.DesText);
     }
 
     [Fact]
@@ -264,7 +264,7 @@ public class XiangQinUITests
         d.Screen.PeopleClick(d.Peo, 1);
         Assert.False(d.Box.IsShowIng());
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal(Fill(596, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
+        Assert.Equal(Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
     }
 
     // wages of the player and the person, ages or deposit -> the cost
@@ -283,4 +283,40 @@ public class XiangQinUITests
     [InlineData(0, 0, "123456789012345678901234567890", "6172839450617283945061728000")]
     public void A_wedding_costs_at_least_150000_or_a_twentieth_of_the_deposit_in_thousands(long ws, long wp, string deposit, string cost) =>
         Assert.Equal(BigInteger.Parse(cost), XiangQinUI.WeddingCost(ws, wp, BigInteger.Parse(deposit)));
+
+    // Acts that move no money must still outlive a kill right after the next frame.
+    [Theory]
+    [InlineData("delete")]
+    [InlineData("mourn")]
+    [InlineData("keep the pregnancy")]
+    public void A_change_of_heart_between_quarters_is_saved_at_the_next_frame(string act)
+    {
+        using var t = new TestGame();
+        t.SetRealTime(new DateTime(2024, 3, 7, 21, 5, 9));
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        var player = t.Data.GetSelfInfo()!;
+        var peo = t.Person(!player.Sex, t.Data.Day - 25 * GlobaleData.YearNum);
+        player.AddOppositeSex(peo);
+        if (act == "mourn") peo.SetDead(t.Data.Day - 1);
+        var woman = player.Sex ? player : peo;
+        if (act == "keep the pregnancy") woman.HuaiYunEvent(player.Sex ? peo : player, t.Data.Day - 40);
+        t.Frames(1);
+        var screen = t.Game.XiangQinUI;
+        screen.Show();
+        screen.PeopleClick(peo, 0);
+        if (act == "delete") t.Game.PopBox.BtnClickEvent(1);
+        if (act == "delete") t.Game.PopBox.BtnClickEvent(0);
+        if (act == "keep the pregnancy") screen.HuaiYunBoxClick(0);
+        t.Frames(1);
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
+        r.Game.MainUI.Begin();
+        var loaded = r.Data.GetSelfInfo()!;
+        var contacts = new List<CellDataInfo>();
+        loaded.GetOppositeSexList(contacts);
+        Assert.Equal(act == "keep the pregnancy", contacts.Any(c => ((PeopleInfo)c).PeoPleID == peo.PeoPleID));
+        if (act == "keep the pregnancy") Assert.Equal(t.Data.Day, r.Data.PeopleM.GetPeopleInfo(woman.PeoPleID)!.HuaiYunTime);
+    }
 }

@@ -93,7 +93,7 @@ internal static class PeopleCell
         cell.SetText("huaiyun/month", peo.HaveHuaiYunMonth().ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Each special gene as " 「name」" in the order the person holds them; text 442 for none.</summary>
+    /// <summary>Each special gene as " 「name」" in the order the person holds them; "none" (<see cref="Txt.None"/>) without any.</summary>
     private static string GeneNames(PeopleInfo peo)
     {
         var genes = new List<GeneType>();

@@ -62,6 +62,8 @@ public class GameControllerTests
         using var t = new TestGame();
         t.Game.RandomPlayerInfo();
         t.Game.ReadyToNextJiDu();
+        // The autosave before the quarter is written off the frame: on disk before the pause.
+        t.Game.WaitForSaveInFlight();
         t.Log.Clear();
         t.Host.Pause(true);
         Assert.DoesNotContain(t.Log, l => l.message.StartsWith("保存存档"));

@@ -162,9 +162,10 @@ internal sealed partial class Game
     /// </summary>
     public void SaveChanges()
     {
+        TakeFinishedSave();
         long changes = LifeChanges.Count;
-        if (changes == savedChanges || changes == failedChanges) return;
-        SaveGame();
+        if (changes == savedChanges || changes == failedChanges || saveInFlight != null) return;
+        SaveGameInBackground();
     }
 
     /// <summary>When the scene starts: the consent state.</summary>
@@ -271,14 +272,56 @@ internal sealed partial class Game
         FuncUI.UpdatePeopleInfo();
     }
 
-    /// <summary>Saves only between quarters: on a quarter's first day, with no quarter running and a player set.</summary>
+    /// <summary>
+    /// Saves only between quarters: on a quarter's first day, with no quarter running and a player
+    /// set. The save in flight is waited for first, so two saves never overlap.
+    /// </summary>
     public bool SaveGame()
     {
-        var time = GameDataManager.GetTimeInfo();
-        if (time.jiduday != 1 || TurnBased.IsBegin || GameDataManager.FamilyM.SelfInfo == null) return false;
+        WaitForSaveInFlight();
+        if (!CanSaveNow()) return false;
         long changes = LifeChanges.Count;
+        return SaveDone(changes, GameDataManager.GetTimeInfo().totalDay, GameDataManager.TakeSaveSnapshot().Write());
+    }
+
+    /// <summary>
+    /// The frame's own save: the texts are taken in the frame, and the files are written on a
+    /// thread of their own; a later frame takes the result. One still in flight is waited for first.
+    /// </summary>
+    public void SaveGameInBackground()
+    {
+        if (!CanSaveNow()) return;
+        WaitForSaveInFlight();
+        long changes = LifeChanges.Count;
+        int day = GameDataManager.GetTimeInfo().totalDay;
+        var snapshot = GameDataManager.TakeSaveSnapshot();
+        saveInFlight = (Task.Run(snapshot.Write), changes, day);
+    }
+
+    /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
+    public void WaitForSaveInFlight()
+    {
+        saveInFlight?.write.Wait();
+        TakeFinishedSave();
+    }
+
+    private (Task<bool> write, long changes, int day)? saveInFlight;
+
+    private bool CanSaveNow() =>
+        GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
+
+    private void TakeFinishedSave()
+    {
+        if (saveInFlight is not { write.IsCompleted: true } done) return;
+        saveInFlight = null;
+        if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
+        SaveDone(done.changes, done.day, done.write.IsCompletedSuccessfully && done.write.Result);
+    }
+
+    private bool SaveDone(long changes, int day, bool saved)
+    {
         // A save that fails is reported as failed, and told once: the old files on disk are still whole.
-        if (!GameDataManager.SaveGame())
+        if (!saved)
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
@@ -289,7 +332,7 @@ internal sealed partial class Game
         savedChanges = changes;
         failedChanges = -1;
         saveFailureTold = false;
-        DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(time.totalDay));
+        DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
         return true;
     }
 
@@ -323,7 +366,7 @@ internal sealed partial class Game
     {
         if (GetIsAutoSave())
         {
-            SaveGame();
+            SaveGameInBackground();
             DebugLog.Log("自动保存");
         }
         var data = GameDataManager;

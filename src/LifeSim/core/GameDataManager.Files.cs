@@ -19,20 +19,25 @@ internal sealed partial class GameDataManager
     public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
 
     /// <summary>The life save, the achievements file and the report file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
-    internal bool SaveGame()
-    {
-        var watch = Stopwatch.StartNew();
-        bool saved = SaveFile_noEncryption();
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", watch.ElapsedMilliseconds));
-        return saved && chengjiuM.Save() && SaveResportInfo();
-    }
+    internal bool SaveGame() => TakeSaveSnapshot().Write();
+
+    /// <summary>
+    /// The texts of the life save, the achievements file and the report file as the life stands
+    /// now. The model may change on once it is taken: the files are digested, enciphered and
+    /// written later, on any thread, in this order.
+    /// </summary>
+    internal SaveSnapshot TakeSaveSnapshot() => new(LifeSaveWrite(), chengjiuM.SaveWrite(), ResportInfoWrite());
 
     internal bool SaveChengJiu() => chengjiuM.Save();
 
     /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
-    internal bool SaveFile_noEncryption()
+    internal bool SaveFile_noEncryption() => LifeSaveWrite()();
+
+    /// <summary>The life save's text now, and its write.</summary>
+    private Func<bool> LifeSaveWrite()
     {
         string path = GetFilePath_noEncryption();
+        string backup = GetFilePath_beifen();
         DebugLog.Log("save path:" + path);
         string header = SaveFileHeader();
         var watch = Stopwatch.StartNew();
@@ -42,9 +47,14 @@ internal sealed partial class GameDataManager
         string family = familyM.Save();
         string events = gameEventM.Save();
         string body = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n\n{2}\n\n{3}\n\n{4}", header, people, pets, family, events);
-        if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body), GetFilePath_beifen())) return false;
-        DeleteFile();
-        return true;
+        return () =>
+        {
+            var write = Stopwatch.StartNew();
+            if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body), backup)) return false;
+            DeleteFile();
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", write.ElapsedMilliseconds));
+            return true;
+        };
     }
 
     /// <summary>The root's start tag with the day and the game seed (a seed of 0 is drawn first).</summary>

@@ -24,7 +24,10 @@ internal sealed partial class GameDataManager
     public string GetBaseDataPath() => DataFolder.File("/quonbase" + ".xml");
 
     /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
-    internal bool SaveResportInfo()
+    internal bool SaveResportInfo() => ResportInfoWrite()();
+
+    /// <summary>The report file's text now, and its write.</summary>
+    private Func<bool> ResportInfoWrite()
     {
         var watch = Stopwatch.StartNew();
         int n = repotrStrList.Count >= ReportMinLines ? repotrStrList.Count : 0;
@@ -38,9 +41,13 @@ internal sealed partial class GameDataManager
         string header = string.Format(CultureInfo.InvariantCulture, "<ovrelk 官方QQ群=\"{0}\" 郑重声明=\"为了避免文件失效，请勿随意修改\">", GlobaleData.GetQQString());
         string records = string.Format(CultureInfo.InvariantCulture, "<recordlist>{0}\n</recordlist>", lines);
         string text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", header, records, SaveFileTail());
-        bool saved = DataFolder.WriteAllTextAtomic(GetResportPath(), text);
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存记录时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, n));
-        return saved;
+        string path = GetResportPath();
+        return () =>
+        {
+            bool saved = DataFolder.WriteAllTextAtomic(path, text);
+            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存记录时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, n));
+            return saved;
+        };
     }
 
     /// <summary>Replaces the report log by the report file's lines; an unreadable file leaves it empty.</summary>

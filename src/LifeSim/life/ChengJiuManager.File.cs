@@ -40,17 +40,24 @@ internal partial class ChengJiuManager
     }
 
     /// <summary>Writes the achievements file; false when it could not be enciphered or written.</summary>
-    internal bool Save()
+    internal bool Save() => SaveWrite()();
+
+    /// <summary>The achievements' text now, and the write that digests, enciphers and writes it.</summary>
+    internal Func<bool> SaveWrite()
     {
         string path = GetChengJiuPath();
-        string plain = DigestFile.WithTail(SaveFileHeader() + "\n" + SaveChengJiuData());
-        string? enciphered = StrHadle.EncryptDES(plain, GlobaleData.GetFileKey());
-        if (enciphered == null)
+        string body = SaveFileHeader() + "\n" + SaveChengJiuData();
+        string key = GlobaleData.GetFileKey();
+        return () =>
         {
-            DebugLog.LogError("成就存档加密失败");
-            return false;
-        }
-        return DataFolder.WriteAllTextAtomic(path, StrHadle.SplitEvenOdd(enciphered));
+            string? enciphered = StrHadle.EncryptDES(DigestFile.WithTail(body), key);
+            if (enciphered == null)
+            {
+                DebugLog.LogError("成就存档加密失败");
+                return false;
+            }
+            return DataFolder.WriteAllTextAtomic(path, StrHadle.SplitEvenOdd(enciphered));
+        };
     }
 
     /// <summary>

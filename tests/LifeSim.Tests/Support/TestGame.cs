@@ -27,7 +27,11 @@ internal sealed class TestGame : IDisposable
         Preferences.Reload();
         SystemLanguageSource.Override = language;
         DebugLog.EchoToConsole = false;
-        onLog = (level, message) => Log.Add((level, message));
+        // The frame's save logs from its own thread.
+        onLog = (level, message) =>
+        {
+            lock (Log) Log.Add((level, message));
+        };
         DebugLog.Written += onLog;
         GameRandom.EndScript();
         // Clock reseeds draw from a fixed clock, so a test replays the same whatever ran before it.
@@ -56,9 +60,19 @@ internal sealed class TestGame : IDisposable
     public int QuitCount { get; private set; }
 
     /// <summary>Runs frames at 60 Hz.</summary>
+    /// <summary>
+    /// Runs frames; after each, the frame's save (written off the frame) is waited for, as the
+    /// time between two real frames lets it finish.
+    /// </summary>
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Host.Tick(FrameSeconds);
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    private void Frame()
+    {
+        Host.Tick(FrameSeconds);
+        Game.WaitForSaveInFlight();
     }
 
     /// <summary>Fixes the real date and time, in the game's zone: the device clock reads it and the game takes it now.</summary>
@@ -71,7 +85,7 @@ internal sealed class TestGame : IDisposable
     /// <summary>Runs frames until the condition holds; fails after a simulated minute.</summary>
     public void FramesUntil(Func<bool> condition)
     {
-        for (int i = 0; i < 3600 && !condition(); i++) Host.Tick(FrameSeconds);
+        for (int i = 0; i < 3600 && !condition(); i++) Frame();
         Assert.True(condition(), "still waiting after a minute of frames");
     }
 

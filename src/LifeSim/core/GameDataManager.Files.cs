@@ -39,18 +39,16 @@ internal sealed partial class GameDataManager
         string path = GetFilePath_noEncryption();
         string backup = GetFilePath_beifen();
         DebugLog.Log("save path:" + path);
-        string header = SaveFileHeader();
+        // One text for the whole body, made into a string only by the write.
+        var body = new StringBuilder(SaveFileHeader()).Append("\n\n");
         var watch = Stopwatch.StartNew();
-        string people = peopleM.Save();
+        peopleM.SaveTo(body);
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物时间: {0} ms", watch.ElapsedMilliseconds));
-        string pets = petsM.Save();
-        string family = familyM.Save();
-        string events = gameEventM.Save();
-        string body = string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n\n{2}\n\n{3}\n\n{4}", header, people, pets, family, events);
+        body.Append("\n\n").Append(petsM.Save()).Append("\n\n").Append(familyM.Save()).Append("\n\n").Append(gameEventM.Save());
         return () =>
         {
             var write = Stopwatch.StartNew();
-            if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body), backup)) return false;
+            if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body.ToString()), backup)) return false;
             DeleteFile();
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", write.ElapsedMilliseconds));
             return true;

@@ -12,16 +12,24 @@ internal partial class PeoPleManager
 {
     public string Save()
     {
+        var sb = new StringBuilder();
+        SaveTo(sb);
+        return sb.ToString();
+    }
+
+    /// <summary>Appends the people block, each person in one pass.</summary>
+    public void SaveTo(StringBuilder sb)
+    {
         var watch = Stopwatch.StartNew();
-        var elements = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"<pm pmkey=\"{__peopleKey}\">\n<peoplelist>\n");
         foreach (var info in peopleList.Values)
         {
-            if (!IsUnsaved(info.PeoPleID)) elements.Append('\n').Append(info.Save());
+            if (IsUnsaved(info.PeoPleID)) continue;
+            sb.Append('\n');
+            info.SaveTo(sb);
         }
-        string list = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", "\n<peoplelist>", elements, "</peoplelist>\n");
-        string text = string.Format(CultureInfo.InvariantCulture, "<pm pmkey=\"{0}\">{1}</pm> ", __peopleKey, list);
+        sb.Append("\n</peoplelist>\n</pm> ");
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
-        return text;
     }
 
     /// <summary>Replaces the registry by the block's people; an id that occurs twice cannot be read.</summary>

@@ -13,36 +13,63 @@ internal partial class PeopleInfo
 {
     public override string Save()
     {
+        var sb = new StringBuilder();
+        SaveTo(sb);
+        return sb.ToString();
+    }
+
+    /// <summary>Appends the person's element: one pass over the person, no text built twice.</summary>
+    public void SaveTo(StringBuilder sb)
+    {
         var inv = CultureInfo.InvariantCulture;
-        string attrs = string.Format(inv,
-            "id=\"{0}\" surnameid=\"{1}\" nameid=\"{2}\" namestr=\"{3}\" sex=\"{4}\" birth=\"{5}\" death=\"{6}\" yujideath=\"{7}\" xueli=\"{8}\" place=\"{9}\" isactive=\"{10}\" isplayerfamily=\"{11}\" follow=\"{12}\" father=\"{13}\" mother=\"{14}\" deposit=\"{15}\"  qs=\"{16}\" zs=\"{17}\" yz=\"{18}\" lx=\"{19}\" jk=\"{20}\" ms=\"{21}\" xq=\"{22}\"  spouse=\"{23}\" totalchild=\"{24}\" totallover=\"{25}\" huaiyuntime=\"{26}\" huaiyunid=\"{27}\" learnlevel=\"{28}\"  isfinishlearn=\"{29}\" fuhuocount=\"{30}\" huaiyunendtime=\"{31}\" baomu=\"{32}\" >",
-            PeoPleID, SurnameId, NameId, SaveXml.EscapeAttr(nameStr), SaveXml.Flag(Sex), dateofBirth, DateOfDead, DateOfYuJiDead,
-            (int)XueLi, (int)PlaceType, SaveXml.Flag(IsActive), SaveXml.Flag(IsPlayerFamily), FollowID, FatherID, MotherID,
-            deposit.ToString(inv), SaveXml.Float(qingshang), SaveXml.Float(zhishang), SaveXml.Float(yanzhi), SaveXml.Float(liangxin),
-            SaveXml.Float(jiankang), SaveXml.Float(mingsheng), SaveXml.Float(xinqing), SpouseID, TotalChildNum, TotalLoverNum,
-            HuaiYunTime, HuaiYunId, SaveXml.Float(learnlevel), SaveXml.Flag(IsFinishLearn), FuHuoCount, HuaiYunEndTime, BaoMuType);
-        string[] body =
+        sb.Append(inv, $"<peo id=\"{PeoPleID}\" surnameid=\"{SurnameId}\" nameid=\"{NameId}\" namestr=\"{SaveXml.EscapeAttr(nameStr)}\" sex=\"{SaveXml.Flag(Sex)}\" birth=\"{dateofBirth}\" death=\"{DateOfDead}\" yujideath=\"{DateOfYuJiDead}\"");
+        sb.Append(inv, $" xueli=\"{(int)XueLi}\" place=\"{(int)PlaceType}\" isactive=\"{SaveXml.Flag(IsActive)}\" isplayerfamily=\"{SaveXml.Flag(IsPlayerFamily)}\" follow=\"{FollowID}\" father=\"{FatherID}\" mother=\"{MotherID}\" deposit=\"{deposit}\"");
+        sb.Append(inv, $"  qs=\"{qingshang:R}\" zs=\"{zhishang:R}\" yz=\"{yanzhi:R}\" lx=\"{liangxin:R}\" jk=\"{jiankang:R}\" ms=\"{mingsheng:R}\" xq=\"{xinqing:R}\"");
+        sb.Append(inv, $"  spouse=\"{SpouseID}\" totalchild=\"{TotalChildNum}\" totallover=\"{TotalLoverNum}\" huaiyuntime=\"{HuaiYunTime}\" huaiyunid=\"{HuaiYunId}\" learnlevel=\"{learnlevel:R}\"");
+        sb.Append(inv, $"  isfinishlearn=\"{SaveXml.Flag(IsFinishLearn)}\" fuhuocount=\"{FuHuoCount}\" huaiyunendtime=\"{HuaiYunEndTime}\" baomu=\"{BaoMuType}\" >\n");
+        AppendList(sb, "spoucelist", spouseList);
+        AppendList(sb, "loverlist", loversList);
+        AppendList(sb, "oppositesexlist", oppositeSexlist);
+        AppendList(sb, "childlist", childrenList);
+        AppendValues(sb, "coflist", coflist.Select(c => (c.Key, c.Value)));
+        AppendValues(sb, "genelist2", genelist.Select(g => ((int)g.Key, g.Value)));
+        if (recordinfolist.Count > 0)
         {
-            ListToString("spoucelist", spouseList),
-            ListToString("loverlist", loversList),
-            ListToString("oppositesexlist", oppositeSexlist),
-            ListToString("childlist", childrenList),
-            ValueList("coflist", coflist.Select(c => (c.Key, c.Value))),
-            ValueList("genelist2", genelist.Select(g => ((int)g.Key, g.Value))),
-            recordinfolist.Count == 0 ? "" : string.Format(inv, "<recordlist>{0}\n</recordlist>", string.Concat(recordinfolist.Select(r => "\n" + r.Save()))),
-            schoolInfo.Save(),
-            workinfo.Save(),
-        };
-        return "<peo " + attrs + "\n" + string.Join("\n", body) + "\n</peo>";
+            sb.Append("<recordlist>");
+            foreach (var r in recordinfolist) sb.Append('\n').Append(r.Save());
+            sb.Append("\n</recordlist>");
+        }
+        sb.Append('\n').Append(schoolInfo.Save()).Append('\n').Append(workinfo.Save()).Append("\n</peo>");
+    }
+
+    // An id list as one element and the line end after it; only the line end for an empty list.
+    private static void AppendList(StringBuilder sb, string name, List<int> ids)
+    {
+        if (ids.Count > 0)
+        {
+            sb.Append('<').Append(name).Append('>');
+            for (int i = 0; i < ids.Count; i++)
+            {
+                if (i > 0) sb.Append(',');
+                sb.Append(CultureInfo.InvariantCulture, $"{ids[i]}");
+            }
+            sb.Append("</").Append(name).Append('>');
+        }
+        sb.Append('\n');
     }
 
     // The affection and the genes share one element form: <cof id v> children of a list element.
-    private static string ValueList(string name, IEnumerable<(int id, int v)> entries)
+    private static void AppendValues(StringBuilder sb, string name, IEnumerable<(int id, int v)> entries)
     {
-        var sb = new StringBuilder();
+        bool any = false;
         foreach (var (id, v) in entries)
-            sb.Append(string.Format(CultureInfo.InvariantCulture, "\n<cof id=\"{0}\" v=\"{1}\"></cof>", id, v));
-        return sb.Length == 0 ? "" : "<" + name + ">" + sb + "\n</" + name + ">";
+        {
+            if (!any) sb.Append('<').Append(name).Append('>');
+            any = true;
+            sb.Append(CultureInfo.InvariantCulture, $"\n<cof id=\"{id}\" v=\"{v}\"></cof>");
+        }
+        if (any) sb.Append("\n</").Append(name).Append('>');
+        sb.Append('\n');
     }
 
     /// <summary>Reads the person from its element; a missing or malformed required item cannot be read.</summary>

@@ -52,6 +52,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
         panel.Widgets.Add(toggle.Root);
 
         agree = Ui.Button(() => Screen.XieYiBoxClick(0));
+        agree.Id = Ui.ConfirmId;
         agree.SetCaption("同意");
         agree.DisabledBackground = new SolidBrush(new Color(190, 190, 190));
         panel.Widgets.Add(agree);

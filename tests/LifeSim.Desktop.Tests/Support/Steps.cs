@@ -30,6 +30,16 @@ internal static class Steps
         await MainPanel(d);
     }
 
+    /// <summary>From the start to the name dialog of the sample family's first child, over the family list.</summary>
+    public static async Task ChildNameDialog(GameDriver d)
+    {
+        await BeginALife(d);
+        Samples.OpenFamily(d.Game);
+        await d.Frames(5);
+        Samples.OpenChildName(d.Game);
+        await d.Frames(5);
+    }
+
     /// <summary>Ticks the consent box and agrees.</summary>
     public static async Task Agree(GameDriver d)
     {

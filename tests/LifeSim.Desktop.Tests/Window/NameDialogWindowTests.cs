@@ -13,20 +13,10 @@ public class NameDialogWindowTests
         run.Play(RenameAChild);
     }
 
-    // A new life's family, with the name dialog for a child open.
-    private static async Task OpenChildName(GameDriver d)
-    {
-        await Steps.BeginALife(d);
-        Samples.OpenFamily(d.Game);
-        await d.Frames(5);
-        Samples.OpenChildName(d.Game);
-        await d.Frames(5);
-    }
-
     private static async Task RenameAChild(GameDriver d)
     {
         var game = d.Game;
-        await OpenChildName(d);
+        await Steps.ChildNameDialog(d);
         await d.Type(" <Bo&b>");
         SdlClipboard.SetText(" 小傻逼\t!");
         await d.Press(Keys.V, control: true);
@@ -48,7 +38,7 @@ public class NameDialogWindowTests
 
     private static async Task PasteAndType(GameDriver d)
     {
-        await OpenChildName(d);
+        await Steps.ChildNameDialog(d);
         var field = d.Shown().OfType<TextBox>().Single();
         await d.Click(field);
         string drawn = field.Text ?? "";

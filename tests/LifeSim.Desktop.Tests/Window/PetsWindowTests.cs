@@ -68,7 +68,8 @@ public class PetsWindowTests
         await d.Click(game.PetsInputUI.sureBtnText);
         await Steps.WatchTheVideo(d);
         await d.Frames(2);
-        Assert.Equal(named, pet.NameStr);
+        // An apostrophe in the kind's name (Reeves' Turtle) is kept as "-", as in every name.
+        Assert.Equal(LifeSim.Texts.NameText.DelSpecialStr(named), pet.NameStr);
         Assert.Equal(Lg(Txt.RenameSucceeded), game.LogTextUI.Text);
 
         // Keeping company: a press on the row's text, away from its buttons, costs 14 stamina.

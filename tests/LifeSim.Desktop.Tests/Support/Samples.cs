@@ -1,21 +1,16 @@
 using System.Globalization;
-using System.Numerics;
 using LifeSim.Core;
-using LifeSim.Desktop.Views;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
-using Myra.Graphics2D.Brushes;
-using Myra.Graphics2D.UI;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>
 /// Scenes of the shared widgets that a window test sets up to look at and click: lists of the
 /// player's people drawn by the person cell, the name dialogs, a dialog whose first button pays
-/// through a video, a long report and the charts.
+/// through a video, a long report, a grown-up life and its end.
 /// </summary>
 internal static class Samples
 {
@@ -264,55 +259,5 @@ internal static class Samples
         self.GetWorkInfo().Worktype = LifeSim.Life.WorkType.workType_paobu;
         Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Core.BillType.BillType_othershouru);
         game.UpdateInfo();
-    }
-}
-
-/// <summary>The two charts drawn from their controllers, inside a scroll viewer that clips them.</summary>
-internal sealed class ChartSampleView : IScreenView
-{
-    private readonly Panel root = Ui.FullScreen(new XnaColor(250, 250, 250));
-    private readonly ScrollViewer scroll = new() { ShowHorizontalScrollBar = false, Height = 1500, VerticalAlignment = VerticalAlignment.Center };
-
-    public ChartSampleView()
-    {
-        var seven = new RadarMap { attrPoint = 7, radius = 200, datelineColor = new LifeSim.Platform.Color(0.2f, 0.45f, 0.9f, 0.8f) };
-        seven.AddDatas(new[] { new Vector2(200, 0), new Vector2(127.5f, 0), new Vector2(255, 0), new Vector2(60, 0), new Vector2(300, 0), new Vector2(-20, 0), new Vector2(180, 0) });
-        var four = new RadarMap { attrPoint = 4, radius = 200, datelineColor = new LifeSim.Platform.Color(0.9f, 0.4f, 0.2f, 0.8f) };
-        four.AddDatas(new[] { new Vector2(255, 0), new Vector2(127.5f, 0), new Vector2(60, 0), new Vector2(200, 0) });
-        var line = new LineChat { width = 800, height = 500, axleColor = LifeSim.Platform.Color.Black, scaleLineHeight = 14, datalineWidth = 4 };
-        line.AddDatas(new[] { new Vector2(0, 1), new Vector2(2, 4), new Vector2(4, 3), new Vector2(6, 7), new Vector2(8, 6), new Vector2(10, 10) });
-
-        var stack = new VerticalStackPanel { Spacing = 60, Padding = Ui.Pad(40) };
-        stack.Widgets.Add(Chart(new MeshWidget(seven.GetMesh, fromCentre: true), 460, 460));
-        stack.Widgets.Add(Chart(new MeshWidget(four.GetMesh, fromCentre: true), 460, 460));
-        stack.Widgets.Add(Chart(new MeshWidget(line.GetMesh, fromCentre: false), 860, 560));
-        scroll.Content = stack;
-        scroll.Background = new SolidBrush(new XnaColor(225, 232, 240));
-        root.Widgets.Add(scroll);
-    }
-
-    public Widget Root => root;
-
-    public int FrontOrder => int.MaxValue - 2;
-
-    /// <summary>Scrolled so far that the first chart is cut by the top edge.</summary>
-    public void ScrollTo(int y) => scroll.ScrollPosition = new Microsoft.Xna.Framework.Point(0, y);
-
-    public bool IsShown => true;
-
-    public bool Sync(bool covered)
-    {
-        bool changed = root.Visible == covered;
-        root.Visible = !covered;
-        return changed;
-    }
-
-    private static Widget Chart(Widget chart, int width, int height)
-    {
-        chart.Width = width;
-        chart.Height = height;
-        chart.HorizontalAlignment = HorizontalAlignment.Center;
-        chart.Background = new SolidBrush(XnaColor.White);
-        return chart;
     }
 }

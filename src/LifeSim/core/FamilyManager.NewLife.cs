@@ -178,12 +178,20 @@ internal partial class FamilyManager
         // A search looks at hundreds of offers: only those the person qualifies for are made.
         var offers = new List<WorkInfo>();
         Span<int> seeds = stackalloc int[OfferKinds];
+        Span<int> reachable = stackalloc int[OfferKinds];
+        for (int i = 0; i < OfferKinds; i++) reachable[i] = WorkInfo.HighestReachableLevel(peoinfo, FirstOfferKind + i, top);
         for (int lvl = top; lvl >= 0; lvl--)
         {
             GeneralWorkList(seeds);
             for (int i = 0; i < OfferKinds; i++)
             {
                 var kind = FirstOfferKind + i;
+                // Out of reach: the check would fail without drawing and end with the clock reseed.
+                if (lvl > reachable[i])
+                {
+                    GlobaleData.ResetRandSeed();
+                    continue;
+                }
                 if (!WorkInfo.IsAllFuHe(peoinfo, kind, seeds[i], lvl)) continue;
                 var offer = new WorkInfo { Worktype = kind, Seed = seeds[i] };
                 offer.SetUseLvl(lvl);

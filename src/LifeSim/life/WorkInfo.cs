@@ -161,6 +161,25 @@ internal partial class WorkInfo : CellDataInfo
         public static TermReach[]? Of(WorkType type, int lvl) =>
             type >= 0 && (int)type < reaches.Length && lvl >= 0 && lvl < reaches[(int)type].Length ? reaches[(int)type][lvl] : null;
 
+        // Per job kind, the highest level up to which every level has a reach and no requirement's
+        // least falls from one level to the next (nor does a requirement go away); -1 for none.
+        private static readonly int[] risesUpTo = reaches.Select(RisesUpTo).ToArray();
+
+        /// <summary>Whether a check that fails without drawing at a level fails so at every higher level up to top.</summary>
+        public static bool Rises(WorkType type, int top) => type >= 0 && (int)type < risesUpTo.Length && top <= risesUpTo[(int)type];
+
+        private static int RisesUpTo(TermReach[]?[] levels)
+        {
+            if (levels.Length == 0 || levels[0] == null) return -1;
+            for (int lvl = 1; lvl < levels.Length; lvl++)
+            {
+                var below = levels[lvl - 1]!;
+                var here = levels[lvl];
+                if (here == null || !below.All(b => here.Any(h => h.type == b.type && h.least >= b.least))) return lvl - 1;
+            }
+            return levels.Length - 1;
+        }
+
         private static TermReach[]? Compute(WorkType type, int lvl)
         {
             var rule = Rule(type);
@@ -235,6 +254,28 @@ internal partial class WorkInfo : CellDataInfo
     };
 
     public bool IsAllFuHe(PeopleInfo info, int lvl) => IsAllFuHe(info, Worktype, Seed, lvl);
+
+    /// <summary>
+    /// The highest level up to top at which the person may meet a job of the type: above it every
+    /// check fails without drawing, since no requirement's least falls as the level rises. Top
+    /// when the type's requirements are not known to only rise.
+    /// </summary>
+    public static int HighestReachableLevel(PeopleInfo info, WorkType type, int top)
+    {
+        if (!OfferReach.Rises(type, top)) return top;
+        int firstOut = top + 1;
+        for (int lo = 0, hi = top; lo <= hi;)
+        {
+            int mid = (lo + hi) / 2;
+            if (Foregone(info, type, mid) == false)
+            {
+                firstOut = mid;
+                hi = mid - 1;
+            }
+            else lo = mid + 1;
+        }
+        return firstOut - 1;
+    }
 
     /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
     public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)

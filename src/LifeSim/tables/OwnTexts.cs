@@ -8,6 +8,9 @@ internal static class OwnTexts
     public const string DiceButton_en = "Dice";
     public const string DiceButton_cn = "骰子";
 
+    // The main panel's VIP button, in both languages.
+    public const string VipButton = "VIP";
+
     // One Chinese note per pet kind (by PetsType), shown in both languages.
     public static readonly string[] PetDescriptions =
     {

@@ -267,8 +267,8 @@ public sealed class GameDriver
 
     /// <summary>
     /// The shown buttons of the screen in front (and of what lies over it) that a click at the
-    /// centre of their drawn rectangle would miss, described; buttons scrolled out of sight or
-    /// outside the window are passed over.
+    /// centre of their drawn rectangle, or just inside one of its corners, would miss, described;
+    /// points scrolled out of sight or outside the window are passed over.
     /// </summary>
     public List<string> ButtonsMissingTheirClick()
     {
@@ -280,12 +280,16 @@ public sealed class GameDriver
         var missed = new List<string>();
         foreach (var root in roots.Take(front + 1))
         {
-            foreach (var button in ShownUnder(root).Append(root).OfType<ButtonBase2>())
+            // A slider's thumb is the slider's own business.
+            foreach (var button in ShownUnder(root).Append(root).OfType<ButtonBase2>().Where(b => !Ancestors(b).OfType<Slider>().Any()))
             {
-                Point p = CentreOf(button);
-                if (!screen.Contains(p) || !InSight(button, p)) continue;
-                var hit = WidgetAt(p);
-                if (!IsWithin(hit, button)) missed.Add(Describe(button) + " at " + p + " reaches " + Describe(hit));
+                var r = DrawnRect(button);
+                foreach (var p in new[] { r.Center, new Point(r.Left + 3, r.Top + 3), new Point(r.Right - 4, r.Top + 3), new Point(r.Left + 3, r.Bottom - 4), new Point(r.Right - 4, r.Bottom - 4) })
+                {
+                    if (!screen.Contains(p) || !InSight(button, p)) continue;
+                    var hit = WidgetAt(p);
+                    if (!IsWithin(hit, button)) missed.Add(Describe(button) + " at " + p + " reaches " + Describe(hit));
+                }
             }
         }
         return missed;

@@ -6,8 +6,8 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// At the default, the reference and a landscape window size, every screen of the main panel and
-/// the shared dialogs are drawn (screenshots to look at), take a click at the centre of every
-/// button they show, and draw no text below the small size.
+/// the shared dialogs are drawn (screenshots to look at), take a click at the centre and the
+/// corners of every button they show, and draw no text below the small size.
 /// </summary>
 public static class ScreenTour
 {

@@ -87,8 +87,13 @@ internal partial class FamilyManager
             buffcount = SaveXml.ReadInt(peoElm, "bc");
         }
         var now = Now();
+        if (!hasCoolDown)
+        {
+            ResetVipDay(now);
+            return;
+        }
         ResetDailyCounters(now);
-        if (hasCoolDown) HandleOffLineTimeEvent(now, lastExitTime);
+        HandleOffLineTimeEvent(now, lastExitTime);
     }
 
     private void ReadJobOffers(XmlElement listElm)

@@ -123,14 +123,19 @@ internal partial class FamilyManager
     /// <summary>Starts the daily counters again when the real date is not the one they belong to.</summary>
     public void ResetDailyCounters(DateTime now)
     {
+        ResetVipDay(now);
         int key = RealDateKey(now);
-        if (key != todaydate)
-        {
-            todaydate = key;
-            ResetVIPPlayAdsSize();
-            SetIsHaveSign(false);
-        }
         if (key != playadsday) ResetTodayPlayadsinfo(key);
+    }
+
+    /// <summary>The VIP videos and the sign-in of the day; a save older than the ad counters starts only these again.</summary>
+    private void ResetVipDay(DateTime now)
+    {
+        int key = RealDateKey(now);
+        if (key == todaydate) return;
+        todaydate = key;
+        ResetVIPPlayAdsSize();
+        SetIsHaveSign(false);
     }
 
     // --- ad points ---

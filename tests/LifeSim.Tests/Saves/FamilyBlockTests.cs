@@ -69,15 +69,27 @@ public class FamilyBlockTests
         Assert.Equal(left, t.Data.FamilyM.jiuhuiTime2);
     }
 
+    // An older save has no ad counters: those of the running game stay, on another real day too,
+    // while the VIP videos and the sign-in of the day start again as usual.
     [Fact]
     public void Without_the_cool_down_group_the_ad_counters_keep_their_values()
     {
         using var t = new TestGame();
-        t.Data.FamilyM.jiuhuiTime2 = 12f;
+        var family = t.Data.FamilyM;
+        family.ResetTodayPlayadsinfo(20240301);
+        family.AddScore();
+        family.FinishJiHuo();
+        family.AddScore();
+        family.jiuhuiTime2 = 12f;
+        var before = (family.playadsday, family.todayadscount, family.adsjifen, family.buffcount);
         string body = SaveFiles.Body(SaveFiles.Golden("life.xml"));
         body = Regex.Replace(body, "  jT2=.*? lasttime=\"[^\"]*\"", "");
-        LoadAt(t, SaveFiles.Digested(body), new DateTime(2024, 3, 8));
-        Assert.Equal(12f, t.Data.FamilyM.jiuhuiTime2);
+        var loaded = LoadAt(t, SaveFiles.Digested(body), new DateTime(2024, 3, 8));
+        Assert.Equal(12f, family.jiuhuiTime2);
+        Assert.Equal(before, (family.playadsday, family.todayadscount, family.adsjifen, family.buffcount));
+        Assert.Equal(2, before.todayadscount);
+        Assert.Equal("20240308", loaded.GetAttribute("todaydate"));
+        Assert.Equal("0", loaded.GetAttribute("signsize"));
     }
 
     [Fact]

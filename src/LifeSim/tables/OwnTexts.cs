@@ -8,8 +8,32 @@ internal static class OwnTexts
     public const string DiceButton_en = "Dice";
     public const string DiceButton_cn = "骰子";
 
-    // One Chinese note per pet kind (by PetsType), shown in both languages.
-    public static readonly string[] PetDescriptions =
+    // One note per pet kind (by PetsType).
+    public static readonly string[] PetDescriptions_en =
+    {
+        "The Chinese field dog is a native breed of China. Medium-sized, mostly yellow, black or white, it is loyal, guards the home and adapts to anything.",
+        "The husky, or Siberian sled dog, comes from Siberia. It looks like a wolf, is full of energy and playful, and is fondly called \"the second fool\".",
+        "The golden retriever comes from Scotland. Its coat is golden, it is gentle, friendly and clever, and it often works as a guide or rescue dog.",
+        "The squirrel is a small rodent with a bushy tail. It climbs and leaps well, and stores nuts in autumn for the winter.",
+        "Rabbits have long ears, short tails and strong hind legs for jumping. They are gentle and eat plants.",
+        "The python is a large snake without venom that can grow several metres long. It squeezes its prey and swallows food far bigger than its head.",
+        "The cat is one of the most common pets. Quick, with very good sight at night, it keeps itself clean and loves to sunbathe and nap.",
+        "The turtle, also called the grass turtle, carries a hard shell, moves slowly and lives long. In danger it pulls its head into its shell.",
+        "Flies have large compound eyes, fly nimbly and breed very fast. They often feed on rotting things.",
+        "Dinosaurs were the reptiles that ruled the land in the Mesozoic, of many kinds and sizes. They died out some 66 million years ago and live on only in fossils.",
+        "The tiger is a great hunting cat, called \"the king of all beasts\". Striped yellow and black, it lives alone and strikes from ambush.",
+        "The locust, or grasshopper, has strong hind legs for jumping and eats leaves. In great swarms it becomes a plague.",
+        "The chicken is a farm bird tamed from the jungle fowl. The rooster crows at dawn and the hen lays eggs; no bird is kept more widely.",
+        "Mice are small rodents whose front teeth grow all their lives. They breed very fast, are alert and dig well.",
+        "The loong is a wondrous creature of old Chinese myth that brings clouds and rain and stands for good fortune. It is said to have scales and a long tail, and to grow or shrink, appear or vanish at will.",
+        "The horse is a grazing farm animal that runs fast and long. It has been people's companion for travel and farming since ancient times.",
+        "The ox is a large, strong and gentle grazing farm animal that chews the cud. In old times it pulled the plough.",
+        "Mosquitoes are insects whose females suck blood, leaving itchy bumps, and can spread diseases such as malaria.",
+        "The scorpion has a pair of big pincers and a tail with a venomous sting. It is active at night and eats insects.",
+        "The pig is an omnivorous farm animal tamed from the wild boar. It is stout, has a keen nose and is in fact very clever.",
+    };
+
+    public static readonly string[] PetDescriptions_cn =
     {
         "中华田园犬是中国本土犬种，属犬科犬属。体型中等，毛色多为黄、黑、白，忠诚护家，适应力极强。",
         "哈士奇即西伯利亚雪橇犬，原产于西伯利亚，属犬科。外形似狼，精力旺盛，性格活泼，常被戏称为“二哈”。",

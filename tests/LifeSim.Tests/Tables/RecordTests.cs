@@ -53,13 +53,16 @@ public class RecordTests
     }
 
     [Fact]
-    public void Pets_have_english_names_and_the_chinese_note_in_both_languages()
+    public void Pets_have_their_name_and_note_in_each_language()
     {
         var en = Lang.En(() => PeopleInfoEnum.GetPetsInfo(PetsType.PetsType_laohu));
         var cn = Lang.Cn(() => PeopleInfoEnum.GetPetsInfo(PetsType.PetsType_laohu));
         Assert.Equal(("Tiger", "老虎"), (en.name, cn.name));
-        Assert.Equal(cn.des, en.des);
+        Assert.StartsWith("The tiger is", en.des);
+        Assert.StartsWith("老虎是", cn.des);
         Assert.Equal("pig", Lang.En(() => PeopleInfoEnum.GetPetsInfo((PetsType)25)).name);
+        foreach (var pet in Enum.GetValues<PetsType>().Where(p => (int)p >= 0 && (int)p < 20))
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", Lang.En(() => PeopleInfoEnum.GetPetsInfo(pet)).des);
     }
 
     // English names and floor areas are our own; the price and the stamina bonus are one table.

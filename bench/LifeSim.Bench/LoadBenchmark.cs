@@ -17,7 +17,7 @@ public class LoadBenchmark
 {
     private Game game = null!;
 
-    [Params(1_000, 10_000, 100_000)]
+    [Params(1_000, 5_000, 20_000, 100_000)]
     public int People { get; set; }
 
     [GlobalSetup]

@@ -27,21 +27,30 @@ internal static class DigestFile
     /// text less its tail. Any other text (too short, not XML, no such root or tail, another
     /// digest) gives null.
     /// </summary>
-    public static XmlElement? Open(string text) => Open(text, log: true);
+    public static XmlElement? Open(string text) => Open(text, log: true, WholeRoot);
+
+    /// <summary>
+    /// As <see cref="Open(string)"/>, with the root read as a stream: its children are what
+    /// <paramref name="readChild"/> makes of them (see <see cref="SaveXml.Stream"/>).
+    /// </summary>
+    public static XmlElement? Open(string text, Func<XmlReader, XmlDocument, XmlElement> readChild) =>
+        Open(text, log: true, t => SaveXml.Stream(t, readChild));
 
     /// <summary>Whether a text is a whole digested file, without a log line: a temporary file is checked so.</summary>
-    public static bool IsComplete(string text) => Open(text, log: false) != null;
+    public static bool IsComplete(string text) => Open(text, log: false, WholeRoot) != null;
 
-    private static XmlElement? Open(string text, bool log)
+    private static XmlElement? WholeRoot(string text) => SaveXml.Parse(text).DocumentElement;
+
+    private static XmlElement? Open(string text, bool log, Func<string, XmlElement?> parse)
     {
         int offset = GlobaleData.GetFileOffset();
         if (text.Length >= offset)
         {
             string digest = Digest(text[..^offset]);
-            XmlDocument? doc = null;
-            try { doc = SaveXml.Parse(text); }
+            XmlElement? parsed = null;
+            try { parsed = parse(text); }
             catch (XmlException) { }
-            if (doc?.DocumentElement is { Name: "ovrelk" } root && LastChildElement(root) is { } last
+            if (parsed is { Name: "ovrelk" } root && LastChildElement(root) is { } last
                 && string.Equals(last.GetAttributeNode("time")?.Value, digest, StringComparison.Ordinal))
             {
                 if (log) DebugLog.Log("存档合法 code = " + digest);

@@ -146,7 +146,15 @@ internal sealed partial class GameDataManager
     /// <summary>The load of a life save's text: digest, header, then every block by its element name.</summary>
     private bool OpenFile_noEncryption(string text)
     {
-        var root = DigestFile.Open(text);
+        // The people, nearly all of the file, are read one by one and not kept as a document.
+        var peopleBlocks = new Dictionary<XmlElement, PeopleBlock>();
+        var root = DigestFile.Open(text, (reader, doc) =>
+        {
+            if (reader.Name != "pm") return (XmlElement)doc.ReadNode(reader)!;
+            var block = PeopleBlock.Read(reader, doc);
+            peopleBlocks.Add(block.Element, block);
+            return block.Element;
+        });
         if (root == null) return false;
         int day, seed;
         try
@@ -171,7 +179,7 @@ internal sealed partial class GameDataManager
                 if (node is not XmlElement child) continue;
                 switch (child.Name)
                 {
-                    case "pm": peopleM.Open(child); break;
+                    case "pm": peopleM.Open(peopleBlocks[child]); break;
                     case "petsm": petsM.Open(child); break;
                     case "family": familyM.Open(child); break;
                     case "gameeventlist": gameEventM.Open(child); break;

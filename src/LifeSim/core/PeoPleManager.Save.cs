@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Xml;
 using LifeSim.Life;
@@ -33,17 +34,62 @@ internal partial class PeoPleManager
     }
 
     /// <summary>Replaces the registry by the block's people; an id that occurs twice cannot be read.</summary>
-    public void Open(XmlElement dateElm)
+    public void Open(PeopleBlock block)
     {
-        int key = SaveXml.ReadInt(dateElm, "pmkey");
-        var loaded = new List<PeopleInfo>();
-        foreach (XmlNode node in SaveXml.ReadChild(dateElm, "peoplelist").ChildNodes)
+        int key = SaveXml.ReadInt(block.Element, "pmkey");
+        SaveXml.ReadChild(block.Element, "peoplelist");
+        block.Failure?.Throw();
+        if (!LoadPeople(key, block.People)) throw new FormatException("a person id occurs twice");
+    }
+}
+
+/// <summary>
+/// The people block read off a stream one person at a time, so that the file is never held
+/// whole as a document. Nothing is taken in until the file has passed its digest, and a person
+/// that could not be read fails the load only then, as if read in place.
+/// </summary>
+internal sealed class PeopleBlock
+{
+    private PeopleBlock(XmlElement element) => Element = element;
+
+    /// <summary>The block's element with its attributes, and its person list's element (empty) when it has one.</summary>
+    public XmlElement Element { get; }
+
+    public List<PeopleInfo> People { get; } = new();
+
+    /// <summary>What the first person that could not be read threw; the people after it are not read.</summary>
+    public ExceptionDispatchInfo? Failure { get; private set; }
+
+    /// <summary>Reads the block the reader stands on; the reader then stands past it.</summary>
+    public static PeopleBlock Read(XmlReader reader, XmlDocument doc)
+    {
+        var block = new PeopleBlock(SaveXml.ReadStart(reader, doc));
+        SaveXml.ForEachChild(reader, () =>
         {
-            if (node is not XmlElement child) continue;
+            // Only the first person list counts, as in a document.
+            if (reader.Name != "peoplelist" || block.Element["peoplelist"] != null)
+            {
+                reader.Skip();
+                return;
+            }
+            block.Element.AppendChild(SaveXml.ReadStart(reader, doc));
+            SaveXml.ForEachChild(reader, () => block.ReadPerson((XmlElement)doc.ReadNode(reader)!));
+        });
+        return block;
+    }
+
+    private void ReadPerson(XmlElement element)
+    {
+        if (Failure != null) return;
+        try
+        {
             var info = new PeopleInfo();
-            info.Open(child);
-            loaded.Add(info);
+            info.Open(element);
+            People.Add(info);
         }
-        if (!LoadPeople(key, loaded)) throw new FormatException("a person id occurs twice");
+        catch (Exception e)
+        {
+            Failure = ExceptionDispatchInfo.Capture(e);
+        }
     }
 }

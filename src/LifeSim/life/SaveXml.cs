@@ -39,6 +39,55 @@ internal static class SaveXml
         return doc;
     }
 
+    /// <summary>
+    /// A whole file's text read as a stream, under the same settings as <see cref="Parse"/>: the
+    /// root comes back with its attributes and, as its children, what <paramref name="readChild"/>
+    /// makes of each child element (it reads the element off the reader, which then stands past
+    /// it). Only the children it keeps stay in memory; the rest of the file is still checked.
+    /// </summary>
+    public static XmlElement Stream(string text, Func<XmlReader, XmlDocument, XmlElement> readChild)
+    {
+        var doc = new XmlDocument { XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(text), ReadSettings);
+        if (reader.MoveToContent() != XmlNodeType.Element) throw new XmlException("the text has no root element");
+        var root = ReadStart(reader, doc);
+        ForEachChild(reader, () => root.AppendChild(readChild(reader, doc)));
+        while (reader.Read()) { }
+        return root;
+    }
+
+    /// <summary>The element the reader stands on, with its attributes but none of its children; the reader stays on it.</summary>
+    public static XmlElement ReadStart(XmlReader reader, XmlDocument doc)
+    {
+        var element = doc.CreateElement(reader.Prefix, reader.LocalName, reader.NamespaceURI);
+        while (reader.MoveToNextAttribute())
+        {
+            var attr = doc.CreateAttribute(reader.Prefix, reader.LocalName, reader.NamespaceURI);
+            attr.Value = reader.Value;
+            element.Attributes.Append(attr);
+        }
+        reader.MoveToElement();
+        return element;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="readChild"/> on each child element of the element the reader stands
+    /// on; it must read the child off the reader. The reader then stands past the element.
+    /// </summary>
+    public static void ForEachChild(XmlReader reader, Action readChild)
+    {
+        bool empty = reader.IsEmptyElement;
+        reader.Read();
+        if (empty) return;
+        while (reader.NodeType != XmlNodeType.EndElement)
+        {
+            if (reader.EOF) throw new XmlException("the text ends inside an element");
+            if (reader.NodeType == XmlNodeType.Element) readChild();
+            else reader.Read();
+        }
+        reader.Read();
+    }
+
     // Out of range counts as malformed, so a reader meets FormatException alone.
     public static int ReadInt(XmlElement element, string name) =>
         int.TryParse(Required(element, name), NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);

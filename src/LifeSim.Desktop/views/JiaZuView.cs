@@ -39,6 +39,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private Point lastScroll;
     private bool opened;
     private bool syncingSlider;
+    private float zoomShown = float.NaN;
 
     public JiaZuView(JiaZuUI screen) : base(screen)
     {
@@ -130,6 +131,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
     private void ShowZoom(float s)
     {
+        if (s == zoomShown) return;
+        zoomShown = s;
         content.Scale = new Vector2(s, s);
         sliderValue.Text = string.Format(CultureInfo.InvariantCulture, "×{0:0.0}", s);
         if (scaleSlider.Value == s) return;

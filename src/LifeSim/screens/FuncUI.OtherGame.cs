@@ -64,5 +64,5 @@ internal sealed partial class FuncUI
     }
 
     /// <summary>The panel's other store button: the store page of another game of the maker.</summary>
-    public void Quon002CLick() => OtherGameCatalogue.Open(OtherGameCatalogue.PageFor(OtherGameCatalogue.Games[0], MyPlatformType.Platform_Ios));
+    public void Quon002CLick() => OtherGameCatalogue.OpenPage(OtherGameCatalogue.Games[0], MyPlatformType.Platform_Ios);
 }

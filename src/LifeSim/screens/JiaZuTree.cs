@@ -52,7 +52,8 @@ internal sealed class JiaZuTree
     public int totallayernum { get; private set; }
     public int totalpeonum { get; private set; }
 
-    public float sliderValue { get; private set; } = 1f;
+    /// <summary>The zoom slider's value: the scroll view's scale.</summary>
+    public float sliderValue => scroviewnode.Scale;
 
     public JiaZuTree() => scroviewnode = new UIScrollViewNode { jiazutree = this };
 
@@ -64,9 +65,9 @@ internal sealed class JiaZuTree
     public float viewHeight => scroviewnode.GetViewSize().height;
 
     /// <summary>The content's size and where the tree's origin sits in it (from its top left, y downwards).</summary>
-    public float contentWidth { get; private set; }
-    public float contentHeight { get; private set; }
-    public TreePos startPos { get; private set; }
+    public float contentWidth => scroviewnode.ContentWidth;
+    public float contentHeight => scroviewnode.ContentHeight;
+    public TreePos startPos => new(scroviewnode.StartPos.x, -scroviewnode.StartPos.y);
 
     /// <summary>Grows at every redraw; the window follows it.</summary>
     public int Version { get; private set; }
@@ -120,14 +121,12 @@ internal sealed class JiaZuTree
                 new TreePos(head.pos.x - headw / 2f, head.pos.y)));
         }
 
-        contentWidth = Math.Max(Math.Abs(maxX) + 2 * headw, viewWidth);
-        contentHeight = Math.Max(Math.Abs(minY - maxY) + 2 * headh, viewHeight);
-        DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", contentWidth, contentHeight));
+        float w = Math.Max(Math.Abs(maxX) + 2 * headw, viewWidth);
+        float h = Math.Max(Math.Abs(minY - maxY) + 2 * headh, viewHeight);
+        DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", w, h));
 
-        sliderValue = 1f;
-        scroviewnode.ScaleView(sliderValue);
-        startPos = new TreePos(headw, contentHeight / 2);
-        scroviewnode.UpdateShow(new TreePos(headw, -contentHeight / 2), contentWidth, contentHeight);
+        scroviewnode.ScaleView(1f);
+        scroviewnode.UpdateShow(new TreePos(headw, -h / 2), w, h);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));
     }
 
@@ -164,8 +163,7 @@ internal sealed class JiaZuTree
     /// <summary>Zooms the view; the window redraws the visible box at the new scale.</summary>
     public void OnSliderValueChange(float value)
     {
-        sliderValue = Math.Clamp(value, SliderMin, SliderMax);
-        scroviewnode.ScaleView(sliderValue);
+        scroviewnode.ScaleView(Math.Clamp(value, SliderMin, SliderMax));
         Version++;
     }
 

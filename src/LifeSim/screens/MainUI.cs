@@ -79,7 +79,7 @@ internal sealed class MainUI : UIScreen
     public void GameClick3() => OpenPromoted(2);
 
     private static void OpenPromoted(int kind) =>
-        OtherGameCatalogue.Open(OtherGameCatalogue.PageFor(OtherGameCatalogue.Games[kind], Game.Instance.PlatformType));
+        OtherGameCatalogue.OpenPage(OtherGameCatalogue.Games[kind], Game.Instance.PlatformType);
 
     public void SetLoadState(LoadState state)
     {

@@ -48,6 +48,9 @@ internal static class OtherGameCatalogue
         return AppServices.OpenUrl(url);
     }
 
+    /// <summary>Opens the game's store page for the platform.</summary>
+    public static bool OpenPage(Entry game, MyPlatformType platform) => Open(PageFor(game, platform));
+
     /// <summary>The store page of a kind for the platform: the iOS and friends' pages on theirs, the Tap page elsewhere.</summary>
     public static string PageFor(Entry game, MyPlatformType platform)
     {
@@ -83,7 +86,7 @@ internal sealed class OtherGameCell
 
     /// <summary>Opens the store page of the current platform.</summary>
     public bool ClickEvent() =>
-        OtherGameCatalogue.Open(OtherGameCatalogue.PageFor(new(gamename, iconfile, url_tap, url_haoyou, url_ios), Game.Instance.PlatformType));
+        OtherGameCatalogue.OpenPage(new(gamename, iconfile, url_tap, url_haoyou, url_ios), Game.Instance.PlatformType);
 }
 
 /// <summary>The list of promoted games, one cell per kind, built once.</summary>

@@ -178,13 +178,15 @@ public class DatingWindowTests
         await d.Frames(2);
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
         Assert.True(Game.TurnBased.IsBegin, $"the quarter did not start: lock {game.FuncUI.LockVisible}, dead {Data.GetSelfInfo()?.IsDead()}, dialog {game.PopBox.IsShowIng()} {game.PopBox.DesText}, toast {game.LogTextUI.Text}, day {Data.Day}");
+        bool VideoShows() => (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true;
         while (Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible)
         {
-            if ((game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true) await Steps.WatchTheVideo(d);
+            if (VideoShows()) await Steps.WatchTheVideo(d);
             else if (game.PopBox.IsShowIng() && game.PopBox.FrontOrder > game.CommonListUI001.FrontOrder) await DialogClicks.Press(d);
             else if (game.CommonListUI001.IsVisible) await d.Click(d.Widget(Tiles.BackId));
             else if (game.PopBox.IsShowIng()) await DialogClicks.Press(d);
-            else await d.Frames();
+            // The days between the quarter's dialogs pass unseen.
+            else await d.UnseenUntil(() => !Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible || VideoShows(), "the quarter's next dialog");
         }
     }
 

@@ -5,22 +5,18 @@ using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-[Trait("Category", "Window")]
-public class DatingWindowTests
+/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+public abstract class DatingWindowTests(string lang)
 {
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_stranger_met_at_a_bar_is_dated_married_and_has_a_child_who_becomes_the_heir(string lang)
+    [Fact]
+    public void A_stranger_met_at_a_bar_is_dated_married_and_has_a_child_who_becomes_the_heir()
     {
         using var run = new WindowRun();
         run.Play(MeetMarryHaveAChildAndPassOn, lang);
     }
 
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_spouse_is_divorced_a_lover_left_a_contact_deleted_and_a_dead_one_mourned(string lang)
+    [Fact]
+    public void A_spouse_is_divorced_a_lover_left_a_contact_deleted_and_a_dead_one_mourned()
     {
         using var run = new WindowRun();
         run.Play(DivorcePartDeleteAndMourn, lang);
@@ -257,3 +253,9 @@ public class DatingWindowTests
         }
     }
 }
+
+[Trait("Category", "Window")]
+public sealed class EnglishDatingWindowTests() : DatingWindowTests(WindowRun.English);
+
+[Trait("Category", "Window")]
+public sealed class ChineseDatingWindowTests() : DatingWindowTests(WindowRun.Chinese);

@@ -1,3 +1,5 @@
+using LifeSim.Screens;
+
 namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>Steps that many window tests begin with, played with real clicks.</summary>
@@ -7,8 +9,13 @@ internal static class Steps
     public const string ConsentAgree = "同意";
 
     /// <summary>Waits for the title with its start button.</summary>
-    public static Task Title(GameDriver d) =>
-        d.UnseenUntil(() => d.Game.MainUI.IsVisible && d.Game.MainUI.StartButtonVisible, "the title");
+    public static async Task Title(GameDriver d)
+    {
+        var title = d.Game.MainUI;
+        // The date comes from the network in its own time; then the bar fills on the game's clock.
+        await d.Until(() => title.IsVisible && title.loadsate != LoadState.LoadState_ready, "the date");
+        await d.UnseenUntil(() => title.IsVisible && title.StartButtonVisible, "the title");
+    }
 
     /// <summary>Waits for the main panel of a life.</summary>
     public static async Task MainPanel(GameDriver d)

@@ -24,7 +24,9 @@ public static class WindowHost
         var scenario = Scenario(args[1], args[2]);
         var context = new FrameContext();
         SynchronizationContext.SetSynchronizationContext(context);
-        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true };
+        // The tests' windows share one screen and take the focus from each other; a window without
+        // it would sleep between frames.
+        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true, InactiveSleepTime = TimeSpan.Zero };
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;

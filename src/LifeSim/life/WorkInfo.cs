@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -55,11 +56,14 @@ internal partial class WorkInfo : CellDataInfo
     private static JobRule Rule(WorkType type) => type >= 0 && (int)type < jobRules.Length ? jobRules[(int)type] : jobRules[0];
 
     /// <summary>The monthly wage at a level: a base that is a multiple of 50, the same for every level, plus the step per level.</summary>
-    public long GetWagesByLevel(int lvl)
+    public long GetWagesByLevel(int lvl) => Wage(Worktype, Seed, lvl);
+
+    /// <summary>The monthly wage of a job of the type and seed at a level (see <see cref="GetWagesByLevel"/>).</summary>
+    public static long Wage(WorkType type, int seed, int lvl)
     {
-        GameRandom.InitState((int)Worktype + Seed);
-        var rule = Rule(Worktype);
-        long b = Worktype == WorkType.WorkType_null ? 0 : IsSportJob(Worktype) ? rule.wageLo : GameRandom.Range(rule.wageLo, rule.wageHi);
+        GameRandom.InitState((int)type + seed);
+        var rule = Rule(type);
+        long b = type == WorkType.WorkType_null ? 0 : IsSportJob(type) ? rule.wageLo : GameRandom.Range(rule.wageLo, rule.wageHi);
         GlobaleData.ResetRandSeed();
         return b - b % 50 + (long)rule.wageStep * lvl;
     }
@@ -133,18 +137,43 @@ internal partial class WorkInfo : CellDataInfo
     /// out of reach even at the least it can draw, and passes when each is met even at the most;
     /// null when the draws decide, or for a job whose reach is not worked out.
     /// </summary>
-    private static bool? Foregone(PeopleInfo info, WorkType type, int lvl)
+    private static bool? Foregone(in HeldTerms held, WorkType type, int lvl)
     {
         var reaches = OfferReach.Of(type, lvl);
         if (reaches == null) return null;
         bool allMet = true;
         foreach (var reach in reaches)
         {
-            int held = Held(reach.type, info);
-            if (held < reach.least) return false;
-            allMet &= held >= reach.most;
+            int has = held[reach.type];
+            if (has < reach.least) return false;
+            allMet &= has >= reach.most;
         }
         return allMet ? true : null;
+    }
+
+    /// <summary>
+    /// What a person holds against each requirement that asks for at least its value, read once
+    /// for a whole job search instead of at each of its offers.
+    /// </summary>
+    internal struct HeldTerms
+    {
+        private Values values;
+
+        public HeldTerms(PeopleInfo info)
+        {
+            for (var t = WorkTermType.WorkTermType_qs; t <= WorkTermType.WorkTermType_zhishi; t++)
+            {
+                if (AsksAtLeast(t)) values[(int)t] = Held(t, info);
+            }
+        }
+
+        public readonly int this[WorkTermType t] => values[(int)t];
+
+        [InlineArray((int)WorkTermType.WorkTermType_zhishi + 1)]
+        private struct Values
+        {
+            private int first;
+        }
     }
 
     /// <summary>
@@ -167,6 +196,22 @@ internal partial class WorkInfo : CellDataInfo
 
         /// <summary>Whether a check that fails without drawing at a level fails so at every higher level up to top.</summary>
         public static bool Rises(WorkType type, int top) => type >= 0 && (int)type < risesUpTo.Length && top <= risesUpTo[(int)type];
+
+        // Per job kind, each requirement's least at each level up to where the leasts only rise; a
+        // requirement that comes in at a higher level asks for nothing below it.
+        private static readonly TermLeast[][] leasts = Enumerable.Range(0, reaches.Length).Select(t => Leasts(reaches[t], risesUpTo[t])).ToArray();
+
+        /// <summary>Each requirement of a kind whose leasts rise (<see cref="Rises"/>) with its least by level.</summary>
+        public static TermLeast[] Leasts(WorkType type) => leasts[(int)type];
+
+        private static TermLeast[] Leasts(TermReach[]?[] levels, int upTo)
+        {
+            if (upTo < 0) return [];
+            // No requirement goes away as the level rises: the top level has them all.
+            return levels[upTo]!.Select(term => new TermLeast(term.type, Enumerable.Range(0, upTo + 1)
+                .Select(lvl => levels[lvl]!.Where(h => h.type == term.type).Select(h => h.least).DefaultIfEmpty(int.MinValue).First())
+                .ToArray())).ToArray();
+        }
 
         private static int RisesUpTo(TermReach[]?[] levels)
         {
@@ -197,6 +242,8 @@ internal partial class WorkInfo : CellDataInfo
     }
 
     private readonly record struct TermReach(WorkTermType type, int least, int most);
+
+    private sealed record TermLeast(WorkTermType type, int[] byLevel);
 
     /// <summary>Takes the requirements one at a time; false once it needs no more of them.</summary>
     private interface ITermSink
@@ -260,29 +307,36 @@ internal partial class WorkInfo : CellDataInfo
     /// check fails without drawing, since no requirement's least falls as the level rises. Top
     /// when the type's requirements are not known to only rise.
     /// </summary>
-    public static int HighestReachableLevel(PeopleInfo info, WorkType type, int top)
+    public static int HighestReachableLevel(in HeldTerms held, WorkType type, int top)
     {
         if (!OfferReach.Rises(type, top)) return top;
-        int firstOut = top + 1;
-        for (int lo = 0, hi = top; lo <= hi;)
+        int highest = top;
+        foreach (var term in OfferReach.Leasts(type)) highest = HighestAtMost(term.byLevel, highest, held[term.type]);
+        return highest;
+    }
+
+    /// <summary>The highest level up to top whose least is at most what is held; -1 when none is. The least never falls as the level rises.</summary>
+    private static int HighestAtMost(int[] least, int top, int has)
+    {
+        int lo = 0, hi = top;
+        while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            if (Foregone(info, type, mid) == false)
-            {
-                firstOut = mid;
-                hi = mid - 1;
-            }
-            else lo = mid + 1;
+            if (least[mid] <= has) lo = mid + 1;
+            else hi = mid - 1;
         }
-        return firstOut - 1;
+        return hi;
     }
 
     /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
-    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)
+    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl) => IsAllFuHe(new HeldTerms(info), info, type, seed, lvl);
+
+    /// <summary>As <see cref="IsAllFuHe(PeopleInfo, WorkType, int, int)"/>, with what the person holds read beforehand.</summary>
+    public static bool IsAllFuHe(in HeldTerms held, PeopleInfo info, WorkType type, int seed, int lvl)
     {
         // Most offers of a search are out of reach or met whatever they draw: those are decided
         // without drawing, and end with the clock reseed all the same.
-        if (Foregone(info, type, lvl) is bool foregone)
+        if (Foregone(held, type, lvl) is bool foregone)
         {
             GlobaleData.ResetRandSeed();
             return foregone;
@@ -407,6 +461,19 @@ internal partial class WorkInfo : CellDataInfo
     private readonly record struct TermRule(WorkTermType type, int baseLo, int baseHi, int stepLo, int stepHi);
 
     private readonly record struct JobRule(int wageLo, int wageHi, int wageStep, float knowledgeFactor, TermRule[] terms);
+}
+
+/// <summary>An offer of a job search: a job of the kind and seed at the level, made a <see cref="WorkInfo"/> only when taken.</summary>
+internal readonly record struct JobOffer(WorkType Kind, int Seed, int Level)
+{
+    public long Wage() => WorkInfo.Wage(Kind, Seed, Level);
+
+    public WorkInfo ToWorkInfo()
+    {
+        var job = new WorkInfo { Worktype = Kind, Seed = Seed };
+        job.SetUseLvl(Level);
+        return job;
+    }
 }
 
 /// <summary>One requirement of a job level or of founding a business.</summary>

@@ -91,7 +91,10 @@ internal partial class PeoPleManager
     /// <summary>Empties the quarter bill of every active person.</summary>
     public void JiDuBeginSettlement()
     {
-        foreach (var info in ActiveSnapshot()) info.ResetMonthInfo();
+        foreach (var info in peopleList.Values)
+        {
+            if (info.IsActive) info.ResetMonthInfo();
+        }
     }
 
     /// <summary>
@@ -101,8 +104,7 @@ internal partial class PeoPleManager
     public void JiDuEndSettlement(int day)
     {
         var watch = Stopwatch.StartNew();
-        tickSnapshot.Clear();
-        var snapshot = ActiveSnapshot(tickSnapshot);
+        var snapshot = LivingSnapshot();
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", watch.ElapsedMilliseconds));
         watch.Restart();
         foreach (var info in snapshot) info.JiDuEndSettlement(day);
@@ -110,19 +112,21 @@ internal partial class PeoPleManager
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
     }
 
-    // The snapshot's storage is kept from quarter to quarter: the dead stay registered, so it is
-    // as long as the list of everyone ever born.
+    // The snapshot's storage is kept from quarter to quarter.
     private readonly List<PeopleInfo> tickSnapshot = new();
 
-    /// <summary>The active people as they are now: the settlements may register people while they run.</summary>
-    private List<PeopleInfo> ActiveSnapshot(List<PeopleInfo>? into = null)
+    /// <summary>
+    /// The living active people as they are now: the settlements may register people while they
+    /// run. The dead are left out, since their tick does nothing, and no tick brings anyone back.
+    /// </summary>
+    private List<PeopleInfo> LivingSnapshot()
     {
-        var snapshot = into ?? new List<PeopleInfo>();
+        tickSnapshot.Clear();
         foreach (var info in peopleList.Values)
         {
-            if (info.IsActive) snapshot.Add(info);
+            if (info.IsActive && info.DateOfDead <= 0) tickSnapshot.Add(info);
         }
-        return snapshot;
+        return tickSnapshot;
     }
 
     /// <summary>
@@ -133,11 +137,13 @@ internal partial class PeoPleManager
     {
         var self = Game.GameDataManager.GetSelfInfo();
         if (self == null) return datalist.Count;
-        foreach (var info in peopleList.Values)
+        // Only these few can be listed: they are looked up, not searched for among everyone ever born.
+        var ids = new SortedSet<int>(self.LoverIds) { self.PeoPleID, self.SpouseID };
+        foreach (int id in ids)
         {
-            if (info.HuaiYunTime <= 0 || info.DateOfDead > 0) continue;
-            if (GlobaleData.GetTimeInfo(info.HuaiYunEndTime).jidu != jidu) continue;
-            if (info.PeoPleID == self.PeoPleID || info.PeoPleID == self.SpouseID || self.IsLovers(info.PeoPleID)) datalist.Add(info);
+            var info = GetPeopleInfo(id);
+            if (info == null || info.HuaiYunTime <= 0 || info.DateOfDead > 0) continue;
+            if (GlobaleData.GetTimeInfo(info.HuaiYunEndTime).jidu == jidu) datalist.Add(info);
         }
         return datalist.Count;
     }

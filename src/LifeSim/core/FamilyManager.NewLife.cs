@@ -188,7 +188,7 @@ internal partial class FamilyManager
             int kinds = OfferKinds;
             while (kinds > 0 && lvl > reachable[kinds - 1]) kinds--;
             GeneralWorkList(seeds[..kinds]);
-            for (int i = 0; i < OfferKinds; i++)
+            for (int i = 0; i < kinds; i++)
             {
                 var kind = FirstOfferKind + i;
                 // Out of reach: the check would fail without drawing and end with the clock reseed.
@@ -199,6 +199,8 @@ internal partial class FamilyManager
                 }
                 if (WorkInfo.IsAllFuHe(held, peoinfo, kind, seeds[i], lvl)) offers.Add(new JobOffer(kind, seeds[i], lvl));
             }
+            // The kinds after the last one within reach: each check would end with a reseed.
+            GameRandom.InitStateFromClock(OfferKinds - kinds);
         }
         if (offers.Count == 0)
         {
@@ -257,6 +259,10 @@ internal partial class FamilyManager
         }
     }
 
-    private static bool RanksBefore(List<JobOffer> offers, ReadOnlySpan<long> wages, int a, int b) =>
-        (wages[a], offers[a].Level, offers[a].Kind).CompareTo((wages[b], offers[b].Level, offers[b].Kind)) > 0;
+    private static bool RanksBefore(List<JobOffer> offers, ReadOnlySpan<long> wages, int a, int b)
+    {
+        if (wages[a] != wages[b]) return wages[a] > wages[b];
+        if (offers[a].Level != offers[b].Level) return offers[a].Level > offers[b].Level;
+        return offers[a].Kind > offers[b].Kind;
+    }
 }

@@ -118,11 +118,20 @@ internal partial class WorkInfo : CellDataInfo
     /// <summary>The middle f of the knowledge requirement and the spread of the draw around it.</summary>
     private static int KnowledgeSpread(JobRule rule, int lvl, out int f)
     {
-        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
-        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
-        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
+        int k = lvl >= 0 && lvl < graduateKnowledge.Length ? graduateKnowledge[lvl] : GraduateKnowledge(lvl);
         f = (int)(rule.knowledgeFactor * k);
         return Math.Max(600, (int)(0.08f * f));
+    }
+
+    // The graduate's knowledge a level asks for, at each level an offer comes in: every check of
+    // a job search needs it, and it depends on nothing but the level.
+    private static readonly int[] graduateKnowledge = Enumerable.Range(0, PeopleInfoEnum.GetWorkMaxLvl() + 1).Select(GraduateKnowledge).ToArray();
+
+    private static int GraduateKnowledge(int lvl)
+    {
+        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
+        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
+        return FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
     }
 
     /// <summary>The knowledge requirement for a draw around the middle: a multiple of 200, at least 1000; 0 (none) for a cleaner up to level 4. It never falls as the draw grows.</summary>
@@ -243,7 +252,41 @@ internal partial class WorkInfo : CellDataInfo
 
     private readonly record struct TermReach(WorkTermType type, int least, int most);
 
-    private sealed record TermLeast(WorkTermType type, int[] byLevel);
+    /// <summary>
+    /// A requirement's least by level. Most grow by a fixed step from level 0 (the attributes and
+    /// the education): for those the highest level within reach is worked out, not searched for.
+    /// </summary>
+    private sealed class TermLeast
+    {
+        public TermLeast(WorkTermType type, int[] byLevel)
+        {
+            this.type = type;
+            this.byLevel = byLevel;
+            int step = byLevel.Length > 1 ? byLevel[1] - byLevel[0] : 0;
+            linear = step >= 0 && byLevel.Select((least, lvl) => least == byLevel[0] + lvl * step).All(x => x);
+            first = byLevel[0];
+            this.step = step;
+        }
+
+        public readonly WorkTermType type;
+        private readonly int[] byLevel;
+        private readonly bool linear;
+        private readonly int first, step;
+
+        /// <summary>The highest level up to top whose least is at most what is held; -1 when none is. The least never falls as the level rises.</summary>
+        public int HighestAtMost(int top, int has)
+        {
+            if (linear) return has < first ? -1 : step == 0 ? top : Math.Min(top, (has - first) / step);
+            int lo = 0, hi = top;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (byLevel[mid] <= has) lo = mid + 1;
+                else hi = mid - 1;
+            }
+            return hi;
+        }
+    }
 
     /// <summary>Takes the requirements one at a time; false once it needs no more of them.</summary>
     private interface ITermSink
@@ -261,11 +304,12 @@ internal partial class WorkInfo : CellDataInfo
     }
 
     /// <summary>Whether a person meets every requirement taken; after the first unmet one it checks no more.</summary>
-    private struct TermCheck(PeopleInfo info) : ITermSink
+    private struct TermCheck(HeldTerms held, PeopleInfo info) : ITermSink
     {
         public bool AllMet { get; private set; } = true;
 
-        public bool Take(WorkTermInfo term) => AllMet = AllMet && IsFuHeTerm(term, info);
+        public bool Take(WorkTermInfo term) =>
+            AllMet = AllMet && (AsksAtLeast(term.worktermtype) ? held[term.worktermtype] >= term.num : IsFuHeTerm(term, info));
     }
 
     public void GetWorkTremList(List<WorkTermInfo> list, int lvl) => GetWorkTermInfoList(list, Seed, Worktype, lvl);
@@ -311,21 +355,8 @@ internal partial class WorkInfo : CellDataInfo
     {
         if (!OfferReach.Rises(type, top)) return top;
         int highest = top;
-        foreach (var term in OfferReach.Leasts(type)) highest = HighestAtMost(term.byLevel, highest, held[term.type]);
+        foreach (var term in OfferReach.Leasts(type)) highest = term.HighestAtMost(highest, held[term.type]);
         return highest;
-    }
-
-    /// <summary>The highest level up to top whose least is at most what is held; -1 when none is. The least never falls as the level rises.</summary>
-    private static int HighestAtMost(int[] least, int top, int has)
-    {
-        int lo = 0, hi = top;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) / 2;
-            if (least[mid] <= has) lo = mid + 1;
-            else hi = mid - 1;
-        }
-        return hi;
     }
 
     /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
@@ -341,7 +372,7 @@ internal partial class WorkInfo : CellDataInfo
             GlobaleData.ResetRandSeed();
             return foregone;
         }
-        var check = new TermCheck(info);
+        var check = new TermCheck(held, info);
         DrawTerms(seed, type, lvl, ref check);
         return check.AllMet;
     }

@@ -28,8 +28,9 @@ public class SaveBenchmark
         Game.GameDataManager.Day = Population.Day + 1;
     }
 
+    // Dropped unwritten, the snapshot gives its buffer back as a written one does.
     [Benchmark]
-    public object InTheFrame() => Game.GameDataManager.TakeSaveSnapshot();
+    public void InTheFrame() => Game.GameDataManager.TakeSaveSnapshot().Dispose();
 
     [Benchmark]
     public bool WholeSave() => game.SaveGame() ? true : throw new InvalidOperationException("the world could not be saved");

@@ -124,6 +124,12 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// <summary>Raised after each frame is drawn, before it is shown: the window test host steps here.</summary>
     internal event Action? Drawn;
 
+    /// <summary>Asked once a frame by the window test host: true leaves the frame undrawn (a wait that nothing looks at).</summary>
+    internal Func<bool>? SkipDraw { get; set; }
+
+    /// <summary>Raised after a frame that was left undrawn: the window test host steps here too.</summary>
+    internal event Action? Undrawn;
+
     /// <summary>Draws every frame, changed or not: the window test host looks at every frame's pixels.</summary>
     internal bool DrawEveryFrame
     {
@@ -193,9 +199,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // A quarter moves the days, and a text field in use blinks its caret.
         changed |= LifeSim.Core.Game.TurnBased.IsBegin || desktop.FocusedKeyboardWidget != null;
         base.Update(gameTime);
-        bool draw = pacer.NextFrame(changed);
+        bool draw = pacer.NextFrame(changed) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);
-        if (!draw) SuppressDraw();
+        if (draw) return;
+        SuppressDraw();
+        Undrawn?.Invoke();
     }
 
     /// <summary>

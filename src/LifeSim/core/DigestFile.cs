@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
+using System.Text.Unicode;
 using System.Xml;
 using LifeSim.Life;
 using LifeSim.Platform;
@@ -18,9 +20,22 @@ internal static class DigestFile
         return StrHadle.GetMD5Hash(md5, body);
     }
 
-    public static string WithTail(string body) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n</ovrelk>", body,
-            string.Format(CultureInfo.InvariantCulture, "<tail  time=\"{0}\"/>", Digest(body)));
+    public static string WithTail(string body) => body + Tail(Digest(body));
+
+    /// <summary>Writes the body and its tail, digesting the body's bytes on their way to the stream.</summary>
+    public static void Write(Stream stream, SaveWriter body)
+    {
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        body.WriteTo(bytes =>
+        {
+            md5.AppendData(bytes);
+            stream.Write(bytes);
+        });
+        stream.Write(Encoding.UTF8.GetBytes(Tail(Convert.ToHexStringLower(md5.GetHashAndReset()))));
+    }
+
+    private static string Tail(string digest) =>
+        string.Format(CultureInfo.InvariantCulture, "\n<tail  time=\"{0}\"/>\n</ovrelk>", digest);
 
     /// <summary>
     /// The root "ovrelk" of a text whose last child element holds, in "time", the digest of the
@@ -31,31 +46,66 @@ internal static class DigestFile
 
     /// <summary>
     /// As <see cref="Open(string)"/>, with the root read as a stream: its children are what
-    /// <paramref name="readChild"/> makes of them (see <see cref="SaveXml.Stream"/>).
+    /// <paramref name="readChild"/> makes of them (see <see cref="SaveXml.Stream"/>). A file's
+    /// bytes are read as the UTF-8 text they hold.
     /// </summary>
+    public static XmlElement? Open(byte[] file, Func<XmlReader, XmlDocument, XmlElement> readChild) =>
+        Open(file, log: true, t => SaveXml.Stream(t, readChild));
+
     public static XmlElement? Open(string text, Func<XmlReader, XmlDocument, XmlElement> readChild) =>
         Open(text, log: true, t => SaveXml.Stream(t, readChild));
 
-    /// <summary>Whether a text is a whole digested file, without a log line: a temporary file is checked so.</summary>
-    public static bool IsComplete(string text) => Open(text, log: false, WholeRoot) != null;
+    /// <summary>Whether a file is a whole digested file, without a log line: a temporary file is checked so.</summary>
+    public static bool IsComplete(byte[] file) => Open(file, log: false, WholeRoot) != null;
 
-    private static XmlElement? WholeRoot(string text) => SaveXml.Parse(text).DocumentElement;
+    private static XmlElement? WholeRoot(TextReader text) => SaveXml.Parse(text).DocumentElement;
 
-    private static XmlElement? Open(string text, bool log, Func<string, XmlElement?> parse)
+    // A file of the form the game writes (UTF-8 with no byte-order mark, the tail's place all
+    // ASCII) is digested and read as it lies; any other is first decoded as a text file is
+    // read, so that both give what the text would.
+    private static XmlElement? Open(byte[] file, bool log, Func<TextReader, XmlElement?> parse)
     {
         int offset = GlobaleData.GetFileOffset();
-        if (text.Length >= offset)
+        if (!IsPlain(file, offset))
         {
-            string digest = Digest(text[..^offset]);
-            XmlElement? parsed = null;
-            try { parsed = parse(text); }
-            catch (XmlException) { }
-            if (parsed is { Name: "ovrelk" } root && LastChildElement(root) is { } last
-                && string.Equals(last.GetAttributeNode("time")?.Value, digest, StringComparison.Ordinal))
-            {
-                if (log) DebugLog.Log("存档合法 code = " + digest);
-                return root;
-            }
+            using var decoder = new StreamReader(new MemoryStream(file, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return Open(decoder.ReadToEnd(), log, parse);
+        }
+        string digest = Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset)));
+        return Checked(Parse(new StreamReader(new MemoryStream(file, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse), digest, log);
+    }
+
+    private static XmlElement? Open(string text, bool log, Func<TextReader, XmlElement?> parse)
+    {
+        int offset = GlobaleData.GetFileOffset();
+        if (text.Length < offset) return Checked(null, "", log);
+        string digest = Digest(text[..^offset]);
+        return Checked(Parse(new StringReader(text), parse), digest, log);
+    }
+
+    // The marks a text file's reader takes for an encoding: UTF-8, UTF-16 both ways, UTF-32 big-endian.
+    private static readonly byte[][] ByteOrderMarks = [[0xEF, 0xBB, 0xBF], [0xFE, 0xFF], [0xFF, 0xFE], [0x00, 0x00, 0xFE, 0xFF]];
+
+    private static bool IsPlain(byte[] file, int offset)
+    {
+        if (file.Length < offset || !Utf8.IsValid(file)) return false;
+        if (ByteOrderMarks.Any(mark => file.AsSpan().StartsWith(mark))) return false;
+        return !file.AsSpan(file.Length - offset).ContainsAnyExceptInRange((byte)0, (byte)0x7F);
+    }
+
+    private static XmlElement? Parse(TextReader text, Func<TextReader, XmlElement?> parse)
+    {
+        try { return parse(text); }
+        catch (XmlException) { return null; }
+    }
+
+    private static XmlElement? Checked(XmlElement? parsed, string digest, bool log)
+    {
+        if (parsed is { Name: "ovrelk" } root && LastChildElement(root) is { } last
+            && string.Equals(last.GetAttributeNode("time")?.Value, digest, StringComparison.Ordinal))
+        {
+            if (log) DebugLog.Log("存档合法 code = " + digest);
+            return root;
         }
         if (log) DebugLog.Log("存档被修改过");
         return null;

@@ -26,29 +26,54 @@ internal sealed partial class GameDataManager
     /// now. The model may change on once it is taken: the files are digested, enciphered and
     /// written later, on any thread, in this order.
     /// </summary>
-    internal SaveSnapshot TakeSaveSnapshot() => new(LifeSaveWrite(), chengjiuM.SaveWrite(), ResportInfoWrite());
+    internal SaveSnapshot TakeSaveSnapshot()
+    {
+        var body = LifeSaveText();
+        return new SaveSnapshot([LifeSaveWrite(body), chengjiuM.SaveWrite(), ResportInfoWrite()], () => GiveBack(body));
+    }
 
     internal bool SaveChengJiu() => chengjiuM.Save();
 
     /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
-    internal bool SaveFile_noEncryption() => LifeSaveWrite()();
+    internal bool SaveFile_noEncryption()
+    {
+        var body = LifeSaveText();
+        bool saved = LifeSaveWrite(body)();
+        GiveBack(body);
+        return saved;
+    }
 
-    /// <summary>The life save's text now, and its write.</summary>
-    private Func<bool> LifeSaveWrite()
+    // The life save's buffer, kept from one save to the next; a save that finds it taken makes its own.
+    private SaveWriter? spareLifeSave;
+
+    private void GiveBack(SaveWriter body)
+    {
+        body.Clear();
+        Volatile.Write(ref spareLifeSave, body);
+    }
+
+    /// <summary>The life save's text now, less its digest tail.</summary>
+    private SaveWriter LifeSaveText()
+    {
+        var body = Interlocked.Exchange(ref spareLifeSave, null) ?? new SaveWriter();
+        body.Raw(SaveFileHeader()).Raw("\n\n"u8);
+        var watch = Stopwatch.StartNew();
+        peopleM.SaveTo(body);
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物时间: {0} ms", watch.ElapsedMilliseconds));
+        body.Raw("\n\n"u8).Raw(petsM.Save()).Raw("\n\n"u8).Raw(familyM.Save()).Raw("\n\n"u8).Raw(gameEventM.Save());
+        return body;
+    }
+
+    // The life save's write: digest, temporary file, move.
+    private Func<bool> LifeSaveWrite(SaveWriter body)
     {
         string path = GetFilePath_noEncryption();
         string backup = GetFilePath_beifen();
         DebugLog.Log("save path:" + path);
-        // One text for the whole body, made into a string only by the write.
-        var body = new StringBuilder(SaveFileHeader()).Append("\n\n");
-        var watch = Stopwatch.StartNew();
-        peopleM.SaveTo(body);
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物时间: {0} ms", watch.ElapsedMilliseconds));
-        body.Append("\n\n").Append(petsM.Save()).Append("\n\n").Append(familyM.Save()).Append("\n\n").Append(gameEventM.Save());
         return () =>
         {
             var write = Stopwatch.StartNew();
-            if (!DataFolder.WriteAllTextAtomic(path, DigestFile.WithTail(body.ToString()), backup)) return false;
+            if (!DataFolder.WriteAtomic(path, stream => DigestFile.Write(stream, body), backup)) return false;
             DeleteFile();
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", write.ElapsedMilliseconds));
             return true;
@@ -88,12 +113,12 @@ internal sealed partial class GameDataManager
     public bool OpenFile()
     {
         chengjiuM.Open();
-        if (!TryReadLifeSave(out string text, out string source))
+        if (!TryReadLifeSave(out var file, out string source))
         {
             DebugLog.Log("File not exists");
             return false;
         }
-        if (!OpenFile_noEncryption(text))
+        if (!OpenFile_noEncryption(file))
         {
             RejectedFile.KeepAside(source, SaveNotices.DamagedSave());
             return false;
@@ -101,28 +126,35 @@ internal sealed partial class GameDataManager
         return true;
     }
 
+    // A life save as read from the disk: a plain file's bytes, or the text of the old enciphered form.
+    private readonly record struct LifeSaveFile(byte[]? Bytes, string? Text)
+    {
+        public XmlElement? Open(Func<XmlReader, XmlDocument, XmlElement> readChild) =>
+            Bytes != null ? DigestFile.Open(Bytes, readChild) : DigestFile.Open(Text!, readChild);
+    }
+
     // The plain save; else a complete temporary file that a crash kept from its move; else the
     // old enciphered save.
-    private bool TryReadLifeSave(out string text, out string source)
+    private bool TryReadLifeSave(out LifeSaveFile file, out string source)
     {
-        text = "";
+        file = default;
         source = GetFilePath_noEncryption();
         try
         {
             if (File.Exists(source))
             {
-                text = File.ReadAllText(source, Encoding.UTF8);
-                DebugLog.Log("存档数据: " + text.Length.ToString(CultureInfo.InvariantCulture) + " chars");
+                file = new LifeSaveFile(File.ReadAllBytes(source), null);
+                DebugLog.Log("存档数据: " + file.Bytes!.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
                 return true;
             }
             string tmp = GetFilePath_beifen();
             if (File.Exists(tmp))
             {
-                string pending = File.ReadAllText(tmp, Encoding.UTF8);
+                byte[] pending = File.ReadAllBytes(tmp);
                 if (DigestFile.IsComplete(pending))
                 {
                     DebugLog.Log("读取未完成移动的存档: " + tmp);
-                    text = pending;
+                    file = new LifeSaveFile(pending, null);
                     source = tmp;
                     return true;
                 }
@@ -131,8 +163,8 @@ internal sealed partial class GameDataManager
             if (File.Exists(source))
             {
                 string stored = File.ReadAllText(source, Encoding.UTF8);
-                text = StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey());
-                DebugLog.Log("存档数据: " + text.Length.ToString(CultureInfo.InvariantCulture) + " chars");
+                file = new LifeSaveFile(null, StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey()));
+                DebugLog.Log("存档数据: " + file.Text!.Length.ToString(CultureInfo.InvariantCulture) + " chars");
                 return true;
             }
         }
@@ -144,11 +176,11 @@ internal sealed partial class GameDataManager
     }
 
     /// <summary>The load of a life save's text: digest, header, then every block by its element name.</summary>
-    private bool OpenFile_noEncryption(string text)
+    private bool OpenFile_noEncryption(LifeSaveFile file)
     {
         // The people, nearly all of the file, are read one by one and not kept as a document.
         var peopleBlocks = new Dictionary<XmlElement, PeopleBlock>();
-        var root = DigestFile.Open(text, (reader, doc) =>
+        var root = file.Open((reader, doc) =>
         {
             if (reader.Name != "pm") return (XmlElement)doc.ReadNode(reader)!;
             var block = PeopleBlock.Read(reader, doc);

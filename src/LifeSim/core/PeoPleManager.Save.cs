@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
-using System.Text;
 using System.Xml;
 using LifeSim.Life;
 using LifeSim.Platform;
@@ -11,25 +10,19 @@ namespace LifeSim.Core;
 // The people block of the life save: the id counter and one element per person.
 internal partial class PeoPleManager
 {
-    public string Save()
-    {
-        var sb = new StringBuilder();
-        SaveTo(sb);
-        return sb.ToString();
-    }
+    public string Save() => SaveWriter.Text(SaveTo);
 
     /// <summary>Appends the people block, each person in one pass.</summary>
-    public void SaveTo(StringBuilder sb)
+    public void SaveTo(SaveWriter w)
     {
         var watch = Stopwatch.StartNew();
-        sb.Append(CultureInfo.InvariantCulture, $"<pm pmkey=\"{__peopleKey}\">\n<peoplelist>\n");
+        w.Raw("<pm"u8).Attr(" pmkey"u8, __peopleKey).Raw(">\n<peoplelist>\n"u8);
         foreach (var info in peopleList.Values)
         {
             if (IsUnsaved(info.PeoPleID)) continue;
-            sb.Append('\n');
-            info.SaveTo(sb);
+            info.SaveTo(w.Raw("\n"u8));
         }
-        sb.Append("\n</peoplelist>\n</pm> ");
+        w.Raw("\n</peoplelist>\n</pm> "u8);
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
     }
 
@@ -44,9 +37,9 @@ internal partial class PeoPleManager
 }
 
 /// <summary>
-/// The people block read off a stream one person at a time, so that the file is never held
-/// whole as a document. Nothing is taken in until the file has passed its digest, and a person
-/// that could not be read fails the load only then, as if read in place.
+/// The people block read off a stream one person at a time, so that neither the file nor a
+/// person is ever held as a document. Nothing is taken in until the file has passed its digest,
+/// and a person that could not be read fails the load only then, as if read in place.
 /// </summary>
 internal sealed class PeopleBlock
 {
@@ -73,12 +66,13 @@ internal sealed class PeopleBlock
                 return;
             }
             block.Element.AppendChild(SaveXml.ReadStart(reader, doc));
-            SaveXml.ForEachChild(reader, () => block.ReadPerson((XmlElement)doc.ReadNode(reader)!));
+            var nodes = new SaveNodeReader();
+            SaveXml.ForEachChild(reader, () => block.ReadPerson(nodes.Read(reader)));
         });
         return block;
     }
 
-    private void ReadPerson(XmlElement element)
+    private void ReadPerson(SaveNode element)
     {
         if (Failure != null) return;
         try

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Xml;
 using LifeSim.Life;
 using LifeSim.Tables;
@@ -11,69 +10,65 @@ namespace LifeSim.Core;
 // written as held; the typed name is escaped.
 internal partial class PeopleInfo
 {
-    public override string Save()
-    {
-        var sb = new StringBuilder();
-        SaveTo(sb);
-        return sb.ToString();
-    }
+    public override string Save() => SaveWriter.Text(SaveTo);
 
-    /// <summary>Appends the person's element: one pass over the person, no text built twice.</summary>
-    public void SaveTo(StringBuilder sb)
+    /// <summary>Appends the person's element: one pass over the person, every value straight into the text.</summary>
+    public void SaveTo(SaveWriter w)
     {
-        var inv = CultureInfo.InvariantCulture;
-        sb.Append(inv, $"<peo id=\"{PeoPleID}\" surnameid=\"{SurnameId}\" nameid=\"{NameId}\" namestr=\"{SaveXml.EscapeAttr(nameStr)}\" sex=\"{SaveXml.Flag(Sex)}\" birth=\"{dateofBirth}\" death=\"{DateOfDead}\" yujideath=\"{DateOfYuJiDead}\"");
-        sb.Append(inv, $" xueli=\"{(int)XueLi}\" place=\"{(int)PlaceType}\" isactive=\"{SaveXml.Flag(IsActive)}\" isplayerfamily=\"{SaveXml.Flag(IsPlayerFamily)}\" follow=\"{FollowID}\" father=\"{FatherID}\" mother=\"{MotherID}\" deposit=\"{deposit}\"");
-        sb.Append(inv, $"  qs=\"{qingshang:R}\" zs=\"{zhishang:R}\" yz=\"{yanzhi:R}\" lx=\"{liangxin:R}\" jk=\"{jiankang:R}\" ms=\"{mingsheng:R}\" xq=\"{xinqing:R}\"");
-        sb.Append(inv, $"  spouse=\"{SpouseID}\" totalchild=\"{TotalChildNum}\" totallover=\"{TotalLoverNum}\" huaiyuntime=\"{HuaiYunTime}\" huaiyunid=\"{HuaiYunId}\" learnlevel=\"{learnlevel:R}\"");
-        sb.Append(inv, $"  isfinishlearn=\"{SaveXml.Flag(IsFinishLearn)}\" fuhuocount=\"{FuHuoCount}\" huaiyunendtime=\"{HuaiYunEndTime}\" baomu=\"{BaoMuType}\" >\n");
-        AppendList(sb, "spoucelist", spouseList);
-        AppendList(sb, "loverlist", loversList);
-        AppendList(sb, "oppositesexlist", oppositeSexlist);
-        AppendList(sb, "childlist", childrenList);
-        AppendValues(sb, "coflist", coflist.Select(c => (c.Key, c.Value)));
-        AppendValues(sb, "genelist2", genelist.Select(g => ((int)g.Key, g.Value)));
+        w.Raw("<peo"u8).Attr(" id"u8, PeoPleID).Attr(" surnameid"u8, SurnameId).Attr(" nameid"u8, NameId).Attr(" namestr"u8, nameStr)
+            .Attr(" sex"u8, Sex).Attr(" birth"u8, dateofBirth).Attr(" death"u8, DateOfDead).Attr(" yujideath"u8, DateOfYuJiDead);
+        w.Attr(" xueli"u8, (int)XueLi).Attr(" place"u8, (int)PlaceType).Attr(" isactive"u8, IsActive).Attr(" isplayerfamily"u8, IsPlayerFamily)
+            .Attr(" follow"u8, FollowID).Attr(" father"u8, FatherID).Attr(" mother"u8, MotherID).Attr(" deposit"u8, deposit);
+        w.Attr("  qs"u8, qingshang).Attr(" zs"u8, zhishang).Attr(" yz"u8, yanzhi).Attr(" lx"u8, liangxin).Attr(" jk"u8, jiankang)
+            .Attr(" ms"u8, mingsheng).Attr(" xq"u8, xinqing);
+        w.Attr("  spouse"u8, SpouseID).Attr(" totalchild"u8, TotalChildNum).Attr(" totallover"u8, TotalLoverNum)
+            .Attr(" huaiyuntime"u8, HuaiYunTime).Attr(" huaiyunid"u8, HuaiYunId).Attr(" learnlevel"u8, learnlevel);
+        w.Attr("  isfinishlearn"u8, IsFinishLearn).Attr(" fuhuocount"u8, FuHuoCount).Attr(" huaiyunendtime"u8, HuaiYunEndTime)
+            .Attr(" baomu"u8, BaoMuType).Raw(" >\n"u8);
+        AppendList(w, "spoucelist"u8, spouseList);
+        AppendList(w, "loverlist"u8, loversList);
+        AppendList(w, "oppositesexlist"u8, oppositeSexlist);
+        AppendList(w, "childlist"u8, childrenList);
+        if (coflist.Count > 0)
+        {
+            w.Raw("<coflist>"u8);
+            foreach (var (id, v) in coflist) AppendValue(w, id, v);
+            w.Raw("\n</coflist>"u8);
+        }
+        w.Raw("\n"u8);
+        if (genelist.Count > 0)
+        {
+            w.Raw("<genelist2>"u8);
+            foreach (var (id, v) in genelist) AppendValue(w, (int)id, v);
+            w.Raw("\n</genelist2>"u8);
+        }
+        w.Raw("\n"u8);
         if (recordinfolist.Count > 0)
         {
-            sb.Append("<recordlist>");
-            foreach (var r in recordinfolist) sb.Append('\n').Append(r.Save());
-            sb.Append("\n</recordlist>");
+            w.Raw("<recordlist>"u8);
+            foreach (var r in recordinfolist) r.SaveTo(w.Raw("\n"u8));
+            w.Raw("\n</recordlist>"u8);
         }
-        sb.Append('\n').Append(schoolInfo.Save()).Append('\n').Append(workinfo.Save()).Append("\n</peo>");
+        schoolInfo.SaveTo(w.Raw("\n"u8));
+        workinfo.SaveTo(w.Raw("\n"u8));
+        w.Raw("\n</peo>"u8);
     }
 
     // An id list as one element and the line end after it; only the line end for an empty list.
-    private static void AppendList(StringBuilder sb, string name, List<int> ids)
+    private static void AppendList(SaveWriter w, ReadOnlySpan<byte> name, List<int> ids)
     {
-        if (ids.Count > 0)
-        {
-            sb.Append('<').Append(name).Append('>');
-            for (int i = 0; i < ids.Count; i++)
-            {
-                if (i > 0) sb.Append(',');
-                sb.Append(CultureInfo.InvariantCulture, $"{ids[i]}");
-            }
-            sb.Append("</").Append(name).Append('>');
-        }
-        sb.Append('\n');
+        if (ids.Count > 0) w.Raw("<"u8).Raw(name).Raw(">"u8).Ids(ids).Raw("</"u8).Raw(name).Raw(">"u8);
+        w.Raw("\n"u8);
     }
 
     // The affection and the genes share one element form: <cof id v> children of a list element.
-    private static void AppendValues(StringBuilder sb, string name, IEnumerable<(int id, int v)> entries)
-    {
-        bool any = false;
-        foreach (var (id, v) in entries)
-        {
-            if (!any) sb.Append('<').Append(name).Append('>');
-            any = true;
-            sb.Append(CultureInfo.InvariantCulture, $"\n<cof id=\"{id}\" v=\"{v}\"></cof>");
-        }
-        if (any) sb.Append("\n</").Append(name).Append('>');
-        sb.Append('\n');
-    }
+    private static void AppendValue(SaveWriter w, int id, int v) =>
+        w.Raw("\n<cof"u8).Attr(" id"u8, id).Attr(" v"u8, v).Raw("></cof>"u8);
+
+    public override void Open(XmlElement peoElm) => Open(SaveNode.Of(peoElm));
 
     /// <summary>Reads the person from its element; a missing or malformed required item cannot be read.</summary>
-    public override void Open(XmlElement peoElm)
+    public void Open(SaveNode peoElm)
     {
         PeoPleID = SaveXml.ReadInt(peoElm, "id");
         SurnameId = SaveXml.ReadInt(peoElm, "surnameid");
@@ -109,24 +104,27 @@ internal partial class PeopleInfo
         HuaiYunEndTime = SaveXml.ReadInt(peoElm, "huaiyunendtime");
         BaoMuType = SaveXml.ReadOptInt(peoElm, "baomu", BaoMuType);
 
-        StringToList(peoElm["spoucelist"], spouseList);
-        StringToList(peoElm["loverlist"], loversList);
-        StringToList(peoElm["oppositesexlist"], oppositeSexlist);
-        StringToList(peoElm["childlist"], childrenList);
-        foreach (var (id, v) in ReadValueList(peoElm["coflist"]))
-            if (!coflist.TryAdd(id, v)) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
-        foreach (var (id, v) in ReadValueList(peoElm["genelist2"]))
-            if (!SaveXml.IsKind<GeneType>(id) || !genelist.TryAdd((GeneType)id, v)) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
-        if (peoElm["recordlist"] is { } records)
-            foreach (var r in Children(records)) recordinfolist.Add(RecordInfo.Open(r));
-        if (peoElm["work"] is { } work) workinfo.Open(work);
-        if (peoElm["school"] is { } school) schoolInfo.Open(school);
+        StringToList(peoElm.Child("spoucelist"), spouseList);
+        StringToList(peoElm.Child("loverlist"), loversList);
+        StringToList(peoElm.Child("oppositesexlist"), oppositeSexlist);
+        StringToList(peoElm.Child("childlist"), childrenList);
+        if (peoElm.Child("coflist") is { } cofs)
+            foreach (var c in cofs.Children)
+            {
+                int id = SaveXml.ReadInt(c, "id");
+                if (!coflist.TryAdd(id, SaveXml.ReadInt(c, "v"))) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
+            }
+        if (peoElm.Child("genelist2") is { } genes)
+            foreach (var g in genes.Children)
+            {
+                int id = SaveXml.ReadInt(g, "id");
+                if (!SaveXml.IsKind<GeneType>(id) || !genelist.TryAdd((GeneType)id, SaveXml.ReadInt(g, "v"))) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
+            }
+        if (peoElm.Child("recordlist") is { } records)
+            foreach (var r in records.Children) recordinfolist.Add(RecordInfo.Open(r));
+        if (peoElm.Child("work") is { } work) workinfo.Open(work);
+        if (peoElm.Child("school") is { } school) schoolInfo.Open(school);
     }
-
-    private static IEnumerable<(int id, int v)> ReadValueList(XmlElement? list) =>
-        list == null ? [] : Children(list).Select(c => (SaveXml.ReadInt(c, "id"), SaveXml.ReadInt(c, "v"))).ToList();
-
-    private static IEnumerable<XmlElement> Children(XmlElement e) => e.ChildNodes.OfType<XmlElement>();
 
     /// <summary>An id list as one element, the ids joined by ","; the empty text for an empty list.</summary>
     public static string ListToString(string keystr, List<int> datelist) =>

@@ -350,10 +350,20 @@ internal partial class PeopleInfo : CellDataInfo
     public static string ListToString(List<int> list) => string.Join(",", list.Select(id => id.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>Empties the list, then fills it from the node's comma-separated ids; a missing node or an empty text leaves it empty.</summary>
-    public static void StringToList(System.Xml.XmlNode? node, List<int> list)
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list) => IdsToList(node == null ? "" : node.InnerText, list);
+
+    public static void StringToList(SaveNode? node, List<int> list)
+    {
+        Span<char> room = stackalloc char[256];
+        if (node == null) IdsToList("", list);
+        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list);
+        else IdsToList(node.Text(), list);
+    }
+
+    private static void IdsToList(ReadOnlySpan<char> text, List<int> list)
     {
         list.Clear();
-        if (node == null || node.InnerText.Length == 0) return;
-        foreach (string part in node.InnerText.Split(',')) list.Add(int.Parse(part, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        if (text.Length == 0) return;
+        foreach (var part in text.Split(',')) list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Xml;
 using LifeSim.Life;
 using LifeSim.Tables;
 using LifeSim.Texts;
@@ -16,10 +15,10 @@ public enum RecordType
 /// <summary>One life record; a school record holds the begin day, the school type and its level.</summary>
 internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1, int data_2)
 {
-    public readonly string Save() =>
-        string.Format(CultureInfo.InvariantCulture, "<record type=\"{0}\" d0=\"{1}\" d1=\"{2}\" d2=\"{3}\"></record>", (int)recordtype, data_0, data_1, data_2);
+    public readonly void SaveTo(SaveWriter w) =>
+        w.Raw("<record"u8).Attr(" type"u8, (int)recordtype).Attr(" d0"u8, data_0).Attr(" d1"u8, data_1).Attr(" d2"u8, data_2).Raw("></record>"u8);
 
-    public static RecordInfo Open(XmlElement elm) =>
+    public static RecordInfo Open(SaveNode elm) =>
         new(SaveXml.ReadKind<RecordType>(elm, "type"), SaveXml.ReadInt(elm, "d0"), SaveXml.ReadInt(elm, "d1"), SaveXml.ReadInt(elm, "d2"));
 
     /// <summary>The biography line of a school record: the years and the school; other records have none.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Xml;
 
@@ -31,10 +32,12 @@ internal static class SaveXml
     public static string Flag(bool b) => b ? "1" : "0";
 
     /// <summary>A whole file's text as a document: no DTD, nothing fetched, no white space between elements.</summary>
-    public static XmlDocument Parse(string text)
+    public static XmlDocument Parse(string text) => Parse(new StringReader(text));
+
+    public static XmlDocument Parse(TextReader text)
     {
         var doc = new XmlDocument { XmlResolver = null };
-        using var reader = XmlReader.Create(new StringReader(text), ReadSettings);
+        using var reader = XmlReader.Create(text, ReadSettings);
         doc.Load(reader);
         return doc;
     }
@@ -45,10 +48,10 @@ internal static class SaveXml
     /// makes of each child element (it reads the element off the reader, which then stands past
     /// it). Only the children it keeps stay in memory; the rest of the file is still checked.
     /// </summary>
-    public static XmlElement Stream(string text, Func<XmlReader, XmlDocument, XmlElement> readChild)
+    public static XmlElement Stream(TextReader text, Func<XmlReader, XmlDocument, XmlElement> readChild)
     {
         var doc = new XmlDocument { XmlResolver = null };
-        using var reader = XmlReader.Create(new StringReader(text), ReadSettings);
+        using var reader = XmlReader.Create(text, ReadSettings);
         if (reader.MoveToContent() != XmlNodeType.Element) throw new XmlException("the text has no root element");
         var root = ReadStart(reader, doc);
         ForEachChild(reader, () => root.AppendChild(readChild(reader, doc)));
@@ -89,15 +92,17 @@ internal static class SaveXml
     }
 
     // Out of range counts as malformed, so a reader meets FormatException alone.
-    public static int ReadInt(XmlElement element, string name) =>
-        int.TryParse(Required(element, name), NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);
+    public static int ReadInt(XmlElement element, string name) => Int(Required(element, name), element.Name, name);
+
+    public static int ReadInt(SaveNode node, string name) => Int(Required(node, name), node.Name, name);
 
     public static long ReadLong(XmlElement element, string name) =>
-        long.TryParse(Required(element, name), NumberStyles.Integer, Inv, out long v) ? v : throw Malformed(element, name);
+        long.TryParse(Required(element, name), NumberStyles.Integer, Inv, out long v) ? v : throw Malformed(element.Name, name);
 
     /// <summary>A float in the round-trip form or the older seven-digit form.</summary>
-    public static float ReadFloat(XmlElement element, string name) =>
-        float.TryParse(Required(element, name), NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
+    public static float ReadFloat(XmlElement element, string name) => Float(Required(element, name), element.Name, name);
+
+    public static float ReadFloat(SaveNode node, string name) => Float(Required(node, name), node.Name, name);
 
     /// <summary>
     /// More digits than any sum the game can reach (its money words end at 10^255): a longer
@@ -108,43 +113,65 @@ internal static class SaveXml
     /// <summary>Longer than any name the game lets a player type or draws.</summary>
     public const int TextMax = 256;
 
-    public static BigInteger ReadMoney(XmlElement element, string name)
-    {
-        string text = Required(element, name);
-        if (text.Length > MoneyDigitsMax + 1) throw Malformed(element, name);
-        return BigInteger.TryParse(text, NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
-    }
+    public static BigInteger ReadMoney(XmlElement element, string name) => Money(Required(element, name), element.Name, name);
+
+    public static BigInteger ReadMoney(SaveNode node, string name) => Money(Required(node, name), node.Name, name);
 
     /// <summary>A text attribute the game wrote, no longer than <see cref="TextMax"/>.</summary>
-    public static string ReadText(XmlElement element, string name)
-    {
-        string text = element.GetAttribute(name);
-        return text.Length <= TextMax ? text : throw new FormatException($"<{element.Name}> attribute \"{name}\" is longer than {TextMax}");
-    }
+    public static string ReadText(XmlElement element, string name) => Text(element.GetAttribute(name), element.Name, name);
+
+    public static string ReadText(SaveNode node, string name) => Text(node.Attribute(name) ?? "", node.Name, name);
 
     /// <summary>A kind of one of the game's tables: a named value of the enum, never its count.</summary>
-    public static T ReadKind<T>(XmlElement element, string name) where T : struct, Enum
-    {
-        int v = ReadInt(element, name);
-        return IsKind<T>(v) ? (T)(object)v : throw new FormatException($"<{element.Name}> attribute \"{name}\" is no {typeof(T).Name}");
-    }
+    public static T ReadKind<T>(XmlElement element, string name) where T : struct, Enum => Kind<T>(ReadInt(element, name), element.Name, name);
 
-    public static bool IsKind<T>(int v) where T : struct, Enum =>
-        Enum.IsDefined(typeof(T), v) && !Enum.GetName(typeof(T), v)!.EndsWith("count", StringComparison.OrdinalIgnoreCase);
+    public static T ReadKind<T>(SaveNode node, string name) where T : struct, Enum => Kind<T>(ReadInt(node, name), node.Name, name);
+
+    public static bool IsKind<T>(int v) where T : struct, Enum => Kinds<T>.Values.Contains(v);
 
     /// <summary>A flag: true for 1, false for any other number.</summary>
     public static bool ReadFlag(XmlElement element, string name) => ReadInt(element, name) == 1;
+
+    public static bool ReadFlag(SaveNode node, string name) => ReadInt(node, name) == 1;
 
     /// <summary>An attribute that older files lack: the fallback when absent, a number when present.</summary>
     public static int ReadOptInt(XmlElement element, string name, int fallback) =>
         element.HasAttribute(name) ? ReadInt(element, name) : fallback;
 
+    public static int ReadOptInt(SaveNode node, string name, int fallback) =>
+        node.Attribute(name) is { } text ? Int(text, node.Name, name) : fallback;
+
     /// <summary>A child element that must be there.</summary>
     public static XmlElement ReadChild(XmlElement element, string name) =>
         element[name] ?? throw new FormatException($"<{element.Name}> has no <{name}>");
 
-    private static FormatException Malformed(XmlElement element, string name) =>
-        new($"<{element.Name}> attribute \"{name}\" is not a number in range");
+    private static int Int(string text, string element, string name) =>
+        int.TryParse(text, NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);
+
+    private static float Float(string text, string element, string name) =>
+        float.TryParse(text, NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
+
+    private static BigInteger Money(string text, string element, string name)
+    {
+        if (text.Length > MoneyDigitsMax + 1) throw Malformed(element, name);
+        return BigInteger.TryParse(text, NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
+    }
+
+    private static string Text(string text, string element, string name) =>
+        text.Length <= TextMax ? text : throw new FormatException($"<{element}> attribute \"{name}\" is longer than {TextMax}");
+
+    private static T Kind<T>(int v, string element, string name) where T : struct, Enum =>
+        IsKind<T>(v) ? Unsafe.BitCast<int, T>(v) : throw new FormatException($"<{element}> attribute \"{name}\" is no {typeof(T).Name}");
+
+    // The kinds of a table, worked out once: reflection on every read would cost more than the read.
+    private static class Kinds<T> where T : struct, Enum
+    {
+        public static readonly HashSet<int> Values = Enum.GetValues<T>().Select(v => Unsafe.BitCast<T, int>(v))
+            .Where(v => !Enum.GetName(typeof(T), v)!.EndsWith("count", StringComparison.OrdinalIgnoreCase)).ToHashSet();
+    }
+
+    private static FormatException Malformed(string element, string name) =>
+        new($"<{element}> attribute \"{name}\" is not a number in range");
 
     private static string Required(XmlElement element, string name)
     {
@@ -152,6 +179,9 @@ internal static class SaveXml
         if (attr == null) throw new FormatException($"<{element.Name}> has no attribute \"{name}\"");
         return attr.Value;
     }
+
+    private static string Required(SaveNode node, string name) =>
+        node.Attribute(name) ?? throw new FormatException($"<{node.Name}> has no attribute \"{name}\"");
 
     /// <summary>
     /// The text as an attribute value between double quotes. Tab, line feed and carriage return
@@ -162,20 +192,24 @@ internal static class SaveXml
         var sb = new StringBuilder(text.Length + 8);
         foreach (char c in text)
         {
-            switch (c)
-            {
-                case '&': sb.Append("&amp;"); break;
-                case '<': sb.Append("&lt;"); break;
-                case '>': sb.Append("&gt;"); break;
-                case '"': sb.Append("&quot;"); break;
-                case '\t': sb.Append("&#9;"); break;
-                case '\n': sb.Append("&#10;"); break;
-                case '\r': sb.Append("&#13;"); break;
-                default: sb.Append(c); break;
-            }
+            if (AttrEntity(c) is { } entity) sb.Append(entity);
+            else sb.Append(c);
         }
         return sb.ToString();
     }
+
+    /// <summary>The character reference that stands for the character in an attribute value; null for a character written as it is.</summary>
+    public static string? AttrEntity(char c) => c switch
+    {
+        '&' => "&amp;",
+        '<' => "&lt;",
+        '>' => "&gt;",
+        '"' => "&quot;",
+        '\t' => "&#9;",
+        '\n' => "&#10;",
+        '\r' => "&#13;",
+        _ => null,
+    };
 
     /// <summary>The text without the characters that XML 1.0 cannot hold (other controls, lone surrogates, U+FFFE, U+FFFF).</summary>
     public static string DropForbidden(string text)

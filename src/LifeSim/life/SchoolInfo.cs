@@ -162,23 +162,28 @@ internal partial class SchoolInfo : CellDataInfo
     public string GetDes() => PeopleInfoEnum.GetSchoolLvlDestr(Level);
 
     /// <summary>The <c>school</c> element; "" out of school. An empty class leaves an empty middle line.</summary>
-    public override string Save()
+    public override string Save() => SaveWriter.Text(SaveTo);
+
+    /// <summary>The school's element; nothing for no school.</summary>
+    public void SaveTo(SaveWriter w)
     {
-        if (SchoolType == SchoolType.School_null) return "";
-        string attrs = SaveXml.Format(" type=\"{0}\" lvl=\"{1}\" studycount=\"{2}\" begintime=\"{3}\" isopen=\"{4}\" >",
-            (int)SchoolType, Level, StudyCount, BeginDay, SaveXml.Flag(IsHaveOpened));
-        string students = studentsList.Count == 0 ? "" : "<studentlist>" + PeopleInfo.ListToString(studentsList) + "</studentlist>";
-        return SaveXml.Format("<school {0}\n{1}\n</school>", attrs, students);
+        if (SchoolType == SchoolType.School_null) return;
+        w.Raw("<school "u8).Attr(" type"u8, (int)SchoolType).Attr(" lvl"u8, Level).Attr(" studycount"u8, StudyCount)
+            .Attr(" begintime"u8, BeginDay).Attr(" isopen"u8, IsHaveOpened).Raw(" >\n"u8);
+        if (studentsList.Count > 0) w.Raw("<studentlist>"u8).Ids(studentsList).Raw("</studentlist>"u8);
+        w.Raw("\n</school>"u8);
     }
 
-    public override void Open(XmlElement peoElm)
+    public override void Open(XmlElement peoElm) => Open(SaveNode.Of(peoElm));
+
+    public void Open(SaveNode peoElm)
     {
         SchoolType = SaveXml.ReadKind<SchoolType>(peoElm, "type");
         Level = SaveXml.ReadInt(peoElm, "lvl");
         StudyCount = SaveXml.ReadInt(peoElm, "studycount");
         BeginDay = SaveXml.ReadInt(peoElm, "begintime");
         IsHaveOpened = SaveXml.ReadInt(peoElm, "isopen") == 1;
-        PeopleInfo.StringToList(peoElm["studentlist"], studentsList);
+        PeopleInfo.StringToList(peoElm.Child("studentlist"), studentsList);
     }
 }
 

@@ -472,15 +472,20 @@ internal partial class WorkInfo : CellDataInfo
         string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(Txt.Day), LgManager.GetLgById(Txt.Hired));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
-    public override string Save()
+    public override string Save() => SaveWriter.Text(SaveTo);
+
+    /// <summary>The job's element; nothing for no job.</summary>
+    public void SaveTo(SaveWriter w)
     {
-        if (Worktype == WorkType.WorkType_null) return "";
-        return SaveXml.Format("<work type=\"{0}\" seed=\"{1}\" lvl=\"{2}\" myd=\"{3}\" begintime=\"{4}\"></work>",
-            (int)Worktype, Seed, level, ldmyd, BeginWorkTime);
+        if (Worktype == WorkType.WorkType_null) return;
+        w.Raw("<work"u8).Attr(" type"u8, (int)Worktype).Attr(" seed"u8, Seed).Attr(" lvl"u8, level).Attr(" myd"u8, ldmyd)
+            .Attr(" begintime"u8, BeginWorkTime).Raw("></work>"u8);
     }
 
+    public override void Open(XmlElement peoElm) => Open(SaveNode.Of(peoElm));
+
     /// <summary>Reads the five required attributes as held; <see cref="IsListShow"/> is not stored and keeps its value.</summary>
-    public override void Open(XmlElement peoElm)
+    public void Open(SaveNode peoElm)
     {
         Worktype = SaveXml.ReadKind<WorkType>(peoElm, "type");
         Seed = SaveXml.ReadInt(peoElm, "seed");

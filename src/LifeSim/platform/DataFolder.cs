@@ -90,7 +90,11 @@ internal static class DataFolder
     /// the old one in one step: a crash leaves the old file or the new one, never neither.
     /// Returns false (and logs) when the write fails; the old file is then untouched.
     /// </summary>
-    public static bool WriteAllTextAtomic(string fullPath, string text, string? tempPath = null)
+    public static bool WriteAllTextAtomic(string fullPath, string text, string? tempPath = null) =>
+        WriteAtomic(fullPath, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)), tempPath);
+
+    /// <summary>As <see cref="WriteAllTextAtomic"/>, for a file whose bytes <paramref name="write"/> puts into the stream of the temporary file.</summary>
+    public static bool WriteAtomic(string fullPath, Action<Stream> write, string? tempPath = null)
     {
         string tmp = tempPath ?? fullPath + ".tmp";
         try
@@ -99,7 +103,7 @@ internal static class DataFolder
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text));
+                write(stream);
                 // On the disk before the move, so that a power cut cannot leave an empty file behind.
                 stream.Flush(flushToDisk: true);
             }

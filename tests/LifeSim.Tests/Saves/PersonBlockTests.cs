@@ -36,7 +36,9 @@ public class PersonBlockTests
         Assert.StartsWith(LgManager.GetTimeInfo(1080001) + "-", text);
         Assert.Contains(",Studying at ", text);
         Assert.Equal("", new RecordInfo(RecordType.RecordType_birthchild, 1080001, 1, 0).GetString());
-        Assert.Equal(record, RecordInfo.Open(Element(record.Save())));
+        var saved = new SaveWriter();
+        record.SaveTo(saved);
+        Assert.Equal(record, RecordInfo.Open(SaveNode.Of(Element(saved.ToString()))));
     }
 
     private static XmlElement Element(string text)

@@ -1,0 +1,214 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace LifeSim.Life;
+
+/// <summary>
+/// A save file's text written as UTF-8 into one buffer that serves the next save again: no
+/// string per field. Working out a number's digits costs more than all the rest of a person
+/// together, so the frame only puts the number into the buffer as it is held, behind a byte
+/// that UTF-8 never uses; <see cref="WriteTo"/>, which may run off the frame, writes the text
+/// with every number in the invariant culture (floats in their round-trip form).
+/// </summary>
+internal sealed class SaveWriter
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly BigInteger LongMin = long.MinValue;
+    private static readonly BigInteger LongMax = long.MaxValue;
+
+    // The bytes 0xF5 to 0xFF occur nowhere in UTF-8: each marks a number held in the bytes after it.
+    private const byte IntMark = 0xFF;   // 4 bytes
+    private const byte FloatMark = 0xFE; // 4 bytes
+    private const byte LongMark = 0xFD;  // 8 bytes
+
+    private byte[] buffer = new byte[4096];
+    private int length;
+
+    /// <summary>The text that <paramref name="write"/> writes, as a string.</summary>
+    public static string Text(Action<SaveWriter> write)
+    {
+        var w = new SaveWriter();
+        write(w);
+        return w.ToString();
+    }
+
+    /// <summary>Empties the text; the buffer stays for the next one.</summary>
+    public void Clear() => length = 0;
+
+    public SaveWriter Raw(ReadOnlySpan<byte> utf8)
+    {
+        utf8.CopyTo(Room(utf8.Length));
+        length += utf8.Length;
+        return this;
+    }
+
+    public SaveWriter Raw(string text) => RawChars(text);
+
+    public SaveWriter Int(int v)
+    {
+        length += Put(v, Room(5));
+        return this;
+    }
+
+    public SaveWriter Money(BigInteger v)
+    {
+        if (v < LongMin || v > LongMax) return Raw(v.ToString(Inv));
+        var room = Room(9);
+        room[0] = LongMark;
+        BinaryPrimitives.WriteInt64LittleEndian(room[1..], (long)v);
+        length += 9;
+        return this;
+    }
+
+    /// <summary>
+    /// The text as an attribute value between double quotes. Tab, line feed and carriage return
+    /// become character references, because a parser would turn them into blanks otherwise.
+    /// </summary>
+    public SaveWriter Escaped(string text)
+    {
+        int run = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (SaveXml.AttrEntity(text[i]) is not { } entity) continue;
+            RawChars(text.AsSpan(run, i - run)).Raw(entity);
+            run = i + 1;
+        }
+        return RawChars(text.AsSpan(run));
+    }
+
+    // An attribute: its name (with the blanks before it) and its value in double quotes.
+    public SaveWriter Attr(ReadOnlySpan<byte> name, int v)
+    {
+        var room = Room(name.Length + 8);
+        int at = Name(name, room);
+        at += Put(v, room[at..]);
+        room[at++] = (byte)'"';
+        length += at;
+        return this;
+    }
+
+    public SaveWriter Attr(ReadOnlySpan<byte> name, float v)
+    {
+        var room = Room(name.Length + 8);
+        int at = Name(name, room);
+        room[at] = FloatMark;
+        BinaryPrimitives.WriteSingleLittleEndian(room[(at + 1)..], v);
+        room[at + 5] = (byte)'"';
+        length += at + 6;
+        return this;
+    }
+
+    public SaveWriter Attr(ReadOnlySpan<byte> name, bool v)
+    {
+        var room = Room(name.Length + 4);
+        int at = Name(name, room);
+        room[at++] = v ? (byte)'1' : (byte)'0';
+        room[at++] = (byte)'"';
+        length += at;
+        return this;
+    }
+
+    public SaveWriter Attr(ReadOnlySpan<byte> name, BigInteger v) => Raw(name).Raw("=\""u8).Money(v).Raw("\""u8);
+
+    public SaveWriter Attr(ReadOnlySpan<byte> name, string text) => Raw(name).Raw("=\""u8).Escaped(text).Raw("\""u8);
+
+    /// <summary>The ids joined by commas, without blanks.</summary>
+    public SaveWriter Ids(List<int> ids)
+    {
+        var room = Room(ids.Count * 6);
+        int at = 0;
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (i > 0) room[at++] = (byte)',';
+            at += Put(ids[i], room[at..]);
+        }
+        length += at;
+        return this;
+    }
+
+    /// <summary>Hands the whole text, its numbers written out, to <paramref name="take"/> in pieces of up to 64 KB, in order.</summary>
+    public void WriteTo(Action<ReadOnlySpan<byte>> take)
+    {
+        var chunk = new byte[64 * 1024];
+        int used = 0;
+        var text = buffer.AsSpan(0, length);
+        Span<byte> number = stackalloc byte[32];
+        while (text.Length > 0)
+        {
+            int mark = text.IndexOfAnyInRange(LongMark, IntMark);
+            if (mark < 0) mark = text.Length;
+            Copy(text[..mark]);
+            if (mark == text.Length) break;
+            int n, size;
+            switch (text[mark])
+            {
+                case IntMark:
+                    BinaryPrimitives.ReadInt32LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
+                    size = 4;
+                    break;
+                case FloatMark:
+                    BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]).TryFormat(number, out n, "R", Inv);
+                    size = 4;
+                    break;
+                default:
+                    BinaryPrimitives.ReadInt64LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
+                    size = 8;
+                    break;
+            }
+            Copy(number[..n]);
+            text = text[(mark + 1 + size)..];
+        }
+        if (used > 0) take(chunk.AsSpan(0, used));
+
+        void Copy(ReadOnlySpan<byte> bytes)
+        {
+            while (bytes.Length > 0)
+            {
+                int n = Math.Min(bytes.Length, chunk.Length - used);
+                bytes[..n].CopyTo(chunk.AsSpan(used));
+                used += n;
+                bytes = bytes[n..];
+                if (used < chunk.Length) continue;
+                take(chunk);
+                used = 0;
+            }
+        }
+    }
+
+    public override string ToString()
+    {
+        var all = new MemoryStream(length * 2);
+        WriteTo(bytes => all.Write(bytes));
+        return Encoding.UTF8.GetString(all.GetBuffer(), 0, (int)all.Length);
+    }
+
+    private static int Name(ReadOnlySpan<byte> name, Span<byte> room)
+    {
+        name.CopyTo(room);
+        room[name.Length] = (byte)'=';
+        room[name.Length + 1] = (byte)'"';
+        return name.Length + 2;
+    }
+
+    private static int Put(int v, Span<byte> room)
+    {
+        room[0] = IntMark;
+        BinaryPrimitives.WriteInt32LittleEndian(room[1..], v);
+        return 5;
+    }
+
+    private SaveWriter RawChars(ReadOnlySpan<char> text)
+    {
+        length += Encoding.UTF8.GetBytes(text, Room(Encoding.UTF8.GetMaxByteCount(text.Length)));
+        return this;
+    }
+
+    // At least n free bytes after the text.
+    private Span<byte> Room(int n)
+    {
+        if (buffer.Length - length < n) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + n));
+        return buffer.AsSpan(length);
+    }
+}

@@ -71,6 +71,9 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
+        // Windows of several tests draw side by side on software GL: a few rasteriser threads each
+        // get more frames drawn than one per core does.
+        start.Environment.TryAdd("LP_NUM_THREADS", "2");
         var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -81,6 +81,38 @@ public class PlatformTests
         finally { GameRandom.LocalTicks = saved; }
     }
 
+    // A run of reseeds counts as that many single ones, and a skipped draw moves the sequence
+    // (and a test's script) on as a draw does: the job search relies on both to leave the
+    // generator where the full search left it.
+    [Fact]
+    public void Reseeds_in_a_row_and_skipped_draws_leave_the_generator_where_single_steps_do()
+    {
+        var saved = GameRandom.LocalTicks;
+        try
+        {
+            GameRandom.LocalTicks = () => 638_000_000_000_000_000L;
+            GameRandom.ResetReseedCount();
+            for (int i = 0; i < 5; i++) GameRandom.InitStateFromClock();
+            int afterSingles = GameRandom.Range(0, int.MaxValue);
+            GameRandom.ResetReseedCount();
+            GameRandom.InitStateFromClock(5);
+            Assert.Equal(afterSingles, GameRandom.Range(0, int.MaxValue));
+            GameRandom.InitStateFromClock(0);
+            Assert.NotEqual(afterSingles, GameRandom.Range(0, int.MaxValue));
+        }
+        finally { GameRandom.LocalTicks = saved; }
+
+        GameRandom.InitState(3);
+        GameRandom.Range(0, 1000);
+        int second = GameRandom.Range(0, 1000);
+        GameRandom.InitState(3);
+        GameRandom.Skip();
+        Assert.Equal(second, GameRandom.Range(0, 1000));
+        GameRandom.Script(7, 8);
+        GameRandom.Skip();
+        Assert.Equal(8, GameRandom.Range(0, 10));
+    }
+
     [Fact]
     public void The_log_file_gets_every_line_in_order_and_the_terminal_only_warnings_and_errors()
     {

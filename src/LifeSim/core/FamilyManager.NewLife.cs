@@ -187,7 +187,7 @@ internal partial class FamilyManager
         {
             int kinds = OfferKinds;
             while (kinds > 0 && lvl > reachable[kinds - 1]) kinds--;
-            GeneralWorkList(seeds[..kinds]);
+            GeneralWorkList(seeds[..kinds], reachable, lvl);
             for (int i = 0; i < kinds; i++)
             {
                 var kind = FirstOfferKind + i;

@@ -355,7 +355,11 @@ internal partial class WorkInfo : CellDataInfo
     {
         if (!OfferReach.Rises(type, top)) return top;
         int highest = top;
-        foreach (var term in OfferReach.Leasts(type)) highest = term.HighestAtMost(highest, held[term.type]);
+        foreach (var term in OfferReach.Leasts(type))
+        {
+            highest = term.HighestAtMost(highest, held[term.type]);
+            if (highest < 0) break;
+        }
         return highest;
     }
 

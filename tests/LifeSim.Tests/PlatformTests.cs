@@ -125,14 +125,21 @@ public class PlatformTests
             Console.SetError(terminal);
             DebugLog.EchoToConsole = true;
             DebugLog.OpenFile(folder);
-            for (int i = 0; i < 5000; i++) DebugLog.Log("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // Every other line is made from its parts by the writer.
+            for (int i = 0; i < 5000; i++)
+            {
+                if (i % 2 == 0) DebugLog.Log("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                else DebugLog.Log(i, n => "line " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             DebugLog.LogWarning("no sound device");
             DebugLog.LogError("write failed");
             DebugLog.CloseFile();
+            // Without a file nor a reader a line is never made.
+            DebugLog.Log(0, _ => throw new InvalidOperationException("made"));
 
             var lines = File.ReadAllLines(folder + "/lifesim.log");
             Assert.Equal(5002, lines.Length);
-            Assert.Equal("line 4999", lines[4999]);
+            Assert.Equal(Enumerable.Range(0, 5000).Select(i => "line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)), lines[..5000]);
             Assert.Equal(new[] { "warning: no sound device", "error: write failed" }, lines[5000..]);
             Assert.Equal("warning: no sound device\nerror: write failed\n", terminal.ToString());
         }

@@ -229,8 +229,9 @@ internal partial class FamilyManager
         if (oldWage < wages[pick])
         {
             peoinfo.GetWorkInfo().CopyInfo(offer);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NewJobLine), peoinfo.GetName(), offer.GetName(),
-                GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(wages[pick])));
+            DebugLog.Log((person: peoinfo.GetName(), job: offers[pick], oldWage, newWage: wages[pick]), line => string.Format(CultureInfo.InvariantCulture,
+                LgManager.GetLgById(Txt.NewJobLine), line.person, WorkInfo.NameOf(line.job.Kind, line.job.Level),
+                GlobaleData.MoneySplit(line.oldWage), GlobaleData.MoneySplit(line.newWage)));
         }
         DebugLog.Log("size = " + offers.Count.ToString(CultureInfo.InvariantCulture));
         return offer;

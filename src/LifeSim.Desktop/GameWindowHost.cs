@@ -32,7 +32,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly List<IScreenView> backToFront = new();
     private int[] shownOrder = Array.Empty<int>();
     private readonly FramePacer pacer = new();
-    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment();
+    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin);
+    private FrameClock? clock;
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> stops = new();
 
@@ -44,7 +45,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = 960,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "LifeSim";
@@ -69,6 +69,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // A fixed step is kept by the window's own clock (a test host asks for none: as fast as it goes).
+        if (IsFixedTimeStep) clock = new FrameClock();
+        IsFixedTimeStep = false;
         DebugLog.OpenFile(DataFolder.Path);
         AppServices.QuitHandler = Exit;
         // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
@@ -189,6 +192,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             quitRequested = false;
             Exit();
         }
+        clock?.WaitForNextFrame();
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
         foreach (var key in input.TakeKeys()) PressKey(key);

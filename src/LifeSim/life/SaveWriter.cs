@@ -152,7 +152,7 @@ internal sealed class SaveWriter
                     size = 4;
                     break;
                 case FloatMark:
-                    BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]).TryFormat(number, out n, "R", Inv);
+                    n = FormatFloat(BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]), number);
                     size = 4;
                     break;
                 default:
@@ -185,6 +185,16 @@ internal sealed class SaveWriter
         var all = new MemoryStream(length * 2);
         WriteTo(bytes => all.Write(bytes));
         return Encoding.UTF8.GetString(all.GetBuffer(), 0, (int)all.Length);
+    }
+
+    // A whole number up to 2^24 has the digits of the integer as its round-trip form, and is much
+    // quicker written as one (negative zero aside, which keeps its sign).
+    private static int FormatFloat(float v, Span<byte> to)
+    {
+        int n;
+        if (v == MathF.Truncate(v) && MathF.Abs(v) <= 16777216f && !(v == 0 && float.IsNegative(v))) ((int)v).TryFormat(to, out n, default, Inv);
+        else v.TryFormat(to, out n, "R", Inv);
+        return n;
     }
 
     private static int Name(ReadOnlySpan<byte> name, Span<byte> room)

@@ -41,6 +41,21 @@ public class PersonBlockTests
         Assert.Equal(record, RecordInfo.Open(SaveNode.Of(Element(saved.ToString()))));
     }
 
+    public static TheoryData<float> Floats => new()
+    {
+        0f, -0f, 17f, -5f, 16777216f, 16777218f, 1e9f, 0.1f, -0.25f, 54932.5f, float.MaxValue, float.Epsilon, float.NaN, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void A_float_is_written_in_its_round_trip_form_and_read_back_to_the_same_bits(float v)
+    {
+        string text = SaveWriter.Text(w => w.Raw("<a"u8).Attr(" v"u8, v).Raw("/>"u8));
+        Assert.Equal("<a v=\"" + v.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"/>", text);
+        float back = SaveXml.ReadFloat(SaveNode.Of(Element(text)), "v");
+        Assert.Equal(BitConverter.SingleToInt32Bits(v), BitConverter.SingleToInt32Bits(back));
+    }
+
     private static XmlElement Element(string text)
     {
         var doc = new XmlDocument();

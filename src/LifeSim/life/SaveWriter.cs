@@ -134,7 +134,9 @@ internal sealed class SaveWriter
     /// <summary>Hands the whole text, its numbers written out, to <paramref name="take"/> in pieces of up to 64 KB, in order.</summary>
     public void WriteTo(Action<ReadOnlySpan<byte>> take)
     {
-        var chunk = new byte[64 * 1024];
+        // Room for a small element's whole text (a number's digits take at most three times the
+        // bytes that hold it here), and never more than 64 KB at a time.
+        var chunk = new byte[Math.Clamp(length * 3, 64, 64 * 1024)];
         int used = 0;
         var text = buffer.AsSpan(0, length);
         Span<byte> number = stackalloc byte[32];

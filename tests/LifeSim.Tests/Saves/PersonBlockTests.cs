@@ -19,6 +19,24 @@ public class PersonBlockTests
         Assert.Equal(ids, read);
     }
 
+    [Theory]
+    [InlineData("<childlist>4,9</childlist>")]
+    [InlineData("<childlist> 4 ,9 </childlist>")]
+    [InlineData("<childlist><![CDATA[4,]]>9</childlist>")]
+    [InlineData("<childlist>4<b>,<i>9</i></b></childlist>")]
+    [InlineData("<childlist>&#52;,9<!-- a note --></childlist>")]
+    public void An_id_list_read_off_the_stream_reads_as_its_element_does(string text)
+    {
+        var fromElement = new List<int>();
+        PeopleInfo.StringToList(Element(text), fromElement);
+        var fromNode = new List<int> { 1 };
+        using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { IgnoreWhitespace = true, DtdProcessing = DtdProcessing.Prohibit });
+        reader.MoveToContent();
+        PeopleInfo.StringToList(new SaveNodeReader().Read(reader), fromNode);
+        Assert.Equal(new[] { 4, 9 }, fromElement);
+        Assert.Equal(fromElement, fromNode);
+    }
+
     [Fact]
     public void An_empty_id_list_element_reads_as_an_empty_list()
     {

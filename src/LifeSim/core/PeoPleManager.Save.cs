@@ -12,41 +12,18 @@ internal partial class PeoPleManager
 {
     public string Save() => SaveWriter.Text(SaveTo);
 
-    // A large family is written in parts side by side, one a core, each of at least this many
-    // people; the registry is only read meanwhile, and the parts follow each other in its order.
-    private const int PeoplePerPart = 2000;
-    private readonly List<SaveWriter> parts = new();
-
     /// <summary>Appends the people block, each person in one pass.</summary>
     public void SaveTo(SaveWriter w)
     {
         var watch = Stopwatch.StartNew();
         w.Raw("<pm"u8).Attr(" pmkey"u8, __peopleKey).Raw(">\n<peoplelist>\n"u8);
-        int count = peopleList.Count;
-        int partCount = Math.Clamp(count / PeoplePerPart, 1, Environment.ProcessorCount);
-        if (partCount == 1) SavePeople(w, 0, count);
-        else
+        foreach (var info in peopleList.Values)
         {
-            while (parts.Count < partCount) parts.Add(new SaveWriter());
-            Parallel.For(0, partCount, k =>
-            {
-                parts[k].Clear();
-                SavePeople(parts[k], count * k / partCount, count * (k + 1) / partCount);
-            });
-            for (int k = 0; k < partCount; k++) w.Raw(parts[k]);
-        }
-        w.Raw("\n</peoplelist>\n</pm> "u8);
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
-    }
-
-    private void SavePeople(SaveWriter w, int from, int to)
-    {
-        for (int i = from; i < to; i++)
-        {
-            var info = peopleList.GetAt(i).Value;
             if (IsUnsaved(info.PeoPleID)) continue;
             info.SaveTo(w.Raw("\n"u8));
         }
+        w.Raw("\n</peoplelist>\n</pm> "u8);
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
     }
 
     /// <summary>Replaces the registry by the block's people; an id that occurs twice cannot be read.</summary>

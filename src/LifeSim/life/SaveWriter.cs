@@ -46,9 +46,6 @@ internal sealed class SaveWriter
 
     public SaveWriter Raw(string text) => RawChars(text);
 
-    /// <summary>Appends what another writer holds, its numbers still to be written out.</summary>
-    public SaveWriter Raw(SaveWriter other) => Raw(other.buffer.AsSpan(0, other.length));
-
     public SaveWriter Int(int v)
     {
         length += Put(v, Room(5));

@@ -87,11 +87,11 @@ public class LifeSaveTests
     }
 
     [Fact]
-    public void A_large_family_written_in_parts_comes_back_person_by_person_in_order()
+    public void A_large_family_is_written_and_comes_back_person_by_person_in_order()
     {
         using var t = SavedLife();
         var people = t.Data.PeopleM;
-        for (int i = 0; i < 5000; i++)
+        for (int i = 0; i < 2000; i++)
         {
             var p = people.GeneralPeopleInfo(true);
             p.NameStr = i % 7 == 0 ? "N\u00e4me & \"" + i.ToString(CultureInfo.InvariantCulture) + "\"" : "";

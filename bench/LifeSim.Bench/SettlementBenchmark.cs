@@ -8,11 +8,12 @@ namespace LifeSim.Bench;
 /// The end-of-quarter life tick over the whole registry: a world of the given size, half of it
 /// dead, in its second quarter (the first one settles what only a new world has to: the first
 /// bill lines, the first enrolments), settled once per measurement, with the log file written
-/// as in the game or without one.
+/// as in the game or without one. A game settles quarter after quarter: the warm-up runs until
+/// the JIT has done its work on code that runs once a settlement.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(3)]
+[WarmupCount(12)]
 [IterationCount(20)]
 public class SettlementBenchmark
 {

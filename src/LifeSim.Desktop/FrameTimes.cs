@@ -6,30 +6,33 @@ namespace LifeSim.Desktop;
 /// <summary>
 /// Records how long each frame's update and draw took, to the file named by
 /// LIFESIM_FRAME_TIMES: one tab-separated line a frame, in milliseconds; the draw (which
-/// includes showing the frame) is empty for a frame that was not drawn.
+/// includes showing the frame) is empty for a frame that was not drawn. The last column is 1 while
+/// a quarter runs at the frame's end, so the click that starts one marks its first frame.
 /// </summary>
 internal sealed class FrameTimes : IDisposable
 {
     public const string Variable = "LIFESIM_FRAME_TIMES";
 
     private readonly StreamWriter file;
+    private readonly Func<bool> quarterRunning;
     private long updateStart, drawStart;
     private int frame;
     private string update = "";
 
-    private FrameTimes(StreamWriter file)
+    private FrameTimes(StreamWriter file, Func<bool> quarterRunning)
     {
         this.file = file;
-        file.Write("frame\tupdate_ms\tdraw_ms\n");
+        this.quarterRunning = quarterRunning;
+        file.Write("frame\tupdate_ms\tdraw_ms\tquarter\n");
     }
 
     /// <summary>The recorder asked for by the environment, or none.</summary>
-    public static FrameTimes? FromEnvironment()
+    public static FrameTimes? FromEnvironment(Func<bool> quarterRunning)
     {
         if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } path) return null;
         try
         {
-            return new FrameTimes(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" });
+            return new FrameTimes(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" }, quarterRunning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,7 +54,7 @@ internal sealed class FrameTimes : IDisposable
     public void EndDraw() => Line(Milliseconds(drawStart));
 
     private void Line(string draw) =>
-        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\n"));
+        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\t{(quarterRunning() ? 1 : 0)}\n"));
 
     private static string Milliseconds(long since) =>
         Stopwatch.GetElapsedTime(since).TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture);

@@ -32,7 +32,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly List<IScreenView> backToFront = new();
     private int[] shownOrder = Array.Empty<int>();
     private readonly FramePacer pacer = new();
-    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment();
+    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin);
+    private FrameClock? clock;
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> stops = new();
 
@@ -44,7 +45,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = 960,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "LifeSim";
@@ -69,6 +69,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // A fixed step is kept by the window's own clock (a test host asks for none: as fast as it goes).
+        if (IsFixedTimeStep) clock = new FrameClock();
+        IsFixedTimeStep = false;
         DebugLog.OpenFile(DataFolder.Path);
         AppServices.QuitHandler = Exit;
         // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
@@ -123,6 +126,12 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Raised after each frame is drawn, before it is shown: the window test host steps here.</summary>
     internal event Action? Drawn;
+
+    /// <summary>Asked once a frame by the window test host: true leaves the frame undrawn (a wait that nothing looks at).</summary>
+    internal Func<bool>? SkipDraw { get; set; }
+
+    /// <summary>Raised after a frame that was left undrawn: the window test host steps here too.</summary>
+    internal event Action? Undrawn;
 
     /// <summary>Draws every frame, changed or not: the window test host looks at every frame's pixels.</summary>
     internal bool DrawEveryFrame
@@ -183,6 +192,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             quitRequested = false;
             Exit();
         }
+        clock?.WaitForNextFrame();
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
         foreach (var key in input.TakeKeys()) PressKey(key);
@@ -193,9 +203,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // A quarter moves the days, and a text field in use blinks its caret.
         changed |= LifeSim.Core.Game.TurnBased.IsBegin || desktop.FocusedKeyboardWidget != null;
         base.Update(gameTime);
-        bool draw = pacer.NextFrame(changed);
+        bool draw = pacer.NextFrame(changed) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);
-        if (!draw) SuppressDraw();
+        if (draw) return;
+        SuppressDraw();
+        Undrawn?.Invoke();
     }
 
     /// <summary>

@@ -360,13 +360,15 @@ internal partial class FamilyManager
     private const int OfferKinds = WorkType.workType_yanyuan - FirstOfferKind + 1;
 
     /// <summary>
-    /// A fresh round of offers of each ordinary job kind: after a clock reseed, the seed of each
-    /// kind's offer in kind order. An offer is its kind, its seed and the round's level.
+    /// A fresh round of offers of the ordinary job kinds: after a clock reseed, the seed of each
+    /// kind's offer in kind order. An offer is its kind, its seed and the round's level. Only
+    /// the seeds asked for are drawn: the draws after them would be overwritten unread, since
+    /// every check of an offer ends with a reseed.
     /// </summary>
     private static void GeneralWorkList(Span<int> seeds)
     {
         GlobaleData.ResetRandSeed();
-        for (int i = 0; i < OfferKinds; i++) seeds[i] = GameRandom.Range(100, 10000000);
+        for (int i = 0; i < seeds.Length; i++) seeds[i] = GameRandom.Range(100, 10000000);
     }
 
     // --- a random attribute change ---

@@ -175,15 +175,20 @@ internal partial class FamilyManager
         int r = GameRandom.Range(0, 100);
         int top = r <= 7 ? 15 : r >= 21 && r <= 24 ? 20 : r == 44 ? 23 : r == 66 ? 28 : r == 77 ? 25 : r == 88 ? 30 : 10;
 
-        // A search looks at hundreds of offers: only those the person qualifies for are made.
-        var offers = new List<WorkInfo>();
+        // A search looks at hundreds of offers, most of them out of reach: only those within
+        // reach are drawn and checked, and only those the person qualifies for are kept.
+        var held = new WorkInfo.HeldTerms(peoinfo);
+        var offers = searchOffers;
+        offers.Clear();
         Span<int> seeds = stackalloc int[OfferKinds];
         Span<int> reachable = stackalloc int[OfferKinds];
-        for (int i = 0; i < OfferKinds; i++) reachable[i] = WorkInfo.HighestReachableLevel(peoinfo, FirstOfferKind + i, top);
+        for (int i = 0; i < OfferKinds; i++) reachable[i] = WorkInfo.HighestReachableLevel(held, FirstOfferKind + i, top);
         for (int lvl = top; lvl >= 0; lvl--)
         {
-            GeneralWorkList(seeds);
-            for (int i = 0; i < OfferKinds; i++)
+            int kinds = OfferKinds;
+            while (kinds > 0 && lvl > reachable[kinds - 1]) kinds--;
+            GeneralWorkList(seeds[..kinds]);
+            for (int i = 0; i < kinds; i++)
             {
                 var kind = FirstOfferKind + i;
                 // Out of reach: the check would fail without drawing and end with the clock reseed.
@@ -192,11 +197,10 @@ internal partial class FamilyManager
                     GlobaleData.ResetRandSeed();
                     continue;
                 }
-                if (!WorkInfo.IsAllFuHe(peoinfo, kind, seeds[i], lvl)) continue;
-                var offer = new WorkInfo { Worktype = kind, Seed = seeds[i] };
-                offer.SetUseLvl(lvl);
-                offers.Add(offer);
+                if (WorkInfo.IsAllFuHe(held, peoinfo, kind, seeds[i], lvl)) offers.Add(new JobOffer(kind, seeds[i], lvl));
             }
+            // The kinds after the last one within reach: each check would end with a reseed.
+            GameRandom.InitStateFromClock(OfferKinds - kinds);
         }
         if (offers.Count == 0)
         {
@@ -206,15 +210,20 @@ internal partial class FamilyManager
         return TakeBestPaid(peoinfo, offers);
     }
 
+    // The offers of the search running; a search never starts another.
+    private static readonly List<JobOffer> searchOffers = new();
+
     /// <summary>A uniform pick among the best-paid quarter of the offers (1 to 10 of them); the person takes it only for more pay.</summary>
-    internal static WorkInfo TakeBestPaid(PeopleInfo peoinfo, List<WorkInfo> offers)
+    internal static WorkInfo TakeBestPaid(PeopleInfo peoinfo, List<JobOffer> offers)
     {
         // A wage is drawn again at every reading: read each once, in offer order.
-        var wages = new long[offers.Count];
-        for (int i = 0; i < wages.Length; i++) wages[i] = offers[i].GetWages();
-        int k = Math.Max(1, Math.Min(10, offers.Count / 4));
-        int pick = BestPaid(offers, wages, k)[GameRandom.Range(0, k)];
-        var offer = offers[pick];
+        var wages = offers.Count <= MaxSearchOffers ? stackalloc long[offers.Count] : new long[offers.Count];
+        for (int i = 0; i < wages.Length; i++) wages[i] = offers[i].Wage();
+        int k = Math.Max(1, Math.Min(MaxPicks, offers.Count / 4));
+        Span<int> best = stackalloc int[k];
+        BestPaid(offers, wages, best);
+        int pick = best[GameRandom.Range(0, k)];
+        var offer = offers[pick].ToWorkInfo();
 
         long oldWage = peoinfo.GetWages();
         if (oldWage < wages[pick])
@@ -227,25 +236,33 @@ internal partial class FamilyManager
         return offer;
     }
 
+    private const int MaxPicks = 10;
+
+    // A search offers each kind at most once per level.
+    private const int MaxSearchOffers = OfferKinds * 31;
+
     /// <summary>
-    /// The first k offers of the ranking, by index: the best paid first, then the higher level,
-    /// then the later job kind; equal offers keep their order. Only those k are ranked.
+    /// The first offers of the ranking, by index, as many as fit: the best paid first, then the
+    /// higher level, then the later job kind; equal offers keep their order. Only those are ranked.
     /// </summary>
-    private static int[] BestPaid(List<WorkInfo> offers, long[] wages, int k)
+    private static void BestPaid(List<JobOffer> offers, ReadOnlySpan<long> wages, Span<int> best)
     {
-        var best = new int[k];
+        int k = best.Length;
         int count = 0;
         for (int i = 0; i < offers.Count; i++)
         {
-            if (count == k && !RanksBefore(i, best[k - 1])) continue;
+            if (count == k && !RanksBefore(offers, wages, i, best[k - 1])) continue;
             int at = Math.Min(count, k - 1);
-            for (; at > 0 && RanksBefore(i, best[at - 1]); at--) best[at] = best[at - 1];
+            for (; at > 0 && RanksBefore(offers, wages, i, best[at - 1]); at--) best[at] = best[at - 1];
             best[at] = i;
             count = Math.Min(count + 1, k);
         }
-        return best;
+    }
 
-        bool RanksBefore(int a, int b) =>
-            (wages[a], offers[a].GetLevel(), offers[a].Worktype).CompareTo((wages[b], offers[b].GetLevel(), offers[b].Worktype)) > 0;
+    private static bool RanksBefore(List<JobOffer> offers, ReadOnlySpan<long> wages, int a, int b)
+    {
+        if (wages[a] != wages[b]) return wages[a] > wages[b];
+        if (offers[a].Level != offers[b].Level) return offers[a].Level > offers[b].Level;
+        return offers[a].Kind > offers[b].Kind;
     }
 }

@@ -14,7 +14,7 @@ namespace LifeSim.Core;
 /// </summary>
 internal sealed partial class GameDataManager
 {
-    private const int ReportLimit = 200;
+    internal const int ReportLimit = 200;
     private const int ReportTrim = 50;
     private const float StoryStepSeconds = 0.5f;
 

@@ -30,9 +30,8 @@ internal partial class PeoPleManager
     public PeopleInfo GeneralPeopleInfo(bool isAitive)
     {
         AddPeopleKey();
-        var info = new PeopleInfo(__peopleKey);
+        var info = new PeopleInfo(__peopleKey, isAitive);
         peopleList.Add(info.PeoPleID, info);
-        info.IsActive = isAitive;
         return info;
     }
 
@@ -51,7 +50,7 @@ internal partial class PeoPleManager
     public void RemovePeoPle(int peoid)
     {
         if (peoid == unsavedId) unsavedId = 0;
-        peopleList.Remove(peoid);
+        if (peopleList.Remove(peoid)) ForgetLiving();
         DebugLog.Log("删掉：" + peoid.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -65,6 +64,7 @@ internal partial class PeoPleManager
         __peopleKey = 0;
         unsavedId = 0;
         peopleList.Clear();
+        ForgetLiving();
     }
 
     /// <summary>
@@ -89,10 +89,7 @@ internal partial class PeoPleManager
     }
 
     /// <summary>Empties the quarter bill of every active person.</summary>
-    public void JiDuBeginSettlement()
-    {
-        foreach (var info in ActiveSnapshot()) info.ResetMonthInfo();
-    }
+    public void JiDuBeginSettlement() => PeopleInfo.ResetActiveBills();
 
     /// <summary>
     /// The life tick of every active person on the day. People registered during the pass
@@ -101,8 +98,7 @@ internal partial class PeoPleManager
     public void JiDuEndSettlement(int day)
     {
         var watch = Stopwatch.StartNew();
-        tickSnapshot.Clear();
-        var snapshot = ActiveSnapshot(tickSnapshot);
+        var snapshot = LivingSnapshot();
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", watch.ElapsedMilliseconds));
         watch.Restart();
         foreach (var info in snapshot) info.JiDuEndSettlement(day);
@@ -110,19 +106,48 @@ internal partial class PeoPleManager
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
     }
 
-    // The snapshot's storage is kept from quarter to quarter: the dead stay registered, so it is
-    // as long as the list of everyone ever born.
+    // The snapshot's storage is kept from quarter to quarter.
     private readonly List<PeopleInfo> tickSnapshot = new();
 
-    /// <summary>The active people as they are now: the settlements may register people while they run.</summary>
-    private List<PeopleInfo> ActiveSnapshot(List<PeopleInfo>? into = null)
+    // The living active people of the last snapshot, in id order, and how many of the registry's
+    // entries they were taken from: the next snapshot looks only at them and at the people
+    // registered since, not at everyone ever born. Anything else that changes who belongs
+    // (a person activated or not, brought back to life, removed, a new registry) starts over.
+    private readonly List<PeopleInfo> living = new();
+    private int livingTakenFrom;
+    private static int standingChanges;
+    private int livingStanding = -1;
+
+    /// <summary>A person was activated or deactivated, or brought back to life.</summary>
+    public static void StandingChanged() => standingChanges++;
+
+    private void ForgetLiving()
     {
-        var snapshot = into ?? new List<PeopleInfo>();
-        foreach (var info in peopleList.Values)
+        living.Clear();
+        livingTakenFrom = 0;
+    }
+
+    /// <summary>
+    /// The living active people as they are now: the settlements may register people while they
+    /// run. The dead are left out, since their tick does nothing, and no tick brings anyone back.
+    /// </summary>
+    private List<PeopleInfo> LivingSnapshot()
+    {
+        if (livingStanding != standingChanges)
         {
-            if (info.IsActive) snapshot.Add(info);
+            ForgetLiving();
+            livingStanding = standingChanges;
         }
-        return snapshot;
+        living.RemoveAll(info => info.DateOfDead > 0);
+        for (int i = livingTakenFrom; i < peopleList.Count; i++)
+        {
+            var info = peopleList.GetAt(i).Value;
+            if (info.IsActive && info.DateOfDead <= 0) living.Add(info);
+        }
+        livingTakenFrom = peopleList.Count;
+        tickSnapshot.Clear();
+        tickSnapshot.AddRange(living);
+        return tickSnapshot;
     }
 
     /// <summary>
@@ -133,11 +158,13 @@ internal partial class PeoPleManager
     {
         var self = Game.GameDataManager.GetSelfInfo();
         if (self == null) return datalist.Count;
-        foreach (var info in peopleList.Values)
+        // Only these few can be listed: they are looked up, not searched for among everyone ever born.
+        var ids = new SortedSet<int>(self.LoverIds) { self.PeoPleID, self.SpouseID };
+        foreach (int id in ids)
         {
-            if (info.HuaiYunTime <= 0 || info.DateOfDead > 0) continue;
-            if (GlobaleData.GetTimeInfo(info.HuaiYunEndTime).jidu != jidu) continue;
-            if (info.PeoPleID == self.PeoPleID || info.PeoPleID == self.SpouseID || self.IsLovers(info.PeoPleID)) datalist.Add(info);
+            var info = GetPeopleInfo(id);
+            if (info == null || info.HuaiYunTime <= 0 || info.DateOfDead > 0) continue;
+            if (GlobaleData.GetTimeInfo(info.HuaiYunEndTime).jidu == jidu) datalist.Add(info);
         }
         return datalist.Count;
     }

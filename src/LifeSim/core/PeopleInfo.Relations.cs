@@ -75,6 +75,9 @@ internal partial class PeopleInfo
 
     public bool IsLovers(int loversid) => loversList.Contains(loversid);
 
+    /// <summary>Every lover ever taken, living or not, in the order taken.</summary>
+    public IReadOnlyList<int> LoverIds => loversList;
+
     /// <summary>The most recently taken lover who is still registered and alive; a dead lover is never the current one.</summary>
     public PeopleInfo? GetCurLover()
     {

@@ -34,14 +34,21 @@ internal partial class PeopleInfo : CellDataInfo
     private float learnlevel = LearnOffset;
     private readonly List<RecordInfo> recordinfolist = new();
     private readonly Dictionary<BillType, BillInfo> billinfoList = new();
+    private int dateOfDead;
+    private bool isActive;
+
+    // Everyone whose quarter bill has a line: the quarter's start empties those bills only,
+    // instead of visiting everyone ever born.
+    private static readonly List<PeopleInfo> billed = new();
     private readonly WorkInfo workinfo = new();
     private readonly SchoolInfo schoolInfo = new();
 
     /// <summary>A new person with the given registry id; only the registry creates people this way.</summary>
-    public PeopleInfo(int peoId)
+    public PeopleInfo(int peoId, bool isActive = false)
     {
         Reset();
         PeoPleID = peoId;
+        this.isActive = isActive;
     }
 
     /// <summary>A new person without an id, for the loader to fill from the save.</summary>
@@ -67,11 +74,27 @@ internal partial class PeopleInfo : CellDataInfo
         }
     }
     public bool Sex { get; set; }
-    public int DateOfDead { get; private set; }
+    public int DateOfDead
+    {
+        get => dateOfDead;
+        private set
+        {
+            if (dateOfDead > 0 && value <= 0) PeoPleManager.StandingChanged();
+            dateOfDead = value;
+        }
+    }
     public int DateOfYuJiDead { get; set; }
     public XueLiType XueLi { get; set; }
     public PlaceType PlaceType { get; set; }
-    public bool IsActive { get; set; }
+    public bool IsActive
+    {
+        get => isActive;
+        set
+        {
+            if (value != isActive) PeoPleManager.StandingChanged();
+            isActive = value;
+        }
+    }
     public bool IsPlayerFamily { get; set; }
     public int FollowID { get; set; }
     public int FatherID { get; set; }
@@ -254,6 +277,7 @@ internal partial class PeopleInfo : CellDataInfo
 
     private void AddBillInfo(BillType type, BigInteger magnitude)
     {
+        if (billinfoList.Count == 0) billed.Add(this);
         var line = billinfoList.TryGetValue(type, out var old) ? old : new BillInfo(type, BigInteger.Zero);
         billinfoList[type] = line with { money = line.money + magnitude };
     }
@@ -262,6 +286,19 @@ internal partial class PeopleInfo : CellDataInfo
     public Dictionary<BillType, BillInfo> GetBillinfoList() => billinfoList;
 
     public void ResetMonthInfo() => billinfoList.Clear();
+
+    /// <summary>Empties the quarter bill of every active person; an inactive person's bill stays as it is.</summary>
+    public static void ResetActiveBills()
+    {
+        int kept = 0;
+        for (int i = 0; i < billed.Count; i++)
+        {
+            var info = billed[i];
+            if (info.IsActive) info.ResetMonthInfo();
+            else if (info.billinfoList.Count > 0) billed[kept++] = info;
+        }
+        billed.RemoveRange(kept, billed.Count - kept);
+    }
 
     private void AddRecord(RecordInfo info) => recordinfolist.Add(info);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -55,11 +56,14 @@ internal partial class WorkInfo : CellDataInfo
     private static JobRule Rule(WorkType type) => type >= 0 && (int)type < jobRules.Length ? jobRules[(int)type] : jobRules[0];
 
     /// <summary>The monthly wage at a level: a base that is a multiple of 50, the same for every level, plus the step per level.</summary>
-    public long GetWagesByLevel(int lvl)
+    public long GetWagesByLevel(int lvl) => Wage(Worktype, Seed, lvl);
+
+    /// <summary>The monthly wage of a job of the type and seed at a level (see <see cref="GetWagesByLevel"/>).</summary>
+    public static long Wage(WorkType type, int seed, int lvl)
     {
-        GameRandom.InitState((int)Worktype + Seed);
-        var rule = Rule(Worktype);
-        long b = Worktype == WorkType.WorkType_null ? 0 : IsSportJob(Worktype) ? rule.wageLo : GameRandom.Range(rule.wageLo, rule.wageHi);
+        GameRandom.InitState((int)type + seed);
+        var rule = Rule(type);
+        long b = type == WorkType.WorkType_null ? 0 : IsSportJob(type) ? rule.wageLo : GameRandom.Range(rule.wageLo, rule.wageHi);
         GlobaleData.ResetRandSeed();
         return b - b % 50 + (long)rule.wageStep * lvl;
     }
@@ -114,11 +118,20 @@ internal partial class WorkInfo : CellDataInfo
     /// <summary>The middle f of the knowledge requirement and the spread of the draw around it.</summary>
     private static int KnowledgeSpread(JobRule rule, int lvl, out int f)
     {
-        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
-        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
-        int k = FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
+        int k = lvl >= 0 && lvl < graduateKnowledge.Length ? graduateKnowledge[lvl] : GraduateKnowledge(lvl);
         f = (int)(rule.knowledgeFactor * k);
         return Math.Max(600, (int)(0.08f * f));
+    }
+
+    // The graduate's knowledge a level asks for, at each level an offer comes in: every check of
+    // a job search needs it, and it depends on nothing but the level.
+    private static readonly int[] graduateKnowledge = Enumerable.Range(0, PeopleInfoEnum.GetWorkMaxLvl() + 1).Select(GraduateKnowledge).ToArray();
+
+    private static int GraduateKnowledge(int lvl)
+    {
+        int maxWorkLvl = PeopleInfoEnum.GetWorkMaxLvl();
+        float kewai = lvl < maxWorkLvl ? 0.1f * lvl : (0.05f * lvl + 0.1f) * lvl;
+        return FamilyManager.GetLearnLvlByXueLi(XueLiType.XueLi_daxue, lvl / (PeopleInfoEnum.GetSchoolMaxLvl() + 1), kewai);
     }
 
     /// <summary>The knowledge requirement for a draw around the middle: a multiple of 200, at least 1000; 0 (none) for a cleaner up to level 4. It never falls as the draw grows.</summary>
@@ -133,18 +146,43 @@ internal partial class WorkInfo : CellDataInfo
     /// out of reach even at the least it can draw, and passes when each is met even at the most;
     /// null when the draws decide, or for a job whose reach is not worked out.
     /// </summary>
-    private static bool? Foregone(PeopleInfo info, WorkType type, int lvl)
+    private static bool? Foregone(in HeldTerms held, WorkType type, int lvl)
     {
         var reaches = OfferReach.Of(type, lvl);
         if (reaches == null) return null;
         bool allMet = true;
         foreach (var reach in reaches)
         {
-            int held = Held(reach.type, info);
-            if (held < reach.least) return false;
-            allMet &= held >= reach.most;
+            int has = held[reach.type];
+            if (has < reach.least) return false;
+            allMet &= has >= reach.most;
         }
         return allMet ? true : null;
+    }
+
+    /// <summary>
+    /// What a person holds against each requirement that asks for at least its value, read once
+    /// for a whole job search instead of at each of its offers.
+    /// </summary>
+    internal struct HeldTerms
+    {
+        private Values values;
+
+        public HeldTerms(PeopleInfo info)
+        {
+            for (var t = WorkTermType.WorkTermType_qs; t <= WorkTermType.WorkTermType_zhishi; t++)
+            {
+                if (AsksAtLeast(t)) values[(int)t] = Held(t, info);
+            }
+        }
+
+        public readonly int this[WorkTermType t] => values[(int)t];
+
+        [InlineArray((int)WorkTermType.WorkTermType_zhishi + 1)]
+        private struct Values
+        {
+            private int first;
+        }
     }
 
     /// <summary>
@@ -167,6 +205,22 @@ internal partial class WorkInfo : CellDataInfo
 
         /// <summary>Whether a check that fails without drawing at a level fails so at every higher level up to top.</summary>
         public static bool Rises(WorkType type, int top) => type >= 0 && (int)type < risesUpTo.Length && top <= risesUpTo[(int)type];
+
+        // Per job kind, each requirement's least at each level up to where the leasts only rise; a
+        // requirement that comes in at a higher level asks for nothing below it.
+        private static readonly TermLeast[][] leasts = Enumerable.Range(0, reaches.Length).Select(t => Leasts(reaches[t], risesUpTo[t])).ToArray();
+
+        /// <summary>Each requirement of a kind whose leasts rise (<see cref="Rises"/>) with its least by level.</summary>
+        public static TermLeast[] Leasts(WorkType type) => leasts[(int)type];
+
+        private static TermLeast[] Leasts(TermReach[]?[] levels, int upTo)
+        {
+            if (upTo < 0) return [];
+            // No requirement goes away as the level rises: the top level has them all.
+            return levels[upTo]!.Select(term => new TermLeast(term.type, Enumerable.Range(0, upTo + 1)
+                .Select(lvl => levels[lvl]!.Where(h => h.type == term.type).Select(h => h.least).DefaultIfEmpty(int.MinValue).First())
+                .ToArray())).ToArray();
+        }
 
         private static int RisesUpTo(TermReach[]?[] levels)
         {
@@ -198,6 +252,42 @@ internal partial class WorkInfo : CellDataInfo
 
     private readonly record struct TermReach(WorkTermType type, int least, int most);
 
+    /// <summary>
+    /// A requirement's least by level. Most grow by a fixed step from level 0 (the attributes and
+    /// the education): for those the highest level within reach is worked out, not searched for.
+    /// </summary>
+    private sealed class TermLeast
+    {
+        public TermLeast(WorkTermType type, int[] byLevel)
+        {
+            this.type = type;
+            this.byLevel = byLevel;
+            int step = byLevel.Length > 1 ? byLevel[1] - byLevel[0] : 0;
+            linear = step >= 0 && byLevel.Select((least, lvl) => least == byLevel[0] + lvl * step).All(x => x);
+            first = byLevel[0];
+            this.step = step;
+        }
+
+        public readonly WorkTermType type;
+        private readonly int[] byLevel;
+        private readonly bool linear;
+        private readonly int first, step;
+
+        /// <summary>The highest level up to top whose least is at most what is held; -1 when none is. The least never falls as the level rises.</summary>
+        public int HighestAtMost(int top, int has)
+        {
+            if (linear) return has < first ? -1 : step == 0 ? top : Math.Min(top, (has - first) / step);
+            int lo = 0, hi = top;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (byLevel[mid] <= has) lo = mid + 1;
+                else hi = mid - 1;
+            }
+            return hi;
+        }
+    }
+
     /// <summary>Takes the requirements one at a time; false once it needs no more of them.</summary>
     private interface ITermSink
     {
@@ -214,11 +304,12 @@ internal partial class WorkInfo : CellDataInfo
     }
 
     /// <summary>Whether a person meets every requirement taken; after the first unmet one it checks no more.</summary>
-    private struct TermCheck(PeopleInfo info) : ITermSink
+    private struct TermCheck(HeldTerms held, PeopleInfo info) : ITermSink
     {
         public bool AllMet { get; private set; } = true;
 
-        public bool Take(WorkTermInfo term) => AllMet = AllMet && IsFuHeTerm(term, info);
+        public bool Take(WorkTermInfo term) =>
+            AllMet = AllMet && (AsksAtLeast(term.worktermtype) ? held[term.worktermtype] >= term.num : IsFuHeTerm(term, info));
     }
 
     public void GetWorkTremList(List<WorkTermInfo> list, int lvl) => GetWorkTermInfoList(list, Seed, Worktype, lvl);
@@ -260,34 +351,28 @@ internal partial class WorkInfo : CellDataInfo
     /// check fails without drawing, since no requirement's least falls as the level rises. Top
     /// when the type's requirements are not known to only rise.
     /// </summary>
-    public static int HighestReachableLevel(PeopleInfo info, WorkType type, int top)
+    public static int HighestReachableLevel(in HeldTerms held, WorkType type, int top)
     {
         if (!OfferReach.Rises(type, top)) return top;
-        int firstOut = top + 1;
-        for (int lo = 0, hi = top; lo <= hi;)
-        {
-            int mid = (lo + hi) / 2;
-            if (Foregone(info, type, mid) == false)
-            {
-                firstOut = mid;
-                hi = mid - 1;
-            }
-            else lo = mid + 1;
-        }
-        return firstOut - 1;
+        int highest = top;
+        foreach (var term in OfferReach.Leasts(type)) highest = term.HighestAtMost(highest, held[term.type]);
+        return highest;
     }
 
     /// <summary>Whether the person meets every requirement of a job of the type and seed at the level (an empty list is met).</summary>
-    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl)
+    public static bool IsAllFuHe(PeopleInfo info, WorkType type, int seed, int lvl) => IsAllFuHe(new HeldTerms(info), info, type, seed, lvl);
+
+    /// <summary>As <see cref="IsAllFuHe(PeopleInfo, WorkType, int, int)"/>, with what the person holds read beforehand.</summary>
+    public static bool IsAllFuHe(in HeldTerms held, PeopleInfo info, WorkType type, int seed, int lvl)
     {
         // Most offers of a search are out of reach or met whatever they draw: those are decided
         // without drawing, and end with the clock reseed all the same.
-        if (Foregone(info, type, lvl) is bool foregone)
+        if (Foregone(held, type, lvl) is bool foregone)
         {
             GlobaleData.ResetRandSeed();
             return foregone;
         }
-        var check = new TermCheck(info);
+        var check = new TermCheck(held, info);
         DrawTerms(seed, type, lvl, ref check);
         return check.AllMet;
     }
@@ -412,6 +497,19 @@ internal partial class WorkInfo : CellDataInfo
     private readonly record struct TermRule(WorkTermType type, int baseLo, int baseHi, int stepLo, int stepHi);
 
     private readonly record struct JobRule(int wageLo, int wageHi, int wageStep, float knowledgeFactor, TermRule[] terms);
+}
+
+/// <summary>An offer of a job search: a job of the kind and seed at the level, made a <see cref="WorkInfo"/> only when taken.</summary>
+internal readonly record struct JobOffer(WorkType Kind, int Seed, int Level)
+{
+    public long Wage() => WorkInfo.Wage(Kind, Seed, Level);
+
+    public WorkInfo ToWorkInfo()
+    {
+        var job = new WorkInfo { Worktype = Kind, Seed = Seed };
+        job.SetUseLvl(Level);
+        return job;
+    }
 }
 
 /// <summary>One requirement of a job level or of founding a business.</summary>

@@ -15,6 +15,12 @@ internal static class DebugLog
     private static Thread? writer;
     private static bool closing;
 
+    // The writer waits for a first line only when it has written all it took; the lines that
+    // follow gather for a while without waking it, so a quarter's thousands of lines cost the
+    // frame no more than appending them.
+    private static bool writerIdle;
+    private const int GatherMilliseconds = 50;
+
     /// <summary>Whether warnings and errors are echoed to standard error (tests turn it off).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
@@ -75,7 +81,11 @@ internal static class DebugLog
             if (writer != null)
             {
                 queued.Add(line);
-                if (queued.Count == 1) Monitor.Pulse(Gate);
+                if (writerIdle)
+                {
+                    writerIdle = false;
+                    Monitor.Pulse(Gate);
+                }
             }
         }
         Written?.Invoke(level, message);
@@ -90,7 +100,13 @@ internal static class DebugLog
             bool last;
             lock (Gate)
             {
-                while (queued.Count == 0 && !closing) Monitor.Wait(Gate);
+                while (queued.Count == 0 && !closing)
+                {
+                    writerIdle = true;
+                    Monitor.Wait(Gate);
+                }
+                writerIdle = false;
+                if (!closing) Monitor.Wait(Gate, GatherMilliseconds);
                 (queued, writing) = (writing, queued);
                 to = file;
                 last = closing;

@@ -36,6 +36,14 @@ internal static class GameRandom
     /// </summary>
     public static void InitStateFromClock() => pendingReseed = reseedCounter++;
 
+    /// <summary>That many clock reseeds in a row, with no draw between them: each replaces the one before unread, so only the count moves.</summary>
+    public static void InitStateFromClock(int times)
+    {
+        if (times <= 0) return;
+        reseedCounter += times;
+        pendingReseed = reseedCounter - 1;
+    }
+
     private static void TakePendingReseed()
     {
         long mixed = LocalTicks() + pendingReseed * 7919L;

@@ -41,11 +41,14 @@ public sealed class GameDriver
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
-    /// <summary>Frames drawn so far.</summary>
+    /// <summary>Frames run so far.</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Called by the host after each drawn frame: wakes the waits that are due.</summary>
-    internal void AfterDraw()
+    /// <summary>Whether the coming frames are left undrawn: a wait that nothing looks at runs.</summary>
+    internal bool SkipsDrawing { get; private set; }
+
+    /// <summary>Called by the host after each frame: wakes the waits that are due.</summary>
+    internal void AfterFrame()
     {
         Frame++;
         foreach (var wait in waits.Where(w => w.frame <= Frame).ToList())
@@ -72,6 +75,25 @@ public sealed class GameDriver
             if (frames > WaitLimitFrames && clock.Elapsed > WaitLimit) throw new TimeoutException("gave up waiting for " + what);
             await Frames();
         }
+    }
+
+    /// <summary>
+    /// Waits until the condition holds, as <see cref="Until"/>, with the frames of the wait left
+    /// undrawn: for a wait on the game's own clock (a countdown, a reveal) that nothing looks at
+    /// and no input reaches. Once it holds, frames are drawn until the layout settled again.
+    /// </summary>
+    public async Task UnseenUntil(Func<bool> condition, string what)
+    {
+        SkipsDrawing = true;
+        try
+        {
+            await Until(condition, what);
+        }
+        finally
+        {
+            SkipsDrawing = false;
+        }
+        await Frames(FramePacer.SettleFrames);
     }
 
     // ---- Finding what the player sees ----
@@ -240,17 +262,26 @@ public sealed class GameDriver
         return (data, w);
     }
 
-    /// <summary>Saves the frame shown now as PNG under the test's folder and returns its path; a blank frame fails.</summary>
-    public string Shot(string name)
+    /// <summary>
+    /// Looks at the frame shown now, which fails when it is blank, and saves it as PNG under the
+    /// test's folder when the screenshots are kept (the encoding is most of a look's cost);
+    /// returns its path.
+    /// </summary>
+    public string Shot(string name) => Shot(name, WindowRun.KeepsScreenshots);
+
+    /// <summary>As <see cref="Shot(string)"/>, always saved: for a test that reads the file.</summary>
+    public string ShotToFile(string name) => Shot(name, toFile: true);
+
+    private string Shot(string name, bool toFile)
     {
         var (data, w) = Pixels();
-        int h = data.Length / w;
-        var device = window.GraphicsDevice;
-        using var texture = new Texture2D(device, w, h);
-        texture.SetData(data);
-        string path = PathOf(name + ".png");
-        using (var stream = File.Create(path)) texture.SaveAsPng(stream, w, h);
         if (data.Distinct().Take(3).Count() < 3) throw new InvalidOperationException(name + " is blank");
+        string path = PathOf(name + ".png");
+        if (!toFile) return path;
+        int h = data.Length / w;
+        using var texture = new Texture2D(window.GraphicsDevice, w, h);
+        texture.SetData(data);
+        using (var stream = File.Create(path)) texture.SaveAsPng(stream, w, h);
         return path;
     }
 

@@ -1,3 +1,5 @@
+using LifeSim.Screens;
+
 namespace LifeSim.Desktop.Tests.Support;
 
 /// <summary>Steps that many window tests begin with, played with real clicks.</summary>
@@ -7,14 +9,18 @@ internal static class Steps
     public const string ConsentAgree = "同意";
 
     /// <summary>Waits for the title with its start button.</summary>
-    public static Task Title(GameDriver d) =>
-        d.Until(() => d.Game.MainUI.IsVisible && d.Game.MainUI.StartButtonVisible, "the title");
+    public static async Task Title(GameDriver d)
+    {
+        var title = d.Game.MainUI;
+        // The date comes from the network in its own time; then the bar fills on the game's clock.
+        await d.Until(() => title.IsVisible && title.loadsate != LoadState.LoadState_ready, "the date");
+        await d.UnseenUntil(() => title.IsVisible && title.StartButtonVisible, "the title");
+    }
 
     /// <summary>Waits for the main panel of a life.</summary>
     public static async Task MainPanel(GameDriver d)
     {
-        await d.Until(() => d.Game.FuncUI.IsVisible && d.Game.FuncUI.UIStateVisible, "the main panel");
-        await d.Frames(2);
+        await d.UnseenUntil(() => d.Game.FuncUI.IsVisible && d.Game.FuncUI.UIStateVisible, "the main panel");
     }
 
     /// <summary>From the start to a new life's main panel: the consent when asked, the title's start, the new life's choose button.</summary>
@@ -24,8 +30,7 @@ internal static class Steps
         if (game.InitSDKUI.IsVisible) await Agree(d);
         await Title(d);
         await d.Click(game.MainUI.StartGameText);
-        await d.Until(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
-        await d.Frames(2);
+        await d.UnseenUntil(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
         await d.Click(game.NewLifeUI.btntext1);
         await MainPanel(d);
     }
@@ -48,11 +53,10 @@ internal static class Steps
         await d.Click(ConsentAgree);
     }
 
-    /// <summary>Waits for the rewarded video, lets it play a while, and closes it by its close tile.</summary>
+    /// <summary>Waits for the rewarded video, lets it play until it earned its reward, and closes it by its close tile.</summary>
     public static async Task WatchTheVideo(GameDriver d)
     {
-        await d.Until(() => (d.Game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true, "the video");
-        await d.Frames(330);
+        await d.UnseenUntil(() => (d.Game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay is { IsShowing: true, RewardEarned: true }, "the video's reward");
         await d.Click(d.Widget(Views.Tiles.BackId));
         await d.Frames(3);
     }

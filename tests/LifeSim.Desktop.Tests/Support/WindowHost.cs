@@ -5,8 +5,9 @@ namespace LifeSim.Desktop.Tests.Support;
 /// <summary>
 /// The window test host: this test assembly, started as a program by <see cref="WindowRun"/>,
 /// opens the game's own window and plays one scenario of a window test in it. Every frame is drawn,
-/// as fast as the machine draws them (the game still steps one day per frame), and the scenario's
-/// steps run on the window's thread after each frame.
+/// as fast as the machine draws them (the game still steps one day per frame), but those of a wait
+/// that nothing looks at (<see cref="GameDriver.UnseenUntil"/>), and the scenario's steps run on the
+/// window's thread after each frame.
 /// </summary>
 public static class WindowHost
 {
@@ -23,20 +24,25 @@ public static class WindowHost
         var scenario = Scenario(args[1], args[2]);
         var context = new FrameContext();
         SynchronizationContext.SetSynchronizationContext(context);
-        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true };
+        // The tests' windows share one screen and take the focus from each other; a window without
+        // it would sleep between frames.
+        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true, InactiveSleepTime = TimeSpan.Zero };
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;
-        window.Drawn += () =>
+        void Step()
         {
             if (running is { IsCompleted: true }) return;
-            driver.AfterDraw();
+            driver.AfterFrame();
             running ??= scenario(driver);
             context.RunPending();
             if (!running.IsCompleted) return;
             failure = running.Exception?.GetBaseException();
             window.Exit();
-        };
+        }
+        window.Drawn += Step;
+        window.Undrawn += Step;
+        window.SkipDraw = () => driver.SkipsDrawing;
         window.Run();
         if (failure != null)
         {

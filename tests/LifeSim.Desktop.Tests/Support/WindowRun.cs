@@ -100,10 +100,16 @@ internal sealed class WindowRun : IDisposable
         return seen.Count;
     }
 
+    /// <summary>The folder that keeps the screenshots of every run, when one is asked for.</summary>
+    private static string? KeptScreenshots => Environment.GetEnvironmentVariable("LIFESIM_KEEP_SCREENSHOTS") is { Length: > 0 } keep ? keep : null;
+
+    /// <summary>Whether the screenshots are kept; the game's process sees the same setting.</summary>
+    public static bool KeepsScreenshots => KeptScreenshots != null;
+
     public void Dispose()
     {
         timeServer.Dispose();
-        if (Environment.GetEnvironmentVariable("LIFESIM_KEEP_SCREENSHOTS") is { Length: > 0 } keep)
+        if (KeptScreenshots is { } keep)
         {
             Directory.CreateDirectory(keep);
             foreach (var png in Directory.GetFiles(Folder, "*.png"))

@@ -22,7 +22,7 @@ public class ConsentWindowTests
     private static async Task LookAtTheTitle(GameDriver d)
     {
         await Steps.Title(d);
-        d.Shot("title");
+        d.ShotToFile("title");
     }
 
     private static async Task ConsentAndRetries(GameDriver d)
@@ -50,7 +50,7 @@ public class ConsentWindowTests
             await DialogClicks.Press(d);
         }
         await Steps.Title(d);
-        d.Shot("zh-title");
+        d.ShotToFile("zh-title");
         await d.Click(game.MainUI.StartGameText);
         await d.Until(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
         await d.Frames(2);

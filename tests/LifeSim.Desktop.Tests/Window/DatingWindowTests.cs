@@ -5,22 +5,18 @@ using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-[Trait("Category", "Window")]
-public class DatingWindowTests
+/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+public abstract class DatingWindowTests(string lang)
 {
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_stranger_met_at_a_bar_is_dated_married_and_has_a_child_who_becomes_the_heir(string lang)
+    [Fact]
+    public void A_stranger_met_at_a_bar_is_dated_married_and_has_a_child_who_becomes_the_heir()
     {
         using var run = new WindowRun();
         run.Play(MeetMarryHaveAChildAndPassOn, lang);
     }
 
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_spouse_is_divorced_a_lover_left_a_contact_deleted_and_a_dead_one_mourned(string lang)
+    [Fact]
+    public void A_spouse_is_divorced_a_lover_left_a_contact_deleted_and_a_dead_one_mourned()
     {
         using var run = new WindowRun();
         run.Play(DivorcePartDeleteAndMourn, lang);
@@ -178,13 +174,15 @@ public class DatingWindowTests
         await d.Frames(2);
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
         Assert.True(Game.TurnBased.IsBegin, $"the quarter did not start: lock {game.FuncUI.LockVisible}, dead {Data.GetSelfInfo()?.IsDead()}, dialog {game.PopBox.IsShowIng()} {game.PopBox.DesText}, toast {game.LogTextUI.Text}, day {Data.Day}");
+        bool VideoShows() => (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true;
         while (Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible)
         {
-            if ((game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true) await Steps.WatchTheVideo(d);
+            if (VideoShows()) await Steps.WatchTheVideo(d);
             else if (game.PopBox.IsShowIng() && game.PopBox.FrontOrder > game.CommonListUI001.FrontOrder) await DialogClicks.Press(d);
             else if (game.CommonListUI001.IsVisible) await d.Click(d.Widget(Tiles.BackId));
             else if (game.PopBox.IsShowIng()) await DialogClicks.Press(d);
-            else await d.Frames();
+            // The days between the quarter's dialogs pass unseen.
+            else await d.UnseenUntil(() => !Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible || VideoShows(), "the quarter's next dialog");
         }
     }
 
@@ -255,3 +253,9 @@ public class DatingWindowTests
         }
     }
 }
+
+[Trait("Category", "Window")]
+public sealed class EnglishDatingWindowTests() : DatingWindowTests(WindowRun.English);
+
+[Trait("Category", "Window")]
+public sealed class ChineseDatingWindowTests() : DatingWindowTests(WindowRun.Chinese);

@@ -6,13 +6,11 @@ using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-[Trait("Category", "Window")]
-public class FamilyWindowTests
+/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+public abstract class FamilyWindowTests(string lang)
 {
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_parent_plays_with_a_child_hires_a_nanny_and_sends_a_child_to_school_by_clicking(string lang)
+    [Fact]
+    public void A_parent_plays_with_a_child_hires_a_nanny_and_sends_a_child_to_school_by_clicking()
     {
         using var run = new WindowRun();
         run.Play(LookAfterTheChildren, lang);
@@ -113,3 +111,9 @@ public class FamilyWindowTests
         return child;
     }
 }
+
+[Trait("Category", "Window")]
+public sealed class EnglishFamilyWindowTests() : FamilyWindowTests(WindowRun.English);
+
+[Trait("Category", "Window")]
+public sealed class ChineseFamilyWindowTests() : FamilyWindowTests(WindowRun.Chinese);

@@ -8,31 +8,25 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>The sports, business and adoption screens opened from the main panel and used by clicks, in both languages.</summary>
-[Trait("Category", "Window")]
-public class HoldingsWindowTests
+/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+public abstract class HoldingsWindowTests(string lang)
 {
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_workout_is_one_click_on_its_row(string lang)
+    [Fact]
+    public void A_workout_is_one_click_on_its_row()
     {
         using var run = new WindowRun();
         run.Play(TrainTwice, lang);
     }
 
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void Businesses_are_founded_upgraded_and_upgraded_all_at_once_after_a_video(string lang)
+    [Fact]
+    public void Businesses_are_founded_upgraded_and_upgraded_all_at_once_after_a_video()
     {
         using var run = new WindowRun();
         run.Play(FoundAndUpgrade, lang);
     }
 
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_child_is_adopted_by_a_click_and_a_video_brings_new_ones(string lang)
+    [Fact]
+    public void A_child_is_adopted_by_a_click_and_a_video_brings_new_ones()
     {
         using var run = new WindowRun();
         run.Play(AdoptAndRefresh, lang);
@@ -152,3 +146,9 @@ public class HoldingsWindowTests
         d.Shown().OfType<Button>().FirstOrDefault(b => GameDriver.Caption(b).StartsWith(RichText.ToLabelText(title), StringComparison.Ordinal))
         ?? throw new InvalidOperationException("no button begins with \"" + title + "\"");
 }
+
+[Trait("Category", "Window")]
+public sealed class EnglishHoldingsWindowTests() : HoldingsWindowTests(WindowRun.English);
+
+[Trait("Category", "Window")]
+public sealed class ChineseHoldingsWindowTests() : HoldingsWindowTests(WindowRun.Chinese);

@@ -6,13 +6,11 @@ using Microsoft.Xna.Framework.Input;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-[Trait("Category", "Window")]
-public class PetsWindowTests
+/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+public abstract class PetsWindowTests(string lang)
 {
-    [Theory]
-    [InlineData(WindowRun.English)]
-    [InlineData(WindowRun.Chinese)]
-    public void A_pet_is_bought_named_kept_company_sent_into_the_tribulation_and_a_divine_beast_refined(string lang)
+    [Fact]
+    public void A_pet_is_bought_named_kept_company_sent_into_the_tribulation_and_a_divine_beast_refined()
     {
         using var run = new WindowRun();
         run.Play(RaiseAPet, lang);
@@ -121,3 +119,9 @@ public class PetsWindowTests
         Assert.False(ui.IsVisible, "Escape did not leave the pets screen");
     }
 }
+
+[Trait("Category", "Window")]
+public sealed class EnglishPetsWindowTests() : PetsWindowTests(WindowRun.English);
+
+[Trait("Category", "Window")]
+public sealed class ChinesePetsWindowTests() : PetsWindowTests(WindowRun.Chinese);

@@ -7,13 +7,20 @@ namespace LifeSim.Desktop.Tests.Window;
 /// <summary>
 /// At the default, the reference and a landscape window size, every screen of the main panel and
 /// the shared dialogs are drawn (screenshots to look at), take a click at the centre and the
-/// corners of every button they show, and draw no text below the small size.
+/// corners of every button they show, and draw no text below the small size. Each language and
+/// size is a class of its own (below), so that they run side by side.
 /// </summary>
-public static class ScreenTour
+public abstract class ScreenTourWindowTests(string lang, string size)
 {
-    private static readonly (int width, int height)[] Sizes = { (540, 960), (1080, 1920), (1280, 720) };
+    [Fact]
+    public void Every_screen_is_drawn_and_takes_its_clicks()
+    {
+        using var run = new WindowRun();
+        run.Play(Visit, lang, argument: size);
+    }
 
-    public static async Task Visit(GameDriver d)
+    /// <summary>Begins a grown-up life and visits every screen at the window size the argument names (width x height).</summary>
+    private static async Task Visit(GameDriver d)
     {
         var game = d.Game;
         string lang = LifeSim.Platform.SystemLanguageSource.Current.ToString();
@@ -28,11 +35,9 @@ public static class ScreenTour
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
-        foreach (var (width, height) in Sizes)
-        {
-            await d.Resize(width, height);
-            await VisitAtThisSize(d, lang + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture) + "-");
-        }
+        var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        await d.Resize(size[0], size[1]);
+        await VisitAtThisSize(d, lang + "-" + d.Argument + "-");
     }
 
     private static async Task VisitAtThisSize(GameDriver d, string prefix)
@@ -81,23 +86,19 @@ public static class ScreenTour
 }
 
 [Trait("Category", "Window")]
-public class EnglishScreenTourWindowTests
-{
-    [Fact]
-    public void Every_screen_is_drawn_and_takes_its_clicks_in_English()
-    {
-        using var run = new WindowRun();
-        run.Play(ScreenTour.Visit, WindowRun.English);
-    }
-}
+public sealed class EnglishScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, "540x960");
 
 [Trait("Category", "Window")]
-public class ChineseScreenTourWindowTests
-{
-    [Fact]
-    public void Every_screen_is_drawn_and_takes_its_clicks_in_Chinese()
-    {
-        using var run = new WindowRun();
-        run.Play(ScreenTour.Visit, WindowRun.Chinese);
-    }
-}
+public sealed class EnglishReferenceSizeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, "1080x1920");
+
+[Trait("Category", "Window")]
+public sealed class EnglishLandscapeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, "1280x720");
+
+[Trait("Category", "Window")]
+public sealed class ChineseScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "540x960");
+
+[Trait("Category", "Window")]
+public sealed class ChineseReferenceSizeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "1080x1920");
+
+[Trait("Category", "Window")]
+public sealed class ChineseLandscapeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "1280x720");

@@ -41,12 +41,7 @@ public class HoldingsTests
         Assert.Equal(Enumerable.Range(lowest, highest - lowest + 1), seen.Order());
     }
 
-    private static WorkInfo Offer(int lvl)
-    {
-        var offer = new WorkInfo { Worktype = WorkType.WorkType_chushi, Seed = 4711 };
-        offer.SetUseLvl(lvl);
-        return offer;
-    }
+    private static JobOffer Offer(int lvl) => new(WorkType.WorkType_chushi, 4711, lvl);
 
     private static bool Switched(TestGame t) => t.Log.Exists(l => l.message.Contains("Got a new job", StringComparison.Ordinal));
 
@@ -78,11 +73,11 @@ public class HoldingsTests
     {
         using var t = new TestGame();
         var person = Player(t);
-        person.GetWorkInfo().CopyInfo(Offer(2));
+        person.GetWorkInfo().CopyInfo(Offer(2).ToWorkInfo());
         person.GetWorkInfo().BeginWorkTime = 77;
         GameRandom.Script(double.NaN, double.NaN, double.NaN, 0, double.NaN);
 
-        var pick = FamilyManager.TakeBestPaid(person, new List<WorkInfo> { Offer(0), Offer(2), Offer(1) });
+        var pick = FamilyManager.TakeBestPaid(person, new List<JobOffer> { Offer(0), Offer(2), Offer(1) });
 
         Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.Equal(2, pick.GetLevel());

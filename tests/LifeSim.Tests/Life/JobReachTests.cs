@@ -31,7 +31,7 @@ public class JobReachTests
             int skipping = 0;
             for (var kind = WorkType.WorkType_chushi; kind <= WorkType.workType_yanyuan; kind++)
             {
-                int reach = WorkInfo.HighestReachableLevel(person, kind, 30);
+                int reach = WorkInfo.HighestReachableLevel(new WorkInfo.HeldTerms(person), kind, 30);
                 Assert.InRange(reach, -1, 30);
                 if (reach < 30) skipping++;
                 for (int lvl = reach + 1; lvl <= 30; lvl++)

@@ -226,6 +226,41 @@ public class LifeTickTests
         Assert.True(father.GetBillinfoList().ContainsKey(BillType.BillType_naifen));
     }
 
+    // The pass remembers who lives from one quarter's end to the next: whoever is activated or
+    // deactivated, dies, is brought back or leaves the registry in between is ticked, or not,
+    // as a fresh look at the registry would have it.
+    [Fact]
+    public void The_quarters_end_ticks_whoever_is_active_and_alive_at_that_moment()
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var people = t.Data.PeopleM;
+        var p = Healthy(t, false, 40);
+        var other = Healthy(t, true, 40);
+        bool Ticked(PeopleInfo who)
+        {
+            who.ResetMonthInfo();
+            people.JiDuEndSettlement(Day);
+            return who.GetBillinfoList().ContainsKey(BillType.BillType_dailylife);
+        }
+
+        Assert.True(Ticked(p));
+        p.IsActive = false;
+        Assert.False(Ticked(p));
+        p.IsActive = true;
+        Assert.True(Ticked(p));
+        p.SetDead(Day);
+        Assert.False(Ticked(p));
+        p.SetDead(0);
+        Assert.True(Ticked(p));
+        var later = Healthy(t, true, 30);
+        Assert.True(Ticked(later));
+        people.RemovePeople(p);
+        Assert.False(Ticked(p));
+        Assert.True(Ticked(other));
+        Assert.True(Ticked(later));
+    }
+
     // A pregnancy is due in the tick of the quarter that holds its end day, or at any later tick;
     // one due in the same quarter of a later year waits.
     [Theory]

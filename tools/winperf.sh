@@ -1,0 +1,111 @@
+#!/usr/bin/env bash
+# Measures the real window on a generated world: the bare-window floor, then the game opened on a
+# saved life of N people (start, idle, a few quarters), with frame times, CPU and memory.
+#   tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
+# Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
+# The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
+# WINPERF_GAME names another build of the window to measure (LifeSim.Desktop.dll).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+people=${1:-10000}
+quarters=${2:-3}
+display=${3:-:171}
+cores=${4:-6-7}
+out=${WINPERF_OUT:-/tmp/winperf}
+port=$((18000 + ${display#:}))
+pin="taskset -c $cores"
+rm -rf "$out" && mkdir -p "$out/www"
+
+for p in bench/LifeSim.Bench bench/BareWindow src/LifeSim.Desktop; do
+  dotnet build "$p" -c Release -nologo -v quiet >/dev/null
+done
+dotnet bench/LifeSim.Bench/bin/Release/net10.0/LifeSim.Bench.dll world "$people" "$out/data"
+rm -f "$out/data/lifesim.lock"
+
+pids=()
+trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done' EXIT
+$pin Xvfb "$display" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+pids+=($!)
+(cd "$out/www" && exec $pin python3 -m http.server "$port" --bind 127.0.0.1 >/dev/null 2>&1) &
+pids+=($!)
+sleep 1
+export DISPLAY=$display LANG=en_US.UTF-8
+
+echo "bare window: 600 frames"
+LIFESIM_FRAME_TIMES=$out/floor.tsv $pin dotnet bench/BareWindow/bin/Release/net10.0/BareWindow.dll 600 >"$out/bare.log" 2>&1
+
+cpu() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+memory() { echo "$1: $(grep -E 'VmRSS|VmHWM' "/proc/$2/status" | tr -s ' \n' ' ')"; }
+# A press and release at a point of the 540x960 window.
+click() {
+  local geometry x y
+  geometry=$(xdotool getwindowgeometry "$window" | awk '/Position/ {print $2}')
+  x=$((${geometry%,*} + $1)); y=$((${geometry#*,} + $2))
+  xdotool mousemove "$x" "$y"; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
+}
+
+LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
+  $pin dotnet "${WINPERF_GAME:-src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll}" >"$out/game.log" 2>&1 &
+game=$!
+pids+=($game)
+sleep 6
+window=$(xdotool search --name '^LifeSim$' | head -1)
+click 270 682   # Start game
+sleep 5
+# The day's check-in dialog, when it shows, and any other dialog take their close tile.
+xdotool key Escape
+sleep 1
+memory "after load" "$game" | tee "$out/summary.txt"
+before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
+echo "idle main panel: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s" | tee -a "$out/summary.txt"
+for q in $(seq "$quarters"); do
+  click 270 910   # Next quarter
+  # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.
+  for i in $(seq 6); do sleep 1; xdotool key Return; done
+  xdotool key Escape
+  sleep 1
+done
+memory "after $quarters quarters" "$game" | tee -a "$out/summary.txt"
+import -window "$window" "$out/last.png" 2>/dev/null || true
+kill -TERM "$game"; wait "$game" || true
+
+python3 - "$out" <<'EOF' | tee -a "$out/summary.txt"
+import sys
+out = sys.argv[1]
+
+def rows(name):
+    for line in open(f"{out}/{name}").read().splitlines()[1:]:
+        frame, update, draw, quarter = line.split("\t")
+        yield float(update), (float(draw) if draw else None), quarter == "1"
+
+def pct(values, q):
+    values = sorted(values)
+    return values[min(len(values) - 1, int(q * len(values)))]
+
+def stats(values):
+    return f"n={len(values)} p50={pct(values, .5):.1f} p99={pct(values, .99):.1f} max={max(values):.1f} ms"
+
+floor = [u + d for u, d, _ in list(rows("floor.tsv"))[60:] if d is not None]
+print("bare-window floor:", stats(floor))
+game = list(rows("game.tsv"))
+clicks, settlements, running = [], [], []
+i = 0
+while i < len(game):
+    if not game[i][2]:
+        i += 1
+        continue
+    j = i
+    while j < len(game) and game[j][2]: j += 1
+    quarter = game[i:j + 1]  # its frames and the one that ends it
+    u, d, _ = quarter[0]
+    clicks.append(u + (d or 0))
+    last = max(range(1, len(quarter)), key=lambda k: quarter[k][0])
+    settlements.append(quarter[last][0] + (quarter[last][1] or 0))
+    running += [u + d for k, (u, d, _) in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and d is not None]
+    i = j + 1
+print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
+print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
+if running:
+    print("main panel while a quarter runs:", stats(running))
+    print(f"p99 ratio to the floor: {pct(running, .99) / pct(floor, .99):.2f}")
+EOF

@@ -1,9 +1,28 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test; window tests run under a virtual screen when there is no display.
+# Arguments go to one `dotnet test` of the whole solution (e.g. --filter "Category!=Window").
 set -euo pipefail
 cd "$(dirname "$0")"
 . tools/setup.sh
 lifesim_install_packages
 dotnet build LifeSim.slnx -c Release -nologo -v quiet
 lifesim_ensure_display || true
-dotnet test LifeSim.slnx -c Release --no-build -nologo -v quiet "$@"
+test_project() { dotnet test "$@" -c Release --no-build -nologo -v quiet; }
+if [ $# -gt 0 ]; then
+  test_project LifeSim.slnx "$@"
+  exit
+fi
+
+# The unit tests share the game's process-wide state, so a process runs them one at a time; they
+# are split by folder over a few processes beside the window tests, the last taking all the rest.
+unit=tests/LifeSim.Tests
+in=FullyQualifiedName~LifeSim.Tests
+out=FullyQualifiedName!~LifeSim.Tests
+pids=()
+test_project tests/LifeSim.Desktop.Tests & pids+=($!)
+test_project $unit --filter "$in.Quarter." & pids+=($!)
+test_project $unit --filter "$in.Saves.|$in.Screens." & pids+=($!)
+test_project $unit --filter "$out.Quarter.&$out.Saves.&$out.Screens." & pids+=($!)
+failed=0
+for pid in "${pids[@]}"; do wait "$pid" || failed=1; done
+exit $failed

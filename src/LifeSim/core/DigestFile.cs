@@ -71,8 +71,10 @@ internal static class DigestFile
             using var decoder = new StreamReader(new MemoryStream(file, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             return Open(decoder.ReadToEnd(), log, parse);
         }
-        string digest = Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset)));
-        return Checked(Parse(new StreamReader(new MemoryStream(file, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse), digest, log);
+        // The digest is worked out while the text is read; nothing read is taken in before it is checked.
+        var digest = Task.Run(() => Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset))));
+        var parsed = Parse(new StreamReader(new MemoryStream(file, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse);
+        return Checked(parsed, digest.Result, log);
     }
 
     private static XmlElement? Open(string text, bool log, Func<TextReader, XmlElement?> parse)

@@ -131,7 +131,9 @@ internal sealed class SaveWriter
     /// <summary>Hands the whole text, its numbers written out, to <paramref name="take"/> in pieces of up to 64 KB, in order.</summary>
     public void WriteTo(Action<ReadOnlySpan<byte>> take)
     {
-        var chunk = new byte[64 * 1024];
+        // Room for a small element's whole text (a number's digits take at most three times the
+        // bytes that hold it here), and never more than 64 KB at a time.
+        var chunk = new byte[Math.Clamp(length * 3, 64, 64 * 1024)];
         int used = 0;
         var text = buffer.AsSpan(0, length);
         Span<byte> number = stackalloc byte[32];
@@ -149,7 +151,7 @@ internal sealed class SaveWriter
                     size = 4;
                     break;
                 case FloatMark:
-                    BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]).TryFormat(number, out n, "R", Inv);
+                    n = FormatFloat(BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]), number);
                     size = 4;
                     break;
                 default:
@@ -182,6 +184,16 @@ internal sealed class SaveWriter
         var all = new MemoryStream(length * 2);
         WriteTo(bytes => all.Write(bytes));
         return Encoding.UTF8.GetString(all.GetBuffer(), 0, (int)all.Length);
+    }
+
+    // A whole number up to 2^24 has the digits of the integer as its round-trip form, and is much
+    // quicker written as one (negative zero aside, which keeps its sign).
+    private static int FormatFloat(float v, Span<byte> to)
+    {
+        int n;
+        if (v == MathF.Truncate(v) && MathF.Abs(v) <= 16777216f && !(v == 0 && float.IsNegative(v))) ((int)v).TryFormat(to, out n, default, Inv);
+        else v.TryFormat(to, out n, "R", Inv);
+        return n;
     }
 
     private static int Name(ReadOnlySpan<byte> name, Span<byte> room)

@@ -148,8 +148,10 @@ internal static class SaveXml
     private static int Int(string text, string element, string name) =>
         int.TryParse(text, NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);
 
+    // A whole number of up to seven digits is exact as a float: read as the integer it is, which is much quicker.
     private static float Float(string text, string element, string name) =>
-        float.TryParse(text, NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
+        text.Length <= 7 && int.TryParse(text, NumberStyles.None, Inv, out int whole) ? whole
+        : float.TryParse(text, NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
 
     private static BigInteger Money(string text, string element, string name)
     {

@@ -87,6 +87,41 @@ public class LifeSaveTests
     }
 
     [Fact]
+    public void A_large_family_is_written_and_comes_back_person_by_person_in_order()
+    {
+        using var t = SavedLife();
+        var people = t.Data.PeopleM;
+        for (int i = 0; i < 2000; i++)
+        {
+            var p = people.GeneralPeopleInfo(true);
+            p.NameStr = i % 7 == 0 ? "N\u00e4me & \"" + i.ToString(CultureInfo.InvariantCulture) + "\"" : "";
+            p.SetPeoAttr(PeoAttr.PeoAttr_zs, i / 7f);
+            p.SetInitDeposit(i % 3 == 0 ? -i : System.Numerics.BigInteger.Pow(10, i % 40));
+            if (i % 5 == 0) p.AddCof(t.Data.GetSelfInfo()!, i % 100);
+        }
+        var saved = people.People.Select(p => p.Save()).ToList();
+        Assert.True(t.Data.SaveGame());
+        string file = SaveText(t);
+        Assert.Contains("<peoplelist>\n\n" + string.Join("\n", saved) + "\n</peoplelist>", file, StringComparison.Ordinal);
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        Assert.Equal(saved, r.Data.PeopleM.People.Select(p => p.Save()).ToList());
+        Assert.True(r.Data.SaveGame());
+        Assert.Equal(file, SaveText(r));
+    }
+
+    [Fact]
+    public void A_save_that_an_editor_gave_a_byte_order_mark_loads_as_before()
+    {
+        using var t = new TestGame();
+        t.SetRealTime(LifeFixture.Now);
+        File.WriteAllText(t.DataDir + SaveName, SaveFiles.Golden("life.xml"), new System.Text.UTF8Encoding(true));
+        Assert.True(t.Data.OpenFile());
+        Assert.Equal(9, t.Data.PeopleM.Count);
+    }
+
+    [Fact]
     public void The_family_lists_of_houses_businesses_offers_adoptions_and_pets_come_back()
     {
         string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))

@@ -19,6 +19,24 @@ public class PersonBlockTests
         Assert.Equal(ids, read);
     }
 
+    [Theory]
+    [InlineData("<childlist>4,9</childlist>")]
+    [InlineData("<childlist> 4 ,9 </childlist>")]
+    [InlineData("<childlist><![CDATA[4,]]>9</childlist>")]
+    [InlineData("<childlist>4<b>,<i>9</i></b></childlist>")]
+    [InlineData("<childlist>&#52;,9<!-- a note --></childlist>")]
+    public void An_id_list_read_off_the_stream_reads_as_its_element_does(string text)
+    {
+        var fromElement = new List<int>();
+        PeopleInfo.StringToList(Element(text), fromElement);
+        var fromNode = new List<int> { 1 };
+        using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { IgnoreWhitespace = true, DtdProcessing = DtdProcessing.Prohibit });
+        reader.MoveToContent();
+        PeopleInfo.StringToList(new SaveNodeReader().Read(reader), fromNode);
+        Assert.Equal(new[] { 4, 9 }, fromElement);
+        Assert.Equal(fromElement, fromNode);
+    }
+
     [Fact]
     public void An_empty_id_list_element_reads_as_an_empty_list()
     {
@@ -39,6 +57,21 @@ public class PersonBlockTests
         var saved = new SaveWriter();
         record.SaveTo(saved);
         Assert.Equal(record, RecordInfo.Open(SaveNode.Of(Element(saved.ToString()))));
+    }
+
+    public static TheoryData<float> Floats => new()
+    {
+        0f, -0f, 17f, -5f, 16777216f, 16777218f, 1e9f, 0.1f, -0.25f, 54932.5f, float.MaxValue, float.Epsilon, float.NaN, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void A_float_is_written_in_its_round_trip_form_and_read_back_to_the_same_bits(float v)
+    {
+        string text = SaveWriter.Text(w => w.Raw("<a"u8).Attr(" v"u8, v).Raw("/>"u8));
+        Assert.Equal("<a v=\"" + v.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"/>", text);
+        float back = SaveXml.ReadFloat(SaveNode.Of(Element(text)), "v");
+        Assert.Equal(BitConverter.SingleToInt32Bits(v), BitConverter.SingleToInt32Bits(back));
     }
 
     private static XmlElement Element(string text)

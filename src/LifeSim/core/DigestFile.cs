@@ -75,8 +75,9 @@ internal static class DigestFile
             using var decoder = new StreamReader(new MemoryStream(file, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             return Open(decoder.ReadToEnd(), log, parse);
         }
-        // The digest is worked out while the text is read; nothing read is taken in before it is checked.
-        var digest = Task.Run(() => Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset))));
+        // A large file's digest is worked out while its text is read; nothing read is taken in before it is checked.
+        string DigestOfBody() => Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset)));
+        var digest = file.Length > DigestAsideFrom ? Task.Run(DigestOfBody) : Task.FromResult(DigestOfBody());
         byte[] text = shorten?.Invoke(file) ?? file;
         var parsed = Parse(new StreamReader(new MemoryStream(text, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse);
         return Checked(parsed, digest.Result, log);
@@ -89,6 +90,9 @@ internal static class DigestFile
         string digest = Digest(text[..^offset]);
         return Checked(Parse(new StringReader(text), parse), digest, log);
     }
+
+    // Below this many bytes handing the digest to another thread costs more than it saves.
+    private const int DigestAsideFrom = 4 << 20;
 
     // The marks a text file's reader takes for an encoding: UTF-8, UTF-16 both ways, UTF-32 big-endian.
     private static readonly byte[][] ByteOrderMarks = [[0xEF, 0xBB, 0xBF], [0xFE, 0xFF], [0xFF, 0xFE], [0x00, 0x00, 0xFE, 0xFF]];

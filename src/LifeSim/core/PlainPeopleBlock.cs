@@ -56,6 +56,7 @@ internal sealed class PlainPeopleBlock
     {
         private readonly ReadOnlySpan<byte> text = text;
         private readonly char[] name = new char[64];
+        private readonly (byte[]? bytes, string name)[] known = new (byte[]?, string)[128];
         private readonly List<SaveNode> open = new();
         private Span<char> chars = new char[256];
 
@@ -141,13 +142,19 @@ internal sealed class PlainPeopleBlock
             return At < text.Length && text[At] is (byte)'>' or (byte)'/';
         }
 
+        // A name as the one string the table keeps for it; the few names of a file are looked up
+        // by their bytes first, which is quicker than the table.
         private string? Name(NameTable names)
         {
             int start = At;
             while (At < text.Length && (char.IsAsciiLetter((char)text[At]) || (At > start && char.IsAsciiDigit((char)text[At])))) At++;
             if (At == start || At - start > name.Length) return null;
-            for (int i = start; i < At; i++) name[i - start] = (char)text[i];
-            return names.Add(name, 0, At - start);
+            var bytes = text[start..At];
+            ref var seen = ref known[(bytes.Length * 31 + bytes[0] + bytes[^1] * 7) & (known.Length - 1)];
+            if (seen.bytes != null && bytes.SequenceEqual(seen.bytes)) return seen.name;
+            for (int i = 0; i < bytes.Length; i++) name[i] = (char)bytes[i];
+            seen = (bytes.ToArray(), names.Add(name, 0, bytes.Length));
+            return seen.name;
         }
 
         // A value up to its closing quote, into the characters it stands for.

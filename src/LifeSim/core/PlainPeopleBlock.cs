@@ -56,7 +56,7 @@ internal sealed class PlainPeopleBlock
     {
         private readonly ReadOnlySpan<byte> text = text;
         private readonly char[] name = new char[64];
-        private readonly (byte[]? bytes, string name)[] known = new (byte[]?, string)[128];
+        private readonly (byte[]? bytes, string name)[] known = new (byte[]?, string)[256];
         private readonly List<SaveNode> open = new();
         private Span<char> chars = new char[256];
 
@@ -150,11 +150,15 @@ internal sealed class PlainPeopleBlock
             while (At < text.Length && (char.IsAsciiLetter((char)text[At]) || (At > start && char.IsAsciiDigit((char)text[At])))) At++;
             if (At == start || At - start > name.Length) return null;
             var bytes = text[start..At];
-            ref var seen = ref known[(bytes.Length * 31 + bytes[0] + bytes[^1] * 7) & (known.Length - 1)];
+            int hash = 0;
+            foreach (byte b in bytes) hash = hash * 31 + b;
+            ref var seen = ref known[hash & (known.Length - 1)];
             if (seen.bytes != null && bytes.SequenceEqual(seen.bytes)) return seen.name;
             for (int i = 0; i < bytes.Length; i++) name[i] = (char)bytes[i];
-            seen = (bytes.ToArray(), names.Add(name, 0, bytes.Length));
-            return seen.name;
+            string atom = names.Add(name, 0, bytes.Length);
+            // The first of two names that share a place keeps it.
+            if (seen.bytes == null) seen = (bytes.ToArray(), atom);
+            return atom;
         }
 
         // A value up to its closing quote, into the characters it stands for.

@@ -50,7 +50,7 @@ game=$!
 pids+=($game)
 sleep 6
 window=$(xdotool search --name '^LifeSim$' | head -1)
-click 270 682   # Start game
+click 270 675   # Start game (its place moves a little with the saying above it)
 sleep 5
 # The day's check-in dialog, when it shows, and any other dialog take their close tile.
 xdotool key Escape

@@ -1,6 +1,8 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Bench;
 
@@ -44,6 +46,65 @@ public class SettlementBenchmark
 
     [Benchmark]
     public void EndOfQuarter() => Game.GameDataManager.PeopleM.JiDuEndSettlement(Population.Day + 90);
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        DebugLog.CloseFile();
+        Peak.Print();
+    }
+}
+
+/// <summary>
+/// The frame of a quarter's last day in a world of the given size, with the log file on: the
+/// settlement, the household's bill in the report and the panel's one refresh, as the window's
+/// frame runs them. The quarter before it is played frame by frame, its dialogs answered.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(12)]
+[IterationCount(15)]
+public class QuarterEndFrameBenchmark
+{
+    private const float Frame = 1f / 60f;
+    private Host host = null!;
+    private Game game = null!;
+    private readonly DialogAutoAnswer answer = new();
+
+    [Params(1_000, 10_000)]
+    public int People { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new Host();
+        game = BenchGame.Start(host, "lifesim-bench-end-" + People.ToString(CultureInfo.InvariantCulture));
+        Preferences.SetInt(Game.AutoSaveStr(), 0);
+        DebugLog.OpenFile(DataFolder.Path);
+    }
+
+    [IterationSetup]
+    public void PlayToTheLastDay()
+    {
+        var data = Game.GameDataManager;
+        Population.Build(data, People);
+        data.Day = Population.Day + 1;
+        Game.TurnBased.IsBegin = false;
+        game.ReadyToNextJiDu();
+        while (data.GetTimeInfo().jiduday < 90)
+        {
+            answer.Answer(game.PopBox);
+            host.Tick(Frame);
+        }
+        answer.Answer(game.PopBox);
+        game.WaitForSaveInFlight();
+    }
+
+    [Benchmark]
+    public void LastDayFrame() => host.Tick(Frame);
+
+    [IterationCleanup]
+    public void WaitForTheFiles() => game.WaitForSaveInFlight();
 
     [GlobalCleanup]
     public void Report()

@@ -200,8 +200,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         KeepFontsSharp();
         changed |= KeepFrontOrder();
         changed |= SyncViews();
-        // A quarter moves the days, and a text field in use blinks its caret.
-        changed |= LifeSim.Core.Game.TurnBased.IsBegin || desktop.FocusedKeyboardWidget != null;
+        // A text field in use blinks its caret. A running quarter's days redraw the panel through
+        // the change notice; a dialog that holds the quarter leaves the frames undrawn.
+        changed |= desktop.FocusedKeyboardWidget != null;
         base.Update(gameTime);
         bool draw = pacer.NextFrame(changed) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);

@@ -81,6 +81,38 @@ public class PlatformTests
         finally { GameRandom.LocalTicks = saved; }
     }
 
+    // A run of reseeds counts as that many single ones, and a skipped draw moves the sequence
+    // (and a test's script) on as a draw does: the job search relies on both to leave the
+    // generator where the full search left it.
+    [Fact]
+    public void Reseeds_in_a_row_and_skipped_draws_leave_the_generator_where_single_steps_do()
+    {
+        var saved = GameRandom.LocalTicks;
+        try
+        {
+            GameRandom.LocalTicks = () => 638_000_000_000_000_000L;
+            GameRandom.ResetReseedCount();
+            for (int i = 0; i < 5; i++) GameRandom.InitStateFromClock();
+            int afterSingles = GameRandom.Range(0, int.MaxValue);
+            GameRandom.ResetReseedCount();
+            GameRandom.InitStateFromClock(5);
+            Assert.Equal(afterSingles, GameRandom.Range(0, int.MaxValue));
+            GameRandom.InitStateFromClock(0);
+            Assert.NotEqual(afterSingles, GameRandom.Range(0, int.MaxValue));
+        }
+        finally { GameRandom.LocalTicks = saved; }
+
+        GameRandom.InitState(3);
+        GameRandom.Range(0, 1000);
+        int second = GameRandom.Range(0, 1000);
+        GameRandom.InitState(3);
+        GameRandom.Skip();
+        Assert.Equal(second, GameRandom.Range(0, 1000));
+        GameRandom.Script(7, 8);
+        GameRandom.Skip();
+        Assert.Equal(8, GameRandom.Range(0, 10));
+    }
+
     [Fact]
     public void The_log_file_gets_every_line_in_order_and_the_terminal_only_warnings_and_errors()
     {
@@ -93,14 +125,21 @@ public class PlatformTests
             Console.SetError(terminal);
             DebugLog.EchoToConsole = true;
             DebugLog.OpenFile(folder);
-            for (int i = 0; i < 5000; i++) DebugLog.Log("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // Every other line is made from its parts by the writer.
+            for (int i = 0; i < 5000; i++)
+            {
+                if (i % 2 == 0) DebugLog.Log("line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                else DebugLog.Log(i, n => "line " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             DebugLog.LogWarning("no sound device");
             DebugLog.LogError("write failed");
             DebugLog.CloseFile();
+            // Without a file nor a reader a line is never made.
+            DebugLog.Log(0, _ => throw new InvalidOperationException("made"));
 
             var lines = File.ReadAllLines(folder + "/lifesim.log");
             Assert.Equal(5002, lines.Length);
-            Assert.Equal("line 4999", lines[4999]);
+            Assert.Equal(Enumerable.Range(0, 5000).Select(i => "line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)), lines[..5000]);
             Assert.Equal(new[] { "warning: no sound device", "error: write failed" }, lines[5000..]);
             Assert.Equal("warning: no sound device\nerror: write failed\n", terminal.ToString());
         }

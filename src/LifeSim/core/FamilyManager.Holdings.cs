@@ -360,15 +360,19 @@ internal partial class FamilyManager
     private const int OfferKinds = WorkType.workType_yanyuan - FirstOfferKind + 1;
 
     /// <summary>
-    /// A fresh round of offers of the ordinary job kinds: after a clock reseed, the seed of each
-    /// kind's offer in kind order. An offer is its kind, its seed and the round's level. Only
-    /// the seeds asked for are drawn: the draws after them would be overwritten unread, since
-    /// every check of an offer ends with a reseed.
+    /// A fresh round of offers of the ordinary job kinds at a level: after a clock reseed, the
+    /// seed of each kind's offer in kind order. An offer is its kind, its seed and the round's
+    /// level. Only the seeds of the kinds within reach are worked out, and only up to the last of
+    /// them: the draws after it would be overwritten unread, since every check ends with a reseed.
     /// </summary>
-    private static void GeneralWorkList(Span<int> seeds)
+    private static void GeneralWorkList(Span<int> seeds, ReadOnlySpan<int> reachable, int lvl)
     {
         GlobaleData.ResetRandSeed();
-        for (int i = 0; i < seeds.Length; i++) seeds[i] = GameRandom.Range(100, 10000000);
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            if (lvl <= reachable[i]) seeds[i] = GameRandom.Range(100, 10000000);
+            else GameRandom.Skip();
+        }
     }
 
     // --- a random attribute change ---

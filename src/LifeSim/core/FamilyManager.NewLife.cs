@@ -187,7 +187,7 @@ internal partial class FamilyManager
         {
             int kinds = OfferKinds;
             while (kinds > 0 && lvl > reachable[kinds - 1]) kinds--;
-            GeneralWorkList(seeds[..kinds]);
+            GeneralWorkList(seeds[..kinds], reachable, lvl);
             for (int i = 0; i < kinds; i++)
             {
                 var kind = FirstOfferKind + i;
@@ -229,8 +229,9 @@ internal partial class FamilyManager
         if (oldWage < wages[pick])
         {
             peoinfo.GetWorkInfo().CopyInfo(offer);
-            DebugLog.Log(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NewJobLine), peoinfo.GetName(), offer.GetName(),
-                GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(wages[pick])));
+            DebugLog.Log((person: peoinfo.GetName(), job: offers[pick], oldWage, newWage: wages[pick]), line => string.Format(CultureInfo.InvariantCulture,
+                LgManager.GetLgById(Txt.NewJobLine), line.person, WorkInfo.NameOf(line.job.Kind, line.job.Level),
+                GlobaleData.MoneySplit(line.oldWage), GlobaleData.MoneySplit(line.newWage)));
         }
         DebugLog.Log("size = " + offers.Count.ToString(CultureInfo.InvariantCulture));
         return offer;

@@ -108,7 +108,11 @@ internal partial class PeopleInfo
         var offer = FamilyManager.FindWork(this, false);
         // The search returns its pick even when it pays no better and the job stays.
         bool switched = offer != null && (workinfo.Worktype, workinfo.Seed, workinfo.GetLevel()) != before;
-        if (switched) DebugLog.Log(GetName() + (hadJob ? "换了一个新工作工作" : "找到一个工作") + GetWorkTypeName());
+        if (switched)
+        {
+            DebugLog.Log((name: GetName(), hadJob, job: workinfo.Worktype, level: workinfo.GetLevel()),
+                line => line.name + (line.hadJob ? "换了一个新工作工作" : "找到一个工作") + WorkInfo.NameOf(line.job, line.level));
+        }
         else if (!hadJob) DebugLog.Log(GetName() + "：没有找到工作");
     }
 

@@ -355,7 +355,11 @@ internal partial class WorkInfo : CellDataInfo
     {
         if (!OfferReach.Rises(type, top)) return top;
         int highest = top;
-        foreach (var term in OfferReach.Leasts(type)) highest = term.HighestAtMost(highest, held[term.type]);
+        foreach (var term in OfferReach.Leasts(type))
+        {
+            highest = term.HighestAtMost(highest, held[term.type]);
+            if (highest < 0) break;
+        }
         return highest;
     }
 
@@ -459,11 +463,14 @@ internal partial class WorkInfo : CellDataInfo
         IsListShow = false;
     }
 
-    public override string GetName()
+    public override string GetName() => NameOf(Worktype, GetLevel());
+
+    /// <summary>The name of a job of the kind at the level: the kind and its level, the career alone for a sport, "---" for none.</summary>
+    public static string NameOf(WorkType type, int lvl)
     {
-        if (Worktype == WorkType.WorkType_null) return "---";
-        if (IsSportJob(Worktype)) return PeopleInfoEnum.GetWorkType(Worktype);
-        return string.Format(Inv, "{0}({1})", PeopleInfoEnum.GetWorkType(Worktype), LgManager.GetLvlStr(GetLevel()));
+        if (type == WorkType.WorkType_null) return "---";
+        if (IsSportJob(type)) return PeopleInfoEnum.GetWorkType(type);
+        return string.Format(Inv, "{0}({1})", PeopleInfoEnum.GetWorkType(type), LgManager.GetLvlStr(lvl));
     }
 
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);

@@ -9,8 +9,9 @@ namespace LifeSim.Platform;
 internal static class DebugLog
 {
     private static readonly object Gate = new();
-    private static List<string> queued = new();
-    private static List<string> writing = new();
+    // A queued line is its text, or a line to be made (see the generic Log).
+    private static List<object> queued = new();
+    private static List<object> writing = new();
     private static StreamWriter? file;
     private static Thread? writer;
     private static bool closing;
@@ -72,23 +73,50 @@ internal static class DebugLog
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
     public static void LogError(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// A message made from its parts only when it is read: the writer thread makes it, off the
+    /// frame, and a line nobody reads is never made. The parts must be values that stay as they are.
+    /// </summary>
+    public static void Log<TParts>(TParts parts, Func<TParts, string> message)
+    {
+        if (Written != null)
+        {
+            Log(message(parts));
+            return;
+        }
+        Queue(new LineToMake<TParts>(parts, message));
+    }
+
     private static void Write(LogLevel level, string message)
     {
         string line = level == LogLevel.Info ? message : level.ToString().ToLowerInvariant() + ": " + message;
         if (level != LogLevel.Info && EchoToConsole) Console.Error.WriteLine(line);
+        Queue(line);
+        Written?.Invoke(level, message);
+    }
+
+    private static void Queue(object line)
+    {
         lock (Gate)
         {
-            if (writer != null)
+            if (writer == null) return;
+            queued.Add(line);
+            if (writerIdle)
             {
-                queued.Add(line);
-                if (writerIdle)
-                {
-                    writerIdle = false;
-                    Monitor.Pulse(Gate);
-                }
+                writerIdle = false;
+                Monitor.Pulse(Gate);
             }
         }
-        Written?.Invoke(level, message);
+    }
+
+    private abstract class LineToMake
+    {
+        public abstract string Make();
+    }
+
+    private sealed class LineToMake<TParts>(TParts parts, Func<TParts, string> message) : LineToMake
+    {
+        public override string Make() => message(parts);
     }
 
     /// <summary>The writer thread: takes the whole queue at a time, writes it and flushes, until the file closes.</summary>
@@ -114,7 +142,7 @@ internal static class DebugLog
             }
             try
             {
-                foreach (var line in writing) to?.WriteLine(line);
+                foreach (var line in writing) to?.WriteLine(line as string ?? ((LineToMake)line).Make());
                 to?.Flush();
             }
             catch (IOException)

@@ -90,6 +90,12 @@ internal static class GameRandom
         return w;
     }
 
+    /// <summary>Passes over a draw whose value nobody reads: the sequence moves on as after any draw.</summary>
+    public static void Skip()
+    {
+        if (!TryScripted(out _)) NextUInt();
+    }
+
     /// <summary>
     /// An integer from min up to but excluding max. When max is not above min the answer is min;
     /// a draw is still consumed, because the order of draws is part of the rules.

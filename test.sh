@@ -15,14 +15,16 @@ fi
 
 # The unit tests share the game's process-wide state, so a process runs them one at a time; they
 # are split by folder over a few processes beside the window tests, the last taking all the rest.
+# The window tests run in the foreground: a command sent to the background ignores SIGINT, and so
+# would the game's windows, which a test stops by SIGINT.
 unit=tests/LifeSim.Tests
 in=FullyQualifiedName~LifeSim.Tests
 out=FullyQualifiedName!~LifeSim.Tests
 pids=()
-test_project tests/LifeSim.Desktop.Tests & pids+=($!)
 test_project $unit --filter "$in.Quarter." & pids+=($!)
 test_project $unit --filter "$in.Saves.|$in.Screens." & pids+=($!)
 test_project $unit --filter "$out.Quarter.&$out.Saves.&$out.Screens." & pids+=($!)
 failed=0
+test_project tests/LifeSim.Desktop.Tests || failed=1
 for pid in "${pids[@]}"; do wait "$pid" || failed=1; done
 exit $failed

@@ -58,11 +58,12 @@ public class SettlementBenchmark
 /// <summary>
 /// The frame of a quarter's last day in a world of the given size, with the log file on: the
 /// settlement, the household's bill in the report and the panel's one refresh, as the window's
-/// frame runs them. The quarter before it is played frame by frame, its dialogs answered.
+/// frame runs them. The quarter before it is played frame by frame, its dialogs answered; the
+/// warm-up is long, since the JIT also works on all that the quarter ran.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(12)]
+[WarmupCount(20)]
 [IterationCount(15)]
 public class QuarterEndFrameBenchmark
 {

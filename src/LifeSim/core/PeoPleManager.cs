@@ -101,7 +101,16 @@ internal partial class PeoPleManager
         var snapshot = LivingSnapshot();
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", watch.ElapsedMilliseconds));
         watch.Restart();
-        foreach (var info in snapshot) info.JiDuEndSettlement(day);
+        // Who still lives after the tick is kept for the next snapshot, seen while at hand. A
+        // tick that changes who belongs (a classmate leaves the registry) starts the next one over.
+        int forgotten = livingForgotten;
+        living.Clear();
+        foreach (var info in snapshot)
+        {
+            info.JiDuEndSettlement(day);
+            if (info.DateOfDead <= 0) living.Add(info);
+        }
+        if (livingForgotten != forgotten) ForgetLiving();
         snapshot.Clear();
         DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
     }
@@ -115,6 +124,7 @@ internal partial class PeoPleManager
     // (a person activated or not, brought back to life, removed, a new registry) starts over.
     private readonly List<PeopleInfo> living = new();
     private int livingTakenFrom;
+    private int livingForgotten;
     private static int standingChanges;
     private int livingStanding = -1;
 
@@ -125,11 +135,13 @@ internal partial class PeoPleManager
     {
         living.Clear();
         livingTakenFrom = 0;
+        livingForgotten++;
     }
 
     /// <summary>
-    /// The living active people as they are now: the settlements may register people while they
-    /// run. The dead are left out, since their tick does nothing, and no tick brings anyone back.
+    /// The active people as they are now, in id order: the settlements may register people while
+    /// they run. The dead are left out, since their tick does nothing and no tick brings anyone
+    /// back, all but those of the last pass who died since.
     /// </summary>
     private List<PeopleInfo> LivingSnapshot()
     {
@@ -138,15 +150,14 @@ internal partial class PeoPleManager
             ForgetLiving();
             livingStanding = standingChanges;
         }
-        living.RemoveAll(info => info.DateOfDead > 0);
+        tickSnapshot.Clear();
+        tickSnapshot.AddRange(living);
         for (int i = livingTakenFrom; i < peopleList.Count; i++)
         {
             var info = peopleList.GetAt(i).Value;
-            if (info.IsActive && info.DateOfDead <= 0) living.Add(info);
+            if (info.IsActive && info.DateOfDead <= 0) tickSnapshot.Add(info);
         }
         livingTakenFrom = peopleList.Count;
-        tickSnapshot.Clear();
-        tickSnapshot.AddRange(living);
         return tickSnapshot;
     }
 

@@ -216,8 +216,9 @@ internal partial class WorkInfo : CellDataInfo
         private static TermLeast[] Leasts(TermReach[]?[] levels, int upTo)
         {
             if (upTo < 0) return [];
-            // No requirement goes away as the level rises: the top level has them all.
-            return levels[upTo]!.Select(term => new TermLeast(term.type, Enumerable.Range(0, upTo + 1)
+            // No requirement goes away as the level rises: the top level has them all. The
+            // knowledge goes first: it is what most often puts a whole kind out of reach.
+            return levels[upTo]!.OrderBy(term => term.type != WorkTermType.WorkTermType_zhishi).Select(term => new TermLeast(term.type, Enumerable.Range(0, upTo + 1)
                 .Select(lvl => levels[lvl]!.Where(h => h.type == term.type).Select(h => h.least).DefaultIfEmpty(int.MinValue).First())
                 .ToArray())).ToArray();
         }

@@ -16,6 +16,8 @@ internal sealed class WindowRun : IDisposable
     public const string Chinese = "zh_CN.UTF-8";
 
     private readonly LoopbackTimeServer timeServer = new();
+    // The games started, each by a handle of this run's own, so that none outlives a failed test.
+    private readonly List<Process> started = new();
 
     public WindowRun()
     {
@@ -71,7 +73,11 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
+        // Windows of several tests draw side by side on software GL: a few rasteriser threads each
+        // get more frames drawn than one per core does.
+        start.Environment.TryAdd("LP_NUM_THREADS", "2");
         var p = Process.Start(start)!;
+        started.Add(Process.GetProcessById(p.Id));
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
         output = () => stderr.Result + stdout.Result + DebugLogText();
@@ -108,6 +114,11 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
+        foreach (var game in started)
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.Dispose();
+        }
         timeServer.Dispose();
         if (KeptScreenshots is { } keep)
         {

@@ -65,6 +65,8 @@ public class QuitWindowTests
         await d.Click(signIn.btntext);
         Assert.True(Game.GameDataManager.FamilyM.GetIsHaveSign(), "the sign-in was not taken");
         await d.Frames(2);
+        // The frame's save is written on a thread of its own: the stop comes once it is on disk.
+        d.Game.WaitForSaveInFlight();
         File.WriteAllText(d.PathOf("signed.txt"), Money());
         while (true) await d.Frames(60);
     }

@@ -103,14 +103,15 @@ public class PlatformTests
         finally { GameRandom.LocalTicks = saved; }
 
         GameRandom.InitState(3);
-        GameRandom.Range(0, 1000);
-        int second = GameRandom.Range(0, 1000);
+        var draws = Enumerable.Range(0, 4).Select(_ => GameRandom.Range(0, 1000)).ToList();
         GameRandom.InitState(3);
-        GameRandom.Skip();
-        Assert.Equal(second, GameRandom.Range(0, 1000));
-        GameRandom.Script(7, 8);
-        GameRandom.Skip();
-        Assert.Equal(8, GameRandom.Range(0, 10));
+        GameRandom.Skip(3);
+        Assert.Equal(draws[3], GameRandom.Range(0, 1000));
+        // A script's values are passed over first, its NaN moving the generator as a draw does.
+        GameRandom.InitState(3);
+        GameRandom.Script(7, double.NaN, 8);
+        GameRandom.Skip(3);
+        Assert.Equal(draws[1], GameRandom.Range(0, 1000));
     }
 
     [Fact]

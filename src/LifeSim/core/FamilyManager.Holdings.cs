@@ -368,10 +368,17 @@ internal partial class FamilyManager
     private static void GeneralWorkList(Span<int> seeds, ReadOnlySpan<int> reachable, int lvl)
     {
         GlobaleData.ResetRandSeed();
+        int passed = 0;
         for (int i = 0; i < seeds.Length; i++)
         {
-            if (lvl <= reachable[i]) seeds[i] = GameRandom.Range(100, 10000000);
-            else GameRandom.Skip();
+            if (lvl > reachable[i])
+            {
+                passed++;
+                continue;
+            }
+            GameRandom.Skip(passed);
+            passed = 0;
+            seeds[i] = GameRandom.Range(100, 10000000);
         }
     }
 

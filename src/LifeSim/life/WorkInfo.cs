@@ -277,8 +277,9 @@ internal partial class WorkInfo : CellDataInfo
         /// <summary>The highest level up to top whose least is at most what is held; -1 when none is. The least never falls as the level rises.</summary>
         public int HighestAtMost(int top, int has)
         {
-            if (linear) return has < first ? -1 : step == 0 ? top : Math.Min(top, (has - first) / step);
-            int lo = 0, hi = top;
+            if (has < first) return -1;
+            if (linear) return step == 0 ? top : Math.Min(top, (has - first) / step);
+            int lo = 1, hi = top;
             while (lo <= hi)
             {
                 int mid = (lo + hi) / 2;

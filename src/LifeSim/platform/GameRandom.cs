@@ -82,6 +82,11 @@ internal static class GameRandom
     private static uint NextUInt()
     {
         if (pendingReseed >= 0) TakePendingReseed();
+        return Step();
+    }
+
+    private static uint Step()
+    {
         uint t = x ^ (x << 11);
         x = y;
         y = z;
@@ -90,10 +95,16 @@ internal static class GameRandom
         return w;
     }
 
-    /// <summary>Passes over a draw whose value nobody reads: the sequence moves on as after any draw.</summary>
-    public static void Skip()
+    /// <summary>Passes over draws whose values nobody reads: the sequence (and a test's script) moves on as after as many draws.</summary>
+    public static void Skip(int draws)
     {
-        if (!TryScripted(out _)) NextUInt();
+        for (; draws > 0 && script.Count > 0; draws--)
+        {
+            if (!TryScripted(out _)) NextUInt();
+        }
+        if (draws <= 0) return;
+        if (pendingReseed >= 0) TakePendingReseed();
+        for (; draws > 0; draws--) Step();
     }
 
     /// <summary>

@@ -34,7 +34,9 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         MyraEnvironment.Game = this;
         float scale = Window.ClientBounds.Width / (float)GameWindowHost.CanvasWidth;
         Fonts.SetScale(scale);
-        desktop = new Desktop { Scale = new Vector2(scale, scale) };
+        // Laid out on the game's reference canvas, shown at the window's scale, as the game is.
+        var canvas = new Rectangle(0, 0, (int)(Window.ClientBounds.Width / scale), (int)(Window.ClientBounds.Height / scale));
+        desktop = new Desktop { Scale = new Vector2(scale, scale), BoundsFetcher = () => canvas };
         var lines = new VerticalStackPanel { Spacing = 16 };
         for (int i = 0; i < Labels; i++)
         {

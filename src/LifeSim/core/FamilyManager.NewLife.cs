@@ -188,19 +188,16 @@ internal partial class FamilyManager
             int kinds = OfferKinds;
             while (kinds > 0 && lvl > reachable[kinds - 1]) kinds--;
             GeneralWorkList(seeds[..kinds], reachable, lvl);
+            // Out of reach, a check would fail without drawing and end with a clock reseed: only
+            // the count of those reseeds matters to the round that follows, so they are made at once.
+            int outOfReach = OfferKinds - kinds;
             for (int i = 0; i < kinds; i++)
             {
                 var kind = FirstOfferKind + i;
-                // Out of reach: the check would fail without drawing and end with the clock reseed.
-                if (lvl > reachable[i])
-                {
-                    GlobaleData.ResetRandSeed();
-                    continue;
-                }
-                if (WorkInfo.IsAllFuHe(held, peoinfo, kind, seeds[i], lvl)) offers.Add(new JobOffer(kind, seeds[i], lvl));
+                if (lvl > reachable[i]) outOfReach++;
+                else if (WorkInfo.IsAllFuHe(held, peoinfo, kind, seeds[i], lvl)) offers.Add(new JobOffer(kind, seeds[i], lvl));
             }
-            // The kinds after the last one within reach: each check would end with a reseed.
-            GameRandom.InitStateFromClock(OfferKinds - kinds);
+            GameRandom.InitStateFromClock(outOfReach);
         }
         if (offers.Count == 0)
         {

@@ -7,7 +7,7 @@ cd "$(dirname "$0")"
 lifesim_install_packages
 dotnet build LifeSim.slnx -c Release -nologo -v quiet
 lifesim_ensure_display || true
-test_project() { dotnet test "$@" -c Release --no-build -nologo -v quiet; }
+test_project() { dotnet test "$@" -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal"; }
 if [ $# -gt 0 ]; then
   test_project LifeSim.slnx "$@"
   exit

@@ -26,19 +26,23 @@ lifesim_ensure_display() {
     echo "No display and no Xvfb: window tests will be skipped." >&2
     return 1
   fi
-  local n
-  for n in $(seq 90 130); do
-    [ -e "/tmp/.X$n-lock" ] && continue
-    Xvfb ":$n" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
-    LIFESIM_XVFB_PID=$!
-    sleep 1
-    if kill -0 "$LIFESIM_XVFB_PID" 2>/dev/null; then
-      export DISPLAY=":$n"
-      echo "No display found: started a virtual screen (Xvfb) on $DISPLAY."
-      trap 'kill $LIFESIM_XVFB_PID 2>/dev/null' EXIT
-      return 0
-    fi
+  # Xvfb picks a free display and writes its number once it takes connections.
+  local ready n=""
+  ready=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1920x1920x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
+  LIFESIM_XVFB_PID=$!
+  for _ in $(seq 200); do
+    read -r n < "$ready" && break
+    kill -0 "$LIFESIM_XVFB_PID" 2>/dev/null || break
+    sleep 0.05
   done
+  rm -f "$ready"
+  if [ -n "$n" ] && kill -0 "$LIFESIM_XVFB_PID" 2>/dev/null; then
+    export DISPLAY=":$n"
+    echo "No display found: started a virtual screen (Xvfb) on $DISPLAY."
+    trap 'kill $LIFESIM_XVFB_PID 2>/dev/null' EXIT
+    return 0
+  fi
   echo "Could not start Xvfb." >&2
   return 1
 }

@@ -67,7 +67,8 @@ public abstract class PetsWindowTests(string lang)
         await Steps.WatchTheVideo(d);
         await d.Frames(2);
         // An apostrophe in the kind's name (Reeves' Turtle) is kept as "-", as in every name.
-        Assert.Equal(LifeSim.Texts.NameText.DelSpecialStr(named), pet.NameStr);
+        named = LifeSim.Texts.NameText.DelSpecialStr(named);
+        Assert.Equal(named, pet.NameStr);
         Assert.Equal(Lg(Txt.RenameSucceeded), game.LogTextUI.Text);
 
         // Keeping company: a press on the row's text, away from its buttons, costs 14 stamina.

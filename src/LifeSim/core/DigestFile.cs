@@ -49,21 +49,25 @@ internal static class DigestFile
     /// <paramref name="readChild"/> makes of them (see <see cref="SaveXml.Stream"/>). A file's
     /// bytes are read as the UTF-8 text they hold.
     /// </summary>
-    public static XmlElement? Open(byte[] file, Func<XmlReader, XmlDocument, XmlElement> readChild) =>
-        Open(file, log: true, t => SaveXml.Stream(t, readChild));
+    /// <remarks>
+    /// For a file of the form the game writes, <paramref name="shorten"/> may give the text the
+    /// reader reads in its place: the same document less content it has read itself.
+    /// </remarks>
+    public static XmlElement? Open(byte[] file, Func<XmlReader, XmlDocument, XmlElement> readChild, Func<byte[], byte[]?>? shorten = null) =>
+        Open(file, log: true, t => SaveXml.Stream(t, readChild), shorten);
 
     public static XmlElement? Open(string text, Func<XmlReader, XmlDocument, XmlElement> readChild) =>
         Open(text, log: true, t => SaveXml.Stream(t, readChild));
 
     /// <summary>Whether a file is a whole digested file, without a log line: a temporary file is checked so.</summary>
-    public static bool IsComplete(byte[] file) => Open(file, log: false, WholeRoot) != null;
+    public static bool IsComplete(byte[] file) => Open(file, log: false, WholeRoot, shorten: null) != null;
 
     private static XmlElement? WholeRoot(TextReader text) => SaveXml.Parse(text).DocumentElement;
 
     // A file of the form the game writes (UTF-8 with no byte-order mark, the tail's place all
     // ASCII) is digested and read as it lies; any other is first decoded as a text file is
     // read, so that both give what the text would.
-    private static XmlElement? Open(byte[] file, bool log, Func<TextReader, XmlElement?> parse)
+    private static XmlElement? Open(byte[] file, bool log, Func<TextReader, XmlElement?> parse, Func<byte[], byte[]?>? shorten)
     {
         int offset = GlobaleData.GetFileOffset();
         if (!IsPlain(file, offset))
@@ -71,9 +75,11 @@ internal static class DigestFile
             using var decoder = new StreamReader(new MemoryStream(file, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             return Open(decoder.ReadToEnd(), log, parse);
         }
-        // The digest is worked out while the text is read; nothing read is taken in before it is checked.
-        var digest = Task.Run(() => Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset))));
-        var parsed = Parse(new StreamReader(new MemoryStream(file, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse);
+        // A large file's digest is worked out while its text is read; nothing read is taken in before it is checked.
+        string DigestOfBody() => Convert.ToHexStringLower(MD5.HashData(file.AsSpan(0, file.Length - offset)));
+        var digest = file.Length > DigestAsideFrom ? Task.Run(DigestOfBody) : Task.FromResult(DigestOfBody());
+        byte[] text = shorten?.Invoke(file) ?? file;
+        var parsed = Parse(new StreamReader(new MemoryStream(text, writable: false), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: false), parse);
         return Checked(parsed, digest.Result, log);
     }
 
@@ -84,6 +90,9 @@ internal static class DigestFile
         string digest = Digest(text[..^offset]);
         return Checked(Parse(new StringReader(text), parse), digest, log);
     }
+
+    // Below this many bytes handing the digest to another thread costs more than it saves.
+    private const int DigestAsideFrom = 4 << 20;
 
     // The marks a text file's reader takes for an encoding: UTF-8, UTF-16 both ways, UTF-32 big-endian.
     private static readonly byte[][] ByteOrderMarks = [[0xEF, 0xBB, 0xBF], [0xFE, 0xFF], [0xFF, 0xFE], [0x00, 0x00, 0xFE, 0xFF]];

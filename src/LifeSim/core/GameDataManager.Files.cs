@@ -129,8 +129,8 @@ internal sealed partial class GameDataManager
     // A life save as read from the disk: a plain file's bytes, or the text of the old enciphered form.
     private readonly record struct LifeSaveFile(byte[]? Bytes, string? Text)
     {
-        public XmlElement? Open(Func<XmlReader, XmlDocument, XmlElement> readChild) =>
-            Bytes != null ? DigestFile.Open(Bytes, readChild) : DigestFile.Open(Text!, readChild);
+        public XmlElement? Open(Func<XmlReader, XmlDocument, XmlElement> readChild, Func<byte[], byte[]?> shorten) =>
+            Bytes != null ? DigestFile.Open(Bytes, readChild, shorten) : DigestFile.Open(Text!, readChild);
     }
 
     // The plain save; else a complete temporary file that a crash kept from its move; else the
@@ -178,15 +178,22 @@ internal sealed partial class GameDataManager
     /// <summary>The load of a life save's text: digest, header, then every block by its element name.</summary>
     private bool OpenFile_noEncryption(LifeSaveFile file)
     {
-        // The people, nearly all of the file, are read one by one and not kept as a document.
+        // The people, nearly all of the file, are read one by one and not kept as a document; in
+        // a file as the game writes it, straight from its bytes, before the reader reads the rest.
         var peopleBlocks = new Dictionary<XmlElement, PeopleBlock>();
+        PlainPeopleBlock? plain = null;
+        bool first = true;
         var root = file.Open((reader, doc) =>
         {
+            bool isFirst = first;
+            first = false;
             if (reader.Name != "pm") return (XmlElement)doc.ReadNode(reader)!;
             var block = PeopleBlock.Read(reader, doc);
+            // The block read from the bytes is the root's first child.
+            if (isFirst && plain != null) block.TakePeople(plain.People);
             peopleBlocks.Add(block.Element, block);
             return block.Element;
-        });
+        }, bytes => (plain = PlainPeopleBlock.TryRead(bytes))?.Rest);
         if (root == null) return false;
         int day, seed;
         try

@@ -31,8 +31,8 @@ internal partial class PeoPleManager
     {
         int key = SaveXml.ReadInt(block.Element, "pmkey");
         SaveXml.ReadChild(block.Element, "peoplelist");
-        block.Failure?.Throw();
-        if (!LoadPeople(key, block.People)) throw new FormatException("a person id occurs twice");
+        block.People.Failure?.Throw();
+        if (!LoadPeople(key, block.People.People)) throw new FormatException("a person id occurs twice");
     }
 }
 
@@ -48,10 +48,7 @@ internal sealed class PeopleBlock
     /// <summary>The block's element with its attributes, and its person list's element (empty) when it has one.</summary>
     public XmlElement Element { get; }
 
-    public List<PeopleInfo> People { get; } = new();
-
-    /// <summary>What the first person that could not be read threw; the people after it are not read.</summary>
-    public ExceptionDispatchInfo? Failure { get; private set; }
+    public PersonList People { get; private set; } = new();
 
     /// <summary>Reads the block the reader stands on; the reader then stands past it.</summary>
     public static PeopleBlock Read(XmlReader reader, XmlDocument doc)
@@ -67,12 +64,24 @@ internal sealed class PeopleBlock
             }
             block.Element.AppendChild(SaveXml.ReadStart(reader, doc));
             var nodes = new SaveNodeReader();
-            SaveXml.ForEachChild(reader, () => block.ReadPerson(nodes.Read(reader)));
+            SaveXml.ForEachChild(reader, () => block.People.Read(nodes.Read(reader)));
         });
         return block;
     }
 
-    private void ReadPerson(SaveNode element)
+    /// <summary>Takes the people of its person list as read from the file's bytes, where the reader found the list cut out.</summary>
+    public void TakePeople(PersonList people) => People = people;
+}
+
+/// <summary>People made one at a time from their elements; after the first that could not be read, no more.</summary>
+internal sealed class PersonList
+{
+    public List<PeopleInfo> People { get; } = new();
+
+    /// <summary>What the first person that could not be read threw.</summary>
+    public ExceptionDispatchInfo? Failure { get; private set; }
+
+    public void Read(SaveNode element)
     {
         if (Failure != null) return;
         try

@@ -10,7 +10,9 @@ namespace LifeSim.Life;
 /// </summary>
 internal sealed class SaveNode
 {
-    private readonly List<(string name, string value)> attributes = new();
+    private readonly List<(string name, int start, int length)> attributes = new();
+    private char[] values = new char[256]; // the attributes' values, one after the other
+    private int valuesLength;
     private readonly List<SaveNode> children = new();
     // Where in the element's own text each child element stands, for the text of the whole element.
     private readonly List<int> childAt = new();
@@ -29,19 +31,26 @@ internal sealed class SaveNode
         return new SaveNodeReader().Read(reader);
     }
 
-    /// <summary>The attribute's value; null when the element has none of that name.</summary>
-    public string? Attribute(string name)
+    /// <summary>The attribute's value; false when the element has none of that name.</summary>
+    public bool TryAttribute(string name, out ReadOnlySpan<char> value)
     {
         // Attributes are looked up in about the order they are written: start after the last found.
         for (int k = 0; k < attributes.Count; k++)
         {
             int i = next + k < attributes.Count ? next + k : next + k - attributes.Count;
-            if (attributes[i].name != name) continue;
+            var (found, start, length) = attributes[i];
+            if (found != name) continue;
             next = i + 1;
-            return attributes[i].value;
+            value = values.AsSpan(start, length);
+            return true;
         }
-        return null;
+        value = default;
+        return false;
     }
+
+    internal int AttributeCount => attributes.Count;
+
+    internal string AttributeName(int i) => attributes[i].name;
 
     /// <summary>The first child element of that name.</summary>
     public SaveNode? Child(string name)
@@ -63,16 +72,23 @@ internal sealed class SaveNode
         return true;
     }
 
-    internal void Start(XmlReader reader)
+    internal void Start(string name)
     {
-        Name = reader.Name;
+        Name = name;
         attributes.Clear();
+        valuesLength = 0;
         children.Clear();
         childAt.Clear();
         text.Clear();
         next = 0;
-        while (reader.MoveToNextAttribute()) attributes.Add((reader.Name, reader.Value));
-        reader.MoveToElement();
+    }
+
+    internal void AddAttribute(string name, ReadOnlySpan<char> value)
+    {
+        if (values.Length - valuesLength < value.Length) Array.Resize(ref values, Math.Max(values.Length * 2, valuesLength + value.Length));
+        value.CopyTo(values.AsSpan(valuesLength));
+        attributes.Add((name, valuesLength, value.Length));
+        valuesLength += value.Length;
     }
 
     internal void Add(SaveNode child)
@@ -81,7 +97,7 @@ internal sealed class SaveNode
         children.Add(child);
     }
 
-    internal void AddText(string value) => text.Append(value);
+    internal void AddText(ReadOnlySpan<char> value) => text.Append(value);
 
     private string TextWithChildren()
     {
@@ -109,10 +125,13 @@ internal sealed class SaveNodeReader
     private readonly List<SaveNode> open = new();
     private int used;
 
+    /// <summary>The names of the elements and attributes read by hand, each kept once.</summary>
+    internal NameTable Names { get; } = new();
+
     /// <summary>The element the reader stands on, whole; the reader then stands past it. The nodes of the element read before are taken back.</summary>
     public SaveNode Read(XmlReader reader)
     {
-        used = 0;
+        Clear();
         var root = Take(reader);
         bool empty = reader.IsEmptyElement;
         reader.Read();
@@ -141,11 +160,23 @@ internal sealed class SaveNodeReader
         return root;
     }
 
+    /// <summary>Takes back every node handed out.</summary>
+    internal void Clear() => used = 0;
+
     private SaveNode Take(XmlReader reader)
+    {
+        var node = Take(reader.Name);
+        while (reader.MoveToNextAttribute()) node.AddAttribute(reader.Name, reader.Value);
+        reader.MoveToElement();
+        return node;
+    }
+
+    /// <summary>A node of the name, for an element read by hand.</summary>
+    internal SaveNode Take(string name)
     {
         if (used == pool.Count) pool.Add(new SaveNode());
         var node = pool[used++];
-        node.Start(reader);
+        node.Start(name);
         return node;
     }
 }

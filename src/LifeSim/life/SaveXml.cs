@@ -120,7 +120,11 @@ internal static class SaveXml
     /// <summary>A text attribute the game wrote, no longer than <see cref="TextMax"/>.</summary>
     public static string ReadText(XmlElement element, string name) => Text(element.GetAttribute(name), element.Name, name);
 
-    public static string ReadText(SaveNode node, string name) => Text(node.Attribute(name) ?? "", node.Name, name);
+    public static string ReadText(SaveNode node, string name)
+    {
+        if (!node.TryAttribute(name, out var text) || text.IsEmpty) return "";
+        return text.Length <= TextMax ? new string(text) : throw TooLong(node.Name, name);
+    }
 
     /// <summary>A kind of one of the game's tables: a named value of the enum, never its count.</summary>
     public static T ReadKind<T>(XmlElement element, string name) where T : struct, Enum => Kind<T>(ReadInt(element, name), element.Name, name);
@@ -139,28 +143,29 @@ internal static class SaveXml
         element.HasAttribute(name) ? ReadInt(element, name) : fallback;
 
     public static int ReadOptInt(SaveNode node, string name, int fallback) =>
-        node.Attribute(name) is { } text ? Int(text, node.Name, name) : fallback;
+        node.TryAttribute(name, out var text) ? Int(text, node.Name, name) : fallback;
 
     /// <summary>A child element that must be there.</summary>
     public static XmlElement ReadChild(XmlElement element, string name) =>
         element[name] ?? throw new FormatException($"<{element.Name}> has no <{name}>");
 
-    private static int Int(string text, string element, string name) =>
+    private static int Int(ReadOnlySpan<char> text, string element, string name) =>
         int.TryParse(text, NumberStyles.Integer, Inv, out int v) ? v : throw Malformed(element, name);
 
     // A whole number of up to seven digits is exact as a float: read as the integer it is, which is much quicker.
-    private static float Float(string text, string element, string name) =>
+    private static float Float(ReadOnlySpan<char> text, string element, string name) =>
         text.Length <= 7 && int.TryParse(text, NumberStyles.None, Inv, out int whole) ? whole
         : float.TryParse(text, NumberStyles.Float, Inv, out float v) ? v : throw Malformed(element, name);
 
-    private static BigInteger Money(string text, string element, string name)
+    private static BigInteger Money(ReadOnlySpan<char> text, string element, string name)
     {
         if (text.Length > MoneyDigitsMax + 1) throw Malformed(element, name);
         return BigInteger.TryParse(text, NumberStyles.Integer, Inv, out var v) ? v : throw Malformed(element, name);
     }
 
-    private static string Text(string text, string element, string name) =>
-        text.Length <= TextMax ? text : throw new FormatException($"<{element}> attribute \"{name}\" is longer than {TextMax}");
+    private static string Text(string text, string element, string name) => text.Length <= TextMax ? text : throw TooLong(element, name);
+
+    private static FormatException TooLong(string element, string name) => new($"<{element}> attribute \"{name}\" is longer than {TextMax}");
 
     private static T Kind<T>(int v, string element, string name) where T : struct, Enum =>
         IsKind<T>(v) ? Unsafe.BitCast<int, T>(v) : throw new FormatException($"<{element}> attribute \"{name}\" is no {typeof(T).Name}");
@@ -182,8 +187,8 @@ internal static class SaveXml
         return attr.Value;
     }
 
-    private static string Required(SaveNode node, string name) =>
-        node.Attribute(name) ?? throw new FormatException($"<{node.Name}> has no attribute \"{name}\"");
+    private static ReadOnlySpan<char> Required(SaveNode node, string name) =>
+        node.TryAttribute(name, out var text) ? text : throw new FormatException($"<{node.Name}> has no attribute \"{name}\"");
 
     /// <summary>
     /// The text as an attribute value between double quotes. Tab, line feed and carriage return

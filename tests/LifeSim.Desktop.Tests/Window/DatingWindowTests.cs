@@ -172,8 +172,10 @@ public abstract class DatingWindowTests(string lang)
         var game = d.Game;
         // The panel redraws itself after the screen over it closed; the click waits for that.
         await d.Frames(2);
-        await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
-        Assert.True(Game.TurnBased.IsBegin, $"the quarter did not start: lock {game.FuncUI.LockVisible}, dead {Data.GetSelfInfo()?.IsDead()}, dialog {game.PopBox.IsShowIng()} {game.PopBox.DesText}, toast {game.LogTextUI.Text}, day {Data.Day}");
+        var next = d.Button(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
+        await d.Click(next);
+        Assert.True(Game.TurnBased.IsBegin, $"the quarter did not start: lock {game.FuncUI.LockVisible}, dead {Data.GetSelfInfo()?.IsDead()}, dialog {game.PopBox.IsShowIng()} {game.PopBox.DesText}, toast {game.LogTextUI.Text}, day {Data.Day}, "
+            + $"shown {string.Join(",", game.Screens.Where(s => s.IsVisible).Select(s => s.GetType().Name))}, the button's centre reaches {GameDriver.Describe(d.WidgetAt(GameDriver.CentreOf(next)))}");
         bool VideoShows() => (game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)?.Overlay.IsShowing == true;
         while (Game.TurnBased.IsBegin || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible)
         {

@@ -173,7 +173,41 @@ public class LifeSaveTests
         { "a pets block without its list", f => SaveFiles.Digested(Regex.Replace(SaveFiles.Body(f), "<petslist>.*?</petslist>\n", "", RegexOptions.Singleline)) },
         { "a pet that is not a number", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("buyprice=\"8800\"", "buyprice=\"lots\"")) },
         { "a document type", f => "<!DOCTYPE ovrelk [<!ENTITY e \"x\">]>\n" + SaveFiles.Digested(SaveFiles.Body(f)) },
+        { "an attribute twice", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<peo id=\"7\" ", "<peo id=\"7\" id=\"7\" ")) },
+        { "attributes run together", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<peo id=\"7\" ", "<peo id=\"7\"")) },
+        { "an end tag that does not match", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<childlist>8,9</childlist>", "<childlist>8,9</childlists>")) },
+        { "a tag character in a value", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("&lt;3\"", "<3\"")) },
+        { "a character XML cannot hold", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("&lt;3\"", "\uFFFF\"")) },
+        { "a control character in a value", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("&lt;3\"", "\u0001\"")) },
+        { "an element left open", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<childlist>8,9</childlist>", "<childlist>8,9")) },
     };
+
+    // Forms the game does not write but XML allows: read as the XML reader reads them.
+    public static TheoryData<string, Func<string, string>, string> OtherForms => new()
+    {
+        { "another entity", b => b.Replace("&lt;3\"", "&apos;&#x41;\""), "Ann & \"Bo\" 'A" },
+        { "single quotes", b => b.Replace("namestr=\"Ann &amp; &quot;Bo&quot; &lt;3\"", "namestr='Ann &amp; \"Bo\" &lt;3'"), "Ann & \"Bo\" <3" },
+        { "a line break and a tab inside a tag", b => b.Replace("<peo id=\"7\" surnameid", "<peo id=\"7\"\n\tsurnameid"), "Ann & \"Bo\" <3" },
+        { "a tab in a value", b => b.Replace("&lt;3\"", "\t3\""), "Ann & \"Bo\"  3" },
+        { "a comment and a blank in a person", b => b.Replace("<childlist>8,9</childlist>", "<!-- a note --><childlist >8,9</childlist >"), "" },
+        { "a space before the person list", b => b.Replace("<peoplelist>\n", "<peoplelist >\n"), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherForms))]
+    public void A_save_in_another_form_of_XML_loads_as_the_XML_reader_reads_it(string name, Func<string, string> change, string lover)
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"));
+        string changed = change(body);
+        Assert.NotEqual(body, changed);
+        using var t = new TestGame();
+        t.SetRealTime(LifeFixture.Now);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(changed));
+        Assert.True(t.Data.OpenFile(), name);
+        Assert.Equal(9, t.Data.PeopleM.Count);
+        Assert.Equal(lover.Length == 0 ? "Ann & \"Bo\" <3" : lover, t.Data.GetPeoPleInfo(7)!.GetNamestr());
+        Assert.Contains("<childlist>8,9</childlist>", t.Data.GetSelfInfo()!.Save());
+    }
 
     [Theory]
     [MemberData(nameof(Tampers))]

@@ -74,6 +74,19 @@ public class PersonBlockTests
         Assert.Equal(BitConverter.SingleToInt32Bits(v), BitConverter.SingleToInt32Bits(back));
     }
 
+    [Fact]
+    public void A_life_save_as_the_game_writes_it_has_its_people_read_straight_from_its_bytes()
+    {
+        byte[] file = SaveFiles.Utf8.GetBytes(SaveFiles.Golden("life.xml"));
+        var block = PlainPeopleBlock.TryRead(file);
+        Assert.NotNull(block);
+        Assert.Null(block.People.Failure);
+        Assert.Equal(Enumerable.Range(1, 9), block.People.People.Select(p => p.PeoPleID));
+        string rest = SaveFiles.Utf8.GetString(block.Rest);
+        Assert.Contains("<peoplelist></peoplelist>", rest);
+        Assert.DoesNotContain("<peo ", rest);
+    }
+
     private static XmlElement Element(string text)
     {
         var doc = new XmlDocument();

@@ -48,7 +48,9 @@ LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game.tsv LIFESIM_TIME_URLS=h
   $pin dotnet "${WINPERF_GAME:-src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll}" >"$out/game.log" 2>&1 &
 game=$!
 pids+=($game)
-sleep 6
+# The title screen's loading bar must be done before its button takes the click; on a loaded
+# machine that takes longer than the 100 frames.
+sleep 12
 window=$(xdotool search --name '^LifeSim$' | head -1)
 click 270 675   # Start game (its place moves a little with the saying above it)
 sleep 5

@@ -85,7 +85,7 @@ internal sealed class PlainPeopleBlock
                 if (!Literal("<"u8)) return null;
                 if (Literal("/"u8))
                 {
-                    if (Name(nodes.Names) is not { } name || (object)name != open[^1].Name || !Literal(">"u8)) return null;
+                    if (open.Count == 0 || Name(nodes.Names) is not { } name || (object)name != open[^1].Name || !Literal(">"u8)) return null;
                     open.RemoveAt(open.Count - 1);
                 }
                 else

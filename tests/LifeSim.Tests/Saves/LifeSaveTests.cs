@@ -180,6 +180,7 @@ public class LifeSaveTests
         { "a character XML cannot hold", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("&lt;3\"", "\uFFFF\"")) },
         { "a control character in a value", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("&lt;3\"", "\u0001\"")) },
         { "an element left open", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<childlist>8,9</childlist>", "<childlist>8,9")) },
+        { "an end tag where a person begins", f => SaveFiles.Digested(SaveFiles.Body(f).Replace("<peo id=\"2\"", "</peo>\n<peo id=\"2\"")) },
     };
 
     // Forms the game does not write but XML allows: read as the XML reader reads them.
@@ -238,6 +239,26 @@ public class LifeSaveTests
         Assert.False(r.Data.OpenFile());
         Assert.Single(SaveFiles.Backups(r.DataDir));
         Assert.False(r.Game.LogTextUI.IsVisible);
+    }
+
+    // The people are read by a reader of the game's own; wherever a file is cut or a byte is lost
+    // in the first people, the file is read or refused, and the game goes on.
+    [Fact]
+    public void A_save_cut_or_missing_a_byte_anywhere_in_its_first_people_is_read_or_refused_without_a_crash()
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"));
+        int from = body.IndexOf("<peoplelist>", StringComparison.Ordinal);
+        int to = body.IndexOf("<peo id=\"3\"", StringComparison.Ordinal);
+        using var t = new TestGame();
+        t.SetRealTime(LifeFixture.Now);
+        for (int at = from; at < to; at++)
+        {
+            foreach (string damaged in new[] { body[..at], body[..at] + body[(at + 1)..] })
+            {
+                SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(damaged));
+                t.Data.OpenFile();
+            }
+        }
     }
 
     [Fact]

@@ -48,8 +48,7 @@ LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game.tsv LIFESIM_TIME_URLS=h
   $pin dotnet "${WINPERF_GAME:-src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll}" >"$out/game.log" 2>&1 &
 game=$!
 pids+=($game)
-# The title screen's loading bar must be done before its button takes the click; on a loaded
-# machine that takes longer than the 100 frames.
+# On a busy machine the title screen takes longer before it takes clicks; an early click is lost.
 sleep 12
 window=$(xdotool search --name '^LifeSim$' | head -1)
 click 270 675   # Start game (its place moves a little with the saying above it)

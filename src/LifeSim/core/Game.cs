@@ -307,6 +307,9 @@ internal sealed partial class Game
 
     private (Task<bool> write, long changes, int day)? saveInFlight;
 
+    /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
+    public bool EveryChangeSaved => saveInFlight == null && LifeChanges.Count == savedChanges;
+
     private bool CanSaveNow() =>
         GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
 

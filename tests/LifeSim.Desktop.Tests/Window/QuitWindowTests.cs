@@ -64,9 +64,13 @@ public class QuitWindowTests
         if (signIn.isSelAdsNode) await d.Click(d.Switch(signIn.adsdestext));
         await d.Click(signIn.btntext);
         Assert.True(Game.GameDataManager.FamilyM.GetIsHaveSign(), "the sign-in was not taken");
-        await d.Frames(2);
-        // The frame's save is written on a thread of its own: the stop comes once it is on disk.
-        d.Game.WaitForSaveInFlight();
+        // The frame's save is written on a thread of its own, after any save still on its way:
+        // the stop comes once the sign-in is on disk.
+        await d.Until(() =>
+        {
+            d.Game.WaitForSaveInFlight();
+            return d.Game.EveryChangeSaved;
+        }, "the sign-in on disk");
         File.WriteAllText(d.PathOf("signed.txt"), Money());
         while (true) await d.Frames(60);
     }

@@ -30,7 +30,7 @@ internal sealed class TestGame : IDisposable
         // The frame's save logs from its own thread.
         onLog = (level, message) =>
         {
-            lock (Log) Log.Add((level, message));
+            lock (log) log.Add((level, message));
         };
         DebugLog.Written += onLog;
         GameRandom.EndScript();
@@ -56,7 +56,18 @@ internal sealed class TestGame : IDisposable
     public FakeDateSource Time { get; } = new();
     public Game Game { get; }
     public GameDataManager Data => Game.GameDataManager;
-    public List<(LogLevel level, string message)> Log { get; } = new();
+    private readonly List<(LogLevel level, string message)> log = new();
+
+    /// <summary>The lines logged so far, as they stand now: a save's thread may add more while a test reads them.</summary>
+    public List<(LogLevel level, string message)> Log
+    {
+        get { lock (log) return [.. log]; }
+    }
+
+    public void ClearLog()
+    {
+        lock (log) log.Clear();
+    }
     public int QuitCount { get; private set; }
 
     /// <summary>Runs frames at 60 Hz.</summary>

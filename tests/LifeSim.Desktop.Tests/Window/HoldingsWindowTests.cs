@@ -7,8 +7,10 @@ using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-/// <summary>The sports, business and adoption screens opened from the main panel and used by clicks, in both languages.</summary>
-/// <summary>Played in each language, by a class of its own (below), so that the two run side by side.</summary>
+/// <summary>
+/// The sports, business and adoption screens opened from the main panel and used by clicks,
+/// played in each language by a class of its own (below), so that the two run side by side.
+/// </summary>
 public abstract class HoldingsWindowTests(string lang)
 {
     [Fact]

@@ -202,12 +202,18 @@ internal static class Samples
         job.AddManYiDu(35);
     }
 
-    /// <summary>Moves today to the player's day of life, to look at the main panel at an age.</summary>
+    /// <summary>
+    /// Moves today to the player's day of life, to look at the main panel at an age. Today lands on the
+    /// first day of a quarter, where the game always stands between quarters: a quarter started on its
+    /// last day would end within the click that started it.
+    /// </summary>
     public static void LiveTo(Game game, int daysLived)
     {
         var data = Game.GameDataManager;
         if (data.GetSelfInfo() is not { } self) return;
-        data.Day = self.DateOfBirth + daysLived;
+        int day = self.DateOfBirth + daysLived;
+        int quarterDay = GlobaleData.GetTimeInfo(day).jiduday;
+        data.Day = quarterDay == 1 ? day : day + 91 - quarterDay;
         game.UpdateInfo();
     }
 

@@ -23,8 +23,21 @@ internal sealed class SaveWriter
     private const byte FloatMark = 0xFE; // 4 bytes
     private const byte LongMark = 0xFD;  // 8 bytes
 
-    private byte[] buffer = new byte[4096];
+    // The text lies in pieces, each filled before the next is begun, and a number never spans two.
+    // A life save of thousands of people grows a piece at a time and keeps its pieces for the next
+    // save: one buffer would be copied into one twice its size at every step on its way, and hold
+    // up to twice the text.
+    private const int PieceSize = 64 * 1024;
+    private readonly List<byte[]> pieces = [new byte[4096]];
+    // The bytes used of each piece before the one being written.
+    private readonly List<int> filled = [];
+    private byte[] buffer;
     private int length;
+
+    public SaveWriter() => buffer = pieces[0];
+
+    // The text's whole length in bytes.
+    private int Length => filled.Sum() + length;
 
     /// <summary>The text that <paramref name="write"/> writes, as a string.</summary>
     public static string Text(Action<SaveWriter> write)
@@ -34,8 +47,13 @@ internal sealed class SaveWriter
         return w.ToString();
     }
 
-    /// <summary>Empties the text; the buffer stays for the next one.</summary>
-    public void Clear() => length = 0;
+    /// <summary>Empties the text; the pieces stay for the next one.</summary>
+    public void Clear()
+    {
+        filled.Clear();
+        buffer = pieces[0];
+        length = 0;
+    }
 
     public SaveWriter Raw(ReadOnlySpan<byte> utf8)
     {
@@ -48,7 +66,8 @@ internal sealed class SaveWriter
 
     public SaveWriter Int(int v)
     {
-        length += Put(v, Room(5));
+        int written = Put(v, Room(5));
+        length += written;
         return this;
     }
 
@@ -133,36 +152,41 @@ internal sealed class SaveWriter
     {
         // Room for a small element's whole text (a number's digits take at most three times the
         // bytes that hold it here), and never more than 64 KB at a time.
-        var chunk = new byte[Math.Clamp(length * 3, 64, 64 * 1024)];
+        var chunk = new byte[Math.Clamp(Length * 3, 64, 64 * 1024)];
         int used = 0;
-        var text = buffer.AsSpan(0, length);
         Span<byte> number = stackalloc byte[32];
-        while (text.Length > 0)
-        {
-            int mark = text.IndexOfAnyInRange(LongMark, IntMark);
-            if (mark < 0) mark = text.Length;
-            Copy(text[..mark]);
-            if (mark == text.Length) break;
-            int n, size;
-            switch (text[mark])
-            {
-                case IntMark:
-                    BinaryPrimitives.ReadInt32LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
-                    size = 4;
-                    break;
-                case FloatMark:
-                    n = FormatFloat(BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]), number);
-                    size = 4;
-                    break;
-                default:
-                    BinaryPrimitives.ReadInt64LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
-                    size = 8;
-                    break;
-            }
-            Copy(number[..n]);
-            text = text[(mark + 1 + size)..];
-        }
+        for (int piece = 0; piece <= filled.Count; piece++)
+            WritePiece(pieces[piece].AsSpan(0, piece < filled.Count ? filled[piece] : length), number);
         if (used > 0) take(chunk.AsSpan(0, used));
+
+        void WritePiece(ReadOnlySpan<byte> text, Span<byte> number)
+        {
+            while (text.Length > 0)
+            {
+                int mark = text.IndexOfAnyInRange(LongMark, IntMark);
+                if (mark < 0) mark = text.Length;
+                Copy(text[..mark]);
+                if (mark == text.Length) break;
+                int n, size;
+                switch (text[mark])
+                {
+                    case IntMark:
+                        BinaryPrimitives.ReadInt32LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
+                        size = 4;
+                        break;
+                    case FloatMark:
+                        n = FormatFloat(BinaryPrimitives.ReadSingleLittleEndian(text[(mark + 1)..]), number);
+                        size = 4;
+                        break;
+                    default:
+                        BinaryPrimitives.ReadInt64LittleEndian(text[(mark + 1)..]).TryFormat(number, out n, default, Inv);
+                        size = 8;
+                        break;
+                }
+                Copy(number[..n]);
+                text = text[(mark + 1 + size)..];
+            }
+        }
 
         void Copy(ReadOnlySpan<byte> bytes)
         {
@@ -181,7 +205,7 @@ internal sealed class SaveWriter
 
     public override string ToString()
     {
-        var all = new MemoryStream(length * 2);
+        var all = new MemoryStream(Length * 2);
         WriteTo(bytes => all.Write(bytes));
         return Encoding.UTF8.GetString(all.GetBuffer(), 0, (int)all.Length);
     }
@@ -213,14 +237,24 @@ internal sealed class SaveWriter
 
     private SaveWriter RawChars(ReadOnlySpan<char> text)
     {
-        length += Encoding.UTF8.GetBytes(text, Room(Encoding.UTF8.GetMaxByteCount(text.Length)));
+        int written = Encoding.UTF8.GetBytes(text, Room(Encoding.UTF8.GetMaxByteCount(text.Length)));
+        length += written;
         return this;
     }
 
-    // At least n free bytes after the text.
+    // At least n free bytes after the text, in one piece: the next piece when this one has fewer
+    // (a kept one that is large enough, else a new one). That begins its length anew, so a writer
+    // takes the room before it adds to the length.
     private Span<byte> Room(int n)
     {
-        if (buffer.Length - length < n) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + n));
+        if (buffer.Length - length < n)
+        {
+            filled.Add(length);
+            int next = filled.Count;
+            if (next == pieces.Count || pieces[next].Length < n) pieces.Insert(next, new byte[Math.Max(PieceSize, n)]);
+            buffer = pieces[next];
+            length = 0;
+        }
         return buffer.AsSpan(length);
     }
 }

@@ -74,6 +74,38 @@ public class PersonBlockTests
         Assert.Equal(BitConverter.SingleToInt32Bits(v), BitConverter.SingleToInt32Bits(back));
     }
 
+    // A life save of thousands of people spans many of the writer's pieces, and the writer is kept
+    // for the next save: no number, name or long raw text may be cut or lost at a piece's end.
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(40_000, 0)]
+    [InlineData(40_000, 100_000)]
+    [InlineData(90_000, 300_000)]
+    public void A_text_of_many_pieces_is_written_whole_and_again_after_the_writer_is_cleared(int elements, int longText)
+    {
+        var w = new SaveWriter();
+        foreach (int round in new[] { 1, 2 })
+        {
+            var expected = new System.Text.StringBuilder();
+            for (int i = 0; i < elements * round; i++)
+            {
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                string name = i % 7 == 0 ? "名字" + i.ToString(inv) : "";
+                w.Raw("<p"u8).Attr(" id"u8, i).Attr(" f"u8, i + 0.5f).Attr(" m"u8, new System.Numerics.BigInteger(i) * 1_000_000_007).Attr(" n"u8, name).Raw("/>"u8);
+                expected.Append("<p id=\"").Append(i.ToString(inv)).Append("\" f=\"").Append((i + 0.5f).ToString("R", inv))
+                    .Append("\" m=\"").Append((new System.Numerics.BigInteger(i) * 1_000_000_007).ToString(inv)).Append("\" n=\"").Append(name).Append("\"/>");
+                if (i == elements / 2 && longText > 0)
+                {
+                    string text = new('x', longText * round);
+                    w.Raw(text);
+                    expected.Append(text);
+                }
+            }
+            Assert.Equal(expected.ToString(), w.ToString());
+            w.Clear();
+        }
+    }
+
     [Fact]
     public void A_life_save_as_the_game_writes_it_has_its_people_read_straight_from_its_bytes()
     {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop;
@@ -41,6 +43,7 @@ internal static class Fonts
         Known.Clear();
         FileBytes.Clear();
         FileBytesOf.Clear();
+        Sources.Clear();
     }
 
     /// <summary>A font of the given size in canvas pixels.</summary>
@@ -82,9 +85,29 @@ internal static class Fonts
     private static readonly Dictionary<string, byte[]?> FileBytes = new();
     private static readonly Dictionary<string, byte[]> FileBytesOf = new();
 
+    // The rasteriser copies a font file outside the managed heap for each source it makes, and a
+    // font system makes one for each file it is given: the CJK file alone is 4 MB. Every system
+    // (regular, bold, each scale) shares one source per file instead; a source holds no state of
+    // a size or a system, and all of them are used on the window's one thread.
+    private const int KernelSize = 1;
+    private static readonly StbTrueTypeSharpLoader Rasteriser = new(new StbTrueTypeSharpSettings { KernelWidth = KernelSize, KernelHeight = KernelSize });
+    private static readonly Dictionary<byte[], IFontSource> Sources = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class OneSourcePerFile : IFontLoader
+    {
+        public IFontSource Load(byte[] data) =>
+            Sources.TryGetValue(data, out var source) ? source : Sources[data] = Rasteriser.Load(data);
+    }
+
     private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
-        var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = scale, KernelWidth = 1, KernelHeight = 1 })
+        var fs = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = scale,
+            KernelWidth = KernelSize,
+            KernelHeight = KernelSize,
+            FontLoader = new OneSourcePerFile(),
+        })
         {
             DefaultCharacter = Placeholder,
         };

@@ -173,7 +173,9 @@ internal sealed class MainUI : UIScreen
     public void Begin()
     {
         if (!IsVisible || !StartButtonVisible) return;
-        if (Game.GameDataManager.OpenFile())
+        bool loaded = Game.GameDataManager.OpenFile();
+        SpareMemory.GiveBack();
+        if (loaded)
         {
             Game.Instance.LoadGame();
         }

@@ -99,11 +99,18 @@ internal static class Fonts
             Sources.TryGetValue(data, out var source) ? source : Sources[data] = Rasteriser.Load(data);
     }
 
+    // A glyph atlas is a texture that the software GL keeps in the process whole, however little
+    // of it is used; the game's glyphs at a window's scale fill little of one this size, and a
+    // weight that needs more gets another.
+    private const int AtlasSize = 512;
+
     private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
         var fs = new FontSystem(new FontSystemSettings
         {
             FontResolutionFactor = scale,
+            TextureWidth = AtlasSize,
+            TextureHeight = AtlasSize,
             KernelWidth = KernelSize,
             KernelHeight = KernelSize,
             FontLoader = new OneSourcePerFile(),

@@ -43,6 +43,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = 540,
             PreferredBackBufferHeight = 960,
+            // Flat widgets drawn in order need no depth test: no depth buffer to keep and clear.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = true;
         IsMouseVisible = true;

@@ -11,7 +11,9 @@ internal partial class PeopleInfo
 {
     private const int MaxGenesPassed = 3;
 
-    private readonly OrderedDictionary<GeneType, int> genelist = new();
+    private OrderedDictionary<GeneType, int>? genelist;
+
+    private IEnumerable<GeneType> GeneKinds => genelist?.Keys ?? Enumerable.Empty<GeneType>();
 
     /// <summary>Setting the birth day draws a new expected death day.</summary>
     public int DateOfBirth
@@ -261,8 +263,8 @@ internal partial class PeopleInfo
     /// </summary>
     public void GeneYiChuan(PeopleInfo f, PeopleInfo m, PeopleInfo c)
     {
-        var candidates = new List<GeneType>(f.genelist.Keys);
-        foreach (var g in m.genelist.Keys)
+        var candidates = new List<GeneType>(f.GeneKinds);
+        foreach (var g in m.GeneKinds)
         {
             if (!candidates.Contains(g)) candidates.Add(g);
         }
@@ -278,7 +280,11 @@ internal partial class PeopleInfo
 
     // --- carried genes: never removed, a value only grows ---
 
-    public void AddGene(GeneType type, int v) => genelist[type] = genelist.TryGetValue(type, out int old) ? Math.Max(old, v) : v;
+    public void AddGene(GeneType type, int v)
+    {
+        genelist ??= new();
+        genelist[type] = genelist.TryGetValue(type, out int old) ? Math.Max(old, v) : v;
+    }
 
     /// <summary>8 in 100 people carry one multiple-birth gene.</summary>
     public void RandAddGene()
@@ -287,11 +293,11 @@ internal partial class PeopleInfo
         AddGene((GeneType)GameRandom.Range((int)GeneType.GeneType_birth_2, (int)GeneType.GeneType_birth_8 + 1), 1);
     }
 
-    public bool IsHaveGene(GeneType type) => genelist.ContainsKey(type);
+    public bool IsHaveGene(GeneType type) => genelist != null && genelist.ContainsKey(type);
 
     public int GetGeneList(List<GeneType> datelist)
     {
-        datelist.AddRange(genelist.Keys);
+        datelist.AddRange(GeneKinds);
         return datelist.Count;
     }
 

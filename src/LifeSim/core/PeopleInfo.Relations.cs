@@ -13,7 +13,7 @@ internal partial class PeopleInfo
     private readonly List<int> loversList = new();
     private readonly List<int> oppositeSexlist = new();
     private readonly List<int> childrenList = new();
-    private readonly OrderedDictionary<int, int> coflist = new();
+    private OrderedDictionary<int, int>? coflist;
 
     public PeopleInfo? Father() => Registry.GetPeopleInfo(FatherID);
 
@@ -160,11 +160,12 @@ internal partial class PeopleInfo
 
     // --- affection: directed, unbounded, 0 without an entry ---
 
-    public int GetCof(PeopleInfo info) => coflist.TryGetValue(info.PeoPleID, out int held) ? held - CofOffset : 0;
+    public int GetCof(PeopleInfo info) => coflist != null && coflist.TryGetValue(info.PeoPleID, out int held) ? held - CofOffset : 0;
 
     public void AddCof(PeopleInfo info, int addvalue)
     {
-        coflist[info.PeoPleID] = GetCof(info) + addvalue + CofOffset;
+        int held = GetCof(info) + addvalue + CofOffset;
+        (coflist ??= new())[info.PeoPleID] = held;
         LifeChanges.Mark();
     }
 }

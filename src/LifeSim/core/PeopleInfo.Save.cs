@@ -29,14 +29,14 @@ internal partial class PeopleInfo
         AppendList(w, "loverlist"u8, loversList);
         AppendList(w, "oppositesexlist"u8, oppositeSexlist);
         AppendList(w, "childlist"u8, childrenList);
-        if (coflist.Count > 0)
+        if (coflist is { Count: > 0 })
         {
             w.Raw("<coflist>"u8);
             foreach (var (id, v) in coflist) AppendValue(w, id, v);
             w.Raw("\n</coflist>"u8);
         }
         w.Raw("\n"u8);
-        if (genelist.Count > 0)
+        if (genelist is { Count: > 0 })
         {
             w.Raw("<genelist2>"u8);
             foreach (var (id, v) in genelist) AppendValue(w, (int)id, v);
@@ -112,13 +112,13 @@ internal partial class PeopleInfo
             foreach (var c in cofs.Children)
             {
                 int id = SaveXml.ReadInt(c, "id");
-                if (!coflist.TryAdd(id, SaveXml.ReadInt(c, "v"))) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
+                if (!(coflist ??= new()).TryAdd(id, SaveXml.ReadInt(c, "v"))) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
             }
         if (peoElm.Child("genelist2") is { } genes)
             foreach (var g in genes.Children)
             {
                 int id = SaveXml.ReadInt(g, "id");
-                if (!SaveXml.IsKind<GeneType>(id) || !genelist.TryAdd((GeneType)id, SaveXml.ReadInt(g, "v"))) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
+                if (!SaveXml.IsKind<GeneType>(id) || !(genelist ??= new()).TryAdd((GeneType)id, SaveXml.ReadInt(g, "v"))) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
             }
         if (peoElm.Child("recordlist") is { } records)
             foreach (var r in records.Children) recordinfolist.Add(RecordInfo.Open(r));

@@ -33,7 +33,10 @@ internal partial class PeopleInfo : CellDataInfo
     private float xinqing = AttrOffset;
     private float learnlevel = LearnOffset;
     private readonly List<RecordInfo> recordinfolist = new();
-    private readonly Dictionary<BillType, BillInfo> billinfoList = new();
+    // Most people of a large family never have a bill line, a gene or an affection toward anyone:
+    // those collections are made at their first entry, and read as empty before it.
+    private Dictionary<BillType, BillInfo>? billinfoList;
+    private static readonly Dictionary<BillType, BillInfo> NoBill = new();
     private int dateOfDead;
     private bool isActive;
 
@@ -277,15 +280,16 @@ internal partial class PeopleInfo : CellDataInfo
 
     private void AddBillInfo(BillType type, BigInteger magnitude)
     {
+        billinfoList ??= new();
         if (billinfoList.Count == 0) billed.Add(this);
         var line = billinfoList.TryGetValue(type, out var old) ? old : new BillInfo(type, BigInteger.Zero);
         billinfoList[type] = line with { money = line.money + magnitude };
     }
 
     /// <summary>The current quarter's bill itself, at most one line per type.</summary>
-    public Dictionary<BillType, BillInfo> GetBillinfoList() => billinfoList;
+    public IReadOnlyDictionary<BillType, BillInfo> GetBillinfoList() => billinfoList ?? NoBill;
 
-    public void ResetMonthInfo() => billinfoList.Clear();
+    public void ResetMonthInfo() => billinfoList?.Clear();
 
     /// <summary>Empties the quarter bill of every active person; an inactive person's bill stays as it is.</summary>
     public static void ResetActiveBills()
@@ -295,7 +299,7 @@ internal partial class PeopleInfo : CellDataInfo
         {
             var info = billed[i];
             if (info.IsActive) info.ResetMonthInfo();
-            else if (info.billinfoList.Count > 0) billed[kept++] = info;
+            else if (info.billinfoList is { Count: > 0 }) billed[kept++] = info;
         }
         billed.RemoveRange(kept, billed.Count - kept);
     }

@@ -41,9 +41,8 @@ internal static class Fonts
         Systems.Clear();
         Current.Clear();
         Known.Clear();
-        FileBytes.Clear();
-        FileBytesOf.Clear();
-        Sources.Clear();
+        FamilySources.Clear();
+        FileSources.Clear();
     }
 
     /// <summary>A font of the given size in canvas pixels.</summary>
@@ -82,21 +81,23 @@ internal static class Fonts
         return font;
     }
 
-    private static readonly Dictionary<string, byte[]?> FileBytes = new();
-    private static readonly Dictionary<string, byte[]> FileBytesOf = new();
-
-    // The rasteriser copies a font file outside the managed heap for each source it makes, and a
-    // font system makes one for each file it is given: the CJK file alone is 4 MB. Every system
-    // (regular, bold, each scale) shares one source per file instead; a source holds no state of
-    // a size or a system, and all of them are used on the window's one thread.
+    // FontStashSharp takes each font as its file's bytes and parses a source of its own from them,
+    // with a copy of the file outside the managed heap: the CJK file alone is 4 MB. The game's
+    // font systems (regular, bold, each scale) share one source per file, parsed once, and keep
+    // no bytes; a source holds nothing of a size or a system, and all are used on the window's
+    // one thread.
     private const int KernelSize = 1;
-    private static readonly StbTrueTypeSharpLoader Rasteriser = new(new StbTrueTypeSharpSettings { KernelWidth = KernelSize, KernelHeight = KernelSize });
-    private static readonly Dictionary<byte[], IFontSource> Sources = new(ReferenceEqualityComparer.Instance);
+    private static readonly StbTrueTypeSharpLoader Parser = new(new StbTrueTypeSharpSettings { KernelWidth = KernelSize, KernelHeight = KernelSize });
+    private static readonly Dictionary<string, IFontSource?> FamilySources = new();
+    private static readonly Dictionary<string, IFontSource> FileSources = new();
 
-    private sealed class OneSourcePerFile : IFontLoader
+    // Hands a font system the sources parsed already, one for each font added, in order; the
+    // bytes it is given in their place are none.
+    private sealed class ParsedSources(IReadOnlyList<IFontSource> sources) : IFontLoader
     {
-        public IFontSource Load(byte[] data) =>
-            Sources.TryGetValue(data, out var source) ? source : Sources[data] = Rasteriser.Load(data);
+        private int next;
+
+        public IFontSource Load(byte[] data) => sources[next++];
     }
 
     // A glyph atlas is a texture that the software GL keeps in the process whole, however little
@@ -106,6 +107,12 @@ internal static class Fonts
 
     private static FontSystem Load(string latinFamily, string latinPath, float scale)
     {
+        var latin = Source(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
+        var cjk = Source("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
+        var sources = new List<IFontSource>();
+        if (latin != null) sources.Add(latin);
+        if (cjk != null && cjk != latin) sources.Add(cjk);
+        if (sources.Count == 0) sources.Add(ToolkitSource());
         var fs = new FontSystem(new FontSystemSettings
         {
             FontResolutionFactor = scale,
@@ -113,26 +120,22 @@ internal static class Fonts
             TextureHeight = AtlasSize,
             KernelWidth = KernelSize,
             KernelHeight = KernelSize,
-            FontLoader = new OneSourcePerFile(),
+            FontLoader = new ParsedSources(sources),
         })
         {
             DefaultCharacter = Placeholder,
         };
-        var latin = Bytes(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
-        var cjk = Bytes("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
-        if (latin != null) fs.AddFont(latin);
-        if (cjk != null && cjk != latin) fs.AddFont(cjk);
-        if (latin == null && cjk == null) fs.AddFont(ToolkitFont());
+        foreach (var _ in sources) fs.AddFont(Array.Empty<byte>());
         return fs;
     }
 
     /// <summary>
-    /// A font file's bytes, read once for all scales. A missing font is said once, with the
+    /// A font family's source, parsed once for all scales. A missing font is said once, with the
     /// package that brings it, and any font the machine has stands in for it.
     /// </summary>
-    private static byte[]? Bytes(string family, string debianPath, string package, string forWhat)
+    private static IFontSource? Source(string family, string debianPath, string package, string forWhat)
     {
-        if (FileBytes.TryGetValue(family, out var bytes)) return bytes;
+        if (FamilySources.TryGetValue(family, out var source)) return source;
         string? path = Locate(family, debianPath);
         if (path == null)
         {
@@ -140,10 +143,10 @@ internal static class Fonts
             DebugLog.LogWarning("no " + family + " font for " + forWhat + ": install it with \"sudo apt-get install " + package
                 + "\" (./play.sh does when run as root); " + (path != null ? "using " + path + " for now" : "no other font was found") + ".");
         }
-        // One stand-in for both families is read, and added, once.
-        bytes = path == null ? null : FileBytesOf.TryGetValue(path, out var read) ? read : FileBytesOf[path] = File.ReadAllBytes(path);
-        FileBytes[family] = bytes;
-        return bytes;
+        // One stand-in for both families is parsed, and added, once.
+        source = path == null ? null : FileSources.TryGetValue(path, out var parsed) ? parsed : FileSources[path] = Parser.Load(File.ReadAllBytes(path));
+        FamilySources[family] = source;
+        return source;
     }
 
     /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>
@@ -167,13 +170,16 @@ internal static class Fonts
     }
 
     // With no font file at all, the Latin font that the widget toolkit carries inside itself.
-    private static byte[] ToolkitFont()
+    private const string ToolkitFont = "Myra.Resources.Inter-Regular.ttf";
+
+    private static IFontSource ToolkitSource()
     {
-        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
+        if (FileSources.TryGetValue(ToolkitFont, out var parsed)) return parsed;
+        using var stream = typeof(Myra.MyraEnvironment).Assembly.GetManifestResourceStream(ToolkitFont)
             ?? throw new InvalidOperationException("the widget toolkit carries no font");
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
-        return bytes.ToArray();
+        return FileSources[ToolkitFont] = Parser.Load(bytes.ToArray());
     }
 
     /// <summary>The font file for a family: fc-match when it names a single TrueType file, else the Debian path.</summary>

@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 using Myra;
 using Myra.Graphics2D.UI;
 
-// The floor the game's frames are measured against: a bare window of the game's size, step and
-// fonts showing 40 wrapped labels in a scroll viewer, drawn every frame, its frame times
+// The floor the game's frames are measured against: a bare window of the game's size, step,
+// buffers and fonts showing 40 wrapped labels in a scroll viewer, drawn every frame, its frame times
 // recorded as the game records them (LIFESIM_FRAME_TIMES). It ends after the frames asked for.
 int frames = args is [var n] ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : 600;
 using var window = new BareWindow(frames);
@@ -24,7 +24,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     public BareWindow(int frames)
     {
         framesLeft = frames;
-        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
         IsFixedTimeStep = false;
         Window.Title = "BareWindow";
     }

@@ -3,15 +3,17 @@ using System.Runtime.InteropServices;
 namespace LifeSim.Platform;
 
 /// <summary>
-/// Gives back to the system the memory that a one-off piece of work (reading a life save) used
-/// and freed. The collector and the C heap both keep what was freed for reuse, and after the
-/// load of a large family that is tens of megabytes that the life itself never needs again.
+/// Gives back what a one-off piece of work (reading a life save) used and freed: a full
+/// collection, so that what the life allocates next reuses the reading's garbage instead of
+/// growing the heap, and the C heap's free pages to the system. Together about 20 MB after the
+/// load of 10,000 people. (The collector's aggressive mode, which also hands its free space back,
+/// saves 10 MB more but makes the first quarter's end after it some 30 ms slower.)
 /// </summary>
 internal static class SpareMemory
 {
     public static void GiveBack()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
         try
         {

@@ -5,9 +5,10 @@ namespace LifeSim.Platform;
 /// <summary>
 /// Gives back what a one-off piece of work (reading a life save) used and freed: a full
 /// collection, so that what the life allocates next reuses the reading's garbage instead of
-/// growing the heap, and the C heap's free pages to the system. Together about 20 MB after the
-/// load of 10,000 people. (The collector's aggressive mode, which also hands its free space back,
-/// saves 10 MB more but makes the first quarter's end after it some 30 ms slower.)
+/// growing the heap, and the C heap's free pages to the system: 3 to 4 MB less after the load of
+/// 10,000 people, and a quicker first quarter's end. (The collector's aggressive mode, which also
+/// hands its free space back, keeps 10 MB less at the load but makes that quarter's end some
+/// 30 ms slower, as the memory is taken again.)
 /// </summary>
 internal static class SpareMemory
 {

@@ -8,8 +8,9 @@ namespace LifeSim.Life.Events;
 
 /// <summary>
 /// The quarterly bill on the quarter's last day: it runs the end-of-quarter settlements, which
-/// hold the day loop for as many frames as the family needs, then sums the household's quarter. A child lives on its parents' bill, a grown-up on its own and its
-/// living spouse's. Up to the age of 2 the bill is a dialog, later a line of the life report.
+/// hold the day loop for as many frames as the family needs, then sums the household's quarter.
+/// A child lives on its parents' bill, a grown-up on its own and its living spouse's. Up to the
+/// age of 2 the bill is a dialog, later a line of the life report.
 /// </summary>
 internal sealed class JiDuSettlement : GameEvent
 {

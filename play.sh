@@ -4,6 +4,6 @@ set -euo pipefail
 cd "$(dirname "$0")"
 . tools/setup.sh
 lifesim_install_packages
-dotnet build src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release -nologo -v quiet
+game=$(lifesim_build_game)
 lifesim_ensure_display || true
-exec dotnet src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll "$@"
+exec dotnet "$game" "$@"

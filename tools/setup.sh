@@ -19,6 +19,21 @@ lifesim_install_packages() {
   fi
 }
 
+# Builds the window program ahead of time (ReadyToRun), so that its first frames and first
+# quarters do not wait for the JIT; where that cannot be done (no runtime pack at hand, an
+# unknown platform), a plain build. Prints the program's dll.
+lifesim_build_game() {
+  local out=build/game
+  if dotnet publish src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release --use-current-runtime --self-contained false \
+      -p:PublishReadyToRun=true -o "$out" -nologo -v quiet >&2; then
+    echo "$out/LifeSim.Desktop.dll"
+  else
+    echo "warning: ahead-of-time build failed, starting a plain build" >&2
+    dotnet build src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release -nologo -v quiet >&2
+    echo src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll
+  fi
+}
+
 # Starts a virtual screen when there is no display; sets DISPLAY and LIFESIM_XVFB_PID.
 lifesim_ensure_display() {
   [ -n "${DISPLAY:-}" ] && return 0

@@ -4,7 +4,7 @@
 #   tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
 # Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
-# WINPERF_GAME names another build of the window to measure (LifeSim.Desktop.dll).
+# The game is built as ./play.sh builds it; WINPERF_GAME names another build to measure (LifeSim.Desktop.dll).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 people=${1:-10000}
@@ -16,9 +16,11 @@ port=$((18000 + ${display#:}))
 pin="taskset -c $cores"
 rm -rf "$out" && mkdir -p "$out/www"
 
-for p in bench/LifeSim.Bench bench/BareWindow src/LifeSim.Desktop; do
+for p in bench/LifeSim.Bench bench/BareWindow; do
   dotnet build "$p" -c Release -nologo -v quiet >/dev/null
 done
+. tools/setup.sh
+game_dll=${WINPERF_GAME:-$(lifesim_build_game)}
 dotnet bench/LifeSim.Bench/bin/Release/net10.0/LifeSim.Bench.dll world "$people" "$out/data"
 rm -f "$out/data/lifesim.lock"
 
@@ -45,7 +47,7 @@ click() {
 }
 
 LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
-  $pin dotnet "${WINPERF_GAME:-src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll}" >"$out/game.log" 2>&1 &
+  $pin dotnet "$game_dll" >"$out/game.log" 2>&1 &
 game=$!
 pids+=($game)
 # On a busy machine the title screen takes longer before it takes clicks; an early click is lost.

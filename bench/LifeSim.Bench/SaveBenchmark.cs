@@ -40,9 +40,9 @@ public class SaveBenchmark
 }
 
 /// <summary>
-/// The frame of the "Next quarter" click with the autosave on: the save's texts taken in the
-/// frame and the quarter's start; the files are written off the frame and waited for after the
-/// measurement.
+/// The frame of the "Next quarter" click with the autosave on: the quarter's start, and, when the
+/// life changed since its last save, the save's texts taken in the frame; the files are written
+/// off the frame and waited for after the measurement.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -54,6 +54,9 @@ public class QuarterTurnBenchmark
 
     [Params(1_000, 10_000)]
     public int People { get; set; }
+
+    [Params(true, false)]
+    public bool Unsaved { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -68,6 +71,8 @@ public class QuarterTurnBenchmark
     {
         Game.TurnBased.IsBegin = false;
         Game.GameDataManager.Day = Population.Day + 1;
+        if (Unsaved) LifeChanges.Mark();
+        else game.SaveGame();
     }
 
     [Benchmark]

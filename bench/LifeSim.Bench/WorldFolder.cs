@@ -6,8 +6,8 @@ using LifeSim.Texts;
 namespace LifeSim.Bench;
 
 /// <summary>
-/// Writes a saved life in the generated world of the given size into a data folder, through the
-/// game's own save, with a full life report; the window opened on that folder
+/// Writes a saved life in the generated world of the given size, settled once, into a data
+/// folder, through the game's own save, with a full life report; the window opened on that folder
 /// (LIFESIM_DATA_DIR) plays it, so its frames can be measured at any family size.
 /// </summary>
 internal static class WorldFolder
@@ -19,6 +19,9 @@ internal static class WorldFolder
         var game = BenchGame.Start(new Host(), Path.GetFullPath(folder));
         var data = Game.GameDataManager;
         Population.Build(data, people);
+        // Settled once, as a played life is: the first settlement of a new world does more.
+        data.PeopleM.JiDuEndSettlement(Population.Day);
+        data.GameEventM.RemoveAllEvent();
         data.Day = Population.Day + 1;
         FillReport(data);
         Preferences.SetInt(Game.AutoSaveStr(), 1);

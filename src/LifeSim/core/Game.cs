@@ -163,10 +163,14 @@ internal sealed partial class Game
     public void SaveChanges()
     {
         TakeFinishedSave();
+        // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
+        if (Host.FrameCount == quarterEndFrame) return;
         long changes = LifeChanges.Count;
         if (changes == savedChanges || changes == failedChanges || saveInFlight != null) return;
         SaveGameInBackground();
     }
+
+    private int quarterEndFrame = -1;
 
     /// <summary>When the scene starts: the consent state.</summary>
     public void Start() => SetGameState(GameState.GameState_initsdk);
@@ -310,6 +314,9 @@ internal sealed partial class Game
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
     public bool EveryChangeSaved => saveInFlight == null && LifeChanges.Count == savedChanges;
 
+    /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
+    private bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
+
     private bool CanSaveNow() =>
         GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
 
@@ -367,7 +374,8 @@ internal sealed partial class Game
 
     public void ReadyToNextJiDu()
     {
-        if (GetIsAutoSave())
+        // With every change already saved the autosave would write the same files again.
+        if (GetIsAutoSave() && HasUnsavedChanges)
         {
             SaveGameInBackground();
             DebugLog.Log("自动保存");
@@ -384,6 +392,7 @@ internal sealed partial class Game
     public void FinishToNextJiDu()
     {
         TurnBased.IsBegin = false;
+        quarterEndFrame = Host.FrameCount;
         FuncUI.UpdateLockState();
         GameDataManager.Changes.Mark();
         GlobaleData.ResetRandSeed();

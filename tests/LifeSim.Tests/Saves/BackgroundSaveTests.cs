@@ -1,4 +1,6 @@
 using LifeSim.Core;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tests.Support;
 
 namespace LifeSim.Tests.Saves;
@@ -7,6 +9,7 @@ namespace LifeSim.Tests.Saves;
 public sealed class BackgroundSaveTests
 {
     private const string ReportName = "/quonresport_1.xml";
+    private const string LifeName = "/quon_noencryption_001.xml";
 
     private static TestGame NewLife()
     {
@@ -48,5 +51,53 @@ public sealed class BackgroundSaveTests
         int done = t.Log.FindLastIndex(l => l.message.StartsWith("保存存档 时间"));
         Assert.True(done >= 0 && done < t.Log.FindIndex(l => l.message == "游戏退出了！！"), "the quit did not wait for its save");
         Assert.DoesNotContain(t.Log, l => l.message == "保存存档失败");
+    }
+
+    [Fact]
+    public void A_quarter_is_on_disk_soon_after_its_end()
+    {
+        using var t = NewLife();
+        t.Frames(2);
+        var answer = new DialogAutoAnswer();
+        t.Game.ReadyToNextJiDu();
+        for (int frame = 0; frame < 3600 && Game.TurnBased.IsBegin; frame++)
+        {
+            answer.Answer(t.Game.PopBox);
+            t.Frames(1);
+        }
+        Assert.False(Game.TurnBased.IsBegin, "the quarter did not end");
+        // The frame that ends the quarter rebuilds the panel: neither its own save nor the one
+        // after its clicks (the window's draw) takes the files' texts in it.
+        t.Game.SaveChanges();
+        t.Game.WaitForSaveInFlight();
+        Assert.False(t.Game.EveryChangeSaved);
+        for (int frame = 0; frame < 600 && t.Game.PopBox.IsShowIng(); frame++)
+        {
+            answer.Answer(t.Game.PopBox);
+            t.Frames(1);
+        }
+        t.Frames(2);
+        Assert.Contains($"day=\"{t.Data.Day}\"", SaveFiles.Read(t.DataDir + LifeName));
+        Assert.True(t.Game.EveryChangeSaved);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_next_quarter_autosave_writes_only_what_is_not_saved_yet(bool changedBeforeTheClick)
+    {
+        using var t = NewLife();
+        Preferences.SetInt(Game.AutoSaveStr(), 1);
+        t.Frames(2);
+        Assert.True(t.Game.EveryChangeSaved);
+        var written = File.GetLastWriteTimeUtc(t.DataDir + ReportName);
+        // A change in the click's own frame, before the frame's save.
+        if (changedBeforeTheClick) t.Data.AddReport("bought just before the click", 0);
+        t.Game.ReadyToNextJiDu();
+        t.Game.WaitForSaveInFlight();
+
+        string saved = SaveFiles.Read(t.DataDir + ReportName);
+        Assert.Equal(changedBeforeTheClick, saved.Contains("bought just before the click"));
+        if (!changedBeforeTheClick) Assert.Equal(written, File.GetLastWriteTimeUtc(t.DataDir + ReportName));
     }
 }

@@ -56,10 +56,12 @@ public class SettlementBenchmark
 }
 
 /// <summary>
-/// The frame of a quarter's last day in a world of the given size, with the log file on: the
-/// settlement, the household's bill in the report and the panel's one refresh, as the window's
-/// frame runs them. The quarter before it is played frame by frame, its dialogs answered; the
-/// warm-up is long, since the JIT also works on all that the quarter ran.
+/// A frame of a quarter's last day in a world of the given size, with the log file on, as the
+/// window's frame runs it: the day settles a slice of people a frame, so the first frame settles
+/// the family's holdings and the first slice, and the last one the last slice, the pets, the
+/// household's bill in the report and the panel's one refresh. The quarter before it is played
+/// frame by frame, its dialogs answered; the warm-up is long, since the JIT also works on all that
+/// the quarter ran.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -67,6 +69,8 @@ public class SettlementBenchmark
 [IterationCount(15)]
 public class QuarterEndFrameBenchmark
 {
+    public enum LastDay { FirstFrame, LastFrame }
+
     private const float Frame = 1f / 60f;
     private Host host = null!;
     private Game game = null!;
@@ -74,6 +78,9 @@ public class QuarterEndFrameBenchmark
 
     [Params(1_000, 10_000)]
     public int People { get; set; }
+
+    [Params(LastDay.FirstFrame, LastDay.LastFrame)]
+    public LastDay Measured { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -85,7 +92,7 @@ public class QuarterEndFrameBenchmark
     }
 
     [IterationSetup]
-    public void PlayToTheLastDay()
+    public void PlayToTheMeasuredFrame()
     {
         var data = Game.GameDataManager;
         Population.Build(data, People);
@@ -98,6 +105,12 @@ public class QuarterEndFrameBenchmark
             host.Tick(Frame);
         }
         answer.Answer(game.PopBox);
+        if (Measured == LastDay.LastFrame)
+        {
+            int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+            int frames = (living + PeoPleManager.TickSliceSize - 1) / PeoPleManager.TickSliceSize;
+            for (int i = 1; i < frames; i++) host.Tick(Frame);
+        }
         game.WaitForSaveInFlight();
     }
 

@@ -31,6 +31,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     // The views from the back to the front, as the canvas holds them.
     private readonly List<IScreenView> backToFront = new();
     private int[] shownOrder = Array.Empty<int>();
+    // The front-most shown view that fills the canvas with an opaque colour, as the last sync found it.
+    private Widget? page;
     private readonly FramePacer pacer = new();
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin);
     private FrameClock? clock;
@@ -220,12 +222,13 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// </summary>
     private bool SyncViews()
     {
-        bool changed = false, covered = false;
+        bool changed = false;
+        page = null;
         for (int i = backToFront.Count - 1; i >= 0; i--)
         {
             var view = backToFront[i];
-            changed |= view.Sync(covered);
-            covered |= view.IsShown && CoversCanvas(view.Root);
+            changed |= view.Sync(covered: page != null);
+            if (page == null && view.IsShown && CoversCanvas(view.Root)) page = view.Root;
         }
         return changed;
     }
@@ -275,13 +278,28 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         frameTimes?.BeginDraw();
-        GraphicsDevice.Clear(game.bgnode.ToXna());
-        desktop.Render();
+        var backdrop = game.bgnode.ToXna();
+        GraphicsDevice.Clear(backdrop);
+        RenderOver(backdrop);
         // The clicks seen while drawing ran their handlers: what they changed is on disk before
         // the frame that shows it, so a kill never takes back what the player saw happen.
         game.SaveChanges();
         base.Draw(gameTime);
         Drawn?.Invoke();
+    }
+
+    /// <summary>
+    /// Renders the canvas over the window just cleared to the backdrop. A page that fills the
+    /// canvas in the backdrop's own colour would paint every pixel a second time for nothing
+    /// (about 2 ms a frame on software GL), so its fill is left out of this render.
+    /// </summary>
+    private void RenderOver(Color backdrop)
+    {
+        var fill = page?.Background;
+        bool painted = fill is SolidBrush { Color: var colour } && colour == backdrop;
+        if (painted) page!.Background = null;
+        desktop.Render();
+        if (painted) page!.Background = fill;
     }
 
     protected override void EndDraw()

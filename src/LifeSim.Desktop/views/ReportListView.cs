@@ -6,7 +6,8 @@ namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// The life report in the window: a scroll viewer whose content has the height the report list
-/// measured, and one label per pooled line placed where the list put it.
+/// measured, and a label for each line in view placed where the list put it. A line that stays in
+/// view keeps its label, so only a line new to the view is wrapped and laid out again.
 /// </summary>
 internal sealed class ReportListView
 {
@@ -19,7 +20,7 @@ internal sealed class ReportListView
     private readonly ScrollViewer viewer = new() { ShowHorizontalScrollBar = false };
     private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
     private readonly ScrollBinding binding;
-    private readonly List<Label> labels = new();
+    private readonly List<LineLabel> labels = new();
     private int shownVersion = -1;
     private float fontScale = Fonts.Scale;
 
@@ -49,28 +50,65 @@ internal sealed class ReportListView
         {
             shownVersion = report.Version;
             content.Height = (int)MathF.Ceiling(report.totalHeight);
-            while (labels.Count < report.cellList.Count)
-            {
-                var label = Ui.Label(FontSize);
-                label.HorizontalAlignment = HorizontalAlignment.Left;
-                labels.Add(label);
-                content.Widgets.Add(label);
-            }
-            for (int i = 0; i < labels.Count; i++) Draw(labels[i], report.cellList[i]);
+            PlaceLines();
         }
         binding.Apply();
     }
 
-    private void Draw(Label label, ReportLineCell cell)
+    /// <summary>Gives every line in view a label: the one that showed that text already, else one that is free.</summary>
+    private void PlaceLines()
     {
-        label.Visible = cell.Visible;
-        if (!cell.Visible) return;
-        label.Font = cell.Bold ? Fonts.GetBold(FontSize) : Fonts.Get(FontSize);
-        label.TextColor = cell.TextColor.ToXna();
-        label.SetGameText(cell.Text);
-        label.Width = (int)report.LineWidth;
-        label.Left = (int)cell.X;
-        label.Top = (int)MathF.Round(-cell.Y);
+        var showing = new Dictionary<(string text, bool bold), Queue<LineLabel>>();
+        foreach (var label in labels)
+        {
+            if (!label.Widget.Visible) continue;
+            if (!showing.TryGetValue((label.Text, label.Bold), out var same)) showing[(label.Text, label.Bold)] = same = new();
+            same.Enqueue(label);
+        }
+        var placed = new HashSet<LineLabel>();
+        var newcomers = new List<ReportLineCell>();
+        foreach (var cell in report.cellList)
+        {
+            if (!cell.Visible) continue;
+            if (showing.TryGetValue((cell.Text, cell.Bold), out var same) && same.TryDequeue(out var label)) placed.Add(Show(label, cell));
+            else newcomers.Add(cell);
+        }
+        var free = new Queue<LineLabel>(labels.Where(l => !placed.Contains(l)));
+        foreach (var cell in newcomers) Show(free.TryDequeue(out var label) ? label : NewLabel(), cell);
+        foreach (var label in free) label.Widget.Visible = false;
+    }
+
+    private LineLabel NewLabel()
+    {
+        var widget = Ui.Label(FontSize);
+        widget.HorizontalAlignment = HorizontalAlignment.Left;
+        content.Widgets.Add(widget);
+        var label = new LineLabel(widget);
+        labels.Add(label);
+        return label;
+    }
+
+    private LineLabel Show(LineLabel label, ReportLineCell cell)
+    {
+        var widget = label.Widget;
+        widget.Visible = true;
+        widget.Font = cell.Bold ? Fonts.GetBold(FontSize) : Fonts.Get(FontSize);
+        widget.TextColor = cell.TextColor.ToXna();
+        if (label.Text != cell.Text) widget.SetGameText(cell.Text);
+        label.Text = cell.Text;
+        label.Bold = cell.Bold;
+        widget.Width = (int)report.LineWidth;
+        widget.Left = (int)cell.X;
+        widget.Top = (int)MathF.Round(-cell.Y);
+        return label;
+    }
+
+    /// <summary>A line's label and the game text it shows.</summary>
+    private sealed class LineLabel(Label widget)
+    {
+        public Label Widget { get; } = widget;
+        public string Text { get; set; } = "";
+        public bool Bold { get; set; }
     }
 }
 

@@ -388,15 +388,26 @@ internal partial class FamilyManager
     /// With a chance of rate in 100, one attribute (of the list when one is given) moves by dir
     /// times 2, 3 or 4; the text of the change, or "" when nothing changed.
     /// </summary>
-    public static string RandomPeoAttr(PeopleInfo info, int dir, int rate, List<PeoAttr>? attrlist, int type)
+    public static string RandomPeoAttr(PeopleInfo info, int dir, int rate, List<PeoAttr>? attrlist, int type) =>
+        PeoAttrChangeText(RandomPeoAttrChange(info, dir, rate, attrlist), type);
+
+    /// <summary>
+    /// The change of <see cref="RandomPeoAttr"/> without its text, for the many people whose
+    /// change nobody reads: the change made, or null.
+    /// </summary>
+    public static PeoAttrInfo? RandomPeoAttrChange(PeopleInfo info, int dir, int rate, List<PeoAttr>? attrlist)
     {
-        if (GameRandom.Range(0, 100) >= rate) return "";
+        if (GameRandom.Range(0, 100) >= rate) return null;
         var attr = (PeoAttr)GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
         if (attrlist != null && attrlist.Count > 0) attr = attrlist[GameRandom.Range(0, attrlist.Count)];
-        var change = new List<PeoAttrInfo> { new(attr, dir * ChangeMultiplier()) };
+        var change = new PeoAttrInfo(attr, dir * ChangeMultiplier());
         info.AddPeoAttr(change);
-        return PeopleInfoEnum.PeoAttrChange(change, type);
+        return change;
     }
+
+    /// <summary>The text of a random attribute change, "" for none.</summary>
+    public static string PeoAttrChangeText(PeoAttrInfo? change, int type) =>
+        change is { } made ? PeopleInfoEnum.PeoAttrChange([made], type) : "";
 
     /// <summary>As <see cref="RandomPeoAttr"/> for one of a pet's four attributes.</summary>
     public static string RandomPetsAttr(PetsInfo info, int dir, int rate)

@@ -164,17 +164,13 @@ internal sealed partial class Game
     {
         TakeFinishedSave();
         // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
-        if (quarterEndedThisFrame)
-        {
-            quarterEndedThisFrame = false;
-            return;
-        }
+        if (Host.FrameCount == quarterEndFrame) return;
         long changes = LifeChanges.Count;
         if (changes == savedChanges || changes == failedChanges || saveInFlight != null) return;
         SaveGameInBackground();
     }
 
-    private bool quarterEndedThisFrame;
+    private int quarterEndFrame = -1;
 
     /// <summary>When the scene starts: the consent state.</summary>
     public void Start() => SetGameState(GameState.GameState_initsdk);
@@ -396,7 +392,7 @@ internal sealed partial class Game
     public void FinishToNextJiDu()
     {
         TurnBased.IsBegin = false;
-        quarterEndedThisFrame = true;
+        quarterEndFrame = Host.FrameCount;
         FuncUI.UpdateLockState();
         GameDataManager.Changes.Mark();
         GlobaleData.ResetRandSeed();

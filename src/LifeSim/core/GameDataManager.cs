@@ -193,14 +193,24 @@ internal sealed partial class GameDataManager
         gameEventM.JiDuBeginSettlementt();
     }
 
-    public void JiDuEndSettlementt()
+    /// <summary>
+    /// The quarter's end, a slice of people a call, so that a large family spreads it over frames:
+    /// the first call settles the family's holdings and begins the people's tick, every call ticks
+    /// the next slice, and the one that ticks the last settles the pets. True once all is settled;
+    /// a small family settles in one call.
+    /// </summary>
+    public bool JiDuEndSettlementt()
     {
-        int d = Day;
-        DebugLog.Log("季度底结算： " + d.ToString(CultureInfo.InvariantCulture));
-        familyM.JiDuEndSettlementt();
-        peopleM.JiDuEndSettlement(d);
-        petsM.JiDuEndSettlement(d);
+        if (!peopleM.IsEndSettlementUnderWay)
+        {
+            DebugLog.Log("季度底结算： " + Day.ToString(CultureInfo.InvariantCulture));
+            familyM.JiDuEndSettlementt();
+            peopleM.BeginEndSettlement(Day);
+        }
+        if (!peopleM.EndSettlementSlice()) return false;
+        petsM.JiDuEndSettlement(Day);
         Changes.Mark();
+        return true;
     }
 
     public void ResetMonthInfo() { }

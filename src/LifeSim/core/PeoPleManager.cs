@@ -65,6 +65,7 @@ internal partial class PeoPleManager
         unsavedId = 0;
         peopleList.Clear();
         ForgetLiving();
+        EndTick();
     }
 
     /// <summary>
@@ -91,29 +92,70 @@ internal partial class PeoPleManager
     /// <summary>Empties the quarter bill of every active person.</summary>
     public void JiDuBeginSettlement() => PeopleInfo.ResetActiveBills();
 
-    /// <summary>
-    /// The life tick of every active person on the day. People registered during the pass
-    /// (newborns, new lovers) wait for the next quarter's end.
-    /// </summary>
+    /// <summary>How many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
+    public const int TickSliceSize = 1500;
+
+    /// <summary>The life tick of every active person on the day in one go: its slices run to the end.</summary>
     public void JiDuEndSettlement(int day)
     {
-        var watch = Stopwatch.StartNew();
-        var snapshot = LivingSnapshot();
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", watch.ElapsedMilliseconds));
-        watch.Restart();
+        BeginEndSettlement(day);
+        while (!EndSettlementSlice()) { }
+    }
+
+    /// <summary>Whether a quarter's end has begun and is not through yet.</summary>
+    public bool IsEndSettlementUnderWay => tickNext >= 0;
+
+    /// <summary>
+    /// Begins the life tick of every active person on the day, which <see cref="EndSettlementSlice"/>
+    /// then runs a slice at a time. People registered during the pass (newborns, new lovers) wait
+    /// for the next quarter's end.
+    /// </summary>
+    public void BeginEndSettlement(int day)
+    {
+        if (IsEndSettlementUnderWay) throw new InvalidOperationException("a quarter's end is already under way");
+        long start = Stopwatch.GetTimestamp();
+        TakeLivingSnapshot();
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_new_list_time: {0} ms", (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         // Who still lives after the tick is kept for the next snapshot, seen while at hand. A
         // tick that changes who belongs (a classmate leaves the registry) starts the next one over.
-        int forgotten = livingForgotten;
+        tickForgotten = livingForgotten;
         living.Clear();
-        foreach (var info in snapshot)
+        tickDay = day;
+        tickNext = 0;
+        tickTime = TimeSpan.Zero;
+    }
+
+    /// <summary>Ticks the next slice of the pass, in id order; true when the pass is through.</summary>
+    public bool EndSettlementSlice()
+    {
+        long start = Stopwatch.GetTimestamp();
+        int end = Math.Min(tickNext + TickSliceSize, tickSnapshot.Count);
+        while (tickNext < end)
         {
-            info.JiDuEndSettlement(day);
+            var info = tickSnapshot[tickNext++];
+            info.JiDuEndSettlement(tickDay);
             if (info.DateOfDead <= 0) living.Add(info);
         }
-        if (livingForgotten != forgotten) ForgetLiving();
-        snapshot.Clear();
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", watch.ElapsedMilliseconds));
+        tickTime += Stopwatch.GetElapsedTime(start);
+        if (tickNext < tickSnapshot.Count) return false;
+        if (livingForgotten != tickForgotten) ForgetLiving();
+        EndTick();
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "pm_MonthEndSettlement_time: {0} ms", (long)tickTime.TotalMilliseconds));
+        return true;
     }
+
+    private void EndTick()
+    {
+        tickSnapshot.Clear();
+        tickNext = -1;
+    }
+
+    // The pass under way: its day, the next of the snapshot to tick (-1: none under way), the
+    // count of forgotten snapshots when it began and the time its slices took so far.
+    private int tickDay;
+    private int tickNext = -1;
+    private int tickForgotten;
+    private TimeSpan tickTime;
 
     // The snapshot's storage is kept from quarter to quarter.
     private readonly List<PeopleInfo> tickSnapshot = new();
@@ -139,11 +181,11 @@ internal partial class PeoPleManager
     }
 
     /// <summary>
-    /// The active people as they are now, in id order: the settlements may register people while
-    /// they run. The dead are left out, since their tick does nothing and no tick brings anyone
-    /// back, all but those of the last pass who died since.
+    /// Takes the active people as they are now into the pass's snapshot, in id order: the
+    /// settlements may register people while they run. The dead are left out, since their tick
+    /// does nothing and no tick brings anyone back, all but those of the last pass who died since.
     /// </summary>
-    private List<PeopleInfo> LivingSnapshot()
+    private void TakeLivingSnapshot()
     {
         if (livingStanding != standingChanges)
         {
@@ -158,7 +200,6 @@ internal partial class PeoPleManager
             if (info.IsActive && info.DateOfDead <= 0) tickSnapshot.Add(info);
         }
         livingTakenFrom = peopleList.Count;
-        return tickSnapshot;
     }
 
     /// <summary>

@@ -83,7 +83,7 @@ internal partial class PeopleInfo
         if (BaoMuType < 1) return;
         var family = Game.GameDataManager.FamilyM;
         family.AddSelfMoney(-MonthsPerQuarter * GlobaleData.GetBaoMuCost(BaoMuType), BillType.BillType_dailylife);
-        FamilyManager.RandomPeoAttr(this, 1, 25 * BaoMuType, null, 0);
+        FamilyManager.RandomPeoAttrChange(this, 1, 25 * BaoMuType, null);
         if (self.Deposit < 0)
         {
             BaoMuType = 0;

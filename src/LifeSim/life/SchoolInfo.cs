@@ -74,7 +74,7 @@ internal partial class SchoolInfo : CellDataInfo
         float before = info.GetLearnLevel();
         StudySettlement(info, 0, 1f);
         float gained = info.GetLearnLevel() - before;
-        string attrText = FamilyManager.RandomPeoAttr(info, 1, Level * 5 + 75, null, 0);
+        var attrChange = FamilyManager.RandomPeoAttrChange(info, 1, Level * 5 + 75, null);
         bool isPlayer = info.IsPlayer();
         if (isPlayer)
         {
@@ -82,7 +82,7 @@ internal partial class SchoolInfo : CellDataInfo
             {
                 Priority = EventPriority.medium,
                 addlearnvalue = (int)gained,
-                addattrstr = attrText,
+                addattrstr = FamilyManager.PeoAttrChangeText(attrChange, 0),
                 isbiye = false,
                 schooltype = SchoolType,
             });

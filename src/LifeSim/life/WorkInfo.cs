@@ -188,27 +188,45 @@ internal partial class WorkInfo : CellDataInfo
     /// <summary>
     /// The least and the most each requirement of an ordinary job can draw at each level an offer
     /// comes in, worked out once from the tables, which never change. Only jobs whose every
-    /// requirement asks for at least its value have a reach.
+    /// requirement asks for at least its value have a reach. They are worked out by the first job
+    /// search, in the frame of a quarter's end, so in plain loops: queries over these structs
+    /// would be compiled at run time, which takes far longer than the tables themselves.
     /// </summary>
     private static class OfferReach
     {
-        private static readonly TermReach[]?[][] reaches = Enumerable.Range(0, (int)WorkType.WorkType_count)
-            .Select(t => Enumerable.Range(0, PeopleInfoEnum.GetWorkMaxLvl() + 1).Select(lvl => Compute((WorkType)t, lvl)).ToArray())
-            .ToArray();
+        private static readonly TermReach[]?[][] reaches = AllReaches();
+
+        private static TermReach[]?[][] AllReaches()
+        {
+            var all = new TermReach[]?[(int)WorkType.WorkType_count][];
+            for (int t = 0; t < all.Length; t++)
+            {
+                all[t] = new TermReach[]?[PeopleInfoEnum.GetWorkMaxLvl() + 1];
+                for (int lvl = 0; lvl < all[t].Length; lvl++) all[t][lvl] = Compute((WorkType)t, lvl);
+            }
+            return all;
+        }
 
         public static TermReach[]? Of(WorkType type, int lvl) =>
             type >= 0 && (int)type < reaches.Length && lvl >= 0 && lvl < reaches[(int)type].Length ? reaches[(int)type][lvl] : null;
 
         // Per job kind, the highest level up to which every level has a reach and no requirement's
         // least falls from one level to the next (nor does a requirement go away); -1 for none.
-        private static readonly int[] risesUpTo = reaches.Select(RisesUpTo).ToArray();
+        private static readonly int[] risesUpTo = Array.ConvertAll(reaches, RisesUpTo);
 
         /// <summary>Whether a check that fails without drawing at a level fails so at every higher level up to top.</summary>
         public static bool Rises(WorkType type, int top) => type >= 0 && (int)type < risesUpTo.Length && top <= risesUpTo[(int)type];
 
         // Per job kind, each requirement's least at each level up to where the leasts only rise; a
         // requirement that comes in at a higher level asks for nothing below it.
-        private static readonly TermLeast[][] leasts = Enumerable.Range(0, reaches.Length).Select(t => Leasts(reaches[t], risesUpTo[t])).ToArray();
+        private static readonly TermLeast[][] leasts = AllLeasts();
+
+        private static TermLeast[][] AllLeasts()
+        {
+            var all = new TermLeast[reaches.Length][];
+            for (int t = 0; t < all.Length; t++) all[t] = Leasts(reaches[t], risesUpTo[t]);
+            return all;
+        }
 
         /// <summary>Each requirement of a kind whose leasts rise (<see cref="Rises"/>) with its least by level.</summary>
         public static TermLeast[] Leasts(WorkType type) => leasts[(int)type];
@@ -218,9 +236,29 @@ internal partial class WorkInfo : CellDataInfo
             if (upTo < 0) return [];
             // No requirement goes away as the level rises: the top level has them all. The
             // knowledge goes first: it is what most often puts a whole kind out of reach.
-            return levels[upTo]!.OrderBy(term => term.type != WorkTermType.WorkTermType_zhishi).Select(term => new TermLeast(term.type, Enumerable.Range(0, upTo + 1)
-                .Select(lvl => levels[lvl]!.Where(h => h.type == term.type).Select(h => h.least).DefaultIfEmpty(int.MinValue).First())
-                .ToArray())).ToArray();
+            var top = levels[upTo]!;
+            var leasts = new List<TermLeast>(top.Length);
+            foreach (var term in top)
+                if (term.type == WorkTermType.WorkTermType_zhishi) leasts.Add(LeastByLevel(levels, term.type, upTo));
+            foreach (var term in top)
+                if (term.type != WorkTermType.WorkTermType_zhishi) leasts.Add(LeastByLevel(levels, term.type, upTo));
+            return leasts.ToArray();
+        }
+
+        /// <summary>The requirement's least at each level up to upTo; a level without it asks for nothing.</summary>
+        private static TermLeast LeastByLevel(TermReach[]?[] levels, WorkTermType type, int upTo)
+        {
+            var byLevel = new int[upTo + 1];
+            for (int lvl = 0; lvl <= upTo; lvl++) byLevel[lvl] = LeastOf(levels[lvl]!, type) ?? int.MinValue;
+            return new TermLeast(type, byLevel);
+        }
+
+        /// <summary>The least of the level's first requirement of the type, none when it has none.</summary>
+        private static int? LeastOf(TermReach[] level, WorkTermType type)
+        {
+            foreach (var h in level)
+                if (h.type == type) return h.least;
+            return null;
         }
 
         private static int RisesUpTo(TermReach[]?[] levels)
@@ -228,26 +266,43 @@ internal partial class WorkInfo : CellDataInfo
             if (levels.Length == 0 || levels[0] == null) return -1;
             for (int lvl = 1; lvl < levels.Length; lvl++)
             {
-                var below = levels[lvl - 1]!;
                 var here = levels[lvl];
-                if (here == null || !below.All(b => here.Any(h => h.type == b.type && h.least >= b.least))) return lvl - 1;
+                if (here == null) return lvl - 1;
+                foreach (var b in levels[lvl - 1]!)
+                    if (!HasAtLeast(here, b)) return lvl - 1;
             }
             return levels.Length - 1;
+        }
+
+        /// <summary>Whether the level has the requirement's type asking for at least as much.</summary>
+        private static bool HasAtLeast(TermReach[] level, TermReach below)
+        {
+            foreach (var h in level)
+                if (h.type == below.type && h.least >= below.least) return true;
+            return false;
         }
 
         private static TermReach[]? Compute(WorkType type, int lvl)
         {
             var rule = Rule(type);
-            if (IsSportJob(type) || !rule.terms.All(term => AsksAtLeast(term.type))) return null;
-            // A range whose top is not above its bottom draws its bottom.
-            var list = rule.terms.Select(term => term.type == WorkTermType.WorkTermType_xueli
-                ? new TermReach(term.type, term.baseLo, term.baseLo)
-                : new TermReach(term.type, term.baseLo + lvl * term.stepLo,
-                    Math.Max(term.baseLo, term.baseHi - 1) + lvl * Math.Max(term.stepLo, term.stepHi - 1))).ToList();
+            if (IsSportJob(type)) return null;
+            foreach (var term in rule.terms)
+                if (!AsksAtLeast(term.type)) return null;
             int spread = KnowledgeSpread(rule, lvl, out int f);
-            if (KnowledgeTerm(type, lvl, f, 0) >= 1)
-                list.Add(new TermReach(WorkTermType.WorkTermType_zhishi, KnowledgeTerm(type, lvl, f, -spread), KnowledgeTerm(type, lvl, f, spread - 1)));
-            return list.ToArray();
+            bool knowledge = KnowledgeTerm(type, lvl, f, 0) >= 1;
+            var reach = new TermReach[rule.terms.Length + (knowledge ? 1 : 0)];
+            for (int i = 0; i < rule.terms.Length; i++)
+            {
+                var term = rule.terms[i];
+                // A range whose top is not above its bottom draws its bottom.
+                reach[i] = term.type == WorkTermType.WorkTermType_xueli
+                    ? new TermReach(term.type, term.baseLo, term.baseLo)
+                    : new TermReach(term.type, term.baseLo + lvl * term.stepLo,
+                        Math.Max(term.baseLo, term.baseHi - 1) + lvl * Math.Max(term.stepLo, term.stepHi - 1));
+            }
+            if (knowledge)
+                reach[^1] = new TermReach(WorkTermType.WorkTermType_zhishi, KnowledgeTerm(type, lvl, f, -spread), KnowledgeTerm(type, lvl, f, spread - 1));
+            return reach;
         }
     }
 
@@ -264,7 +319,8 @@ internal partial class WorkInfo : CellDataInfo
             this.type = type;
             this.byLevel = byLevel;
             int step = byLevel.Length > 1 ? byLevel[1] - byLevel[0] : 0;
-            linear = step >= 0 && byLevel.Select((least, lvl) => least == byLevel[0] + lvl * step).All(x => x);
+            linear = step >= 0;
+            for (int lvl = 0; lvl < byLevel.Length; lvl++) linear &= byLevel[lvl] == byLevel[0] + lvl * step;
             first = byLevel[0];
             this.step = step;
         }

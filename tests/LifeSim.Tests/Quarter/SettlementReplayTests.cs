@@ -3,6 +3,8 @@ using System.Security.Cryptography;
 using System.Text;
 using LifeSim.Bench;
 using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Life.Events;
 using LifeSim.Platform;
 
 namespace LifeSim.Tests.Quarter;
@@ -50,12 +52,65 @@ public class SettlementReplayTests
         Assert.Equal("1505C0AB1E4E6702", Digest(world.ToString()));
     }
 
-    private static void Replay(int people, Action<GameDataManager> act)
+    [Fact]
+    public void A_settlement_spread_over_frames_ends_as_one_pass_of_the_world()
+    {
+        var onePass = new StringBuilder();
+        Replay(10_000, data =>
+        {
+            AtUniversity(data.GetSelfInfo()!);
+            data.FamilyM.JiDuEndSettlementt();
+            data.PeopleM.JiDuEndSettlement(Population.Day);
+            data.PetsM.JiDuEndSettlement(Population.Day);
+            AppendWorld(onePass, data);
+        });
+
+        var framed = new StringBuilder();
+        int frames = 0, slices = 0;
+        Replay(10_000, t =>
+        {
+            var data = t.Data;
+            AtUniversity(data.GetSelfInfo()!);
+            int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+            slices = (living + PeoPleManager.TickSliceSize - 1) / PeoPleManager.TickSliceSize;
+            // The quarter's last day, as the day loop meets it: the bill settles, and the player's
+            // study report, which the player's tick adds, waits until it is through.
+            var bill = new JiDuSettlement(Population.Day);
+            data.GameEventM.AddGameEvent(bill);
+            Game.TurnBased.IsBegin = true;
+            while (!bill.IsDone && !t.Game.PopBox.IsShowIng())
+            {
+                Assert.True(++frames <= slices, "the settlement is still under way after " + frames + " frames");
+                t.Frames(1);
+                Assert.Equal(Population.Day, data.Day);
+            }
+            Assert.False(bill.IsUnderWay);
+            Assert.Contains(data.GameEventM.Events, e => e.EventType == GameEventType.event_dushu && !e.IsDone);
+            AppendWorld(framed, data);
+        });
+
+        Assert.InRange(slices, 3, int.MaxValue);
+        Assert.Equal(slices, frames);
+        Assert.Equal(onePass.ToString(), framed.ToString());
+    }
+
+    private static void AtUniversity(PeopleInfo player) =>
+        player.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_daxue, Level = 2 }, Population.Day - 30);
+
+    private static void AppendWorld(StringBuilder world, GameDataManager data)
+    {
+        foreach (var p in data.PeopleM.People) world.Append(State(p)).Append('\n');
+        world.Append(data.PeopleM.Count).Append(' ').Append(GameRandom.Range(0, int.MaxValue));
+    }
+
+    private static void Replay(int people, Action<GameDataManager> act) => Replay(people, t => act(t.Data));
+
+    private static void Replay(int people, Action<TestGame> act)
     {
         using var t = new TestGame();
         Population.Build(t.Data, people);
         GameRandom.ResetReseedCount();
-        act(t.Data);
+        act(t);
     }
 
     private static string State(PeopleInfo p)

@@ -60,12 +60,22 @@ public sealed class BackgroundSaveTests
         t.Frames(2);
         var answer = new DialogAutoAnswer();
         t.Game.ReadyToNextJiDu();
-        for (int frame = 0; frame < 3600 && (Game.TurnBased.IsBegin || t.Game.PopBox.IsShowIng()); frame++)
+        for (int frame = 0; frame < 3600 && Game.TurnBased.IsBegin; frame++)
         {
             answer.Answer(t.Game.PopBox);
             t.Frames(1);
         }
         Assert.False(Game.TurnBased.IsBegin, "the quarter did not end");
+        // The frame that ends the quarter rebuilds the panel: neither its own save nor the one
+        // after its clicks (the window's draw) takes the files' texts in it.
+        t.Game.SaveChanges();
+        t.Game.WaitForSaveInFlight();
+        Assert.False(t.Game.EveryChangeSaved);
+        for (int frame = 0; frame < 600 && t.Game.PopBox.IsShowIng(); frame++)
+        {
+            answer.Answer(t.Game.PopBox);
+            t.Frames(1);
+        }
         t.Frames(2);
         Assert.Contains($"day=\"{t.Data.Day}\"", SaveFiles.Read(t.DataDir + LifeName));
         Assert.True(t.Game.EveryChangeSaved);

@@ -72,6 +72,12 @@ internal class GameEvent
     public int StepDay { get; protected set; }
     public bool IsDone { get; protected set; }
 
+    /// <summary>
+    /// True while the event is partway through work it spreads over frames: the next frame runs
+    /// its <see cref="Update"/> again, before any other event, until it is through.
+    /// </summary>
+    public virtual bool IsUnderWay => false;
+
     public virtual bool IsCanBegin(int day) => day >= BeginDay + StepDay;
 
     public virtual void Stop() => IsDone = true;

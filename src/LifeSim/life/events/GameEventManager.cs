@@ -6,7 +6,8 @@ namespace LifeSim.Life.Events;
 
 /// <summary>
 /// The list of pending events. Each frame of a running quarter it drops finished events, sorts
-/// the rest (begin day, then higher priority, then type) and runs the first one that is due.
+/// the rest (begin day, then higher priority, then type) and runs the first one that is due, or
+/// the one under way if any.
 /// </summary>
 internal sealed class GameEventManager
 {
@@ -24,22 +25,15 @@ internal sealed class GameEventManager
 
     public void RemoveAllEvent() => gameEventList.Clear();
 
-    /// <summary>Runs the first due event; true when one used the frame.</summary>
+    /// <summary>Runs the event under way, else the first due one; true when one used the frame.</summary>
     public bool UpdateEvent(int day)
     {
         RmoveDoneEvent();
         SortEvent();
-        GameEvent? ran = null;
-        for (int i = 0; i < gameEventList.Count; i++)
-        {
-            var e = gameEventList[i];
-            if (e.IsDone) continue;
-            if (e.Step(day))
-            {
-                ran = e;
-                break;
-            }
-        }
+        // The events that an event's work adds while under way wait until it is through.
+        var ran = gameEventList.Find(e => e.IsUnderWay);
+        if (ran != null) ran.Update(day);
+        else ran = StepFirstDue(day);
         if (ran == null)
         {
             RmoveDoneEvent();
@@ -50,6 +44,14 @@ internal sealed class GameEventManager
             "更新事件：<{0}/{1}/{2}> = {3} -eventtype:{4}", t.year, t.month, t.day, ran.BeginDay, ran.EventType));
         RmoveDoneEvent();
         return true;
+    }
+
+    /// <summary>Steps the events in order until one uses the frame; that one, or null. A step may add events.</summary>
+    private GameEvent? StepFirstDue(int day)
+    {
+        for (int i = 0; i < gameEventList.Count; i++)
+            if (!gameEventList[i].IsDone && gameEventList[i].Step(day)) return gameEventList[i];
+        return null;
     }
 
     private void RmoveDoneEvent()

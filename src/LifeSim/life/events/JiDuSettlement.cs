@@ -7,9 +7,10 @@ using LifeSim.Texts;
 namespace LifeSim.Life.Events;
 
 /// <summary>
-/// The quarterly bill on the quarter's last day: it runs the end-of-quarter settlements, then sums
-/// the household's quarter. A child lives on its parents' bill, a grown-up on its own and its
-/// living spouse's. Up to the age of 2 the bill is a dialog, later a line of the life report.
+/// The quarterly bill on the quarter's last day: it runs the end-of-quarter settlements, which
+/// hold the day loop for as many frames as the family needs, then sums the household's quarter.
+/// A child lives on its parents' bill, a grown-up on its own and its living spouse's. Up to the
+/// age of 2 the bill is a dialog, later a line of the life report.
 /// </summary>
 internal sealed class JiDuSettlement : GameEvent
 {
@@ -28,11 +29,17 @@ internal sealed class JiDuSettlement : GameEvent
     /// <summary>The month's bill has no screen of its own: the quarter's dialog shows the bill.</summary>
     public void OpenMonthZhangDan() { }
 
+    // Between the frames of a settlement that a large family spreads over several.
+    private bool settling;
+
+    public override bool IsUnderWay => settling;
+
     public override bool Update(int day)
     {
         var data = Game.GameDataManager;
+        settling = !data.JiDuEndSettlementt();
+        if (settling) return true;
         int quarter = GlobaleData.GetTimeInfo(BeginDay).jidu;
-        data.JiDuEndSettlementt();
 
         var player = data.GetSelfInfo();
         if (player == null)

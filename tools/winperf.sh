@@ -78,7 +78,7 @@ out = sys.argv[1]
 
 def rows(name):
     for line in open(f"{out}/{name}").read().splitlines()[1:]:
-        frame, update, draw, quarter = line.split("\t")
+        frame, update, draw, quarter, *_ = line.split("\t")
         yield float(update), (float(draw) if draw else None), quarter == "1"
 
 def pct(values, q):

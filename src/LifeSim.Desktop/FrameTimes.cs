@@ -6,8 +6,9 @@ namespace LifeSim.Desktop;
 /// <summary>
 /// Records how long each frame's update and draw took, to the file named by
 /// LIFESIM_FRAME_TIMES: one tab-separated line a frame, in milliseconds; the draw (which
-/// includes showing the frame) is empty for a frame that was not drawn. The last column is 1 while
-/// a quarter runs at the frame's end, so the click that starts one marks its first frame.
+/// includes showing the frame) is empty for a frame that was not drawn. The quarter column is 1 while
+/// a quarter runs at the frame's end, so the click that starts one marks its first frame; the last
+/// one is the time the garbage collector paused the program since the line before.
 /// </summary>
 internal sealed class FrameTimes : IDisposable
 {
@@ -18,12 +19,13 @@ internal sealed class FrameTimes : IDisposable
     private long updateStart, drawStart;
     private int frame;
     private string update = "";
+    private TimeSpan paused = GC.GetTotalPauseDuration();
 
     private FrameTimes(StreamWriter file, Func<bool> quarterRunning)
     {
         this.file = file;
         this.quarterRunning = quarterRunning;
-        file.Write("frame\tupdate_ms\tdraw_ms\tquarter\n");
+        file.Write("frame\tupdate_ms\tdraw_ms\tquarter\tgc_pause_ms\n");
     }
 
     /// <summary>The recorder asked for by the environment, or none.</summary>
@@ -53,8 +55,13 @@ internal sealed class FrameTimes : IDisposable
 
     public void EndDraw() => Line(Milliseconds(drawStart));
 
-    private void Line(string draw) =>
-        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\t{(quarterRunning() ? 1 : 0)}\n"));
+    private void Line(string draw)
+    {
+        var pausedNow = GC.GetTotalPauseDuration();
+        double gc = (pausedNow - paused).TotalMilliseconds;
+        paused = pausedNow;
+        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\t{(quarterRunning() ? 1 : 0)}\t{gc:F3}\n"));
+    }
 
     private static string Milliseconds(long since) =>
         Stopwatch.GetElapsedTime(since).TotalMilliseconds.ToString("F3", CultureInfo.InvariantCulture);

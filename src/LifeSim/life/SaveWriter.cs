@@ -26,7 +26,8 @@ internal sealed class SaveWriter
     // The text lies in pieces, each filled before the next is begun, and a number never spans two.
     // A life save of thousands of people grows a piece at a time and keeps its pieces for the next
     // save: one buffer would be copied into one twice its size at every step on its way, and hold
-    // up to twice the text.
+    // up to twice the text. The pieces lie on the pinned heap, where no collection copies them
+    // from generation to generation, as megabytes of them would be in a frame's pause.
     private const int PieceSize = 64 * 1024;
     private readonly List<byte[]> pieces = [new byte[4096]];
     // The bytes used of each piece before the one being written.
@@ -251,7 +252,7 @@ internal sealed class SaveWriter
         {
             filled.Add(length);
             int next = filled.Count;
-            if (next == pieces.Count || pieces[next].Length < n) pieces.Insert(next, new byte[Math.Max(PieceSize, n)]);
+            if (next == pieces.Count || pieces[next].Length < n) pieces.Insert(next, GC.AllocateUninitializedArray<byte>(Math.Max(PieceSize, n), pinned: true));
             buffer = pieces[next];
             length = 0;
         }

@@ -20,10 +20,10 @@ internal static class SpareMemory
         {
             MallocTrim(0);
         }
-        // A C library other than glibc has no such call, and keeps its heap as it does.
-        catch (EntryPointNotFoundException) { }
+        // A C library other than glibc has no file of that name or no such call: its heap stays as it is.
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { }
     }
 
-    [DllImport("libc", EntryPoint = "malloc_trim")]
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 }

@@ -270,6 +270,9 @@ internal sealed partial class Game
     {
         // The loaded life is the one on disk.
         savedChanges = LifeChanges.Count;
+        // The save's text is taken once now, and dropped, where the load's frame is long anyway:
+        // the first quarter's end then finds the save's buffers made and its code optimised.
+        GameDataManager.TakeSaveSnapshot().Dispose();
         if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
         TurnBased.Reset();
         SetGameState(GameState.GameState_funcUI);

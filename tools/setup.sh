@@ -21,7 +21,7 @@ lifesim_install_packages() {
 
 # Builds the window program ahead of time (ReadyToRun), so that its first frames and first
 # quarters do not wait for the JIT; where that cannot be done (no runtime pack at hand, an
-# unknown platform), a plain build. Prints the program's dll.
+# unknown platform), a plain build. Prints the program's dll; fails when neither builds.
 lifesim_build_game() {
   local out=build/game
   if dotnet publish src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release --use-current-runtime --self-contained false \
@@ -29,7 +29,7 @@ lifesim_build_game() {
     echo "$out/LifeSim.Desktop.dll"
   else
     echo "warning: ahead-of-time build failed, starting a plain build" >&2
-    dotnet build src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release -nologo -v quiet >&2
+    dotnet build src/LifeSim.Desktop/LifeSim.Desktop.csproj -c Release -nologo -v quiet >&2 || return 1
     echo src/LifeSim.Desktop/bin/Release/net10.0/LifeSim.Desktop.dll
   fi
 }

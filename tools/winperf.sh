@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Measures the real window on a generated world: the bare-window floor, then the game opened on a
 # saved life of N people (start, idle, a few quarters), with frame times, CPU and memory.
-#   tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
+#   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
 # Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
 # The game is built as ./play.sh builds it; WINPERF_GAME names another build to measure (LifeSim.Desktop.dll).
@@ -11,6 +11,8 @@ people=${1:-10000}
 quarters=${2:-3}
 display=${3:-:171}
 cores=${4:-6-7}
+# Starts on the same folder: from the second on, the runtime has the methods the last one compiled.
+starts=${WINPERF_STARTS:-1}
 out=${WINPERF_OUT:-/tmp/winperf}
 port=$((18000 + ${display#:}))
 pin="taskset -c $cores"
@@ -37,7 +39,7 @@ echo "bare window: 600 frames"
 LIFESIM_FRAME_TIMES=$out/floor.tsv $pin dotnet bench/BareWindow/bin/Release/net10.0/BareWindow.dll 600 >"$out/bare.log" 2>&1
 
 cpu() { awk '{print $14 + $15}' "/proc/$1/stat"; }
-memory() { echo "$1: $(grep -E 'VmRSS|VmHWM' "/proc/$2/status" | tr -s ' \n' ' ')"; }
+memory() { echo "$1: $(grep -E 'VmRSS|VmHWM|RssAnon|RssFile' "/proc/$2/status" | tr -s ' \n' ' ')"; }
 # A press and release at a point of the 540x960 window.
 click() {
   local geometry x y
@@ -46,33 +48,39 @@ click() {
   xdotool mousemove "$x" "$y"; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
 }
 
-LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
-  $pin dotnet "$game_dll" >"$out/game.log" 2>&1 &
-game=$!
-pids+=($game)
-# On a busy machine the title screen takes longer before it takes clicks; an early click is lost.
-sleep 12
-window=$(xdotool search --name '^LifeSim$' | head -1)
-click 270 675   # Start game (its place moves a little with the saying above it)
-sleep 5
-# The day's check-in dialog, when it shows, and any other dialog take their close tile.
-xdotool key Escape
-sleep 1
-memory "after load" "$game" | tee "$out/summary.txt"
-before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
-echo "idle main panel: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s" | tee -a "$out/summary.txt"
-for q in $(seq "$quarters"); do
-  click 270 910   # Next quarter
-  # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.
-  for i in $(seq 6); do sleep 1; xdotool key Return; done
+# One start of the game on the saved life: load, idle, a few quarters, then a quit.
+start() {
+  echo "start $1 of $starts" | tee -a "$out/summary.txt"
+  LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game-$1.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
+    $pin dotnet "$game_dll" >"$out/game-$1.log" 2>&1 &
+  game=$!
+  pids+=($game)
+  # On a busy machine the title screen takes longer before it takes clicks; an early click is lost.
+  sleep 12
+  window=$(xdotool search --name '^LifeSim$' | head -1)
+  click 270 675   # Start game (its place moves a little with the saying above it)
+  sleep 5
+  # The day's check-in dialog, when it shows, and any other dialog take their close tile.
   xdotool key Escape
   sleep 1
-done
-memory "after $quarters quarters" "$game" | tee -a "$out/summary.txt"
-import -window "$window" "$out/last.png" 2>/dev/null || true
-kill -TERM "$game"; wait "$game" || true
+  memory "after load" "$game" | tee -a "$out/summary.txt"
+  before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
+  echo "idle main panel: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s" | tee -a "$out/summary.txt"
+  for q in $(seq "$quarters"); do
+    click 270 910   # Next quarter
+    # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.
+    for i in $(seq 6); do sleep 1; xdotool key Return; done
+    xdotool key Escape
+    sleep 1
+  done
+  memory "after $quarters quarters" "$game" | tee -a "$out/summary.txt"
+  # Resident memory by mapping, largest first: what the figure above is made of.
+  awk '/^[0-9a-f]+-[0-9a-f]+ / {name = NF >= 6 ? $6 : "[anonymous]"} /^Rss:/ {rss[name] += $2}
+    END {for (n in rss) printf "%8d kB  %s\n", rss[n], n}' "/proc/$game/smaps" | sort -rn | head -25 >"$out/smaps-$1.txt"
+  import -window "$window" "$out/last-$1.png" 2>/dev/null || true
+  kill -TERM "$game"; wait "$game" || true
 
-python3 - "$out" <<'EOF' | tee -a "$out/summary.txt"
+  python3 - "$out" "$1" <<'EOF' | tee -a "$out/summary.txt"
 import sys
 out = sys.argv[1]
 
@@ -90,8 +98,8 @@ def stats(values):
 
 floor = [u + d for u, d, _ in list(rows("floor.tsv"))[60:] if d is not None]
 print("bare-window floor:", stats(floor))
-game = list(rows("game.tsv"))
-clicks, settlements, running = [], [], []
+game = list(rows(f"game-{sys.argv[2]}.tsv"))
+clicks, settlements, saves, running = [], [], [], []
 i = 0
 while i < len(game):
     if not game[i][2]:
@@ -104,11 +112,18 @@ while i < len(game):
     clicks.append(u + (d or 0))
     last = max(range(1, len(quarter)), key=lambda k: quarter[k][0])
     settlements.append(quarter[last][0] + (quarter[last][1] or 0))
+    if j + 1 < len(game) and game[j + 1][1] is not None:
+        saves.append(game[j + 1][0] + game[j + 1][1])  # the quarter's save is taken in the frame after its end
     running += [u + d for k, (u, d, _) in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and d is not None]
     i = j + 1
 print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
 print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
+print("save frames:", " ".join(f"{s:.1f}" for s in saves), "ms")
 if running:
     print("main panel while a quarter runs:", stats(running))
     print(f"p99 ratio to the floor: {pct(running, .99) / pct(floor, .99):.2f}")
 EOF
+}
+
+: >"$out/summary.txt"
+for run in $(seq "$starts"); do start "$run"; done

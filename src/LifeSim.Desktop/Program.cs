@@ -9,13 +9,27 @@ internal static class Program
     {
         // Before anything writes there (the log starts afresh): two copies on one folder would
         // overwrite each other's life.
-        if (DataFolder.Lock() == FolderLock.InUse)
+        FolderLock folder = DataFolder.Lock();
+        if (folder == FolderLock.InUse)
         {
             Console.Error.WriteLine(SaveNotices.AlreadyRunning());
             return 1;
         }
+        if (folder == FolderLock.Held) StartJitProfile();
         using var window = new GameWindowHost();
         window.Run();
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime records which methods this run compiled, in the data folder as it exits, and
+    /// on the next start compiles them on a spare core ahead of their first call. Without it the
+    /// first quarter's end compiles the settlement's code in the frames that run it. The runtime
+    /// skips a damaged profile, or one from another build of the game.
+    /// </summary>
+    private static void StartJitProfile()
+    {
+        System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
+        System.Runtime.ProfileOptimization.StartProfile("jit.profile");
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using LifeSim.Life;
 using LifeSim.Life.Events;
@@ -201,13 +202,14 @@ internal sealed partial class GameDataManager
     /// </summary>
     public bool JiDuEndSettlementt()
     {
+        long started = Stopwatch.GetTimestamp();
         if (!peopleM.IsEndSettlementUnderWay)
         {
             DebugLog.Log("季度底结算： " + Day.ToString(CultureInfo.InvariantCulture));
             familyM.JiDuEndSettlementt();
             peopleM.BeginEndSettlement(Day);
         }
-        if (!peopleM.EndSettlementSlice()) return false;
+        if (!peopleM.EndSettlementSlice(started)) return false;
         petsM.JiDuEndSettlement(Day);
         Changes.Mark();
         return true;

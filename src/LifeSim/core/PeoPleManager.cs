@@ -92,14 +92,21 @@ internal partial class PeoPleManager
     /// <summary>Empties the quarter bill of every active person.</summary>
     public void JiDuBeginSettlement() => PeopleInfo.ResetActiveBills();
 
-    /// <summary>How many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
+    /// <summary>At most how many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
     public const int TickSliceSize = 1500;
+
+    /// <summary>
+    /// How long a frame's slice may run before it leaves the rest to the next frame, once it has
+    /// ticked one person: with the window's draw the frame stays within 16.7 ms, also on a slow
+    /// machine and in the first quarter's end of a run, when each new piece of code is compiled.
+    /// </summary>
+    public static readonly TimeSpan TickSliceTime = TimeSpan.FromMilliseconds(4);
 
     /// <summary>The life tick of every active person on the day in one go: its slices run to the end.</summary>
     public void JiDuEndSettlement(int day)
     {
         BeginEndSettlement(day);
-        while (!EndSettlementSlice()) { }
+        while (!EndSettlementSlice(Stopwatch.GetTimestamp())) { }
     }
 
     /// <summary>Whether a quarter's end has begun and is not through yet.</summary>
@@ -125,16 +132,22 @@ internal partial class PeoPleManager
         tickTime = TimeSpan.Zero;
     }
 
-    /// <summary>Ticks the next slice of the pass, in id order; true when the pass is through.</summary>
-    public bool EndSettlementSlice()
+    /// <summary>
+    /// Ticks the next slice of the pass, in id order, until <see cref="TickSliceTime"/> has passed
+    /// since <paramref name="frameWorkStarted"/> (a timestamp); true when the pass is through.
+    /// Where the pass is cut does not change what it does.
+    /// </summary>
+    public bool EndSettlementSlice(long frameWorkStarted)
     {
         long start = Stopwatch.GetTimestamp();
+        long deadline = frameWorkStarted + (long)(TickSliceTime.TotalSeconds * Stopwatch.Frequency);
         int end = Math.Min(tickNext + TickSliceSize, tickSnapshot.Count);
         while (tickNext < end)
         {
             var info = tickSnapshot[tickNext++];
             info.JiDuEndSettlement(tickDay);
             if (info.DateOfDead <= 0) living.Add(info);
+            if (Stopwatch.GetTimestamp() >= deadline) break;
         }
         tickTime += Stopwatch.GetElapsedTime(start);
         if (tickNext < tickSnapshot.Count) return false;

@@ -66,12 +66,12 @@ public class SettlementReplayTests
         });
 
         var framed = new StringBuilder();
-        int frames = 0, slices = 0;
+        int frames = 0, slices = 0, living = 0;
         Replay(10_000, t =>
         {
             var data = t.Data;
             AtUniversity(data.GetSelfInfo()!);
-            int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+            living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
             slices = (living + PeoPleManager.TickSliceSize - 1) / PeoPleManager.TickSliceSize;
             // The quarter's last day, as the day loop meets it: the bill settles, and the player's
             // study report, which the player's tick adds, waits until it is through.
@@ -80,7 +80,8 @@ public class SettlementReplayTests
             Game.TurnBased.IsBegin = true;
             while (!bill.IsDone && !t.Game.PopBox.IsShowIng())
             {
-                Assert.True(++frames <= slices, "the settlement is still under way after " + frames + " frames");
+                // A slow run cuts its slices short: more frames, never fewer.
+                Assert.True(++frames <= living, "the settlement is still under way after " + frames + " frames");
                 t.Frames(1);
                 Assert.Equal(Population.Day, data.Day);
             }
@@ -90,7 +91,7 @@ public class SettlementReplayTests
         });
 
         Assert.InRange(slices, 3, int.MaxValue);
-        Assert.Equal(slices, frames);
+        Assert.InRange(frames, slices, living);
         Assert.Equal(onePass.ToString(), framed.ToString());
     }
 

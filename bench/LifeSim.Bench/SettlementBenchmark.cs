@@ -105,11 +105,11 @@ public class QuarterEndFrameBenchmark
             host.Tick(Frame);
         }
         answer.Answer(game.PopBox);
-        if (Measured == LastDay.LastFrame)
+        // A slice stops early when it runs long: the last frame is the one left with a slice's people.
+        if (Measured == LastDay.LastFrame && data.PeopleM.People.Count(p => p.IsActive && !p.IsDead()) > PeoPleManager.TickSliceSize)
         {
-            int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
-            int frames = (living + PeoPleManager.TickSliceSize - 1) / PeoPleManager.TickSliceSize;
-            for (int i = 1; i < frames; i++) host.Tick(Frame);
+            do host.Tick(Frame);
+            while (data.PeopleM.EndSettlementPeopleLeft > PeoPleManager.TickSliceSize);
         }
         game.WaitForSaveInFlight();
     }

@@ -112,6 +112,9 @@ internal partial class PeoPleManager
     /// <summary>Whether a quarter's end has begun and is not through yet.</summary>
     public bool IsEndSettlementUnderWay => tickNext >= 0;
 
+    /// <summary>How many people the quarter's end under way has still to tick.</summary>
+    public int EndSettlementPeopleLeft => IsEndSettlementUnderWay ? tickSnapshot.Count - tickNext : 0;
+
     /// <summary>
     /// Begins the life tick of every active person on the day, which <see cref="EndSettlementSlice"/>
     /// then runs a slice at a time. People registered during the pass (newborns, new lovers) wait

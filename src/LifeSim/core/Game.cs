@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -165,12 +166,56 @@ internal sealed partial class Game
         TakeFinishedSave();
         // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
         if (Host.FrameCount == quarterEndFrame) return;
+        if (takeUnderWay != null)
+        {
+            // One slice a frame, at its first call (the window calls again after drawing).
+            if (takeFrame != Host.FrameCount) ContinueTake();
+            return;
+        }
         long changes = LifeChanges.Count;
-        if (changes == savedChanges || changes == failedChanges || saveInFlight != null) return;
-        SaveGameInBackground();
+        if (changes == savedChanges || changes == failedChanges || saveInFlight != null || !CanSaveNow()) return;
+        BeginTake(sliced: true);
     }
 
     private int quarterEndFrame = -1;
+
+    // A save's texts being taken a slice of people a frame, and the change count and day it was
+    // begun at; and the frame of its last slice.
+    private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
+    private int takeFrame = -1;
+
+    // A large family's texts do not fit beside the draw in one frame. A change while they are
+    // taken makes them worthless: they are taken again at once, in one frame, so that a life that
+    // keeps changing is still saved.
+    private void BeginTake(bool sliced)
+    {
+        takeUnderWay = (GameDataManager.BeginSaveSnapshot(), LifeChanges.Count, GameDataManager.GetTimeInfo().totalDay);
+        takeFrame = -1;
+        ContinueTake(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue);
+    }
+
+    private void ContinueTake() => ContinueTake(FrameSlice.Deadline(Stopwatch.GetTimestamp()));
+
+    private void ContinueTake(long deadline)
+    {
+        var (take, changes, day) = takeUnderWay!.Value;
+        if (LifeChanges.Count != changes || !CanSaveNow())
+        {
+            DropTake();
+            if (CanSaveNow()) BeginTake(sliced: false);
+            return;
+        }
+        takeFrame = Host.FrameCount;
+        if (!take.Continue(deadline)) return;
+        takeUnderWay = null;
+        saveInFlight = (Task.Run(take.Finish().Write), changes, day);
+    }
+
+    private void DropTake()
+    {
+        takeUnderWay?.take.Dispose();
+        takeUnderWay = null;
+    }
 
     /// <summary>When the scene starts: the consent state.</summary>
     public void Start() => SetGameState(GameState.GameState_initsdk);
@@ -269,6 +314,7 @@ internal sealed partial class Game
     public void LoadGame()
     {
         // The loaded life is the one on disk.
+        DropTake();
         savedChanges = LifeChanges.Count;
         // The save's text is taken once now, and dropped, where the load's frame is long anyway:
         // the first quarter's end then finds the save's buffers made and its code optimised.
@@ -285,6 +331,7 @@ internal sealed partial class Game
     /// </summary>
     public bool SaveGame()
     {
+        DropTake();
         WaitForSaveInFlight();
         if (!CanSaveNow()) return false;
         long changes = LifeChanges.Count;
@@ -297,6 +344,7 @@ internal sealed partial class Game
     /// </summary>
     public void SaveGameInBackground()
     {
+        DropTake();
         if (!CanSaveNow()) return;
         WaitForSaveInFlight();
         long changes = LifeChanges.Count;
@@ -315,7 +363,7 @@ internal sealed partial class Game
     private (Task<bool> write, long changes, int day)? saveInFlight;
 
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
-    public bool EveryChangeSaved => saveInFlight == null && LifeChanges.Count == savedChanges;
+    public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     private bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);

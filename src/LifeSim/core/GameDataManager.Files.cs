@@ -28,8 +28,58 @@ internal sealed partial class GameDataManager
     /// </summary>
     internal SaveSnapshot TakeSaveSnapshot()
     {
-        var body = LifeSaveText();
-        return new SaveSnapshot([LifeSaveWrite(body), chengjiuM.SaveWrite(), ResportInfoWrite()], () => GiveBack(body));
+        var take = BeginSaveSnapshot();
+        take.Continue(long.MaxValue);
+        return take.Finish();
+    }
+
+    /// <summary>
+    /// A save's texts taken over frames: <see cref="SaveTake.Continue"/> appends a slice of people
+    /// in each, and <see cref="SaveTake.Finish"/> takes the rest and gives the save. They are the
+    /// life's texts only while nothing changes it between the first slice and the finish.
+    /// </summary>
+    internal SaveTake BeginSaveSnapshot() => new(this);
+
+    internal sealed class SaveTake : IDisposable
+    {
+        private readonly GameDataManager data;
+        private SaveWriter? body;
+        private readonly PeopleBlockWrite people;
+
+        public SaveTake(GameDataManager data)
+        {
+            this.data = data;
+            body = data.RentLifeSave();
+            body.Raw(data.SaveFileHeader()).Raw("\n\n"u8);
+            people = data.peopleM.BeginSaveTo(body);
+        }
+
+        /// <summary>Appends people until the timestamp <paramref name="deadline"/>, once it has appended a slice's least; true when all are in.</summary>
+        public bool Continue(long deadline) => people.Continue(deadline);
+
+        /// <summary>The save: the rest of the life's text, the achievements and the report, as they stand now.</summary>
+        public SaveSnapshot Finish()
+        {
+            var text = FinishLifeSave();
+            return new SaveSnapshot([data.LifeSaveWrite(text), data.chengjiuM.SaveWrite(), data.ResportInfoWrite()], () => data.GiveBack(text));
+        }
+
+        /// <summary>The life save's whole text, less its digest tail, which the caller gives back.</summary>
+        public SaveWriter FinishLifeSave()
+        {
+            var text = body ?? throw new ObjectDisposedException(nameof(SaveTake));
+            body = null;
+            text.Raw("\n\n"u8).Raw(data.petsM.Save()).Raw("\n\n"u8).Raw(data.familyM.Save()).Raw("\n\n"u8).Raw(data.gameEventM.Save());
+            return text;
+        }
+
+        /// <summary>Drops a take that was not finished; its buffer serves the next save.</summary>
+        public void Dispose()
+        {
+            people.Dispose();
+            if (body is { } text) data.GiveBack(text);
+            body = null;
+        }
     }
 
     internal bool SaveChengJiu() => chengjiuM.Save();
@@ -55,14 +105,12 @@ internal sealed partial class GameDataManager
     /// <summary>The life save's text now, less its digest tail.</summary>
     private SaveWriter LifeSaveText()
     {
-        var body = Interlocked.Exchange(ref spareLifeSave, null) ?? new SaveWriter();
-        body.Raw(SaveFileHeader()).Raw("\n\n"u8);
-        var watch = Stopwatch.StartNew();
-        peopleM.SaveTo(body);
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物时间: {0} ms", watch.ElapsedMilliseconds));
-        body.Raw("\n\n"u8).Raw(petsM.Save()).Raw("\n\n"u8).Raw(familyM.Save()).Raw("\n\n"u8).Raw(gameEventM.Save());
-        return body;
+        var take = BeginSaveSnapshot();
+        take.Continue(long.MaxValue);
+        return take.FinishLifeSave();
     }
+
+    private SaveWriter RentLifeSave() => Interlocked.Exchange(ref spareLifeSave, null) ?? new SaveWriter();
 
     // The life save's write: digest, temporary file, move.
     private Func<bool> LifeSaveWrite(SaveWriter body)

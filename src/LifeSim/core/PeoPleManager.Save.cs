@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
@@ -15,15 +16,22 @@ internal partial class PeoPleManager
     /// <summary>Appends the people block, each person in one pass.</summary>
     public void SaveTo(SaveWriter w)
     {
-        var watch = Stopwatch.StartNew();
+        using var block = BeginSaveTo(w);
+        block.Continue(long.MaxValue);
+    }
+
+    /// <summary>
+    /// Begins the people block, which <see cref="PeopleBlockWrite.Continue"/> appends a slice of
+    /// people at a time: the people saved are those registered now, in id order.
+    /// </summary>
+    public PeopleBlockWrite BeginSaveTo(SaveWriter w)
+    {
         w.Raw("<pm"u8).Attr(" pmkey"u8, __peopleKey).Raw(">\n<peoplelist>\n"u8);
+        var people = ArrayPool<PeopleInfo>.Shared.Rent(peopleList.Count);
+        int count = 0;
         foreach (var info in peopleList.Values)
-        {
-            if (IsUnsaved(info.PeoPleID)) continue;
-            info.SaveTo(w.Raw("\n"u8));
-        }
-        w.Raw("\n</peoplelist>\n</pm> "u8);
-        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, peopleList.Count));
+            if (!IsUnsaved(info.PeoPleID)) people[count++] = info;
+        return new PeopleBlockWrite(w, people, count);
     }
 
     /// <summary>Replaces the registry by the block's people; an id that occurs twice cannot be read.</summary>
@@ -33,6 +41,46 @@ internal partial class PeoPleManager
         SaveXml.ReadChild(block.Element, "peoplelist");
         block.People.Failure?.Throw();
         if (!LoadPeople(key, block.People.People)) throw new FormatException("a person id occurs twice");
+    }
+}
+
+/// <summary>
+/// The people block of a save being appended, a slice of people at a time. Disposing it lets go
+/// of its list of people, whether the block is whole or dropped unfinished.
+/// </summary>
+internal sealed class PeopleBlockWrite(SaveWriter w, PeopleInfo[] people, int count) : IDisposable
+{
+    /// <summary>How many people a slice appends before it looks at the clock.</summary>
+    public const int SliceLeast = 1000;
+
+    private PeopleInfo[]? people = people;
+    private int next;
+    private TimeSpan spent;
+
+    /// <summary>Appends people until the timestamp <paramref name="deadline"/>, once it has appended <see cref="SliceLeast"/>; true when the block is whole.</summary>
+    public bool Continue(long deadline)
+    {
+        var list = people ?? throw new ObjectDisposedException(nameof(PeopleBlockWrite));
+        long start = Stopwatch.GetTimestamp();
+        int first = next;
+        while (next < count)
+        {
+            list[next++].SaveTo(w.Raw("\n"u8));
+            if (FrameSlice.IsOver(next - first, SliceLeast, deadline)) break;
+        }
+        spent += Stopwatch.GetElapsedTime(start);
+        if (next < count) return false;
+        w.Raw("\n</peoplelist>\n</pm> "u8);
+        DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存人物数据时间: {0} ms ; count = {1}", (long)spent.TotalMilliseconds, count));
+        Dispose();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (people == null) return;
+        ArrayPool<PeopleInfo>.Shared.Return(people, clearArray: true);
+        people = null;
     }
 }
 

@@ -61,6 +61,8 @@ internal partial class PeoPleManager
 
     public void Reset()
     {
+        // Whatever was taken of the old registry for a save is not of the life any more.
+        LifeChanges.Mark();
         __peopleKey = 0;
         unsavedId = 0;
         peopleList.Clear();
@@ -95,12 +97,8 @@ internal partial class PeoPleManager
     /// <summary>At most how many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
     public const int TickSliceSize = 1500;
 
-    /// <summary>
-    /// How long a frame's slice may run before it leaves the rest to the next frame, once it has
-    /// ticked one person: with the window's draw the frame stays within 16.7 ms, also on a slow
-    /// machine and in the first quarter's end of a run, when each new piece of code is compiled.
-    /// </summary>
-    public static readonly TimeSpan TickSliceTime = TimeSpan.FromMilliseconds(4);
+    /// <summary>How many people a slice ticks before it looks at the clock.</summary>
+    public const int TickSliceLeast = 250;
 
     /// <summary>The life tick of every active person on the day in one go: its slices run to the end.</summary>
     public void JiDuEndSettlement(int day)
@@ -136,21 +134,23 @@ internal partial class PeoPleManager
     }
 
     /// <summary>
-    /// Ticks the next slice of the pass, in id order, until <see cref="TickSliceTime"/> has passed
-    /// since <paramref name="frameWorkStarted"/> (a timestamp); true when the pass is through.
-    /// Where the pass is cut does not change what it does.
+    /// Ticks the next slice of the pass, in id order, until the frame's share begun at
+    /// <paramref name="frameWorkStarted"/> (a timestamp) is used, once it has ticked
+    /// <see cref="TickSliceLeast"/> people; true when the pass is through. Where the pass is cut
+    /// does not change what it does.
     /// </summary>
     public bool EndSettlementSlice(long frameWorkStarted)
     {
         long start = Stopwatch.GetTimestamp();
-        long deadline = frameWorkStarted + (long)(TickSliceTime.TotalSeconds * Stopwatch.Frequency);
+        long deadline = FrameSlice.Deadline(frameWorkStarted);
+        int first = tickNext;
         int end = Math.Min(tickNext + TickSliceSize, tickSnapshot.Count);
         while (tickNext < end)
         {
             var info = tickSnapshot[tickNext++];
             info.JiDuEndSettlement(tickDay);
             if (info.DateOfDead <= 0) living.Add(info);
-            if (Stopwatch.GetTimestamp() >= deadline) break;
+            if (FrameSlice.IsOver(tickNext - first, TickSliceLeast, deadline)) break;
         }
         tickTime += Stopwatch.GetElapsedTime(start);
         if (tickNext < tickSnapshot.Count) return false;

@@ -153,10 +153,13 @@ public class QuarterPlayTests
             t.Frames(1);
             var kinds = t.Log.Skip(logged).Select(l => l.message).Where(m => m.StartsWith("更新事件"))
                 .Select(m => m[(m.IndexOf("-eventtype:", StringComparison.Ordinal) + "-eventtype:".Length)..]).ToList();
-            ran.AddRange(kinds);
-            if (day == lastDay) lastDayRan.AddRange(kinds);
             // A frame that no open dialog holds either runs an event or moves the day.
             if (!held) Assert.True(kinds.Count > 0 || t.Data.Day != day, life + ": a frame passed idle on day " + day);
+            // The bill settles a slice of people a frame, in as many frames as the machine needs: one run of it.
+            const string bill = nameof(GameEventType.event_jidusettle);
+            if (kinds is [bill, ..] && ran.LastOrDefault() == bill) kinds.RemoveAt(0);
+            ran.AddRange(kinds);
+            if (day == lastDay) lastDayRan.AddRange(kinds);
         }
         Assert.True(lastDayChecked);
         return new Played(start, t.Data.Day, lastDayRan, ran, answered, new List<ShowTextInfo>(t.Data.GetReportStr()));

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using LifeSim.Bench;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
@@ -79,6 +81,64 @@ public sealed class BackgroundSaveTests
         t.Frames(2);
         Assert.Contains($"day=\"{t.Data.Day}\"", SaveFiles.Read(t.DataDir + LifeName));
         Assert.True(t.Game.EveryChangeSaved);
+    }
+
+    // A life of a few thousand people between quarters, everything on disk.
+    private static TestGame LargeFamily()
+    {
+        var t = NewLife();
+        Population.Build(t.Data, 3_000);
+        t.Data.Day = Population.Day + 1;
+        Assert.Equal(1, t.Data.GetTimeInfo().jiduday);
+        t.FramesUntil(() => t.Game.EveryChangeSaved);
+        return t;
+    }
+
+    [Fact]
+    public void A_save_taken_a_person_at_a_time_is_the_save_taken_at_once()
+    {
+        using var t = LargeFamily();
+        var take = t.Data.BeginSaveSnapshot();
+        int slices = 1;
+        // A deadline already past: the least slice each time.
+        while (!take.Continue(Stopwatch.GetTimestamp())) slices++;
+        Assert.True(take.Finish().Write());
+        string sliced = SaveFiles.Read(t.DataDir + LifeName);
+
+        Assert.True(t.Data.TakeSaveSnapshot().Write());
+        Assert.Equal(SaveFiles.Read(t.DataDir + LifeName), sliced);
+        Assert.Equal((t.Data.PeopleM.Count + PeopleBlockWrite.SliceLeast - 1) / PeopleBlockWrite.SliceLeast, slices);
+    }
+
+    [Fact]
+    public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole()
+    {
+        using var t = LargeFamily();
+        var sliceTime = FrameSlice.Time;
+        FrameSlice.Time = TimeSpan.Zero;
+        try
+        {
+            t.Data.AddReport("bought before the save", 0);
+            t.Frames(1);
+            Assert.False(t.Game.EveryChangeSaved, "the save was not taken over frames");
+            // The first person is written already; the report is taken at the end.
+            t.Data.PeopleM.People.First().NameStr = "Renamed while saving";
+            t.Data.AddReport("renamed too", 0);
+            for (int frame = 0; frame < 1000 && !t.Game.EveryChangeSaved; frame++)
+            {
+                t.Frames(1);
+                t.Game.WaitForSaveInFlight();
+                // Every save on disk holds both changes or neither.
+                Assert.Equal(SaveFiles.Read(t.DataDir + ReportName).Contains("renamed too"), SaveFiles.Read(t.DataDir + LifeName).Contains("Renamed while saving"));
+            }
+            Assert.True(t.Game.EveryChangeSaved);
+            Assert.Contains("Renamed while saving", SaveFiles.Read(t.DataDir + LifeName));
+            Assert.Contains("bought before the save", SaveFiles.Read(t.DataDir + ReportName));
+        }
+        finally
+        {
+            FrameSlice.Time = sliceTime;
+        }
     }
 
     [Theory]

@@ -112,13 +112,14 @@ while i < len(game):
     clicks.append(u + (d or 0))
     last = max(range(1, len(quarter)), key=lambda k: quarter[k][0])
     settlements.append(quarter[last][0] + (quarter[last][1] or 0))
-    if j + 1 < len(game) and game[j + 1][1] is not None:
-        saves.append(game[j + 1][0] + game[j + 1][1])  # the quarter's save is taken in the frame after its end
+    # The quarter's save is begun in the frame after its end, and a large family's takes a few frames.
+    after = [u + d for u, d, _ in game[j + 1:j + 5] if d is not None]
+    if after: saves.append(max(after))
     running += [u + d for k, (u, d, _) in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and d is not None]
     i = j + 1
 print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
 print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
-print("save frames:", " ".join(f"{s:.1f}" for s in saves), "ms")
+print("save frames (worst of the 4 after the end):", " ".join(f"{s:.1f}" for s in saves), "ms")
 if running:
     print("main panel while a quarter runs:", stats(running))
     print(f"p99 ratio to the floor: {pct(running, .99) / pct(floor, .99):.2f}")

@@ -169,7 +169,7 @@ internal sealed partial class Game
         if (takeUnderWay != null)
         {
             // One slice a frame, at its first call (the window calls again after drawing).
-            if (takeFrame != Host.FrameCount) ContinueTake();
+            if (takeFrame != Host.FrameCount) ContinueTake(sliced: true);
             return;
         }
         long changes = LifeChanges.Count;
@@ -190,13 +190,10 @@ internal sealed partial class Game
     private void BeginTake(bool sliced)
     {
         takeUnderWay = (GameDataManager.BeginSaveSnapshot(), LifeChanges.Count, GameDataManager.GetTimeInfo().totalDay);
-        takeFrame = -1;
-        ContinueTake(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue);
+        ContinueTake(sliced);
     }
 
-    private void ContinueTake() => ContinueTake(FrameSlice.Deadline(Stopwatch.GetTimestamp()));
-
-    private void ContinueTake(long deadline)
+    private void ContinueTake(bool sliced)
     {
         var (take, changes, day) = takeUnderWay!.Value;
         if (LifeChanges.Count != changes || !CanSaveNow())
@@ -206,7 +203,7 @@ internal sealed partial class Game
             return;
         }
         takeFrame = Host.FrameCount;
-        if (!take.Continue(deadline)) return;
+        if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
         takeUnderWay = null;
         saveInFlight = (Task.Run(take.Finish().Write), changes, day);
     }

@@ -122,6 +122,7 @@ internal sealed partial class GameDataManager
         AddReport("♢  " + header, 1);
     }
 
+    [NamedByDesign]
     public void BeginReport() => Game.Instance.Host.StartRoutine(AddInitReport());
 
     /// <summary>The birth story that opens every life: one line every 0.5 s.</summary>

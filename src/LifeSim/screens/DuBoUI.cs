@@ -58,6 +58,7 @@ internal sealed class DuBoUI : UIScreen
     public float stepTime { get; } = 0.1f;
     public float curStep { get; private set; }
 
+    [NamedByDesign]
     public static int MinMoney() => MinBet;
 
     public static int GetNeedTiLi() => StaminaPerRound;

@@ -36,8 +36,10 @@ internal sealed class SignInUI : UIScreen
     /// <summary>The box has been shown in this run of the game.</summary>
     public bool IsAutoOpened { get; private set; }
 
+    [NamedByDesign]
     public static int GetAddMoneyValue() => AddMoneyValue;
 
+    [NamedByDesign]
     public static int GetAddBuffRate() => AddBuffRate;
 
     /// <summary>Opens the box unless today's sign-in is taken.</summary>

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -57,5 +58,6 @@ internal sealed class KaiXueEVent : GameEvent
         return 0;
     }
 
+    [NamedByDesign]
     public int BoxClick3(int type) => BoxClick2(type);
 }

@@ -46,7 +46,7 @@ internal sealed class SetUI : UIScreen
     public override void Show()
     {
         base.Show();
-        versionText = GlobaleData.GetGameVersion();
+        versionText = GlobaleData.GetShownVersion();
         CreditVisible = !Game.IsEnglish();
         UpdateOtherInfo();
         titletext = LgManager.GetLgById(Txt.Feedback);

@@ -68,8 +68,8 @@ public class QuitWindowTests
         // the stop comes once the sign-in is on disk.
         await d.Until(() =>
         {
-            d.Game.WaitForSaveInFlight();
-            return d.Game.EveryChangeSaved;
+            d.Game.Saves.WaitForSaveInFlight();
+            return d.Game.Saves.EveryChangeSaved;
         }, "the sign-in on disk");
         File.WriteAllText(d.PathOf("signed.txt"), Money());
         while (true) await d.Frames(60);

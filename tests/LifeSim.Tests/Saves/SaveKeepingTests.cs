@@ -100,7 +100,7 @@ public sealed class SaveKeepingTests
         Assert.False(t.Game.AddBuFFUI.IsVisible);
         t.Game.AddBuFFUI.AddBuffClick();
         Assert.Equal(0, t.Data.FamilyM.GetBuffCount());
-        t.Game.SaveChanges();
+        t.Game.Saves.SaveChanges();
 
         Assert.Equal(saved, SaveFiles.Read(t.DataDir + SaveName));
     }

@@ -219,8 +219,14 @@ internal sealed partial class Game
     /// </summary>
     public void ShowChanges()
     {
-        if (GameDataManager.Changes.Take()) UpdateInfo();
+        // A quarter's end that takes several frames is shown once it is whole.
+        if (GameDataManager.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
+        shownChanges = LifeChanges.Count;
+        UpdateInfo();
     }
+
+    // The change count that the screens following the model show.
+    private long shownChanges = -1;
 
     public void IsShowFlyUI(bool b)
     {
@@ -246,7 +252,7 @@ internal sealed partial class Game
     {
         Host.StartRoutine(GameDataManager.AddInitReport());
         SetGameState(GameState.GameState_funcUI);
-        GameDataManager.Changes.Mark();
+        LifeChanges.Mark();
     }
 
     public void LoadGame()
@@ -318,7 +324,6 @@ internal sealed partial class Game
         TurnBased.IsBegin = false;
         Saves.QuarterEnded();
         FuncUI.UpdateLockState();
-        GameDataManager.Changes.Mark();
         GlobaleData.ResetRandSeed();
         DebugLog.Log("季度结束");
     }

@@ -108,7 +108,6 @@ internal sealed partial class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game.GameDataManager.Changes.Mark();
             Hide();
             Game.Instance.IsShowFlyUI(false);
             return;

@@ -130,7 +130,6 @@ internal sealed class SetUI : UIScreen
         if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
         Game.Instance.PopBox.Hide();
         Hide();
-        Game.GameDataManager.Changes.Mark();
         Game.Instance.DeathUI.Show();
     }
 }

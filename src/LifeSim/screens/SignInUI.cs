@@ -106,8 +106,6 @@ internal sealed class SignInUI : UIScreen
         bool isuplvl = false;
         family.AddVipExp(RewardVipExp(), ref isuplvl);
         family.SetIsHaveSign(true);
-        // The main panel's refresh hides its sign-in button once the sign-in is taken.
-        Game.GameDataManager.Changes.Mark();
         Game.Instance.VipUI.UpdateInfo(false);
         Hide();
     }

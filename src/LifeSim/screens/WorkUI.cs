@@ -110,7 +110,6 @@ internal sealed partial class WorkUI : UIScreen
 
     public void BackClick()
     {
-        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

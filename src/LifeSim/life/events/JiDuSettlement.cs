@@ -67,7 +67,6 @@ internal sealed class JiDuSettlement : GameEvent
     {
         if (type != 0) return true;
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return false;
     }
 

@@ -54,7 +54,6 @@ internal sealed class KaiXueEVent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 

@@ -180,8 +180,10 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 }
 
 /// <summary>A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held.</summary>
-internal sealed class ZoomViewer : ScrollViewer
+internal sealed class ZoomViewer : WheelScrollViewer
 {
+    public ZoomViewer() => ShowHorizontalScrollBar = true;
+
     /// <summary>Told the wheel's turn in steps, up (away from the user) positive.</summary>
     public Action<float>? Zoom { get; set; }
 

@@ -75,6 +75,7 @@ internal sealed class JiaZuTree
     /// <summary>Grows at every new layout: the window then opens the tree at its start, unzoomed.</summary>
     public int LayoutVersion => scroviewnode.ShowVersion;
 
+    [NamedByDesign]
     public static TreePos GetPos(int row, int col) => new(col * (colSpace + headw), -row * (rowSpace + headh));
 
     /// <summary>Lays out the whole tree and draws its first view.</summary>

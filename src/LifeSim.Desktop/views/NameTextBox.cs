@@ -143,7 +143,7 @@ internal sealed class NameTextBox : TextBox
     private (int anchor, int caret) Ends()
     {
         string text = Current;
-        return (Start(text, SelectStart), Start(text, SelectEnd));
+        return (NameText.ClusterStart(text, SelectStart), NameText.ClusterStart(text, SelectEnd));
     }
 
     private (int from, int to) SelectedRange()
@@ -158,25 +158,14 @@ internal sealed class NameTextBox : TextBox
         return Current[from..to];
     }
 
-    // Where the character (a cluster: a letter with its marks, an emoji with its modifiers) that
-    // holds position i starts, and where the ones before and after i start.
-    private static int Start(string text, int i)
+    private static int Previous(string text, int i) => i == 0 ? 0 : NameText.ClusterStart(text, i - 1);
+
+    private static int Next(string text, int i)
     {
-        i = Math.Clamp(i, 0, text.Length);
-        int start = 0;
-        while (start < text.Length)
-        {
-            int next = start + StringInfo.GetNextTextElementLength(text, start);
-            if (next > i) break;
-            start = next;
-        }
-        return start;
+        if (i >= text.Length) return text.Length;
+        int start = NameText.ClusterStart(text, i);
+        return start + StringInfo.GetNextTextElementLength(text, start);
     }
-
-    private static int Previous(string text, int i) => i == 0 ? 0 : Start(text, i - 1);
-
-    private static int Next(string text, int i) =>
-        i >= text.Length ? text.Length : Start(text, i) + StringInfo.GetNextTextElementLength(text, Start(text, i));
 
     private bool IsDown(Keys k) => Desktop is { } d && d.DownKeys[(int)k];
 

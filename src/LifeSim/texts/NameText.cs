@@ -55,17 +55,23 @@ internal static class NameText
     }
 
     // The text's leading clusters that fit the room.
-    private static string WholeClusters(string text, int room)
+    private static string WholeClusters(string text, int room) => text[..ClusterStart(text, room)];
+
+    /// <summary>
+    /// Where the character cluster (a letter with its marks, an emoji with its modifiers) that
+    /// holds position <paramref name="i"/> starts: the last cluster boundary at or before it.
+    /// </summary>
+    public static int ClusterStart(string text, int i)
     {
-        if (text.Length <= room) return text;
-        int end = 0;
-        while (end < text.Length)
+        i = Math.Clamp(i, 0, text.Length);
+        if (i == text.Length) return i;
+        int start = 0;
+        while (true)
         {
-            int next = end + StringInfo.GetNextTextElementLength(text, end);
-            if (next > room) break;
-            end = next;
+            int next = start + StringInfo.GetNextTextElementLength(text, start);
+            if (next > i) return start;
+            start = next;
         }
-        return text[..end];
     }
 
     // A name is one line, so the white-space controls that XML would allow go too; the format

@@ -211,6 +211,23 @@ public class JobTests
         for (int i = 0; i < 20; i++) Assert.InRange(job.GetAddWorkLearnLvl(new PeopleInfo()), 10, 119);
     }
 
+    // A job of seed 31337 at a level -> three work-hard gains from draws seeded with 7: a share of
+    // the gap to the next level's knowledge (at least 100) that falls with the level, never under
+    // 10 and never over the draw between 100 and 119.
+    [Theory]
+    [InlineData(WorkType.WorkType_chushi, 0, new[] { 17, 16, 19 })]
+    [InlineData(WorkType.WorkType_daxuejiaoshou, 10, new[] { 11, 12, 12 })]
+    [InlineData(WorkType.WorkType_xiaoshoujingli, 28, new[] { 40, 42, 43 })]
+    [InlineData(WorkType.WorkType_yibangongren, 28, new[] { 10, 10, 10 })]
+    [InlineData(WorkType.WorkType_chengxuyuan, 0, new[] { 102, 119, 107 })]
+    public void Working_hard_gives_a_share_of_the_gap_to_the_next_level(WorkType type, int lvl, int[] gains)
+    {
+        using var t = new TestGame();
+        var job = Job(type, 31337, lvl);
+        GameRandom.InitState(7);
+        Assert.Equal(gains, Enumerable.Range(0, gains.Length).Select(_ => job.GetAddWorkLearnLvl(new PeopleInfo())).ToArray());
+    }
+
     [Fact]
     public void Names_texts_and_the_held_job_satisfaction()
     {
@@ -231,6 +248,19 @@ public class JobTests
 
         chef.UpLvl();
         Assert.Equal((1, 0), (chef.GetLevel(), chef.ManYiDu()));
+    }
+
+    // A job's age limit -> whether a person of that age meets it.
+    [Theory]
+    [InlineData(39, true)]
+    [InlineData(40, true)]
+    [InlineData(41, false)]
+    public void An_age_limit_admits_people_up_to_its_age(int age, bool meets)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var person = t.PersonAged(false, age);
+        Assert.Equal(meets, WorkInfo.IsFuHeTerm(new WorkTermInfo(WorkTermType.WorkTermType_age, 40), person));
     }
 
     [Theory]

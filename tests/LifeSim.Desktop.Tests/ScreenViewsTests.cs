@@ -20,10 +20,10 @@ public class ScreenViewsTests
         Assert.Equal(view, ScreenViews.ViewTypeFor(screen));
 
     [Fact]
-    public void Every_screen_of_the_table_has_one_view_or_a_stand_in_title()
+    public void Every_screen_of_the_table_has_one_view()
     {
         Assert.Equal(ScreenTable.Rows.Length, ScreenTable.Rows.Select(r => r.Type).Distinct().Count());
-        Assert.All(ScreenTable.Rows, row => Assert.True(ScreenViews.ViewTypeFor(row.Type) != null || row.TitleId != 0, row.Type.Name));
+        Assert.All(ScreenTable.Rows, row => Assert.True(ScreenViews.ViewTypeFor(row.Type) != null, row.Type.Name));
     }
 
     // text put in a name box, room left -> what goes in

@@ -52,7 +52,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
-    private readonly ScrollViewer uirect = new() { ShowHorizontalScrollBar = false, Height = 3 * TileHeight + 2 * TileSpacing + 10 };
+    private readonly WheelScrollViewer uirect = new() { Height = 3 * TileHeight + 2 * TileSpacing + 10, NotchStep = TileHeight + TileSpacing };
     private readonly Grid tileGrid = new() { RowSpacing = TileSpacing, ColumnSpacing = TileSpacing, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
     private readonly Dictionary<FuncNode, (Button button, Label caption)> tiles = new();
     private readonly Button settings;

@@ -17,7 +17,7 @@ internal sealed class ReportListView
     private const int SideRoom = 50;
 
     private readonly ReportList report;
-    private readonly ScrollViewer viewer = new() { ShowHorizontalScrollBar = false };
+    private readonly WheelScrollViewer viewer = new();
     private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
     private readonly ScrollBinding binding;
     private readonly List<LineLabel> labels = new();

@@ -10,7 +10,7 @@ namespace LifeSim.Desktop.Views;
 internal sealed class ScroViewListView
 {
     private readonly ScroViewList list;
-    private readonly ScrollViewer viewer = new() { ShowHorizontalScrollBar = false };
+    private readonly WheelScrollViewer viewer = new();
     private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
     private readonly ScrollBinding binding;
     private readonly Func<ScroViewCell, ICellView> rowView;
@@ -36,6 +36,7 @@ internal sealed class ScroViewListView
         {
             shownVersion = list.Version;
             content.Height = (int)MathF.Ceiling(list.scrollRect.ContentHeight);
+            viewer.NotchStep = (int)MathF.Round(list.Layout.RowStep);
             while (cells.Count < list.cellList.Count)
             {
                 var view = rowView(list.cellList[cells.Count]);

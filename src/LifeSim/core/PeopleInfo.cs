@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -231,6 +232,7 @@ internal partial class PeopleInfo : CellDataInfo
 
     public bool IsAdult(int day) => Age2(day) >= GlobaleData.GetAdultAge();
 
+    [NamedByDesign]
     public int HaveBirthMonth(int day) => (day - dateofBirth) / GlobaleData.MonthNum;
 
     /// <summary>Quarters of life: 1 through the first three whole months, then one more every three months.</summary>
@@ -238,10 +240,12 @@ internal partial class PeopleInfo : CellDataInfo
 
     public TimeInfo GetBirthInfo() => GlobaleData.GetTimeInfo(dateofBirth);
 
+    [NamedByDesign]
     public int BirthMonth() => GetBirthInfo().month;
 
     public bool IsThisJiDuBirth(int jidu) => GetBirthInfo().jidu == jidu;
 
+    [NamedByDesign]
     public bool IsBirth() => dateofBirth < Today;
 
     public string GetBirthStr()

@@ -128,8 +128,10 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     public int UpLvlBoxClick(int type) => upgrade.UpgradeBoxClick(type);
 
     /// <summary>The watched video pays half and starts the upgrade at half the time.</summary>
+    [NamedByDesign]
     public void PlayAds_UpLvl(PalyAdsInfo info) => upgrade.PlayAds(info);
 
+    [NamedByDesign]
     public void BeginUpLvl(ProduceInfo produce, bool isPlayAds) => upgrade.Begin(produce, isPlayAds);
 
     // --- one-click upgrade ---

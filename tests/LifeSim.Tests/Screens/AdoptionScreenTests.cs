@@ -54,14 +54,14 @@ public class AdoptionScreenTests
     }
 
     [Fact]
-    public void The_offer_names_the_child_the_conditions_and_the_price_and_hides_the_life_button()
+    public void The_offer_names_the_child_the_conditions_and_the_price_and_shows_the_life_button()
     {
         using var t = new TestGame();
         var h = Adopter(t);
         h.Adoption.Show();
         var list = h.Adoption.dateScroList;
         Assert.InRange(list.Records.Count, 4, 6);
-        Assert.False(Holdings.Cell(list, 0).IsActive("life"));
+        Assert.True(Holdings.Cell(list, 0).IsActive("life"));
         Assert.Equal((Lg(Txt.TapToAdopt), Lg(Txt.WorthHavingSaying), Lg(Txt.RefreshList)), (h.Adoption.titleText, h.Adoption.desText, h.Adoption.btntext));
         var child = (PeopleInfo)list.Records[0];
 

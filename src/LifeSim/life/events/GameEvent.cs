@@ -116,8 +116,10 @@ internal class GameEvent
         return false;
     }
 
+    [NamedByDesign]
     public int GetDuration() => EndDay - BeginDay;
 
+    [NamedByDesign]
     public int GetWhatDay(int day) => day - BeginDay;
 
     /// <summary>An integer attribute; a missing or malformed one reads as 0.</summary>

@@ -76,6 +76,7 @@ internal sealed class GameEventManager
     public GameEvent? CreatGameEventByType(GameEventType type) =>
         type == GameEventType.event_dushu ? new ReadBookEvent() : null;
 
+    [NamedByDesign]
     public GameEvent? CreateEvent(GameEventType type) => null;
 
     /// <summary>Schedules the events of the quarter that starts today.</summary>

@@ -42,6 +42,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
         OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
+        Samples.FoundBusiness(game);
         Samples.FillReport();
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)

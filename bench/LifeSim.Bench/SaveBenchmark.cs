@@ -79,7 +79,7 @@ public class QuarterTurnBenchmark
     public void NextQuarterClick() => game.ReadyToNextJiDu();
 
     [IterationCleanup]
-    public void WaitForTheFiles() => game.WaitForSaveInFlight();
+    public void WaitForTheFiles() => game.Saves.WaitForSaveInFlight();
 
     [GlobalCleanup]
     public void Report() => Peak.Print();

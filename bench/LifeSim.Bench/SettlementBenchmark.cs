@@ -111,14 +111,14 @@ public class QuarterEndFrameBenchmark
             do host.Tick(Frame);
             while (data.PeopleM.EndSettlementPeopleLeft > PeoPleManager.TickSliceSize);
         }
-        game.WaitForSaveInFlight();
+        game.Saves.WaitForSaveInFlight();
     }
 
     [Benchmark]
     public void LastDayFrame() => host.Tick(Frame);
 
     [IterationCleanup]
-    public void WaitForTheFiles() => game.WaitForSaveInFlight();
+    public void WaitForTheFiles() => game.Saves.WaitForSaveInFlight();
 
     [GlobalCleanup]
     public void Report()

@@ -283,7 +283,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         RenderOver(backdrop);
         // The clicks seen while drawing ran their handlers: what they changed is on disk before
         // the frame that shows it, so a kill never takes back what the player saw happen.
-        game.SaveChanges();
+        game.Saves.SaveChanges();
         base.Draw(gameTime);
         Drawn?.Invoke();
     }

@@ -12,7 +12,10 @@ internal static class Program
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
-            Console.Error.WriteLine(SaveNotices.AlreadyRunning());
+            // The terminal for a start from a shell, the box for one from a launcher.
+            string said = SaveNotices.AlreadyRunning();
+            Console.Error.WriteLine(said);
+            SdlMessageBox.Show("LifeSim", said);
             return 1;
         }
         if (folder == FolderLock.Held) StartJitProfile();

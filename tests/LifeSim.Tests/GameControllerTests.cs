@@ -63,7 +63,7 @@ public class GameControllerTests
         t.Game.RandomPlayerInfo();
         t.Game.ReadyToNextJiDu();
         // The autosave before the quarter is written off the frame: on disk before the pause.
-        t.Game.WaitForSaveInFlight();
+        t.Game.Saves.WaitForSaveInFlight();
         t.ClearLog();
         t.Host.Pause(true);
         Assert.DoesNotContain(t.Log, l => l.message.StartsWith("保存存档"));

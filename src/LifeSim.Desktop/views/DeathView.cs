@@ -12,7 +12,7 @@ internal sealed class DeathView : ScreenView<DeathUI>
 
     private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(30), Background = new SolidBrush(Paper) };
     private readonly Label title = Ui.Label(Ui.TitleSize - 8);
-    private readonly ScrollViewer scroll = new() { ShowHorizontalScrollBar = false };
+    private readonly WheelScrollViewer scroll = new();
     private readonly Label page = Ui.Label(Ui.SmallSize);
     private int shownPage = -1;
 

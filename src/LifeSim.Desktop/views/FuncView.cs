@@ -52,7 +52,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
-    private readonly ScrollViewer uirect = new() { ShowHorizontalScrollBar = false, Height = 3 * TileHeight + 2 * TileSpacing + 10 };
+    private readonly WheelScrollViewer uirect = new() { Height = 3 * TileHeight + 2 * TileSpacing + 10, NotchStep = TileHeight + TileSpacing };
     private readonly Grid tileGrid = new() { RowSpacing = TileSpacing, ColumnSpacing = TileSpacing, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
     private readonly Dictionary<FuncNode, (Button button, Label caption)> tiles = new();
     private readonly Button settings;
@@ -140,14 +140,14 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private (Button, Label) Tile(FuncNode node, string glyph, Color color)
     {
         var stack = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-        var art = new Label
+        var art = new FittedLabel
         {
             Font = Ui.Font(64),
             Text = glyph,
             TextColor = Color.White,
             HorizontalAlignment = HorizontalAlignment.Center,
         };
-        var caption = new Label
+        var caption = new FittedLabel
         {
             Font = Ui.Font(Ui.SmallSize),
             TextColor = Color.White,

@@ -19,7 +19,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
     private readonly Button agree;
     private readonly Grid documentPage = new() { RowSpacing = 20, Padding = Ui.Pad(30), Background = new SolidBrush(Color.White) };
     private readonly Label documentTitle = Ui.Label(Ui.TitleSize - 12);
-    private readonly ScrollViewer documentScroll = new() { ShowHorizontalScrollBar = false };
+    private readonly WheelScrollViewer documentScroll = new();
     private readonly Label documentText = Ui.Label();
     private string shownDocument = "";
 

@@ -7,12 +7,12 @@ namespace LifeSim.Desktop.Views;
 /// Builds a view for every screen of <see cref="ScreenTable"/>. A screen's view is the one view
 /// class whose constructor takes that screen's controller (a generic view is closed over the
 /// controller when the controller meets its constraints); nothing else has to list it. A screen
-/// that no view draws yet shows a stand-in with its row's title.
+/// that no view draws stops the window at start-up.
 /// </summary>
 internal static class ScreenViews
 {
     private static readonly Type[] ViewTypes = typeof(ScreenViews).Assembly.GetTypes()
-        .Where(t => !t.IsAbstract && typeof(IScreenView).IsAssignableFrom(t) && t != typeof(StandInView))
+        .Where(t => !t.IsAbstract && typeof(IScreenView).IsAssignableFrom(t))
         .ToArray();
 
     public static IEnumerable<IScreenView> For(LifeSim.Core.Game game)
@@ -23,10 +23,8 @@ internal static class ScreenViews
             var screen = game.Screens[i];
             if (ViewTypeFor(row.Type) is { } viewType)
                 yield return (IScreenView)Activator.CreateInstance(viewType, screen)!;
-            else if (row.TitleId != 0)
-                yield return new StandInView(screen, row.TitleId);
             else
-                throw new InvalidOperationException("No view draws the screen " + row.Type.Name + ", and it has no stand-in title.");
+                throw new InvalidOperationException("No view draws the screen " + row.Type.Name + ".");
         }
     }
 

@@ -53,6 +53,7 @@ internal class AdsCellBaseInfo
 
     public int AdsLoadCount { get; set; }
 
+    [NamedByDesign]
     public string GetAdsId() => adsId;
 
     public void ResetAdsState()
@@ -249,9 +250,11 @@ internal sealed class AdsManager
     }
 
     /// <summary>A video overlay closes itself; nothing is left to close.</summary>
+    [NamedByDesign]
     public void CloseAds() => DebugLog.Log("closeAds");
 
     /// <summary>A slot's diagnostic line; the slots report through the debug log already.</summary>
+    [NamedByDesign]
     public void AddAdsLog(string logstr) { }
 
     public void PlayAdsFinish()

@@ -1,4 +1,5 @@
 using System.Xml;
+using LifeSim.Platform;
 
 namespace LifeSim.Core;
 
@@ -7,6 +8,7 @@ internal class CellDataInfo
 {
     public virtual string GetName() => "XXX";
 
+    [NamedByDesign]
     public virtual void DailySettlement() { }
 
     public virtual string Save() => "";

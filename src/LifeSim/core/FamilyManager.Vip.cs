@@ -65,6 +65,7 @@ internal partial class FamilyManager
 
     public long GetVipLvl() => viplvl - initviplvl;
 
+    [NamedByDesign]
     public long GetMaxVIPLvl() => MaxVIPLvl;
 
     public long GetVipExp() => vipexp - initvipexp;
@@ -157,6 +158,7 @@ internal partial class FamilyManager
         return (int)x * VideoPointsBase + 3000;
     }
 
+    [NamedByDesign]
     public int EachAddNum() => VideoPointsBase;
 
     /// <summary>One watched ad-points video: far from the goal it gives the most, ever less as the goal nears.</summary>

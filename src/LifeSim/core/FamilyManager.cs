@@ -142,11 +142,14 @@ internal partial class FamilyManager
         foreach (var p in parents) p.AddMoney(share, type);
     }
 
+    [NamedByDesign]
     public void AddFatherMoney(BigInteger v, BillType type) => fatherInfo?.AddMoney(v, type);
 
+    [NamedByDesign]
     public void AddMotherMoney(BigInteger v, BillType type) => motherInfo?.AddMoney(v, type);
 
     /// <summary>The mean affection toward the player of the living parents the player lives with, 0 to 100.</summary>
+    [NamedByDesign]
     public int GetParentsCofMid()
     {
         var self = SelfInfo;

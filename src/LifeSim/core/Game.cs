@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -43,12 +42,6 @@ internal sealed partial class Game
 
     private GameState gameState = GameState.GameState_initsdk;
 
-    // The change count that the files on disk hold, and the one whose save failed last: a failed
-    // save is tried again at the next change or the next gate, not every frame.
-    private long savedChanges = LifeChanges.Count;
-    private long failedChanges = -1;
-    private bool saveFailureTold;
-
     /// <summary>
     /// Creates the scene: the controller, its data root and day loop on the given host. Call
     /// <see cref="Awake"/> and then <see cref="Start"/> to run the start-up sequence.
@@ -62,6 +55,8 @@ internal sealed partial class Game
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
+        Saves = new SaveScheduler(host, () => GameDataManager, CanSaveNow,
+            () => LogTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error));
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -81,6 +76,9 @@ internal sealed partial class Game
     public Host Host { get; }
 
     public MusicManager Music { get; }
+
+    /// <summary>When the life is written; <see cref="SaveGame"/> is the gate's one entry.</summary>
+    public SaveScheduler Saves { get; }
 
     public MyPlatformType PlatformType { get; set; }
 
@@ -154,64 +152,7 @@ internal sealed partial class Game
         // After the day loop and every screen's own frame work: one refresh for the frame's changes.
         Host.AddFrameUpdate(ShowChanges);
         // Last of the frame, after every screen's own step: whatever changed the life is saved.
-        Host.AddFrameUpdate(SaveChanges);
-    }
-
-    /// <summary>
-    /// Saves the life through the gate when it changed since the last save; while a quarter
-    /// runs the change waits for the quarter's end. A failed save waits for the next change.
-    /// </summary>
-    public void SaveChanges()
-    {
-        TakeFinishedSave();
-        // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
-        if (Host.FrameCount == quarterEndFrame) return;
-        if (takeUnderWay != null)
-        {
-            // One slice a frame, at its first call (the window calls again after drawing).
-            if (takeFrame != Host.FrameCount) ContinueTake(sliced: true);
-            return;
-        }
-        long changes = LifeChanges.Count;
-        if (changes == savedChanges || changes == failedChanges || saveInFlight != null || !CanSaveNow()) return;
-        BeginTake(sliced: true);
-    }
-
-    private int quarterEndFrame = -1;
-
-    // A save's texts being taken a slice of people a frame, and the change count and day it was
-    // begun at; and the frame of its last slice.
-    private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
-    private int takeFrame = -1;
-
-    // A large family's texts do not fit beside the draw in one frame. A change while they are
-    // taken makes them worthless: they are taken again at once, in one frame, so that a life that
-    // keeps changing is still saved.
-    private void BeginTake(bool sliced)
-    {
-        takeUnderWay = (GameDataManager.BeginSaveSnapshot(), LifeChanges.Count, GameDataManager.GetTimeInfo().totalDay);
-        ContinueTake(sliced);
-    }
-
-    private void ContinueTake(bool sliced)
-    {
-        var (take, changes, day) = takeUnderWay!.Value;
-        if (LifeChanges.Count != changes || !CanSaveNow())
-        {
-            DropTake();
-            if (CanSaveNow()) BeginTake(sliced: false);
-            return;
-        }
-        takeFrame = Host.FrameCount;
-        if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
-        takeUnderWay = null;
-        saveInFlight = (Task.Run(take.Finish().Write), changes, day);
-    }
-
-    private void DropTake()
-    {
-        takeUnderWay?.take.Dispose();
-        takeUnderWay = null;
+        Host.AddFrameUpdate(Saves.SaveChanges);
     }
 
     /// <summary>When the scene starts: the consent state.</summary>
@@ -278,8 +219,14 @@ internal sealed partial class Game
     /// </summary>
     public void ShowChanges()
     {
-        if (GameDataManager.Changes.Take()) UpdateInfo();
+        // A quarter's end that takes several frames is shown once it is whole.
+        if (GameDataManager.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
+        shownChanges = LifeChanges.Count;
+        UpdateInfo();
     }
+
+    // The change count that the screens following the model show.
+    private long shownChanges = -1;
 
     public void IsShowFlyUI(bool b)
     {
@@ -305,14 +252,12 @@ internal sealed partial class Game
     {
         Host.StartRoutine(GameDataManager.AddInitReport());
         SetGameState(GameState.GameState_funcUI);
-        GameDataManager.Changes.Mark();
+        LifeChanges.Mark();
     }
 
     public void LoadGame()
     {
-        // The loaded life is the one on disk.
-        DropTake();
-        savedChanges = LifeChanges.Count;
+        Saves.LifeLoaded();
         // The save's text is taken once now, and dropped, where the load's frame is long anyway:
         // the first quarter's end then finds the save's buffers made and its code optimised.
         GameDataManager.TakeSaveSnapshot().Dispose();
@@ -323,76 +268,13 @@ internal sealed partial class Game
     }
 
     /// <summary>
-    /// Saves only between quarters: on a quarter's first day, with no quarter running and a player
-    /// set. The save in flight is waited for first, so two saves never overlap.
+    /// The save gate: saves only between quarters (on a quarter's first day, with no quarter
+    /// running and a player set), after the save in flight, so two saves never overlap.
     /// </summary>
-    public bool SaveGame()
-    {
-        DropTake();
-        WaitForSaveInFlight();
-        if (!CanSaveNow()) return false;
-        long changes = LifeChanges.Count;
-        return SaveDone(changes, GameDataManager.GetTimeInfo().totalDay, GameDataManager.TakeSaveSnapshot().Write());
-    }
-
-    /// <summary>
-    /// The frame's own save: the texts are taken in the frame, and the files are written on a
-    /// thread of their own; a later frame takes the result. One still in flight is waited for first.
-    /// </summary>
-    public void SaveGameInBackground()
-    {
-        DropTake();
-        if (!CanSaveNow()) return;
-        WaitForSaveInFlight();
-        long changes = LifeChanges.Count;
-        int day = GameDataManager.GetTimeInfo().totalDay;
-        var snapshot = GameDataManager.TakeSaveSnapshot();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day);
-    }
-
-    /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
-    public void WaitForSaveInFlight()
-    {
-        saveInFlight?.write.Wait();
-        TakeFinishedSave();
-    }
-
-    private (Task<bool> write, long changes, int day)? saveInFlight;
-
-    /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
-    public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
-
-    /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
-    private bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
+    public bool SaveGame() => Saves.SaveNow();
 
     private bool CanSaveNow() =>
         GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
-
-    private void TakeFinishedSave()
-    {
-        if (saveInFlight is not { write.IsCompleted: true } done) return;
-        saveInFlight = null;
-        if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
-        SaveDone(done.changes, done.day, done.write.IsCompletedSuccessfully && done.write.Result);
-    }
-
-    private bool SaveDone(long changes, int day, bool saved)
-    {
-        // A save that fails is reported as failed, and told once: the old files on disk are still whole.
-        if (!saved)
-        {
-            DebugLog.LogError("保存存档失败");
-            failedChanges = changes;
-            if (!saveFailureTold) LogTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error);
-            saveFailureTold = true;
-            return false;
-        }
-        savedChanges = changes;
-        failedChanges = -1;
-        saveFailureTold = false;
-        DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
-        return true;
-    }
 
     /// <summary>On the title screen: a data folder that cannot be written is said plainly, since nothing would be saved.</summary>
     public void TellDataFolderProblem()
@@ -423,9 +305,9 @@ internal sealed partial class Game
     public void ReadyToNextJiDu()
     {
         // With every change already saved the autosave would write the same files again.
-        if (GetIsAutoSave() && HasUnsavedChanges)
+        if (GetIsAutoSave() && Saves.HasUnsavedChanges)
         {
-            SaveGameInBackground();
+            Saves.SaveInBackground();
             DebugLog.Log("自动保存");
         }
         var data = GameDataManager;
@@ -440,9 +322,8 @@ internal sealed partial class Game
     public void FinishToNextJiDu()
     {
         TurnBased.IsBegin = false;
-        quarterEndFrame = Host.FrameCount;
+        Saves.QuarterEnded();
         FuncUI.UpdateLockState();
-        GameDataManager.Changes.Mark();
         GlobaleData.ResetRandSeed();
         DebugLog.Log("季度结束");
     }

@@ -43,9 +43,6 @@ internal sealed partial class GameDataManager
     public PetsManager PetsM => petsM;
     public FamilyManager FamilyM => familyM;
 
-    /// <summary>Marked whenever what the screens show has changed; the controller reads it once a frame.</summary>
-    public ChangeNotice Changes { get; } = new();
-
     public int Day { get; set; }
 
     /// <summary>While the birth story is written the main panel hides its controls.</summary>
@@ -105,7 +102,7 @@ internal sealed partial class GameDataManager
     {
         if (repotrStrList.Count > ReportLimit) repotrStrList.RemoveRange(0, ReportTrim);
         repotrStrList.Add(new ShowTextInfo(str, style));
-        Changes.Mark();
+        LifeChanges.Mark();
     }
 
     public int ReportSize() => repotrStrList.Count;
@@ -122,6 +119,7 @@ internal sealed partial class GameDataManager
         AddReport("♢  " + header, 1);
     }
 
+    [NamedByDesign]
     public void BeginReport() => Game.Instance.Host.StartRoutine(AddInitReport());
 
     /// <summary>The birth story that opens every life: one line every 0.5 s.</summary>
@@ -151,7 +149,8 @@ internal sealed partial class GameDataManager
         string monologue = string.Format(inv, LgManager.GetEventDes(EventTxt.MonologueHeading), p.GetXingZuoName());
         string xingzuoDes = PeopleInfoEnum.GetXingZuoDes(p.GetXingZuo());
         IsTellingBirthStory = true;
-        Changes.Mark();
+        // The panel's buttons hide while the story is told.
+        LifeChanges.Mark();
         yield return new WaitForSeconds(StoryStepSeconds);
 
         AddTimeReport();
@@ -171,7 +170,7 @@ internal sealed partial class GameDataManager
         AddReport(xingzuoDes, 0);
         yield return new WaitForSeconds(StoryStepSeconds);
         IsTellingBirthStory = false;
-        Changes.Mark();
+        LifeChanges.Mark();
     }
 
     private static string ParentLine(int eventText, PeopleInfo parent) =>
@@ -183,7 +182,7 @@ internal sealed partial class GameDataManager
     public void NextDay()
     {
         Day++;
-        Changes.Mark();
+        LifeChanges.Mark();
     }
 
     public void JiDuBeginSettlement()
@@ -211,7 +210,7 @@ internal sealed partial class GameDataManager
         }
         if (!peopleM.EndSettlementSlice(started)) return false;
         petsM.JiDuEndSettlement(Day);
-        Changes.Mark();
+        LifeChanges.Mark();
         return true;
     }
 

@@ -32,10 +32,13 @@ internal static class GameData
 {
     public static string GetSoundKey() => "sound";
     public static int GetSoundState() => Preferences.GetInt(GetSoundKey(), 1);
+    [NamedByDesign]
     public static void SetSoundState(int type) => Preferences.SetInt(GetSoundKey(), type);
 
     public static string GetCurIconIdKey() => "curIconId";
+    [NamedByDesign]
     public static int GetCurIconId() => Preferences.GetInt(GetCurIconIdKey(), 0);
+    [NamedByDesign]
     public static void SetCurIconId(int iconid) => Preferences.SetInt(GetCurIconIdKey(), iconid);
 
     public static string GetIconKey(int iconId) => "icon" + iconId.ToString(System.Globalization.CultureInfo.InvariantCulture);

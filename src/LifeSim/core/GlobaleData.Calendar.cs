@@ -16,6 +16,7 @@ internal static partial class GlobaleData
     public static int GetBeginYear() => 3000;
 
     /// <summary>The last day of year 3000.</summary>
+    [NamedByDesign]
     public static int GetBeginDay() => 1080000;
 
     public static TimeInfo GetTimeInfo(int day)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace LifeSim.Core;
 
 /// <summary>The key and initialisation vector of the enciphered files: 8 ASCII characters each.</summary>
@@ -33,5 +35,16 @@ internal static partial class GlobaleData
     /// <summary>The official player group written into the files' headers; a setting of the build.</summary>
     public static string GetQQString() => "100000000";
 
+    /// <summary>The version written into the files' headers, as every stored file has it.</summary>
     public static string GetGameVersion() => "Android" + " v" + "9.1";
+
+    /// <summary>The version the screens show: this build's own, without its source revision.</summary>
+    public static string GetShownVersion() => "v" + BuildVersion.Value;
+
+    private static readonly Lazy<string> BuildVersion = new(() =>
+    {
+        string version = typeof(GlobaleData).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+        int metadata = version.IndexOf('+', StringComparison.Ordinal);
+        return metadata < 0 ? version : version[..metadata];
+    });
 }

@@ -15,9 +15,11 @@ internal static partial class GlobaleData
     public static int GotoSchoolAgeLimit() => 3;
     public static int GetWorkAge() => 16;
     public static int GetTuiXiuAge() => 65;
+    [NamedByDesign]
     public static int GetLingYangAge() => 25;
     public static int PeoAttrMax() => 255;
     public static int PetsAttrMax() => 255;
+    [NamedByDesign]
     public static int GetHGDToYueHuiLimit() => 10;
 
     /// <summary>The affection needed to confess love.</summary>
@@ -25,7 +27,9 @@ internal static partial class GlobaleData
 
     /// <summary>The affection needed for a proposal or marriage.</summary>
     public static int GetCofQiuHunLimit() => 80;
+    [NamedByDesign]
     public static int GetCarSize() => 11;
+    [NamedByDesign]
     public static int GetShaTanSize() => 10;
 
     public static string MoneySplit(long money) => MoneySplit(money.ToString(CultureInfo.InvariantCulture), MoneyLimitSize);

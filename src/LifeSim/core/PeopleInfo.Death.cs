@@ -13,7 +13,11 @@ internal partial class PeopleInfo
     private const int PeoTypeParent = 3;
 
     /// <summary>The day of death; 0 brings the person back to life.</summary>
-    public void SetDead(int day) => DateOfDead = day;
+    public void SetDead(int day)
+    {
+        DateOfDead = day;
+        LifeChanges.Mark();
+    }
 
     /// <summary>
     /// Settles this dead person's estate: the heirs receive it, the money and the health become

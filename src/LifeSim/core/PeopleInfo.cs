@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -231,6 +232,7 @@ internal partial class PeopleInfo : CellDataInfo
 
     public bool IsAdult(int day) => Age2(day) >= GlobaleData.GetAdultAge();
 
+    [NamedByDesign]
     public int HaveBirthMonth(int day) => (day - dateofBirth) / GlobaleData.MonthNum;
 
     /// <summary>Quarters of life: 1 through the first three whole months, then one more every three months.</summary>
@@ -238,10 +240,12 @@ internal partial class PeopleInfo : CellDataInfo
 
     public TimeInfo GetBirthInfo() => GlobaleData.GetTimeInfo(dateofBirth);
 
+    [NamedByDesign]
     public int BirthMonth() => GetBirthInfo().month;
 
     public bool IsThisJiDuBirth(int jidu) => GetBirthInfo().jidu == jidu;
 
+    [NamedByDesign]
     public bool IsBirth() => dateofBirth < Today;
 
     public string GetBirthStr()
@@ -353,21 +357,29 @@ internal partial class PeopleInfo : CellDataInfo
     /// <summary>The ids joined by commas, without blanks.</summary>
     public static string ListToString(List<int> list) => string.Join(",", list.Select(id => id.ToString(CultureInfo.InvariantCulture)));
 
-    /// <summary>Empties the list, then fills it from the node's comma-separated ids; a missing node or an empty text leaves it empty.</summary>
-    public static void StringToList(System.Xml.XmlNode? node, List<int> list) => IdsToList(node == null ? "" : node.InnerText, list);
+    /// <summary>
+    /// Empties the list, then fills it from the node's comma-separated ids; a missing node or an
+    /// empty text leaves it empty, and more than <paramref name="max"/> ids cannot be read.
+    /// </summary>
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int max = SaveXml.EntriesMax) =>
+        IdsToList(node == null ? "" : node.InnerText, list, max, node?.Name);
 
     public static void StringToList(SaveNode? node, List<int> list)
     {
         Span<char> room = stackalloc char[256];
-        if (node == null) IdsToList("", list);
-        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list);
-        else IdsToList(node.Text(), list);
+        if (node == null) IdsToList("", list, 0, null);
+        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveXml.EntriesMax, node.Name);
+        else IdsToList(node.Text(), list, SaveXml.EntriesMax, node.Name);
     }
 
-    private static void IdsToList(ReadOnlySpan<char> text, List<int> list)
+    private static void IdsToList(ReadOnlySpan<char> text, List<int> list, int max, string? name)
     {
         list.Clear();
         if (text.Length == 0) return;
-        foreach (var part in text.Split(',')) list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        foreach (var part in text.Split(','))
+        {
+            SaveXml.CheckCount(list.Count + 1, max, name!);
+            list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        }
     }
 }

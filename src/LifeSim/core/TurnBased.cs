@@ -24,6 +24,7 @@ internal sealed class TurnBased
 
     public void Reset() => InitInfo();
 
+    [NamedByDesign]
     public bool IsEffective() => true;
 
     /// <summary>The frame step.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Xml;
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -109,6 +110,7 @@ internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 
     public string GetIconFile() => Rule.Icon;
 
+    [NamedByDesign]
     public long GetPerSecondsProfit() => 0;
 
     /// <summary>Appends the founding requirements in the order IQ, EQ, looks.</summary>

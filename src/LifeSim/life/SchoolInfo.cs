@@ -60,6 +60,7 @@ internal partial class SchoolInfo : CellDataInfo
         info.AddLearnLevel(GameRandom.Range(0.9f * g, 1.1f * g));
     }
 
+    [NamedByDesign]
     public void SelfStudy(PeopleInfo info, float rate) => StudySettlement(info, 1, rate);
 
     /// <summary>
@@ -145,6 +146,7 @@ internal partial class SchoolInfo : CellDataInfo
         Level = other.Level;
     }
 
+    [NamedByDesign]
     public void ResetTempData() => StudyCount = 0;
 
     /// <summary>Removes every classmate from the registry, in list order, then empties the list.</summary>

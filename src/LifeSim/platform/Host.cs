@@ -64,12 +64,6 @@ internal sealed class Host
         routines.Remove(routine);
     }
 
-    public void StopAllRoutines()
-    {
-        foreach (var r in routines) r.IsFinished = true;
-        routines.Clear();
-    }
-
     /// <summary>Runs an action after a delay in seconds; a tag lets <see cref="KillDelayed"/> cancel it.</summary>
     public void DelayedCall(float delay, Action action, object? tag = null) =>
         delayed.Add(new PendingCall(time + delay - 1e-6, action, tag));

@@ -58,11 +58,6 @@ internal static class Preferences
 
     public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
-    public static void DeleteKey(string key)
-    {
-        if (Values.Remove(key)) Save();
-    }
-
     private static void Set(string key, JsonElement value)
     {
         Values[key] = value;

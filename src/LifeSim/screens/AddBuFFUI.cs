@@ -60,7 +60,7 @@ internal sealed class AddBuFFUI : UIScreen
         var inv = CultureInfo.InvariantCulture;
         int w = WaitSeconds();
         adscdText = w <= 0 ? "" : Say("Next video in:  ", "广告等待时间:  ") + GlobaleData.TimeToStr(w);
-        buffDesText = string.Format(inv, Say("Cash-out amount: ¥{0}  ({1})", "提现金额:{0}元  ({1})"), Family.GetBuffEffectValue(), GlobaleData.GetGameVersion());
+        buffDesText = string.Format(inv, Say("Cash-out amount: ¥{0}  ({1})", "提现金额:{0}元  ({1})"), Family.GetBuffEffectValue(), GlobaleData.GetShownVersion());
         addbufftitelText = string.Format(inv, Say("Waiting to cash out\nPoints: {0}/{1}", "等待提现\n积分：{0}/{1}"), Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
         NotifyChanged();
     }

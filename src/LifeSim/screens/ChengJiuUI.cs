@@ -88,7 +88,6 @@ internal sealed class ChengJiuUI : UIScreen
 
     public void BackClick()
     {
-        Game.GameDataManager.Changes.Mark();
         scroViewList.HideAllCell();
         Hide();
     }

@@ -96,11 +96,7 @@ internal sealed partial class ChongWuUI : UIScreen
         Game.Instance.IsShowFlyUI(false);
     }
 
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
-    }
+    public void BackClick() => Hide();
 
     public override void SetBgColor(Color bgcolor)
     {

@@ -58,6 +58,7 @@ internal sealed class DuBoUI : UIScreen
     public float stepTime { get; } = 0.1f;
     public float curStep { get; private set; }
 
+    [NamedByDesign]
     public static int MinMoney() => MinBet;
 
     public static int GetNeedTiLi() => StaminaPerRound;
@@ -78,7 +79,6 @@ internal sealed class DuBoUI : UIScreen
     protected override void Refresh()
     {
         destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
-        UpdateMoney();
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
         Game.Instance.IsShowFlyUI(true);
@@ -129,7 +129,8 @@ internal sealed class DuBoUI : UIScreen
         SetInput(bet.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void UpdateMoney() => Game.GameDataManager.Changes.Mark();
+    [NamedByDesign]
+    public void UpdateMoney() => Game.Instance.UpdateInfo();
 
     /// <summary>0 throws; any other value leaves the screen.</summary>
     public void BtnClick(int type)
@@ -138,7 +139,6 @@ internal sealed class DuBoUI : UIScreen
         if (type != 0)
         {
             Hide();
-            Game.GameDataManager.Changes.Mark();
             return;
         }
         if (inputfield.Length == 0)
@@ -244,6 +244,5 @@ internal sealed class DuBoUI : UIScreen
             change = -(BigInteger)throwBet;
         }
         Game.GameDataManager.FamilyM.SelfInfo?.AddMoney(change, BillType.BillType_othershouru);
-        UpdateMoney();
     }
 }

@@ -191,7 +191,6 @@ internal sealed partial class FuncUI
                 p.AddPeoAttr(PeoAttr.PeoAttr_jk, GameRandom.Range(20, 50));
                 p.SetDead(0);
                 p.DateOfYuJiDead += GameRandom.Range(260, 400);
-                Game.GameDataManager.Changes.Mark();
                 data.AddReport(Lg(Txt.RevivedLine), 0);
                 break;
         }
@@ -220,7 +219,6 @@ internal sealed partial class FuncUI
         p.DeadHandle();
         data.FamilyM.ChangeSelfInfoKey(heir);
         data.AddReport(Lg(Txt.InheritedLine, heir.GetName()), 0);
-        Game.GameDataManager.Changes.Mark();
         data.ChengJiuM.AddXingZuoCount(heir.GetXingZuo());
     }
 

@@ -53,6 +53,9 @@ internal sealed partial class FuncUI : UIScreen
     /// <summary>Grows when the panel asks its view to scroll back to the start.</summary>
     public int ScrollResetVersion { get; private set; }
 
+    /// <summary>The check-in box's day came and it has not opened itself in this run yet.</summary>
+    private bool signInDue;
+
     public bool IsNodeVisible(FuncNode node) => nodeVisible[(int)node];
 
     public string GetNodeLabel(FuncNode node) => nodeLabel[(int)node];
@@ -75,6 +78,20 @@ internal sealed partial class FuncUI : UIScreen
         // No text of the game's tables names the dice or the VIP button (its picture said it): the labels are our own.
         nodeLabel[(int)FuncNode.duboNode] = Game.IsEnglish() ? OwnTexts.DiceButton_en : OwnTexts.DiceButton_cn;
         nodeLabel[(int)FuncNode.vipnode] = OwnTexts.VipButton;
+        Game.Instance.Host.AddFrameUpdate(OpenDueSignIn);
+    }
+
+    /// <summary>
+    /// Opens the check-in box that came due, once the panel is in front: a quarter that runs, or a
+    /// dialog of it, would cover it or be covered by it.
+    /// </summary>
+    public void OpenDueSignIn()
+    {
+        var game = Game.Instance;
+        if (!signInDue || !IsVisible || !UIStateVisible || Game.TurnBased.IsBegin
+            || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible) return;
+        signInDue = false;
+        if (!game.SignInUI.IsAutoOpened) SignInClick();
     }
 
     public override void Show()
@@ -153,6 +170,7 @@ internal sealed partial class FuncUI : UIScreen
             homeDeposittext = ownDeposit;
         }
         UpdateButtons(p, t);
+        OpenDueSignIn();
         NotifyChanged();
     }
 
@@ -163,6 +181,7 @@ internal sealed partial class FuncUI : UIScreen
     private void UpdateButtons(PeopleInfo p, TimeInfo today)
     {
         var family = Game.GameDataManager.FamilyM;
+        signInDue = false;
         // The ad points button stands outside these rules.
         SetNode(FuncNode.addBuffNode, true);
         HidePromotions();
@@ -196,7 +215,7 @@ internal sealed partial class FuncUI : UIScreen
                 continue;
             }
             if (!family.GetIsHaveSign()) SetNode(node, true);
-            if (!Game.Instance.SignInUI.IsAutoOpened) SignInClick();
+            signInDue = !Game.Instance.SignInUI.IsAutoOpened;
         }
 
         if ((int)p.XueLi >= (int)XueLiType.XueLi_daxue) SetNode(FuncNode.schoolNode, false);

@@ -84,6 +84,7 @@ internal sealed class GeneUI : HoldingListScreen
     /// <summary>The watched video pays half and starts research at half the time.</summary>
     public void PlayAds_YanJiu(PalyAdsInfo info) => research.PlayAds(info);
 
+    [NamedByDesign]
     public void BeginYanJiu(bool isPlayAds)
     {
         if (selDateInfo != null) research.Begin(selDateInfo, isPlayAds);

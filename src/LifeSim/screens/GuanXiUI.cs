@@ -95,7 +95,6 @@ internal sealed partial class GuanXiUI : UIScreen
 
     public void BackClick()
     {
-        Data.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

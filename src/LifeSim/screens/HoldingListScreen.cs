@@ -57,12 +57,7 @@ internal abstract class HoldingListScreen : UIScreen
     /// <summary>Rebuilds the list; true scrolls it back to the top.</summary>
     public abstract void UpdateInfo(bool b);
 
-    /// <summary>The panels show what changed here, and the screen hides.</summary>
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
-    }
+    public void BackClick() => Hide();
 }
 
 /// <summary>A list screen with one button below its list (the businesses' one-click upgrade, the adoption list's refresh).</summary>

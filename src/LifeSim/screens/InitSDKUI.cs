@@ -141,6 +141,7 @@ internal sealed class InitSDKUI : UIScreen
 
     // The answers of a real-name service; no such service exists on a desktop, so nothing calls them.
 
+    [NamedByDesign]
     public int AntiAddictionBoxCallback(int type)
     {
         if (type == 1) InitFCM();
@@ -148,6 +149,7 @@ internal sealed class InitSDKUI : UIScreen
         return 0;
     }
 
+    [NamedByDesign]
     public System.Collections.IEnumerator AntiAddictionCallBack(int code, string result)
     {
         yield return null;

@@ -37,11 +37,7 @@ internal sealed class JiaZuUI : UIScreen
         jiazutreenode.DelAllData();
     }
 
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
-    }
+    public void BackClick() => Hide();
 
     public override void SetBgColor(Color bgcolor)
     {

@@ -62,12 +62,9 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
         NotifyChanged();
     }
 
-    /// <summary>The person cell in its dating look, without its life button: every press on the row offers the adoption.</summary>
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
-    {
+    /// <summary>The person cell in its dating look; every press on the row, its life button's too, offers the adoption.</summary>
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo) =>
         XiangQinUI.OnPeopleUpdateCell(cell, dataInfo, PeopleCell.DatingLook, 0);
-        cell.SetActive("life", false);
-    }
 
     /// <summary>The conditions for the adopter: 30 years, moral and health 100, and 10,000 a month plus 3,000 for every child.</summary>
     public static string InitLingYangTerm(out LingYangTerm lyterm, PeopleInfo info)
@@ -97,7 +94,7 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
 
     public static int GetNeedTiLi() => AdoptionStamina;
 
-    /// <summary>Any press on a child offers its adoption.</summary>
+    /// <summary>Any press on a child, of any type, offers its adoption.</summary>
     public void DateCellClick(CellDataInfo dateInfo, int type)
     {
         selDateInfo = dateInfo as PeopleInfo;

@@ -76,6 +76,7 @@ internal sealed class MainUI : UIScreen
 
     public void GameClick2() => OpenPromoted(1);
 
+    [NamedByDesign]
     public void GameClick3() => OpenPromoted(2);
 
     private static void OpenPromoted(int kind) =>

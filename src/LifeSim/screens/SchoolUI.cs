@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 
@@ -67,6 +68,7 @@ internal sealed partial class SchoolUI : UIScreen
     private static PeopleInfo? Player => Data.GetSelfInfo();
 
     /// <summary>The affection at which a classmate becomes a dating contact.</summary>
+    [NamedByDesign]
     public static int GetSexLimit() => SexLimit;
 
     public override void Init()
@@ -106,7 +108,6 @@ internal sealed partial class SchoolUI : UIScreen
     {
         if (IsPlayer())
         {
-            Game.GameDataManager.Changes.Mark();
             Hide();
             Game.Instance.IsShowFlyUI(false);
             return;

@@ -1,13 +1,9 @@
 using LifeSim.Screens.Widgets;
-using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
-/// <summary>
-/// One screen of the game: its controller's type, how the controller is made, and the title that
-/// a screen with no view of its own yet shows in its stand-in (a text id; 0 for none).
-/// </summary>
-internal sealed record ScreenRow(Type Type, Func<UIScreen> Create, int TitleId);
+/// <summary>One screen of the game: its controller's type and how the controller is made.</summary>
+internal sealed record ScreenRow(Type Type, Func<UIScreen> Create);
 
 /// <summary>
 /// Every screen of the game, in the order start-up initialises them. A new screen is one line
@@ -21,31 +17,31 @@ internal static class ScreenTable
         Row<FuncUI>(),
         Row<PopBox>(),
         Row<LogTextUI>(),
-        Row<ChengJiuUI>(titleId: Txt.Achievements),
+        Row<ChengJiuUI>(),
         Row<SetUI>(),
         Row<InputUI>(),
         Row<PetsInputUI>(),
         Row<SignInUI>(),
         Row<DuBoUI>(),
         Row<SchoolUI>(),
-        Row<ChongWuUI>(titleId: Txt.PetButton),
+        Row<ChongWuUI>(),
         Row<WorkUI>(),
         Row<XiangQinUI>(),
-        Row<YongDongUI>(titleId: Txt.Sports),
-        Row<FangChanUI>(titleId: Txt.Houses),
+        Row<YongDongUI>(),
+        Row<FangChanUI>(),
         Row<VIPUI>(),
-        Row<ProduceUI>(titleId: Txt.Startups),
+        Row<ProduceUI>(),
         Row<CommonListUI001>(),
-        Row<JiaZuUI>(titleId: Txt.FamilyTree),
-        Row<GuanXiUI>(titleId: Txt.Family),
-        Row<GeneUI>(titleId: Txt.Genes),
+        Row<JiaZuUI>(),
+        Row<GuanXiUI>(),
+        Row<GeneUI>(),
         Row<FlyUI>(),
         Row<DeathUI>(),
-        Row<LingYangUI>(titleId: Txt.AdoptionButton),
+        Row<LingYangUI>(),
         Row<AddBuFFUI>(),
         Row<InitSDKUI>(),
         Row<NewLifeUI>(),
     };
 
-    private static ScreenRow Row<T>(int titleId = 0) where T : UIScreen, new() => new(typeof(T), () => new T(), titleId);
+    private static ScreenRow Row<T>() where T : UIScreen, new() => new(typeof(T), () => new T());
 }

@@ -46,7 +46,7 @@ internal sealed class SetUI : UIScreen
     public override void Show()
     {
         base.Show();
-        versionText = GlobaleData.GetGameVersion();
+        versionText = GlobaleData.GetShownVersion();
         CreditVisible = !Game.IsEnglish();
         UpdateOtherInfo();
         titletext = LgManager.GetLgById(Txt.Feedback);
@@ -130,7 +130,6 @@ internal sealed class SetUI : UIScreen
         if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
         Game.Instance.PopBox.Hide();
         Hide();
-        Game.GameDataManager.Changes.Mark();
         Game.Instance.DeathUI.Show();
     }
 }

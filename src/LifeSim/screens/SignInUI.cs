@@ -36,8 +36,10 @@ internal sealed class SignInUI : UIScreen
     /// <summary>The box has been shown in this run of the game.</summary>
     public bool IsAutoOpened { get; private set; }
 
+    [NamedByDesign]
     public static int GetAddMoneyValue() => AddMoneyValue;
 
+    [NamedByDesign]
     public static int GetAddBuffRate() => AddBuffRate;
 
     /// <summary>Opens the box unless today's sign-in is taken.</summary>
@@ -104,8 +106,6 @@ internal sealed class SignInUI : UIScreen
         bool isuplvl = false;
         family.AddVipExp(RewardVipExp(), ref isuplvl);
         family.SetIsHaveSign(true);
-        // The main panel's refresh hides its sign-in button once the sign-in is taken.
-        Game.GameDataManager.Changes.Mark();
         Game.Instance.VipUI.UpdateInfo(false);
         Hide();
     }

@@ -171,11 +171,7 @@ internal sealed class VIPUI : UIScreen
         else Game.Instance.SignInUI.Show();
     }
 
-    public void BackClick()
-    {
-        Game.GameDataManager.Changes.Mark();
-        Hide();
-    }
+    public void BackClick() => Hide();
 
     private static void ShowError(int textId) => Game.Instance.LogTextUI.Show(LgManager.GetLgById(textId), LogType.LogType_error);
 }

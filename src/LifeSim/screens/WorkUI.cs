@@ -74,6 +74,7 @@ internal sealed partial class WorkUI : UIScreen
     public Color bgnode { get; private set; } = Color.White;
 
     /// <summary>The stamina an application costs.</summary>
+    [NamedByDesign]
     public static int GetWorkLiti() => ApplicationStamina;
 
     public override void Init()
@@ -109,7 +110,6 @@ internal sealed partial class WorkUI : UIScreen
 
     public void BackClick()
     {
-        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

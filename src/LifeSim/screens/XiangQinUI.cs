@@ -96,7 +96,6 @@ internal sealed partial class XiangQinUI : UIScreen
 
     public void BackClick()
     {
-        Game.GameDataManager.Changes.Mark();
         Hide();
         Game.Instance.IsShowFlyUI(false);
     }

@@ -23,15 +23,17 @@ public class DesktopHabitsWindowTests
         await d.Frames(3);
         var report = game.FuncUI.repostlist.scroview;
         float newest = report.OffsetY;
+        // A notch scrolls three lines of text, as desktop lists do.
         await d.Wheel(d.LabelContaining("Sample header 50"), 3);
-        Assert.True(report.OffsetY < newest, "the wheel did not scroll the report up");
+        Assert.Equal(3 * Views.WheelScrollViewer.TextNotchStep, newest - report.OffsetY);
 
         Samples.OpenList(game);
         await d.Frames(3);
         var list = game.CommonListUI001.dateScroList.scrollRect;
         Assert.Equal(0f, list.OffsetY);
-        await d.Wheel(d.LabelContaining(game.CommonListUI001.dateScroList.Records[0].GetName()), -3);
-        Assert.True(list.OffsetY > 0, "the wheel did not scroll the list down");
+        // In a list of cards a notch scrolls one row.
+        await d.Wheel(d.LabelContaining(game.CommonListUI001.dateScroList.Records[0].GetName()), -1);
+        Assert.Equal(game.CommonListUI001.dateScroList.Layout.RowStep, list.OffsetY);
 
         await d.Press(Keys.Escape);
         Assert.False(game.CommonListUI001.IsVisible, "Escape did not close the list");

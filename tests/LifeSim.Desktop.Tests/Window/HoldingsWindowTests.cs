@@ -110,6 +110,15 @@ public abstract class HoldingsWindowTests(string lang)
         Assert.True(game.LingYangUI.IsVisible, "the adoption screen did not open");
         var child = (PeopleInfo)game.LingYangUI.dateScroList.Records[0];
 
+        // The row's life button offers the adoption as the row does; "think again" closes it.
+        await d.Click(LgManager.GetLgById(Txt.Lifespan));
+        Assert.True(game.PopBox.IsShowIng(), "the life button offered nothing");
+        Assert.Equal(LgManager.GetLgById(Txt.Adopt), game.PopBox.TitleText);
+        Shot(d, "adoption-life");
+        await DialogClicks.Press(d, 1);
+        Assert.False(game.PopBox.IsShowIng(), "think again did not close the offer");
+        Assert.Equal(children, self.GetChildrenNum());
+
         await d.Click(LabelReading(d, child.GetName()));
         Shot(d, "adoption");
         await DialogClicks.Press(d);

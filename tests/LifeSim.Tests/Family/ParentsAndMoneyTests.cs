@@ -7,11 +7,13 @@ namespace LifeSim.Tests.Family;
 
 public class ParentsAndMoneyTests
 {
-    public enum Setup { Married, FatherRemarried, MotherRemarried, FatherGone, MotherGone, FatherDead }
+    public enum Setup { Married, FatherRemarried, MotherRemarried, FatherGone, MotherGone, FatherDead, DivorcedMotherDead }
 
     // The player lives with both parents (0), the father and his present wife (1) or the mother
     // and her present husband (2); a parent missing from the registry takes the stepparent along.
-    // The parents' savings count the dead parents too.
+    // The parents' savings count the dead parents too. A child of a divorce counts the parent it
+    // followed and that parent's spouse: an heir who followed the dead mother counts her, never the
+    // living father.
     [Theory]
     [InlineData(0, Setup.Married, "father,mother", 120)]
     [InlineData(1, Setup.FatherRemarried, "father,stepmother", 103)]
@@ -21,6 +23,8 @@ public class ParentsAndMoneyTests
     [InlineData(0, Setup.FatherGone, "mother", 20)]
     [InlineData(2, Setup.MotherGone, "", 0)]
     [InlineData(0, Setup.FatherDead, "father,mother", 120)]
+    [InlineData(2, Setup.DivorcedMotherDead, "mother", 20)]
+    [InlineData(1, Setup.DivorcedMotherDead, "father", 100)]
     public void The_parents_are_those_the_player_lives_with(int follow, Setup setup, string expected, long savings)
     {
         using var t = new TestGame();
@@ -53,6 +57,9 @@ public class ParentsAndMoneyTests
             case Setup.FatherDead:
                 PeopleFixture.Marry(people["father"], people["mother"]);
                 people["father"].SetDead(8000);
+                break;
+            case Setup.DivorcedMotherDead:
+                people["mother"].SetDead(8000);
                 break;
         }
         t.Data.FamilyM.ChangeSelfInfoKey(self);

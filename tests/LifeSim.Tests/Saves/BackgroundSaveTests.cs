@@ -29,7 +29,7 @@ public sealed class BackgroundSaveTests
         t.Host.Tick(1f / 60f);
         // The files may still be being written: the life changes on meanwhile.
         t.Data.AddReport("bought after the frame", 0);
-        t.Game.WaitForSaveInFlight();
+        t.Game.Saves.WaitForSaveInFlight();
         string first = SaveFiles.Read(t.DataDir + ReportName);
         Assert.Contains("bought in this frame", first);
         Assert.DoesNotContain("bought after the frame", first);
@@ -70,9 +70,9 @@ public sealed class BackgroundSaveTests
         Assert.False(Game.TurnBased.IsBegin, "the quarter did not end");
         // The frame that ends the quarter rebuilds the panel: neither its own save nor the one
         // after its clicks (the window's draw) takes the files' texts in it.
-        t.Game.SaveChanges();
-        t.Game.WaitForSaveInFlight();
-        Assert.False(t.Game.EveryChangeSaved);
+        t.Game.Saves.SaveChanges();
+        t.Game.Saves.WaitForSaveInFlight();
+        Assert.False(t.Game.Saves.EveryChangeSaved);
         for (int frame = 0; frame < 600 && t.Game.PopBox.IsShowIng(); frame++)
         {
             answer.Answer(t.Game.PopBox);
@@ -80,7 +80,7 @@ public sealed class BackgroundSaveTests
         }
         t.Frames(2);
         Assert.Contains($"day=\"{t.Data.Day}\"", SaveFiles.Read(t.DataDir + LifeName));
-        Assert.True(t.Game.EveryChangeSaved);
+        Assert.True(t.Game.Saves.EveryChangeSaved);
     }
 
     // A life of a few thousand people between quarters, everything on disk.
@@ -90,7 +90,7 @@ public sealed class BackgroundSaveTests
         Population.Build(t.Data, 3_000);
         t.Data.Day = Population.Day + 1;
         Assert.Equal(1, t.Data.GetTimeInfo().jiduday);
-        t.FramesUntil(() => t.Game.EveryChangeSaved);
+        t.FramesUntil(() => t.Game.Saves.EveryChangeSaved);
         return t;
     }
 
@@ -110,6 +110,18 @@ public sealed class BackgroundSaveTests
         Assert.Equal((t.Data.PeopleM.Count + PeopleBlockWrite.SliceLeast - 1) / PeopleBlockWrite.SliceLeast, slices);
     }
 
+    // A take dropped half way gives its list of people back at once, so it holds none of them
+    // and cannot be continued.
+    [Fact]
+    public void A_dropped_take_lets_go_of_its_people()
+    {
+        using var t = LargeFamily();
+        var take = t.Data.BeginSaveSnapshot();
+        Assert.False(take.Continue(Stopwatch.GetTimestamp()));
+        take.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => take.Continue(long.MaxValue));
+    }
+
     [Fact]
     public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole()
     {
@@ -120,18 +132,18 @@ public sealed class BackgroundSaveTests
         {
             t.Data.AddReport("bought before the save", 0);
             t.Frames(1);
-            Assert.False(t.Game.EveryChangeSaved, "the save was not taken over frames");
+            Assert.False(t.Game.Saves.EveryChangeSaved, "the save was not taken over frames");
             // The first person is written already; the report is taken at the end.
             t.Data.PeopleM.People.First().NameStr = "Renamed while saving";
             t.Data.AddReport("renamed too", 0);
-            for (int frame = 0; frame < 1000 && !t.Game.EveryChangeSaved; frame++)
+            for (int frame = 0; frame < 1000 && !t.Game.Saves.EveryChangeSaved; frame++)
             {
                 t.Frames(1);
-                t.Game.WaitForSaveInFlight();
+                t.Game.Saves.WaitForSaveInFlight();
                 // Every save on disk holds both changes or neither.
                 Assert.Equal(SaveFiles.Read(t.DataDir + ReportName).Contains("renamed too"), SaveFiles.Read(t.DataDir + LifeName).Contains("Renamed while saving"));
             }
-            Assert.True(t.Game.EveryChangeSaved);
+            Assert.True(t.Game.Saves.EveryChangeSaved);
             Assert.Contains("Renamed while saving", SaveFiles.Read(t.DataDir + LifeName));
             Assert.Contains("bought before the save", SaveFiles.Read(t.DataDir + ReportName));
         }
@@ -149,12 +161,12 @@ public sealed class BackgroundSaveTests
         using var t = NewLife();
         Preferences.SetInt(Game.AutoSaveStr(), 1);
         t.Frames(2);
-        Assert.True(t.Game.EveryChangeSaved);
+        Assert.True(t.Game.Saves.EveryChangeSaved);
         var written = File.GetLastWriteTimeUtc(t.DataDir + ReportName);
         // A change in the click's own frame, before the frame's save.
         if (changedBeforeTheClick) t.Data.AddReport("bought just before the click", 0);
         t.Game.ReadyToNextJiDu();
-        t.Game.WaitForSaveInFlight();
+        t.Game.Saves.WaitForSaveInFlight();
 
         string saved = SaveFiles.Read(t.DataDir + ReportName);
         Assert.Equal(changedBeforeTheClick, saved.Contains("bought just before the click"));

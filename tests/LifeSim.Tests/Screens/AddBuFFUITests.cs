@@ -5,10 +5,12 @@ namespace LifeSim.Tests.Screens;
 
 public class AddBuFFUITests
 {
+    private static readonly string Version = GlobaleData.GetShownVersion();
+
     public static TheoryData<SystemLanguage, string[]> FirstStepTexts() => new()
     {
-        { SystemLanguage.English, new[] { "Cash-out amount: ¥5  (Android v9.1)", "Waiting to cash out\nPoints: 0/6930", "Points +180", "Next video in:  00:00:15", "Waiting to cash out\nPoints: 180/6930" } },
-        { SystemLanguage.ChineseSimplified, new[] { "提现金额:5元  (Android v9.1)", "等待提现\n积分：0/6930", "积分+180", "广告等待时间:  00:00:15", "等待提现\n积分：180/6930" } },
+        { SystemLanguage.English, new[] { "Cash-out amount: ¥5  (" + Version + ")", "Waiting to cash out\nPoints: 0/6930", "Points +180", "Next video in:  00:00:15", "Waiting to cash out\nPoints: 180/6930" } },
+        { SystemLanguage.ChineseSimplified, new[] { "提现金额:5元  (" + Version + ")", "等待提现\n积分：0/6930", "积分+180", "广告等待时间:  00:00:15", "等待提现\n积分：180/6930" } },
     };
 
     [Theory]
@@ -119,7 +121,7 @@ public class AddBuFFUITests
             return;
         }
         Assert.Equal((0, 1), (family.GetShowJiFen(), family.GetBuffCount()));
-        Assert.Equal(("Cash-out amount: ¥15  (Android v9.1)", "Waiting to cash out\nPoints: 0/24420"), (ui.buffDesText, ui.addbufftitelText));
+        Assert.Equal(("Cash-out amount: ¥15  (" + Version + ")", "Waiting to cash out\nPoints: 0/24420"), (ui.buffDesText, ui.addbufftitelText));
     }
 
     [Fact]

@@ -54,14 +54,14 @@ public class AdoptionScreenTests
     }
 
     [Fact]
-    public void The_offer_names_the_child_the_conditions_and_the_price_and_hides_the_life_button()
+    public void The_offer_names_the_child_the_conditions_and_the_price_and_shows_the_life_button()
     {
         using var t = new TestGame();
         var h = Adopter(t);
         h.Adoption.Show();
         var list = h.Adoption.dateScroList;
         Assert.InRange(list.Records.Count, 4, 6);
-        Assert.False(Holdings.Cell(list, 0).IsActive("life"));
+        Assert.True(Holdings.Cell(list, 0).IsActive("life"));
         Assert.Equal((Lg(Txt.TapToAdopt), Lg(Txt.WorthHavingSaying), Lg(Txt.RefreshList)), (h.Adoption.titleText, h.Adoption.desText, h.Adoption.btntext));
         var child = (PeopleInfo)list.Records[0];
 
@@ -147,5 +147,24 @@ public class AdoptionScreenTests
         Assert.Equal(renewed, !before.Intersect(h.Adoption.dateScroList.Records).Any());
         // The new children reach the next save.
         Assert.Equal(renewed, LifeChanges.Count > changes);
+    }
+
+    // Neither dialog of the screen leaves a line in the life report, and closing the refresh
+    // offer plays no video.
+    [Fact]
+    public void The_offer_stays_out_of_the_report_and_a_closed_refresh_offer_plays_nothing()
+    {
+        using var t = new TestGame();
+        var videos = new ReadyVideos(t);
+        var h = Adopter(t);
+        h.Adoption.Show();
+        int reports = t.Data.ReportSize();
+
+        h.Adoption.DateCellClick((PeopleInfo)h.Adoption.dateScroList.Records[0], 0);
+        h.Box.BtnClickEvent(1);
+        h.Adoption.RefreshListClick();
+        h.Box.BtnClickEvent(-1);
+
+        Assert.Equal((reports, 0, false), (t.Data.ReportSize(), videos.Sdk.Shown.Count, h.Box.IsShowIng()));
     }
 }

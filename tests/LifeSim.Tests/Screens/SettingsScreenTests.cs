@@ -83,7 +83,7 @@ public class SettingsScreenTests
         using var t = new TestGame(SystemLanguage.ChineseSimplified);
         var set = t.Game.SetUI;
         set.Show();
-        Assert.Equal("Android v9.1", set.versionText);
+        Assert.Matches(@"^v\d+\.\d+\.\d+$", set.versionText);
         Assert.True(set.CreditVisible);
         Assert.Equal(
             new[] { 578, 579, 580, 581, 582, 583, 584 }.Select(LgManager.GetLgById),

@@ -83,7 +83,7 @@ internal sealed class TestGame : IDisposable
     private void Frame()
     {
         Host.Tick(FrameSeconds);
-        Game.WaitForSaveInFlight();
+        Game.Saves.WaitForSaveInFlight();
     }
 
     /// <summary>Fixes the real date and time, in the game's zone: the device clock reads it and the game takes it now.</summary>

@@ -108,7 +108,6 @@ internal sealed class BitrhChildEvent : GameEvent
         {
             IsDone = true;
             Game.GameDataManager.AddReport(UpdateDes(), 0);
-            Game.GameDataManager.Changes.Mark();
             return 0;
         }
         Game.Instance.CommonListUI001.Show(new CommonListInfo

@@ -59,7 +59,6 @@ internal sealed class ChildDaJiaEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -143,7 +143,6 @@ internal sealed class DaJiaEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -57,11 +57,10 @@ internal static class EventKit
 
     public static bool IsWatched(PalyAdsInfo info) => info.asdState == AdsState.AdsState_playOk;
 
-    /// <summary>Pays a gift to the player as other income, for the screens to show at the next frame.</summary>
+    /// <summary>Pays a gift to the player as other income.</summary>
     public static void PaySelf(BigInteger money, List<PeoAttrInfo>? attributes)
     {
         Game.GameDataManager.FamilyM.AddSelfMoney(money, BillType.BillType_othershouru);
         if (attributes != null) Player.AddPeoAttr(attributes);
-        Game.GameDataManager.Changes.Mark();
     }
 }

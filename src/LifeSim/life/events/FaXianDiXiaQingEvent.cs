@@ -77,7 +77,6 @@ internal sealed class FaXianDiXiaQingEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -70,7 +70,6 @@ internal sealed class GuangJieEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 
@@ -27,6 +28,7 @@ internal sealed class JiDuSettlement : GameEvent
     }
 
     /// <summary>The month's bill has no screen of its own: the quarter's dialog shows the bill.</summary>
+    [NamedByDesign]
     public void OpenMonthZhangDan() { }
 
     // Between the frames of a settlement that a large family spreads over several.
@@ -65,7 +67,6 @@ internal sealed class JiDuSettlement : GameEvent
     {
         if (type != 0) return true;
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return false;
     }
 

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -53,9 +54,9 @@ internal sealed class KaiXueEVent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 
+    [NamedByDesign]
     public int BoxClick3(int type) => BoxClick2(type);
 }

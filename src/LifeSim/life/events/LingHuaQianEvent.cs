@@ -67,7 +67,6 @@ internal sealed class LingHuaQianEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -54,7 +54,6 @@ internal sealed class ManYueJiuEvent : GameEvent
         var family = Game.GameDataManager.FamilyM;
         family.AddParentsMoney(homemoney, BillType.BillType_othershouru);
         family.AddSelfMoney(money, BillType.BillType_othershouru);
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -31,7 +31,6 @@ internal sealed class MotherBirthday : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -73,7 +73,6 @@ internal sealed class ParentsChaoJiaEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -55,14 +55,12 @@ internal sealed class ReadBookEvent : GameEvent
 
     public int SchoolMonthSettlementBoxClick(int type)
     {
-        Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }
 
     public int BoxClick(int type)
     {
-        if (type == 0) Game.GameDataManager.Changes.Mark();
         IsDone = true;
         return 0;
     }

@@ -50,7 +50,6 @@ internal sealed class RelativesDeathEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -25,7 +25,6 @@ internal abstract class RewardedGiftEvent : GameEvent
             return 1;
         }
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 

@@ -31,7 +31,6 @@ internal sealed class SelfDeathEvent : GameEvent
     /// <summary>The close button (-1) ends the life's events; the button opens the biography.</summary>
     public int BoxClick(int type)
     {
-        Game.GameDataManager.Changes.Mark();
         if (type == -1)
         {
             IsDone = true;

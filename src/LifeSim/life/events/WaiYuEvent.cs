@@ -38,7 +38,6 @@ internal sealed class WaiYuEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

@@ -149,7 +149,6 @@ internal sealed class ZhengchongEvent : GameEvent
     public int BoxClick2(int type)
     {
         IsDone = true;
-        Game.GameDataManager.Changes.Mark();
         return 0;
     }
 }

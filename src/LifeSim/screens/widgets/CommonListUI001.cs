@@ -95,7 +95,6 @@ internal sealed class CommonListUI001 : UIScreen
     public void BackClick()
     {
         commoninfo.onCloseEvent?.Invoke(0);
-        Game.GameDataManager.Changes.Mark();
         Hide();
     }
 

@@ -1,0 +1,47 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// A scroll viewer whose wheel turns as desktop lists do: a notch scrolls three lines of text, or
+/// one row where the content is a list of cards (<see cref="NotchStep"/>); sideways with Shift, or
+/// when the content is only wider than the view. A notch never scrolls more than the view less a
+/// line, so nothing passes by unseen.
+/// </summary>
+internal class WheelScrollViewer : ScrollViewer
+{
+    /// <summary>One notch of the wheel as the window reports it.</summary>
+    public const float Notch = 120f;
+
+    /// <summary>A line of body text, its leading included.</summary>
+    public const int LineHeight = Ui.TextSize * 5 / 4;
+
+    /// <summary>Three lines of body text.</summary>
+    public const int TextNotchStep = 3 * LineHeight;
+
+    public WheelScrollViewer() => ShowHorizontalScrollBar = false;
+
+    /// <summary>What one notch scrolls, in canvas pixels.</summary>
+    public int NotchStep { get; set; } = TextNotchStep;
+
+    public override void OnMouseWheel(float delta)
+    {
+        var max = ScrollMaximum;
+        // Shift turns the wheel sideways, as does a content that is only wider than the view.
+        var keys = Keyboard.GetState();
+        bool sideways = ShowHorizontalScrollBar && max.X > 0 && (max.Y <= 0 || keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift));
+        int range = Math.Max(0, sideways ? max.X : max.Y);
+        if (range == 0 || delta == 0) return;
+        int view = sideways ? ActualBounds.Width : ActualBounds.Height;
+        int step = view > 2 * LineHeight ? Math.Min(NotchStep, view - LineHeight) : NotchStep;
+        // A finer wheel turns by its share of a notch, and always by a pixel at least.
+        int by = (int)MathF.Round(delta / Notch * step);
+        if (by == 0) by = Math.Sign(delta);
+        var at = ScrollPosition;
+        ScrollPosition = sideways
+            ? new Point(Math.Clamp(at.X - by, 0, range), at.Y)
+            : new Point(at.X, Math.Clamp(at.Y - by, 0, range));
+    }
+}

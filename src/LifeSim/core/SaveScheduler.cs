@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using LifeSim.Platform;
+using LifeSim.Texts;
+
+namespace LifeSim.Core;
+
+/// <summary>
+/// When the life is written, behind the save gate: the frame's save of what changed (taken a
+/// slice of people a frame), the background write, the one save in flight, and a failure told
+/// once. It saves only while <c>canSaveNow</c> says so; <see cref="Game.SaveGame"/> is its entry
+/// for everyone else.
+/// </summary>
+internal sealed class SaveScheduler
+{
+    private readonly Host host;
+    private readonly Func<GameDataManager> data;
+    private readonly Func<bool> canSaveNow;
+    private readonly Action tellFailure;
+
+    // The change count that the files on disk hold, and the one whose save failed last: a failed
+    // save is tried again at the next change or the next gate, not every frame.
+    private long savedChanges = LifeChanges.Count;
+    private long failedChanges = -1;
+    private bool failureTold;
+
+    private int quarterEndFrame = -1;
+
+    // A save's texts being taken a slice of people a frame, and the change count and day it was
+    // begun at; and the frame of its last slice.
+    private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
+    private int takeFrame = -1;
+
+    private (Task<bool> write, long changes, int day)? saveInFlight;
+
+    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action tellFailure)
+    {
+        this.host = host;
+        this.data = data;
+        this.canSaveNow = canSaveNow;
+        this.tellFailure = tellFailure;
+    }
+
+    /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
+    public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
+
+    /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
+    public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
+
+    /// <summary>
+    /// The frame's save: the life is saved when it changed since the last save; while saving is
+    /// not allowed (a quarter runs) the change waits. A failed save waits for the next change.
+    /// </summary>
+    public void SaveChanges()
+    {
+        TakeFinishedSave();
+        // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
+        if (host.FrameCount == quarterEndFrame) return;
+        if (takeUnderWay != null)
+        {
+            // One slice a frame, at its first call (the window calls again after drawing).
+            if (takeFrame != host.FrameCount) ContinueTake(sliced: true);
+            return;
+        }
+        long changes = LifeChanges.Count;
+        if (changes == savedChanges || changes == failedChanges || saveInFlight != null || !canSaveNow()) return;
+        BeginTake(sliced: true);
+    }
+
+    /// <summary>The frame that ended a quarter: its save waits for the next frame.</summary>
+    public void QuarterEnded() => quarterEndFrame = host.FrameCount;
+
+    /// <summary>A life just loaded is the one on disk.</summary>
+    public void LifeLoaded()
+    {
+        DropTake();
+        savedChanges = LifeChanges.Count;
+    }
+
+    /// <summary>Saves now, after the save in flight; false when saving is not allowed or the write failed.</summary>
+    public bool SaveNow()
+    {
+        DropTake();
+        WaitForSaveInFlight();
+        if (!canSaveNow()) return false;
+        var life = data();
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, life.TakeSaveSnapshot().Write());
+    }
+
+    /// <summary>
+    /// Takes the texts now and writes the files on a thread of their own; a later frame takes the
+    /// result. One still in flight is waited for first.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        DropTake();
+        if (!canSaveNow()) return;
+        WaitForSaveInFlight();
+        var life = data();
+        long changes = LifeChanges.Count;
+        int day = life.GetTimeInfo().totalDay;
+        var snapshot = life.TakeSaveSnapshot();
+        saveInFlight = (Task.Run(snapshot.Write), changes, day);
+    }
+
+    /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
+    public void WaitForSaveInFlight()
+    {
+        saveInFlight?.write.Wait();
+        TakeFinishedSave();
+    }
+
+    // A large family's texts do not fit beside the draw in one frame. A change while they are
+    // taken makes them worthless: they are taken again at once, in one frame, so that a life that
+    // keeps changing is still saved.
+    private void BeginTake(bool sliced)
+    {
+        var life = data();
+        takeUnderWay = (life.BeginSaveSnapshot(), LifeChanges.Count, life.GetTimeInfo().totalDay);
+        ContinueTake(sliced);
+    }
+
+    private void ContinueTake(bool sliced)
+    {
+        var (take, changes, day) = takeUnderWay!.Value;
+        if (LifeChanges.Count != changes || !canSaveNow())
+        {
+            DropTake();
+            if (canSaveNow()) BeginTake(sliced: false);
+            return;
+        }
+        takeFrame = host.FrameCount;
+        if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
+        takeUnderWay = null;
+        saveInFlight = (Task.Run(take.Finish().Write), changes, day);
+    }
+
+    private void DropTake()
+    {
+        takeUnderWay?.take.Dispose();
+        takeUnderWay = null;
+    }
+
+    private void TakeFinishedSave()
+    {
+        if (saveInFlight is not { write.IsCompleted: true } done) return;
+        saveInFlight = null;
+        if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
+        SaveDone(done.changes, done.day, done.write.IsCompletedSuccessfully && done.write.Result);
+    }
+
+    private bool SaveDone(long changes, int day, bool saved)
+    {
+        // A save that fails is reported as failed, and told once: the old files on disk are still whole.
+        if (!saved)
+        {
+            DebugLog.LogError("保存存档失败");
+            failedChanges = changes;
+            if (!failureTold) tellFailure();
+            failureTold = true;
+            return false;
+        }
+        savedChanges = changes;
+        failedChanges = -1;
+        failureTold = false;
+        DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
+        return true;
+    }
+}

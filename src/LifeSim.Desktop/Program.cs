@@ -1,5 +1,7 @@
+using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Desktop;
 
@@ -12,7 +14,7 @@ internal static class Program
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
-            Console.Error.WriteLine(SaveNotices.AlreadyRunning());
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path));
             return 1;
         }
         if (folder == FolderLock.Held) StartJitProfile();

@@ -14,7 +14,10 @@ internal static class Program
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path));
+            // The terminal for a start from a shell, the box for one from a launcher.
+            string said = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path);
+            Console.Error.WriteLine(said);
+            SdlMessageBox.Show("LifeSim", said);
             return 1;
         }
         if (folder == FolderLock.Held) StartJitProfile();

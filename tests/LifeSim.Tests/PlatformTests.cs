@@ -268,8 +268,27 @@ public class PlatformTests
         using var t = new TestGame(start: false);
         Assert.True(DataFolder.SyncFolder(t.DataDir));
         Assert.Equal(!OperatingSystem.IsLinux(), DataFolder.SyncFolder(t.DataDir + "/missing"));
-        Assert.True(DataFolder.WriteAllTextAtomic(t.DataDir + "/synced.txt", "x"));
-        Assert.DoesNotContain(t.Log, l => l.message.StartsWith("could not sync", StringComparison.Ordinal));
+
+        // Each sync as the file system stood at it: the folder, and whether the move was done.
+        string file = t.DataDir + "/synced.txt";
+        var synced = new List<(string folder, bool moved)>();
+        var sync = DataFolder.SyncFolder;
+        try
+        {
+            DataFolder.SyncFolder = folder =>
+            {
+                synced.Add((folder, File.Exists(file) && !File.Exists(file + ".tmp")));
+                return sync(folder);
+            };
+            Assert.True(DataFolder.WriteAllTextAtomic(file, "x"));
+            Assert.Equal(new[] { (t.DataDir, true) }, synced);
+            Assert.DoesNotContain(t.Log, l => l.message.StartsWith("could not sync", StringComparison.Ordinal));
+
+            DataFolder.SyncFolder = _ => false;
+            Assert.True(DataFolder.WriteAllTextAtomic(file, "y"));
+            Assert.Contains(t.Log, l => l.message == "could not sync the folder " + t.DataDir);
+        }
+        finally { DataFolder.SyncFolder = sync; }
     }
 
     [Theory]

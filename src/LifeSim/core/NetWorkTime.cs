@@ -46,6 +46,9 @@ internal class NetWorkTime
     private static readonly HttpClient Client = CreateClient();
 
     private DateTime loginTime = DateTime.MinValue;
+    // The addresses of the batch under way; a list without any asks one that gives no answer, so
+    // that the batch still fails and the title offers its retries, then the clock.
+    private string[] batch = [];
     private int curReqCount;
     private bool isGetTime;
     private float gamebegintime;
@@ -71,7 +74,8 @@ internal class NetWorkTime
     public void InitTime()
     {
         curReqCount = 0;
-        foreach (string url in timeUrls) Host.StartRoutine(GetNetworkTime(url));
+        batch = timeUrls.Length > 0 ? timeUrls : [""];
+        foreach (string url in batch) Host.StartRoutine(GetNetworkTime(url));
     }
 
     /// <summary>The request of one address; it reports to the batch one frame after its answer came.</summary>
@@ -116,9 +120,12 @@ internal class NetWorkTime
     /// <summary>The raw Date header of the address, or the error that ended the request; never throws.</summary>
     private static async Task<(string? date, string? error)> RequestDateHeader(string url)
     {
+        // Only a web address is asked: any other (a file, an empty one) is no answer.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+            return (null, "not a web address: " + url);
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, url);
+            using var message = new HttpRequestMessage(HttpMethod.Get, address);
             using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if ((int)response.StatusCode >= 400)
                 return (null, string.Format(CultureInfo.InvariantCulture, "HTTP {0} {1}", (int)response.StatusCode, response.ReasonPhrase));
@@ -138,11 +145,11 @@ internal class NetWorkTime
     /// <summary>One request's result: 0 for success. A batch reports once: at its first success, or when all have failed.</summary>
     public void OnNetWorkTimeDelEvent(int nCode)
     {
-        string counter() => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", curReqCount, timeUrls.Length);
+        string counter() => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", curReqCount, batch.Length);
         if (nCode != SuccessCode)
         {
             curReqCount++;
-            if (curReqCount == timeUrls.Length)
+            if (curReqCount == batch.Length)
             {
                 var callback = onNetWorkTimeDelCallBack;
                 onNetWorkTimeDelCallBack = null;

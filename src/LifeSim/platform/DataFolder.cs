@@ -50,9 +50,12 @@ internal static class DataFolder
         try
         {
             Directory.CreateDirectory(folder);
-            stream = new FileStream(folder + LockFileName, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n"));
+            // Unbuffered: a write that fails (a full disk) fails here, and no byte is left for the
+            // close to flush and fail on again.
+            stream = new FileStream(OpenedFile(folder + LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+            stream.Write(pid);
+            stream.SetLength(pid.Length);
             stream.Flush(flushToDisk: true);
             lockStream = stream;
             lockedPath = folder;
@@ -71,8 +74,11 @@ internal static class DataFolder
         }
     }
 
-    /// <summary>Puts a folder's entries (a rename into it) on the disk; false when that failed. Elsewhere than Linux a no-op.</summary>
-    public static bool SyncFolder(string folder) => !OperatingSystem.IsLinux() || PosixFolder.Sync(folder);
+    /// <summary>Puts a folder's entries (a rename into it) on the disk; false when that failed. Elsewhere than Linux a no-op. Tests record the calls.</summary>
+    internal static Func<string, bool> SyncFolder { get; set; } = folder => !OperatingSystem.IsLinux() || PosixFolder.Sync(folder);
+
+    /// <summary>The file that opening a path of the folder for writing reaches: the path itself; tests make it /dev/full to imitate a full disk.</summary>
+    internal static Func<string, string> OpenedFile { get; set; } = path => path;
 
     /// <summary>Lets go of the folder taken by <see cref="Lock"/>.</summary>
     public static void Unlock()
@@ -101,7 +107,7 @@ internal static class DataFolder
         {
             string? dir = System.IO.Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(OpenedFile(tmp), FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(stream);
                 // On the disk before the move, so that a power cut cannot leave an empty file behind.

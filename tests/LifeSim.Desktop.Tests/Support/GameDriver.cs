@@ -216,6 +216,21 @@ public sealed class GameDriver
         await Frames(3);
     }
 
+    /// <summary>Presses at one window pixel, moves to another in a few steps with the button held, and releases there.</summary>
+    public async Task Drag(Point from, Point to)
+    {
+        SdlEvents.MouseMove(window, from);
+        SdlEvents.MouseButton(window, from, down: true);
+        await Frames(2);
+        for (int step = 1; step <= 4; step++)
+        {
+            SdlEvents.MouseMove(window, from + new Point((to.X - from.X) * step / 4, (to.Y - from.Y) * step / 4));
+            await Frames(1);
+        }
+        SdlEvents.MouseButton(window, to, down: false);
+        await Frames(3);
+    }
+
     /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up), with Control held if asked.</summary>
     public async Task Wheel(Widget over, int notches, bool control = false)
     {

@@ -108,6 +108,33 @@ internal static class Samples
         if (Game.GameDataManager.GetSelfInfo() is { } self) MakeFamily(self);
     }
 
+    /// <summary>
+    /// Puts a line of <paramref name="generations"/> generations under the family's root, a sibling
+    /// beside each, and one generation of <paramref name="wide"/> children, so that the tree is
+    /// far wider and, in one column, taller than the view.
+    /// </summary>
+    public static void GiveDeepFamily(Game game, int generations, int wide)
+    {
+        var data = Game.GameDataManager;
+        var parent = data.FamilyM.GetRootPeopleInfo()!;
+        var partner = data.PeopleM.GeneralPeopleInfo(true);
+        partner.Sex = !parent.Sex;
+        for (int g = 1; g < generations; g++)
+        {
+            var (father, mother) = parent.Sex ? (partner, parent) : (parent, partner);
+            int children = g == generations / 2 ? wide : 2;
+            PeopleInfo? next = null;
+            for (int i = 0; i < children; i++)
+            {
+                var c = AddChild(father, mother, parent.DateOfBirth + 20, female: i % 2 == 1);
+                c.IsPlayerFamily = true;
+                next ??= c;
+            }
+            parent = next!;
+        }
+        game.UpdateInfo();
+    }
+
     /// <summary>Gives the player, once, a spouse (the wife of the two pregnant), a lover and two children: one with a nanny, one dead.</summary>
     private static void MakeFamily(PeopleInfo self)
     {

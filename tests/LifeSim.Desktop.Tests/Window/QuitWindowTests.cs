@@ -97,6 +97,12 @@ public class QuitWindowTests
         using (var p = Process.Start(second)!)
         {
             var said = p.StandardError.ReadToEndAsync();
+            // A start from a launcher has no terminal: the words are in a box on the desktop too,
+            // until the player closes it.
+            string box = MessageBoxes(until: () => p.HasExited).FirstOrDefault() ?? "";
+            Assert.True(box.Length > 0, "no message box: " + (p.HasExited ? await said : "the second copy is still running"));
+            Assert.False(first.HasExited);
+            Run("xdotool", "windowfocus", "--sync", box, "key", "Return");
             if (!p.WaitForExit(60_000)) p.Kill(entireProcessTree: true);
             Assert.Equal(1, p.ExitCode);
             Assert.Contains("already running", await said);
@@ -114,6 +120,31 @@ public class QuitWindowTests
         {
             DataFolder.Unlock();
         }
+    }
+
+    // The message boxes on the screen: windows of the game's title that no program class names,
+    // as the game's windows are named; waits for one for a minute, or until the condition holds.
+    private static List<string> MessageBoxes(Func<bool> until)
+    {
+        var wait = Stopwatch.StartNew();
+        while (true)
+        {
+            var boxes = Run("xwininfo", "-root", "-tree").Split('\n')
+                .Where(l => l.Contains("\"LifeSim\": ()", StringComparison.Ordinal))
+                .Select(l => l.Trim().Split(' ')[0]).ToList();
+            if (boxes.Count > 0 || until() || wait.Elapsed > TimeSpan.FromMinutes(1)) return boxes;
+            Thread.Sleep(100);
+        }
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        using var p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
     }
 
     private static async Task TitleAndWait(GameDriver d)

@@ -100,6 +100,22 @@ public class NetWorkTimeTests
         Assert.Equal(InZone.Date, batch.Time.GetCurrentTime().Date);
     }
 
+    // Addresses that are no web address, or none at all, are asked as ones that give no answer:
+    // the batch fails once, and the title offers its retries.
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/date")]
+    [InlineData("not an address")]
+    [InlineData]
+    public void Addresses_that_are_not_web_addresses_fail_the_batch(params string[] urls)
+    {
+        using var t = new TestGame();
+        var batch = new Batch(t);
+        batch.Start(urls);
+        Assert.Equal(new[] { TimeState.state_fail }, batch.States);
+        Assert.Contains(t.Log, l => l.message.StartsWith("server time orror : not a web address: ", StringComparison.Ordinal));
+    }
+
     // The header is read by its exact form with the invariant names, whatever the culture, and
     // always given in UTC+8.
     [Theory]

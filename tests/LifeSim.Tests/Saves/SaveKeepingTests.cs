@@ -182,7 +182,7 @@ public sealed class SaveKeepingTests
         Assert.Contains("the disk has room again", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
     }
 
-    public static TheoryData<string> UnwritableFolders() => new() { "a file", "a dangling link" };
+    public static TheoryData<string> UnwritableFolders() => new() { "a file", "a dangling link", "a full disk" };
 
     [Theory]
     [MemberData(nameof(UnwritableFolders))]
@@ -191,7 +191,8 @@ public sealed class SaveKeepingTests
         using var t = new TestGame(start: false);
         string folder = t.DataDir + "/lifesim";
         if (kind == "a file") File.WriteAllText(folder, "");
-        else File.CreateSymbolicLink(folder, t.DataDir + "/nowhere/at/all");
+        else if (kind == "a dangling link") File.CreateSymbolicLink(folder, t.DataDir + "/nowhere/at/all");
+        using var full = kind == "a full disk" ? new FullDisk(folder + "/lifesim.lock") : null;
         DataFolder.Path = folder;
         t.Game.Awake();
         t.Game.Start();

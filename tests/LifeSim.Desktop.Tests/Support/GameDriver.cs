@@ -247,12 +247,14 @@ public sealed class GameDriver
     }
 
     /// <summary>Presses and releases a key (with Control held), held over a frame so that a held-key reader sees it too.</summary>
-    public async Task Press(Keys key, bool control = false)
+    public async Task Press(Keys key, bool control = false, bool shift = false)
     {
         if (control) SdlEvents.Key(window, Keys.LeftControl, down: true);
+        if (shift) SdlEvents.Key(window, Keys.LeftShift, down: true);
         SdlEvents.Key(window, key, down: true);
         await Frames(2);
         SdlEvents.Key(window, key, down: false);
+        if (shift) SdlEvents.Key(window, Keys.LeftShift, down: false);
         if (control) SdlEvents.Key(window, Keys.LeftControl, down: false);
         await Frames(2);
     }

@@ -279,7 +279,7 @@ internal sealed class HeadView
     private static readonly Color Boy = new(84, 140, 214);
     internal const int TextSize = Ui.SmallSize;
     private const int StripHeight = 34;
-    private const int PictureSize = 72;
+    private const int PictureSize = 68;
     private const int NamePadding = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()
@@ -298,7 +298,6 @@ internal sealed class HeadView
     private readonly Label name = Ui.Label(TextSize, wrap: false);
     private readonly Label age = Ui.Label(TextSize, wrap: false);
     private readonly Button fuqi;
-    private string fullName = "";
 
     public HeadView(HeadNode node)
     {
@@ -321,6 +320,8 @@ internal sealed class HeadView
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         name.HorizontalAlignment = HorizontalAlignment.Center;
+        // A name too long for the head ends with an ellipsis.
+        name.Margin = new Myra.Graphics2D.Thickness(NamePadding, 0);
         age.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(name);
         column.Widgets.Add(age);
@@ -344,26 +345,9 @@ internal sealed class HeadView
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
         state.Text = node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark);
-        if (node.name != fullName)
-        {
-            fullName = node.name;
-            name.Text = Fit(fullName, name.Font, JiaZuTree.headw - 2 * NamePadding);
-        }
+        name.SetGameText(node.name);
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;
         fuqi.SetCaption("∞" + node.fuqiNum);
-    }
-
-    /// <summary>The text as it stands when it fits the width, otherwise its longest start that fits with an ellipsis.</summary>
-    public static string Fit(string text, FontStashSharp.SpriteFontBase font, int width)
-    {
-        if (font.MeasureString(text).X <= width) return text;
-        var chars = System.Globalization.StringInfo.ParseCombiningCharacters(text);
-        for (int n = chars.Length - 1; n > 0; n--)
-        {
-            string shortened = text[..chars[n]] + "…";
-            if (font.MeasureString(shortened).X <= width) return shortened;
-        }
-        return "…";
     }
 }

@@ -4,6 +4,7 @@ using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Support;
 
@@ -213,6 +214,14 @@ internal static class Samples
         info.btnTitle[1] = "Pay";
         info.btnTitle[2] = "Cancel";
         info.onClickEvent = index => index == 0 ? videoGate.Start() : 0;
+        game.PopBox.Show(info, 0);
+    }
+
+    /// <summary>A dialog that shows one of the game's texts, with one button.</summary>
+    public static void OpenSaying(Game game, int textId)
+    {
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Tip)) { des = LgManager.GetLgById(textId), isShowClose = true, isReport = false };
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         game.PopBox.Show(info, 0);
     }
 

@@ -20,6 +20,22 @@ public sealed class HostileSaveTests
     private static string InFirstPerson(string body, string attr, string value) =>
         FirstPerson.Replace(body, m => Regex.Replace(m.Value, " " + attr + "=\"[^\"]*\"", " " + attr + "=\"" + value + "\""), 1);
 
+    // The first person with a father, and the father: relations are crafted between the two.
+    private static readonly Regex WithFather = new("<peo id=\"(\\d+)\"[^>]* father=\"([1-9]\\d*)\"", RegexOptions.Compiled);
+
+    private static string InPerson(string body, string id, string attr, string value) =>
+        Regex.Replace(body, "<peo id=\"" + id + "\"[^>]*>", m => Regex.Replace(m.Value, " " + attr + "=\"[^\"]*\"", " " + attr + "=\"" + value + "\""));
+
+    private static string Related(string body, Func<string, string, string, string> craft)
+    {
+        var m = WithFather.Match(body);
+        return craft(body, m.Groups[1].Value, m.Groups[2].Value);
+    }
+
+    // An id list that the person's reader finds before the one the game wrote.
+    private static string ListedFirst(string body, string id, string list, string ids) =>
+        Regex.Replace(body, "(<peo id=\"" + id + "\"[^>]*>)", "$1<" + list + ">" + ids + "</" + list + ">");
+
     private static string Block(string body, string name) => Regex.Replace(body, "<" + name + "[ >].*?</" + name + ">", "", RegexOptions.Singleline);
 
     // what was done to a saved life's body -> it must be refused
@@ -36,6 +52,14 @@ public sealed class HostileSaveTests
         ["a job outside its table"] = b => Regex.Replace(b, "<work type=\"\\d+\"", "<work type=\"999\"", RegexOptions.None, TimeSpan.FromSeconds(5)),
         ["a million-digit deposit"] = b => InFirstPerson(b, "deposit", new string('9', 1_000_000)),
         ["a name of a hundred thousand characters"] = b => InFirstPerson(b, "namestr", new string('a', 100_000)),
+        ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
+        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", 10_001)))),
+        ["a spouse id below 0"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", "-7")),
+        ["oneself as spouse"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", self)),
+        ["one's father as spouse"] = b => Related(b, (s, self, father) => InPerson(s, self, "spouse", father)),
+        ["one's father among one's children"] = b => Related(b, (s, self, father) => ListedFirst(s, self, "childlist", father)),
+        ["a person among their own ancestors"] = b => Related(b, (s, self, father) => InPerson(s, father, "father", self)),
+        ["an event stepped fewer than no times"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> <event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"-5\"  />"),
     };
 
     public static TheoryData<string> CraftedSaves() => new(Crafted.Keys);

@@ -1,5 +1,6 @@
-using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -93,10 +94,6 @@ internal sealed class PetRowView : ICellView
     private static readonly Color Male = new(56, 120, 206);
 
     private const int ChartColumnWidth = 400;
-
-    // The divine-beast badge in the language the row asks for.
-    private const string DivineEn = "Divine Beast";
-    private const string DivineCn = "神兽";
 
     private readonly ScroViewCell cell;
     private readonly Panel root;
@@ -192,7 +189,8 @@ internal sealed class PetRowView : ICellView
         editname.Visible = cell.IsActive("editname");
         bool shenEn = cell.IsActive("shen_en");
         divine.Visible = shenEn || cell.IsActive("shen_cn");
-        divine.SetGameText(shenEn ? DivineEn : DivineCn);
+        // The divine-beast badge in the language the row asks for.
+        divine.SetGameText(LgManager.GetLgById(shenEn ? Txt.DivineBeastBadgeEnglish : Txt.DivineBeastBadgeChinese));
         foreach (var (part, button) in buttons)
         {
             button.Visible = cell.IsActive(part);

@@ -1,8 +1,9 @@
-using LifeSim.Screens;
-using LifeSim.Screens.Widgets;
 using System.Globalization;
-using Microsoft.Xna.Framework;
+using LifeSim.Screens.Widgets;
+using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
@@ -345,7 +346,7 @@ internal sealed class HeadView
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
-        state.Text = node.state != "newui/shen_en" ? "✝" : LifeSim.Core.Game.IsEnglish() ? "✦" : "神";
+        state.Text = node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark);
         name.SetGameText(node.name);
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;

@@ -235,7 +235,7 @@ internal sealed partial class GameDataManager
         {
             bool isFirst = first;
             first = false;
-            if (reader.Name != "pm") return (XmlElement)doc.ReadNode(reader)!;
+            if (reader.Name != "pm") return SaveXml.ReadElement(reader, doc);
             var block = PeopleBlock.Read(reader, doc);
             // The block read from the bytes is the root's first child.
             if (isFirst && plain != null) block.TakePeople(plain.People);

@@ -52,8 +52,8 @@ internal sealed class NameTextBox : TextBox
         if (!char.IsControl(c)) InsertText(typed);
     }
 
-    /// <summary>Puts the text in place of the selection, as much of it as fits in whole characters.</summary>
-    public void InsertText(string text)
+    // Typed or pasted text goes in place of the selection, as much of it as fits in whole characters.
+    private void InsertText(string text)
     {
         if (!Enabled || Readonly) return;
         var (from, to) = SelectedRange();
@@ -62,13 +62,12 @@ internal sealed class NameTextBox : TextBox
         if (kept.Length > 0) Edit(from, to, kept);
     }
 
-    public override void OnKeyDown(Keys k) =>
-        Press(k, IsDown(Keys.LeftControl) || IsDown(Keys.RightControl), IsDown(Keys.LeftShift) || IsDown(Keys.RightShift));
-
-    /// <summary>A key pressed with the modifiers held. Myra's undo, redo, line copy and overwrite keys do nothing here.</summary>
-    public void Press(Keys k, bool control, bool shift)
+    /// <summary>A key pressed in the field. Myra's undo, redo, line copy and overwrite keys do nothing here.</summary>
+    public override void OnKeyDown(Keys k)
     {
         if (!Enabled) return;
+        bool control = IsDown(Keys.LeftControl) || IsDown(Keys.RightControl);
+        bool shift = IsDown(Keys.LeftShift) || IsDown(Keys.RightShift);
         var (anchor, caret) = Ends();
         string text = Current;
         switch (k)
@@ -106,13 +105,10 @@ internal sealed class NameTextBox : TextBox
                 DeleteSelection();
                 break;
             case Keys.V when control:
-                PasteClipboard();
+                InsertText(SdlClipboard.GetText());
                 break;
         }
     }
-
-    /// <summary>Inserts the clipboard's text as if it were typed.</summary>
-    public void PasteClipboard() => InsertText(SdlClipboard.GetText());
 
     private void DeleteSelection()
     {

@@ -109,6 +109,20 @@ internal static class Samples
         if (Game.GameDataManager.GetSelfInfo() is { } self) MakeFamily(self);
     }
 
+    /// <summary>Founds the first business, so that its row shows founded, with its picture, among the offers.</summary>
+    public static void FoundBusiness(Game game)
+    {
+        var family = Game.GameDataManager.FamilyM;
+        var rows = new List<CellDataInfo>();
+        family.GetProduceList(rows);
+        if (rows[0] is ProduceInfo { IsUnLock: false } first)
+        {
+            first.UnLock();
+            family.AddProduceInfo(first);
+        }
+        game.UpdateInfo();
+    }
+
     /// <summary>
     /// Puts a line of <paramref name="generations"/> generations under the family's root, a sibling
     /// beside each, and one generation of <paramref name="wide"/> children, so that the tree is

@@ -49,11 +49,13 @@ public class NameDialogWindowTests
         var field = d.Shown().OfType<TextBox>().Single();
         await d.Click(field);
         string drawn = field.Text ?? "";
-        await d.Type("😀");
+        // Typed emoji, one with joiners and one with a variation selector: the window's text input
+        // brings none of them, and the field takes none of their leftovers.
+        await d.Type("😀\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F3F3\uFE0F\u200D\U0001F308");
         SdlClipboard.SetText("A😀B" + new string('x', 10_000));
         await d.Press(Keys.V, control: true);
         await d.Frames(2);
-        // The window's text input brings no character past U+FFFF; the paste goes in whole, capped.
+        // The paste goes in whole, capped.
         string pasted = "A😀B" + new string('x', LifeSim.Texts.NameText.MaxNameLength - 4 - drawn.Length);
         Assert.Equal(drawn + pasted, field.Text);
         d.Shot("emoji");

@@ -40,6 +40,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         await Steps.BeginALife(d);
         Look(d, lang + "-birth", faults);
         Samples.LiveTo(game, 30 * 365);
+        Samples.FoundBusiness(game);
         Samples.FillReport();
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)

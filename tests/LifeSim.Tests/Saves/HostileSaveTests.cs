@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using LifeSim.Core;
 using LifeSim.Tests.Support;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -18,6 +19,16 @@ public sealed class HostileSaveTests
 
     private static string InFirstPerson(string body, string attr, string value) =>
         FirstPerson.Replace(body, m => Regex.Replace(m.Value, " " + attr + "=\"[^\"]*\"", " " + attr + "=\"" + value + "\""), 1);
+
+    private static readonly Regex LastPerson = new("<peo id=\"[^>]*>", RegexOptions.Compiled | RegexOptions.RightToLeft);
+
+    /// <summary>A copy of the last person under an id nobody names, at the end of the first person list.</summary>
+    private static string WithStranger(string body, Func<string, string>? change = null)
+    {
+        string stranger = Regex.Replace(LastPerson.Match(body).Value, " id=\"\\d+\"", " id=\"999999\"");
+        int end = body.IndexOf("</peoplelist>", StringComparison.Ordinal);
+        return body.Insert(end, (change ?? (p => p))(stranger) + "</peo>\n");
+    }
 
     // The first person with a father, and the father: relations are crafted between the two.
     private static readonly Regex WithFather = new("<peo id=\"(\\d+)\"[^>]* father=\"([1-9]\\d*)\"", RegexOptions.Compiled);
@@ -43,6 +54,7 @@ public sealed class HostileSaveTests
         ["no family block"] = b => Block(b, "family"),
         ["no people block"] = b => Block(b, "pm"),
         ["no events block"] = b => Block(b, "gameeventlist"),
+        ["an unreadable person whom nobody names"] = b => WithStranger(b, p => Regex.Replace(p, " xueli=\"\\d+\"", " xueli=\"6\"")),
         ["a day before the first day"] = b => Regex.Replace(b, " day=\"\\d+\"", " day=\"91\""),
         ["a day inside a quarter"] = b => Regex.Replace(b, " day=\"(\\d+)\"", m => " day=\"" + (int.Parse(m.Groups[1].Value) + 20) + "\""),
         ["a person born years after today"] = b => InFirstPerson(b, "birth", "1200000"),
@@ -92,8 +104,31 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.NewLifeUI.IsVisible, what + " was not refused");
-        Assert.Equal(SaveNotices.DamagedSave(), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
+    }
+
+    // Only a block's first person list holds people; later ones, which the game never writes, are
+    // passed over, both where the people are read straight from the bytes and where a note in the
+    // list makes the reader read them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Person_lists_after_the_first_are_passed_over(bool noteInTheList)
+    {
+        using var t = SavedLife();
+        string body = SaveFiles.Body(SaveFiles.Read(t.DataDir + SaveName));
+        if (noteInTheList) body = body.Replace("<peoplelist>", "<peoplelist><!-- a note -->");
+        string second = WithStranger(body);
+        int list = second.IndexOf("<peoplelist>", StringComparison.Ordinal);
+        string stranger = second[list..(second.IndexOf("</peoplelist>", StringComparison.Ordinal) + "</peoplelist>".Length)];
+        string crafted = body.Replace("</peoplelist>", "</peoplelist>" + stranger + stranger);
+        Assert.NotEqual(body, crafted);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(crafted));
+
+        using var r = StartOn(t);
+        Assert.False(r.Game.NewLifeUI.IsVisible);
+        Assert.Equal((t.Data.PeopleM.Count, (PeopleInfo?)null), (r.Data.PeopleM.Count, r.Data.PeopleM.GetPeopleInfo(999999)));
     }
 
     public static TheoryData<string> CraftedReports() => new()
@@ -111,7 +146,7 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.FuncUI.IsVisible);
-        Assert.Equal(SaveNotices.DamagedReport(), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
     }
 }

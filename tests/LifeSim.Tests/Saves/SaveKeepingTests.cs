@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.Versioning;
 using LifeSim.Core;
@@ -5,6 +6,7 @@ using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tests.Screens;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -66,6 +68,41 @@ public sealed class SaveKeepingTests
 
         using var r = RestartAfterKill(t);
         Assert.True(after == held(r), what + " was lost: " + held(r));
+    }
+
+    private sealed class Killed : Exception;
+
+    // A kill right after the given count of a save's files is in place (each move is followed by
+    // the folder's sync): the story, the life, the story moved into place, the achievements.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_kill_between_the_files_of_a_save_leaves_a_life_with_its_own_story(int filesInPlace)
+    {
+        const string Line = "the line of the second save";
+        using var t = NewLife();
+        t.Data.FamilyM.AddSelfMoney(12345, BillType.BillType_othershouru);
+        t.Data.AddReport(Line, 0);
+        var deposit = t.Data.GetSelfInfo()!.Deposit;
+        var sync = DataFolder.SyncFolder;
+        int moves = 0;
+        DataFolder.SyncFolder = folder => ++moves == filesInPlace ? throw new Killed() : sync(folder);
+        try
+        {
+            Assert.Throws<Killed>(() => t.Game.SaveGame());
+        }
+        finally
+        {
+            DataFolder.SyncFolder = sync;
+        }
+
+        using var r = RestartAfterKill(t);
+        bool newLife = r.Data.GetSelfInfo()!.Deposit == deposit;
+        Assert.Equal(filesInPlace >= 2, newLife);
+        Assert.Equal(newLife, r.Data.GetReportStr().Any(l => l.showtext == Line));
+        Assert.False(File.Exists(r.Data.GetResportNextPath()));
     }
 
     [Fact]
@@ -165,7 +202,7 @@ public sealed class SaveKeepingTests
 
         t.Data.AddReport("a line the disk cannot take", 0);
         t.Frames(3);
-        Assert.Equal((1, SaveNotices.SaveFailed()), (Failures(), t.Game.LogTextUI.Text));
+        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedTryingAgain)), (Failures(), t.Game.LogTextUI.Text));
         t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("another line", 0);
@@ -198,6 +235,6 @@ public sealed class SaveKeepingTests
 
         Assert.Equal(FolderLock.NotWritable, t.Game.DataFolderState);
         Assert.True(t.Game.PopBox.IsVisible);
-        Assert.Equal(SaveNotices.FolderNotWritable(), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), t.Game.PopBox.DesText);
     }
 }

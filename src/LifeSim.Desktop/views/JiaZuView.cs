@@ -91,6 +91,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             opened = false;
         }
         float s = tree.sliderValue;
+        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
+        var wheelAnchor = viewer.TakeZoomAnchor();
         ShowZoom(s);
         int shownTop = content.Top;
         content.Width = (int)tree.contentWidth;
@@ -114,7 +116,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (s != shownScale)
         {
             // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
-            var anchor = viewer.TakeZoomAnchor() ?? new Point(bounds.Width / 2, bounds.Height / 2);
+            var anchor = wheelAnchor ?? new Point(bounds.Width / 2, bounds.Height / 2);
             var old = viewer.ScrollPosition;
             float x = (old.X + anchor.X) / shownScale, y = (old.Y + anchor.Y - shownTop) / shownScale;
             // The scroll range follows the new size only once it is laid out.

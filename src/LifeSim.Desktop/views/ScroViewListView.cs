@@ -36,8 +36,9 @@ internal sealed class ScroViewListView
     {
         binding.Sync();
         if (list.Version != shownVersion) Redraw();
-        // The rows drawn are measured at the list's width of the last frame and grow before they are drawn.
-        int width = content.ActualBounds.Width;
+        // The rows drawn are measured at the list's width of the last frame and grow before they
+        // are drawn; the width the scroll bar leaves them, so that they grow once.
+        int width = viewer.ActualBounds.Width - ScrollBarWidth();
         if (width > 0 && measured != (shownVersion, width))
         {
             list.GrowRows(TallestRow(width));
@@ -64,6 +65,10 @@ internal sealed class ScroViewListView
             cell.Root.Height = (int)MathF.Ceiling(list.CellSizeH);
         }
     }
+
+    private int ScrollBarWidth() => viewer.ShowVerticalScrollBar
+        ? Math.Max(viewer.VerticalScrollBackground?.Size.X ?? 0, viewer.VerticalScrollKnob?.Size.X ?? 0)
+        : 0;
 
     // The height the tallest shown row's content needs in a list this wide.
     private float TallestRow(int width)

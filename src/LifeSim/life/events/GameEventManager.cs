@@ -88,12 +88,14 @@ internal sealed class GameEventManager
     public string Save()
     {
         string text = "";
+        int saved = 0;
         foreach (var e in gameEventList)
         {
             if (e.EventType != GameEventType.event_dushu) continue;
             text = text + "\n" + e.Save();
-            DebugLog.Log("保存事件：" + e.EventType);
+            saved++;
         }
+        DebugLog.Log(saved, n => "保存事件：" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<gameeventlist> \n{0}\n</gameeventlist>", text);
     }
 

@@ -297,9 +297,9 @@ public class PlatformTests
         using var t = new TestGame(start: false);
         string file = t.DataDir + "/kept.txt";
         Assert.True(DataFolder.WriteAllTextAtomic(file, "old"));
-        Directory.CreateDirectory(file + ".tmp");
-        Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
+        using (new FullDisk(file + ".tmp")) Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
         Assert.Equal("old", File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".tmp"));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ internal sealed partial class GameDataManager
     {
         repotrStrList.Clear();
         string path = GetResportPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         var read = new List<ShowTextInfo>();
         try
         {
@@ -92,7 +92,7 @@ internal sealed partial class GameDataManager
     public void OpenGameBaseInfo()
     {
         string path = GetBaseDataPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         try
         {
             if (SaveXml.Parse(File.ReadAllText(path, Encoding.UTF8)).DocumentElement is not { Name: "ovrelk" })

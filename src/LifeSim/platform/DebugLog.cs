@@ -17,6 +17,11 @@ internal static class DebugLog
     private static Thread? writer;
     private static bool closing;
 
+    // The lines of a start logged before the file opens (the data folder is taken first), kept
+    // as its first lines when the program asks; a few at most.
+    private static List<object>? early;
+    private const int EarlyLinesMax = 100;
+
     private const string FileName = "/lifesim.log";
     private const string PreviousName = "/lifesim.previous.log";
 
@@ -60,11 +65,19 @@ internal static class DebugLog
             file = opened;
             DebugLog.folder = folder;
             closing = false;
+            if (early != null) queued.InsertRange(0, early);
+            early = null;
             writer = new Thread(WriteQueued) { IsBackground = true, Name = "log writer" };
             writer.Start();
         }
         AppDomain.CurrentDomain.ProcessExit -= CloseAtExit;
         AppDomain.CurrentDomain.ProcessExit += CloseAtExit;
+    }
+
+    /// <summary>Keeps the lines logged from now until the file opens, to be its first lines.</summary>
+    public static void KeepLinesUntilOpen()
+    {
+        lock (Gate) early ??= new();
     }
 
     /// <summary>Writes out every line queued so far and closes the file.</summary>
@@ -83,12 +96,19 @@ internal static class DebugLog
 
     private static void CloseAtExit(object? sender, EventArgs e) => CloseFile();
 
-    // The log file moved to the previous log's name, and a new one in its place.
+    // The log file moved to the previous log's name, and a new one in its place; what was set
+    // aside to make room for them is its first lines.
     private static StreamWriter StartFile(string folder)
     {
-        if (File.Exists(folder + FileName)) File.Move(folder + FileName, folder + PreviousName, overwrite: true);
+        var notes = new List<string>();
+        Entry log = DataFolder.SetAsideUnlessRegular(folder + FileName, notes.Add);
+        Entry previous = DataFolder.SetAsideUnlessRegular(folder + PreviousName, notes.Add);
+        if (log == Entry.Other || previous == Entry.Other) throw new IOException(string.Join("; ", notes));
+        if (log == Entry.RegularFile) File.Move(folder + FileName, folder + PreviousName, overwrite: true);
         var stream = new FileStream(folder + FileName, FileMode.Create, FileAccess.Write, FileShare.Read);
-        return new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+        var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+        foreach (string note in notes) writer.WriteLine("warning: " + note);
+        return writer;
     }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
@@ -121,7 +141,11 @@ internal static class DebugLog
     {
         lock (Gate)
         {
-            if (writer == null) return;
+            if (writer == null)
+            {
+                if (early is { Count: < EarlyLinesMax }) early.Add(line);
+                return;
+            }
             queued.Add(line);
             if (writerIdle)
             {

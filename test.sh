@@ -7,6 +7,14 @@ cd "$(dirname "$0")"
 lifesim_install_packages
 dotnet build LifeSim.slnx -c Release -nologo -v quiet
 lifesim_ensure_display || true
+# The tests save in folders of their own, and every save is synced: on a busy disk each sync waits
+# for the other programs' writes (the unit tests took three times as long). Their folders live in
+# memory when the machine has a folder there; it goes at the end with the virtual screen.
+if [ -z "${LIFESIM_TEST_TMP:-}" ] && [ -d /dev/shm ] && [ -w /dev/shm ]; then
+  LIFESIM_TEST_TMP=$(mktemp -d /dev/shm/lifesim-tests.XXXXXX)
+  trap 'rm -rf "$LIFESIM_TEST_TMP"; [ -z "${LIFESIM_XVFB_PID:-}" ] || kill "$LIFESIM_XVFB_PID" 2>/dev/null' EXIT
+  export TMPDIR=$LIFESIM_TEST_TMP
+fi
 test_project() { dotnet test "$@" -c Release --no-build -nologo -v quiet --logger "console;verbosity=minimal"; }
 if [ $# -gt 0 ]; then
   test_project LifeSim.slnx "$@"
@@ -15,8 +23,6 @@ fi
 
 # The unit tests share the game's process-wide state, so a process runs them one at a time; they
 # are split by folder over a few processes beside the window tests, the last taking all the rest.
-# The window tests run in the foreground: a command sent to the background ignores SIGINT, and so
-# would the game's windows, which a test stops by SIGINT.
 unit=tests/LifeSim.Tests
 in=FullyQualifiedName~LifeSim.Tests
 out=FullyQualifiedName!~LifeSim.Tests

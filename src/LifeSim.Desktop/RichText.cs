@@ -36,6 +36,41 @@ internal static partial class RichText
         return sb.ToString();
     }
 
+    /// <summary>
+    /// The characters a label's text shows, each with where it starts in that text: its colour
+    /// commands left out, "//" shown as one '/'.
+    /// </summary>
+    public static (string Shown, int[] At) Shown(string labelText)
+    {
+        var shown = new StringBuilder(labelText.Length);
+        var at = new List<int>(labelText.Length);
+        for (int i = 0; i < labelText.Length; i++)
+        {
+            if (labelText[i] == '/' && i + 1 < labelText.Length)
+            {
+                int close = labelText.IndexOf(']', i);
+                if (labelText[i + 1] == 'c' && i + 2 < labelText.Length && labelText[i + 2] == 'd')
+                {
+                    i += 2;
+                    continue;
+                }
+                if (labelText.AsSpan(i + 1).StartsWith("c[") && close > 0)
+                {
+                    i = close;
+                    continue;
+                }
+            }
+            at.Add(i);
+            shown.Append(labelText[i]);
+            if (IsEscapedSlash(labelText, i)) i++;
+        }
+        return (shown.ToString(), at.ToArray());
+    }
+
+    /// <summary>Whether the label's text holds a shown '/' at this place, written "//".</summary>
+    public static bool IsEscapedSlash(string labelText, int at) =>
+        labelText[at] == '/' && at + 1 < labelText.Length && labelText[at + 1] == '/';
+
     private static void Escape(StringBuilder sb, string text, int start, int length)
     {
         for (int i = start; i < start + length; i++)

@@ -50,7 +50,7 @@ internal static partial class Art
     {
         var panel = new Panel { Width = DiscSize, Height = DiscSize };
         panel.Widgets.Add(new MeshWidget(() => DiscOf(tint()), fromCentre: true) { Width = DiscSize, Height = DiscSize });
-        panel.Widgets.Add(new Label
+        panel.Widgets.Add(new FittedLabel
         {
             Font = Ui.Font(DiscSize / 2),
             TextColor = Microsoft.Xna.Framework.Color.White,

@@ -54,6 +54,9 @@ internal sealed class CellView : ICellView
     private readonly Dictionary<string, Label> markers = new();
     private readonly Dictionary<string, Button> buttons = new();
     private readonly Dictionary<string, AttrNodeView> attrNodes = new();
+    private const int PictureGap = 20;
+    private Widget? picture;
+    private Widget? picturedColumns;
 
     public CellView(ScroViewCell cell, ScroViewCellTemplate template)
     {
@@ -95,12 +98,27 @@ internal sealed class CellView : ICellView
         }
         right.Widgets.Add(badges);
         right.Widgets.Add(buttonRow);
-        root.Widgets.Add(Columns(left, right, template));
+        root.Widgets.Add(WithPicture(Columns(left, right, template), template));
 
         if (template.RowClickType is int rowType) RowPress.Attach(root, buttons.Values, () => cell.ClickEvent(rowType));
     }
 
     public Widget Root => root;
+
+    /// <summary>The row's picture on its left, centred in the row's height, when the template has one.</summary>
+    private Widget WithPicture(Widget columns, ScroViewCellTemplate template)
+    {
+        if (template.Picture is not { } part) return columns;
+        picture = Art.HoldingBadge(() => cell.GetText(part));
+        picture.HorizontalAlignment = HorizontalAlignment.Left;
+        picture.VerticalAlignment = VerticalAlignment.Center;
+        // A panel gives the columns the row's width less the picture's (Redraw sets the margin), as a grid would not.
+        picturedColumns = columns;
+        var panel = new Panel();
+        panel.Widgets.Add(picture);
+        panel.Widgets.Add(columns);
+        return panel;
+    }
 
     /// <summary>The card a row is drawn on, of its template's height.</summary>
     public static Panel RowPanel(ScroViewCellTemplate template) => new()
@@ -163,6 +181,11 @@ internal sealed class CellView : ICellView
         {
             view.Root.Visible = cell.IsActive(name);
             view.Redraw();
+        }
+        if (picture != null)
+        {
+            picture.Visible = cell.IsActive(template.Picture!);
+            picturedColumns!.Margin = new Myra.Graphics2D.Thickness(picture.Visible ? Art.HoldingBadgeSize + PictureGap : 0, 0, 0, 0);
         }
     }
 

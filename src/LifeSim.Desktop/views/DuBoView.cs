@@ -81,7 +81,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
             Padding = new Myra.Graphics2D.Thickness(16, 12),
             VerticalAlignment = VerticalAlignment.Center,
         };
-        field.TextChangedByUser += (_, _) => OnTyped();
+        field.Edited += (_, _) => OnTyped();
         betRow.Widgets.Add(field);
         betRow.Widgets.Add(Tiles.TileButton("?", Tiles.Violet, Screen.RandomMoney, 110));
         column.Widgets.Add(betRow);
@@ -108,11 +108,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
     {
         string text = field.Text ?? "";
         string digits = new(text.Where(char.IsAsciiDigit).ToArray());
-        if (digits != text)
-        {
-            field.Text = digits;
-            field.CursorPosition = digits.Length;
-        }
+        if (digits != text) field.Show(digits);
         Screen.SetInput(digits);
     }
 
@@ -130,7 +126,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         cancle.SetBtnState(Screen.buttonsEnabled);
         for (int i = 0; i < 6; i++)
             pickFrames[i].Background = new SolidBrush(Screen.IsToggleOn(i + 1) ? Picked : Color.Transparent);
-        if ((field.Text ?? "") != Screen.inputfield) field.Text = Screen.inputfield;
+        if ((field.Text ?? "") != Screen.inputfield) field.Show(Screen.inputfield);
     }
 
     /// <summary>A die drawn as a white tile with dark pips on a three by three grid; face 0 shows no pips.</summary>

@@ -140,14 +140,14 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private (Button, Label) Tile(FuncNode node, string glyph, Color color)
     {
         var stack = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-        var art = new Label
+        var art = new FittedLabel
         {
             Font = Ui.Font(64),
             Text = glyph,
             TextColor = Color.White,
             HorizontalAlignment = HorizontalAlignment.Center,
         };
-        var caption = new Label
+        var caption = new FittedLabel
         {
             Font = Ui.Font(Ui.SmallSize),
             TextColor = Color.White,

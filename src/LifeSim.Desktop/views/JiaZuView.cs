@@ -18,7 +18,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {
     private static readonly Color TreeBack = new(232, 232, 232);
     private static readonly Color LineColor = new(120, 120, 120);
-    private const float WheelZoomStep = 0.1f;
+    /// <summary>A notch of Ctrl with the wheel zooms by this factor, the same step at every zoom.</summary>
+    private const float WheelZoomFactor = 1.2f;
 
     private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
@@ -63,7 +64,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         });
         sizer.Widgets.Add(content);
         viewer.Content = sizer;
-        viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue + steps * WheelZoomStep);
+        viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue * MathF.Pow(WheelZoomFactor, steps));
         root = Layouts.HeaderPage(Screen.BackClick, title, viewer, des, num, zoom);
     }
 
@@ -90,12 +91,15 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
         float s = tree.sliderValue;
         ShowZoom(s);
+        int shownTop = content.Top;
         content.Width = (int)tree.contentWidth;
         content.Height = (int)tree.contentHeight;
         // Zoomed out below the view's size, the tree stays in the middle of the view.
-        sizer.Width = (int)Math.Max(tree.contentWidth * s, tree.viewWidth);
-        sizer.Height = (int)Math.Max(tree.contentHeight * s, tree.viewHeight);
+        sizer.Width = (int)MathF.Ceiling(Math.Max(tree.contentWidth * s, tree.viewWidth));
+        sizer.Height = (int)MathF.Ceiling(Math.Max(tree.contentHeight * s, tree.viewHeight));
         content.Top = (int)((sizer.Height.Value - tree.contentHeight * s) / 2);
+        // A notch of the wheel moves the tree by a head's place.
+        viewer.NotchStep = Math.Max(WheelScrollViewer.TextNotchStep, (int)((JiaZuTree.headh + JiaZuTree.rowSpace) * s));
 
         var bounds = viewer.ActualBounds;
         if (!opened && bounds.Height > 0)
@@ -108,11 +112,16 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
         if (s != shownScale)
         {
-            // The point in the middle of the view stays in the middle at the new zoom.
-            float k = s / shownScale;
+            // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
+            var anchor = viewer.TakeZoomAnchor() ?? new Point(bounds.Width / 2, bounds.Height / 2);
             var old = viewer.ScrollPosition;
-            float hw = tree.viewWidth / 2, hh = tree.viewHeight / 2;
-            viewer.ScrollPosition = new Point(Math.Max(0, (int)((old.X + hw) * k - hw)), Math.Max(0, (int)((old.Y + hh) * k - hh)));
+            float x = (old.X + anchor.X) / shownScale, y = (old.Y + anchor.Y - shownTop) / shownScale;
+            // The scroll range follows the new size only once it is laid out.
+            viewer.Desktop?.UpdateLayout();
+            var max = viewer.ScrollMaximum;
+            viewer.ScrollPosition = new Point(
+                Math.Clamp((int)MathF.Round(x * s - anchor.X), 0, Math.Max(0, max.X)),
+                Math.Clamp((int)MathF.Round(y * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
             shownScale = s;
             lastScroll = new Point(-1, -1);
         }
@@ -120,7 +129,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (scroll != lastScroll)
         {
             lastScroll = scroll;
-            tree.scroviewnode.OnScrollRectValueChange(-scroll.X, scroll.Y - CentreScroll(s));
+            tree.scroviewnode.OnScrollRectValueChange(-scroll.X, content.Top - scroll.Y);
         }
         if (tree.Version != shownVersion)
         {
@@ -131,17 +140,20 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
     private void ShowZoom(float s)
     {
-        if (s == zoomShown) return;
+        if (s == zoomShown && scaleSlider.Minimum == Tree.MinZoom) return;
         zoomShown = s;
         content.Scale = new Vector2(s, s);
-        sliderValue.Text = string.Format(CultureInfo.InvariantCulture, "×{0:0.0}", s);
-        if (scaleSlider.Value == s) return;
+        sliderValue.Text = string.Format(CultureInfo.InvariantCulture, "×{0:0.0#}", s);
         syncingSlider = true;
+        scaleSlider.Minimum = Tree.MinZoom;
         scaleSlider.Value = s;
         syncingSlider = false;
     }
 
     private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);
+
+    /// <summary>The head widgets, in the order of the tree's pool.</summary>
+    internal IReadOnlyList<HeadView> Heads => heads;
 
     private void Clear()
     {
@@ -179,9 +191,19 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     }
 }
 
-/// <summary>A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held.</summary>
+/// <summary>
+/// A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held, and whose content
+/// a press and a drag move along with the pointer.
+/// </summary>
 internal sealed class ZoomViewer : WheelScrollViewer
 {
+    /// <summary>How far from the right and bottom edges the scroll bars take a press.</summary>
+    private const int ScrollBarReach = 40;
+
+    private Point? zoomAnchor;
+    private Point? dragFrom;
+    private Point dragScroll;
+
     public ZoomViewer() => ShowHorizontalScrollBar = true;
 
     /// <summary>Told the wheel's turn in steps, up (away from the user) positive.</summary>
@@ -190,17 +212,58 @@ internal sealed class ZoomViewer : WheelScrollViewer
     // Ctrl with the wheel zooms even a tree that fits the view and has nothing to scroll.
     protected override bool AcceptsMouseWheel => true;
 
+    /// <summary>Where the pointer was at the last zoom by the wheel, in the view; none for the slider's.</summary>
+    public Point? TakeZoomAnchor()
+    {
+        var anchor = zoomAnchor;
+        zoomAnchor = null;
+        return anchor;
+    }
+
     public override void OnMouseWheel(float delta)
     {
         var keys = Keyboard.GetState();
         if (Zoom != null && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
         {
+            zoomAnchor = LocalMousePosition;
             // One notch of the wheel is 120; a finer wheel still turns by a step.
-            float notches = MathF.Round(delta / 120f);
+            float notches = MathF.Round(delta / Notch);
             Zoom(notches != 0 ? notches : MathF.Sign(delta));
             return;
         }
         base.OnMouseWheel(delta);
+    }
+
+    public override void OnTouchDown()
+    {
+        base.OnTouchDown();
+        // A press on a scroll bar moves its thumb, not the content.
+        var at = LocalTouchPosition;
+        var size = ActualBounds.Size;
+        dragFrom = at is { } p && p.X < size.X - ScrollBarReach && p.Y < size.Y - ScrollBarReach ? at : null;
+        dragScroll = ScrollPosition;
+    }
+
+    public override void OnTouchMoved()
+    {
+        base.OnTouchMoved();
+        if (dragFrom is not { } from || LocalTouchPosition is not { } at) return;
+        var max = ScrollMaximum;
+        ScrollPosition = new Point(
+            Math.Clamp(dragScroll.X - (at.X - from.X), 0, Math.Max(0, max.X)),
+            Math.Clamp(dragScroll.Y - (at.Y - from.Y), 0, Math.Max(0, max.Y)));
+    }
+
+    public override void OnTouchUp()
+    {
+        base.OnTouchUp();
+        dragFrom = null;
+    }
+
+    public override void OnTouchLeft()
+    {
+        base.OnTouchLeft();
+        dragFrom = null;
     }
 }
 
@@ -215,7 +278,7 @@ internal sealed class HeadView
     private static readonly Color Boy = new(84, 140, 214);
     internal const int TextSize = Ui.SmallSize;
     private const int StripHeight = 34;
-    private const int PictureSize = 72;
+    private const int PictureSize = 68;
     private const int NamePadding = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()
@@ -234,7 +297,6 @@ internal sealed class HeadView
     private readonly Label name = Ui.Label(TextSize, wrap: false);
     private readonly Label age = Ui.Label(TextSize, wrap: false);
     private readonly Button fuqi;
-    private string fullName = "";
 
     public HeadView(HeadNode node)
     {
@@ -257,6 +319,8 @@ internal sealed class HeadView
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         name.HorizontalAlignment = HorizontalAlignment.Center;
+        // A name too long for the head ends with an ellipsis.
+        name.Margin = new Myra.Graphics2D.Thickness(NamePadding, 0);
         age.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(name);
         column.Widgets.Add(age);
@@ -264,6 +328,8 @@ internal sealed class HeadView
     }
 
     public Widget Root => root;
+
+    public HeadNode Node => node;
 
     /// <summary>Centred on its place; the tree's origin sits at (ox, oy) from the content's top left.</summary>
     public void Redraw(float ox, float oy)
@@ -278,26 +344,9 @@ internal sealed class HeadView
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
         state.Text = node.state != "newui/shen_en" ? "✝" : LifeSim.Core.Game.IsEnglish() ? "✦" : "神";
-        if (node.name != fullName)
-        {
-            fullName = node.name;
-            name.Text = Fit(fullName, name.Font, JiaZuTree.headw - 2 * NamePadding);
-        }
+        name.SetGameText(node.name);
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;
         fuqi.SetCaption("∞" + node.fuqiNum);
-    }
-
-    /// <summary>The text as it stands when it fits the width, otherwise its longest start that fits with an ellipsis.</summary>
-    public static string Fit(string text, FontStashSharp.SpriteFontBase font, int width)
-    {
-        if (font.MeasureString(text).X <= width) return text;
-        var chars = System.Globalization.StringInfo.ParseCombiningCharacters(text);
-        for (int n = chars.Length - 1; n > 0; n--)
-        {
-            string shortened = text[..chars[n]] + "…";
-            if (font.MeasureString(shortened).X <= width) return shortened;
-        }
-        return "…";
     }
 }

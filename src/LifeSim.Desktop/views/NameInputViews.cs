@@ -43,7 +43,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
             Padding = new Myra.Graphics2D.Thickness(16, 12),
             HorizontalAlignment = HorizontalAlignment.Stretch,
         };
-        Field.TextChangedByUser += (_, _) => Screen.SetInputText(Field.Text ?? "");
+        Field.Edited += (_, _) => Screen.SetInputText(Field.Text ?? "");
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
@@ -76,11 +76,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         prompt.SetGameText(Screen.contextText);
         sure.SetCaption(Screen.sureBtnText);
         cancel.SetCaption(Screen.cancelBtnText);
-        if ((Field.Text ?? "") != Screen.inputfield)
-        {
-            Field.Text = Screen.inputfield;
-            Field.CursorPosition = Screen.inputfield.Length;
-        }
+        if ((Field.Text ?? "") != Screen.inputfield) Field.Show(Screen.inputfield);
     }
 
     /// <summary>

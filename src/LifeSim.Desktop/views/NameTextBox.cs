@@ -1,20 +1,44 @@
+using System.Globalization;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
-/// A one-line text field whose copy, cut and paste go through the system clipboard. Typed and
-/// composed (IME) characters reach it through the window's text input. Text goes in whole
-/// characters only (a surrogate pair together or not at all, since half of one cannot be laid
-/// out) and never past <see cref="MaxLength"/>, so a paste costs the same whatever its length.
+/// A one-line text field edited as on any desktop: typing, pasting, Backspace and Delete replace
+/// the selection; the arrows, Home and End move the caret and with Shift stretch the selection;
+/// Ctrl+A selects all; copy, cut and paste go through the system clipboard. Typed and composed
+/// (IME) characters reach it through the window's text input. Only what a name can hold goes in
+/// (<see cref="NameText.Keepable"/>), in whole characters, never past <see cref="MaxLength"/>.
 /// </summary>
+/// <remarks>
+/// The field makes every edit itself. Myra's own edits keep an undo stack that goes out of step
+/// as soon as the text is set from outside (a dialog reopened, a refused character taken out),
+/// and its public Replace moves neither the caret nor the selection, whose setters it keeps
+/// private; a selection left behind like that is past the end of the next text.
+/// </remarks>
 internal sealed class NameTextBox : TextBox
 {
+    private static readonly Action<TextBox, int> SetSelectStart = PrivateSetter(nameof(SelectStart));
+    private static readonly Action<TextBox, int> SetSelectEnd = PrivateSetter(nameof(SelectEnd));
+
     private char pendingHigh;
 
     /// <summary>The longest text the field holds, in UTF-16 code units.</summary>
-    public int MaxLength { get; init; } = LifeSim.Texts.NameText.MaxNameLength;
+    public int MaxLength { get; init; } = NameText.MaxNameLength;
+
+    /// <summary>Raised after the player changed the text, with the caret and the selection in place.</summary>
+    public event EventHandler? Edited;
+
+    private string Current => Text ?? "";
+
+    /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
+    public void Show(string text)
+    {
+        Text = text;
+        Select(Current.Length, Current.Length);
+    }
 
     public override void OnChar(char c)
     {
@@ -25,76 +49,123 @@ internal sealed class NameTextBox : TextBox
         }
         string typed = char.IsLowSurrogate(c) ? (pendingHigh != '\0' ? new string(new[] { pendingHigh, c }) : "") : c.ToString();
         pendingHigh = '\0';
-        if (char.IsControl(c)) base.OnChar(c);
-        else if (Enabled && !Readonly) InsertText(typed);
+        if (!char.IsControl(c)) InsertText(typed);
     }
 
-    /// <summary>Puts the text in place of the selection, as much of it as fits, whole characters only.</summary>
-    public void InsertText(string text)
+    // Typed or pasted text goes in place of the selection, as much of it as fits in whole characters.
+    private void InsertText(string text)
     {
-        string current = Text ?? "";
-        int selected = Math.Abs(SelectEnd - SelectStart);
-        int from = selected > 0 ? Math.Min(SelectStart, SelectEnd) : CursorPosition;
-        string kept = WholeCharacters(text, MaxLength - (current.Length - selected));
-        if (kept.Length == 0) return;
-        Replace(from, selected, kept);
-        if (selected > 0) CursorPosition = from + kept.Length;
+        if (!Enabled || Readonly) return;
+        var (from, to) = SelectedRange();
+        string current = Current;
+        string kept = NameText.Keepable(text, MaxLength - (current.Length - (to - from)));
+        if (kept.Length > 0) Edit(from, to, kept);
     }
 
-    /// <summary>The text's characters up to the room left: controls and lone surrogates left out.</summary>
-    public static string WholeCharacters(string text, int room)
-    {
-        var kept = new System.Text.StringBuilder(Math.Clamp(room, 0, text.Length));
-        for (int i = 0; i < text.Length && kept.Length < room; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                if (kept.Length + 2 > room) break;
-                kept.Append(c).Append(text[++i]);
-            }
-            else if (!char.IsControl(c) && !char.IsSurrogate(c))
-            {
-                kept.Append(c);
-            }
-        }
-        return kept.ToString();
-    }
-
+    /// <summary>A key pressed in the field. Myra's undo, redo, line copy and overwrite keys do nothing here.</summary>
     public override void OnKeyDown(Keys k)
     {
-        if (IsControlDown() && !Readonly)
+        if (!Enabled) return;
+        bool control = IsDown(Keys.LeftControl) || IsDown(Keys.RightControl);
+        bool shift = IsDown(Keys.LeftShift) || IsDown(Keys.RightShift);
+        var (anchor, caret) = Ends();
+        string text = Current;
+        switch (k)
         {
-            switch (k)
-            {
-                case Keys.V:
-                    PasteClipboard();
-                    return;
-                case Keys.C:
-                    SdlClipboard.SetText(SelectedText());
-                    return;
-                case Keys.X:
-                    if (SelectStart == SelectEnd) return;
-                    SdlClipboard.SetText(SelectedText());
-                    base.OnKeyDown(Keys.Back);
-                    return;
-            }
+            case Keys.Left:
+                if (shift || anchor == caret) Move(Previous(text, caret), shift);
+                else Move(Math.Min(anchor, caret), extend: false);
+                break;
+            case Keys.Right:
+                if (shift || anchor == caret) Move(Next(text, caret), shift);
+                else Move(Math.Max(anchor, caret), extend: false);
+                break;
+            case Keys.Home:
+                Move(0, shift);
+                break;
+            case Keys.End:
+                Move(text.Length, shift);
+                break;
+            case Keys.Back when !Readonly:
+                if (anchor != caret) DeleteSelection();
+                else if (caret > 0) Edit(Previous(text, caret), caret, "");
+                break;
+            case Keys.Delete when !Readonly:
+                if (anchor != caret) DeleteSelection();
+                else if (caret < text.Length) Edit(caret, Next(text, caret), "");
+                break;
+            case Keys.A when control:
+                Select(0, text.Length);
+                break;
+            case Keys.C when control && anchor != caret:
+                SdlClipboard.SetText(SelectedText());
+                break;
+            case Keys.X when control && anchor != caret && !Readonly:
+                SdlClipboard.SetText(SelectedText());
+                DeleteSelection();
+                break;
+            case Keys.V when control:
+                InsertText(SdlClipboard.GetText());
+                break;
         }
-        base.OnKeyDown(k);
     }
 
-    private bool IsControlDown() =>
-        Desktop is { } d && (d.DownKeys[(int)Keys.LeftControl] || d.DownKeys[(int)Keys.RightControl]);
-
-    /// <summary>Inserts the clipboard's text as if it were typed, line breaks and other controls left out.</summary>
-    public void PasteClipboard()
+    private void DeleteSelection()
     {
-        if (Enabled && !Readonly) InsertText(SdlClipboard.GetText());
+        var (from, to) = SelectedRange();
+        Edit(from, to, "");
+    }
+
+    // Setting the text from here leaves Myra's undo stack and events out; the caret goes after what went in.
+    private void Edit(int from, int to, string insert)
+    {
+        string text = Current;
+        Text = text[..from] + insert + text[to..];
+        Select(from + insert.Length, from + insert.Length);
+        Edited?.Invoke(this, EventArgs.Empty);
+    }
+
+    private void Move(int caret, bool extend) => Select(extend ? Ends().anchor : caret, caret);
+
+    private void Select(int anchor, int caret)
+    {
+        SetSelectStart(this, anchor);
+        SetSelectEnd(this, caret);
+        CursorPosition = caret;
+    }
+
+    // The selection's fixed end and its moving end, the caret. A click or a drag sets them in
+    // Myra's own way and may leave them inside a character; they are read at its start.
+    private (int anchor, int caret) Ends()
+    {
+        string text = Current;
+        return (NameText.ClusterStart(text, SelectStart), NameText.ClusterStart(text, SelectEnd));
+    }
+
+    private (int from, int to) SelectedRange()
+    {
+        var (anchor, caret) = Ends();
+        return (Math.Min(anchor, caret), Math.Max(anchor, caret));
     }
 
     private string SelectedText()
     {
-        int from = Math.Min(SelectStart, SelectEnd);
-        return (Text ?? "").Substring(from, Math.Abs(SelectEnd - SelectStart));
+        var (from, to) = SelectedRange();
+        return Current[from..to];
     }
+
+    private static int Previous(string text, int i) => i == 0 ? 0 : NameText.ClusterStart(text, i - 1);
+
+    private static int Next(string text, int i)
+    {
+        if (i >= text.Length) return text.Length;
+        int start = NameText.ClusterStart(text, i);
+        return start + StringInfo.GetNextTextElementLength(text, start);
+    }
+
+    private bool IsDown(Keys k) => Desktop is { } d && d.DownKeys[(int)k];
+
+    private static Action<TextBox, int> PrivateSetter(string property) =>
+        typeof(TextBox).GetProperty(property)?.GetSetMethod(nonPublic: true)?.CreateDelegate<Action<TextBox, int>>()
+        ?? throw new MissingMemberException(nameof(TextBox), property);
 }

@@ -1,4 +1,3 @@
-using FontStashSharp.RichText;
 using LifeSim.Screens.Widgets;
 using Myra.Graphics2D.UI;
 
@@ -117,7 +116,6 @@ internal sealed class FontTextMeasurer : ITextMeasurer
 {
     private const int CacheLimit = 2000;
     private readonly Dictionary<(string, int, int, float), float> cache = new();
-    private readonly RichTextLayout layout = new() { SupportsCommands = true };
 
     public float PreferredHeight(string text, int style, float width)
     {
@@ -126,9 +124,7 @@ internal sealed class FontTextMeasurer : ITextMeasurer
         if (cache.TryGetValue(key, out float h)) return h;
         if (cache.Count >= CacheLimit) cache.Clear();
         var font = style != 0 ? Fonts.GetBold(ReportListView.FontSize) : Fonts.Get(ReportListView.FontSize);
-        layout.Font = font;
-        layout.Text = RichText.ToLabelText(text);
-        h = Math.Max(layout.Measure(w).Y, font.LineHeight);
+        h = Math.Max(FittedLabel.TextHeight(RichText.ToLabelText(text), font, w), font.LineHeight);
         cache[key] = h;
         return h;
     }

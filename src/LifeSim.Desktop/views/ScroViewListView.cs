@@ -1,11 +1,13 @@
 using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// A virtual list in the window: a scroll viewer whose content has the height the list sets, and
-/// one row widget per pooled cell, so the widgets never outnumber the rows visible at once.
+/// one row widget per pooled cell, so the widgets never outnumber the rows visible at once. Rows
+/// whose content needs more height than the template gives make every row taller.
 /// </summary>
 internal sealed class ScroViewListView
 {
@@ -16,6 +18,7 @@ internal sealed class ScroViewListView
     private readonly Func<ScroViewCell, ICellView> rowView;
     private readonly List<ICellView> cells = new();
     private int shownVersion = -1;
+    private (int version, int width) measured = (-1, 0);
 
     /// <param name="rowView">Draws one pooled row; by default the template's generic row.</param>
     public ScroViewListView(ScroViewList list, Func<ScroViewCell, ICellView>? rowView = null)
@@ -43,8 +46,32 @@ internal sealed class ScroViewListView
                 cells.Add(view);
                 content.Widgets.Add(view.Root);
             }
-            foreach (var cell in cells) cell.Redraw();
+            foreach (var cell in cells)
+            {
+                cell.Redraw();
+                cell.Root.Height = (int)MathF.Ceiling(list.CellSizeH);
+            }
         }
         binding.Apply();
+        GrowRowsToTheirContent();
     }
+
+    // Once the rows drawn are laid out, at each redraw and width: the height the tallest one needs.
+    private void GrowRowsToTheirContent()
+    {
+        int width = content.ActualBounds.Width;
+        if (width <= 0 || measured == (shownVersion, width)) return;
+        measured = (shownVersion, width);
+        float needed = 0;
+        foreach (var cell in cells)
+        {
+            if (!cell.Root.Visible || cell.Root is not Container row || row.ActualBounds.Width <= 0) continue;
+            var inside = row.Padding.Top + row.Padding.Bottom;
+            foreach (var child in row.GetChildren())
+                needed = Math.Max(needed, child.Measure(new Point(row.ActualBounds.Width, Unbounded)).Y + inside);
+        }
+        list.GrowRows(needed);
+    }
+
+    private const int Unbounded = 100_000;
 }

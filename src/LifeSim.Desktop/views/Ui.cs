@@ -28,7 +28,7 @@ internal static class Ui
 
     public static SpriteFontBase Font(int size) => Fonts.Get(size);
 
-    public static Label Label(int size = TextSize, bool wrap = true, Color? color = null) => new()
+    public static Label Label(int size = TextSize, bool wrap = true, Color? color = null) => new FittedLabel
     {
         Font = Font(size),
         Wrap = wrap,
@@ -45,12 +45,21 @@ internal static class Ui
 
     public static Button Button(Action onClick, int size = TextSize, int width = 420)
     {
-        var caption = new Label { Font = Font(size), TextColor = Color.White, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+        // A caption too long for the button wraps, and the button grows taller for it.
+        var caption = new FittedLabel
+        {
+            Font = Font(size),
+            Wrap = true,
+            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
+            TextColor = Color.White,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Center,
+        };
         var button = new Button
         {
             Content = caption,
             Width = width,
-            Height = size * 2 + 20,
+            MinHeight = size * 2 + 20,
             HorizontalAlignment = HorizontalAlignment.Center,
             Background = new SolidBrush(Accent),
             OverBackground = new SolidBrush(new Color(84, 152, 234)),

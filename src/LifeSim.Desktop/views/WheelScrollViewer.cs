@@ -1,12 +1,14 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// A scroll viewer whose wheel turns as desktop lists do: a notch scrolls three lines of text, or
-/// one row where the content is a list of cards (<see cref="NotchStep"/>). A notch never scrolls
-/// more than the view less a line, so nothing passes by unseen.
+/// one row where the content is a list of cards (<see cref="NotchStep"/>); sideways with Shift, or
+/// when the content is only wider than the view. A notch never scrolls more than the view less a
+/// line, so nothing passes by unseen.
 /// </summary>
 internal class WheelScrollViewer : ScrollViewer
 {
@@ -26,14 +28,20 @@ internal class WheelScrollViewer : ScrollViewer
 
     public override void OnMouseWheel(float delta)
     {
-        int max = Math.Max(0, ScrollMaximum.Y);
-        if (max == 0 || delta == 0) return;
-        int view = ActualBounds.Height;
+        var max = ScrollMaximum;
+        // Shift turns the wheel sideways, as does a content that is only wider than the view.
+        var keys = Keyboard.GetState();
+        bool sideways = ShowHorizontalScrollBar && max.X > 0 && (max.Y <= 0 || keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift));
+        int range = Math.Max(0, sideways ? max.X : max.Y);
+        if (range == 0 || delta == 0) return;
+        int view = sideways ? ActualBounds.Width : ActualBounds.Height;
         int step = view > 2 * LineHeight ? Math.Min(NotchStep, view - LineHeight) : NotchStep;
         // A finer wheel turns by its share of a notch, and always by a pixel at least.
         int by = (int)MathF.Round(delta / Notch * step);
         if (by == 0) by = Math.Sign(delta);
         var at = ScrollPosition;
-        ScrollPosition = new Point(at.X, Math.Clamp(at.Y - by, 0, max));
+        ScrollPosition = sideways
+            ? new Point(Math.Clamp(at.X - by, 0, range), at.Y)
+            : new Point(at.X, Math.Clamp(at.Y - by, 0, range));
     }
 }

@@ -95,11 +95,7 @@ internal partial class FamilyManager
 
         foreach (PeopleInfo child in AllChildren(husband))
         {
-            if (child.MotherID == 0)
-            {
-                child.MotherID = wife.PeoPleID;
-                wife.AddChildren(child);
-            }
+            if (child.MotherID == 0) child.MotherID = wife.PeoPleID;
             if (child.MotherID != wife.PeoPleID) continue;
             child.FollowID = 0;
             wife.AddChildren(child);
@@ -107,11 +103,7 @@ internal partial class FamilyManager
         }
         foreach (PeopleInfo child in AllChildren(wife))
         {
-            if (child.FatherID == 0)
-            {
-                child.FatherID = husband.PeoPleID;
-                husband.AddChildren(child);
-            }
+            if (child.FatherID == 0) child.FatherID = husband.PeoPleID;
             if (child.FatherID != husband.PeoPleID) continue;
             child.FollowID = 0;
             husband.AddChildren(child);

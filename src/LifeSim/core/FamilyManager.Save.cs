@@ -63,8 +63,8 @@ internal partial class FamilyManager
         if (peoElm.HasAttribute("isopenedpets"))
         {
             IsHaveOpenedPets = SaveXml.ReadFlag(peoElm, "isopenedpets");
-            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist);
-            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist);
+            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist, SaveXml.PetsMax);
+            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist, SaveXml.PetsMax);
         }
 
         todaydate = 0;
@@ -96,11 +96,21 @@ internal partial class FamilyManager
         HandleOffLineTimeEvent(now, lastExitTime);
     }
 
+    /// <summary>Drops the repeats of an id from the family's lists of adoptable children and pets, the first kept.</summary>
+    public void DropRepeatedIds()
+    {
+        var seen = new HashSet<int>();
+        PeopleInfo.DropRepeats(lingyanglist, seen, "lingyanglist");
+        PeopleInfo.DropRepeats(shichangpetslist, seen, "shichangpetlist");
+        PeopleInfo.DropRepeats(playerpetslist, seen, "playerpetslist");
+    }
+
     private void ReadJobOffers(XmlElement listElm)
     {
         playerWorklist.Clear();
         foreach (var child in listElm.ChildNodes.OfType<XmlElement>())
         {
+            SaveXml.CheckCount(playerWorklist.Count + 1, SaveXml.EntriesMax, listElm.Name);
             var offer = new WorkInfo();
             offer.Open(child);
             playerWorklist.Add(offer);

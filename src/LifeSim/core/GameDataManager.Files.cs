@@ -301,8 +301,9 @@ internal sealed partial class GameDataManager
 
     /// <summary>
     /// What makes a read life one the game could not have saved: a block missing, a day before
-    /// the first or inside a quarter (saves are made between quarters only), no player, or a
-    /// person born years after today. Null for a life the game can go on with.
+    /// the first or inside a quarter (saves are made between quarters only), no player, a
+    /// person born years after today, or relations no play makes. Null for a life the game can
+    /// go on with; ids a list repeats are dropped on the way.
     /// </summary>
     private string? LoadedLifeProblem(HashSet<string> read)
     {
@@ -312,7 +313,8 @@ internal sealed partial class GameDataManager
         if (familyM.SelfInfo == null) return "the save has no player";
         if (peopleM.People.FirstOrDefault(p => p.DateOfBirth > Day + BirthReachDays) is { } unborn)
             return "person " + unborn.PeoPleID.ToString(CultureInfo.InvariantCulture) + " is born years after today";
-        return null;
+        familyM.DropRepeatedIds();
+        return peopleM.LoadedRelationsProblem();
     }
 
     // After a load that failed inside a block: fresh owners, so that nothing of that file stays.

@@ -134,6 +134,8 @@ internal sealed class PersonList
         if (Failure != null) return;
         try
         {
+            SaveXml.CheckCount(People.Count + 1, SaveXml.PeopleMax, "peoplelist");
+            SaveXml.CheckCount(element.AttributeCount, SaveXml.AttributesMax, element.Name);
             var info = new PeopleInfo();
             info.Open(element);
             People.Add(info);

@@ -169,3 +169,50 @@ internal partial class PeopleInfo
         LifeChanges.Mark();
     }
 }
+
+// The relations of a loaded person, checked once after a load.
+internal partial class PeopleInfo
+{
+    /// <summary>Drops the repeats of an id from the relation lists, the first kept; a list that had any is logged.</summary>
+    internal void DropRepeatedIds(HashSet<int> seen)
+    {
+        DropRepeats(spouseList, seen, "spoucelist");
+        DropRepeats(loversList, seen, "loverlist");
+        DropRepeats(oppositeSexlist, seen, "oppositesexlist");
+        DropRepeats(childrenList, seen, "childlist");
+    }
+
+    internal static void DropRepeats(List<int> ids, HashSet<int> seen, string list)
+    {
+        if (ids.Count < 2) return;
+        seen.Clear();
+        int kept = 0;
+        for (int i = 0; i < ids.Count; i++)
+            if (seen.Add(ids[i])) ids[kept++] = ids[i];
+        if (kept == ids.Count) return;
+        DebugLog.LogError(string.Format(CultureInfo.InvariantCulture, "<{0}> repeats {1} ids; each is kept once", list, ids.Count - kept));
+        ids.RemoveRange(kept, ids.Count - kept);
+    }
+
+    /// <summary>
+    /// A relation of this person that no play makes: an id below 0, oneself or a parent as
+    /// spouse, oneself as parent, or oneself, a parent or the spouse among the children. Null
+    /// when there is none. Spouses may be dead or gone, and children adopted or a spouse's.
+    /// </summary>
+    internal string? ImpossibleRelation()
+    {
+        int self = PeoPleID;
+        if (SpouseID < 0 || FatherID < 0 || MotherID < 0 || FollowID < 0) return "an id below 0";
+        if (SpouseID == self || FatherID == self || MotherID == self) return "oneself as spouse or parent";
+        if (SpouseID != 0 && (SpouseID == FatherID || SpouseID == MotherID)) return "a parent as spouse";
+        foreach (var list in new[] { spouseList, loversList, oppositeSexlist, childrenList })
+            foreach (int id in list)
+                if (id < 0 || id == self) return "oneself or an id below 0 in a relation list";
+        foreach (int id in childrenList)
+            if (id == FatherID || id == MotherID || id == SpouseID) return "a parent or the spouse among the children";
+        return null;
+    }
+
+    /// <summary>The children as listed, in list order.</summary>
+    internal IReadOnlyList<int> ChildIds => childrenList;
+}

@@ -109,11 +109,14 @@ internal partial class PeopleInfo
         StringToList(peoElm.Child("oppositesexlist"), oppositeSexlist);
         StringToList(peoElm.Child("childlist"), childrenList);
         if (peoElm.Child("coflist") is { } cofs)
+        {
+            SaveXml.CheckCount(cofs.Children.Count, SaveXml.EntriesMax, cofs.Name);
             foreach (var c in cofs.Children)
             {
                 int id = SaveXml.ReadInt(c, "id");
                 if (!(coflist ??= new()).TryAdd(id, SaveXml.ReadInt(c, "v"))) throw new FormatException("affection toward one person twice: " + id.ToString(CultureInfo.InvariantCulture));
             }
+        }
         if (peoElm.Child("genelist2") is { } genes)
             foreach (var g in genes.Children)
             {
@@ -121,7 +124,10 @@ internal partial class PeopleInfo
                 if (!SaveXml.IsKind<GeneType>(id) || !(genelist ??= new()).TryAdd((GeneType)id, SaveXml.ReadInt(g, "v"))) throw new FormatException("a gene twice or of no kind: " + id.ToString(CultureInfo.InvariantCulture));
             }
         if (peoElm.Child("recordlist") is { } records)
+        {
+            SaveXml.CheckCount(records.Children.Count, SaveXml.EntriesMax, records.Name);
             foreach (var r in records.Children) recordinfolist.Add(RecordInfo.Open(r));
+        }
         if (peoElm.Child("work") is { } work) workinfo.Open(work);
         if (peoElm.Child("school") is { } school) schoolInfo.Open(school);
     }

@@ -357,21 +357,29 @@ internal partial class PeopleInfo : CellDataInfo
     /// <summary>The ids joined by commas, without blanks.</summary>
     public static string ListToString(List<int> list) => string.Join(",", list.Select(id => id.ToString(CultureInfo.InvariantCulture)));
 
-    /// <summary>Empties the list, then fills it from the node's comma-separated ids; a missing node or an empty text leaves it empty.</summary>
-    public static void StringToList(System.Xml.XmlNode? node, List<int> list) => IdsToList(node == null ? "" : node.InnerText, list);
+    /// <summary>
+    /// Empties the list, then fills it from the node's comma-separated ids; a missing node or an
+    /// empty text leaves it empty, and more than <paramref name="max"/> ids cannot be read.
+    /// </summary>
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int max = SaveXml.EntriesMax) =>
+        IdsToList(node == null ? "" : node.InnerText, list, max, node?.Name);
 
     public static void StringToList(SaveNode? node, List<int> list)
     {
         Span<char> room = stackalloc char[256];
-        if (node == null) IdsToList("", list);
-        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list);
-        else IdsToList(node.Text(), list);
+        if (node == null) IdsToList("", list, 0, null);
+        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveXml.EntriesMax, node.Name);
+        else IdsToList(node.Text(), list, SaveXml.EntriesMax, node.Name);
     }
 
-    private static void IdsToList(ReadOnlySpan<char> text, List<int> list)
+    private static void IdsToList(ReadOnlySpan<char> text, List<int> list, int max, string? name)
     {
         list.Clear();
         if (text.Length == 0) return;
-        foreach (var part in text.Split(',')) list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        foreach (var part in text.Split(','))
+        {
+            SaveXml.CheckCount(list.Count + 1, max, name!);
+            list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
+        }
     }
 }

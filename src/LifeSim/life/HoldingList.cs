@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -17,8 +18,8 @@ internal static class HoldingList
     /// <summary>"&lt;tag&gt;" + one line per record + "\n&lt;/tag&gt;".</summary>
     public static string Save<T>(string tag, IEnumerable<T> list) where T : CellDataInfo
     {
-        string body = "";
-        foreach (var info in list) body += "\n" + info.Save();
+        var body = new StringBuilder();
+        foreach (var info in list) body.Append('\n').Append(info.Save());
         return SaveXml.Format("<{0}>{1}\n</{0}>", tag, body);
     }
 

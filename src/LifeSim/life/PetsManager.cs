@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using LifeSim.Platform;
 
@@ -59,8 +60,8 @@ internal class PetsManager
     /// <summary>The <c>petsm</c> block: the id counter and one <c>pet</c> element per pet.</summary>
     public string Save()
     {
-        string pets = "";
-        foreach (var pet in petsList.Values) pets += "\n" + pet.Save();
+        var pets = new StringBuilder();
+        foreach (var pet in petsList.Values) pets.Append('\n').Append(pet.Save());
         return SaveXml.Format("<petsm pmkey=\"{0}\">{1}</petsm> ", __petsKey, "\n<petslist>\n" + pets + "\n</petslist>\n");
     }
 
@@ -77,6 +78,7 @@ internal class PetsManager
         foreach (XmlNode node in list.ChildNodes)
         {
             if (node is not XmlElement petElm) continue;
+            SaveXml.CheckCount(petsList.Count + 1, SaveXml.PetsMax, list.Name);
             var pet = new PetsInfo();
             pet.Open(petElm);
             if (!petsList.TryAdd(pet.PetsId, pet))

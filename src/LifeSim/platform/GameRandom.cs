@@ -55,24 +55,33 @@ internal static class GameRandom
 
     // Tests script the draws: each draw takes the next scripted value instead of the generator
     // (NaN lets the generator draw that one); once the script is used up the generator draws.
-    private static readonly Queue<double> script = new();
+    // A scripted draw may also name the range it expects to be drawn from.
+    private readonly record struct ScriptedDraw(double Value, double? Min = null, double? Max = null);
+
+    private static readonly Queue<ScriptedDraw> script = new();
 
     /// <summary>Queues values for the next draws, in draw order; a value outside its draw's range is a test error.</summary>
     internal static void Script(params double[] draws)
     {
-        foreach (double d in draws) script.Enqueue(d);
+        foreach (double d in draws) script.Enqueue(new ScriptedDraw(d));
     }
+
+    /// <summary>Queues one value for a draw that must be asked between exactly these ends; other ends are a test error.</summary>
+    internal static void ScriptWithin(double value, double min, double max) => script.Enqueue(new ScriptedDraw(value, min, max));
 
     /// <summary>How many scripted values are still waiting to be drawn.</summary>
     internal static int ScriptLeft => script.Count;
 
     internal static void EndScript() => script.Clear();
 
-    private static bool TryScripted(out double value)
+    private static bool TryScripted(double min, double max, out double value)
     {
         value = 0;
         if (script.Count == 0) return false;
-        value = script.Dequeue();
+        var draw = script.Dequeue();
+        if (draw.Min is double expectedMin && (expectedMin != min || draw.Max != max))
+            throw new InvalidOperationException($"scripted draw {draw.Value} expected a draw between {expectedMin} and {draw.Max}, not between {min} and {max}");
+        value = draw.Value;
         return !double.IsNaN(value);
     }
 
@@ -100,7 +109,7 @@ internal static class GameRandom
     {
         for (; draws > 0 && script.Count > 0; draws--)
         {
-            if (!TryScripted(out _)) NextUInt();
+            if (!TryScripted(double.NaN, double.NaN, out _)) NextUInt();
         }
         if (draws <= 0) return;
         if (pendingReseed >= 0) TakePendingReseed();
@@ -113,7 +122,7 @@ internal static class GameRandom
     /// </summary>
     public static int Range(int min, int max)
     {
-        if (TryScripted(out double scripted))
+        if (TryScripted(min, max, out double scripted))
         {
             if (max <= min) return min;
             if (scripted != Math.Floor(scripted) || scripted < min || scripted >= max) throw BadScript(scripted, min, max);
@@ -128,7 +137,7 @@ internal static class GameRandom
     /// <summary>A float between min and max, both included; reversed ends draw between them.</summary>
     public static float Range(float min, float max)
     {
-        if (TryScripted(out double scripted))
+        if (TryScripted(min, max, out double scripted))
         {
             float f = (float)scripted;
             if (f < Math.Min(min, max) || f > Math.Max(min, max)) throw BadScript(scripted, min, max);

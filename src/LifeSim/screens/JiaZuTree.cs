@@ -40,8 +40,17 @@ internal sealed class JiaZuTree
     public const int colSpace = 100;
 
     /// <summary>The zoom slider's range; its minimum bounds the drawn area.</summary>
+    /// <summary>The least zoom of a tree that fits the view at it or above.</summary>
     public const float SliderMin = 0.4f;
-    public const float SliderMax = 1.5f;
+
+    /// <summary>The most zoom: a head's name and age large enough to read on a small window.</summary>
+    public const float SliderMax = 2.5f;
+
+    /// <summary>Below this a deep or wide tree is not shown whole but scrolled: heads are dots by then.</summary>
+    public const float ZoomFloor = 0.02f;
+
+    /// <summary>The least zoom of this layout: low enough to see the whole tree, down to <see cref="ZoomFloor"/>.</summary>
+    public float MinZoom { get; private set; } = SliderMin;
 
     public Dictionary<int, DrawHeadNode> tempDrawHeadNodePosMap { get; } = new();
     public List<DrawLineNode> tempLineNodePosList { get; } = new();
@@ -126,21 +135,25 @@ internal sealed class JiaZuTree
         float h = Math.Max(Math.Abs(minY - maxY) + 2 * headh, viewHeight);
         DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", w, h));
 
+        MinZoom = Math.Clamp(Math.Min(viewWidth / w, viewHeight / h), ZoomFloor, SliderMin);
         scroviewnode.ScaleView(1f);
         scroviewnode.UpdateShow(new TreePos(headw, -h / 2), w, h);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));
     }
 
-    /// <summary>Places the heads and lines inside the box the view can show at the content position (cx, cy).</summary>
+    /// <summary>
+    /// Places the heads and lines inside the view, a head's size beyond each edge: (cx, cy) is the
+    /// content's top left corner from the view's, in the view's pixels at the current zoom.
+    /// </summary>
     public void UpdateByView(float cx, float cy)
     {
-        float mw = viewWidth / SliderMin, mh = viewHeight / SliderMin;
         float s = sliderValue;
-        DebugLog.Log(string.Format(Inv, "maxview = w*h ={0}*{1}", mw, mh));
         HideHeadNode();
         HideLineNode();
-        float x0 = -(headw + colSpace) - cx / s, x1 = mw - cx / s;
-        float y0 = -(mh / 2 + headh + rowSpace) - cy / s, y1 = mh / 2 + headh + rowSpace - cy / s;
+        // The view's edges in the tree's own coordinates: origin at the start position, y up.
+        var origin = startPos;
+        float x0 = -cx / s - origin.x - headw, x1 = (viewWidth - cx) / s - origin.x + headw;
+        float y1 = origin.y + cy / s + headh, y0 = origin.y - (viewHeight - cy) / s - headh;
         bool Inside(TreePos p) => p.x >= x0 && p.x <= x1 && p.y >= y0 && p.y <= y1;
 
         int heads = 0, lines = 0;
@@ -164,7 +177,7 @@ internal sealed class JiaZuTree
     /// <summary>Zooms the view; the window redraws the visible box at the new scale.</summary>
     public void OnSliderValueChange(float value)
     {
-        scroviewnode.ScaleView(Math.Clamp(value, SliderMin, SliderMax));
+        scroviewnode.ScaleView(Math.Clamp(value, MinZoom, SliderMax));
         Version++;
     }
 

@@ -16,7 +16,7 @@ namespace LifeSim.Screens;
 internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
 {
     /// <summary>The row of a business: "unlock" and the requirements in "des" cover one not yet founded.</summary>
-    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460);
+    public static readonly ScroViewCellTemplate ProduceCell = UpgradeOffer.Row("produce", 230, 460) with { Picture = "icon" };
 
     private static readonly UpgradeTexts Texts = new(
         IdleCaption: Txt.Upgrade, RunningCaption: Txt.Upgrading, RunningRefusal: Txt.IndustryUpgrading,
@@ -82,6 +82,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
         if (!produce.IsUnLock)
         {
             UpgradeOffer.DrawLocked(cell, produce);
+            cell.SetActive("icon", false);
             cell.SetActive("des", true);
             cell.SetText("des", LgManager.GetKeyValue(LgManager.GetLgById(Txt.UnlockConditions), player == null ? "" : produce.GetTermString(player)));
             return;
@@ -89,6 +90,8 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
         upgrade.DrawUpgrade(cell, produce);
         cell.SetActive("des", false);
         cell.SetText("name", produce.GetName());
+        cell.SetActive("icon", true);
+        cell.SetText("icon", produce.GetIconFile());
         cell.SetText("lvl", string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", LgManager.GetLvlStr(produce.GetLevel()),
             LgManager.GetKeyValue(LgManager.GetLgById(Txt.Profit), string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
                 GlobaleData.MoneySplit(produce.GetProfitMoney().ToString(CultureInfo.InvariantCulture)), LgManager.GetLgById(Txt.Month)))));

@@ -20,6 +20,7 @@ internal sealed class YongDongUI : HoldingListScreen
     public static readonly ScroViewCellTemplate YunDongCell = new("yundong", 290)
     {
         Texts = ["name", "lvl", "cost", "des"],
+        Picture = "icon",
         RowClickType = 0,
     };
 
@@ -51,6 +52,7 @@ internal sealed class YongDongUI : HoldingListScreen
     {
         if (dataInfo is not YunDongInfo sport) return;
         cell.SetText("name", sport.GetName());
+        cell.SetText("icon", sport.GetIconFile());
         var attrs = new List<PeoAttr>();
         sport.GetYunDongAddBuff(attrs);
         string attrNames = "";

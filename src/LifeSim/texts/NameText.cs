@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace LifeSim.Texts;
@@ -13,37 +14,70 @@ internal static class NameText
         inputStr.Replace('\'', '-').Replace('"', '-').Replace('&', '-').Replace('<', '-').Replace('>', '-');
 
     /// <summary>
-    /// Makes a typed name safe to keep: drops control characters and everything XML 1.0 cannot
-    /// hold, trims it and caps it at <see cref="MaxNameLength"/> without splitting a surrogate
-    /// pair. False, with an empty name, when nothing but white space is left.
+    /// Makes a typed name safe to keep: what a name never holds left out (see
+    /// <see cref="Keepable"/>), trimmed and capped at <see cref="MaxNameLength"/> in whole
+    /// characters. False, with an empty name, when nothing but white space is left.
     /// </summary>
     public static bool TryCleanTypedName(string typed, out string name)
     {
-        var kept = new StringBuilder(typed.Length);
-        for (int i = 0; i < typed.Length; i++)
+        name = WholeClusters(Strip(typed, int.MaxValue).Trim(), MaxNameLength).TrimEnd();
+        return name.Length > 0;
+    }
+
+    /// <summary>
+    /// The part of a text that a name can take, up to <paramref name="room"/> UTF-16 code units:
+    /// controls, format characters (joiners, direction and zero-width marks), variation selectors,
+    /// lone halves of a pair and what XML 1.0 cannot hold are left out, and a character cluster
+    /// (a letter with its marks, an emoji with its modifiers) goes in whole or not at all. Reads
+    /// no further than the room, so a huge paste costs what a short one does.
+    /// </summary>
+    public static string Keepable(string text, int room) => WholeClusters(Strip(text, room), room);
+
+    // The kept characters of the text, stopping once one more than the room is kept: that one
+    // tells whether the cluster before it ends within the room.
+    private static string Strip(string text, int room)
+    {
+        var kept = new StringBuilder(Math.Clamp(room, 0, text.Length));
+        for (int i = 0; i < text.Length && kept.Length <= room; i++)
         {
-            char c = typed[i];
-            if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                kept.Append(c).Append(typed[++i]);
+                var pair = new Rune(c, text[++i]);
+                if (IsKept(pair)) kept.Append(c).Append(text[i]);
             }
-            else if (IsAllowedSingle(c))
+            else if (!char.IsSurrogate(c) && IsKept(new Rune(c)))
             {
                 kept.Append(c);
             }
         }
-
-        string text = kept.ToString().Trim();
-        if (text.Length > MaxNameLength)
-        {
-            int cut = char.IsHighSurrogate(text[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
-            text = text[..cut].TrimEnd();
-        }
-        name = text;
-        return text.Length > 0;
+        return kept.ToString();
     }
 
-    // A name is one line, so the white-space controls that XML would allow go too.
-    private static bool IsAllowedSingle(char c) =>
-        !char.IsControl(c) && !char.IsSurrogate(c) && c != '\uFFFE' && c != '\uFFFF';
+    // The text's leading clusters that fit the room.
+    private static string WholeClusters(string text, int room) => text[..ClusterStart(text, room)];
+
+    /// <summary>
+    /// Where the character cluster (a letter with its marks, an emoji with its modifiers) that
+    /// holds position <paramref name="i"/> starts: the last cluster boundary at or before it.
+    /// </summary>
+    public static int ClusterStart(string text, int i)
+    {
+        i = Math.Clamp(i, 0, text.Length);
+        if (i == text.Length) return i;
+        int start = 0;
+        while (true)
+        {
+            int next = start + StringInfo.GetNextTextElementLength(text, start);
+            if (next > i) return start;
+            start = next;
+        }
+    }
+
+    // A name is one line, so the white-space controls that XML would allow go too; the format
+    // characters and variation selectors draw as nothing, and alone they are what is left of an
+    // emoji that the window's text input could not bring.
+    private static bool IsKept(Rune r) =>
+        Rune.GetUnicodeCategory(r) is not (UnicodeCategory.Control or UnicodeCategory.Format)
+        && r.Value is not (0xFFFE or 0xFFFF) and not (>= 0xFE00 and <= 0xFE0F) and not (>= 0xE0100 and <= 0xE01EF);
 }

@@ -216,6 +216,21 @@ public sealed class GameDriver
         await Frames(3);
     }
 
+    /// <summary>Presses at one window pixel, moves to another in a few steps with the button held, and releases there.</summary>
+    public async Task Drag(Point from, Point to)
+    {
+        SdlEvents.MouseMove(window, from);
+        SdlEvents.MouseButton(window, from, down: true);
+        await Frames(2);
+        for (int step = 1; step <= 4; step++)
+        {
+            SdlEvents.MouseMove(window, from + new Point((to.X - from.X) * step / 4, (to.Y - from.Y) * step / 4));
+            await Frames(1);
+        }
+        SdlEvents.MouseButton(window, to, down: false);
+        await Frames(3);
+    }
+
     /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up), with Control held if asked.</summary>
     public async Task Wheel(Widget over, int notches, bool control = false)
     {
@@ -232,12 +247,14 @@ public sealed class GameDriver
     }
 
     /// <summary>Presses and releases a key (with Control held), held over a frame so that a held-key reader sees it too.</summary>
-    public async Task Press(Keys key, bool control = false)
+    public async Task Press(Keys key, bool control = false, bool shift = false)
     {
         if (control) SdlEvents.Key(window, Keys.LeftControl, down: true);
+        if (shift) SdlEvents.Key(window, Keys.LeftShift, down: true);
         SdlEvents.Key(window, key, down: true);
         await Frames(2);
         SdlEvents.Key(window, key, down: false);
+        if (shift) SdlEvents.Key(window, Keys.LeftShift, down: false);
         if (control) SdlEvents.Key(window, Keys.LeftControl, down: false);
         await Frames(2);
     }
@@ -330,6 +347,64 @@ public sealed class GameDriver
     public List<string> TextsSmallerThan(int size) =>
         Shown().OfType<Label>().Where(l => l.Font != null && l.Font.FontSize < size && !string.IsNullOrWhiteSpace(l.Text))
             .Select(l => $"\"{l.Text}\" at {l.Font.FontSize}").ToList();
+
+    /// <summary>
+    /// The shown labels whose text, as laid out, does not sit in its box or breaks where no reader
+    /// expects, described: a line wider than the box, more lines than it is tall, a box outside
+    /// the window's width, a line starting with closing punctuation or ending with an opening
+    /// bracket, a number split over two lines, a text cut with no ellipsis.
+    /// </summary>
+    public List<string> TextsBadlyLaidOut()
+    {
+        int windowWidth = window.Window.ClientBounds.Width;
+        var faults = new List<string>();
+        foreach (var label in Shown().OfType<Label>().Where(l => l.Font != null && !string.IsNullOrWhiteSpace(l.Text)))
+        {
+            if (label is not FittedLabel fitted)
+            {
+                faults.Add(Describe(label) + " is laid out by the toolkit, not by the line breaker");
+                continue;
+            }
+            var lines = fitted.ShownLines;
+            var box = label.ActualBounds;
+            var drawn = DrawnRect(label);
+            string what = "\"" + string.Join("⏎", lines) + "\"";
+            int height = lines.Count * label.Font.LineHeight + (lines.Count - 1) * label.VerticalSpacing;
+            string shown = RichText.Shown(label.Text).Shown;
+            if (lines.Any(l => label.Font.MeasureString(l).X > box.Width + 1)) faults.Add(what + " is wider (" + lines.Max(l => label.Font.MeasureString(l).X) + ") than its box " + box.Width);
+            if (height > box.Height + 1) faults.Add(what + " is taller than its box " + box.Height);
+            if (drawn.Left < -1 || drawn.Right > windowWidth + 1) faults.Add(what + " lies outside the window: " + drawn);
+            if (Squeezed(string.Concat(lines)) != Squeezed(shown) && (lines.Count == 0 || !lines[^1].EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal)))
+                faults.Add(what + " is cut with no ellipsis");
+            foreach (var (above, below) in Wrapped(shown, lines))
+            {
+                var end = LineBreaker.KindOf(above[^1]);
+                var start = LineBreaker.KindOf(below[0]);
+                if (start is LineBreaker.Kind.Closing or LineBreaker.Kind.Infix) faults.Add(what + ": a line starts with \"" + below[0] + "\"");
+                if (end == LineBreaker.Kind.Opening) faults.Add(what + ": a line ends with \"" + above[^1] + "\"");
+                if (end is LineBreaker.Kind.Digit or LineBreaker.Kind.Prefix or LineBreaker.Kind.Infix
+                    && start is LineBreaker.Kind.Digit or LineBreaker.Kind.Infix or LineBreaker.Kind.Postfix)
+                    faults.Add(what + ": a number is split");
+            }
+        }
+        return faults;
+    }
+
+    private static string Squeezed(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
+
+    // The pairs of lines that a wrap, not a line end of the text, parted, found along the text shown.
+    private static IEnumerable<(string above, string below)> Wrapped(string shown, IReadOnlyList<string> lines)
+    {
+        int at = 0;
+        for (int i = 0; i + 1 < lines.Count; i++)
+        {
+            int found = lines[i].Length == 0 ? at : shown.IndexOf(lines[i], at, StringComparison.Ordinal);
+            if (found < 0) yield break;
+            at = found + lines[i].Length;
+            while (at < shown.Length && shown[at] == ' ') at++;
+            if (at < shown.Length && shown[at] != '\n' && lines[i].Length > 0 && lines[i + 1].Length > 0) yield return (lines[i], lines[i + 1]);
+        }
+    }
 
     /// <summary>Whether the point lies inside every scroll viewer around the widget.</summary>
     private static bool InSight(Widget w, Point p) =>

@@ -4,6 +4,7 @@ using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Support;
 
@@ -108,6 +109,47 @@ internal static class Samples
         if (Game.GameDataManager.GetSelfInfo() is { } self) MakeFamily(self);
     }
 
+    /// <summary>Founds the first business, so that its row shows founded, with its picture, among the offers.</summary>
+    public static void FoundBusiness(Game game)
+    {
+        var family = Game.GameDataManager.FamilyM;
+        var rows = new List<CellDataInfo>();
+        family.GetProduceList(rows);
+        if (rows[0] is ProduceInfo { IsUnLock: false } first)
+        {
+            first.UnLock();
+            family.AddProduceInfo(first);
+        }
+        game.UpdateInfo();
+    }
+
+    /// <summary>
+    /// Puts a line of <paramref name="generations"/> generations under the family's root, a sibling
+    /// beside each, and one generation of <paramref name="wide"/> children, so that the tree is
+    /// far wider and, in one column, taller than the view.
+    /// </summary>
+    public static void GiveDeepFamily(Game game, int generations, int wide)
+    {
+        var data = Game.GameDataManager;
+        var parent = data.FamilyM.GetRootPeopleInfo()!;
+        var partner = data.PeopleM.GeneralPeopleInfo(true);
+        partner.Sex = !parent.Sex;
+        for (int g = 1; g < generations; g++)
+        {
+            var (father, mother) = parent.Sex ? (partner, parent) : (parent, partner);
+            int children = g == generations / 2 ? wide : 2;
+            PeopleInfo? next = null;
+            for (int i = 0; i < children; i++)
+            {
+                var c = AddChild(father, mother, parent.DateOfBirth + 20, female: i % 2 == 1);
+                c.IsPlayerFamily = true;
+                next ??= c;
+            }
+            parent = next!;
+        }
+        game.UpdateInfo();
+    }
+
     /// <summary>Gives the player, once, a spouse (the wife of the two pregnant), a lover and two children: one with a nanny, one dead.</summary>
     private static void MakeFamily(PeopleInfo self)
     {
@@ -186,6 +228,14 @@ internal static class Samples
         info.btnTitle[1] = "Pay";
         info.btnTitle[2] = "Cancel";
         info.onClickEvent = index => index == 0 ? videoGate.Start() : 0;
+        game.PopBox.Show(info, 0);
+    }
+
+    /// <summary>A dialog that shows one of the game's texts, with one button.</summary>
+    public static void OpenSaying(Game game, int textId)
+    {
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Tip)) { des = LgManager.GetLgById(textId), isShowClose = true, isReport = false };
+        info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         game.PopBox.Show(info, 0);
     }
 

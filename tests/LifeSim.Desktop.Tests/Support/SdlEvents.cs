@@ -92,16 +92,25 @@ internal static class SdlEvents
         Push(e);
     }
 
-    /// <summary>SDL key codes: the scancode and the key symbol.</summary>
+    /// <summary>SDL key codes: the scancode and the key symbol (a key without a character has its scancode's symbol).</summary>
     private static (int scancode, int sym) Codes(Keys key) => key switch
     {
+        >= Keys.A and <= Keys.Z => (4 + (key - Keys.A), 'a' + (key - Keys.A)),
         Keys.Escape => (41, 27),
         Keys.Enter => (40, 13),
         Keys.Back => (42, 8),
-        Keys.V => (25, 'v'),
-        Keys.LeftControl => (224, 0x400000E0),
+        Keys.Delete => (76, 127),
+        Keys.Insert => Unprintable(73),
+        Keys.Home => Unprintable(74),
+        Keys.End => Unprintable(77),
+        Keys.Right => Unprintable(79),
+        Keys.Left => Unprintable(80),
+        Keys.LeftControl => Unprintable(224),
+        Keys.LeftShift => Unprintable(225),
         _ => throw new ArgumentException("no SDL code known for " + key),
     };
+
+    private static (int scancode, int sym) Unprintable(int scancode) => (scancode, scancode | 0x40000000);
 
     private static byte[] New(GameWindowHost window, uint type)
     {

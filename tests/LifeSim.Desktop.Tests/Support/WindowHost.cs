@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace LifeSim.Desktop.Tests.Support;
 
@@ -14,8 +15,16 @@ public static class WindowHost
     public const string Flag = "--window-test";
     public const string Failed = "window test failed: ";
 
+    private const int SigInt = 2;
+
+    [DllImport("libc", EntryPoint = "signal")]
+    private static extern IntPtr Signal(int signal, IntPtr handler);
+
     public static int Main(string[] args)
     {
+        // A test stops the game by SIGINT, as a terminal's Ctrl-C does; started from a background
+        // job of a shell that is not interactive, the game would inherit it ignored.
+        Signal(SigInt, IntPtr.Zero);
         if (args.Length != 5 || args[0] != Flag)
         {
             Console.Error.WriteLine("usage: " + Flag + " TYPE METHOD FOLDER ARGUMENT");

@@ -34,6 +34,7 @@ public class DesktopHabitsWindowTests
         // In a list of cards a notch scrolls one row.
         await d.Wheel(d.LabelContaining(game.CommonListUI001.dateScroList.Records[0].GetName()), -1);
         Assert.Equal(game.CommonListUI001.dateScroList.Layout.RowStep, list.OffsetY);
+        d.Shot("list-one-notch");
 
         await d.Press(Keys.Escape);
         Assert.False(game.CommonListUI001.IsVisible, "Escape did not close the list");

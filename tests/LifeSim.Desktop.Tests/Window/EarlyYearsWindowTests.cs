@@ -53,10 +53,12 @@ public abstract class EarlyYearsWindowTests(string lang)
         var game = d.Game;
         await Steps.BeginALife(d);
         // The quarter begun here reaches the 630th day of life, where the panel first offers the check-in.
-        Samples.LiveTo(game, 541);
-        await d.Frames(2);
         var self = Game.GameDataManager.GetSelfInfo()!;
-        Assert.InRange(Game.GameDataManager.Day - self.DateOfBirth, 541, 630);
+        Samples.LiveTo(game, 541);
+        // A quarter that begins on that very day begins a quarter later than one that ends on it.
+        if (Game.GameDataManager.Day - self.DateOfBirth == 630) Samples.LiveTo(game, 540);
+        await d.Frames(2);
+        Assert.InRange(Game.GameDataManager.Day - self.DateOfBirth, 540, 629);
         Assert.False(game.SignInUI.IsVisible, "the check-in opened before its day");
 
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));

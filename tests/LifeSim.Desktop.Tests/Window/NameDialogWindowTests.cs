@@ -1,8 +1,15 @@
+using System.Text;
+using LifeSim.Desktop.Views;
+using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
+/// <summary>
+/// The name dialogs and their field, edited by keys as in any desktop text field. The tests share
+/// the display's clipboard, so they are one class, whose tests run one after another.
+/// </summary>
 [Trait("Category", "Window")]
 public class NameDialogWindowTests
 {
@@ -42,11 +49,13 @@ public class NameDialogWindowTests
         var field = d.Shown().OfType<TextBox>().Single();
         await d.Click(field);
         string drawn = field.Text ?? "";
-        await d.Type("😀");
+        // Typed emoji, one with joiners and one with a variation selector: the window's text input
+        // brings none of them, and the field takes none of their leftovers.
+        await d.Type("😀\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F3F3\uFE0F\u200D\U0001F308");
         SdlClipboard.SetText("A😀B" + new string('x', 10_000));
         await d.Press(Keys.V, control: true);
         await d.Frames(2);
-        // The window's text input brings no character past U+FFFF; the paste goes in whole, capped.
+        // The paste goes in whole, capped.
         string pasted = "A😀B" + new string('x', LifeSim.Texts.NameText.MaxNameLength - 4 - drawn.Length);
         Assert.Equal(drawn + pasted, field.Text);
         d.Shot("emoji");
@@ -54,4 +63,246 @@ public class NameDialogWindowTests
         await d.Frames(5);
         d.Shot("after");
     }
+
+    [Theory]
+    [InlineData("child")]
+    [InlineData("pet")]
+    public void A_name_is_selected_typed_over_cut_and_pasted_by_the_keyboard(string dialog)
+    {
+        using var run = new WindowRun();
+        run.Play(EditByKeys, argument: dialog);
+    }
+
+    private static async Task EditByKeys(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        NameInputDialog dialog = d.Argument == "pet" ? d.Game.PetsInputUI : d.Game.InputUI;
+        if (dialog == d.Game.PetsInputUI) Samples.OpenPetName(d.Game);
+        else
+        {
+            Samples.OpenFamily(d.Game);
+            await d.Frames(5);
+            Samples.OpenChildName(d.Game);
+        }
+        await d.Frames(5);
+        var field = d.Shown().OfType<TextBox>().Single();
+        await d.Click(field);
+        string shown = field.Text ?? "";
+        Assert.NotEqual("", shown);
+
+        await d.Press(Keys.A, control: true);
+        Assert.Equal((0, shown.Length), Selection(field));
+        d.Shot("selected-" + d.Argument);
+        await d.Type("R");
+        await d.Type("ex");
+        Assert.Equal("Rex", field.Text);
+
+        // Shift+Left twice takes "ex"; a paste goes over it.
+        await d.Press(Keys.Left, shift: true);
+        await d.Press(Keys.Left, shift: true);
+        Assert.Equal((1, 3), Selection(field));
+        SdlClipboard.SetText("ocky");
+        await d.Press(Keys.V, control: true);
+        Assert.Equal("Rocky", field.Text);
+
+        // Home, Shift+End and a cut take it all; Backspace and Delete take one character each.
+        await d.Press(Keys.Home);
+        await d.Press(Keys.End, shift: true);
+        await d.Press(Keys.X, control: true);
+        Assert.Equal("", field.Text);
+        Assert.Equal("Rocky", SdlClipboard.GetText());
+        await d.Press(Keys.V, control: true);
+        await d.Press(Keys.Back);
+        await d.Press(Keys.Home);
+        await d.Press(Keys.Delete);
+        await d.Press(Keys.Right);
+        await d.Type("i");
+        Assert.Equal("oick", field.Text);
+        Assert.Equal("oick", dialog.inputfield);
+        d.Shot("edited-" + d.Argument);
+    }
+
+    [Fact]
+    public void Random_keys_leave_the_name_field_as_a_desktop_field_would()
+    {
+        using var run = new WindowRun();
+        run.Play(PlayRandomKeys);
+    }
+
+    // Characters typed or pasted: letters, a space, a CJK character, an emoji (a pair of UTF-16
+    // units) and a joiner, which no name keeps.
+    private static readonly string[] Pieces = ["a", "B", " ", "名", "\U0001F600", "\u200D"];
+
+    /// <summary>
+    /// Seeded key sequences played into the pet's name field as the window hands them over
+    /// (characters one at a time, keys with the modifiers held), each step checked against a
+    /// plain list of characters with a caret and the selection's fixed end.
+    /// </summary>
+    private static async Task PlayRandomKeys(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.OpenPetName(d.Game);
+        await d.Frames(5);
+        var field = d.Shown().OfType<NameTextBox>().Single();
+        await d.Click(field);
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            Key(field, Keys.A, control: true);
+            Key(field, Keys.Back);
+            var model = new FieldModel(field.MaxLength);
+            var random = new Random(seed);
+            var steps = new StringBuilder();
+            for (int step = 0; step < 120; step++)
+            {
+                string played = PlayOne(field, model, random);
+                steps.Append(played).Append(' ');
+                string where = "seed " + seed + ", after: " + steps;
+                Assert.True(field.Text == model.Text, where + "\ntext " + field.Text + " but a desktop field has " + model.Text);
+                Assert.True((field.SelectStart, field.SelectEnd, field.CursorPosition) == (model.AnchorUnits, model.CaretUnits, model.CaretUnits),
+                    where + $"\nselection {field.SelectStart}..{field.SelectEnd} caret {field.CursorPosition}, expected {model.AnchorUnits}..{model.CaretUnits}");
+                Assert.True((field.Text ?? "").Length <= field.MaxLength, where);
+                Assert.Equal(field.Text ?? "", d.Game.PetsInputUI.inputfield);
+            }
+        }
+        await d.Frames(2);
+        d.Shot("random");
+    }
+
+    private static string PlayOne(NameTextBox field, FieldModel model, Random random)
+    {
+        bool shift = random.Next(2) == 0;
+        switch (random.Next(12))
+        {
+            case 0 or 1:
+                string typed = Pieces[random.Next(Pieces.Length)];
+                foreach (char c in typed) field.OnChar(c);
+                model.Put(typed);
+                return "type:" + Escaped(typed);
+            case 2:
+                string pasted = string.Concat(Enumerable.Range(0, random.Next(1, 25)).Select(_ => Pieces[random.Next(Pieces.Length)]));
+                SdlClipboard.SetText(pasted);
+                Key(field, Keys.V, control: true);
+                model.Put(pasted);
+                return "paste:" + Escaped(pasted);
+            case 3:
+                Key(field, Keys.A, control: true);
+                model.SelectAll();
+                return "ctrl+A";
+            case 4:
+                Key(field, Keys.Back);
+                model.Erase(before: true);
+                return "backspace";
+            case 5:
+                Key(field, Keys.Delete);
+                model.Erase(before: false);
+                return "delete";
+            case 6:
+                Key(field, Keys.Left, shift: shift);
+                model.MoveBy(-1, shift);
+                return (shift ? "shift+" : "") + "left";
+            case 7:
+                Key(field, Keys.Right, shift: shift);
+                model.MoveBy(1, shift);
+                return (shift ? "shift+" : "") + "right";
+            case 8:
+                Key(field, Keys.Home, shift: shift);
+                model.MoveTo(0, shift);
+                return (shift ? "shift+" : "") + "home";
+            case 9:
+                Key(field, Keys.End, shift: shift);
+                model.MoveTo(model.Count, shift);
+                return (shift ? "shift+" : "") + "end";
+            case 10:
+                SdlClipboard.SetText("-");
+                bool cut = shift;
+                Key(field, cut ? Keys.X : Keys.C, control: true);
+                Assert.Equal(model.Selected.Length > 0 ? model.Selected : "-", SdlClipboard.GetText());
+                if (cut) model.Erase(before: true, onlySelection: true);
+                return cut ? "ctrl+X" : "ctrl+C";
+            default:
+                Key(field, Keys.Z, control: true);
+                return "ctrl+Z";
+        }
+    }
+
+    // A key pressed with its modifiers held, as the window's keyboard state shows them to the field.
+    private static void Key(NameTextBox field, Keys key, bool control = false, bool shift = false)
+    {
+        var down = field.Desktop!.DownKeys;
+        down[(int)Keys.LeftControl] = control;
+        down[(int)Keys.LeftShift] = shift;
+        field.OnKeyDown(key);
+        down[(int)Keys.LeftControl] = down[(int)Keys.LeftShift] = false;
+    }
+
+    private static string Escaped(string text) =>
+        string.Concat(text.EnumerateRunes().Select(r => r.Value is < 0x7F and > 0x20 ? r.ToString() : $"U+{r.Value:X4}"));
+
+    /// <summary>What a one-line desktop field holds: its characters, the caret and the selection's fixed end, by character.</summary>
+    private sealed class FieldModel(int maxUnits)
+    {
+        private readonly List<string> chars = new();
+        private int anchor, caret;
+
+        public int Count => chars.Count;
+        public string Text => string.Concat(chars);
+        public int AnchorUnits => Units(anchor);
+        public int CaretUnits => Units(caret);
+        public string Selected => string.Concat(chars.Skip(From).Take(To - From));
+        private int From => Math.Min(anchor, caret);
+        private int To => Math.Max(anchor, caret);
+
+        private int Units(int count) => chars.Take(count).Sum(c => c.Length);
+
+        /// <summary>Typed or pasted text replaces the selection, as many of its characters as fit; a joiner is left out.</summary>
+        public void Put(string text)
+        {
+            int room = maxUnits - (Text.Length - Selected.Length);
+            var kept = new List<string>();
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value == 0x200D) continue;
+                if (rune.Utf16SequenceLength > room) break;
+                kept.Add(rune.ToString());
+                room -= rune.Utf16SequenceLength;
+            }
+            if (kept.Count == 0) return;
+            int at = From;
+            chars.RemoveRange(at, To - at);
+            chars.InsertRange(at, kept);
+            anchor = caret = at + kept.Count;
+        }
+
+        public void SelectAll() => (anchor, caret) = (0, chars.Count);
+
+        /// <summary>Backspace or Delete: the selection, or else the character before or after the caret.</summary>
+        public void Erase(bool before, bool onlySelection = false)
+        {
+            int from = From, to = To;
+            if (from == to)
+            {
+                if (onlySelection) return;
+                if (before && from > 0) from--;
+                else if (!before && to < chars.Count) to++;
+            }
+            chars.RemoveRange(from, to - from);
+            anchor = caret = from;
+        }
+
+        /// <summary>An arrow: with Shift the caret moves and the selection follows; without, a selection collapses to its side.</summary>
+        public void MoveBy(int step, bool shift)
+        {
+            if (!shift && anchor != caret) MoveTo(step < 0 ? From : To, shift: false);
+            else MoveTo(Math.Clamp(caret + step, 0, chars.Count), shift);
+        }
+
+        public void MoveTo(int at, bool shift)
+        {
+            caret = at;
+            if (!shift) anchor = at;
+        }
+    }
+
+    private static (int from, int to) Selection(TextBox field) =>
+        (Math.Min(field.SelectStart, field.SelectEnd), Math.Max(field.SelectStart, field.SelectEnd));
 }

@@ -7,8 +7,9 @@ namespace LifeSim.Desktop.Tests.Window;
 /// <summary>
 /// At the default, the reference and a landscape window size, every screen of the main panel and
 /// the shared dialogs are drawn (screenshots to look at), take a click at the centre and the
-/// corners of every button they show, and draw no text below the small size. Each language and
-/// size is a class of its own (below), so that they run side by side.
+/// corners of every button they show, draw no text below the small size, and lay every text out
+/// in its box with its lines broken where a reader expects. Each language and size is a class of
+/// its own (below), so that they run side by side.
 /// </summary>
 public abstract class ScreenTourWindowTests(string lang, string size)
 {
@@ -24,31 +25,45 @@ public abstract class ScreenTourWindowTests(string lang, string size)
     {
         var game = d.Game;
         string lang = LifeSim.Platform.SystemLanguageSource.Current.ToString();
-        if (game.InitSDKUI.IsVisible) Look(d, lang + "-consent");
+        var faults = new List<string>();
+        if (game.InitSDKUI.IsVisible)
+        {
+            Look(d, lang + "-consent", faults);
+            foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
+            {
+                await d.Click(document);
+                await d.Frames(2);
+                Look(d, lang + "-" + document, faults);
+                await d.Click(d.Widget(Tiles.BackId));
+            }
+        }
         await Steps.BeginALife(d);
+        Look(d, lang + "-birth", faults);
         Samples.LiveTo(game, 30 * 365);
+        Samples.FoundBusiness(game);
         Samples.FillReport();
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
-            Look(d, lang + "-" + (game.SignInUI.IsVisible ? "signin" : "dialog"));
+            Look(d, lang + "-" + (game.SignInUI.IsVisible ? "signin" : "dialog"), faults);
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
         var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
         await d.Resize(size[0], size[1]);
-        await VisitAtThisSize(d, lang + "-" + d.Argument + "-");
+        await VisitAtThisSize(d, lang + "-" + d.Argument + "-", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static async Task VisitAtThisSize(GameDriver d, string prefix)
+    private static async Task VisitAtThisSize(GameDriver d, string prefix, List<string> faults)
     {
         var game = d.Game;
-        Look(d, prefix + "main");
+        Look(d, prefix + "main", faults);
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
         {
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
-            Look(d, prefix + node);
+            Look(d, prefix + node, faults);
             await d.Click(d.Widget(Tiles.BackId));
             while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
         }
@@ -57,16 +72,18 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             ("sample-dialog", () => Samples.OpenDialog(game)),
             ("sample-list", () => Samples.OpenList(game)),
             ("sample-childname", () => Samples.OpenChildName(game)),
+            ("school-start", () => Samples.OpenSaying(game, LifeSim.Texts.Txt.EnrolSaying12)),
         })
         {
             open();
             await d.Frames(3);
-            Look(d, prefix + what);
+            Look(d, prefix + what, faults);
             await d.Click(d.Widget(Tiles.BackId));
         }
     }
 
-    private static void Look(GameDriver d, string name)
+    /// <summary>Looks at the screen in front: its clicks and sizes fail at once, the faults of its texts are gathered for the end.</summary>
+    private static void Look(GameDriver d, string name, List<string> faults)
     {
         d.Shot(name);
         var missed = d.ButtonsMissingTheirClick();
@@ -82,6 +99,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         // Text at the small size is 17 pixels in the default window, its capitals 12.
         var tiny = d.TextsSmallerThan(Ui.SmallSize);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
+        faults.AddRange(d.TextsBadlyLaidOut().Select(fault => name + ": " + fault));
     }
 }
 

@@ -110,6 +110,26 @@ public class LoveTests
         Assert.Equal(1, husband.GetSpouseList(spouses));
     }
 
+    // A wife who brings children: one without a father gains the husband as father and is in
+    // both lists; one with another father keeps him and stays out of the husband's list.
+    [Fact]
+    public void A_marriage_gives_the_wifes_fatherless_child_the_husband()
+    {
+        using var t = new TestGame();
+        var husband = t.Person(false, 100);
+        var wife = t.Person(true, 200);
+        var fatherless = t.Child(null, wife, 8000);
+        var otherFather = t.Person(false, 300);
+        var halfSibling = t.Child(otherFather, wife, 8500);
+
+        FamilyManager.JieHun(husband, wife, PeopleFixture.Today);
+
+        Assert.Equal((husband.PeoPleID, otherFather.PeoPleID), (fatherless.FatherID, halfSibling.FatherID));
+        Assert.Equal(new[] { fatherless.PeoPleID }, ChildIds(husband));
+        Assert.Equal(new[] { fatherless.PeoPleID, halfSibling.PeoPleID }.Order(), ChildIds(wife).Order());
+        Assert.Equal(new[] { halfSibling.PeoPleID }, ChildIds(otherFather));
+    }
+
     // A first marriage from courtship: whoever is named first, each becomes the other's spouse
     // and leaves the other's lovers, and nothing else of their lists changes.
     [Theory]
@@ -243,7 +263,7 @@ public class LoveTests
         Assert.Equal(text, shown);
     }
 
-    public enum Intimacy { Pregnant, SameSex, ManUnderAge, WomanUnderAge, AlreadyPregnant, RollFails }
+    public enum Intimacy { Pregnant, BothJustAdult, SameSex, ManUnderAge, WomanUnderAge, AlreadyPregnant, RollFails }
 
     // Intimacy: the woman of an adult couple (two men never) who is not yet pregnant may become so, the child due
     // 270 days (give or take 29) after a day up to 28 days from today; any failed condition ends it
@@ -251,6 +271,7 @@ public class LoveTests
     [Theory]
     [InlineData(Intimacy.Pregnant, false)]
     [InlineData(Intimacy.Pregnant, true)]
+    [InlineData(Intimacy.BothJustAdult, false)]
     [InlineData(Intimacy.SameSex, false)]
     [InlineData(Intimacy.ManUnderAge, false)]
     [InlineData(Intimacy.WomanUnderAge, true)]
@@ -260,22 +281,23 @@ public class LoveTests
     {
         using var t = new TestGame();
         t.Data.Day = PeopleFixture.Today;
-        var man = t.PersonAged(false, c == Intimacy.ManUnderAge ? 17 : 30);
-        var woman = t.PersonAged(c != Intimacy.SameSex, c == Intimacy.WomanUnderAge ? 17 : 25);
+        int adult = GlobaleData.GetAdultAge();
+        var man = t.PersonAged(false, c switch { Intimacy.ManUnderAge => adult - 1, Intimacy.BothJustAdult => adult, _ => 30 });
+        var woman = t.PersonAged(c != Intimacy.SameSex, c switch { Intimacy.WomanUnderAge => adult - 1, Intimacy.BothJustAdult => adult, _ => 25 });
         if (c == Intimacy.AlreadyPregnant) woman.HuaiYunEvent(t.PersonAged(false, 40), PeopleFixture.Today - 30);
         var before = (woman.HuaiYunTime, woman.HuaiYunId, woman.HuaiYunEndTime);
         // The draws that would make her pregnant wait for every case; only the roll may take them.
-        bool rolls = c is Intimacy.Pregnant or Intimacy.RollFails;
+        bool rolls = c is Intimacy.Pregnant or Intimacy.BothJustAdult or Intimacy.RollFails;
         double[] draws = c == Intimacy.RollFails ? [1.0] : [0.0, 28.0, 28.0];
         // The roll looks at the ages on the day given; the due date counts from today.
-        int day = PeopleFixture.Today - 400;
+        int day = c == Intimacy.BothJustAdult ? PeopleFixture.Today : PeopleFixture.Today - 400;
 
         GameRandom.Script(draws);
         bool pregnant = womanFirst ? FamilyManager.Qinmi(woman, man, day, false) : FamilyManager.Qinmi(man, woman, day, false);
 
         Assert.Equal(rolls ? 0 : draws.Length, GameRandom.ScriptLeft);
         GameRandom.EndScript();
-        Assert.Equal(c == Intimacy.Pregnant, pregnant);
+        Assert.Equal(c is Intimacy.Pregnant or Intimacy.BothJustAdult, pregnant);
         if (pregnant)
         {
             Assert.Equal((PeopleFixture.Today + 28, man.PeoPleID, PeopleFixture.Today + 28 + 270 + 28),

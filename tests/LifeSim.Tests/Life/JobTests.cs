@@ -211,6 +211,26 @@ public class JobTests
         for (int i = 0; i < 20; i++) Assert.InRange(job.GetAddWorkLearnLvl(new PeopleInfo()), 10, 119);
     }
 
+    // A job of seed 31337 at a level -> three work-hard gains on the test clock: a share of
+    // the gap to the next level's knowledge (at least 100) that falls with the level, never under
+    // 10 and never over the draw between 100 and 119.
+    [Theory]
+    [InlineData(WorkType.WorkType_chushi, 0, new[] { 17, 19, 18 })]
+    [InlineData(WorkType.WorkType_daxuejiaoshou, 10, new[] { 11, 13, 12 })]
+    [InlineData(WorkType.WorkType_xiaoshoujingli, 28, new[] { 39, 45, 42 })]
+    [InlineData(WorkType.WorkType_yibangongren, 28, new[] { 10, 10, 10 })]
+    [InlineData(WorkType.WorkType_chengxuyuan, 0, new[] { 118, 110, 109 })]
+    public void Working_hard_gives_a_share_of_the_gap_to_the_next_level(WorkType type, int lvl, int[] gains)
+    {
+        using var t = new TestGame();
+        var job = Job(type, 31337, lvl);
+        // Each gain reseeds from the test clock after drawing the requirements; the count mixed
+        // into those reseeds starts again here, after a first call has set up what it needs.
+        job.GetAddWorkLearnLvl(new PeopleInfo());
+        GameRandom.ResetReseedCount();
+        Assert.Equal(gains, Enumerable.Range(0, gains.Length).Select(_ => job.GetAddWorkLearnLvl(new PeopleInfo())).ToArray());
+    }
+
     [Fact]
     public void Names_texts_and_the_held_job_satisfaction()
     {
@@ -231,6 +251,19 @@ public class JobTests
 
         chef.UpLvl();
         Assert.Equal((1, 0), (chef.GetLevel(), chef.ManYiDu()));
+    }
+
+    // A job's age limit -> whether a person of that age meets it.
+    [Theory]
+    [InlineData(39, true)]
+    [InlineData(40, true)]
+    [InlineData(41, false)]
+    public void An_age_limit_admits_people_up_to_its_age(int age, bool meets)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var person = t.PersonAged(false, age);
+        Assert.Equal(meets, WorkInfo.IsFuHeTerm(new WorkTermInfo(WorkTermType.WorkTermType_age, 40), person));
     }
 
     [Theory]

@@ -68,6 +68,31 @@ public class PetTests
         Assert.Equal(cost, pet.GetLianHuaCost(90));
     }
 
+    // The elixir's months: 3.5 for each year of the kind's average life up to 50 years; past
+    // that, about 130 and the years over 50, each drawn around its centre (the last column
+    // draws each one deviation up: 5 and 10 months).
+    [Theory]
+    [InlineData(PetsType.PetsType_tuzi, 24, 84, 89)]
+    [InlineData(PetsType.PetsType_mangshe, 70, 150, 165)]
+    [InlineData(PetsType.PetsType_niu, 60, 140, 155)]
+    [InlineData(PetsType.PetsType_laohu, 80, 160, 175)]
+    [InlineData(PetsType.PetsType_ma, 90, 170, 185)]
+    [InlineData(PetsType.PetsType_wugui, 100, 180, 195)]
+    [InlineData(PetsType.PetsType_konglong, 150, 230, 245)]
+    [InlineData(PetsType.PetsType_long, 300, 380, 395)]
+    public void The_elixir_gives_months_by_the_kinds_average_life(PetsType kind, int life, int centred, int oneDeviationUp)
+    {
+        var pet = new PetsInfo(1) { Petstype = kind };
+        int Months(double a, double b)
+        {
+            GameRandom.Script(a, b, a, b);
+            int months = pet.GetAddLifeMonth();
+            GameRandom.EndScript();
+            return months;
+        }
+        Assert.Equal((life, centred, oneDeviationUp), (pet.GetAverageLife(), Months(0.5, 0), Months(Math.Exp(-0.5), 0.25)));
+    }
+
     [Fact]
     public void Within_its_life_a_pet_loses_life_days_only_when_sickly()
     {

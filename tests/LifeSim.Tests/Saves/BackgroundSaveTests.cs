@@ -110,6 +110,18 @@ public sealed class BackgroundSaveTests
         Assert.Equal((t.Data.PeopleM.Count + PeopleBlockWrite.SliceLeast - 1) / PeopleBlockWrite.SliceLeast, slices);
     }
 
+    // A take dropped half way gives its list of people back at once, so it holds none of them
+    // and cannot be continued.
+    [Fact]
+    public void A_dropped_take_lets_go_of_its_people()
+    {
+        using var t = LargeFamily();
+        var take = t.Data.BeginSaveSnapshot();
+        Assert.False(take.Continue(Stopwatch.GetTimestamp()));
+        take.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => take.Continue(long.MaxValue));
+    }
+
     [Fact]
     public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole()
     {

@@ -19,6 +19,32 @@ public sealed class HostileSaveTests
     private static string InFirstPerson(string body, string attr, string value) =>
         FirstPerson.Replace(body, m => Regex.Replace(m.Value, " " + attr + "=\"[^\"]*\"", " " + attr + "=\"" + value + "\""), 1);
 
+    private static readonly Regex LastPerson = new("<peo id=\"[^>]*>", RegexOptions.Compiled | RegexOptions.RightToLeft);
+
+    /// <summary>A copy of the last person under an id nobody names, at the end of the first person list.</summary>
+    private static string WithStranger(string body, Func<string, string>? change = null)
+    {
+        string stranger = Regex.Replace(LastPerson.Match(body).Value, " id=\"\\d+\"", " id=\"999999\"");
+        int end = body.IndexOf("</peoplelist>", StringComparison.Ordinal);
+        return body.Insert(end, (change ?? (p => p))(stranger) + "</peo>\n");
+    }
+
+    // The first person with a father, and the father: relations are crafted between the two.
+    private static readonly Regex WithFather = new("<peo id=\"(\\d+)\"[^>]* father=\"([1-9]\\d*)\"", RegexOptions.Compiled);
+
+    private static string InPerson(string body, string id, string attr, string value) =>
+        Regex.Replace(body, "<peo id=\"" + id + "\"[^>]*>", m => Regex.Replace(m.Value, " " + attr + "=\"[^\"]*\"", " " + attr + "=\"" + value + "\""));
+
+    private static string Related(string body, Func<string, string, string, string> craft)
+    {
+        var m = WithFather.Match(body);
+        return craft(body, m.Groups[1].Value, m.Groups[2].Value);
+    }
+
+    // An id list that the person's reader finds before the one the game wrote.
+    private static string ListedFirst(string body, string id, string list, string ids) =>
+        Regex.Replace(body, "(<peo id=\"" + id + "\"[^>]*>)", "$1<" + list + ">" + ids + "</" + list + ">");
+
     private static string Block(string body, string name) => Regex.Replace(body, "<" + name + "[ >].*?</" + name + ">", "", RegexOptions.Singleline);
 
     // what was done to a saved life's body -> it must be refused
@@ -27,6 +53,7 @@ public sealed class HostileSaveTests
         ["no family block"] = b => Block(b, "family"),
         ["no people block"] = b => Block(b, "pm"),
         ["no events block"] = b => Block(b, "gameeventlist"),
+        ["an unreadable person whom nobody names"] = b => WithStranger(b, p => Regex.Replace(p, " xueli=\"\\d+\"", " xueli=\"6\"")),
         ["a day before the first day"] = b => Regex.Replace(b, " day=\"\\d+\"", " day=\"91\""),
         ["a day inside a quarter"] = b => Regex.Replace(b, " day=\"(\\d+)\"", m => " day=\"" + (int.Parse(m.Groups[1].Value) + 20) + "\""),
         ["a person born years after today"] = b => InFirstPerson(b, "birth", "1200000"),
@@ -35,6 +62,14 @@ public sealed class HostileSaveTests
         ["a job outside its table"] = b => Regex.Replace(b, "<work type=\"\\d+\"", "<work type=\"999\"", RegexOptions.None, TimeSpan.FromSeconds(5)),
         ["a million-digit deposit"] = b => InFirstPerson(b, "deposit", new string('9', 1_000_000)),
         ["a name of a hundred thousand characters"] = b => InFirstPerson(b, "namestr", new string('a', 100_000)),
+        ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
+        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", 10_001)))),
+        ["a spouse id below 0"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", "-7")),
+        ["oneself as spouse"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", self)),
+        ["one's father as spouse"] = b => Related(b, (s, self, father) => InPerson(s, self, "spouse", father)),
+        ["one's father among one's children"] = b => Related(b, (s, self, father) => ListedFirst(s, self, "childlist", father)),
+        ["a person among their own ancestors"] = b => Related(b, (s, self, father) => InPerson(s, father, "father", self)),
+        ["an event stepped fewer than no times"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> <event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"-5\"  />"),
     };
 
     public static TheoryData<string> CraftedSaves() => new(Crafted.Keys);
@@ -70,6 +105,29 @@ public sealed class HostileSaveTests
         Assert.True(r.Game.NewLifeUI.IsVisible, what + " was not refused");
         Assert.Equal(SaveNotices.DamagedSave(), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
+    }
+
+    // Only a block's first person list holds people; later ones, which the game never writes, are
+    // passed over, both where the people are read straight from the bytes and where a note in the
+    // list makes the reader read them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Person_lists_after_the_first_are_passed_over(bool noteInTheList)
+    {
+        using var t = SavedLife();
+        string body = SaveFiles.Body(SaveFiles.Read(t.DataDir + SaveName));
+        if (noteInTheList) body = body.Replace("<peoplelist>", "<peoplelist><!-- a note -->");
+        string second = WithStranger(body);
+        int list = second.IndexOf("<peoplelist>", StringComparison.Ordinal);
+        string stranger = second[list..(second.IndexOf("</peoplelist>", StringComparison.Ordinal) + "</peoplelist>".Length)];
+        string crafted = body.Replace("</peoplelist>", "</peoplelist>" + stranger + stranger);
+        Assert.NotEqual(body, crafted);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(crafted));
+
+        using var r = StartOn(t);
+        Assert.False(r.Game.NewLifeUI.IsVisible);
+        Assert.Equal((t.Data.PeopleM.Count, (PeopleInfo?)null), (r.Data.PeopleM.Count, r.Data.PeopleM.GetPeopleInfo(999999)));
     }
 
     public static TheoryData<string> CraftedReports() => new()

@@ -143,6 +143,39 @@ public class LifeSaveTests
     }
 
     [Fact]
+    public void Ids_a_list_repeats_are_kept_once_and_the_next_save_is_the_life_without_them()
+    {
+        string golden = SaveFiles.Golden("life.xml");
+        string body = SaveFiles.Body(golden)
+            .Replace("<childlist>8,9</childlist>\n<coflist>\n<cof id=\"6\"", "<childlist>8,9,8,8,9</childlist>\n<coflist>\n<cof id=\"6\"")
+            .Replace("<spoucelist>6</spoucelist>", "<spoucelist>6,6,6</spoucelist>");
+        Assert.NotEqual(SaveFiles.Body(golden), body);
+        using var t = new TestGame();
+        t.SetRealTime(LifeFixture.Now);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(body));
+        Assert.True(t.Data.OpenFile());
+        var self = t.Data.GetSelfInfo()!;
+        Assert.Equal((2, 1), (self.GetChildrenNum(), self.GetSpouseNum()));
+        Assert.Contains(t.Log, l => l.message == "<childlist> repeats 3 ids; each is kept once");
+        Assert.True(t.Data.SaveGame());
+        Assert.Equal(golden, SaveText(t));
+    }
+
+    [Fact]
+    public void A_pet_owned_many_times_is_owned_once()
+    {
+        string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))
+            .Replace("</playerworklist>\n\n\n\n</family>", "</playerworklist>\n\n<shichangpetlist>2,2</shichangpetlist>\n<playerpetslist>" + string.Join(",", Enumerable.Repeat(1, 5000)) + "</playerpetslist>\n</family>")
+            .Replace("isopenedpets=\"0\"", "isopenedpets=\"1\"");
+        using var t = new TestGame();
+        t.SetRealTime(LifeFixture.Now);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(body));
+        Assert.True(t.Data.OpenFile());
+        Assert.Equal(1, t.Data.FamilyM.GetPlayerHavePetsList(new List<CellDataInfo>()));
+        Assert.Equal(1, t.Data.FamilyM.GetShiChangPetsList(new List<CellDataInfo>()));
+    }
+
+    [Fact]
     public void A_person_with_nothing_has_ten_line_feeds_in_the_element()
     {
         using var t = new TestGame();

@@ -148,4 +148,23 @@ public class AdoptionScreenTests
         // The new children reach the next save.
         Assert.Equal(renewed, LifeChanges.Count > changes);
     }
+
+    // Neither dialog of the screen leaves a line in the life report, and closing the refresh
+    // offer plays no video.
+    [Fact]
+    public void The_offer_stays_out_of_the_report_and_a_closed_refresh_offer_plays_nothing()
+    {
+        using var t = new TestGame();
+        var videos = new ReadyVideos(t);
+        var h = Adopter(t);
+        h.Adoption.Show();
+        int reports = t.Data.ReportSize();
+
+        h.Adoption.DateCellClick((PeopleInfo)h.Adoption.dateScroList.Records[0], 0);
+        h.Box.BtnClickEvent(1);
+        h.Adoption.RefreshListClick();
+        h.Box.BtnClickEvent(-1);
+
+        Assert.Equal((reports, 0, false), (t.Data.ReportSize(), videos.Sdk.Shown.Count, h.Box.IsShowIng()));
+    }
 }

@@ -32,10 +32,11 @@ public class BusinessScreenTests
         return g;
     }
 
-    // Kinds 0, 3 and 4 are idle; kind 1 is at the top level and kind 2 upgrading. Kind 3 is dear, so a deposit that falls short of it may still pay kind 4.
+    // Kinds 0, 3 and 4 are idle, kind 0 one level below the top; kind 1 is at the top level and
+    // kind 2 upgrading. Kind 3 is dear, so a deposit that falls short of it may still pay kind 4.
     private static readonly (ProduceType kind, int lvl, int upgradeEnd)[] OneClickSet =
     [
-        (ProduceType.ProduceType_0, 1, 0),
+        (ProduceType.ProduceType_0, 198, 0),
         (ProduceType.ProduceType_1, 199, 0),
         (ProduceType.ProduceType_2, 1, PeopleFixture.Today + 50),
         (ProduceType.ProduceType_3, 40, 0),

@@ -317,6 +317,7 @@ public class ChongWuUITests
         int life = pet.DateOfYuJiDead;
         float iq = k.Self.GetPeoAttr(PeoAttr.PeoAttr_zs);
         Assert.Equal(Fill(Txt.ConfirmTribulation, pet.GetName(), 10), k.Box.DesText);
+        int rows = k.Ui.mypetsScroList.Version;
 
         k.Box.BtnClickEvent(0);
         if (draws[0] >= 10)
@@ -324,16 +325,19 @@ public class ChongWuUITests
             Assert.Equal(Fill(Txt.PetTribulationFailed, pet.GetName()), k.Box.DesText);
             Assert.Equal(new[] { Lg(Txt.TryAgain), Lg(Txt.Ok), "", "" }, k.Box.ButtonTitles);
             Assert.False(pet.IsDead());
+            rows = k.Ui.mypetsScroList.Version;
             k.Box.BtnClickEvent(second ? 0 : 1);
             if (second)
             {
                 Assert.False(pet.IsDead());
+                rows = k.Ui.mypetsScroList.Version;
                 videos.End(AdsState.AdsState_playOk);
             }
         }
 
-        // Decided: the outcome is written while its dialog still shows.
+        // Decided: the outcome is written while its dialog still shows, and the rows show it.
         Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.True(k.Ui.mypetsScroList.Version > rows, "the rows were not redrawn after the outcome");
         Assert.Equal(divine, pet.DuJie);
         Assert.Equal(!divine, pet.IsDead());
         Assert.Equal(life + addedDays, pet.DateOfYuJiDead);

@@ -211,7 +211,8 @@ public class GuanXiUITests
 
     /// <summary>One press of a menu button: the family, the draws it makes, and what comes of it.</summary>
     internal sealed record ActionCase(string Name, string Who, int Button, double[] Draws, Func<Relatives, string> Outcome,
-        long SelfGets = 0, int TiliSpent = 0, int PlayerAge = 35, long Deposit = 10_000, Action<Relatives>? Setup = null, bool Toast = false)
+        long SelfGets = 0, int TiliSpent = 0, int PlayerAge = 35, long Deposit = 10_000, Action<Relatives>? Setup = null, bool Toast = false,
+        (double Min, double Max)? FirstDrawWithin = null)
     {
         public override string ToString() => Name;
     }
@@ -225,6 +226,9 @@ public class GuanXiUITests
 
     private const double Any = 0.5;
 
+    // A runner's wage of 150,000 gives between a 150th and a 100th of it; no wage, nothing to draw from.
+    private static readonly (double, double) RunnerPocketMoney = (1000, 1500), NoWagePocketMoney = (0, 0);
+
     private static readonly ActionCase[] ActionCases =
     {
         new("keeping an elder company", "father", 0, [99, Any, 1], f => T(Txt.ParentsCompanySaying) + Cof(1), TiliSpent: 17),
@@ -234,21 +238,21 @@ public class GuanXiUITests
             f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_mother), "¥3,499") + Cof(2), SelfGets: -3499, PlayerAge: 30),
         new("no money for a gift", "father", 1, [1000], f => T(Txt.NoMoneyForParents), PlayerAge: 30, Deposit: 2499),
         new("a mother at 55 gives at 44", "mother", 2, [1200, 44, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_mother), "¥1,200"),
-            SelfGets: 1200, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55)),
+            SelfGets: 1200, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55), FirstDrawWithin: RunnerPocketMoney),
         new("a mother at 55 refuses at 45", "mother", 2, [1200, 45, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_mother)) + Cof(-1),
-            TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55)),
+            TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55), FirstDrawWithin: RunnerPocketMoney),
         new("a father at 55 gives at 54", "father", 2, [1500, 54, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_father), "¥1,500"),
-            SelfGets: 1500, TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55)),
+            SelfGets: 1500, TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55), FirstDrawWithin: RunnerPocketMoney),
         new("a father at 55 refuses at 55", "father", 2, [1000, 55, 99, Any, 2], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-2),
-            TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55)),
+            TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 55), FirstDrawWithin: RunnerPocketMoney),
         new("a father at 150 refuses at 90", "father", 2, [1000, 90, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
-            TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 150)),
+            TiliSpent: 17, PlayerAge: 6, Setup: Runner("father", 150), FirstDrawWithin: RunnerPocketMoney),
         new("a mother at 100 gives at 89", "mother", 2, [1000, 89, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_mother), "¥1,000"),
-            SelfGets: 1000, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 100)),
+            SelfGets: 1000, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 100), FirstDrawWithin: RunnerPocketMoney),
         new("an elder without a wage gives 9 at 9", "father", 2, [0, 9, 9, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_father), "¥9"),
-            SelfGets: 9, TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100)),
+            SelfGets: 9, TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100), FirstDrawWithin: NoWagePocketMoney),
         new("an elder without a wage refuses at 10", "father", 2, [0, 9, 10, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_father)) + Cof(-1),
-            TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100)),
+            TiliSpent: 17, PlayerAge: 6, Setup: f => f.Father.AddCof(f.Self, 100), FirstDrawWithin: NoWagePocketMoney),
         new("playing with a child of 5 at 14 of 15", "son", 0, [14, 0, 50, Any, 2], f => T(Txt.AlwaysBesideYouSaying) + Attr(PeoAttr.PeoAttr_qs, 2, 1) + Cof(2), TiliSpent: 17),
         new("playing with a child of 5 misses at 15", "son", 0, [15, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Cof(1), TiliSpent: 17),
         new("playing with a child of 19 at 0 of 1", "nineteen", 0, [0, 6, 99, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Attr(PeoAttr.PeoAttr_xq, 2, 1) + Cof(1), TiliSpent: 17),
@@ -264,6 +268,14 @@ public class GuanXiUITests
         new("a sibling plays well at 79", "sister", 0, [79, 99, Any, 1], f => string.Format(T(Txt.SiblingPlayFun), Title(ChengHuType.ChengHuType_jiejie) + " " + f.Sister.GetName()) + Cof(1), TiliSpent: 17),
         new("a sibling gets hurt at 80", "brother", 0, [80, 99, Any, 2], f => string.Format(T(Txt.SiblingPlayInjured), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2), TiliSpent: 17),
         new("a sibling never gives money", "brother", 1, [99, Any, 2], f => string.Format(T(Txt.SiblingRefusedPocketMoney), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Cof(-2)),
+        // The player's own attribute falls on a refusal or an injury (the attribute draw hits).
+        new("a refusal costs the player at 79 of 80", "mother", 2, [1200, 45, 79, 4, 50, Any, 1],
+            f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_mother)) + Attr(PeoAttr.PeoAttr_jk, -2, 0) + Cof(-1),
+            TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55), FirstDrawWithin: RunnerPocketMoney),
+        new("an injury with a sibling costs the player at 29 of 30", "brother", 0, [80, 29, 2, 50, Any, 2],
+            f => string.Format(T(Txt.SiblingPlayInjured), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Attr(PeoAttr.PeoAttr_yz, -2, 0) + Cof(-2), TiliSpent: 17),
+        new("asking a sibling for money costs the player at 19 of 20", "brother", 1, [19, 3, 50, Any, 2],
+            f => string.Format(T(Txt.SiblingRefusedPocketMoney), Title(ChengHuType.ChengHuType_didi) + " " + f.Brother.GetName()) + Attr(PeoAttr.PeoAttr_lx, -2, 0) + Cof(-2)),
     };
 
     public static TheoryData<string> Actions => new(ActionCases.Select(c => c.Name));
@@ -285,7 +297,15 @@ public class GuanXiUITests
         Screen(t).DateCellClick(x, 0);
         string menu = t.Game.PopBox.DesText;
 
-        GameRandom.Script(c.Draws);
+        if (c.FirstDrawWithin is var (min, max))
+        {
+            GameRandom.ScriptWithin(c.Draws[0], min, max);
+            GameRandom.Script(c.Draws[1..]);
+        }
+        else
+        {
+            GameRandom.Script(c.Draws);
+        }
         t.Game.PopBox.BtnClickEvent(c.Button);
 
         Assert.Equal(0, GameRandom.ScriptLeft);
@@ -416,6 +436,41 @@ public class GuanXiUITests
 
         Assert.Equal((SchoolType.School_xiaoxue, false), (son.GetSchoolInfo().SchoolType, school.IsVisible));
         Assert.Equal("", Relatives.Names(Screen(t).dateScroList.Records));
+    }
+
+    [Fact]
+    public void A_child_of_exactly_school_age_goes_to_the_school_screen()
+    {
+        using var t = new TestGame();
+        var f = new Relatives(t);
+        var three = f.AddChild("three", GlobaleData.GotoSchoolAgeLimit());
+        Screen(t).Show();
+        Screen(t).DateCellClick(three, 0);
+        t.Game.PopBox.BtnClickEvent(3);
+        Assert.Equal((true, three, ""), (t.Game.SchoolUI.IsVisible, t.Game.SchoolUI.goToSchoolPeoInfo, t.Game.LogTextUI.Text ?? ""));
+    }
+
+    // The list's filter for children without a nanny follows a hire and a dismissal at once.
+    [Fact]
+    public void Hiring_or_dismissing_a_nanny_redraws_the_list()
+    {
+        using var t = new TestGame();
+        var f = new Relatives(t);
+        var son = f.AddChild("son", 5);
+        var box = t.Game.PopBox;
+        Screen(t).Show();
+        Screen(t).SortClick(1);
+        Assert.Equal("son", Relatives.Names(Screen(t).dateScroList.Records));
+
+        Screen(t).DateCellClick(son, 0);
+        box.BtnClickEvent(2);
+        box.BtnClickEvent(0);
+        Assert.Equal("", Relatives.Names(Screen(t).dateScroList.Records));
+
+        Screen(t).DateCellClick(son, 0);
+        box.BtnClickEvent(2);
+        box.BtnClickEvent(1);
+        Assert.Equal("son", Relatives.Names(Screen(t).dateScroList.Records));
     }
 
     // Leaving the game on the dialog after paying must keep the fee and the enrolment together.

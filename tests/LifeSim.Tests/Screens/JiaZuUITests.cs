@@ -108,13 +108,14 @@ public class JiaZuUITests
     [InlineData(0f, 0.4f)]
     [InlineData(-3f, 0.4f)]
     [InlineData(1.5f, 1.5f)]
-    [InlineData(9f, 1.5f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(9f, 2.5f)]
     public void The_zoom_stays_within_its_range(float asked, float zoom)
     {
         using var t = new TestGame();
         t.Game.RandomPlayerInfo();
         var tree = new JiaZuTree();
-        Assert.True(JiaZuTree.SliderMin > 0);
+        Assert.True(tree.MinZoom > 0);
         tree.OnSliderValueChange(asked);
         Assert.Equal(zoom, tree.sliderValue);
 

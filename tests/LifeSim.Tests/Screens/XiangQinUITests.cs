@@ -109,6 +109,22 @@ public class XiangQinUITests
         Assert.Equal(chance, p);
     }
 
+    // relation, platform, the intimacy button, the draws after the failed roll (the loss, the
+    // roll for it) -> the affection lost: a spouse loses it over 79, a lover over 69
+    [Theory]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, 2, 79, 0)]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, 2, 75, 0)]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, 2, 80, 2)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, 3, 69, 0)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, 3, 70, 3)]
+    public void A_refused_intimacy_may_cost_affection(string relation, MyPlatformType platform, int button, int loss, int roll, int lost)
+    {
+        using var d = new Dating(relation, 50, platform: platform);
+        GameRandom.Script(99, loss, roll);
+        d.Press(button);
+        Assert.Equal((0, 50 - lost, 133, relation), (GameRandom.ScriptLeft, d.Peo.GetCof(d.Player), d.Stamina, d.Relation()));
+    }
+
     // relation, affection, deposit, stamina, buttons pressed after the row click, scripted draws ->
     // stamina and deposit after, the relation after, and the confessions, marriages and divorces counted
     [Theory]

@@ -70,7 +70,23 @@ internal class GameEvent
     public int BeginDay { get; protected set; }
     public int EndDay { get; protected set; }
     public int StepDay { get; protected set; }
-    public bool IsDone { get; protected set; }
+    public bool IsDone
+    {
+        get => isDone;
+        protected set
+        {
+            if (value && !isDone) Manager?.Finished(this);
+            isDone = value;
+        }
+    }
+
+    private bool isDone;
+
+    /// <summary>The manager whose list holds the event, told when it is done.</summary>
+    internal GameEventManager? Manager { get; set; }
+
+    /// <summary>Set by the manager once it has taken the done event off its list.</summary>
+    internal bool IsRemoved { get; set; }
 
     /// <summary>
     /// True while the event is partway through work it spreads over frames: the next frame runs

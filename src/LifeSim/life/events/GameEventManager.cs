@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -9,21 +10,71 @@ namespace LifeSim.Life.Events;
 /// the rest (begin day, then higher priority, then type) and runs the first one that is due, or
 /// the one under way if any.
 /// </summary>
+/// <remarks>
+/// A frame's work does not grow with the list: an event is sorted in once, when it is added; a
+/// finished one is known by the event itself telling (<see cref="Finished"/>) and is taken off
+/// lazily; and the walk for a due event stops at the first that begins after today, as the list
+/// is in begin-day order and no event is due before its begin day.
+/// </remarks>
 internal sealed class GameEventManager
 {
+    // Events in order from head on; those marked removed are finished ones not yet taken out.
     private readonly List<GameEvent> gameEventList = new();
+    private int head;
+    private int removedCount;
+    // The list is sorted up to here; events added since lie after it in the order added.
+    private int sortedEnd;
+    // Events that told they are done since the list last dropped finished ones.
+    private readonly List<GameEvent> finished = new();
+    // The event that used the last frame: the only one that can be under way.
+    private GameEvent? lastRan;
 
     public void InitInfo() { }
 
-    public IReadOnlyList<GameEvent> Events => gameEventList;
+    /// <summary>The pending events in order, as the last frame left them.</summary>
+    public IReadOnlyList<GameEvent> Events
+    {
+        get
+        {
+            Compact();
+            return gameEventList;
+        }
+    }
 
-    public void AddGameEvent(GameEvent gameevent) => gameEventList.Add(gameevent);
+    public void AddGameEvent(GameEvent gameevent)
+    {
+        gameevent.Manager = this;
+        gameEventList.Add(gameevent);
+    }
 
-    public void RemoveGameEvent(GameEvent gameevent) => gameEventList.Remove(gameevent);
+    public void RemoveGameEvent(GameEvent gameevent)
+    {
+        Compact();
+        int at = gameEventList.IndexOf(gameevent);
+        if (at < 0) return;
+        gameEventList.RemoveAt(at);
+        gameevent.Manager = null;
+        if (at < sortedEnd) sortedEnd--;
+    }
 
-    public GameEvent? TopGameEvent() => gameEventList.Count > 0 ? gameEventList[0] : null;
+    public GameEvent? TopGameEvent()
+    {
+        for (int i = head; i < gameEventList.Count; i++)
+            if (!gameEventList[i].IsRemoved) return gameEventList[i];
+        return null;
+    }
 
-    public void RemoveAllEvent() => gameEventList.Clear();
+    public void RemoveAllEvent()
+    {
+        foreach (var e in gameEventList) e.Manager = null;
+        gameEventList.Clear();
+        finished.Clear();
+        head = removedCount = sortedEnd = 0;
+        lastRan = null;
+    }
+
+    /// <summary>Told by an event of this list when it is done.</summary>
+    internal void Finished(GameEvent done) => finished.Add(done);
 
     /// <summary>Runs the event under way, else the first due one; true when one used the frame.</summary>
     public bool UpdateEvent(int day)
@@ -31,9 +82,10 @@ internal sealed class GameEventManager
         RmoveDoneEvent();
         SortEvent();
         // The events that an event's work adds while under way wait until it is through.
-        var ran = gameEventList.Find(e => e.IsUnderWay);
+        var ran = lastRan is { IsDone: false, IsUnderWay: true } ? lastRan : null;
         if (ran != null) ran.Update(day);
         else ran = StepFirstDue(day);
+        lastRan = ran;
         if (ran == null)
         {
             RmoveDoneEvent();
@@ -49,21 +101,65 @@ internal sealed class GameEventManager
     /// <summary>Steps the events in order until one uses the frame; that one, or null. A step may add events.</summary>
     private GameEvent? StepFirstDue(int day)
     {
-        for (int i = 0; i < gameEventList.Count; i++)
-            if (!gameEventList[i].IsDone && gameEventList[i].Step(day)) return gameEventList[i];
+        for (int i = head; i < gameEventList.Count; i++)
+        {
+            var e = gameEventList[i];
+            // Every later sorted event begins later still; those added during the walk may be due.
+            if (i < sortedEnd && e.BeginDay > day)
+            {
+                i = sortedEnd - 1;
+                continue;
+            }
+            if (!e.IsDone && e.Step(day)) return e;
+        }
         return null;
     }
 
+    // The finished events leave the list: marked at once, taken out once they are as many as the rest.
     private void RmoveDoneEvent()
     {
-        for (int i = gameEventList.Count - 1; i >= 0; i--)
-            if (gameEventList[i].IsDone) gameEventList.RemoveAt(i);
+        foreach (var e in finished)
+        {
+            if (e.IsRemoved || e.Manager != this) continue;
+            e.IsRemoved = true;
+            removedCount++;
+        }
+        finished.Clear();
+        while (head < gameEventList.Count && gameEventList[head].IsRemoved)
+        {
+            head++;
+            removedCount--;
+        }
+        if (removedCount > (gameEventList.Count - head) / 2 || head > gameEventList.Count / 2) Compact();
+    }
+
+    private void Compact()
+    {
+        if (head == 0 && removedCount == 0) return;
+        int kept = 0, keptSorted = 0;
+        for (int i = head; i < gameEventList.Count; i++)
+        {
+            var e = gameEventList[i];
+            if (e.IsRemoved)
+            {
+                e.Manager = null;
+                continue;
+            }
+            gameEventList[kept++] = e;
+            if (i < sortedEnd) keptSorted = kept;
+        }
+        gameEventList.RemoveRange(kept, gameEventList.Count - kept);
+        sortedEnd = keptSorted;
+        head = removedCount = 0;
     }
 
     // A stable sort: events equal in day, priority and type keep the order they were added in,
-    // so the same saved state always replays the same way.
+    // so the same saved state always replays the same way. Only the events added since the last
+    // sort can be out of place.
     private void SortEvent()
     {
+        if (sortedEnd == gameEventList.Count) return;
+        Compact();
         var sorted = gameEventList
             .OrderBy(e => e.BeginDay)
             .ThenByDescending(e => (int)e.Priority)
@@ -71,6 +167,7 @@ internal sealed class GameEventManager
             .ToList();
         gameEventList.Clear();
         gameEventList.AddRange(sorted);
+        sortedEnd = gameEventList.Count;
     }
 
     public GameEvent? CreatGameEventByType(GameEventType type) =>
@@ -87,12 +184,12 @@ internal sealed class GameEventManager
     /// <summary>The events block of the life save: only study reports and graduations are kept.</summary>
     public string Save()
     {
-        string text = "";
+        var text = new StringBuilder();
         int saved = 0;
-        foreach (var e in gameEventList)
+        foreach (var e in Events)
         {
             if (e.EventType != GameEventType.event_dushu) continue;
-            text = text + "\n" + e.Save();
+            text.Append('\n').Append(e.Save());
             saved++;
         }
         DebugLog.Log(saved, n => "保存事件：" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -101,10 +198,11 @@ internal sealed class GameEventManager
 
     public void Open(XmlElement gameeventListElm)
     {
-        gameEventList.Clear();
+        RemoveAllEvent();
         foreach (XmlNode node in gameeventListElm.ChildNodes)
         {
             if (node is not XmlElement child) continue;
+            SaveXml.CheckCount(gameEventList.Count + 1, SaveXml.EventsMax, gameeventListElm.Name);
             int.TryParse(child.GetAttribute("type"), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int type);
             var e = CreatGameEventByType((GameEventType)type);
@@ -114,7 +212,9 @@ internal sealed class GameEventManager
                 continue;
             }
             e.Open(child);
-            gameEventList.Add(e);
+            // The game counts steps up from 0 and never past a day it can name.
+            if (e.StepDay < 0 || (long)e.BeginDay + e.StepDay > int.MaxValue) throw new FormatException("an event's steps are out of range");
+            AddGameEvent(e);
         }
     }
 }

@@ -155,6 +155,6 @@ internal sealed class ReportList
     /// <summary>A measure without fonts: one 40-unit line per line break.</summary>
     private sealed class LineBreakMeasurer : ITextMeasurer
     {
-        public float PreferredHeight(string text, int style, float width) => 40f * (1 + text.Count(c => c == '\n'));
+        public float PreferredHeight(string text, int style, float width) => 40f * (1 + text.AsSpan().Count('\n'));
     }
 }

@@ -22,6 +22,9 @@ internal sealed record ScroViewCellTemplate(string Name, float Height)
     /// <summary>A person's attribute charts (<see cref="PeoAttrNode"/>) by part name.</summary>
     public string[] AttrNodes { get; init; } = [];
 
+    /// <summary>When set, the part whose text is the resource path of the row's picture, drawn on the left.</summary>
+    public string? Picture { get; init; }
+
     /// <summary>When set, pressing the row itself reports this number.</summary>
     public int? RowClickType { get; init; }
 

@@ -59,6 +59,15 @@ internal sealed class ScroViewList
         StartY = 10;
     }
 
+    /// <summary>Makes the rows taller when a row's content needs more than they have; they never shrink below the template's height.</summary>
+    public void GrowRows(float height)
+    {
+        if (height <= CellSizeH) return;
+        CellSizeH = height;
+        InitData(__tempDataInfoList);
+        UpdateScroView(scrollRect.OffsetY);
+    }
+
     /// <summary>Takes another row template and the standard spacing again; the rows already pooled stay.</summary>
     public void ResetCellInfo(ScroViewCellTemplate newcell) => InitInfo(newcell);
 

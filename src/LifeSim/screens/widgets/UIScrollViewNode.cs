@@ -37,7 +37,7 @@ internal sealed class UIScrollViewNode
 
     public (float width, float height) GetViewSize() => (ViewWidth, ViewHeight);
 
-    /// <summary>A scroll to the content position (x, y): the tree places what now lies in view.</summary>
+    /// <summary>A scroll that puts the content's top left corner at (x, y) from the view's: the tree places what now lies in view.</summary>
     public void OnScrollRectValueChange(float x, float y) => jiazutree?.UpdateByView(x, y);
 
     /// <summary>The tree places its heads by two-way scrolls only; a vertical one alone changes nothing.</summary>
@@ -52,6 +52,6 @@ internal sealed class UIScrollViewNode
         ContentHeight = Math.Max(ViewHeight, h);
         StartPos = startPos;
         ShowVersion++;
-        OnScrollRectValueChange(0, 0);
+        OnScrollRectValueChange(0, -(ContentHeight * Scale - ViewHeight) / 2);
     }
 }

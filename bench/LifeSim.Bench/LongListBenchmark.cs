@@ -1,0 +1,74 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Life.Events;
+using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
+
+namespace LifeSim.Bench;
+
+/// <summary>
+/// A saved life with a long list of one kind (the player's pets, or pending study reports, every
+/// one of which asks for a click) loaded from the start button and played for one quarter, its
+/// dialogs answered as they show. It must grow in step with the list.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(1)]
+[IterationCount(5)]
+public class LongListBenchmark
+{
+    public enum Kind { Pets, Events }
+
+    private Host host = null!;
+    private Game game = null!;
+    private readonly DialogAutoAnswer answer = new();
+
+    [Params(Kind.Pets, Kind.Events)]
+    public Kind List { get; set; }
+
+    [Params(1_000, 10_000, 100_000)]
+    public int Count { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new Host();
+        game = BenchGame.Start(host, "lifesim-bench-list-" + List + "-" + Count.ToString(CultureInfo.InvariantCulture));
+        Preferences.SetInt(Game.AutoSaveStr(), 0);
+        game.RandomPlayerInfo();
+        var data = Game.GameDataManager;
+        for (int i = 0; i < Count; i++)
+        {
+            if (List == Kind.Pets) data.FamilyM.BuyPets(Pet(data, i));
+            else data.GameEventM.AddGameEvent(new ReadBookEvent(data.Day) { addlearnvalue = i });
+        }
+        if (!game.SaveGame()) throw new InvalidOperationException("the life could not be saved");
+    }
+
+    private static PetsInfo Pet(GameDataManager data, int i)
+    {
+        var pet = data.PetsM.GeneralPetsInfo(false);
+        pet.Petstype = (PetsType)(i % (int)PetsType.PetsType_count);
+        pet.DateOfBirth = data.Day - i % 2000;
+        for (var a = PetsAttr.PetsAttr_zs; a < PetsAttr.PetsAttr_count; a++) pet.SetPetsAttr(a, 20 + i % 200);
+        return pet;
+    }
+
+    [Benchmark]
+    public int LoadAndOneQuarter()
+    {
+        if (!Game.GameDataManager.OpenFile()) throw new InvalidOperationException("the saved life did not load");
+        game.LoadGame();
+        game.ReadyToNextJiDu();
+        int frames = 0;
+        while (Game.TurnBased.IsBegin)
+        {
+            answer.Answer(game.PopBox);
+            host.Tick(1f / 60f);
+            frames++;
+        }
+        return frames;
+    }
+}

@@ -1,0 +1,52 @@
+namespace LifeSim.Desktop.Tests;
+
+public class LineBreakerTests
+{
+    // Every character is one unit wide; the lines are joined by "|".
+    [Theory]
+    // Chinese: a break between any two characters, none before closing punctuation or after an opening bracket.
+    [InlineData("今天天气很好", 4, "今天天气|很好")]
+    [InlineData("你好，出发吧！", 2, "你|好，|出发|吧！")]
+    [InlineData("隐私政策（二）", 6, "隐私政策|（二）")]
+    [InlineData("解锁条件：「智商160+」 「情商170+」", 14, "解锁条件：「智商160+」|「情商170+」")]
+    [InlineData("解锁条件：「智商」", 6, "解锁条件：|「智商」")]
+    [InlineData("他说：“走吧。”", 6, "他说：|“走吧。”")]
+    [InlineData("好……好", 3, "好……|好")]
+    [InlineData("前——后", 3, "前——|后")]
+    // Numbers stay whole with their currency, separators, sign and percent.
+    [InlineData("街头:¥4,600)", 9, "街头:|¥4,600)")]
+    [InlineData("资产¥1,520,700元", 12, "资产|¥1,520,700元")]
+    [InlineData("概率12.5%呢", 6, "概率|12.5%呢")]
+    [InlineData("健康+15点", 4, "健康|+15点")]
+    [InlineData("at 12:30 today", 6, "at|12:30|today")]
+    [InlineData("EQ(60) IQ(70)", 7, "EQ(60)|IQ(70)")]
+    // English: words break at spaces and after hyphens and slashes, and only a word wider than the line breaks inside.
+    [InlineData("Running is a convenient daily exercise", 12, "Running is a|convenient|daily|exercise")]
+    [InlineData("Unlocking conditions: 「IQ 160+」", 22, "Unlocking conditions:|「IQ 160+」")]
+    [InlineData("a well-known one", 8, "a well-|known|one")]
+    [InlineData("say \"hello there\" now", 12, "say \"hello|there\" now")]
+    [InlineData("Clothing", 5, "Cloth|ing")]
+    [InlineData("pay ¥100 (cash)", 6, "pay|¥100|(cash)")]
+    [InlineData("1/2 of it", 3, "1/2|of|it")]
+    // Line ends are kept, empty lines too.
+    [InlineData("一\n\n二三", 5, "一||二三")]
+    // A paragraph's last Chinese character does not stand alone when the line above can give one.
+    [InlineData("山川奇迹", 3, "山川|奇迹")]
+    [InlineData("山川奇迹。", 3, "山川|奇迹。")]
+    [InlineData("山奇迹", 2, "山奇|迹")]
+    [InlineData("ab迹", 2, "ab|迹")]
+    public void Lines_break_where_a_reader_expects(string text, int width, string expected)
+    {
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start);
+        Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+
+    [Fact]
+    public void Lines_fit_the_width_by_what_the_font_measures()
+    {
+        // Chinese characters twice as wide as Latin ones, as the fonts draw them.
+        const string text = "Go 出发吧 now";
+        var lines = LineBreaker.Lines(text, 6, (start, end) => text[start..end].Sum(c => c < 128 ? 1 : 2));
+        Assert.Equal("Go 出|发吧|now", string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+}

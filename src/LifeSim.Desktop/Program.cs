@@ -1,5 +1,7 @@
+using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Desktop;
 
@@ -14,7 +16,7 @@ internal static class Program
         if (folder == FolderLock.InUse)
         {
             // The terminal for a start from a shell, the box for one from a launcher.
-            string said = SaveNotices.AlreadyRunning();
+            string said = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path);
             Console.Error.WriteLine(said);
             SdlMessageBox.Show("LifeSim", said);
             return 1;

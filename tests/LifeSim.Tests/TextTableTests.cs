@@ -25,8 +25,10 @@ public sealed class TextTableTests : IDisposable
     [Theory]
     [InlineData(En, 0, "Ad failed to load, please check network and try again")]
     [InlineData(En, 606, "Upgrade industry {0}/{1}")]
-    [InlineData(En, 607, "???")]
-    [InlineData(Zh, 607, "???")]
+    [InlineData(En, LgManager.CommonCount, "???")]
+    [InlineData(Zh, LgManager.CommonCount, "???")]
+    [InlineData(En, Txt.DiceButton, "Dice")]
+    [InlineData(Zh, Txt.DiceButton, "骰子")]
     [InlineData(En, -1, "???")]
     [InlineData(Zh, int.MinValue, "???")]
     [InlineData(En, int.MaxValue, "???")]
@@ -174,6 +176,7 @@ public sealed class TextTableTests : IDisposable
     [Theory]
     [InlineData("common_zh_written_000_299.txt", 0, 299)]
     [InlineData("common_zh_written_300_606.txt", 300, 606)]
+    [InlineData("common_zh_written_own.txt", 607, LgManager.CommonCount - 1)]
     public void Every_shown_common_row_has_its_Chinese_once_its_translation_is_in(string file, int first, int last)
     {
         // The translations arrive range by range; a range whose file is not in yet is not judged.

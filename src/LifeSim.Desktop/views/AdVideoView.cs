@@ -1,4 +1,5 @@
 using System.Globalization;
+using LifeSim.Texts;
 using RewardVideoOverlay = LifeSim.Platform.RewardVideoOverlay;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
@@ -24,7 +25,7 @@ internal sealed class AdVideoView : IScreenView
         this.overlay = overlay;
         var stack = new VerticalStackPanel { Spacing = 60, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         var badge = Ui.Label(Ui.TextSize, wrap: false, color: new Color(150, 150, 160));
-        badge.Text = LifeSim.Core.Game.IsEnglish() ? "▶ AD" : "▶ 广告";
+        badge.Text = LgManager.GetLgById(Txt.AdVideoBadge);
         badge.HorizontalAlignment = HorizontalAlignment.Center;
         stack.Widgets.Add(badge);
         countdown.HorizontalAlignment = HorizontalAlignment.Center;

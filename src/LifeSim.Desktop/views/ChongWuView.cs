@@ -1,5 +1,6 @@
-using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -94,10 +95,6 @@ internal sealed class PetRowView : ICellView
 
     private const int ChartColumnWidth = 380;
 
-    // The divine-beast badge in the language the row asks for.
-    private const string DivineEn = "Divine Beast";
-    private const string DivineCn = "神兽";
-
     private readonly ScroViewCell cell;
     private readonly Panel root;
     private readonly Label sex = Ui.Label(Ui.TextSize, wrap: false);
@@ -184,7 +181,8 @@ internal sealed class PetRowView : ICellView
         editname.Visible = cell.IsActive("editname");
         bool shenEn = cell.IsActive("shen_en");
         divine.Visible = shenEn || cell.IsActive("shen_cn");
-        divine.SetGameText(shenEn ? DivineEn : DivineCn);
+        // The divine-beast badge in the language the row asks for.
+        divine.SetGameText(LgManager.GetLgById(shenEn ? Txt.DivineBeastBadgeEnglish : Txt.DivineBeastBadgeChinese));
         foreach (var (part, button) in buttons)
         {
             button.Visible = cell.IsActive(part);

@@ -1,4 +1,5 @@
 using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -35,29 +36,29 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
         };
         var heading = Ui.Label(Ui.TitleSize - 12);
         heading.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        heading.SetGameText("用户协议与隐私政策");
+        heading.SetGameText(LgManager.GetLgById(Txt.ConsentHeading));
         panel.Widgets.Add(heading);
         var text = Ui.Label(Ui.SmallSize);
-        text.SetGameText("欢迎来到人生模拟！\n\n本游戏不收集任何个人信息。除了在启动时向公共网站获取当前日期之外，游戏不发送任何数据；存档只保存在你的电脑上。\n\n开始游戏前，请阅读《用户协议》与《隐私政策》。");
+        text.SetGameText(LgManager.GetLgById(Txt.ConsentWelcome));
         panel.Widgets.Add(text);
 
         var links = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
-        links.Widgets.Add(Link("《用户协议》", Screen.YongHuXieyiClick));
-        links.Widgets.Add(Link("《隐私政策》", Screen.YinSiZhengCeClick));
+        links.Widgets.Add(Link(LgManager.GetLgById(Txt.UserAgreementLink), Screen.YongHuXieyiClick));
+        links.Widgets.Add(Link(LgManager.GetLgById(Txt.PrivacyPolicyLink), Screen.YinSiZhengCeClick));
         panel.Widgets.Add(links);
 
         var toggleLabel = Ui.Label(Ui.SmallSize);
-        toggleLabel.SetGameText("我已阅读并同意《用户协议》与《隐私政策》");
+        toggleLabel.SetGameText(LgManager.GetLgById(Txt.ConsentToggle));
         toggle = new SwitchButton(toggleLabel, Screen.AgreeCLick);
         panel.Widgets.Add(toggle.Root);
 
         agree = Ui.Button(() => Screen.XieYiBoxClick(0));
         agree.Id = Ui.ConfirmId;
-        agree.SetCaption("同意");
+        agree.SetCaption(LgManager.GetLgById(Txt.ConsentAgree));
         agree.DisabledBackground = new SolidBrush(new Color(190, 190, 190));
         panel.Widgets.Add(agree);
         var refuse = Ui.Button(() => Screen.XieYiBoxClick(1));
-        refuse.SetCaption("不同意并退出");
+        refuse.SetCaption(LgManager.GetLgById(Txt.ConsentRefuse));
         refuse.Background = new SolidBrush(new Color(150, 150, 150));
         panel.Widgets.Add(refuse);
         root.Widgets.Add(panel);

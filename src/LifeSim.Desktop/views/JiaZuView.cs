@@ -1,8 +1,9 @@
-using LifeSim.Screens;
-using LifeSim.Screens.Widgets;
 using System.Globalization;
-using Microsoft.Xna.Framework;
+using LifeSim.Screens.Widgets;
+using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
@@ -90,6 +91,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             opened = false;
         }
         float s = tree.sliderValue;
+        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
+        var wheelAnchor = viewer.TakeZoomAnchor();
         ShowZoom(s);
         int shownTop = content.Top;
         content.Width = (int)tree.contentWidth;
@@ -113,7 +116,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (s != shownScale)
         {
             // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
-            var anchor = viewer.TakeZoomAnchor() ?? new Point(bounds.Width / 2, bounds.Height / 2);
+            var anchor = wheelAnchor ?? new Point(bounds.Width / 2, bounds.Height / 2);
             var old = viewer.ScrollPosition;
             float x = (old.X + anchor.X) / shownScale, y = (old.Y + anchor.Y - shownTop) / shownScale;
             // The scroll range follows the new size only once it is laid out.
@@ -343,7 +346,7 @@ internal sealed class HeadView
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
         picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
         state.Visible = node.state.Length > 0;
-        state.Text = node.state != "newui/shen_en" ? "✝" : LifeSim.Core.Game.IsEnglish() ? "✦" : "神";
+        state.Text = node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark);
         name.SetGameText(node.name);
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;

@@ -1,4 +1,5 @@
 using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -42,7 +43,7 @@ internal sealed class MainView : ScreenView<MainUI>
     protected override void Redraw()
     {
         Paint(root, Screen.BgColor);
-        title.SetGameText(Screen.TitleEnglishVisible ? "LifeSim" : "人生模拟");
+        title.SetGameText(LgManager.GetLgById(Screen.TitleEnglishVisible ? Txt.GameTitleEnglish : Txt.GameTitleChinese));
         tips.SetGameText(Screen.TipsText);
         process.SetGameText(Screen.ProcessText);
         barFill.Width = (int)(BarWidth * Screen.ProcessFill);

@@ -1,4 +1,5 @@
 using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -53,7 +54,7 @@ internal sealed class SetView : ScreenView<SetUI>
         endLife.Background = new SolidBrush(new Color(214, 96, 80));
         stack.Widgets.Add(endLife);
         credit.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        credit.SetGameText("人生模拟 · 本游戏由一个小团队制作，谢谢你的陪伴");
+        credit.SetGameText(LgManager.GetLgById(Txt.SettingsCredit));
         stack.Widgets.Add(credit);
         root.Widgets.Add(stack);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -56,7 +57,7 @@ internal sealed partial class Game
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
         Saves = new SaveScheduler(host, () => GameDataManager, CanSaveNow,
-            () => LogTextUI.Show(SaveNotices.SaveFailed(), LogType.LogType_error));
+            () => LogTextUI.Show(LgManager.GetLgById(Txt.SaveFailedTryingAgain), LogType.LogType_error));
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -280,7 +281,7 @@ internal sealed partial class Game
     public void TellDataFolderProblem()
     {
         if (DataFolderState != FolderLock.NotWritable) return;
-        Dialog.Show(Dialog.Box("", SaveNotices.FolderNotWritable(), null, Txt.Ok) with { isReport = false });
+        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, Txt.Ok) with { isReport = false });
     }
 
     public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;

@@ -5,6 +5,7 @@ using System.Xml;
 using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Core;
 
@@ -168,7 +169,7 @@ internal sealed partial class GameDataManager
         }
         if (!OpenFile_noEncryption(file))
         {
-            RejectedFile.KeepAside(source, SaveNotices.DamagedSave());
+            RejectedFile.KeepAside(source, LgManager.GetLgById(Txt.DamagedSaveKept));
             return false;
         }
         return true;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Xml;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Core;
 
@@ -73,7 +74,7 @@ internal sealed partial class GameDataManager
         {
             // Kept aside before the next save writes a new one over it.
             DebugLog.LogError("report file unreadable: " + e.Message);
-            RejectedFile.KeepAside(path, SaveNotices.DamagedReport());
+            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.DamagedReportKept));
             return;
         }
         repotrStrList.AddRange(read);

@@ -3,6 +3,7 @@ using System.Text;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Texts;
 
 namespace LifeSim.Life;
 
@@ -86,7 +87,7 @@ internal partial class ChengJiuManager
         if (root == null || !TryRead(root))
         {
             InitInfo();
-            RejectedFile.KeepAside(path, SaveNotices.DamagedAchievements());
+            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.DamagedAchievementsKept));
             return;
         }
         DebugLog.Log("加载成就存档成功");

@@ -2,6 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
@@ -59,9 +60,9 @@ internal sealed class AddBuFFUI : UIScreen
     {
         var inv = CultureInfo.InvariantCulture;
         int w = WaitSeconds();
-        adscdText = w <= 0 ? "" : Say("Next video in:  ", "广告等待时间:  ") + GlobaleData.TimeToStr(w);
-        buffDesText = string.Format(inv, Say("Cash-out amount: ¥{0}  ({1})", "提现金额:{0}元  ({1})"), Family.GetBuffEffectValue(), GlobaleData.GetShownVersion());
-        addbufftitelText = string.Format(inv, Say("Waiting to cash out\nPoints: {0}/{1}", "等待提现\n积分：{0}/{1}"), Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
+        adscdText = w <= 0 ? "" : LgManager.GetLgById(Txt.AdPointsNextVideoIn) + GlobaleData.TimeToStr(w);
+        buffDesText = string.Format(inv, LgManager.GetLgById(Txt.AdPointsCashOut), Family.GetBuffEffectValue(), GlobaleData.GetShownVersion());
+        addbufftitelText = string.Format(inv, LgManager.GetLgById(Txt.AdPointsWaitingToCashOut), Family.GetShowJiFen(), Family.GetBuffNeedJiFen());
         NotifyChanged();
     }
 
@@ -85,14 +86,13 @@ internal sealed class AddBuFFUI : UIScreen
     }
 
     /// <summary>This screen's own texts, in English on an English system.</summary>
-    private static string Say(string english, string chinese) => Game.IsEnglish() ? english : chinese;
 
     /// <summary>The video button.</summary>
     public void PlayAdsClick()
     {
         if (WaitSeconds() > 0)
         {
-            Game.Instance.LogTextUI.Show(Say("Waiting for the next video...", "广告等待中..."), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.AdPointsWaitingForVideo), LogType.LogType_error);
             return;
         }
         adGate.Start(() => IsVisible);
@@ -102,7 +102,7 @@ internal sealed class AddBuFFUI : UIScreen
     {
         UpdateInfo();
         int gain = Family.AddScore();
-        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, Say("Points +{0}", "积分+{0}"), gain), LogType.LogType_good);
+        Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AdPointsGained), gain), LogType.LogType_good);
     }
 
     /// <summary>
@@ -116,7 +116,7 @@ internal sealed class AddBuFFUI : UIScreen
         int goal = Family.GetBuffNeedJiFen();
         if (points < goal)
         {
-            Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, Say("{0} points to go", "还差{0}积分"), goal - points), LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AdPointsToGo), goal - points), LogType.LogType_error);
             return;
         }
         Family.FinishJiHuo();

@@ -76,8 +76,8 @@ internal sealed partial class FuncUI : UIScreen
         foreach (var (node, labelId, _) in ButtonTable)
             nodeLabel[(int)node] = labelId == 0 ? "" : LgManager.GetLgById(labelId);
         // No text of the game's tables names the dice or the VIP button (its picture said it): the labels are our own.
-        nodeLabel[(int)FuncNode.duboNode] = Game.IsEnglish() ? OwnTexts.DiceButton_en : OwnTexts.DiceButton_cn;
-        nodeLabel[(int)FuncNode.vipnode] = OwnTexts.VipButton;
+        nodeLabel[(int)FuncNode.duboNode] = LgManager.GetLgById(Txt.DiceButton);
+        nodeLabel[(int)FuncNode.vipnode] = LgManager.GetLgById(Txt.VipButton);
         Game.Instance.Host.AddFrameUpdate(OpenDueSignIn);
     }
 

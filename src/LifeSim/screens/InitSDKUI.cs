@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 
 namespace LifeSim.Screens;
 
@@ -109,7 +110,7 @@ internal sealed class InitSDKUI : UIScreen
     {
         if (AppServices.ReadDocument(fileName) is not { } document)
         {
-            Game.Instance.LogTextUI.Show("找不到文件：" + fileName, LogType.LogType_error);
+            Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.FileNotFound) + fileName, LogType.LogType_error);
             return;
         }
         Document = document;

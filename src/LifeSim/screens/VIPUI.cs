@@ -91,7 +91,7 @@ internal sealed class VIPUI : UIScreen
         // The top level keeps gathering past its cap; the bar stays full.
         vipbarFill = Math.Clamp(exp / (float)cap, 0f, 1f);
         vipbartext = string.Format(inv, "{0}/{1}", exp, cap);
-        viplvltext = string.Format(inv, Game.IsEnglish() ? "( Current Vip.{0} )" : "( 当前Vip.{0} )", family.GetVipLvl());
+        viplvltext = string.Format(inv, LgManager.GetLgById(Txt.VipCurrentLevel), family.GetVipLvl());
         var buff = family.GetVIPBuffInfo();
         vipbuffdestext = string.Format(inv, LgManager.GetLgById(Txt.VipPrivilegesList), buff.huaiyunvalue, buff.yundongvalue, buff.tiaoguoadsvalue,
             buff.manshuxingvalue, buff.addtilivalue, buff.petDujievalue, buff.petlianhuavalue, buff.petpeibanvalue);

@@ -1,12 +1,17 @@
 using System.Globalization;
 using LifeSim.Life;
+using LifeSim.Texts;
 
 namespace LifeSim.Tables;
 
 // The catalogue's fixed tables. The row is the enumeration value; rows never move.
-// Texts that are our own writing come from OwnTexts.
+// Texts that are our own writing are rows of the common text table (En, Cn).
 internal static partial class PeopleInfoEnum
 {
+    private static string En(int id) => LgManager.GetLgIn(id, english: true);
+
+    private static string Cn(int id) => LgManager.GetLgIn(id, english: false);
+
     private static readonly string[] worktermtype_en =
     {
         "EQ",
@@ -195,50 +200,50 @@ internal static partial class PeopleInfoEnum
 
     private static readonly PetsInfoStruct[] petsinfoarr_en =
     {
-        new(PetsType.PetsType_tianyuanquan, "Chinese Field Dog", OwnTexts.PetDescriptions_en[0]),
-        new(PetsType.PetsType_hashiqi, "Siberian Husky", OwnTexts.PetDescriptions_en[1]),
-        new(PetsType.PetsType_jinmao, "Golden Retriever", OwnTexts.PetDescriptions_en[2]),
-        new(PetsType.PetsType_songshu, "Squirrel", OwnTexts.PetDescriptions_en[3]),
-        new(PetsType.PetsType_tuzi, "rabbit", OwnTexts.PetDescriptions_en[4]),
-        new(PetsType.PetsType_mangshe, "Python bivittatus", OwnTexts.PetDescriptions_en[5]),
-        new(PetsType.PetsType_mao, "cat", OwnTexts.PetDescriptions_en[6]),
-        new(PetsType.PetsType_wugui, "Reeves' Turtle", OwnTexts.PetDescriptions_en[7]),
-        new(PetsType.PetsType_cangying, "House Fly", OwnTexts.PetDescriptions_en[8]),
-        new(PetsType.PetsType_konglong, "Dinosaur", OwnTexts.PetDescriptions_en[9]),
-        new(PetsType.PetsType_laohu, "Tiger", OwnTexts.PetDescriptions_en[10]),
-        new(PetsType.PetsType_mazha, "locusts", OwnTexts.PetDescriptions_en[11]),
-        new(PetsType.PetsType_ji, "Chicken", OwnTexts.PetDescriptions_en[12]),
-        new(PetsType.PetsType_laoshu, "Mouse", OwnTexts.PetDescriptions_en[13]),
-        new(PetsType.PetsType_long, "Loong", OwnTexts.PetDescriptions_en[14]),
-        new(PetsType.PetsType_ma, "horse", OwnTexts.PetDescriptions_en[15]),
-        new(PetsType.PetsType_niu, "Bovini", OwnTexts.PetDescriptions_en[16]),
-        new(PetsType.PetsType_wenzi, "mosquito", OwnTexts.PetDescriptions_en[17]),
-        new(PetsType.PetsType_xiezi, "scorpion", OwnTexts.PetDescriptions_en[18]),
-        new(PetsType.PetsType_zhu, "pig", OwnTexts.PetDescriptions_en[19]),
+        new(PetsType.PetsType_tianyuanquan, "Chinese Field Dog", En(Txt.PetNoteChineseFieldDog)),
+        new(PetsType.PetsType_hashiqi, "Siberian Husky", En(Txt.PetNoteHusky)),
+        new(PetsType.PetsType_jinmao, "Golden Retriever", En(Txt.PetNoteGoldenRetriever)),
+        new(PetsType.PetsType_songshu, "Squirrel", En(Txt.PetNoteSquirrel)),
+        new(PetsType.PetsType_tuzi, "rabbit", En(Txt.PetNoteRabbit)),
+        new(PetsType.PetsType_mangshe, "Python bivittatus", En(Txt.PetNotePython)),
+        new(PetsType.PetsType_mao, "cat", En(Txt.PetNoteCat)),
+        new(PetsType.PetsType_wugui, "Reeves' Turtle", En(Txt.PetNoteTurtle)),
+        new(PetsType.PetsType_cangying, "House Fly", En(Txt.PetNoteFly)),
+        new(PetsType.PetsType_konglong, "Dinosaur", En(Txt.PetNoteDinosaur)),
+        new(PetsType.PetsType_laohu, "Tiger", En(Txt.PetNoteTiger)),
+        new(PetsType.PetsType_mazha, "locusts", En(Txt.PetNoteLocust)),
+        new(PetsType.PetsType_ji, "Chicken", En(Txt.PetNoteChicken)),
+        new(PetsType.PetsType_laoshu, "Mouse", En(Txt.PetNoteMouse)),
+        new(PetsType.PetsType_long, "Loong", En(Txt.PetNoteLoong)),
+        new(PetsType.PetsType_ma, "horse", En(Txt.PetNoteHorse)),
+        new(PetsType.PetsType_niu, "Bovini", En(Txt.PetNoteOx)),
+        new(PetsType.PetsType_wenzi, "mosquito", En(Txt.PetNoteMosquito)),
+        new(PetsType.PetsType_xiezi, "scorpion", En(Txt.PetNoteScorpion)),
+        new(PetsType.PetsType_zhu, "pig", En(Txt.PetNotePig)),
     };
 
     private static readonly PetsInfoStruct[] petsinfoarr_cn =
     {
-        new(PetsType.PetsType_tianyuanquan, "中华田园犬", OwnTexts.PetDescriptions_cn[0]),
-        new(PetsType.PetsType_hashiqi, "哈士奇", OwnTexts.PetDescriptions_cn[1]),
-        new(PetsType.PetsType_jinmao, "金毛寻回犬", OwnTexts.PetDescriptions_cn[2]),
-        new(PetsType.PetsType_songshu, "松鼠", OwnTexts.PetDescriptions_cn[3]),
-        new(PetsType.PetsType_tuzi, "兔子", OwnTexts.PetDescriptions_cn[4]),
-        new(PetsType.PetsType_mangshe, "蟒蛇", OwnTexts.PetDescriptions_cn[5]),
-        new(PetsType.PetsType_mao, "猫", OwnTexts.PetDescriptions_cn[6]),
-        new(PetsType.PetsType_wugui, "乌龟", OwnTexts.PetDescriptions_cn[7]),
-        new(PetsType.PetsType_cangying, "苍蝇", OwnTexts.PetDescriptions_cn[8]),
-        new(PetsType.PetsType_konglong, "恐龙", OwnTexts.PetDescriptions_cn[9]),
-        new(PetsType.PetsType_laohu, "老虎", OwnTexts.PetDescriptions_cn[10]),
-        new(PetsType.PetsType_mazha, "蚂蚱", OwnTexts.PetDescriptions_cn[11]),
-        new(PetsType.PetsType_ji, "鸡", OwnTexts.PetDescriptions_cn[12]),
-        new(PetsType.PetsType_laoshu, "老鼠", OwnTexts.PetDescriptions_cn[13]),
-        new(PetsType.PetsType_long, "龙", OwnTexts.PetDescriptions_cn[14]),
-        new(PetsType.PetsType_ma, "马", OwnTexts.PetDescriptions_cn[15]),
-        new(PetsType.PetsType_niu, "牛", OwnTexts.PetDescriptions_cn[16]),
-        new(PetsType.PetsType_wenzi, "蚊子", OwnTexts.PetDescriptions_cn[17]),
-        new(PetsType.PetsType_xiezi, "蝎子", OwnTexts.PetDescriptions_cn[18]),
-        new(PetsType.PetsType_zhu, "猪", OwnTexts.PetDescriptions_cn[19]),
+        new(PetsType.PetsType_tianyuanquan, "中华田园犬", Cn(Txt.PetNoteChineseFieldDog)),
+        new(PetsType.PetsType_hashiqi, "哈士奇", Cn(Txt.PetNoteHusky)),
+        new(PetsType.PetsType_jinmao, "金毛寻回犬", Cn(Txt.PetNoteGoldenRetriever)),
+        new(PetsType.PetsType_songshu, "松鼠", Cn(Txt.PetNoteSquirrel)),
+        new(PetsType.PetsType_tuzi, "兔子", Cn(Txt.PetNoteRabbit)),
+        new(PetsType.PetsType_mangshe, "蟒蛇", Cn(Txt.PetNotePython)),
+        new(PetsType.PetsType_mao, "猫", Cn(Txt.PetNoteCat)),
+        new(PetsType.PetsType_wugui, "乌龟", Cn(Txt.PetNoteTurtle)),
+        new(PetsType.PetsType_cangying, "苍蝇", Cn(Txt.PetNoteFly)),
+        new(PetsType.PetsType_konglong, "恐龙", Cn(Txt.PetNoteDinosaur)),
+        new(PetsType.PetsType_laohu, "老虎", Cn(Txt.PetNoteTiger)),
+        new(PetsType.PetsType_mazha, "蚂蚱", Cn(Txt.PetNoteLocust)),
+        new(PetsType.PetsType_ji, "鸡", Cn(Txt.PetNoteChicken)),
+        new(PetsType.PetsType_laoshu, "老鼠", Cn(Txt.PetNoteMouse)),
+        new(PetsType.PetsType_long, "龙", Cn(Txt.PetNoteLoong)),
+        new(PetsType.PetsType_ma, "马", Cn(Txt.PetNoteHorse)),
+        new(PetsType.PetsType_niu, "牛", Cn(Txt.PetNoteOx)),
+        new(PetsType.PetsType_wenzi, "蚊子", Cn(Txt.PetNoteMosquito)),
+        new(PetsType.PetsType_xiezi, "蝎子", Cn(Txt.PetNoteScorpion)),
+        new(PetsType.PetsType_zhu, "猪", Cn(Txt.PetNotePig)),
     };
 
     private static readonly string[] ProduceName_en =
@@ -292,17 +297,45 @@ internal static partial class PeopleInfoEnum
         (FangChanType.FangChanType_nanshanyuanzi, 150000000L, 25, 0, 0),
     };
 
-    private static readonly FangChanInfoStruct[] fangChanstu_cn = Houses(OwnTexts.EstateNames, OwnTexts.FlatNames_cn, "别墅",
-        area => string.Format(CultureInfo.InvariantCulture, "建筑面积{0}㎡的一室一厅", area));
+    // The estate of each house (by FangChanType), and a flat's rooms by its number of bedrooms.
+    private static readonly int[] EstateNames =
+    {
+        Txt.EstateHappinessLane,
+        Txt.EstateSunshineCourt,
+        Txt.EstateBrocadeGardens,
+        Txt.EstateRiversideApartments,
+        Txt.EstateGalaxy,
+        Txt.EstatePeachBlossomSpring,
+        Txt.EstateEcoPark,
+        Txt.EstateFarHillsCottage,
+        Txt.EstateJadeBay,
+        Txt.EstateRoseGarden,
+        Txt.EstateLotusBrook,
+        Txt.EstateNineBendsRiver,
+        Txt.EstateLongBeachHills,
+        Txt.EstateCountrySong,
+        Txt.EstateSplendourGardens,
+        Txt.EstateHeavensSeal,
+        Txt.EstateArles,
+        Txt.EstateSouthHillCourtyard,
+    };
 
-    private static readonly FangChanInfoStruct[] fangChanstu_en = Houses(OwnTexts.EstateNames_en, OwnTexts.FlatNames_en, " Villa",
-        area => string.Format(CultureInfo.InvariantCulture, "{0} m² of floor space: a bedroom and a living room", area));
+    private static readonly int[] FlatNames = { Txt.FlatOneBedroom, Txt.FlatTwoBedroom, Txt.FlatThreeBedroom, Txt.FlatFourBedroom };
+
+    // Declared after the ids they read.
+    private static readonly FangChanInfoStruct[] fangChanstu_cn = Houses(english: false);
+
+    private static readonly FangChanInfoStruct[] fangChanstu_en = Houses(english: true);
 
     /// <summary>The houses in one language: a flat is named by its estate and rooms, a villa by its estate.</summary>
-    private static FangChanInfoStruct[] Houses(string[] estates, string[] flats, string villa, Func<int, string> floorArea) =>
-        fangChanRows.Select((row, i) => row.rooms > 0
-            ? new FangChanInfoStruct(row.type, row.price, row.tili, estates[i] + flats[row.rooms - 1], floorArea(row.area))
-            : new FangChanInfoStruct(row.type, row.price, row.tili, estates[i] + villa, "")).ToArray();
+    private static FangChanInfoStruct[] Houses(bool english)
+    {
+        string Text(int id) => LgManager.GetLgIn(id, english);
+        return fangChanRows.Select((row, i) => row.rooms > 0
+            ? new FangChanInfoStruct(row.type, row.price, row.tili, Text(EstateNames[i]) + Text(FlatNames[row.rooms - 1]),
+                string.Format(CultureInfo.InvariantCulture, Text(Txt.HouseFloorArea), row.area))
+            : new FangChanInfoStruct(row.type, row.price, row.tili, Text(EstateNames[i]) + Text(Txt.HouseVillaSuffix), "")).ToArray();
+    }
 
 
     private static readonly string[] yunDongType_en =
@@ -385,13 +418,13 @@ internal static partial class PeopleInfoEnum
         "Waiter",
         "Accounting",
         "Police",
-        OwnTexts.WorkName_jianhuangshi_en,
+        En(Txt.JobContentModerator),
         "Game anchor",
         "Actor",
         "Marathon runners",
         "Chess Master",
         "Go Masters",
-        OwnTexts.WorkName_wushu_en,
+        En(Txt.JobMartialArtsMaster),
         "Table tennis national player",
         "Yoga Master",
         "Poker Master",
@@ -424,13 +457,13 @@ internal static partial class PeopleInfoEnum
         "服务员",
         "会计",
         "治安管理员",
-        "网络净化员",
+        Cn(Txt.JobContentModerator),
         "游戏主播",
         "演员",
         "马拉松选手",
         "象棋大师",
         "围棋大师",
-        "武术大师",
+        Cn(Txt.JobMartialArtsMaster),
         "乒乓球国手",
         "瑜伽大师",
         "扑克大师",
@@ -820,34 +853,34 @@ internal static partial class PeopleInfoEnum
 
     private static readonly string[] xingzuodes_en =
     {
-        OwnTexts.XingZuoDes_en[0],
-        OwnTexts.XingZuoDes_en[1],
-        OwnTexts.XingZuoDes_en[2],
-        OwnTexts.XingZuoDes_en[3],
-        OwnTexts.XingZuoDes_en[4],
-        OwnTexts.XingZuoDes_en[5],
-        OwnTexts.XingZuoDes_en[6],
-        OwnTexts.XingZuoDes_en[7],
-        OwnTexts.XingZuoDes_en[8],
-        OwnTexts.XingZuoDes_en[9],
-        OwnTexts.XingZuoDes_en[10],
-        OwnTexts.XingZuoDes_en[11],
+        En(Txt.StarSignNoteAquarius),
+        En(Txt.StarSignNotePisces),
+        En(Txt.StarSignNoteAries),
+        En(Txt.StarSignNoteTaurus),
+        En(Txt.StarSignNoteGemini),
+        En(Txt.StarSignNoteCancer),
+        En(Txt.StarSignNoteLeo),
+        En(Txt.StarSignNoteVirgo),
+        En(Txt.StarSignNoteLibra),
+        En(Txt.StarSignNoteScorpio),
+        En(Txt.StarSignNoteSagittarius),
+        En(Txt.StarSignNoteCapricorn),
     };
 
     private static readonly string[] xingzuodes_cn =
     {
-        OwnTexts.XingZuoDes_cn[0],
-        OwnTexts.XingZuoDes_cn[1],
-        OwnTexts.XingZuoDes_cn[2],
-        OwnTexts.XingZuoDes_cn[3],
-        OwnTexts.XingZuoDes_cn[4],
-        OwnTexts.XingZuoDes_cn[5],
-        OwnTexts.XingZuoDes_cn[6],
-        OwnTexts.XingZuoDes_cn[7],
-        OwnTexts.XingZuoDes_cn[8],
-        OwnTexts.XingZuoDes_cn[9],
-        OwnTexts.XingZuoDes_cn[10],
-        OwnTexts.XingZuoDes_cn[11],
+        Cn(Txt.StarSignNoteAquarius),
+        Cn(Txt.StarSignNotePisces),
+        Cn(Txt.StarSignNoteAries),
+        Cn(Txt.StarSignNoteTaurus),
+        Cn(Txt.StarSignNoteGemini),
+        Cn(Txt.StarSignNoteCancer),
+        Cn(Txt.StarSignNoteLeo),
+        Cn(Txt.StarSignNoteVirgo),
+        Cn(Txt.StarSignNoteLibra),
+        Cn(Txt.StarSignNoteScorpio),
+        Cn(Txt.StarSignNoteSagittarius),
+        Cn(Txt.StarSignNoteCapricorn),
     };
 
     private static readonly string[] paobuname_en =
@@ -857,12 +890,12 @@ internal static partial class PeopleInfoEnum
         "Advanced runners",
         "Top Runners",
         "Ultra Runner",
-        OwnTexts.RunnerTitles_en[0],
-        OwnTexts.RunnerTitles_en[1],
-        OwnTexts.RunnerTitles_en[2],
-        OwnTexts.RunnerTitles_en[3],
-        OwnTexts.RunnerTitles_en[4],
-        OwnTexts.RunnerTitles_en[5],
+        En(Txt.RunnerWindChaser),
+        En(Txt.RunnerThunderStep),
+        En(Txt.RunnerStreak),
+        En(Txt.RunnerSoundBreaker),
+        En(Txt.RunnerLightspeed),
+        En(Txt.RunnerTimeRacer),
         "The Runner",
     };
 
@@ -873,12 +906,12 @@ internal static partial class PeopleInfoEnum
         "高级跑者",
         "顶级跑者",
         "超凡跑者",
-        OwnTexts.RunnerTitles_cn[0],
-        OwnTexts.RunnerTitles_cn[1],
-        OwnTexts.RunnerTitles_cn[2],
-        OwnTexts.RunnerTitles_cn[3],
-        OwnTexts.RunnerTitles_cn[4],
-        OwnTexts.RunnerTitles_cn[5],
+        Cn(Txt.RunnerWindChaser),
+        Cn(Txt.RunnerThunderStep),
+        Cn(Txt.RunnerStreak),
+        Cn(Txt.RunnerSoundBreaker),
+        Cn(Txt.RunnerLightspeed),
+        Cn(Txt.RunnerTimeRacer),
         "奔跑者",
     };
 

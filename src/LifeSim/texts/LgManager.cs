@@ -10,7 +10,7 @@ namespace LifeSim.Texts;
 /// </summary>
 internal static partial class LgManager
 {
-    internal const int CommonCount = 607;
+    internal const int CommonCount = 701;
     internal const int EventCount = 48;
 
     /// <summary>Every text table with the data files it was read from; declared first, so it exists when the tables below register.</summary>
@@ -25,7 +25,8 @@ internal static partial class LgManager
         i => new ShaTanCell(ItemNo("沙滩", i), 1, ItemNo("跑车", i) + "说明"));
     private static readonly string[] OvreBirthday = Pool("OvreBirthday", 26);
     private static readonly string[] OtehrPeopleBirthday = Pool("OtehrPeopleBirthday", 50);
-    private static readonly string[] commonLg_en = Table("commonLg_en", CommonCount, "given/common_en.txt", "common_en_written_roles.txt");
+    private static readonly string[] commonLg_en = Table("commonLg_en", CommonCount, "given/common_en.txt", "common_en_written_roles.txt",
+        "common_en_written_own.txt");
     private static readonly string[] bingname_cn = Pool("bingname_cn", 26);
     private static readonly string[] studyDes_en = Pool("studyDes_en", 37);
     private static readonly string[] strunit = BuildMoneyUnits();
@@ -37,7 +38,7 @@ internal static partial class LgManager
     private static readonly string[] refuseBiaobaiDes_en = Pool("refuseBiaobaiDes_en", 5);
     private static readonly string[] lifeDes_en = Pool("lifeDes_en", 18);
     private static readonly string[] commonLg_cn = Table("commonLg_cn", CommonCount, "given/common_zh.txt",
-        "common_zh_written_roles.txt", "common_zh_written_000_299.txt", "common_zh_written_300_606.txt");
+        "common_zh_written_roles.txt", "common_zh_written_000_299.txt", "common_zh_written_300_606.txt", "common_zh_written_own.txt");
     private static readonly string[] studyDes_cn = Pool("studyDes_cn", 102);
     private static readonly string[] gameEventLg_cn = Table("gameEventLg_cn", EventCount, "given/events_zh.txt", "events_zh_written.txt");
     private static readonly string[] motherBirthday_cn = Pool("motherBirthday_cn", 38);
@@ -48,10 +49,13 @@ internal static partial class LgManager
     private static readonly string[] lifeDes_cn = Pool("lifeDes_cn", 55);
 
     /// <summary>The common text with this id in the current language; "???" outside the table.</summary>
-    public static string GetLgById(int _id)
+    public static string GetLgById(int _id) => GetLgIn(_id, Game.IsEnglish());
+
+    /// <summary>The common text with this id in the language asked for, for the tables that hold both.</summary>
+    public static string GetLgIn(int id, bool english)
     {
-        var table = Game.IsEnglish() ? commonLg_en : commonLg_cn;
-        return _id >= 0 && _id < table.Length ? table[_id] : unKnowStr;
+        var table = english ? commonLg_en : commonLg_cn;
+        return id >= 0 && id < table.Length ? table[id] : unKnowStr;
     }
 
     /// <summary>The event text with this id in the current language; "xxx" and an error line outside the table.</summary>

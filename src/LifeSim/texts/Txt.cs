@@ -1218,4 +1218,192 @@ internal static class Txt
     public const int ConfirmOneClickUpgrade = 605;
     /// <summary>Upgrade industry {0}/{1}</summary>
     public const int IndustriesUpgraded = 606;
+    /// <summary>Dice</summary>
+    public const int DiceButton = 607;
+    /// <summary>VIP</summary>
+    public const int VipButton = 608;
+    /// <summary>The Chinese field dog is a native breed of China. Medium-sized, mostly yellow, black or…</summary>
+    public const int PetNoteChineseFieldDog = 609;
+    /// <summary>The husky, or Siberian sled dog, comes from Siberia. It looks like a wolf, is full of en…</summary>
+    public const int PetNoteHusky = 610;
+    /// <summary>The golden retriever comes from Scotland. Its coat is golden, it is gentle, friendly and…</summary>
+    public const int PetNoteGoldenRetriever = 611;
+    /// <summary>The squirrel is a small rodent with a bushy tail. It climbs and leaps well, and stores n…</summary>
+    public const int PetNoteSquirrel = 612;
+    /// <summary>Rabbits have long ears, short tails and strong hind legs for jumping. They are gentle an…</summary>
+    public const int PetNoteRabbit = 613;
+    /// <summary>The python is a large snake without venom that can grow several metres long. It squeezes…</summary>
+    public const int PetNotePython = 614;
+    /// <summary>The cat is one of the most common pets. Quick, with very good sight at night, it keeps i…</summary>
+    public const int PetNoteCat = 615;
+    /// <summary>The turtle, also called the grass turtle, carries a hard shell, moves slowly and lives l…</summary>
+    public const int PetNoteTurtle = 616;
+    /// <summary>Flies have large compound eyes, fly nimbly and breed very fast. They often feed on rotti…</summary>
+    public const int PetNoteFly = 617;
+    /// <summary>Dinosaurs were the reptiles that ruled the land in the Mesozoic, of many kinds and sizes…</summary>
+    public const int PetNoteDinosaur = 618;
+    /// <summary>The tiger is a great hunting cat, called "the king of all beasts". Striped yellow and bl…</summary>
+    public const int PetNoteTiger = 619;
+    /// <summary>The locust, or grasshopper, has strong hind legs for jumping and eats leaves. In great s…</summary>
+    public const int PetNoteLocust = 620;
+    /// <summary>The chicken is a farm bird tamed from the jungle fowl. The rooster crows at dawn and the…</summary>
+    public const int PetNoteChicken = 621;
+    /// <summary>Mice are small rodents whose front teeth grow all their lives. They breed very fast, are…</summary>
+    public const int PetNoteMouse = 622;
+    /// <summary>The loong is a wondrous creature of old Chinese myth that brings clouds and rain and sta…</summary>
+    public const int PetNoteLoong = 623;
+    /// <summary>The horse is a grazing farm animal that runs fast and long. It has been people's compani…</summary>
+    public const int PetNoteHorse = 624;
+    /// <summary>The ox is a large, strong and gentle grazing farm animal that chews the cud. In old time…</summary>
+    public const int PetNoteOx = 625;
+    /// <summary>Mosquitoes are insects whose females suck blood, leaving itchy bumps, and can spread dis…</summary>
+    public const int PetNoteMosquito = 626;
+    /// <summary>The scorpion has a pair of big pincers and a tail with a venomous sting. It is active at…</summary>
+    public const int PetNoteScorpion = 627;
+    /// <summary>The pig is an omnivorous farm animal tamed from the wild boar. It is stout, has a keen n…</summary>
+    public const int PetNotePig = 628;
+    /// <summary>Happiness Lane</summary>
+    public const int EstateHappinessLane = 629;
+    /// <summary>Sunshine Court</summary>
+    public const int EstateSunshineCourt = 630;
+    /// <summary>Brocade Gardens</summary>
+    public const int EstateBrocadeGardens = 631;
+    /// <summary>Riverside Apartments</summary>
+    public const int EstateRiversideApartments = 632;
+    /// <summary>Galaxy</summary>
+    public const int EstateGalaxy = 633;
+    /// <summary>Peach Blossom Spring</summary>
+    public const int EstatePeachBlossomSpring = 634;
+    /// <summary>Eco Park</summary>
+    public const int EstateEcoPark = 635;
+    /// <summary>Far Hills Cottage</summary>
+    public const int EstateFarHillsCottage = 636;
+    /// <summary>Jade Bay</summary>
+    public const int EstateJadeBay = 637;
+    /// <summary>Rose Garden</summary>
+    public const int EstateRoseGarden = 638;
+    /// <summary>Lotus Brook</summary>
+    public const int EstateLotusBrook = 639;
+    /// <summary>Nine Bends River</summary>
+    public const int EstateNineBendsRiver = 640;
+    /// <summary>Long Beach Hills</summary>
+    public const int EstateLongBeachHills = 641;
+    /// <summary>Country Song</summary>
+    public const int EstateCountrySong = 642;
+    /// <summary>Splendour Gardens</summary>
+    public const int EstateSplendourGardens = 643;
+    /// <summary>Heaven's Seal</summary>
+    public const int EstateHeavensSeal = 644;
+    /// <summary>Arles</summary>
+    public const int EstateArles = 645;
+    /// <summary>South Hill Courtyard</summary>
+    public const int EstateSouthHillCourtyard = 646;
+    /// <summary>, one-bedroom flat</summary>
+    public const int FlatOneBedroom = 647;
+    /// <summary>, two-bedroom flat</summary>
+    public const int FlatTwoBedroom = 648;
+    /// <summary>, three-bedroom flat</summary>
+    public const int FlatThreeBedroom = 649;
+    /// <summary>, four-bedroom flat</summary>
+    public const int FlatFourBedroom = 650;
+    /// <summary>Villa</summary>
+    public const int HouseVillaSuffix = 651;
+    /// <summary>{0} m² of floor space: a bedroom and a living room</summary>
+    public const int HouseFloorArea = 652;
+    /// <summary>Wind Chaser</summary>
+    public const int RunnerWindChaser = 653;
+    /// <summary>Thunder Step</summary>
+    public const int RunnerThunderStep = 654;
+    /// <summary>Streak</summary>
+    public const int RunnerStreak = 655;
+    /// <summary>Sound Breaker</summary>
+    public const int RunnerSoundBreaker = 656;
+    /// <summary>Lightspeed</summary>
+    public const int RunnerLightspeed = 657;
+    /// <summary>Time Racer</summary>
+    public const int RunnerTimeRacer = 658;
+    /// <summary>An air sign ruled by Uranus. Aquarians are independent, inventive and friendly, though t…</summary>
+    public const int StarSignNoteAquarius = 659;
+    /// <summary>A water sign ruled by Neptune. Pisceans are gentle, imaginative and deeply sympathetic d…</summary>
+    public const int StarSignNotePisces = 660;
+    /// <summary>A fire sign ruled by Mars. Aries people are bold, energetic and always eager to go first.</summary>
+    public const int StarSignNoteAries = 661;
+    /// <summary>An earth sign ruled by Venus. Taureans are patient, reliable and fond of life's comforts.</summary>
+    public const int StarSignNoteTaurus = 662;
+    /// <summary>An air sign ruled by Mercury. Geminis are curious, witty and quick to change their minds.</summary>
+    public const int StarSignNoteGemini = 663;
+    /// <summary>A water sign ruled by the Moon. Cancerians are caring, loyal and protective of home and…</summary>
+    public const int StarSignNoteCancer = 664;
+    /// <summary>A fire sign ruled by the Sun. Leos are warm, generous and love to be in the spotlight.</summary>
+    public const int StarSignNoteLeo = 665;
+    /// <summary>An earth sign ruled by Mercury. Virgos are modest, careful and hard-working perfectionis…</summary>
+    public const int StarSignNoteVirgo = 666;
+    /// <summary>An air sign ruled by Venus. Librans are charming, fair-minded and seek harmony in everyt…</summary>
+    public const int StarSignNoteLibra = 667;
+    /// <summary>A water sign ruled by Pluto. Scorpios are passionate, determined and keep their secrets…</summary>
+    public const int StarSignNoteScorpio = 668;
+    /// <summary>A fire sign ruled by Jupiter. Sagittarians are optimistic, adventurous and love their fr…</summary>
+    public const int StarSignNoteSagittarius = 669;
+    /// <summary>An earth sign ruled by Saturn. Capricorns are ambitious, disciplined and patient climbers.</summary>
+    public const int StarSignNoteCapricorn = 670;
+    /// <summary>Content Moderator</summary>
+    public const int JobContentModerator = 671;
+    /// <summary>Martial Arts Master</summary>
+    public const int JobMartialArtsMaster = 672;
+    /// <summary>The game could not be saved (is the disk full or read-only?). Your last save is kept; it…</summary>
+    public const int SaveFailedTryingAgain = 673;
+    /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can.</summary>
+    public const int DataFolderNotWritable = 674;
+    /// <summary>LifeSim is already running on {0}; close it first.</summary>
+    public const int AlreadyRunningOnFolder = 675;
+    /// <summary>A damaged save could not be loaded; it was kept as a backup in the data folder.</summary>
+    public const int DamagedSaveKept = 676;
+    /// <summary>The achievements file was damaged; it was kept as a backup in the data folder.</summary>
+    public const int DamagedAchievementsKept = 677;
+    /// <summary>The life story file was damaged; it was kept as a backup in the data folder and the stor…</summary>
+    public const int DamagedReportKept = 678;
+    /// <summary>▶ AD</summary>
+    public const int AdVideoBadge = 679;
+    /// <summary>神</summary>
+    public const int FamilyTreeGodMark = 680;
+    /// <summary>Divine Beast</summary>
+    public const int DivineBeastBadgeEnglish = 681;
+    /// <summary>神兽</summary>
+    public const int DivineBeastBadgeChinese = 682;
+    /// <summary>用户协议与隐私政策</summary>
+    public const int ConsentHeading = 683;
+    /// <summary>欢迎来到人生模拟！ 本游戏不收集任何个人信息。除了在启动时向公共网站获取当前日期之外，游戏不发送任何数据；存档只保存在你的电脑上。 开始游戏前，请阅读《用户协议》与《隐私政策》。</summary>
+    public const int ConsentWelcome = 684;
+    /// <summary>《用户协议》</summary>
+    public const int UserAgreementLink = 685;
+    /// <summary>《隐私政策》</summary>
+    public const int PrivacyPolicyLink = 686;
+    /// <summary>我已阅读并同意《用户协议》与《隐私政策》</summary>
+    public const int ConsentToggle = 687;
+    /// <summary>同意</summary>
+    public const int ConsentAgree = 688;
+    /// <summary>不同意并退出</summary>
+    public const int ConsentRefuse = 689;
+    /// <summary>LifeSim</summary>
+    public const int GameTitleEnglish = 690;
+    /// <summary>人生模拟</summary>
+    public const int GameTitleChinese = 691;
+    /// <summary>人生模拟 · 本游戏由一个小团队制作，谢谢你的陪伴</summary>
+    public const int SettingsCredit = 692;
+    /// <summary>Next video in:</summary>
+    public const int AdPointsNextVideoIn = 693;
+    /// <summary>Cash-out amount: ¥{0} ({1})</summary>
+    public const int AdPointsCashOut = 694;
+    /// <summary>Waiting to cash out Points: {0}/{1}</summary>
+    public const int AdPointsWaitingToCashOut = 695;
+    /// <summary>Waiting for the next video...</summary>
+    public const int AdPointsWaitingForVideo = 696;
+    /// <summary>Points +{0}</summary>
+    public const int AdPointsGained = 697;
+    /// <summary>{0} points to go</summary>
+    public const int AdPointsToGo = 698;
+    /// <summary>( Current Vip.{0} )</summary>
+    public const int VipCurrentLevel = 699;
+    /// <summary>找不到文件：</summary>
+    public const int FileNotFound = 700;
 }

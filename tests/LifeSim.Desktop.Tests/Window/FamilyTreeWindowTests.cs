@@ -65,6 +65,16 @@ public class FamilyTreeWindowTests
         var edges = all.Where(h => h.pos.x == left || h.pos.x == right || h.pos.y == top || h.pos.y == bottom).ToList();
         Assert.True(edges.Count >= 4, "a tree has heads on its four edges");
         foreach (var head in edges) await AssertComesWholeIntoView(d, viewer, tree, head);
+
+        // The slider zooms about the middle of the view: the head there stays there.
+        var centred = all.First(h => h.pos.x == 50 * (JiaZuTree.colSpace + JiaZuTree.headw));
+        await AssertComesWholeIntoView(d, viewer, tree, centred);
+        var centre = Viewport(viewer).Center;
+        d.Shown().OfType<HorizontalSlider>().Single().Value = 1f;
+        await d.Frames(3);
+        Assert.Equal(1f, tree.sliderValue, 3);
+        Assert.True(GameDriver.DrawnRect(HeadViewOf(d, centred.peoInfo).Root).Contains(centre), "the slider moved the head in the middle");
+        await d.Wheel(viewer, 6, control: true);
         d.Shot("tree-deep-zoomed-in");
 
         // Zoomed out to the other end, the whole tree is in view at once.

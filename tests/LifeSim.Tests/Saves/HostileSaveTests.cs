@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using LifeSim.Core;
 using LifeSim.Tests.Support;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -103,7 +104,7 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.NewLifeUI.IsVisible, what + " was not refused");
-        Assert.Equal(SaveNotices.DamagedSave(), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
     }
 
@@ -145,7 +146,7 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.FuncUI.IsVisible);
-        Assert.Equal(SaveNotices.DamagedReport(), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
     }
 }

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -68,7 +69,7 @@ public class ReportFileTests
         t.Data.OpenResportInfo();
         Assert.Empty(t.Data.GetReportStr());
         Assert.Equal(file, SaveFiles.Read(Assert.Single(SaveFiles.Backups(t.DataDir))));
-        Assert.Equal(SaveNotices.DamagedReport(), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), t.Game.LogTextUI.Text);
 
         t.Game.LogTextUI.Hide();
         t.Data.OpenResportInfo();

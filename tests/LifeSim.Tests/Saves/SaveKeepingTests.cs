@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.Versioning;
 using LifeSim.Core;
@@ -5,6 +6,7 @@ using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tests.Screens;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -164,7 +166,7 @@ public sealed class SaveKeepingTests
 
         t.Data.AddReport("a line the disk cannot take", 0);
         t.Frames(3);
-        Assert.Equal((1, SaveNotices.SaveFailed()), (Failures(), t.Game.LogTextUI.Text));
+        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedTryingAgain)), (Failures(), t.Game.LogTextUI.Text));
         t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("another line", 0);
@@ -197,6 +199,6 @@ public sealed class SaveKeepingTests
 
         Assert.Equal(FolderLock.NotWritable, t.Game.DataFolderState);
         Assert.True(t.Game.PopBox.IsVisible);
-        Assert.Equal(SaveNotices.FolderNotWritable(), t.Game.PopBox.DesText);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), t.Game.PopBox.DesText);
     }
 }

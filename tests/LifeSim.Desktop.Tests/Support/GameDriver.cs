@@ -350,13 +350,11 @@ public sealed class GameDriver
 
     /// <summary>
     /// The shown labels whose text, as laid out, does not sit in its box or breaks where no reader
-    /// expects, described: a line wider than the box, more lines than it is tall, a box outside
-    /// the window's width, a line starting with closing punctuation or ending with an opening
+    /// expects, described: a line wider than the box, more lines than it is tall, a line starting with closing punctuation or ending with an opening
     /// bracket, a number split over two lines, a text cut with no ellipsis.
     /// </summary>
     public List<string> TextsBadlyLaidOut()
     {
-        int windowWidth = window.Window.ClientBounds.Width;
         var faults = new List<string>();
         foreach (var label in Shown().OfType<Label>().Where(l => l.Font != null && !string.IsNullOrWhiteSpace(l.Text)))
         {
@@ -373,7 +371,6 @@ public sealed class GameDriver
             string shown = RichText.Shown(label.Text).Shown;
             if (lines.Any(l => label.Font.MeasureString(l).X > box.Width + 1)) faults.Add(what + " is wider (" + lines.Max(l => label.Font.MeasureString(l).X) + ") than its box " + box.Width);
             if (height > box.Height + 1) faults.Add(what + " is taller than its box " + box.Height);
-            if (drawn.Left < -1 || drawn.Right > windowWidth + 1) faults.Add(what + " lies outside the window: " + drawn);
             if (Squeezed(string.Concat(lines)) != Squeezed(shown) && (lines.Count == 0 || !lines[^1].EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal)))
                 faults.Add(what + " is cut with no ellipsis");
             foreach (var (above, below) in Wrapped(shown, lines))
@@ -388,6 +385,27 @@ public sealed class GameDriver
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The shown widgets drawn cut, described: by the window's left or right edge, or by a parent
+    /// that gives them less than the width or height they are made with; and labels that reach
+    /// out of their parent's sides, over what lies beside it.
+    /// </summary>
+    public List<string> WidgetsCut()
+    {
+        int windowWidth = window.Window.ClientBounds.Width;
+        var cut = new List<string>();
+        foreach (var w in Shown())
+        {
+            var r = DrawnRect(w);
+            if (r.Width > 0 && (r.Left < -1 || r.Right > windowWidth + 1)) cut.Add(Describe(w) + " drawn at " + r + " in a window " + windowWidth + " wide");
+            if (w.Parent != null && DrawnRect(w.Parent) is var room && r.Width > 0 && (r.Left < room.Left - 1 || r.Right > room.Right + 1))
+                cut.Add(Describe(w) + " drawn at " + r + " reaches out of its parent at " + room);
+            if (w.Width is int width && w.Bounds.Width < width || w.Height is int height && w.Bounds.Height < height)
+                cut.Add(Describe(w) + " made " + w.Width + "x" + w.Height + " is given " + w.Bounds.Width + "x" + w.Bounds.Height);
+        }
+        return cut;
     }
 
     private static string Squeezed(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));

@@ -40,6 +40,8 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         await Steps.BeginALife(d);
         Look(d, lang + "-birth", faults);
         Samples.LiveTo(game, 30 * 365);
+        Samples.GivePets(game);
+        OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
         Samples.FoundBusiness(game);
         Samples.FillReport();
         await d.Frames(3);
@@ -64,6 +66,12 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
             Look(d, prefix + node, faults);
+            if (node == FuncNode.chongwuNode)
+            {
+                await d.Click(game.ChongwuUI.functext2);
+                await d.Frames(3);
+                Look(d, prefix + "own-pets", faults);
+            }
             await d.Click(d.Widget(Tiles.BackId));
             while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
         }
@@ -80,6 +88,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             Look(d, prefix + what, faults);
             await d.Click(d.Widget(Tiles.BackId));
         }
+    }
+
+    private static IEnumerable<LifeSim.Life.PetsInfo> OwnPets()
+    {
+        var pets = new List<LifeSim.Core.CellDataInfo>();
+        LifeSim.Core.Game.GameDataManager.FamilyM.GetPlayerHavePetsList(pets);
+        return pets.Cast<LifeSim.Life.PetsInfo>();
     }
 
     /// <summary>Looks at the screen in front: its clicks and sizes fail at once, the faults of its texts are gathered for the end.</summary>
@@ -99,7 +114,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         // Text at the small size is 17 pixels in the default window, its capitals 12.
         var tiny = d.TextsSmallerThan(Ui.SmallSize);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
-        faults.AddRange(d.TextsBadlyLaidOut().Select(fault => name + ": " + fault));
+        faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
     }
 }
 

@@ -94,7 +94,7 @@ internal sealed partial class GameDataManager
         string next = GetResportNextPath();
         try
         {
-            if (!File.Exists(next)) return;
+            if (!DataFolder.HasFile(next)) return;
             if (StoryDigest(File.ReadAllBytes(next)) != named)
             {
                 File.Delete(next);

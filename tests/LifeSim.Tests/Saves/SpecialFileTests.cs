@@ -19,7 +19,7 @@ public sealed class SpecialFileTests
     // The files the game opens; the saves after the first are read only when those before are missing.
     private static readonly string[] Names =
     {
-        SaveName, "/quon_benfen_001.xml", "/quon_1.xml", "/quonresport_1.xml", "/quonresport_1.xml.tmp",
+        SaveName, "/quon_benfen_001.xml", "/quon_1.xml", "/quonresport_1.xml", "/quonresport_1.next.xml", "/quonresport_1.next.xml.tmp",
         "/quonbase.xml", "/quon_chengjiu.xml", "/quon_chengjiu.xml.tmp", "/prefs.json", "/prefs.json.tmp",
         "/lifesim.lock", "/lifesim.log", "/lifesim.previous.log",
     };

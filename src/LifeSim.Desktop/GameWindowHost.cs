@@ -37,6 +37,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin);
     private FrameClock? clock;
     private volatile bool quitRequested;
+    // Set by the frame that takes a stop from outside; from then on its quit runs to its end.
+    private volatile bool quitTaken;
+
+    // How long a stop from outside waits for a frame to take it.
+    private static readonly TimeSpan StopWait = TimeSpan.FromMilliseconds(500);
     private readonly List<PosixSignalRegistration> stops = new();
 
     public GameWindowHost()
@@ -67,9 +72,20 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             {
                 context.Cancel = true;
                 quitRequested = true;
+                EndUnlessTaken(context.Signal);
             }));
         }
     }
+
+    // A frame that keeps a stop waiting (the load of a large life) is halfway through work that
+    // no save may hold: the run ends as a kill would end it, on the files last saved.
+    private void EndUnlessTaken(PosixSignal signal) =>
+        Task.Delay(StopWait).ContinueWith(_ =>
+        {
+            if (quitTaken) return;
+            DebugLog.LogWarning("stopped by " + signal + " inside a long frame: the last save stays as it is");
+            Environment.Exit(128 + signal switch { PosixSignal.SIGHUP => 1, PosixSignal.SIGINT => 2, _ => 15 });
+        }, TaskScheduler.Default);
 
     protected override void Initialize()
     {
@@ -193,6 +209,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         if (quitRequested)
         {
+            quitTaken = true;
             quitRequested = false;
             Exit();
         }

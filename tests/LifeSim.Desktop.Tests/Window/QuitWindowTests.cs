@@ -86,6 +86,48 @@ public class QuitWindowTests
         Assert.Equal(File.ReadAllText(d.PathOf("signed.txt")), Money());
     }
 
+    // A frame that does not end soon holds a stop no longer than a kill would: the load of a
+    // life of many pets and pending reports, which takes seconds, is where it comes.
+    [Fact]
+    public void A_stop_during_a_long_load_ends_the_game_at_once_and_the_save_stays_as_it_was()
+    {
+        using var run = new WindowRun();
+        run.Play(SaveManyPets);
+        string save = run.PathOf("data") + "/quon_noencryption_001.xml";
+        byte[] saved = File.ReadAllBytes(save);
+
+        using var game = run.Start(StopDuringTheLoad, out var output);
+        Assert.True(game.WaitForExit(120_000), "the game did not stop");
+        string log = output();
+        Assert.True(game.ExitCode == 128 + SigTerm, log);
+        Assert.Contains("inside a long frame", log);
+        Assert.False(File.Exists(run.PathOf("loaded.txt")), "the load ended first");
+        Assert.Equal(saved, File.ReadAllBytes(save));
+    }
+
+    private static async Task SaveManyPets(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        var data = Game.GameDataManager;
+        for (int i = 0; i < 100_000; i++)
+        {
+            data.FamilyM.BuyPets(data.PetsM.GeneralPetsInfo(false));
+            data.GameEventM.AddGameEvent(new LifeSim.Life.Events.ReadBookEvent(data.Day));
+        }
+        Assert.True(d.Game.SaveGame());
+    }
+
+    private static async Task StopDuringTheLoad(GameDriver d)
+    {
+        await Steps.Title(d);
+        // The stop is taken on a thread of its own while the start button's load holds the frame.
+        Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        d.Game.MainUI.Begin();
+        File.WriteAllText(d.PathOf("loaded.txt"), loading.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture));
+        while (true) await d.Frames(60);
+    }
+
     [Fact]
     public async Task A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_lets_go()
     {

@@ -37,7 +37,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
-        await Steps.BeginALife(d);
+        await Steps.BeginALife(d, () => Look(d, lang + "-title", faults));
         Look(d, lang + "-birth", faults);
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
@@ -66,6 +66,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
             Look(d, prefix + node, faults);
+            if (node == FuncNode.xiangQinNode)
+            {
+                await d.Click(game.XiangQinUI.btnText);
+                await d.Frames(3);
+                Look(d, prefix + "encounter", faults);
+                await d.Click(d.Widget(Tiles.BackId));
+            }
             if (node == FuncNode.chongwuNode)
             {
                 await d.Click(game.ChongwuUI.functext2);

@@ -33,12 +33,11 @@ public enum MyPlatformType
 /// </summary>
 internal sealed partial class Game
 {
-    private static GameDataManager? gameDataManager;
     private static TurnBased? turnBased;
 
     private readonly IReadOnlyList<UIScreen> screens;
     private readonly Dictionary<Type, UIScreen> screenByType = new();
-    private readonly NetWorkTime networktime = new();
+    private readonly NetWorkTime networktime;
     private readonly AdsManager adsManager;
 
     private GameState gameState = GameState.GameState_initsdk;
@@ -50,7 +49,9 @@ internal sealed partial class Game
     public Game(Host host)
     {
         Host = host;
-        gameDataManager = new GameDataManager();
+        networktime = new NetWorkTime(host);
+        GameDataManager = new GameDataManager(host, networktime);
+        GameDataManager.BiographyAsked += () => DeathUI.Show();
         turnBased = new TurnBased();
         Music = new MusicManager();
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
@@ -62,10 +63,11 @@ internal sealed partial class Game
 
     public static Game Instance { get; private set; } = null!;
 
+    /// <summary>The model's data root, which the model reaches as <see cref="GameDataManager.Current"/>.</summary>
     public static GameDataManager GameDataManager
     {
-        get => gameDataManager!;
-        set => gameDataManager = value;
+        get => GameDataManager.Current;
+        set => GameDataManager.Current = value;
     }
 
     public static TurnBased TurnBased
@@ -199,12 +201,8 @@ internal sealed partial class Game
         }
     }
 
-    /// <summary>False for the three Chinese system languages, true for every other.</summary>
-    public static bool IsEnglish() => SystemLanguageSource.Current switch
-    {
-        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => false,
-        _ => true,
-    };
+    /// <summary>The language question of the design, answered by the platform.</summary>
+    public static bool IsEnglish() => SystemLanguageSource.IsEnglish();
 
     /// <summary>Refreshes the screens that follow the model: the main panel, its report and the stamina bar.</summary>
     public void UpdateInfo()
@@ -246,6 +244,7 @@ internal sealed partial class Game
     public void RandomPlayerInfo()
     {
         GameDataManager.NewGame();
+        TurnBased.IsBegin = false;
         TurnBased.Reset();
     }
 

@@ -31,7 +31,6 @@ internal static class RejectedFile
             DebugLog.LogError("could not keep the rejected save " + path + ": " + e.Message);
             return;
         }
-        if (Game.Instance is { } game)
-            game.LogTextUI.Show(notice, LogType.LogType_error);
+        Dialog.Toast(notice, LogType.LogType_error);
     }
 }

@@ -28,6 +28,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         var faults = new List<string>();
         if (game.InitSDKUI.IsVisible)
         {
+            await d.Frames(2);
             Look(d, lang + "-consent", faults);
             foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
             {

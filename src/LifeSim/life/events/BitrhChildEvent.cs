@@ -107,10 +107,10 @@ internal sealed class BitrhChildEvent : GameEvent
         if (type == 0)
         {
             IsDone = true;
-            Game.GameDataManager.AddReport(UpdateDes(), 0);
+            GameDataManager.Current.AddReport(UpdateDes(), 0);
             return 0;
         }
-        Game.Instance.CommonListUI001.Show(new CommonListInfo
+        Dialog.ShowList(new CommonListInfo
         {
             titleStr = LgManager.GetLgById(Txt.BabyList),
             dateInfoList = childlist.Cast<CellDataInfo>().ToList(),
@@ -120,7 +120,7 @@ internal sealed class BitrhChildEvent : GameEvent
         return 1;
     }
 
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 12);
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => Dialog.PeopleRows(12)(cell, data);
 
     /// <summary>A row's rename button opens the child-name dialog.</summary>
     public void DateCellClick(CellDataInfo? data, int type)
@@ -135,8 +135,8 @@ internal sealed class BitrhChildEvent : GameEvent
     public int EidtCallBack(int type, string inpoutStr)
     {
         if (type != 0) return 0;
-        Game.Instance.PopBox.UpdateDes(UpdateDes());
-        Game.Instance.CommonListUI001.DireUpdate();
+        Dialog.UpdateText(UpdateDes());
+        Dialog.UpdateList();
         return 0;
     }
 }

@@ -177,9 +177,9 @@ internal sealed class GameEventManager
     public GameEvent? CreateEvent(GameEventType type) => null;
 
     /// <summary>Schedules the events of the quarter that starts today.</summary>
-    public void JiDuBeginSettlementt() => QuarterSchedule.Schedule(this, Game.GameDataManager.Day);
+    public void JiDuBeginSettlementt() => QuarterSchedule.Schedule(this, GameDataManager.Current.Day);
 
-    public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(Game.GameDataManager.Day + 89));
+    public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(GameDataManager.Current.Day + 89));
 
     /// <summary>The events block of the life save: only study reports and graduations are kept.</summary>
     public string Save()

@@ -68,7 +68,7 @@ internal class FittedLabel : Label
             TextHorizontalAlignment.Right => bounds.Right,
             _ => bounds.X,
         };
-        context.DrawRichText(drawn, new Vector2(x, bounds.Y), color, horizontalAlignment: TextAlign);
+        WholePixelText.Draw(context, drawn, new Vector2(x, bounds.Y), color, TextAlign);
     }
 
     private Point Measure(string fittedText)

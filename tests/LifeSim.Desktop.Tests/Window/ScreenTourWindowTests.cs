@@ -119,8 +119,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             var drawn = GameDriver.DrawnRect(back);
             Assert.True(drawn.Width >= 140 * scale - 2 && drawn.Height >= 100 * scale - 2, $"{name}: a back tile drawn {drawn.Width}x{drawn.Height}");
         }
-        // Text at the small size is 17 pixels in the default window, its capitals 12.
-        var tiny = d.TextsSmallerThan(Ui.SmallSize);
+        var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
         faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
     }

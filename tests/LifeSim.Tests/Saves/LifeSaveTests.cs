@@ -176,9 +176,10 @@ public class LifeSaveTests
     }
 
     [Fact]
-    public void A_pet_owned_many_times_is_owned_once()
+    public void What_the_family_lists_many_times_it_holds_once()
     {
         string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))
+            .Replace("<producelist>\n", "<producelist>\n" + string.Concat(Enumerable.Repeat("<produce type=\"1\" isunlock=\"1\" uptime=\"0\" lvl=\"2\"></produce>\n", 10_000)))
             .Replace("</playerworklist>\n\n\n\n</family>", "</playerworklist>\n\n<shichangpetlist>2,2</shichangpetlist>\n<playerpetslist>" + string.Join(",", Enumerable.Repeat(1, 5000)) + "</playerpetslist>\n</family>")
             .Replace("isopenedpets=\"0\"", "isopenedpets=\"1\"");
         using var t = new TestGame();
@@ -187,6 +188,8 @@ public class LifeSaveTests
         Assert.True(t.Data.OpenFile());
         Assert.Equal(1, t.Data.FamilyM.GetPlayerHavePetsList(new List<CellDataInfo>()));
         Assert.Equal(1, t.Data.FamilyM.GetShiChangPetsList(new List<CellDataInfo>()));
+        Assert.True(t.Data.SaveGame());
+        Assert.Single(Regex.Matches(SaveText(t), "<produce "));
     }
 
     [Fact]
@@ -550,8 +553,8 @@ public class LifeSaveTests
         Assert.True(r.Data.OpenFile());
     }
 
-    // A folder no file can be written into; when the tests run with rights that ignore folder
-    // permissions, the temporary file's name is taken by a folder instead.
+    // A folder no file can be written into, or a full disk; when the tests run with rights that
+    // ignore folder permissions, the disk is full too.
     [UnsupportedOSPlatform("windows")]
     private static IDisposable BlockWrites(string dir, bool readOnlyFolder)
     {
@@ -560,15 +563,14 @@ public class LifeSaveTests
         {
             var mode = File.GetUnixFileMode(dir);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (CanWrite(dir)) Directory.CreateDirectory(blocker);
+            var full = CanWrite(dir) ? new FullDisk(blocker) : null;
             return new Undo(() =>
             {
-                if (Directory.Exists(blocker)) Directory.Delete(blocker);
+                full?.Dispose();
                 File.SetUnixFileMode(dir, mode);
             });
         }
-        Directory.CreateDirectory(blocker);
-        return new Undo(() => Directory.Delete(blocker));
+        return new FullDisk(blocker);
     }
 
     private static bool CanWrite(string dir)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens;
@@ -100,7 +101,7 @@ public class TitleScreenTests
         using var t = new TestGame(dataDir: first.DataDir);
         t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);
         t.Game.LogTextUI.Hide();
-        t.Game.MainUI.Begin();
+        t.PressStart();
 
         Assert.Equal(kind == SaveKind.Valid, t.Game.FuncUI.IsVisible);
         Assert.Equal(kind != SaveKind.Valid, t.Game.NewLifeUI.IsVisible);
@@ -108,5 +109,43 @@ public class TitleScreenTests
         if (savedName != null) Assert.Equal(savedName, t.Data.GetSelfInfo()!.GetName());
         Assert.Equal(kind == SaveKind.Damaged, t.Game.LogTextUI.IsVisible);
         Assert.Equal(kind == SaveKind.Damaged ? 1 : 0, SaveFiles.Backups(t.DataDir).Length);
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
+
+    // The save is a pipe here, so the read waits for its bytes as long as the test likes.
+    [Fact]
+    public void While_the_saved_life_is_read_the_bar_moves_nothing_is_saved_and_a_later_frame_shows_the_life()
+    {
+        using var first = new TestGame();
+        first.BeginNewLife();
+        first.Frames(3);
+        Assert.True(first.Game.SaveGame());
+        var self = first.Data.GetSelfInfo()!;
+        string path = first.DataDir + "/quon_noencryption_001.xml";
+        byte[] saved = File.ReadAllBytes(path);
+        File.Delete(path);
+        Assert.Equal(0, MakeFifo(path, 0b110_000_000));
+
+        using var t = new TestGame(dataDir: first.DataDir);
+        var title = t.Game.MainUI;
+        t.FramesUntil(() => title.StartButtonVisible);
+        title.Begin();
+        t.Frames(30);
+        Assert.Equal((true, true, false, 30), (t.Game.IsLoading, title.IsVisible, title.StartButtonVisible, title.curprocess));
+        Assert.False(t.Game.SaveGame());
+        t.Frames(100);
+        Assert.Equal(99, title.curprocess);
+
+        File.WriteAllBytes(path, saved);
+        t.Game.WaitForLoad();
+        Assert.True(t.Game.IsLoading, "the life is taken by a frame");
+        t.Frames(1);
+        Assert.Equal((false, true, 100), (t.Game.IsLoading, title.IsVisible, title.curprocess));
+        t.Frames(1);
+        Assert.Equal((false, true), (title.IsVisible, t.Game.FuncUI.IsVisible));
+        var loaded = t.Data.GetSelfInfo()!;
+        Assert.Equal((self.PeoPleID, self.GetName(), first.Data.Day), (loaded.PeoPleID, loaded.GetName(), t.Data.Day));
     }
 }

@@ -37,7 +37,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        float scale = Window.ClientBounds.Width / (float)GameWindowHost.CanvasWidth;
+        float scale = GameWindowHost.CanvasScaleFor(Window.ClientBounds.Width, Window.ClientBounds.Height);
         Fonts.SetScale(scale);
         // Laid out on the game's reference canvas, shown at the window's scale, as the game is.
         var canvas = new Rectangle(0, 0, (int)(Window.ClientBounds.Width / scale), (int)(Window.ClientBounds.Height / scale));

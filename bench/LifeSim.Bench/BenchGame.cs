@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 
 namespace LifeSim.Bench;
 
@@ -16,5 +17,19 @@ internal static class BenchGame
         game.Awake();
         game.Start();
         return game;
+    }
+
+    /// <summary>One quarter of the day loop from its start, its dialogs answered as they show; the frames it took.</summary>
+    public static int PlayQuarter(Game game, Host host, DialogAutoAnswer answer)
+    {
+        game.ReadyToNextJiDu();
+        int frames = 0;
+        while (Game.TurnBased.IsBegin)
+        {
+            answer.Answer(game.PopBox);
+            host.Tick(1f / 60f);
+            frames++;
+        }
+        return frames;
     }
 }

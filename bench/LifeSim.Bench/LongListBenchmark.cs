@@ -61,14 +61,6 @@ public class LongListBenchmark
     {
         if (!Game.GameDataManager.OpenFile()) throw new InvalidOperationException("the saved life did not load");
         game.LoadGame();
-        game.ReadyToNextJiDu();
-        int frames = 0;
-        while (Game.TurnBased.IsBegin)
-        {
-            answer.Answer(game.PopBox);
-            host.Tick(1f / 60f);
-            frames++;
-        }
-        return frames;
+        return BenchGame.PlayQuarter(game, host, answer);
     }
 }

@@ -26,16 +26,5 @@ public class QuarterBenchmark
     }
 
     [Benchmark]
-    public int OneQuarter()
-    {
-        game.ReadyToNextJiDu();
-        int frames = 0;
-        while (Game.TurnBased.IsBegin)
-        {
-            answer.Answer(game.PopBox);
-            host.Tick(1f / 60f);
-            frames++;
-        }
-        return frames;
-    }
+    public int OneQuarter() => BenchGame.PlayQuarter(game, host, answer);
 }

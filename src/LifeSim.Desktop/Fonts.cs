@@ -25,9 +25,6 @@ internal static class Fonts
     /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too.</summary>
     internal static Func<string?> AnyFont { get; set; } = FindAnyFont;
 
-    /// <summary>Scales are rounded to this step, so that resizing the window makes few font sets.</summary>
-    private const float ScaleStep = 0.05f;
-
     private static readonly Dictionary<(float scale, bool bold), FontSystem> Systems = new();
     private static readonly Dictionary<(int size, bool bold), SpriteFontBase> Current = new();
     private static readonly Dictionary<SpriteFontBase, (int size, bool bold)> Known = new();
@@ -51,10 +48,9 @@ internal static class Fonts
     /// <summary>The bold font of the given size; Chinese text stays regular.</summary>
     public static SpriteFontBase GetBold(int size) => Font(size, bold: true);
 
-    /// <summary>Rasterises from now on for the canvas scale; true when that changed the fonts handed out.</summary>
-    public static bool SetScale(float canvasScale)
+    /// <summary>Rasterises from now on for the scale the canvas is drawn at; true when that changed the fonts handed out.</summary>
+    public static bool SetScale(float scale)
     {
-        float scale = MathF.Max(ScaleStep, MathF.Round(canvasScale / ScaleStep) * ScaleStep);
         if (scale == Scale) return false;
         Scale = scale;
         Current.Clear();

@@ -13,7 +13,7 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The desktop window that hosts the game: a portrait window scaled from a 1080x1920 reference
-/// canvas, stepped at a fixed 60 Hz so that one game day passes per frame.
+/// canvas (scrolled in a window too short for it), stepped at a fixed 60 Hz so that one game day passes per frame.
 /// </summary>
 internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
@@ -27,6 +27,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private WindowInput input = null!;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
     private Panel canvas = null!;
+    // Holds the canvas; scrolls it when the window is too short for it.
+    private WheelScrollViewer pageViewer = null!;
     private readonly List<IScreenView> views = new();
     // The views from the back to the front, as the canvas holds them.
     private readonly List<IScreenView> backToFront = new();
@@ -37,6 +39,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin, () => LifeSim.Core.Game.Instance is { IsLoading: true });
     private FrameClock? clock;
     private volatile bool quitRequested;
+    // Set by the frame that takes a stop from outside; from then on its quit runs to its end.
+    private volatile bool quitTaken;
+
+    // How long a stop from outside waits for a frame to take it.
+    private static readonly TimeSpan StopWait = TimeSpan.FromMilliseconds(500);
     private readonly List<PosixSignalRegistration> stops = new();
 
     public GameWindowHost()
@@ -67,9 +74,20 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             {
                 context.Cancel = true;
                 quitRequested = true;
+                EndUnlessTaken(context.Signal);
             }));
         }
     }
+
+    // A frame that keeps a stop waiting (the load of a large life) is halfway through work that
+    // no save may hold: the run ends as a kill would end it, on the files last saved.
+    private void EndUnlessTaken(PosixSignal signal) =>
+        Task.Delay(StopWait).ContinueWith(_ =>
+        {
+            if (quitTaken) return;
+            DebugLog.LogWarning("stopped by " + signal + " inside a long frame: the last save stays as it is");
+            Environment.Exit(128 + signal switch { PosixSignal.SIGHUP => 1, PosixSignal.SIGINT => 2, _ => 15 });
+        }, TaskScheduler.Default);
 
     protected override void Initialize()
     {
@@ -97,9 +115,10 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             desktop.OnChar(e.Character);
             pacer.Invalidate();
         };
-        canvas = new Panel();
-        desktop.Root = canvas;
-        Fonts.SetScale(CanvasScale());
+        canvas = new Panel { HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
+        pageViewer = new WheelScrollViewer { Content = canvas };
+        desktop.Root = pageViewer;
+        Fonts.SetScale(CanvasScale);
 
         game = new LifeSim.Core.Game(host);
         game.Music.Output = ToneSoundOutput.Create();
@@ -152,33 +171,57 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         shownOrder = Array.Empty<int>();
     }
 
+    /// <summary>Scales are multiples of this step, so that resizing the window makes few font sets.</summary>
+    private const float ScaleStep = 0.05f;
+
+    /// <summary>The default window's scale, which no window goes below: the small text size is as small as text reads there.</summary>
+    internal const float MinScale = 540f / CanvasWidth;
+
     /// <summary>
-    /// On-screen pixels per canvas pixel. A window as narrow as the canvas or narrower matches its
-    /// width (the canvas grows taller); a wider one shows the whole canvas, letterboxed.
+    /// On-screen pixels per canvas pixel for a window of this size: the largest step at which the
+    /// canvas's width and its reference height fit, and never below the default window's. Fonts
+    /// are rasterised at exactly this scale, so that every glyph is drawn at the size it was
+    /// rasterised for (one scaled even slightly loses rows and columns of its strokes).
     /// </summary>
-    private float CanvasScale()
+    internal static float CanvasScaleFor(int width, int height)
     {
-        var b = Window.ClientBounds;
-        return MathF.Min(Math.Max(1, b.Width) / (float)CanvasWidth, Math.Max(1, b.Height) / (float)CanvasHeight);
+        float fit = MathF.Min(Math.Max(1, width) / (float)CanvasWidth, Math.Max(1, height) / (float)CanvasHeight);
+        // The margin keeps a scale that is a step (0.5) from flooring to the step below through rounding.
+        float stepped = MathF.Floor(fit / ScaleStep + 1e-3f) * ScaleStep;
+        return MathF.Max(MinScale, stepped);
     }
 
-    /// <summary>The canvas: its place in window pixels, centred, and its size in canvas pixels, no wider than the reference.</summary>
+    internal float CanvasScale => CanvasScaleFor(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <summary>The page in the window: its place in window pixels and its size in canvas pixels.</summary>
     private Rectangle CanvasBounds()
     {
         var b = Window.ClientBounds;
-        float s = CanvasScale();
+        float s = CanvasScale;
         desktop.Scale = new Vector2(s, s);
         var (min, max) = game.SafeRectAnchors;
-        int width = Math.Min(CanvasWidth, (int)(b.Width / s));
-        int height = (int)(b.Height / s);
-        int left = (int)((b.Width - width * s) / 2);
-        return new Rectangle(left, (int)(b.Height * (1 - max)), width, (int)(height * (max - min)));
+        return new Rectangle(0, (int)(b.Height * (1 - max)), (int)(b.Width / s), (int)(b.Height * (max - min) / s));
+    }
+
+    /// <summary>
+    /// The canvas in the page: centred, no wider than the reference, and as tall as the window
+    /// but never shorter than the reference, so that a window too short for it at its scale (a
+    /// landscape one) scrolls the page rather than drawing its text smaller.
+    /// </summary>
+    private void FitCanvas()
+    {
+        var page = CanvasBounds();
+        int height = Math.Max(CanvasHeight, page.Height);
+        int bar = height > page.Height ? Math.Max(pageViewer.VerticalScrollKnob?.Size.X ?? 0, pageViewer.VerticalScrollBackground?.Size.X ?? 0) : 0;
+        int width = Math.Min(CanvasWidth, page.Width - bar);
+        if (canvas.Width != width) canvas.Width = width;
+        if (canvas.Height != height) canvas.Height = height;
     }
 
     /// <summary>After a resize: every text is drawn from glyphs rasterised at its new on-screen size.</summary>
     private void KeepFontsSharp()
     {
-        if (!Fonts.SetScale(CanvasScale())) return;
+        if (!Fonts.SetScale(CanvasScale)) return;
         foreach (var widget in canvas.GetChildren(recursive: true))
         {
             switch (widget)
@@ -193,6 +236,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         if (quitRequested)
         {
+            quitTaken = true;
             quitRequested = false;
             Exit();
         }
@@ -201,6 +245,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         bool changed = input.TakeActivity();
         foreach (var key in input.TakeKeys()) PressKey(key);
         host.Tick(FrameSeconds);
+        FitCanvas();
         KeepFontsSharp();
         changed |= KeepFrontOrder();
         changed |= SyncViews();

@@ -26,6 +26,8 @@ public class NameTextTests
         { "\u200F\u202E\u200B\uFEFF\u2060 \u200E", false, "" },
         { "\u200Fمريم\u202C Anna\u2066", true, "مريم Anna" },
         { "a\uD83D\u200Db", true, "ab" },
+        { "Bo\uD83D", true, "Bo" },
+        { "葛\U000E0100 a\uFE00b\U000E01EF", true, "葛 ab" },
         { "x" + Family + "y", true, "x\U0001F468\U0001F469\U0001F467y" },
         { "\U0001F3F4\U000E0067\U000E0062\U000E0065\U000E006E\U000E0067\U000E007F", true, "\U0001F3F4" },
         { new string('a', 40), true, new string('a', NameText.MaxNameLength) },

@@ -93,7 +93,7 @@ internal sealed class PetRowView : ICellView
     private static readonly Color Female = new(214, 84, 140);
     private static readonly Color Male = new(56, 120, 206);
 
-    private const int ChartColumnWidth = 380;
+    private const int ChartColumnWidth = 400;
 
     private readonly ScroViewCell cell;
     private readonly Panel root;
@@ -111,6 +111,7 @@ internal sealed class PetRowView : ICellView
         this.cell = cell;
         root = CellView.RowPanel(template);
         var rows = new Grid { RowSpacing = 10 };
+        rows.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         rows.RowsProportions.Add(new Proportion(ProportionType.Auto));
         rows.RowsProportions.Add(new Proportion(ProportionType.Fill));
         var columns = new Grid { ColumnSpacing = 20 };
@@ -127,13 +128,20 @@ internal sealed class PetRowView : ICellView
         columns.Widgets.Add(badgeColumn);
 
         var info = new VerticalStackPanel { Spacing = 12 };
-        var nameRow = new HorizontalStackPanel { Spacing = 12 };
+        // A long name ends with an ellipsis within the row's middle column, which leaves the chart its place.
+        var nameRow = new Grid { ColumnSpacing = 12 };
+        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         nameRow.Widgets.Add(sex);
         name.HorizontalAlignment = HorizontalAlignment.Left;
+        Grid.SetColumn(name, 1);
         nameRow.Widgets.Add(name);
         editname = Ui.Button(() => cell.ClickEvent(1), Ui.TextSize, width: 70);
         editname.Height = 60;
+        editname.VerticalAlignment = VerticalAlignment.Top;
         editname.SetCaption("✎");
+        Grid.SetColumn(editname, 2);
         nameRow.Widgets.Add(editname);
         info.Widgets.Add(nameRow);
         info.Widgets.Add(age);
@@ -152,7 +160,7 @@ internal sealed class PetRowView : ICellView
         columns.Widgets.Add(info);
 
         // A fixed width, so that the chart stands in the same place on every row.
-        attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 210);
+        attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 190);
         attrNode.Root.Width = ChartColumnWidth;
         Grid.SetColumn(attrNode.Root, 2);
         columns.Widgets.Add(attrNode.Root);

@@ -52,15 +52,16 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         outcome.Widgets.Add(result);
         column.Widgets.Add(outcome);
 
-        var faces = new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
+        // Six faces and their frames fill the column's width with no more than these gaps.
+        var faces = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
         for (int i = 0; i < 6; i++)
         {
             int face = i + 1;
             var die = new DieFace(120);
             die.Show(face);
-            var frame = new Panel { Padding = Ui.Pad(10) };
+            var frame = new Panel { Padding = Ui.Pad(8) };
             frame.Widgets.Add(die.Root);
-            var pick = new Button { Content = frame, Background = new SolidBrush(Color.Transparent) };
+            var pick = new Button { Content = frame, Padding = Ui.Pad(0), Background = new SolidBrush(Color.Transparent) };
             pick.Click += (_, _) => Screen.SetSelPoint(face);
             pickFrames[i] = frame;
             faces.Widgets.Add(pick);

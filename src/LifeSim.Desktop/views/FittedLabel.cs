@@ -18,9 +18,12 @@ internal class FittedLabel : Label
     public const string Ellipsis = "…";
 
     private readonly RichTextLayout drawn = new() { SupportsCommands = true };
+    // Measuring lays the text out apart: a measure between two arranges leaves what is drawn as it is.
+    private readonly RichTextLayout measured = new() { SupportsCommands = true };
 
     /// <summary>The lines drawn, as the player reads them (colour commands left out).</summary>
-    public IReadOnlyList<string> ShownLines { get; private set; } = [];
+    public IReadOnlyList<string> ShownLines =>
+        drawn.Lines.Select(line => string.Concat(line.Chunks.OfType<TextChunk>().Select(chunk => chunk.Text)).TrimEnd('\n')).ToList();
 
     protected override Point InternalMeasure(Point availableSize)
     {
@@ -40,7 +43,6 @@ internal class FittedLabel : Label
         drawn.Font = Font;
         drawn.VerticalSpacing = VerticalSpacing;
         drawn.Text = fitted.Text;
-        ShownLines = fitted.Lines;
     }
 
     public override void InternalRender(RenderContext context)
@@ -66,15 +68,15 @@ internal class FittedLabel : Label
             TextHorizontalAlignment.Right => bounds.Right,
             _ => bounds.X,
         };
-        context.DrawRichText(drawn, new Vector2(x, bounds.Y), color, horizontalAlignment: TextAlign);
+        WholePixelText.Draw(context, drawn, new Vector2(x, bounds.Y), color, TextAlign);
     }
 
     private Point Measure(string fittedText)
     {
-        drawn.Font = Font;
-        drawn.VerticalSpacing = VerticalSpacing;
-        drawn.Text = fittedText;
-        return drawn.Measure(null);
+        measured.Font = Font;
+        measured.VerticalSpacing = VerticalSpacing;
+        measured.Text = fittedText;
+        return measured.Measure(null);
     }
 
     /// <summary>How tall a label's text is drawn in the width, broken as a wrapping label breaks it.</summary>

@@ -280,8 +280,9 @@ internal sealed class HeadView
     private static readonly Color Girl = new(226, 120, 160);
     private static readonly Color Boy = new(84, 140, 214);
     internal const int TextSize = Ui.SmallSize;
-    private const int StripHeight = 34;
-    private const int PictureSize = 68;
+    private const int StripHeight = TextSize;
+    // The picture takes the height that the strip and the two lines of text leave.
+    private const int PictureSize = JiaZuTree.headh - StripHeight - 2 * TextSize;
     private const int NamePadding = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using LifeSim.Texts;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
@@ -38,6 +40,20 @@ internal sealed class NameTextBox : TextBox
     {
         Text = text;
         Select(Current.Length, Current.Length);
+    }
+
+    /// <summary>
+    /// Draws with its box's corner moved onto a whole window pixel: the glyphs of its one line then
+    /// all fall on whole pixels, as a label's do (<see cref="WholePixelText"/>).
+    /// </summary>
+    public override void InternalRender(RenderContext context)
+    {
+        var transform = context.Transform;
+        var corner = transform.Apply(new Vector2(ActualBounds.X, ActualBounds.Y));
+        context.Transform.Matrix.M41 += MathF.Round(corner.X) - corner.X;
+        context.Transform.Matrix.M42 += MathF.Round(corner.Y) - corner.Y;
+        base.InternalRender(context);
+        context.Transform = transform;
     }
 
     public override void OnChar(char c)

@@ -13,7 +13,7 @@ internal sealed class ScroViewListView
 {
     private readonly ScroViewList list;
     private readonly WheelScrollViewer viewer = new();
-    private readonly Panel content = new() { HorizontalAlignment = HorizontalAlignment.Stretch };
+    private readonly Panel content = new ViewportWide { HorizontalAlignment = HorizontalAlignment.Stretch };
     private readonly ScrollBinding binding;
     private readonly Func<ScroViewCell, ICellView> rowView;
     private readonly List<ICellView> cells = new();
@@ -74,4 +74,15 @@ internal sealed class ScroViewListView
     }
 
     private const int Unbounded = 100_000;
+
+    // The rows are as wide as the list shows them: a long text in one never widens the list to
+    // scroll sideways, which would push the rest of every row out of sight.
+    private sealed class ViewportWide : Panel
+    {
+        protected override Point InternalMeasure(Point availableSize)
+        {
+            var size = base.InternalMeasure(availableSize);
+            return new Point(Math.Min(size.X, availableSize.X), size.Y);
+        }
+    }
 }

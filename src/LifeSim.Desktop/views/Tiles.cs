@@ -25,7 +25,8 @@ internal static class Tiles
     /// <summary>A square button drawn as a tile: the glyph on the colour.</summary>
     public static Button TileButton(string glyph, Color color, Action onClick, int size = 150)
     {
-        var button = Ui.Button(onClick, size / 2, width: size);
+        // The glyph is drawn as text, so never under the small size.
+        var button = Ui.Button(onClick, Math.Max(Ui.SmallSize, size / 2), width: size);
         button.Height = size;
         button.Background = new SolidBrush(color);
         button.OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.2f));

@@ -10,7 +10,12 @@ namespace LifeSim.Desktop.Views;
 internal static class Ui
 {
     public const int TextSize = 40;
-    public const int SmallSize = 34;
+
+    /// <summary>The smallest text: a Chinese glyph at it has <see cref="SmallInk"/> pixels of ink height in the default window.</summary>
+    public const int SmallSize = 36;
+
+    /// <summary>How many pixels tall a Chinese glyph's ink is at least, in every text at every window size: less does not read.</summary>
+    public const int SmallInk = 12;
     public const int TitleSize = 64;
 
     /// <summary>The id of a dialog's first button: Enter presses the front dialog's.</summary>

@@ -181,7 +181,7 @@ internal sealed class AdsManager
         finishScheduled = false;
         playingCell = null;
 
-        int skipValue = Game.GameDataManager.FamilyM.GetVIPBuffInfo().tiaoguoadsvalue;
+        int skipValue = GameDataManager.Current.FamilyM.GetVIPBuffInfo().tiaoguoadsvalue;
         int roll = GameRandom.Range(0, 100);
         foreach (var cell in adsCellInfoList)
         {
@@ -261,9 +261,9 @@ internal sealed class AdsManager
     {
         requestOpen = false;
         if (palyAdsInfo.asdState == AdsState.AdsState_playOk)
-            Game.GameDataManager.ChengJiuM.PlayAdsCount++;
+            GameDataManager.Current.ChengJiuM.PlayAdsCount++;
         else
-            Game.Instance.LogTextUI.Show(LgManager.GetPlayAdsLog(palyAdsInfo.asdState), LogType.LogType_error);
+            Dialog.Toast(LgManager.GetPlayAdsLog(palyAdsInfo.asdState), LogType.LogType_error);
         palyAdsInfo.palyAdsCallBack?.Invoke(palyAdsInfo);
     }
 

@@ -29,7 +29,7 @@ internal partial class FamilyManager
     public static float GetTwoBirthRate(PeopleInfo peo, PeopleInfo peo1, int day) =>
         GetBirthRate2(peo, peo.Age2(day)) * GetBirthRate2(peo1, peo1.Age2(day));
 
-    private static float VipPregnancyBonus() => Game.GameDataManager.FamilyM.GetVIPBuffInfo().huaiyunvalue * 0.01f;
+    private static float VipPregnancyBonus() => GameDataManager.Current.FamilyM.GetVIPBuffInfo().huaiyunvalue * 0.01f;
 
     /// <summary>A couple's chance today: 0 unless one is a woman and both are adults.</summary>
     public static float GetBirthChildRate(PeopleInfo peo0, PeopleInfo peo1, bool isvipbuff)

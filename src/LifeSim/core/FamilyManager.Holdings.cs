@@ -26,7 +26,7 @@ internal partial class FamilyManager
     /// <summary>The pet market was filled once.</summary>
     public bool IsHaveOpenedPets { get; set; }
 
-    private static PetsManager Pets => Game.GameDataManager.PetsM;
+    private static PetsManager Pets => GameDataManager.Current.PetsM;
 
     // --- display lists: one entry per kind, the held one or a fresh one ---
 

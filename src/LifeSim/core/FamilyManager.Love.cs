@@ -174,10 +174,10 @@ internal partial class FamilyManager
     /// <summary>The player's own divorce: the report line, the split and the count of the player's divorces; the split's text.</summary>
     public static string PlayerDivorce(PeopleInfo player, PeopleInfo spouse)
     {
-        Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
+        GameDataManager.Current.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DivorcedLine),
             LgManager.GetSpouseChengHu2(player.Sex), spouse.GetName()), 0);
         LiHun(player, spouse, out string result);
-        Game.GameDataManager.ChengJiuM.LiHunCount++;
+        GameDataManager.Current.ChengJiuM.LiHunCount++;
         return result;
     }
 

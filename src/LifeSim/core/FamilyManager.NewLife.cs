@@ -46,7 +46,7 @@ internal partial class FamilyManager
         fatherInfo = father;
         int fatherAge = GameRandom.Range(20, 50);
         int motherAge = Math.Min(55, Math.Max(20, (int)GlobaleData.NormalRand(fatherAge, 3f)));
-        todaydate = RealDateKey(Game.Instance.NetWorkTime.GetCurrentTime());
+        todaydate = RealDateKey(GameDataManager.Current.NetWorkTime.GetCurrentTime());
 
         int r = GameRandom.Range(0, 100);
         int e = r < 50 ? 5 : r < 75 ? 4 : r < 85 ? 3 : r < 92 ? 2 : r < 97 ? 1 : 0;

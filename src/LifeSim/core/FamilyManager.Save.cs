@@ -13,7 +13,7 @@ internal partial class FamilyManager
 
     private DateTime lastExitTime = DateTime.MinValue; // real time of the last save, read back at load
 
-    private static DateTime Now() => Game.Instance.NetWorkTime.GetCurrentTime();
+    private static DateTime Now() => GameDataManager.Current.NetWorkTime.GetCurrentTime();
 
     public string Save()
     {
@@ -42,7 +42,7 @@ internal partial class FamilyManager
     {
         rootinfoKey = SaveXml.ReadInt(peoElm, "root");
         int self = SaveXml.ReadInt(peoElm, "self");
-        var player = Game.GameDataManager.PeopleM.GetPeopleInfo(self)
+        var player = GameDataManager.Current.PeopleM.GetPeopleInfo(self)
             ?? throw new FormatException("the player " + self.ToString(CultureInfo.InvariantCulture) + " is not in the registry");
         ChangeSelfInfoKey(player);
 

@@ -234,6 +234,16 @@ internal partial class FamilyManager
     /// <summary>Adds (or, negative, spends) stamina, capped at the maximum and not bounded below: callers check first.</summary>
     public void AddTiLi(int v) => SetTiLi(Math.Min(GetTiLi() + v, GetTiLiMax()));
 
+    /// <summary>Spends the cost's absolute value when the stamina covers it; a cost of 0 always passes.</summary>
+    public bool SpendTiLi(int cost)
+    {
+        if (cost == 0) return true;
+        cost = Math.Abs(cost);
+        if (GetTiLi() < cost) return false;
+        AddTiLi(-cost);
+        return true;
+    }
+
     /// <summary>One top-up per game year, whenever in that year.</summary>
     public bool IsCanAddTiLi() => GlobaleData.GetTimeInfo(addtiliday).year != GlobaleData.GetTimeInfo(Today).year;
 

@@ -21,9 +21,9 @@ internal partial class FamilyManager
 
     public PeopleInfo? SelfInfo { get; private set; }
 
-    private static PeoPleManager People => Game.GameDataManager.PeopleM;
+    private static PeoPleManager People => GameDataManager.Current.PeopleM;
 
-    private static int Today => Game.GameDataManager.Day;
+    private static int Today => GameDataManager.Current.Day;
 
     /// <summary>
     /// Forgets the player, the parents and the root, so that nothing can save a life whose people
@@ -57,7 +57,7 @@ internal partial class FamilyManager
         return false;
     }
 
-    private static void ShowError(int textId) => Game.Instance.LogTextUI.Show(LgManager.GetLgById(textId), LogType.LogType_error);
+    private static void ShowError(int textId) => Dialog.Toast(LgManager.GetLgById(textId), LogType.LogType_error);
 
     // --- the player's money ---
 

@@ -34,12 +34,11 @@ public enum MyPlatformType
 /// </summary>
 internal sealed partial class Game
 {
-    private static GameDataManager? gameDataManager;
     private static TurnBased? turnBased;
 
     private readonly IReadOnlyList<UIScreen> screens;
     private readonly Dictionary<Type, UIScreen> screenByType = new();
-    private readonly NetWorkTime networktime = new();
+    private readonly NetWorkTime networktime;
     private readonly AdsManager adsManager;
 
     private GameState gameState = GameState.GameState_initsdk;
@@ -51,7 +50,9 @@ internal sealed partial class Game
     public Game(Host host)
     {
         Host = host;
-        gameDataManager = new GameDataManager();
+        networktime = new NetWorkTime(host);
+        GameDataManager = new GameDataManager(host, networktime);
+        GameDataManager.BiographyAsked += () => DeathUI.Show();
         turnBased = new TurnBased();
         Music = new MusicManager();
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
@@ -63,10 +64,11 @@ internal sealed partial class Game
 
     public static Game Instance { get; private set; } = null!;
 
+    /// <summary>The model's data root, which the model reaches as <see cref="GameDataManager.Current"/>.</summary>
     public static GameDataManager GameDataManager
     {
-        get => gameDataManager!;
-        set => gameDataManager = value;
+        get => GameDataManager.Current;
+        set => GameDataManager.Current = value;
     }
 
     public static TurnBased TurnBased
@@ -200,12 +202,8 @@ internal sealed partial class Game
         }
     }
 
-    /// <summary>False for the three Chinese system languages, true for every other.</summary>
-    public static bool IsEnglish() => SystemLanguageSource.Current switch
-    {
-        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => false,
-        _ => true,
-    };
+    /// <summary>The language question of the design, answered by the platform.</summary>
+    public static bool IsEnglish() => SystemLanguageSource.IsEnglish();
 
     /// <summary>Refreshes the screens that follow the model: the main panel, its report and the stamina bar.</summary>
     public void UpdateInfo()
@@ -247,6 +245,7 @@ internal sealed partial class Game
     public void RandomPlayerInfo()
     {
         GameDataManager.NewGame();
+        TurnBased.IsBegin = false;
         TurnBased.Reset();
     }
 
@@ -300,7 +299,7 @@ internal sealed partial class Game
         if (lifeLoad is not { IsCompleted: true } load) return false;
         lifeLoad = null;
         var (loaded, notices) = load.GetAwaiter().GetResult();
-        foreach (string notice in notices) LogTextUI.Show(notice, LogType.LogType_error);
+        foreach (string notice in notices) Dialog.Toast(notice, LogType.LogType_error);
         if (loaded)
         {
             Saves.LifeLoaded();

@@ -19,11 +19,11 @@ internal sealed partial class GameDataManager
 
     public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
 
-    /// <summary>The life save, the achievements file and the report file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
+    /// <summary>The report file, the life save and the achievements file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
     internal bool SaveGame() => TakeSaveSnapshot().Write();
 
     /// <summary>
-    /// The texts of the life save, the achievements file and the report file as the life stands
+    /// The texts of the report file, the life save and the achievements file as the life stands
     /// now. The model may change on once it is taken: the files are digested, enciphered and
     /// written later, on any thread, in this order.
     /// </summary>
@@ -58,19 +58,25 @@ internal sealed partial class GameDataManager
         /// <summary>Appends people until the timestamp <paramref name="deadline"/>, once it has appended a slice's least; true when all are in.</summary>
         public bool Continue(long deadline) => people.Continue(deadline);
 
-        /// <summary>The save: the rest of the life's text, the achievements and the report, as they stand now.</summary>
+        /// <summary>
+        /// The save: the rest of the life's text, the achievements and the report, as they stand
+        /// now. The story goes first and the life that names it after, so that no kill leaves a
+        /// life with a story older than itself.
+        /// </summary>
         public SaveSnapshot Finish()
         {
-            var text = FinishLifeSave();
-            return new SaveSnapshot([data.LifeSaveWrite(text), data.chengjiuM.SaveWrite(), data.ResportInfoWrite()], () => data.GiveBack(text));
+            var story = data.ResportInfoWrite();
+            var text = FinishLifeSave(story.Digest);
+            return new SaveSnapshot([story.WriteBeside, data.LifeSaveWrite(text), story.Place, data.chengjiuM.SaveWrite()], () => data.GiveBack(text));
         }
 
-        /// <summary>The life save's whole text, less its digest tail, which the caller gives back.</summary>
-        public SaveWriter FinishLifeSave()
+        /// <summary>The life save's whole text, less its digest tail, which the caller gives back; it names its story by the digest.</summary>
+        public SaveWriter FinishLifeSave(string storyDigest)
         {
             var text = body ?? throw new ObjectDisposedException(nameof(SaveTake));
             body = null;
-            text.Raw("\n\n"u8).Raw(data.petsM.Save()).Raw("\n\n"u8).Raw(data.familyM.Save()).Raw("\n\n"u8).Raw(data.gameEventM.Save());
+            text.Raw("\n\n"u8).Raw(data.petsM.Save()).Raw("\n\n"u8).Raw(data.familyM.Save()).Raw("\n\n"u8).Raw(data.gameEventM.Save())
+                .Raw("\n<story digest=\""u8).Raw(storyDigest).Raw("\"/>"u8);
             return text;
         }
 
@@ -108,7 +114,7 @@ internal sealed partial class GameDataManager
     {
         var take = BeginSaveSnapshot();
         take.Continue(long.MaxValue);
-        return take.FinishLifeSave();
+        return take.FinishLifeSave(ResportInfoWrite().Digest);
     }
 
     private SaveWriter RentLifeSave() => Interlocked.Exchange(ref spareLifeSave, null) ?? new SaveWriter();
@@ -190,14 +196,14 @@ internal sealed partial class GameDataManager
         source = GetFilePath_noEncryption();
         try
         {
-            if (File.Exists(source))
+            if (DataFolder.HasFile(source))
             {
                 file = new LifeSaveFile(File.ReadAllBytes(source), null);
                 DebugLog.Log("存档数据: " + file.Bytes!.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
                 return true;
             }
             string tmp = GetFilePath_beifen();
-            if (File.Exists(tmp))
+            if (DataFolder.HasFile(tmp))
             {
                 byte[] pending = File.ReadAllBytes(tmp);
                 if (DigestFile.IsComplete(pending))
@@ -209,7 +215,7 @@ internal sealed partial class GameDataManager
                 }
             }
             source = GetFilePath();
-            if (File.Exists(source))
+            if (DataFolder.HasFile(source))
             {
                 string stored = File.ReadAllText(source, Encoding.UTF8);
                 file = new LifeSaveFile(null, StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey()));
@@ -236,7 +242,7 @@ internal sealed partial class GameDataManager
         {
             bool isFirst = first;
             first = false;
-            if (reader.Name != "pm") return (XmlElement)doc.ReadNode(reader)!;
+            if (reader.Name != "pm") return SaveXml.ReadElement(reader, doc);
             var block = PeopleBlock.Read(reader, doc);
             // The block read from the bytes is the root's first child.
             if (isFirst && plain != null) block.TakePeople(plain.People);
@@ -257,6 +263,8 @@ internal sealed partial class GameDataManager
         }
 
         int oldDay = Day, oldSeed = gameinitseed;
+        // The digest of the story the life names; null for a life saved before lives named one.
+        string? storyDigest = null;
         Day = day;
         gameinitseed = seed;
         try
@@ -271,6 +279,7 @@ internal sealed partial class GameDataManager
                     case "petsm": petsM.Open(child); break;
                     case "family": familyM.Open(child); break;
                     case "gameeventlist": gameEventM.Open(child); break;
+                    case "story": storyDigest = child.GetAttribute("digest"); break;
                     default: DebugLog.Log("other node :" + child.Name); break;
                 }
                 read.Add(child.Name);
@@ -289,7 +298,7 @@ internal sealed partial class GameDataManager
             return false;
         }
         DebugLog.Log("读取存档成功");
-        OpenResportInfo();
+        OpenResportInfo(storyDigest);
         return true;
     }
 

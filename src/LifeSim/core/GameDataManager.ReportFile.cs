@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
 using LifeSim.Life;
@@ -24,11 +25,25 @@ internal sealed partial class GameDataManager
 
     public string GetBaseDataPath() => DataFolder.File("/quonbase" + ".xml");
 
-    /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
-    internal bool SaveResportInfo() => ResportInfoWrite()();
+    /// <summary>Where a save puts the report file until the life save that names it is on disk.</summary>
+    public string GetResportNextPath() => DataFolder.File("/quonresport_1.next.xml");
 
-    /// <summary>The report file's text now, and its write.</summary>
-    private Func<bool> ResportInfoWrite()
+    /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
+    internal bool SaveResportInfo()
+    {
+        var story = ResportInfoWrite();
+        return story.WriteBeside() && story.Place();
+    }
+
+    /// <summary>
+    /// The report file as a save writes it around the life save: beside its place first, then,
+    /// once the life save that names it by its digest is on disk, moved into place. A kill at any
+    /// point leaves a life and the story it names (see <see cref="ReconcileStory"/>).
+    /// </summary>
+    private readonly record struct StoryWrite(string Digest, Func<bool> WriteBeside, Func<bool> Place);
+
+    /// <summary>The report file's text now, and its writes.</summary>
+    private StoryWrite ResportInfoWrite()
     {
         var watch = Stopwatch.StartNew();
         int n = repotrStrList.Count >= ReportMinLines ? repotrStrList.Count : 0;
@@ -41,22 +56,70 @@ internal sealed partial class GameDataManager
         }
         string header = string.Format(CultureInfo.InvariantCulture, "<ovrelk 官方QQ群=\"{0}\" 郑重声明=\"为了避免文件失效，请勿随意修改\">", GlobaleData.GetQQString());
         string records = string.Format(CultureInfo.InvariantCulture, "<recordlist>{0}\n</recordlist>", lines);
-        string text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", header, records, SaveFileTail());
-        string path = GetResportPath();
-        return () =>
+        byte[] text = new UTF8Encoding(false).GetBytes(string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", header, records, SaveFileTail()));
+        string path = GetResportPath(), next = GetResportNextPath();
+        return new StoryWrite(StoryDigest(text), () =>
         {
-            bool saved = DataFolder.WriteAllTextAtomic(path, text);
+            bool saved = DataFolder.WriteAtomic(next, stream => stream.Write(text));
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存记录时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, n));
             return saved;
-        };
+        }, () => MoveStory(next, path));
     }
 
-    /// <summary>Replaces the report log by the report file's lines; an unreadable file leaves it empty.</summary>
-    public void OpenResportInfo()
+    private static string StoryDigest(byte[] file) => Convert.ToHexStringLower(MD5.HashData(file));
+
+    // A move within the folder is one step; the folder is synced so that a power cut cannot undo it.
+    private static bool MoveStory(string next, string path)
+    {
+        try
+        {
+            File.Move(next, path, overwrite: true);
+            if (!DataFolder.SyncFolder(DataFolder.Path)) DebugLog.LogWarning("could not sync the folder " + DataFolder.Path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("write failed: " + path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A kill between a save's writes leaves the story beside its place: the story of the life on
+    /// disk when that life names it (the kill came after the life), moved into place now; else
+    /// the story of a life that never reached the disk, dropped.
+    /// </summary>
+    private void ReconcileStory(string named)
+    {
+        string next = GetResportNextPath();
+        try
+        {
+            if (!DataFolder.HasFile(next)) return;
+            if (StoryDigest(File.ReadAllBytes(next)) != named)
+            {
+                File.Delete(next);
+                DebugLog.Log("a story whose life was not saved is dropped");
+                return;
+            }
+            File.Move(next, GetResportPath(), overwrite: true);
+            DebugLog.Log("the story the saved life names is moved into place");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("story beside its place unreadable: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the report log by the report file's lines; an unreadable file leaves it empty.
+    /// <paramref name="named"/> is the digest of the story the loaded life names (none in older saves).
+    /// </summary>
+    public void OpenResportInfo(string? named = null)
     {
         repotrStrList.Clear();
+        if (named != null) ReconcileStory(named);
         string path = GetResportPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         var read = new List<ShowTextInfo>();
         try
         {
@@ -93,7 +156,7 @@ internal sealed partial class GameDataManager
     public void OpenGameBaseInfo()
     {
         string path = GetBaseDataPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         try
         {
             if (SaveXml.Parse(File.ReadAllText(path, Encoding.UTF8)).DocumentElement is not { Name: "ovrelk" })

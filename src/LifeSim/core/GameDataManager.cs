@@ -27,8 +27,10 @@ internal sealed partial class GameDataManager
     private readonly List<ShowTextInfo> repotrStrList;
     private int gameinitseed;
 
-    public GameDataManager()
+    public GameDataManager(Host host, NetWorkTime time)
     {
+        Host = host;
+        NetWorkTime = time;
         gameEventM = new GameEventManager();
         chengjiuM = new ChengJiuManager();
         peopleM = new PeoPleManager();
@@ -36,6 +38,20 @@ internal sealed partial class GameDataManager
         familyM = new FamilyManager();
         repotrStrList = new List<ShowTextInfo>();
     }
+
+    /// <summary>The data root of the life being played, for the model's own code; the controller sets it.</summary>
+    public static GameDataManager Current { get; set; } = null!;
+
+    /// <summary>The frame host the model's routines and delayed calls run on.</summary>
+    public Host Host { get; }
+
+    /// <summary>The real date, as the title screen took it.</summary>
+    public NetWorkTime NetWorkTime { get; }
+
+    /// <summary>Raised when the player asks for the biography of the life that ended; the controller opens it.</summary>
+    public event Action? BiographyAsked;
+
+    public void AskBiography() => BiographyAsked?.Invoke();
 
     public GameEventManager GameEventM => gameEventM;
     public ChengJiuManager ChengJiuM => chengjiuM;
@@ -95,7 +111,6 @@ internal sealed partial class GameDataManager
         int birthday = 1079640 + b;
         DebugLog.Log("new game : 玩家出生日期:" + LgManager.GetTimeInfo(birthday) + " game day:" + LgManager.GetTimeInfo(Day));
         familyM.GeneralBaseInfo(birthday);
-        Game.TurnBased.IsBegin = false;
     }
 
     public void AddReport(string str, int style)
@@ -120,7 +135,7 @@ internal sealed partial class GameDataManager
     }
 
     [NamedByDesign]
-    public void BeginReport() => Game.Instance.Host.StartRoutine(AddInitReport());
+    public void BeginReport() => Host.StartRoutine(AddInitReport());
 
     /// <summary>The birth story that opens every life: one line every 0.5 s.</summary>
     public IEnumerator AddInitReport()

@@ -59,7 +59,11 @@ internal class NetWorkTime
     /// <summary>The result callback of the current batch; set before each batch, cleared once it has a result.</summary>
     public NetWorkTimeDel? onNetWorkTimeDelCallBack { get; set; }
 
-    private static Host Host => Game.Instance.Host;
+    private readonly Host host;
+
+    public NetWorkTime(Host host) => this.host = host;
+
+    private Host Host => host;
 
     private static HttpClient CreateClient()
     {

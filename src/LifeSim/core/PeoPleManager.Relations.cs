@@ -21,50 +21,46 @@ internal partial class PeoPleManager
         return HasParentCycle() ? "a person is among their own ancestors" : null;
     }
 
-    // A walk down from every person over the children listed and the children who name them as a
-    // parent; meeting a person still open on the walk closes a cycle.
+    // The people in an order where every parent comes before their children, over the children
+    // listed and the children who name them as a parent (Kahn's order): some are left out of it
+    // only when a cycle holds them.
     private bool HasParentCycle()
     {
-        var named = new Dictionary<int, List<int>>();
-        foreach (var p in peopleList.Values)
+        int n = peopleList.Count;
+        var edgeStart = new int[n + 1];
+        ForEachParentEdge((parent, _) => edgeStart[parent + 1]++);
+        for (int i = 0; i < n; i++) edgeStart[i + 1] += edgeStart[i];
+        var children = new int[edgeStart[n]];
+        var filled = edgeStart[..n];
+        var parents = new int[n];
+        ForEachParentEdge((parent, child) =>
         {
-            foreach (int parent in new[] { p.FatherID, p.MotherID })
-            {
-                if (parent == 0 || !peopleList.ContainsKey(parent)) continue;
-                if (!named.TryGetValue(parent, out var children)) named[parent] = children = new List<int>();
-                children.Add(p.PeoPleID);
-            }
-        }
-        const byte Open = 1, Closed = 2;
-        var state = new Dictionary<int, byte>(peopleList.Count);
-        var walk = new Stack<(int id, int next)>();
-        foreach (int root in peopleList.Keys)
+            children[filled[parent]++] = child;
+            parents[child]++;
+        });
+        var ready = new Queue<int>();
+        for (int i = 0; i < n; i++)
+            if (parents[i] == 0) ready.Enqueue(i);
+        int ordered = 0;
+        while (ready.TryDequeue(out int p))
         {
-            if (state.ContainsKey(root)) continue;
-            state[root] = Open;
-            walk.Push((root, 0));
-            while (walk.Count > 0)
-            {
-                var (id, next) = walk.Pop();
-                var listed = peopleList[id].ChildIds;
-                var naming = named.GetValueOrDefault(id);
-                if (next == listed.Count + (naming?.Count ?? 0))
-                {
-                    state[id] = Closed;
-                    continue;
-                }
-                walk.Push((id, next + 1));
-                int child = next < listed.Count ? listed[next] : naming![next - listed.Count];
-                if (!peopleList.ContainsKey(child)) continue;
-                if (state.TryGetValue(child, out byte seen))
-                {
-                    if (seen == Open) return true;
-                    continue;
-                }
-                state[child] = Open;
-                walk.Push((child, 0));
-            }
+            ordered++;
+            for (int e = edgeStart[p]; e < edgeStart[p + 1]; e++)
+                if (--parents[children[e]] == 0) ready.Enqueue(children[e]);
         }
-        return false;
+        return ordered < n;
+    }
+
+    // Every parent-child link between registered people, by their places in the registry.
+    private void ForEachParentEdge(Action<int, int> edge)
+    {
+        for (int i = 0; i < peopleList.Count; i++)
+        {
+            var p = peopleList.GetAt(i).Value;
+            foreach (int child in p.ChildIds)
+                if (peopleList.IndexOf(child) is >= 0 and var c) edge(i, c);
+            if (p.FatherID != 0 && peopleList.IndexOf(p.FatherID) is >= 0 and var father) edge(father, i);
+            if (p.MotherID != 0 && peopleList.IndexOf(p.MotherID) is >= 0 and var mother) edge(mother, i);
+        }
     }
 }

@@ -224,7 +224,7 @@ internal partial class PeoPleManager
     /// </summary>
     public int CheckPlayerBirthChildList(List<PeopleInfo> datalist, int jidu)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return datalist.Count;
         // Only these few can be listed: they are looked up, not searched for among everyone ever born.
         var ids = new SortedSet<int>(self.LoverIds) { self.PeoPleID, self.SpouseID };

@@ -70,7 +70,7 @@ internal partial class PeopleInfo
             ResetHuaiYun();
             return;
         }
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         bool isPlayerBirth = self != null && (self.PeoPleID == PeoPleID || self.PeoPleID == father.PeoPleID);
 
         int num = GetCanBirthNum(father, this, isPlayerBirth);
@@ -95,7 +95,7 @@ internal partial class PeopleInfo
     public int GetCanBirthNum(PeopleInfo f, PeopleInfo m, bool isplayerchild)
     {
         if (!isplayerchild) return 1;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         var weights = new int[8];
         weights[0] = 1000;
         for (int n = 2; n <= 8; n++)
@@ -120,7 +120,7 @@ internal partial class PeopleInfo
     public bool GetBirthSex(PeopleInfo f, PeopleInfo m, bool isplayerchild)
     {
         if (!isplayerchild) return GameRandom.Range(0, 100) < 50;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         int boy = 50 + (family.GetGeneInfo(GeneType.GeneType_birthboy)?.GetEffectValue() ?? 0);
         int girl = 50 + (family.GetGeneInfo(GeneType.GeneType_birthgirl)?.GetEffectValue() ?? 0);
         return GameRandom.Range(0f, boy + girl) < girl;
@@ -129,9 +129,9 @@ internal partial class PeopleInfo
     /// <summary>Called on the mother: creates, registers and returns one newborn of her and <paramref name="boy"/>.</summary>
     public PeopleInfo DirBirthChild(PeopleInfo boy, int birthday)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         bool isPlayerBirth = self != null && (self.PeoPleID == PeoPleID || self.PeoPleID == boy.PeoPleID);
-        var chengjiu = Game.GameDataManager.ChengJiuM;
+        var chengjiu = GameDataManager.Current.ChengJiuM;
         if (isPlayerBirth) chengjiu.BirthChildNum++;
 
         var child = Registry.GeneralPeopleInfo(true);
@@ -143,7 +143,7 @@ internal partial class PeopleInfo
         child.IsPlayerFamily = IsPlayerFamily || boy.IsPlayerFamily;
 
         int max = GlobaleData.PeoAttrMax();
-        int bound = isPlayerBirth ? Math.Max(100, 1099 - 10 * Game.GameDataManager.FamilyM.GetVIPBuffInfo().manshuxingvalue) : 1099;
+        int bound = isPlayerBirth ? Math.Max(100, 1099 - 10 * GameDataManager.Current.FamilyM.GetVIPBuffInfo().manshuxingvalue) : 1099;
         if (GameRandom.Range(0, bound) == 77)
         {
             for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++) child.SetPeoAttr(a, max);
@@ -222,7 +222,7 @@ internal partial class PeopleInfo
     /// <summary>Counts a birth of the player of 2 to 8 babies.</summary>
     public void AddBirthCJ(int num)
     {
-        var c = Game.GameDataManager.ChengJiuM;
+        var c = GameDataManager.Current.ChengJiuM;
         switch (num)
         {
             case 2: c.ChildNum_2++; break;
@@ -247,7 +247,7 @@ internal partial class PeopleInfo
     /// <summary>The family's researched genes give a newborn of the player their attribute and long-life bonuses.</summary>
     public void YanJiuGeneValue(PeopleInfo target)
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         for (var g = GeneType.GeneType_qs; g <= GeneType.GeneType_xq; g++)
         {
             var gene = family.GetGeneInfo(g);

@@ -25,7 +25,7 @@ internal partial class PeopleInfo
     /// </summary>
     public void DeadHandle()
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         int peotype = RelationToPlayer(self);
         BigInteger estate = deposit;
         BigInteger inherited = BigInteger.Zero;
@@ -57,7 +57,7 @@ internal partial class PeopleInfo
         SetPeoAttr(PeoAttr.PeoAttr_jk, 0);
 
         if (peotype == PeoTypeNone) return;
-        Game.GameDataManager.GameEventM.AddGameEvent(new RelativesDeathEvent
+        GameDataManager.Current.GameEventM.AddGameEvent(new RelativesDeathEvent
         {
             targetPeoId = PeoPleID,
             getmoney = inherited,

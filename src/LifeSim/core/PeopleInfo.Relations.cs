@@ -205,12 +205,18 @@ internal partial class PeopleInfo
         if (SpouseID < 0 || FatherID < 0 || MotherID < 0 || FollowID < 0) return "an id below 0";
         if (SpouseID == self || FatherID == self || MotherID == self) return "oneself as spouse or parent";
         if (SpouseID != 0 && (SpouseID == FatherID || SpouseID == MotherID)) return "a parent as spouse";
-        foreach (var list in new[] { spouseList, loversList, oppositeSexlist, childrenList })
-            foreach (int id in list)
-                if (id < 0 || id == self) return "oneself or an id below 0 in a relation list";
+        if (!NoneOf(spouseList, self) || !NoneOf(loversList, self) || !NoneOf(oppositeSexlist, self) || !NoneOf(childrenList, self))
+            return "oneself or an id below 0 in a relation list";
         foreach (int id in childrenList)
             if (id == FatherID || id == MotherID || id == SpouseID) return "a parent or the spouse among the children";
         return null;
+    }
+
+    private static bool NoneOf(List<int> ids, int self)
+    {
+        foreach (int id in ids)
+            if (id < 0 || id == self) return false;
+        return true;
     }
 
     /// <summary>The children as listed, in list order.</summary>

@@ -28,7 +28,7 @@ internal partial class PeopleInfo
     public void JiDuEndSettlement(int day)
     {
         if (DateOfDead > 0) return;
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         bool isPlayer = self != null && self.PeoPleID == PeoPleID;
         int age = Age2(day);
         bool isPlayerChild = IsPlayerChild();
@@ -36,7 +36,7 @@ internal partial class PeopleInfo
         AgeTowardDeath(day, isPlayer);
         if (DateOfDead > 0)
         {
-            if (isPlayer) Game.GameDataManager.GameEventM.AddGameEvent(new SelfDeathEvent());
+            if (isPlayer) GameDataManager.Current.GameEventM.AddGameEvent(new SelfDeathEvent());
             else DeadHandle();
             return;
         }
@@ -66,7 +66,7 @@ internal partial class PeopleInfo
         if (DateOfYuJiDead < day)
         {
             int loss = GameRandom.Range(5, 10) + (day - DateOfYuJiDead) / 50;
-            if (isPlayer) Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FeelingUnwell), loss), 0);
+            if (isPlayer) GameDataManager.Current.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FeelingUnwell), loss), 0);
             AddPeoAttr(PeoAttr.PeoAttr_jk, -loss);
             float chance = GlobaleData.LinearFunc(0f, 20f, 1f, 0.01f, GetPeoAttr(PeoAttr.PeoAttr_jk));
             if (GameRandom.Range(0f, 1f) < chance) SetDead(day);
@@ -81,13 +81,13 @@ internal partial class PeopleInfo
     private void PayNanny(int age, PeopleInfo self)
     {
         if (BaoMuType < 1) return;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         family.AddSelfMoney(-MonthsPerQuarter * GlobaleData.GetBaoMuCost(BaoMuType), BillType.BillType_dailylife);
         FamilyManager.RandomPeoAttrChange(this, 1, 25 * BaoMuType, null);
         if (self.Deposit < 0)
         {
             BaoMuType = 0;
-            Game.GameDataManager.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyLeftUnpaid), GetName()), 0);
+            GameDataManager.Current.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyLeftUnpaid), GetName()), 0);
         }
         if (age >= GlobaleData.GetAdultAge()) BaoMuType = 0;
     }
@@ -130,7 +130,7 @@ internal partial class PeopleInfo
     private void AnnounceSchoolAge(int day)
     {
         if (HaveBirthJiDu(day) != 4 * GlobaleData.GotoSchoolAgeLimit() || IsStudent()) return;
-        Game.GameDataManager.GameEventM.AddGameEvent(new ChildKaiXueEVent(day) { targetid = PeoPleID });
+        GameDataManager.Current.GameEventM.AddGameEvent(new ChildKaiXueEVent(day) { targetid = PeoPleID });
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ internal partial class PeopleInfo
             return;
         }
         var schools = new List<CellDataInfo>();
-        Game.GameDataManager.GetSchoolInfo(this, schools);
+        GameDataManager.Current.GetSchoolInfo(this, schools);
         if (schools.Count == 0) return;
         int index = GameRandom.Range(0, schools.Count);
         if (IsSiblingOf(self)) index = GameRandom.Range(0, schools.Count / 2);
@@ -170,7 +170,7 @@ internal partial class PeopleInfo
         if (!IsPlayerFamily || age < GlobaleData.GetAdultAge()) return;
         var spouse = Spouse();
         if (!IsCanUse(spouse)) spouse = null;
-        var events = Game.GameDataManager.GameEventM;
+        var events = GameDataManager.Current.GameEventM;
 
         if (spouse != null)
         {
@@ -220,7 +220,7 @@ internal partial class PeopleInfo
         if (age <= GlobaleData.GetTuiXiuAge() || workinfo.Worktype == WorkType.WorkType_null || GameRandom.Range(0, 100) > 19) return;
         ResetWorkInfo();
         if (self == null || (self.FatherID != PeoPleID && self.MotherID != PeoPleID)) return;
-        Game.GameDataManager.GameEventM.AddGameEvent(new ParentsTuiXiuEvent(day) { targetPeoId = PeoPleID });
+        GameDataManager.Current.GameEventM.AddGameEvent(new ParentsTuiXiuEvent(day) { targetPeoId = PeoPleID });
     }
 
     /// <summary>Adults pay their own meals and, in the family, support their parents; parents pay for children.</summary>

@@ -133,9 +133,9 @@ internal partial class PeopleInfo : CellDataInfo
         }
     }
 
-    private static PeoPleManager Registry => Game.GameDataManager.PeopleM;
+    private static PeoPleManager Registry => GameDataManager.Current.PeopleM;
 
-    private static int Today => Game.GameDataManager.Day;
+    private static int Today => GameDataManager.Current.Day;
 
     public bool IsDead() => DateOfDead > 0;
 
@@ -143,14 +143,14 @@ internal partial class PeopleInfo : CellDataInfo
 
     public bool IsPlayer()
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         return self != null && self.PeoPleID == PeoPleID;
     }
 
     /// <summary>A child of the player who lives with the player.</summary>
     public bool IsPlayerChild()
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return false;
         bool fatherIsPlayer = FatherID == self.PeoPleID;
         bool motherIsPlayer = MotherID == self.PeoPleID;
@@ -264,7 +264,7 @@ internal partial class PeopleInfo : CellDataInfo
 
     public string GetNamestr() => !string.IsNullOrEmpty(nameStr) ? nameStr : PeopleName.GetName(Sex, NameId);
 
-    public override string GetName() => Game.IsEnglish() ? GetNamestr() + " " + GetSurName() : GetSurName() + GetNamestr();
+    public override string GetName() => SystemLanguageSource.IsEnglish() ? GetNamestr() + " " + GetSurName() : GetSurName() + GetNamestr();
 
     public string GetPlaceName() => PeopleInfoEnum.PlaceName(PlaceType);
 

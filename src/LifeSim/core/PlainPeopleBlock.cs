@@ -134,6 +134,8 @@ internal sealed class PlainPeopleBlock
                 while (At < text.Length && text[At] == ' ') At++;
                 if (At < text.Length && text[At] is (byte)'>' or (byte)'/') return true;
                 if (Name(names) is not { } name || name.StartsWith("xml", StringComparison.OrdinalIgnoreCase) || !Literal("=\""u8)) return false;
+                // Each name is compared with those before it: more than the game writes is left to the XML reader.
+                if (node.AttributeCount - first == SaveXml.AttributesMax) return false;
                 for (int i = first; i < node.AttributeCount; i++)
                     if ((object)node.AttributeName(i) == name) return false;
                 if (!Value(out int length)) return false;

@@ -184,7 +184,7 @@ internal class ChengJiuInfo : CellDataInfo
     public void GetReward()
     {
         IsGet = true;
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         var r = GetRewardInfo();
         if (r.type == RewardType.RewardType_money) self.AddMoney(r.rewardvalue, BillType.BillType_othershouru);

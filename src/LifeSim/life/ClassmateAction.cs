@@ -73,7 +73,7 @@ internal static class ClassmateAction
     {
         long price = SchoolInfo.RandomGiftPrice(player.Age());
         int b = GameRandom.Range(0, 100);
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         if (!family.SelfDespotIsEnough(price, false)) return new(Txt.GiftTooExpensive, price, -1, 0);
         family.AddSelfMoney(-price, BillType.BillType_dailylife);
         if (b >= 80) return new(Txt.GiftRejected, price, -1, -GameRandom.Range(1, 3));

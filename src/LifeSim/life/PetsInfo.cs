@@ -151,7 +151,7 @@ internal partial class PetsInfo : CellDataInfo
 
     public void SetDead(int day) => DateOfDead = day;
 
-    public int Age() => Age2(Game.GameDataManager.Day);
+    public int Age() => Age2(GameDataManager.Current.Day);
 
     /// <summary>Whole 360-day years from birth to the day, or to the death day; 0 before birth.</summary>
     public int Age2(int day)
@@ -186,7 +186,7 @@ internal partial class PetsInfo : CellDataInfo
     };
 
     /// <summary>Age in days plus the kind's addend, in steps of 50.</summary>
-    public long GetBuyBasePrice() => ((long)Game.GameDataManager.Day - dateofBirth + Rule.priceAddend) / 50 * 50;
+    public long GetBuyBasePrice() => ((long)GameDataManager.Current.Day - dateofBirth + Rule.priceAddend) / 50 * 50;
 
     public long GetBuyPrice()
     {
@@ -258,7 +258,7 @@ internal partial class PetsInfo : CellDataInfo
             return;
         }
         int loss = GameRandom.Range(3, 7) + (day - DateOfYuJiDead) / 60;
-        Game.GameDataManager.AddReport(string.Format(Inv, LgManager.GetLgById(Txt.PetUnwell), GetName(), loss), 0);
+        GameDataManager.Current.AddReport(string.Format(Inv, LgManager.GetLgById(Txt.PetUnwell), GetName(), loss), 0);
         AddPetsAttr(PetsAttr.PetsAttr_jk, -loss);
         float p = 1f - 0.99f * GetPetsAttr(PetsAttr.PetsAttr_jk) / 15f;
         if (GameRandom.Range(0f, 1f) < p) DateOfDead = day;

@@ -30,7 +30,7 @@ internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 
     private BusinessRule Rule => businessRules[Math.Clamp((int)Producetype, 0, businessRules.Length - 1)];
 
-    private static int Today => Game.GameDataManager.Day;
+    private static int Today => GameDataManager.Current.Day;
 
     public int GetLevel() => level - initlvl;
 
@@ -93,7 +93,7 @@ internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
     /// </summary>
     public void JiDuEndSettlementt()
     {
-        var player = Game.GameDataManager.GetSelfInfo();
+        var player = GameDataManager.Current.GetSelfInfo();
         if (IsUnLock && PeopleInfo.IsCanUse(player))
         {
             long months = upgradeEndTime <= 0 ? 3 : 1;

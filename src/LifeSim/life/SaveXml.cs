@@ -76,6 +76,41 @@ internal static class SaveXml
     }
 
     /// <summary>
+    /// The element the reader stands on, whole, as a node of the document (elements and their
+    /// text); the reader then stands past it. No element may have more than
+    /// <see cref="AttributesMax"/> attributes.
+    /// </summary>
+    public static XmlElement ReadElement(XmlReader reader, XmlDocument doc)
+    {
+        var root = ReadStart(reader, doc);
+        bool empty = reader.IsEmptyElement;
+        reader.Read();
+        if (empty) return root;
+        var open = new Stack<XmlElement>();
+        open.Push(root);
+        while (open.Count > 0)
+        {
+            if (reader.EOF) throw new XmlException("the text ends inside an element");
+            switch (reader.NodeType)
+            {
+                case XmlNodeType.Element:
+                    var child = ReadStart(reader, doc);
+                    open.Peek().AppendChild(child);
+                    if (!reader.IsEmptyElement) open.Push(child);
+                    break;
+                case XmlNodeType.EndElement:
+                    open.Pop();
+                    break;
+                case XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace:
+                    open.Peek().AppendChild(doc.CreateTextNode(reader.Value));
+                    break;
+            }
+            reader.Read();
+        }
+        return root;
+    }
+
+    /// <summary>
     /// Calls <paramref name="readChild"/> on each child element of the element the reader stands
     /// on; it must read the child off the reader. The reader then stands past the element.
     /// </summary>

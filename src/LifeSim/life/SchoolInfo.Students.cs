@@ -23,7 +23,7 @@ internal partial class SchoolInfo
             GeneralStudent(target);
             IsHaveOpened = true;
         }
-        var people = Game.GameDataManager.PeopleM;
+        var people = GameDataManager.Current.PeopleM;
         foreach (int id in studentsList)
         {
             var p = people.GetPeopleInfo(id);
@@ -35,8 +35,8 @@ internal partial class SchoolInfo
     public void GeneralStudent(PeopleInfo info)
     {
         DelAllStudent();
-        var people = Game.GameDataManager.PeopleM;
-        int today = Game.GameDataManager.Day;
+        var people = GameDataManager.Current.PeopleM;
+        int today = GameDataManager.Current.Day;
         int n = GameRandom.Range(MinStudents, MaxStudentsExclusive);
         for (int i = 0; i < n; i++)
         {

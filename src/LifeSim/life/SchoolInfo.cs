@@ -71,7 +71,7 @@ internal partial class SchoolInfo : CellDataInfo
     {
         StudyCount = 0;
         if (SchoolType == SchoolType.School_null) return;
-        var events = Game.GameDataManager.GameEventM;
+        var events = GameDataManager.Current.GameEventM;
         float before = info.GetLearnLevel();
         StudySettlement(info, 0, 1f);
         float gained = info.GetLearnLevel() - before;
@@ -152,7 +152,7 @@ internal partial class SchoolInfo : CellDataInfo
     /// <summary>Removes every classmate from the registry, in list order, then empties the list.</summary>
     public void DelAllStudent()
     {
-        var people = Game.GameDataManager.PeopleM;
+        var people = GameDataManager.Current.PeopleM;
         foreach (int id in studentsList) people.RemovePeoPle(id);
         studentsList.Clear();
     }

@@ -385,7 +385,7 @@ internal partial class WorkInfo : CellDataInfo
         if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
         {
             var sport = (YunDongType)(t - WorkTermType.WorkTermType_paobu);
-            return Game.GameDataManager.FamilyM.GetYungDongInfo(sport).Level >= YunDongInfo.GetMaxLevel(sport) - 1;
+            return GameDataManager.Current.FamilyM.GetYungDongInfo(sport).Level >= YunDongInfo.GetMaxLevel(sport) - 1;
         }
         return false;
     }

@@ -121,11 +121,11 @@ internal partial class YunDongInfo : CellDataInfo
         int m = GetMaxLevel();
         float mean = 42f + (18f - 42f) * Level / m;
         float s = Math.Clamp(GlobaleData.NormalRand(mean, 3f), 18f, 42f);
-        var player = Game.GameDataManager.GetSelfInfo();
+        var player = GameDataManager.Current.GetSelfInfo();
         float iq = player?.GetPeoAttr(PeoAttr.PeoAttr_zs) ?? 0f;
         float health = player?.GetPeoAttr(PeoAttr.PeoAttr_jk) ?? 0f;
         int t = (int)Math.Clamp(iq * 0.1f * 0.8f + health * 0.1f * 0.2f, 1f, 26f);
-        int v = Game.GameDataManager.FamilyM.GetVIPBuffInfo().yundongvalue;
+        int v = GameDataManager.Current.FamilyM.GetVIPBuffInfo().yundongvalue;
         return (int)(2f * s + t + v);
     }
 
@@ -160,7 +160,7 @@ internal partial class YunDongInfo : CellDataInfo
     /// <summary>Counts the top level of the sport in the achievements; volunteering has no counter.</summary>
     public void AddLvlCJ()
     {
-        var cj = Game.GameDataManager.ChengJiuM;
+        var cj = GameDataManager.Current.ChengJiuM;
         switch (YundongType)
         {
             case YunDongType.YunDongType_paobu: cj.PaoBuMaxCount++; break;

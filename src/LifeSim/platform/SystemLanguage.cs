@@ -20,6 +20,13 @@ internal static class SystemLanguageSource
 
     public static SystemLanguage Current => Override ?? FromCulture(CultureInfo.CurrentUICulture);
 
+    /// <summary>False for the three Chinese system languages, true for every other.</summary>
+    public static bool IsEnglish() => Current switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => false,
+        _ => true,
+    };
+
     public static SystemLanguage FromCulture(CultureInfo culture)
     {
         for (var c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)

@@ -41,27 +41,20 @@ internal sealed class FlyUI : UIScreen
     }
 
     /// <summary>
-    /// Spends the cost's absolute value when the stamina covers it; a cost of 0 always passes.
-    /// Short of stamina it offers the year's top-up, or says that none is left, when asked to tell.
+    /// Spends the stamina by the model's rule (<see cref="FamilyManager.SpendTiLi"/>). Short of
+    /// stamina it offers the year's top-up, or says that none is left, when asked to tell.
     /// </summary>
     public bool TiLiIsEngouth(int costtili, bool istips)
     {
-        if (costtili == 0) return true;
-        int cost = Math.Abs(costtili);
         var family = Family;
-        if (family.GetTiLi() < cost)
+        bool spent = family.SpendTiLi(costtili);
+        if (!spent && istips)
         {
-            if (istips)
-            {
-                if (family.IsCanAddTiLi()) AddTiliClick(1);
-                else Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaShort), LogType.LogType_error);
-            }
-            UpdateInfo();
-            return false;
+            if (family.IsCanAddTiLi()) AddTiliClick(1);
+            else Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaShort), LogType.LogType_error);
         }
-        family.AddTiLi(-cost);
         UpdateInfo();
-        return true;
+        return spent;
     }
 
     /// <summary>The top-up offer: type 1 is the wording for a failed check, any other the bar's button.</summary>

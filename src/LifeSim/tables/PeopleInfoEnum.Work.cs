@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 
 namespace LifeSim.Tables;
 
@@ -19,7 +20,7 @@ internal static partial class PeopleInfoEnum
     /// </summary>
     public static string GetWorkTermType(WorkTermType type)
     {
-        bool english = Game.IsEnglish();
+        bool english = SystemLanguageSource.IsEnglish();
         int sport = (int)type - SportTermFirst;
         if (sport >= 0 && sport < (int)YunDongType.YunDongType_count)
         {

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 
 namespace LifeSim.Tables;
 
@@ -13,7 +14,7 @@ internal static partial class PeopleInfoEnum
 {
     public const string unkonwstr = "unKonw";
 
-    private static T[] Lang<T>(T[] en, T[] cn) => Game.IsEnglish() ? en : cn;
+    private static T[] Lang<T>(T[] en, T[] cn) => SystemLanguageSource.IsEnglish() ? en : cn;
 
     // min(value, n - 1); there is no row below 0, so a negative value reads the fallback.
     private static string LastRow(string[] table, long value) =>

@@ -12,10 +12,10 @@ internal static partial class PeopleName
 {
     private const string NoName = "OvreLk";
 
-    private static string[] SurnamePool() => Game.IsEnglish() ? surnameArr_en : surnameArr_cn;
+    private static string[] SurnamePool() => SystemLanguageSource.IsEnglish() ? surnameArr_en : surnameArr_cn;
 
     private static string[] NamePool(bool sex) =>
-        Game.IsEnglish() ? (sex ? girlNameArr_en : boyNameArr_en) : (sex ? girlNameArr_cn : boyNameArr_cn);
+        SystemLanguageSource.IsEnglish() ? (sex ? girlNameArr_en : boyNameArr_en) : (sex ? girlNameArr_cn : boyNameArr_cn);
 
     public static int RandomSurName() => GameRandom.Range(0, SurnamePool().Length);
 

@@ -57,19 +57,19 @@ internal static partial class LgManager
     /// <summary>A cause of death: Chinese in both languages.</summary>
     public static string RandomBingName() => Draw(bingname_cn);
 
-    public static string RandomStudyDes() => Draw(Game.IsEnglish() ? studyDes_en : studyDes_cn);
+    public static string RandomStudyDes() => Draw(SystemLanguageSource.IsEnglish() ? studyDes_en : studyDes_cn);
 
-    public static string RandomMontherBirthdayDes() => Draw(Game.IsEnglish() ? motherBirthday_en : motherBirthday_cn);
+    public static string RandomMontherBirthdayDes() => Draw(SystemLanguageSource.IsEnglish() ? motherBirthday_en : motherBirthday_cn);
 
-    public static string RandomFatherBirthdayDes() => Draw(Game.IsEnglish() ? fatherBirthday_en : fatherBirthday_cn);
+    public static string RandomFatherBirthdayDes() => Draw(SystemLanguageSource.IsEnglish() ? fatherBirthday_en : fatherBirthday_cn);
 
-    public static string RandomLeaveJobDes() => Draw(Game.IsEnglish() ? leavejobDes_en : leavejobDes_cn);
+    public static string RandomLeaveJobDes() => Draw(SystemLanguageSource.IsEnglish() ? leavejobDes_en : leavejobDes_cn);
 
-    public static string RandomAcceptBiaoBaiDes() => Draw(Game.IsEnglish() ? acceptBiaobaiDes_en : acceptBiaobaiDes_cn);
+    public static string RandomAcceptBiaoBaiDes() => Draw(SystemLanguageSource.IsEnglish() ? acceptBiaobaiDes_en : acceptBiaobaiDes_cn);
 
-    public static string RandomRefuseBiaoBaiDes() => Draw(Game.IsEnglish() ? refuseBiaobaiDes_en : refuseBiaobaiDes_cn);
+    public static string RandomRefuseBiaoBaiDes() => Draw(SystemLanguageSource.IsEnglish() ? refuseBiaobaiDes_en : refuseBiaobaiDes_cn);
 
-    public static string RandomLifeDes() => Draw(Game.IsEnglish() ? lifeDes_en : lifeDes_cn);
+    public static string RandomLifeDes() => Draw(SystemLanguageSource.IsEnglish() ? lifeDes_en : lifeDes_cn);
 
     /// <summary>A birthday wish to oneself: Chinese in both languages.</summary>
     public static string GetOvreBirthday() => Draw(OvreBirthday);

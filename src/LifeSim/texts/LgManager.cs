@@ -49,7 +49,7 @@ internal static partial class LgManager
     private static readonly string[] lifeDes_cn = Pool("lifeDes_cn", 55);
 
     /// <summary>The common text with this id in the current language; "???" outside the table.</summary>
-    public static string GetLgById(int _id) => GetLgIn(_id, Game.IsEnglish());
+    public static string GetLgById(int _id) => GetLgIn(_id, SystemLanguageSource.IsEnglish());
 
     /// <summary>The common text with this id in the language asked for, for the tables that hold both.</summary>
     public static string GetLgIn(int id, bool english)
@@ -61,7 +61,7 @@ internal static partial class LgManager
     /// <summary>The event text with this id in the current language; "xxx" and an error line outside the table.</summary>
     public static string GetEventDes(int nId)
     {
-        var table = Game.IsEnglish() ? gameEventLg_en : gameEventLg_cn;
+        var table = SystemLanguageSource.IsEnglish() ? gameEventLg_en : gameEventLg_cn;
         if (nId >= 0 && nId < table.Length) return table[nId];
         DebugLog.LogError("GetEventDes nid = " + nId.ToString(CultureInfo.InvariantCulture));
         return "xxx";

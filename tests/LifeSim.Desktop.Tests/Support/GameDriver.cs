@@ -193,9 +193,24 @@ public sealed class GameDriver
             Point p = CentreOf(target);
             var viewer = Ancestors(target).OfType<ScrollViewer>().FirstOrDefault(v => !v.ContainsGlobalPoint(p));
             if (viewer == null) return;
-            await Wheel(viewer, p.Y < DrawnRect(viewer).Top ? 1 : -1);
+            await WheelAt(WheelPointOf(viewer), p.Y < DrawnRect(viewer).Top ? 1 : -1);
         }
         throw new InvalidOperationException(Describe(target) + " does not scroll into sight");
+    }
+
+    /// <summary>
+    /// A point of the viewer in the window where the wheel turns it, not a list inside it: its
+    /// centre, or the first point of a scan down the middle and then the sides (the margins beside
+    /// a scrolled page).
+    /// </summary>
+    private Point WheelPointOf(ScrollViewer viewer)
+    {
+        var b = window.Window.ClientBounds;
+        var r = Rectangle.Intersect(DrawnRect(viewer), new Rectangle(0, 0, b.Width, b.Height));
+        var inner = ShownUnder(viewer).OfType<ScrollViewer>().Where(v => v.ScrollMaximum.Y > 0).ToList();
+        var points = new[] { r.Center.X, r.Left + 2, r.Right - 3 }
+            .SelectMany(x => Enumerable.Range(0, 9).Select(i => new Point(x, r.Top + r.Height * (2 * i + 1) / 18)));
+        return points.FirstOrDefault(p => !inner.Any(v => v.ContainsGlobalPoint(p)), r.Center);
     }
 
     private static IEnumerable<Widget> Ancestors(Widget w)
@@ -232,9 +247,12 @@ public sealed class GameDriver
     }
 
     /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up), with Control held if asked.</summary>
-    public async Task Wheel(Widget over, int notches, bool control = false)
+    public Task Wheel(Widget over, int notches, bool control = false) => WheelAt(CentreOf(over), notches, control);
+
+    /// <summary>Turns the mouse wheel over a window pixel by whole notches (positive scrolls up), with Control held if asked.</summary>
+    public async Task WheelAt(Point p, int notches, bool control = false)
     {
-        SdlEvents.MouseMove(window, CentreOf(over));
+        SdlEvents.MouseMove(window, p);
         if (control)
         {
             SdlEvents.Key(window, Keys.LeftControl, down: true);
@@ -343,20 +361,23 @@ public sealed class GameDriver
         return missed;
     }
 
-    /// <summary>The shown texts drawn smaller than the given font size in canvas pixels, described.</summary>
-    public List<string> TextsSmallerThan(int size) =>
-        Shown().OfType<Label>().Where(l => l.Font != null && l.Font.FontSize < size && !string.IsNullOrWhiteSpace(l.Text))
-            .Select(l => $"\"{l.Text}\" at {l.Font.FontSize}").ToList();
+    /// <summary>
+    /// The shown texts whose font draws a Chinese glyph with less ink height than the given window
+    /// pixels at the window's scale, whatever language the text is in, described.
+    /// </summary>
+    public List<string> TextsSmallerThan(int inkPixels) =>
+        Shown().OfType<Label>().Where(l => l.Font != null && !string.IsNullOrWhiteSpace(l.Text))
+            .Select(l => (Label: l, Ink: GlyphRaster.ChineseInkHeight(l.Font.FontSize * window.CanvasScale)))
+            .Where(t => t.Ink < inkPixels)
+            .Select(t => $"\"{t.Label.Text}\" at {t.Label.Font.FontSize}: {GlyphRaster.ChineseSample} has {t.Ink} px of ink").ToList();
 
     /// <summary>
     /// The shown labels whose text, as laid out, does not sit in its box or breaks where no reader
-    /// expects, described: a line wider than the box, more lines than it is tall, a box outside
-    /// the window's width, a line starting with closing punctuation or ending with an opening
+    /// expects, described: a line wider than the box, more lines than it is tall, a line starting with closing punctuation or ending with an opening
     /// bracket, a number split over two lines, a text cut with no ellipsis.
     /// </summary>
     public List<string> TextsBadlyLaidOut()
     {
-        int windowWidth = window.Window.ClientBounds.Width;
         var faults = new List<string>();
         foreach (var label in Shown().OfType<Label>().Where(l => l.Font != null && !string.IsNullOrWhiteSpace(l.Text)))
         {
@@ -373,7 +394,6 @@ public sealed class GameDriver
             string shown = RichText.Shown(label.Text).Shown;
             if (lines.Any(l => label.Font.MeasureString(l).X > box.Width + 1)) faults.Add(what + " is wider (" + lines.Max(l => label.Font.MeasureString(l).X) + ") than its box " + box.Width);
             if (height > box.Height + 1) faults.Add(what + " is taller than its box " + box.Height);
-            if (drawn.Left < -1 || drawn.Right > windowWidth + 1) faults.Add(what + " lies outside the window: " + drawn);
             if (Squeezed(string.Concat(lines)) != Squeezed(shown) && (lines.Count == 0 || !lines[^1].EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal)))
                 faults.Add(what + " is cut with no ellipsis");
             foreach (var (above, below) in Wrapped(shown, lines))
@@ -388,6 +408,27 @@ public sealed class GameDriver
             }
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The shown widgets drawn cut, described: by the window's left or right edge, or by a parent
+    /// that gives them less than the width or height they are made with; and labels that reach
+    /// out of their parent's sides, over what lies beside it.
+    /// </summary>
+    public List<string> WidgetsCut()
+    {
+        int windowWidth = window.Window.ClientBounds.Width;
+        var cut = new List<string>();
+        foreach (var w in Shown())
+        {
+            var r = DrawnRect(w);
+            if (r.Width > 0 && (r.Left < -1 || r.Right > windowWidth + 1)) cut.Add(Describe(w) + " drawn at " + r + " in a window " + windowWidth + " wide");
+            if (w.Parent != null && DrawnRect(w.Parent) is var room && r.Width > 0 && (r.Left < room.Left - 1 || r.Right > room.Right + 1))
+                cut.Add(Describe(w) + " drawn at " + r + " reaches out of its parent at " + room);
+            if (w.Width is int width && w.Bounds.Width < width || w.Height is int height && w.Bounds.Height < height)
+                cut.Add(Describe(w) + " made " + w.Width + "x" + w.Height + " is given " + w.Bounds.Width + "x" + w.Bounds.Height);
+        }
+        return cut;
     }
 
     private static string Squeezed(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));

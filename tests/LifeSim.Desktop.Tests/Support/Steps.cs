@@ -23,12 +23,13 @@ internal static class Steps
         await d.UnseenUntil(() => d.Game.FuncUI.IsVisible && d.Game.FuncUI.UIStateVisible, "the main panel");
     }
 
-    /// <summary>From the start to a new life's main panel: the consent when asked, the title's start, the new life's choose button.</summary>
-    public static async Task BeginALife(GameDriver d)
+    /// <summary>From the start to a new life's main panel: the consent when asked, the title's start (once looked at, if asked), the new life's choose button.</summary>
+    public static async Task BeginALife(GameDriver d, Action? atTheTitle = null)
     {
         var game = d.Game;
         if (game.InitSDKUI.IsVisible) await Agree(d);
         await Title(d);
+        atTheTitle?.Invoke();
         await d.Click(game.MainUI.StartGameText);
         await d.UnseenUntil(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
         await d.Click(game.NewLifeUI.btntext1);

@@ -20,6 +20,9 @@ public class QuitWindowTests
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
     private static void WaitFor(string path, Process p, Func<string> output)
     {
         var until = DateTime.UtcNow.AddMinutes(2);
@@ -83,6 +86,48 @@ public class QuitWindowTests
         Assert.Equal(File.ReadAllText(d.PathOf("signed.txt")), Money());
     }
 
+    // A frame that does not end soon holds a stop no longer than a kill would: the load of a
+    // life of many pets and pending reports, which takes seconds, is where it comes.
+    [Fact]
+    public void A_stop_during_a_long_load_ends_the_game_at_once_and_the_save_stays_as_it_was()
+    {
+        using var run = new WindowRun();
+        run.Play(SaveManyPets);
+        string save = run.PathOf("data") + "/quon_noencryption_001.xml";
+        byte[] saved = File.ReadAllBytes(save);
+
+        using var game = run.Start(StopDuringTheLoad, out var output);
+        Assert.True(game.WaitForExit(120_000), "the game did not stop");
+        string log = output();
+        Assert.True(game.ExitCode == 128 + SigTerm, log);
+        Assert.Contains("inside a long frame", log);
+        Assert.False(File.Exists(run.PathOf("loaded.txt")), "the load ended first");
+        Assert.Equal(saved, File.ReadAllBytes(save));
+    }
+
+    private static async Task SaveManyPets(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        var data = Game.GameDataManager;
+        for (int i = 0; i < 100_000; i++)
+        {
+            data.FamilyM.BuyPets(data.PetsM.GeneralPetsInfo(false));
+            data.GameEventM.AddGameEvent(new LifeSim.Life.Events.ReadBookEvent(data.Day));
+        }
+        Assert.True(d.Game.SaveGame());
+    }
+
+    private static async Task StopDuringTheLoad(GameDriver d)
+    {
+        await Steps.Title(d);
+        // The stop is taken on a thread of its own while the start button's load holds the frame.
+        Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        d.Game.MainUI.Begin();
+        File.WriteAllText(d.PathOf("loaded.txt"), loading.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture));
+        while (true) await d.Frames(60);
+    }
+
     [Fact]
     public async Task A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_lets_go()
     {
@@ -120,6 +165,36 @@ public class QuitWindowTests
         {
             DataFolder.Unlock();
         }
+    }
+
+    // The two files that the program opens before the game does: a pipe at the lock crashed the
+    // start, one at the compiled-code profile held it before any window.
+    [Fact]
+    public async Task The_program_opens_its_window_past_pipes_at_its_lock_and_its_code_profile()
+    {
+        using var run = new WindowRun();
+        string data = run.PathOf("data");
+        Directory.CreateDirectory(data);
+        foreach (string name in new[] { "/lifesim.lock", "/jit.profile" }) Assert.Equal(0, MakeFifo(data + name, 0b110_110_110));
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll"));
+        start.Environment["LIFESIM_DATA_DIR"] = data;
+        start.Environment["LIFESIM_TIME_URLS"] = WindowRun.DownTimeUrl;
+        using var p = Process.Start(start)!;
+        var said = p.StandardError.ReadToEndAsync();
+        string log = "";
+        bool Logged() => File.Exists(data + "/lifesim.log")
+            && (log = File.ReadAllText(data + "/lifesim.log")).Contains("set aside: " + data + "/jit.profile", StringComparison.Ordinal);
+        var wait = Stopwatch.StartNew();
+        while (!(Logged() && Run("xdotool", "search", "--pid", p.Id.ToString(CultureInfo.InvariantCulture)).Length > 0) && !p.HasExited && wait.Elapsed < TimeSpan.FromMinutes(1))
+            Thread.Sleep(100);
+        bool running = !p.HasExited;
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        Assert.True(running && wait.Elapsed < TimeSpan.FromMinutes(1), "no window: " + await said + "\n" + log);
+        foreach (string name in new[] { "/lifesim.lock", "/jit.profile" })
+            Assert.Contains("not a regular file, set aside: " + data + name + " as ", log);
     }
 
     // The message boxes on the screen: windows of the game's title that no program class names,

@@ -28,6 +28,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         var faults = new List<string>();
         if (game.InitSDKUI.IsVisible)
         {
+            await d.Frames(2);
             Look(d, lang + "-consent", faults);
             foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
             {
@@ -37,9 +38,11 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
-        await Steps.BeginALife(d);
+        await Steps.BeginALife(d, () => Look(d, lang + "-title", faults));
         Look(d, lang + "-birth", faults);
         Samples.LiveTo(game, 30 * 365);
+        Samples.GivePets(game);
+        OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
         Samples.FoundBusiness(game);
         Samples.FillReport();
         await d.Frames(3);
@@ -64,6 +67,19 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
             Look(d, prefix + node, faults);
+            if (node == FuncNode.xiangQinNode)
+            {
+                await d.Click(game.XiangQinUI.btnText);
+                await d.Frames(3);
+                Look(d, prefix + "encounter", faults);
+                await d.Click(d.Widget(Tiles.BackId));
+            }
+            if (node == FuncNode.chongwuNode)
+            {
+                await d.Click(game.ChongwuUI.functext2);
+                await d.Frames(3);
+                Look(d, prefix + "own-pets", faults);
+            }
             await d.Click(d.Widget(Tiles.BackId));
             while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
         }
@@ -82,6 +98,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         }
     }
 
+    private static IEnumerable<LifeSim.Life.PetsInfo> OwnPets()
+    {
+        var pets = new List<LifeSim.Core.CellDataInfo>();
+        LifeSim.Core.Game.GameDataManager.FamilyM.GetPlayerHavePetsList(pets);
+        return pets.Cast<LifeSim.Life.PetsInfo>();
+    }
+
     /// <summary>Looks at the screen in front: its clicks and sizes fail at once, the faults of its texts are gathered for the end.</summary>
     private static void Look(GameDriver d, string name, List<string> faults)
     {
@@ -96,10 +119,9 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             var drawn = GameDriver.DrawnRect(back);
             Assert.True(drawn.Width >= 140 * scale - 2 && drawn.Height >= 100 * scale - 2, $"{name}: a back tile drawn {drawn.Width}x{drawn.Height}");
         }
-        // Text at the small size is 17 pixels in the default window, its capitals 12.
-        var tiny = d.TextsSmallerThan(Ui.SmallSize);
+        var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
-        faults.AddRange(d.TextsBadlyLaidOut().Select(fault => name + ": " + fault));
+        faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
     }
 }
 

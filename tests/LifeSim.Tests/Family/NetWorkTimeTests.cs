@@ -15,7 +15,7 @@ public class NetWorkTimeTests
     /// </summary>
     private sealed class Batch(TestGame t)
     {
-        public NetWorkTime Time { get; } = new();
+        public NetWorkTime Time { get; } = new(t.Host);
         public List<TimeState> States { get; } = new();
         public HashSet<int> Threads { get; } = new();
 
@@ -151,7 +151,7 @@ public class NetWorkTimeTests
     public void The_device_clock_fallback_is_in_the_same_zone()
     {
         using var t = new TestGame();
-        var time = new NetWorkTime { DeviceUtcClock = () => new DateTime(2024, 12, 17, 20, 0, 0, DateTimeKind.Utc) };
+        var time = new NetWorkTime(t.Host) { DeviceUtcClock = () => new DateTime(2024, 12, 17, 20, 0, 0, DateTimeKind.Utc) };
         time.UseLocalTime();
         var now = time.GetCurrentTime();
         Assert.Equal(new DateTime(2024, 12, 18, 4, 0, 0), now);

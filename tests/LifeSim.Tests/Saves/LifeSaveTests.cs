@@ -87,6 +87,20 @@ public class LifeSaveTests
     }
 
     [Fact]
+    public void A_life_saved_before_lives_named_their_story_loads_the_story_beside_it()
+    {
+        using var t = SavedLife();
+        string named = SaveFiles.Body(SaveText(t));
+        string old = Regex.Replace(named, "\n<story digest=\"[0-9a-f]{32}\"/>$", "");
+        Assert.NotEqual(named, old);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(old));
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
+    }
+
+    [Fact]
     public void A_large_family_is_written_and_comes_back_person_by_person_in_order()
     {
         using var t = SavedLife();
@@ -506,9 +520,10 @@ public class LifeSaveTests
         }
     }
 
-    // The seed is drawn from the clock at the first save, and the digest follows it.
+    // The seed is drawn from the clock at the first save, and the digest follows it; the story
+    // named is the report of the life in hand.
     private static string Strip(string file) =>
-        Regex.Replace(SaveFiles.Body(file), "gameinitseed=\"\\d+\"", "");
+        Regex.Replace(SaveFiles.Body(file), "gameinitseed=\"\\d+\"|<story digest=\"[0-9a-f]+\"/>", "");
 
     [Theory]
     [InlineData(true)]
@@ -535,8 +550,8 @@ public class LifeSaveTests
         Assert.True(r.Data.OpenFile());
     }
 
-    // A folder no file can be written into; when the tests run with rights that ignore folder
-    // permissions, the temporary file's name is taken by a folder instead.
+    // A folder no file can be written into, or a full disk; when the tests run with rights that
+    // ignore folder permissions, the disk is full too.
     [UnsupportedOSPlatform("windows")]
     private static IDisposable BlockWrites(string dir, bool readOnlyFolder)
     {
@@ -545,15 +560,14 @@ public class LifeSaveTests
         {
             var mode = File.GetUnixFileMode(dir);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (CanWrite(dir)) Directory.CreateDirectory(blocker);
+            var full = CanWrite(dir) ? new FullDisk(blocker) : null;
             return new Undo(() =>
             {
-                if (Directory.Exists(blocker)) Directory.Delete(blocker);
+                full?.Dispose();
                 File.SetUnixFileMode(dir, mode);
             });
         }
-        Directory.CreateDirectory(blocker);
-        return new Undo(() => Directory.Delete(blocker));
+        return new FullDisk(blocker);
     }
 
     private static bool CanWrite(string dir)

@@ -70,6 +70,41 @@ public sealed class SaveKeepingTests
         Assert.True(after == held(r), what + " was lost: " + held(r));
     }
 
+    private sealed class Killed : Exception;
+
+    // A kill right after the given count of a save's files is in place (each move is followed by
+    // the folder's sync): the story, the life, the story moved into place, the achievements.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_kill_between_the_files_of_a_save_leaves_a_life_with_its_own_story(int filesInPlace)
+    {
+        const string Line = "the line of the second save";
+        using var t = NewLife();
+        t.Data.FamilyM.AddSelfMoney(12345, BillType.BillType_othershouru);
+        t.Data.AddReport(Line, 0);
+        var deposit = t.Data.GetSelfInfo()!.Deposit;
+        var sync = DataFolder.SyncFolder;
+        int moves = 0;
+        DataFolder.SyncFolder = folder => ++moves == filesInPlace ? throw new Killed() : sync(folder);
+        try
+        {
+            Assert.Throws<Killed>(() => t.Game.SaveGame());
+        }
+        finally
+        {
+            DataFolder.SyncFolder = sync;
+        }
+
+        using var r = RestartAfterKill(t);
+        bool newLife = r.Data.GetSelfInfo()!.Deposit == deposit;
+        Assert.Equal(filesInPlace >= 2, newLife);
+        Assert.Equal(newLife, r.Data.GetReportStr().Any(l => l.showtext == Line));
+        Assert.False(File.Exists(r.Data.GetResportNextPath()));
+    }
+
     [Fact]
     public void A_check_in_cannot_be_claimed_again_after_closing_the_window()
     {
@@ -161,8 +196,7 @@ public sealed class SaveKeepingTests
     {
         using var t = NewLife();
         string good = SaveFiles.Read(t.DataDir + SaveName);
-        string blocker = t.DataDir + "/quon_benfen_001.xml";
-        Directory.CreateDirectory(blocker);
+        using var full = new FullDisk(t.DataDir + "/quon_benfen_001.xml");
         int Failures() => t.Log.Count(l => l.message == "保存存档失败");
 
         t.Data.AddReport("a line the disk cannot take", 0);
@@ -176,7 +210,7 @@ public sealed class SaveKeepingTests
         Assert.False(t.Game.LogTextUI.IsVisible);
         Assert.Equal(good, SaveFiles.Read(t.DataDir + SaveName));
 
-        Directory.Delete(blocker);
+        full.Dispose();
         t.Data.AddReport("the disk has room again", 0);
         t.Frames(1);
         Assert.Contains("the disk has room again", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));

@@ -56,6 +56,25 @@ public class ScroViewListTests
         Assert.Equal([(records[1], -1)], clicks);
     }
 
+    // A row whose content needs more room makes every row taller; a shorter need changes nothing,
+    // and a new template starts again from its own height.
+    [Fact]
+    public void Rows_grow_together_to_the_tallest_content_and_never_shrink_below_the_template()
+    {
+        var list = NewList(600);
+        list.UpdateShow(Records(10), true);
+
+        list.GrowRows(150);
+        list.GrowRows(120);
+        var used = list.cellList.Where(c => c.IsUse).ToList();
+
+        Assert.Equal(150, list.CellSizeH);
+        Assert.Equal([-10f, -175f, -340f, -505f], used.Take(4).Select(c => c.PositionY));
+        Assert.Equal(10 + 165 * 10, list.scrollRect.ContentHeight);
+        list.InitInfo(Row);
+        Assert.Equal(100, list.CellSizeH);
+    }
+
     [Fact]
     public void The_pool_stays_as_small_as_the_view_after_scrolling_to_the_end_and_back()
     {

@@ -107,10 +107,10 @@ internal sealed class BitrhChildEvent : GameEvent
         if (type == 0)
         {
             IsDone = true;
-            Game.GameDataManager.AddReport(UpdateDes(), 0);
+            GameDataManager.Current.AddReport(UpdateDes(), 0);
             return 0;
         }
-        Game.Instance.CommonListUI001.Show(new CommonListInfo
+        Dialog.ShowList(new CommonListInfo
         {
             titleStr = LgManager.GetLgById(Txt.BabyList),
             dateInfoList = childlist.Cast<CellDataInfo>().ToList(),
@@ -120,23 +120,21 @@ internal sealed class BitrhChildEvent : GameEvent
         return 1;
     }
 
-    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 12);
+    public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data) => Dialog.PeopleRows(12)(cell, data);
 
     /// <summary>A row's rename button opens the child-name dialog.</summary>
     public void DateCellClick(CellDataInfo? data, int type)
     {
         if (data is not PeopleInfo child || type != -1) return;
-        var input = Game.Instance.InputUI;
-        input.Show(child, child.Father(), child.Mother());
-        input.clickEvent = EidtCallBack;
+        AskName(child, child.Father(), child.Mother(), EidtCallBack);
     }
 
     /// <summary>A new name shows at once in the dialog and in the list.</summary>
     public int EidtCallBack(int type, string inpoutStr)
     {
         if (type != 0) return 0;
-        Game.Instance.PopBox.UpdateDes(UpdateDes());
-        Game.Instance.CommonListUI001.DireUpdate();
+        Dialog.UpdateText(UpdateDes());
+        Dialog.UpdateList();
         return 0;
     }
 }

@@ -1,6 +1,5 @@
 using LifeSim.Core;
 using LifeSim.Platform;
-using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
@@ -74,7 +73,7 @@ internal sealed class ChildGetLoverEvent : GameEvent
                 Show(Box("", Lg(Txt.RefusedChildDate, child.GetName(), lover.GetName()), BoxClick2, Txt.Ok));
                 break;
             case 2:
-                Game.Instance.CommonListUI001.Show(new CommonListInfo
+                Dialog.ShowList(new CommonListInfo
                 {
                     titleStr = Lg(Txt.ChildAndDate),
                     dateInfoList = new List<CellDataInfo> { child, lover },
@@ -88,7 +87,7 @@ internal sealed class ChildGetLoverEvent : GameEvent
     /// <summary>A person cell whose name line says who the person is to the family.</summary>
     public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo data)
     {
-        PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, 0);
+        Dialog.PeopleRows(0)(cell, data);
         if (data is not PeopleInfo person || childpeo == null) return;
         string kin = person == childpeo ? PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv) : LoverTitle(childpeo);
         cell.SetText("text1", person.GetName() + "(" + kin + ")");

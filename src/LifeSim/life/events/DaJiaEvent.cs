@@ -48,10 +48,10 @@ internal sealed class DaJiaEvent : GameEvent
                 text = Pay(changes);
                 break;
             case 2:
-                var beast = Game.GameDataManager.FamilyM.GetShenSHou();
+                var beast = GameDataManager.Current.FamilyM.GetShenSHou();
                 if (beast == null)
                 {
-                    Game.Instance.LogTextUI.Show(Lg(Txt.NoDivineBeast), LogType.LogType_error);
+                    Dialog.Toast(Lg(Txt.NoDivineBeast), LogType.LogType_error);
                     return 1;
                 }
                 int o = GameRandom.Range(0, PeopleInfoEnum.GetMaxWuGongLvl() - 1);
@@ -59,7 +59,7 @@ internal sealed class DaJiaEvent : GameEvent
                 changes.Add(new(PeoAttr.PeoAttr_lx, GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_ms, GameRandom.Range(1, 3)));
                 changes.Add(new(PeoAttr.PeoAttr_xq, GameRandom.Range(1, 3)));
-                Game.GameDataManager.ChengJiuM.ShenShouAttact++;
+                GameDataManager.Current.ChengJiuM.ShenShouAttact++;
                 break;
             default:
                 return 1;
@@ -80,7 +80,7 @@ internal sealed class DaJiaEvent : GameEvent
     private static string Fight(List<PeoAttrInfo> changes)
     {
         var player = Player;
-        int level = Game.GameDataManager.FamilyM.GetYungDongInfo(YunDongType.YunDongType_wugong).Level;
+        int level = GameDataManager.Current.FamilyM.GetYungDongInfo(YunDongType.YunDongType_wugong).Level;
         int o = OpponentLevel(level);
         string opponentName = PeopleInfoEnum.WuGongName(o);
         string ownName = PeopleInfoEnum.WuGongName(level);

@@ -16,9 +16,9 @@ internal static class EventKit
 
     /// <summary>The player; events run only while a life exists, so its absence is a programming error.</summary>
     public static PeopleInfo Player =>
-        Game.GameDataManager.GetSelfInfo() ?? throw new InvalidOperationException("an event ran without a player");
+        GameDataManager.Current.GetSelfInfo() ?? throw new InvalidOperationException("an event ran without a player");
 
-    public static PeopleInfo? Person(int id) => Game.GameDataManager.GetPeoPleInfo(id);
+    public static PeopleInfo? Person(int id) => GameDataManager.Current.GetPeoPleInfo(id);
 
     /// <summary>Common text <paramref name="id"/> filled with the arguments.</summary>
     public static string Lg(int id, params object[] args) => string.Format(Inv, LgManager.GetLgById(id), args);
@@ -60,7 +60,7 @@ internal static class EventKit
     /// <summary>Pays a gift to the player as other income.</summary>
     public static void PaySelf(BigInteger money, List<PeoAttrInfo>? attributes)
     {
-        Game.GameDataManager.FamilyM.AddSelfMoney(money, BillType.BillType_othershouru);
+        GameDataManager.Current.FamilyM.AddSelfMoney(money, BillType.BillType_othershouru);
         if (attributes != null) Player.AddPeoAttr(attributes);
     }
 }

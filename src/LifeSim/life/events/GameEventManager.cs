@@ -177,20 +177,22 @@ internal sealed class GameEventManager
     public GameEvent? CreateEvent(GameEventType type) => null;
 
     /// <summary>Schedules the events of the quarter that starts today.</summary>
-    public void JiDuBeginSettlementt() => QuarterSchedule.Schedule(this, Game.GameDataManager.Day);
+    public void JiDuBeginSettlementt() => QuarterSchedule.Schedule(this, GameDataManager.Current.Day);
 
-    public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(Game.GameDataManager.Day + 89));
+    public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(GameDataManager.Current.Day + 89));
 
     /// <summary>The events block of the life save: only study reports and graduations are kept.</summary>
     public string Save()
     {
         var text = new StringBuilder();
+        int saved = 0;
         foreach (var e in Events)
         {
             if (e.EventType != GameEventType.event_dushu) continue;
             text.Append('\n').Append(e.Save());
-            DebugLog.Log("保存事件：" + e.EventType);
+            saved++;
         }
+        DebugLog.Log(saved, n => "保存事件：" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<gameeventlist> \n{0}\n</gameeventlist>", text);
     }
 

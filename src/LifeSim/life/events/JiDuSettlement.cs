@@ -38,7 +38,7 @@ internal sealed class JiDuSettlement : GameEvent
 
     public override bool Update(int day)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         settling = !data.JiDuEndSettlementt();
         if (settling) return true;
         int quarter = GlobaleData.GetTimeInfo(BeginDay).jidu;

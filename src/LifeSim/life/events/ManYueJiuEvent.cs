@@ -34,7 +34,7 @@ internal sealed class ManYueJiuEvent : GameEvent
 
     public override bool Update(int day)
     {
-        long basem = Game.GameDataManager.FamilyM.GetParentsMonthWages();
+        long basem = GameDataManager.Current.FamilyM.GetParentsMonthWages();
         DebugLog.Log("basem = " + basem.ToString(CultureInfo.InvariantCulture));
         float f = GameRandom.Range(1.9f, 5.7f);
         homemoney = (long)(f * basem * 10f) / 10;
@@ -51,7 +51,7 @@ internal sealed class ManYueJiuEvent : GameEvent
     public int BoxClick(int type)
     {
         IsDone = true;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         family.AddParentsMoney(homemoney, BillType.BillType_othershouru);
         family.AddSelfMoney(money, BillType.BillType_othershouru);
         return 0;

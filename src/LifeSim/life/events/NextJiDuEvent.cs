@@ -17,7 +17,7 @@ internal sealed class NextJiDuEvent : GameEvent
 
     public override bool Update(int day)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         data.ResetMonthInfo();
         data.AddNextMonthReport();
         IsDone = true;

@@ -34,7 +34,7 @@ internal sealed class OvreBirthdayEvent : RewardedGiftEvent
 
     public override bool Update(int day)
     {
-        int year = Game.GameDataManager.GetTimeInfo().year;
+        int year = GameDataManager.Current.GetTimeInfo().year;
         DebugLog.Log(year.ToString(CultureInfo.InvariantCulture));
         if (!IsGiftYear(year - GlobaleData.GetBeginYear()))
         {

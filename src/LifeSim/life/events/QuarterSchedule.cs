@@ -57,7 +57,7 @@ internal static class QuarterSchedule
             // Counted in quarters lived, so a player born late in a quarter misses it.
             if (quartersLived == QuartersPerYear * GlobaleData.GetAdultAge()) manager.AddGameEvent(new SelfAdultEvent(birthday));
         }
-        if (!Game.IsEnglish() && quarter == QuartersPerYear) manager.AddGameEvent(new OvreBirthdayEvent(day + DeveloperBirthdayDay));
+        if (!SystemLanguageSource.IsEnglish() && quarter == QuartersPerYear) manager.AddGameEvent(new OvreBirthdayEvent(day + DeveloperBirthdayDay));
         int adRoll = GameRandom.Range(0, 100);
         if (year >= beginYear + 2 && adRoll <= 3) manager.AddGameEvent(new PlayAdsEvent(day + GameRandom.Range(1, 88)));
         AddDeliveries(manager, quarter);
@@ -73,7 +73,7 @@ internal static class QuarterSchedule
     private static void AddDeliveries(GameEventManager manager, int quarter)
     {
         var pregnant = new List<PeopleInfo>();
-        Game.GameDataManager.PeopleM.CheckPlayerBirthChildList(pregnant, quarter);
+        GameDataManager.Current.PeopleM.CheckPlayerBirthChildList(pregnant, quarter);
         foreach (var mother in pregnant) manager.AddGameEvent(new BitrhChildEvent(mother.HuaiYunEndTime) { targetId = mother.PeoPleID });
         if (pregnant.Count > 0) DebugLog.Log("have huai yun event:" + pregnant.Count.ToString(CultureInfo.InvariantCulture));
     }

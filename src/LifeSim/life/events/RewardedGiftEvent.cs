@@ -35,8 +35,8 @@ internal abstract class RewardedGiftEvent : GameEvent
     protected void PayGift(BigInteger money, List<PeoAttrInfo>? attributes, string? toast = null)
     {
         IsDone = true;
-        if (toast != null) Game.Instance.LogTextUI.Show(toast, LogType.LogType_good);
-        Game.Instance.PopBox.Hide();
+        if (toast != null) Dialog.Toast(toast, LogType.LogType_good);
+        Dialog.Hide();
         PaySelf(money, attributes);
     }
 
@@ -53,7 +53,7 @@ internal abstract class RewardedGiftEvent : GameEvent
             float f = GameRandom.Range(MinWages, MaxWages);
             BigInteger gift = (long)(f * wage);
             if (wage == 0) gift = GameRandom.Range(JoblessMin, JoblessMax) + JoblessPerYear * player.Age();
-            BigInteger share = Game.GameDataManager.FamilyM.GetSelfDeposit() / SavingsShare;
+            BigInteger share = GameDataManager.Current.FamilyM.GetSelfDeposit() / SavingsShare;
             if (gift < share) gift = share;
             gift = gift / 1000 * 1000;
             return BigInteger.Min(gift, Cap);

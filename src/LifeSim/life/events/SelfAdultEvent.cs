@@ -32,7 +32,7 @@ internal sealed class SelfAdultEvent : RewardedGiftEvent
 
     public override bool Update(int day)
     {
-        BigInteger gift = Game.GameDataManager.FamilyM.GetSelfDeposit();
+        BigInteger gift = GameDataManager.Current.FamilyM.GetSelfDeposit();
         if (gift < GiftFloor) gift = GameRandom.Range(50000, 100000) / 100 * 100;
         if (gift > GiftCap) gift = GiftCap;
         adultmonry = gift;

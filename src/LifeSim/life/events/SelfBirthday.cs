@@ -40,7 +40,7 @@ internal sealed class SelfBirthday : RewardedGiftEvent
     {
         var player = Player;
         int age = player.Age();
-        money = Game.GameDataManager.FamilyM.GetSelfDeposit() / 13 / 100 * 100;
+        money = GameDataManager.Current.FamilyM.GetSelfDeposit() / 13 / 100 * 100;
         if (money <= 0) money = GameRandom.Range((age + 1) * 1000, (age + 1) * 2000) / 100 * 100;
         if (money > GiftCap) money = GiftCap;
         string date = player.GetBirthStr();

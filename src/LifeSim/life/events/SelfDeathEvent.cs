@@ -34,10 +34,10 @@ internal sealed class SelfDeathEvent : GameEvent
         if (type == -1)
         {
             IsDone = true;
-            Game.GameDataManager.GameEventM.RemoveAllEvent();
+            GameDataManager.Current.GameEventM.RemoveAllEvent();
             return 0;
         }
-        Game.Instance.DeathUI.Show();
+        GameDataManager.Current.AskBiography();
         return 1;
     }
 }

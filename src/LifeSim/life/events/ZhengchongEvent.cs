@@ -37,7 +37,7 @@ internal sealed class ZhengchongEvent : GameEvent
     {
         var player = Player;
         var siblings = new List<CellDataInfo>();
-        Game.GameDataManager.FamilyM.GetBrotherList(player, siblings);
+        GameDataManager.Current.FamilyM.GetBrotherList(player, siblings);
         var sibling = ChooseSibling(player, siblings);
         if (sibling == null || LivingParents().Count == 0 || sibling.Age() > SiblingMaxAge)
         {

@@ -1,9 +1,13 @@
 using LifeSim.Core;
+using LifeSim.Screens;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens.Widgets;
 
-/// <summary>Every screen and event asks for the shared dialog the same way: built here, shown here.</summary>
+/// <summary>
+/// Every screen and event asks for the shared dialogs the same way: built here, shown here. These
+/// are the model's ways down to the screens: the dialog, the list dialog and the toast.
+/// </summary>
 internal static class Dialog
 {
     /// <summary>
@@ -20,4 +24,34 @@ internal static class Dialog
 
     /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>
     public static void Show(PopBoxInfo info) => Game.Instance.PopBox.Show(info, 0);
+
+    /// <summary>Closes the dialog.</summary>
+    public static void Hide() => Game.Instance.PopBox.Hide();
+
+    /// <summary>Writes the open dialog's text anew.</summary>
+    public static void UpdateText(string des) => Game.Instance.PopBox.UpdateDes(des);
+
+    /// <summary>Shows the list dialog above the dialog.</summary>
+    public static void ShowList(CommonListInfo info) => Game.Instance.CommonListUI001.Show(info);
+
+    /// <summary>The list dialog's rows of people, in the family lists' look, for a person of this kinship title.</summary>
+    public static ScroViewList.MyUpdateCellDelegate PeopleRows(int kinship) =>
+        (cell, data) => PeopleCell.OnPeopleUpdateCell(cell, data, PeopleCell.RelationLook, kinship);
+
+    /// <summary>Draws the open list dialog's rows anew.</summary>
+    public static void UpdateList() => Game.Instance.CommonListUI001.DireUpdate();
+
+    /// <summary>The name dialog for a person and its parents; the answer comes back as (button, name).</summary>
+    public static void AskName(PeopleInfo person, PeopleInfo? father, PeopleInfo? mother, Func<int, string, int> onAnswer)
+    {
+        var input = Game.Instance.InputUI;
+        input.Show(person, father, mother);
+        input.clickEvent = (type, name) => onAnswer(type, name);
+    }
+
+    /// <summary>The toast: a short line over the screens; a tool that reads the files without a game has none.</summary>
+    public static void Toast(string text, LogType type)
+    {
+        if (Game.Instance is { } game) game.LogTextUI.Show(text, type);
+    }
 }

@@ -10,7 +10,8 @@ internal static class Program
     private static int Main()
     {
         // Before anything writes there (the log starts afresh): two copies on one folder would
-        // overwrite each other's life.
+        // overwrite each other's life. What taking it logs goes into the log once that opens.
+        DebugLog.KeepLinesUntilOpen();
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
@@ -34,6 +35,8 @@ internal static class Program
     /// </summary>
     private static void StartJitProfile()
     {
+        // The runtime reads whatever is there, and would wait forever on a pipe.
+        DataFolder.HasFile(DataFolder.File("/jit.profile"));
         System.Runtime.ProfileOptimization.SetProfileRoot(DataFolder.Path);
         System.Runtime.ProfileOptimization.StartProfile("jit.profile");
     }

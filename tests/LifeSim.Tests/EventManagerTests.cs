@@ -133,10 +133,13 @@ public class EventManagerTests
         m.AddGameEvent(new ReadBookEvent(5));
         m.AddGameEvent(new JiDuSettlement(7));
         m.AddGameEvent(new ReadBookEvent(9));
+        t.ClearLog();
         Assert.Equal(
             "<gameeventlist> \n\n<event type=\"13\" beginday=\"5\" endday=\"-1\" stepday=\"0\"  /> \n" +
             "<event type=\"13\" beginday=\"9\" endday=\"-1\" stepday=\"0\"  /> \n</gameeventlist>",
             m.Save());
+        // One line for the save, however many events it keeps.
+        Assert.Equal(new[] { "保存事件：2" }, t.Log.Select(l => l.message).Where(l => l.StartsWith("保存事件", StringComparison.Ordinal)));
     }
 
     [Fact]

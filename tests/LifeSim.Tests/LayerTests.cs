@@ -20,7 +20,7 @@ public sealed class LayerTests
     // The controller's types in core/; every other type there is the model's.
     private static readonly string[] ControllerTypes = [nameof(Game), nameof(TurnBased), nameof(SaveScheduler), nameof(GameState), nameof(MyPlatformType)];
 
-    // The ways down that the notes allow the model: the shared dialog and the list dialog, and the toast.
+    // The ways down that the notes allow the model: Dialog, and the dialogs and the toast behind it.
     private static readonly string[] WaysDown =
     [
         "LifeSim.Screens.Widgets.Dialog", "LifeSim.Screens.Widgets.PopBox", "LifeSim.Screens.Widgets.PopBoxInfo",
@@ -61,11 +61,7 @@ public sealed class LayerTests
         "LifeSim.Texts.LgManager -> LifeSim.Core.GlobaleData",
         "LifeSim.Texts.LgManager -> LifeSim.Core.TimeInfo",
         "LifeSim.Texts.Tips -> LifeSim.Core.GlobaleData",
-        // The birth's name dialog is a dialog of its own, and the affair event asks the controller's platform.
-        "LifeSim.Life.Events.BitrhChildEvent -> LifeSim.Core.Game",
-        "LifeSim.Life.Events.BitrhChildEvent -> LifeSim.Screens.Widgets.InputInfoBoxDelegate",
-        "LifeSim.Life.Events.BitrhChildEvent -> LifeSim.Screens.Widgets.InputUI",
-        "LifeSim.Life.Events.BitrhChildEvent -> LifeSim.Screens.Widgets.NameInputDialog",
+        // The affair event asks the controller's platform.
         "LifeSim.Life.Events.FaXianDiXiaQingEvent -> LifeSim.Core.Game",
     ];
 

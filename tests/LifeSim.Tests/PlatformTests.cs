@@ -154,6 +154,46 @@ public class PlatformTests
     }
 
     [Fact]
+    public void The_previous_runs_log_is_kept_and_a_long_log_rolls_over_keeping_its_newest_lines()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "lifesim-log-" + Guid.NewGuid().ToString("N"));
+        bool savedEcho = DebugLog.EchoToConsole;
+        long savedCap = DebugLog.RollOverBytes;
+        static string Line(int i) => "line " + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            DebugLog.EchoToConsole = false;
+            DebugLog.OpenFile(folder);
+            DebugLog.Log("the run that crashed");
+            DebugLog.CloseFile();
+            DebugLog.OpenFile(folder);
+            DebugLog.Log("the run after it");
+            DebugLog.CloseFile();
+            Assert.Equal(new[] { "the run that crashed" }, File.ReadAllLines(folder + "/lifesim.previous.log"));
+            Assert.Equal(new[] { "the run after it" }, File.ReadAllLines(folder + "/lifesim.log"));
+
+            // 10-byte lines in files of 1,000 bytes: each holds a hundred, and the last 100-199 lines stay.
+            DebugLog.RollOverBytes = 1000;
+            DebugLog.OpenFile(folder);
+            for (int i = 0; i < 1050; i++) DebugLog.Log(Line(i));
+            DebugLog.CloseFile();
+            var previous = File.ReadAllLines(folder + "/lifesim.previous.log");
+            var current = File.ReadAllLines(folder + "/lifesim.log");
+            Assert.All(new[] { previous, current }, lines => Assert.InRange(lines.Length, 1, 101));
+            var kept = previous.Concat(current).Where(l => l.StartsWith("line ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(Enumerable.Range(1050 - kept.Count, kept.Count).Select(Line), kept);
+            Assert.InRange(kept.Count, 100, 199);
+        }
+        finally
+        {
+            DebugLog.CloseFile();
+            DebugLog.RollOverBytes = savedCap;
+            DebugLog.EchoToConsole = savedEcho;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_clock_reads_the_local_time_again_only_when_the_timer_has_ticked()
     {
         long tick = 40;
@@ -257,9 +297,9 @@ public class PlatformTests
         using var t = new TestGame(start: false);
         string file = t.DataDir + "/kept.txt";
         Assert.True(DataFolder.WriteAllTextAtomic(file, "old"));
-        Directory.CreateDirectory(file + ".tmp");
-        Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
+        using (new FullDisk(file + ".tmp")) Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
         Assert.Equal("old", File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".tmp"));
     }
 
     [Fact]

@@ -196,14 +196,14 @@ internal sealed partial class GameDataManager
         source = GetFilePath_noEncryption();
         try
         {
-            if (File.Exists(source))
+            if (DataFolder.HasFile(source))
             {
                 file = new LifeSaveFile(File.ReadAllBytes(source), null);
                 DebugLog.Log("存档数据: " + file.Bytes!.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
                 return true;
             }
             string tmp = GetFilePath_beifen();
-            if (File.Exists(tmp))
+            if (DataFolder.HasFile(tmp))
             {
                 byte[] pending = File.ReadAllBytes(tmp);
                 if (DigestFile.IsComplete(pending))
@@ -215,7 +215,7 @@ internal sealed partial class GameDataManager
                 }
             }
             source = GetFilePath();
-            if (File.Exists(source))
+            if (DataFolder.HasFile(source))
             {
                 string stored = File.ReadAllText(source, Encoding.UTF8);
                 file = new LifeSaveFile(null, StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey()));

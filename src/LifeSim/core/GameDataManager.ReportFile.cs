@@ -94,7 +94,7 @@ internal sealed partial class GameDataManager
         string next = GetResportNextPath();
         try
         {
-            if (!File.Exists(next)) return;
+            if (!DataFolder.HasFile(next)) return;
             if (StoryDigest(File.ReadAllBytes(next)) != named)
             {
                 File.Delete(next);
@@ -119,7 +119,7 @@ internal sealed partial class GameDataManager
         repotrStrList.Clear();
         if (named != null) ReconcileStory(named);
         string path = GetResportPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         var read = new List<ShowTextInfo>();
         try
         {
@@ -156,7 +156,7 @@ internal sealed partial class GameDataManager
     public void OpenGameBaseInfo()
     {
         string path = GetBaseDataPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         try
         {
             if (SaveXml.Parse(File.ReadAllText(path, Encoding.UTF8)).DocumentElement is not { Name: "ovrelk" })

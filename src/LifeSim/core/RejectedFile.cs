@@ -22,10 +22,8 @@ internal static class RejectedFile
         {
             byte[] bytes = File.ReadAllBytes(path);
             string backup = BackupPath(path, bytes);
-            if (File.Exists(backup)) return;
-            string tmp = backup + ".tmp";
-            File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, backup, overwrite: true);
+            if (DataFolder.HasFile(backup)) return;
+            if (!DataFolder.WriteAtomic(backup, stream => stream.Write(bytes), backup + ".tmp")) return;
             DebugLog.LogWarning("rejected save kept as " + backup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

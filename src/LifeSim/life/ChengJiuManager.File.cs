@@ -70,7 +70,7 @@ internal partial class ChengJiuManager
     {
         InitInfo();
         string path = GetChengJiuPath();
-        if (!File.Exists(path)) return;
+        if (!DataFolder.HasFile(path)) return;
         string stored;
         try
         {

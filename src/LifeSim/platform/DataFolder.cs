@@ -50,6 +50,7 @@ internal static class DataFolder
         try
         {
             Directory.CreateDirectory(folder);
+            ClearForWriting(folder + LockFileName);
             // Unbuffered: a write that fails (a full disk) fails here, and no byte is left for the
             // close to flush and fail on again.
             stream = new FileStream(OpenedFile(folder + LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
@@ -80,6 +81,53 @@ internal static class DataFolder
     /// <summary>The file that opening a path of the folder for writing reaches: the path itself; tests make it /dev/full to imitate a full disk.</summary>
     internal static Func<string, string> OpenedFile { get; set; } = path => path;
 
+    /// <summary>
+    /// Whether a regular file is at the path, to be read. Anything else there (a pipe, a socket, a
+    /// device, a folder, a link) is set aside under a new name, with a line in the log, and counts
+    /// as no file: opening it could block the start, fail, or reach outside the folder.
+    /// </summary>
+    public static bool HasFile(string path) => SetAsideUnlessRegular(path, DebugLog.LogWarning) == Entry.RegularFile;
+
+    /// <summary>
+    /// What is at the path once anything but a regular file was renamed aside (to
+    /// "name.set-aside-XXXXXXXX"), each rename told to <paramref name="log"/>; <see cref="Entry.Other"/>
+    /// when that rename failed.
+    /// </summary>
+    internal static Entry SetAsideUnlessRegular(string path, Action<string> log)
+    {
+        Entry entry = EntryAt(path);
+        if (entry != Entry.Other) return entry;
+        string aside = path + ".set-aside-" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4));
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else System.IO.File.Move(path, aside);
+            log("not a regular file, set aside: " + path + " as " + aside);
+            return Entry.None;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("not a regular file, and it could not be set aside: " + path + ": " + e.Message);
+            return Entry.Other;
+        }
+    }
+
+    // A path about to be opened for writing: a regular file or nothing, else the write fails.
+    private static void ClearForWriting(string path)
+    {
+        if (SetAsideUnlessRegular(path, DebugLog.LogWarning) == Entry.Other) throw new IOException(path + " is not a regular file");
+    }
+
+    // Elsewhere than Linux only folders and links are told from regular files.
+    private static Entry EntryAt(string path)
+    {
+        if (OperatingSystem.IsLinux() && PosixFolder.FileType(path) is { } type)
+            return type == 0 ? Entry.None : type == PosixFolder.RegularFile ? Entry.RegularFile : Entry.Other;
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null || Directory.Exists(path)) return Entry.Other;
+        return info.Exists ? Entry.RegularFile : Entry.None;
+    }
+
     /// <summary>Lets go of the folder taken by <see cref="Lock"/>.</summary>
     public static void Unlock()
     {
@@ -107,6 +155,8 @@ internal static class DataFolder
         {
             string? dir = System.IO.Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ClearForWriting(tmp);
+            ClearForWriting(fullPath);
             using (var stream = new FileStream(OpenedFile(tmp), FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(stream);
@@ -143,6 +193,34 @@ internal static class PosixFolder
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close")]
     private static extern int Close(int fd);
 
+    public const int RegularFile = 0x8000; // S_IFREG
+    private const int TypeMask = 0xF000; // S_IFMT
+    private const int CurrentFolder = -100; // AT_FDCWD
+    private const int NoFollow = 0x100; // AT_SYMLINK_NOFOLLOW
+    private const uint TypeField = 0x1; // STATX_TYPE
+    private const int ModeOffset = 28; // of stx_mode, the same on every architecture
+    private const int NoEntry = 2; // ENOENT
+    private const int NotAFolder = 20; // ENOTDIR
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int StatX(int folder, [System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] result);
+
+    /// <summary>The type bits of the entry itself (a link is not followed), 0 when there is none, null when it cannot be asked.</summary>
+    public static int? FileType(string path)
+    {
+        var result = new byte[256];
+        try
+        {
+            if (StatX(CurrentFolder, path, NoFollow, TypeField, result) == 0) return BitConverter.ToUInt16(result, ModeOffset) & TypeMask;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+        int error = System.Runtime.InteropServices.Marshal.GetLastPInvokeError();
+        return error is NoEntry or NotAFolder ? 0 : null;
+    }
+
     public static bool Sync(string folder)
     {
         int fd = Open(folder, ReadOnly | Directory);
@@ -151,6 +229,16 @@ internal static class PosixFolder
         Close(fd);
         return synced;
     }
+}
+
+/// <summary>What is at a path of the data folder.</summary>
+internal enum Entry
+{
+    None,
+    RegularFile,
+
+    /// <summary>A pipe, a socket, a device, a folder or a link.</summary>
+    Other,
 }
 
 /// <summary>What taking the data folder found.</summary>

@@ -13,8 +13,23 @@ internal static class DebugLog
     private static List<object> queued = new();
     private static List<object> writing = new();
     private static StreamWriter? file;
+    private static string? folder;
     private static Thread? writer;
     private static bool closing;
+
+    // The lines of a start logged before the file opens (the data folder is taken first), kept
+    // as its first lines when the program asks; a few at most.
+    private static List<object>? early;
+    private const int EarlyLinesMax = 100;
+
+    private const string FileName = "/lifesim.log";
+    private const string PreviousName = "/lifesim.previous.log";
+
+    /// <summary>
+    /// The size past which a log file rolls over: it becomes the previous log and a new one
+    /// starts, so that a long run keeps its newest lines in a few megabytes. Tests make it small.
+    /// </summary>
+    internal static long RollOverBytes { get; set; } = 4 << 20;
 
     // The writer waits for a first line only when it has written all it took; the lines that
     // follow gather for a while without waking it, so a quarter's thousands of lines cost the
@@ -28,15 +43,18 @@ internal static class DebugLog
     /// <summary>Raised for every message; tests read the log through it.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    /// <summary>Starts a fresh log file in the given folder, replacing the previous run's.</summary>
+    /// <summary>
+    /// Starts a fresh log file in the given folder; the previous run's log is kept beside it as
+    /// the previous log, so that the log of a run that crashed or was killed outlives the restart.
+    /// </summary>
     public static void OpenFile(string folder)
     {
         CloseFile();
-        StreamWriter? opened = null;
+        StreamWriter? opened;
         try
         {
             Directory.CreateDirectory(folder);
-            opened = new StreamWriter(folder + "/lifesim.log", append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+            opened = StartFile(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,12 +63,21 @@ internal static class DebugLog
         lock (Gate)
         {
             file = opened;
+            DebugLog.folder = folder;
             closing = false;
+            if (early != null) queued.InsertRange(0, early);
+            early = null;
             writer = new Thread(WriteQueued) { IsBackground = true, Name = "log writer" };
             writer.Start();
         }
         AppDomain.CurrentDomain.ProcessExit -= CloseAtExit;
         AppDomain.CurrentDomain.ProcessExit += CloseAtExit;
+    }
+
+    /// <summary>Keeps the lines logged from now until the file opens, to be its first lines.</summary>
+    public static void KeepLinesUntilOpen()
+    {
+        lock (Gate) early ??= new();
     }
 
     /// <summary>Writes out every line queued so far and closes the file.</summary>
@@ -68,6 +95,21 @@ internal static class DebugLog
     }
 
     private static void CloseAtExit(object? sender, EventArgs e) => CloseFile();
+
+    // The log file moved to the previous log's name, and a new one in its place; what was set
+    // aside to make room for them is its first lines.
+    private static StreamWriter StartFile(string folder)
+    {
+        var notes = new List<string>();
+        Entry log = DataFolder.SetAsideUnlessRegular(folder + FileName, notes.Add);
+        Entry previous = DataFolder.SetAsideUnlessRegular(folder + PreviousName, notes.Add);
+        if (log == Entry.Other || previous == Entry.Other) throw new IOException(string.Join("; ", notes));
+        if (log == Entry.RegularFile) File.Move(folder + FileName, folder + PreviousName, overwrite: true);
+        var stream = new FileStream(folder + FileName, FileMode.Create, FileAccess.Write, FileShare.Read);
+        var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
+        foreach (string note in notes) writer.WriteLine("warning: " + note);
+        return writer;
+    }
 
     public static void Log(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
@@ -99,7 +141,11 @@ internal static class DebugLog
     {
         lock (Gate)
         {
-            if (writer == null) return;
+            if (writer == null)
+            {
+                if (early is { Count: < EarlyLinesMax }) early.Add(line);
+                return;
+            }
             queued.Add(line);
             if (writerIdle)
             {
@@ -119,10 +165,15 @@ internal static class DebugLog
         public override string Make() => message(parts);
     }
 
-    /// <summary>The writer thread: takes the whole queue at a time, writes it and flushes, until the file closes.</summary>
+    /// <summary>
+    /// The writer thread: takes the whole queue at a time, writes it and flushes, until the file
+    /// closes; a file that grew past its size rolls over at the next line.
+    /// </summary>
     private static void WriteQueued()
     {
         StreamWriter? to;
+        string? into;
+        long written = 0;
         while (true)
         {
             bool last;
@@ -137,15 +188,30 @@ internal static class DebugLog
                 if (!closing) Monitor.Wait(Gate, GatherMilliseconds);
                 (queued, writing) = (writing, queued);
                 to = file;
+                into = folder;
                 last = closing;
                 if (last) file = null;
             }
             try
             {
-                foreach (var line in writing) to?.WriteLine(line as string ?? ((LineToMake)line).Make());
+                foreach (var line in writing)
+                {
+                    if (to == null || into == null) break;
+                    if (written >= RollOverBytes)
+                    {
+                        to.Dispose();
+                        to = StartFile(into);
+                        lock (Gate) if (!last) file = to;
+                        to.WriteLine("the log rolled over; its earlier lines are in lifesim.previous.log");
+                        written = 0;
+                    }
+                    string text = line as string ?? ((LineToMake)line).Make();
+                    to.WriteLine(text);
+                    written += System.Text.Encoding.UTF8.GetByteCount(text) + 1;
+                }
                 to?.Flush();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 lock (Gate) file = null;
                 Dispose(to);

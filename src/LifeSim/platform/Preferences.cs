@@ -30,7 +30,7 @@ internal static class Preferences
     {
         try
         {
-            if (!File.Exists(file)) return new();
+            if (!DataFolder.HasFile(file)) return new();
             var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file));
             return read ?? new();
         }

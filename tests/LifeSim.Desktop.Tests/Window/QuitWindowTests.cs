@@ -20,6 +20,9 @@ public class QuitWindowTests
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
     private static void WaitFor(string path, Process p, Func<string> output)
     {
         var until = DateTime.UtcNow.AddMinutes(2);
@@ -162,6 +165,36 @@ public class QuitWindowTests
         {
             DataFolder.Unlock();
         }
+    }
+
+    // The two files that the program opens before the game does: a pipe at the lock crashed the
+    // start, one at the compiled-code profile held it before any window.
+    [Fact]
+    public async Task The_program_opens_its_window_past_pipes_at_its_lock_and_its_code_profile()
+    {
+        using var run = new WindowRun();
+        string data = run.PathOf("data");
+        Directory.CreateDirectory(data);
+        foreach (string name in new[] { "/lifesim.lock", "/jit.profile" }) Assert.Equal(0, MakeFifo(data + name, 0b110_110_110));
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll"));
+        start.Environment["LIFESIM_DATA_DIR"] = data;
+        start.Environment["LIFESIM_TIME_URLS"] = WindowRun.DownTimeUrl;
+        using var p = Process.Start(start)!;
+        var said = p.StandardError.ReadToEndAsync();
+        string log = "";
+        bool Logged() => File.Exists(data + "/lifesim.log")
+            && (log = File.ReadAllText(data + "/lifesim.log")).Contains("set aside: " + data + "/jit.profile", StringComparison.Ordinal);
+        var wait = Stopwatch.StartNew();
+        while (!(Logged() && Run("xdotool", "search", "--pid", p.Id.ToString(CultureInfo.InvariantCulture)).Length > 0) && !p.HasExited && wait.Elapsed < TimeSpan.FromMinutes(1))
+            Thread.Sleep(100);
+        bool running = !p.HasExited;
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        Assert.True(running && wait.Elapsed < TimeSpan.FromMinutes(1), "no window: " + await said + "\n" + log);
+        foreach (string name in new[] { "/lifesim.lock", "/jit.profile" })
+            Assert.Contains("not a regular file, set aside: " + data + name + " as ", log);
     }
 
     // The message boxes on the screen: windows of the game's title that no program class names,

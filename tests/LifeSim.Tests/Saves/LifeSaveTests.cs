@@ -550,8 +550,8 @@ public class LifeSaveTests
         Assert.True(r.Data.OpenFile());
     }
 
-    // A folder no file can be written into; when the tests run with rights that ignore folder
-    // permissions, the temporary file's name is taken by a folder instead.
+    // A folder no file can be written into, or a full disk; when the tests run with rights that
+    // ignore folder permissions, the disk is full too.
     [UnsupportedOSPlatform("windows")]
     private static IDisposable BlockWrites(string dir, bool readOnlyFolder)
     {
@@ -560,15 +560,14 @@ public class LifeSaveTests
         {
             var mode = File.GetUnixFileMode(dir);
             File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (CanWrite(dir)) Directory.CreateDirectory(blocker);
+            var full = CanWrite(dir) ? new FullDisk(blocker) : null;
             return new Undo(() =>
             {
-                if (Directory.Exists(blocker)) Directory.Delete(blocker);
+                full?.Dispose();
                 File.SetUnixFileMode(dir, mode);
             });
         }
-        Directory.CreateDirectory(blocker);
-        return new Undo(() => Directory.Delete(blocker));
+        return new FullDisk(blocker);
     }
 
     private static bool CanWrite(string dir)

@@ -196,8 +196,7 @@ public sealed class SaveKeepingTests
     {
         using var t = NewLife();
         string good = SaveFiles.Read(t.DataDir + SaveName);
-        string blocker = t.DataDir + "/quon_benfen_001.xml";
-        Directory.CreateDirectory(blocker);
+        using var full = new FullDisk(t.DataDir + "/quon_benfen_001.xml");
         int Failures() => t.Log.Count(l => l.message == "保存存档失败");
 
         t.Data.AddReport("a line the disk cannot take", 0);
@@ -211,7 +210,7 @@ public sealed class SaveKeepingTests
         Assert.False(t.Game.LogTextUI.IsVisible);
         Assert.Equal(good, SaveFiles.Read(t.DataDir + SaveName));
 
-        Directory.Delete(blocker);
+        full.Dispose();
         t.Data.AddReport("the disk has room again", 0);
         t.Frames(1);
         Assert.Contains("the disk has room again", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));

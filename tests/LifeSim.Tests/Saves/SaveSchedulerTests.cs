@@ -95,7 +95,7 @@ public sealed class SaveSchedulerTests
     {
         using var f = new Fixture();
         string blocker = f.Game.DataDir + "/quon_benfen_001.xml";
-        Directory.CreateDirectory(blocker);
+        using var full = new FullDisk(blocker);
 
         f.Game.Data.AddReport("the disk is full", 0);
         f.Frame();
@@ -107,13 +107,15 @@ public sealed class SaveSchedulerTests
         Assert.False(f.Saves.SaveNow());
         Assert.Equal((1, 3), (f.FailuresTold, f.Game.Log.Count(l => l.message == "保存存档失败")));
 
-        Directory.Delete(blocker);
+        full.Dispose();
         Assert.True(f.Saves.SaveNow());
         Assert.Contains("still full", f.Report);
 
-        Directory.CreateDirectory(blocker);
-        f.Game.Data.AddReport("full again", 0);
-        f.Frame();
+        using (new FullDisk(blocker))
+        {
+            f.Game.Data.AddReport("full again", 0);
+            f.Frame();
+        }
         Assert.Equal(2, f.FailuresTold);
     }
 }

@@ -126,9 +126,7 @@ internal sealed class BitrhChildEvent : GameEvent
     public void DateCellClick(CellDataInfo? data, int type)
     {
         if (data is not PeopleInfo child || type != -1) return;
-        var input = Game.Instance.InputUI;
-        input.Show(child, child.Father(), child.Mother());
-        input.clickEvent = EidtCallBack;
+        AskName(child, child.Father(), child.Mother(), EidtCallBack);
     }
 
     /// <summary>A new name shows at once in the dialog and in the list.</summary>

@@ -185,12 +185,14 @@ internal sealed class GameEventManager
     public string Save()
     {
         var text = new StringBuilder();
+        int saved = 0;
         foreach (var e in Events)
         {
             if (e.EventType != GameEventType.event_dushu) continue;
             text.Append('\n').Append(e.Save());
-            DebugLog.Log("保存事件：" + e.EventType);
+            saved++;
         }
+        DebugLog.Log(saved, n => "保存事件：" + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<gameeventlist> \n{0}\n</gameeventlist>", text);
     }
 

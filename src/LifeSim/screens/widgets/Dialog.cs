@@ -41,6 +41,14 @@ internal static class Dialog
     /// <summary>Draws the open list dialog's rows anew.</summary>
     public static void UpdateList() => Game.Instance.CommonListUI001.DireUpdate();
 
+    /// <summary>The name dialog for a person and its parents; the answer comes back as (button, name).</summary>
+    public static void AskName(PeopleInfo person, PeopleInfo? father, PeopleInfo? mother, Func<int, string, int> onAnswer)
+    {
+        var input = Game.Instance.InputUI;
+        input.Show(person, father, mother);
+        input.clickEvent = (type, name) => onAnswer(type, name);
+    }
+
     /// <summary>The toast: a short line over the screens; a tool that reads the files without a game has none.</summary>
     public static void Toast(string text, LogType type)
     {

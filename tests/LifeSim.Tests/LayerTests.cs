@@ -56,11 +56,10 @@ public sealed class LayerTests
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongInfo",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongType",
-        // The texts format the calendar's dates and the ad states, and the tips reseed the model's draw.
+        // The texts format the calendar's dates and the ad states.
         "LifeSim.Texts.LgManager -> LifeSim.Core.AdsState",
         "LifeSim.Texts.LgManager -> LifeSim.Core.GlobaleData",
         "LifeSim.Texts.LgManager -> LifeSim.Core.TimeInfo",
-        "LifeSim.Texts.Tips -> LifeSim.Core.GlobaleData",
         // The affair event asks the controller's platform.
         "LifeSim.Life.Events.FaXianDiXiaQingEvent -> LifeSim.Core.Game",
     ];

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Texts;
@@ -15,7 +14,7 @@ internal static class Tips
     /// <summary>One saying drawn at random; the draw reseeds the global generator from the clock first.</summary>
     public static string GetTips()
     {
-        GlobaleData.ResetRandSeed();
+        GameRandom.InitStateFromClock();
         int n = GameRandom.Range(0, size);
         DebugLog.Log("GetTips = " + n.ToString(CultureInfo.InvariantCulture));
         return tipsArr[n];

@@ -150,6 +150,8 @@ public sealed class SaveKeepingTests
         typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveResportInfo), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveChengJiu), BindingFlags.Instance | BindingFlags.NonPublic)!,
         typeof(ChengJiuManager).GetMethod(nameof(ChengJiuManager.Save), BindingFlags.Instance | BindingFlags.NonPublic)!,
+        // The scheduler's save now is the gate's own.
+        typeof(SaveScheduler).GetMethod(nameof(SaveScheduler.SaveNow))!,
     };
 
     [Fact]

@@ -28,9 +28,11 @@ internal static class HoldingList
     {
         list.Clear();
         if (listElm == null) return;
+        int read = 0;
         foreach (XmlNode node in listElm.ChildNodes)
         {
             if (node is not XmlElement element) continue;
+            SaveXml.CheckCount(++read, SaveXml.EntriesMax, listElm.Name);
             var info = new T();
             info.Open(element);
             int kind = kindOf(info);

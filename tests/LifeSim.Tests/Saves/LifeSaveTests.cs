@@ -176,9 +176,10 @@ public class LifeSaveTests
     }
 
     [Fact]
-    public void A_pet_owned_many_times_is_owned_once()
+    public void What_the_family_lists_many_times_it_holds_once()
     {
         string body = SaveFiles.Body(SaveFiles.Golden("life.xml"))
+            .Replace("<producelist>\n", "<producelist>\n" + string.Concat(Enumerable.Repeat("<produce type=\"1\" isunlock=\"1\" uptime=\"0\" lvl=\"2\"></produce>\n", 10_000)))
             .Replace("</playerworklist>\n\n\n\n</family>", "</playerworklist>\n\n<shichangpetlist>2,2</shichangpetlist>\n<playerpetslist>" + string.Join(",", Enumerable.Repeat(1, 5000)) + "</playerpetslist>\n</family>")
             .Replace("isopenedpets=\"0\"", "isopenedpets=\"1\"");
         using var t = new TestGame();
@@ -187,6 +188,8 @@ public class LifeSaveTests
         Assert.True(t.Data.OpenFile());
         Assert.Equal(1, t.Data.FamilyM.GetPlayerHavePetsList(new List<CellDataInfo>()));
         Assert.Equal(1, t.Data.FamilyM.GetShiChangPetsList(new List<CellDataInfo>()));
+        Assert.True(t.Data.SaveGame());
+        Assert.Single(Regex.Matches(SaveText(t), "<produce "));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Measures the real window on a generated world: the bare-window floor, then the game opened on a
-# saved life of N people (start, idle, a few quarters), with frame times, CPU and memory.
+# saved life of N people (start, idle, a few quarters), with frame times, CPU and memory, each
+# beside the floor's of the same run.
 #   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
 # Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
@@ -38,8 +39,15 @@ export DISPLAY=$display LANG=en_US.UTF-8
 echo "bare window: 600 frames"
 LIFESIM_FRAME_TIMES=$out/floor.tsv $pin dotnet bench/BareWindow/bin/Release/net10.0/BareWindow.dll 600 >"$out/bare.log" 2>&1
 
+# The bare window prints its resident size as it ends: the game's own memory is its own less that.
+bare_rss=$(awk '/^VmRSS:/ {print $2}' "$out/bare.log")
 cpu() { awk '{print $14 + $15}' "/proc/$1/stat"; }
-memory() { echo "$1: $(grep -E 'VmRSS|VmHWM|RssAnon|RssFile' "/proc/$2/status" | tr -s ' \n' ' ')"; }
+memory() {
+  local rss
+  rss=$(awk '/^VmRSS:/ {print $2}' "/proc/$2/status")
+  echo "$1: the game's own $(((rss - bare_rss) / 1024)) MiB (resident $((rss / 1024)) MiB less the bare window's $((bare_rss / 1024)) MiB);" \
+    "$(grep -E 'VmHWM|RssAnon|RssFile' "/proc/$2/status" | tr -s ' \n' ' ')"
+}
 # A press and release at a point of the 540x960 window.
 click() {
   local geometry x y
@@ -117,6 +125,16 @@ while i < len(game):
     if after: saves.append(max(after))
     running += [u + d for k, (u, d, _) in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and d is not None]
     i = j + 1
+# The start button's load: from the click's frame (the first that ends with the life being read)
+# to the main panel's first frame (the one after the frame that takes the life), by the frames' own clock.
+lines = [l.split("\t") for l in open(f"{out}/game-{sys.argv[2]}.tsv").read().splitlines()[1:]]
+reading = [k for k, l in enumerate(lines) if len(l) > 6 and l[5] == "1"]
+if reading:
+    first, shown = reading[0], reading[-1] + 2
+    span = [float(l[1]) + float(l[2] or 0) for l in lines[first:shown + 1]]
+    wait = float(lines[shown][6]) + span[-1] - float(lines[first][6])
+    print(f"load: {wait:.0f} ms from the click to the main panel's first frame, {len(span)} frames, longest {max(span):.1f} ms"
+          f" ({max(span) / pct(floor, .99):.2f}x the floor's p99)")
 print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
 print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
 print("save frames (worst of the 4 after the end):", " ".join(f"{s:.1f}" for s in saves), "ms")

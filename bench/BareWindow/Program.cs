@@ -16,7 +16,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
     private const int Labels = 40;
     private readonly FrameClock clock = new();
-    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => false);
+    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => false, () => false);
     private readonly int framesLeft;
     private int frame;
     private Desktop desktop = null!;
@@ -60,7 +60,12 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         clock.WaitForNextFrame();
         frameTimes?.BeginUpdate();
-        if (++frame > framesLeft) Exit();
+        if (++frame > framesLeft)
+        {
+            // The game's own memory is its resident size less this, as winperf prints it.
+            Console.WriteLine(File.ReadLines("/proc/self/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal)));
+            Exit();
+        }
         base.Update(gameTime);
         frameTimes?.EndUpdate(drawn: true);
     }

@@ -7,8 +7,10 @@ namespace LifeSim.Desktop;
 /// Records how long each frame's update and draw took, to the file named by
 /// LIFESIM_FRAME_TIMES: one tab-separated line a frame, in milliseconds; the draw (which
 /// includes showing the frame) is empty for a frame that was not drawn. The quarter column is 1 while
-/// a quarter runs at the frame's end, so the click that starts one marks its first frame; the last
-/// one is the time the garbage collector paused the program since the line before.
+/// a quarter runs at the frame's end, so the click that starts one marks its first frame; the gc
+/// column is the time the garbage collector paused the program since the line before; loading is 1
+/// while a saved life is read at the frame's end, and the last is when the frame began, since the
+/// first one.
 /// </summary>
 internal sealed class FrameTimes : IDisposable
 {
@@ -16,25 +18,29 @@ internal sealed class FrameTimes : IDisposable
 
     private readonly StreamWriter file;
     private readonly Func<bool> quarterRunning;
-    private long updateStart, drawStart;
+    private readonly Func<bool> loading;
+    private readonly long begun = Stopwatch.GetTimestamp();
+    private long frameStart, updateStart, drawStart;
+    private bool updated;
     private int frame;
     private string update = "";
     private TimeSpan paused = GC.GetTotalPauseDuration();
 
-    private FrameTimes(StreamWriter file, Func<bool> quarterRunning)
+    private FrameTimes(StreamWriter file, Func<bool> quarterRunning, Func<bool> loading)
     {
         this.file = file;
         this.quarterRunning = quarterRunning;
-        file.Write("frame\tupdate_ms\tdraw_ms\tquarter\tgc_pause_ms\n");
+        this.loading = loading;
+        file.Write("frame\tupdate_ms\tdraw_ms\tquarter\tgc_pause_ms\tloading\tstart_ms\n");
     }
 
     /// <summary>The recorder asked for by the environment, or none.</summary>
-    public static FrameTimes? FromEnvironment(Func<bool> quarterRunning)
+    public static FrameTimes? FromEnvironment(Func<bool> quarterRunning, Func<bool> loading)
     {
         if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } path) return null;
         try
         {
-            return new FrameTimes(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" }, quarterRunning);
+            return new FrameTimes(new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" }, quarterRunning, loading);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,7 +49,11 @@ internal sealed class FrameTimes : IDisposable
         }
     }
 
-    public void BeginUpdate() => updateStart = Stopwatch.GetTimestamp();
+    public void BeginUpdate()
+    {
+        updateStart = frameStart = Stopwatch.GetTimestamp();
+        updated = true;
+    }
 
     public void EndUpdate(bool drawn)
     {
@@ -51,7 +61,11 @@ internal sealed class FrameTimes : IDisposable
         if (!drawn) Line("");
     }
 
-    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+    public void BeginDraw()
+    {
+        drawStart = Stopwatch.GetTimestamp();
+        if (!updated) frameStart = drawStart;
+    }
 
     public void EndDraw() => Line(Milliseconds(drawStart));
 
@@ -60,7 +74,10 @@ internal sealed class FrameTimes : IDisposable
         var pausedNow = GC.GetTotalPauseDuration();
         double gc = (pausedNow - paused).TotalMilliseconds;
         paused = pausedNow;
-        file.Write(string.Create(CultureInfo.InvariantCulture, $"{frame++}\t{update}\t{draw}\t{(quarterRunning() ? 1 : 0)}\t{gc:F3}\n"));
+        updated = false;
+        double start = Stopwatch.GetElapsedTime(begun, frameStart).TotalMilliseconds;
+        file.Write(string.Create(CultureInfo.InvariantCulture,
+            $"{frame++}\t{update}\t{draw}\t{(quarterRunning() ? 1 : 0)}\t{gc:F3}\t{(loading() ? 1 : 0)}\t{start:F1}\n"));
     }
 
     private static string Milliseconds(long since) =>

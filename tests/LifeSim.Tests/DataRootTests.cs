@@ -134,7 +134,7 @@ public class DataRootTests
         t.Frames(1);
         Assert.True(t.Game.MainUI.StartButtonVisible);
 
-        t.Game.MainUI.Begin();
+        t.PressStart();
         Assert.True(t.Game.NewLifeUI.IsVisible);
         t.FramesUntil(() => t.Game.NewLifeUI.btnnodeVisible);
         t.Game.NewLifeUI.BtnClick(1);

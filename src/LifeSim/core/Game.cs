@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using LifeSim.Platform;
 using LifeSim.Screens;
@@ -219,7 +220,7 @@ internal sealed partial class Game
     public void ShowChanges()
     {
         // A quarter's end that takes several frames is shown once it is whole.
-        if (GameDataManager.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
+        if (IsLoading || GameDataManager.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
         shownChanges = LifeChanges.Count;
         UpdateInfo();
     }
@@ -255,12 +256,75 @@ internal sealed partial class Game
         LifeChanges.Mark();
     }
 
+    // The saved life read on a thread of its own, from the start button to the frame that takes it.
+    private Task<(bool loaded, List<string> notices)>? lifeLoad;
+
+    /// <summary>
+    /// Whether the saved life is being read on a thread of its own. Until the frame that takes it,
+    /// nothing on the window's thread reads or writes the model: no day, no refresh, no save.
+    /// </summary>
+    public bool IsLoading => lifeLoad != null;
+
+    /// <summary>Reads the saved life on a thread of its own, while the title keeps drawing; <see cref="TakeLoad"/> ends it.</summary>
+    public void BeginLoad()
+    {
+        lifeLoad = Task.Run(() =>
+        {
+            var notices = RejectedFile.HoldNotices();
+            try
+            {
+                bool loaded = GameDataManager.OpenFile();
+                SpareMemory.GiveBack();
+                // The save's texts are taken once, and dropped: the first quarter's end then finds
+                // the save's buffers made and its code optimised.
+                if (loaded) GameDataManager.TakeSaveSnapshot().Dispose();
+                return (loaded, notices);
+            }
+            finally
+            {
+                RejectedFile.StopHolding();
+            }
+        });
+    }
+
+    /// <summary>Waits until the read has ended; the next frame takes it. Tests wait so, as a frame's spacing would.</summary>
+    public void WaitForLoad() => lifeLoad?.Wait();
+
+    /// <summary>
+    /// Once the read has ended: the loaded life on the main panel (from the next frame), or a new
+    /// life on the new-life screen, and what was found damaged told. False while it runs.
+    /// </summary>
+    public bool TakeLoad()
+    {
+        if (lifeLoad is not { IsCompleted: true } load) return false;
+        lifeLoad = null;
+        var (loaded, notices) = load.GetAwaiter().GetResult();
+        foreach (string notice in notices) Dialog.Toast(notice, LogType.LogType_error);
+        if (loaded)
+        {
+            Saves.LifeLoaded();
+            // Measuring the report's lines and the main panel's first drawing overrun a frame
+            // together: the lines are measured now, behind the title, and the panel shows next frame.
+            FuncUI.repostlist.UpdateReport();
+            Host.StartRoutine(LoadGameNextFrame());
+        }
+        else
+        {
+            RandomPlayerInfo();
+            NewLifeUI.Show();
+        }
+        return true;
+    }
+
+    private IEnumerator LoadGameNextFrame()
+    {
+        yield return null;
+        LoadGame();
+    }
+
     public void LoadGame()
     {
         Saves.LifeLoaded();
-        // The save's text is taken once now, and dropped, where the load's frame is long anyway:
-        // the first quarter's end then finds the save's buffers made and its code optimised.
-        GameDataManager.TakeSaveSnapshot().Dispose();
         if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
         TurnBased.Reset();
         SetGameState(GameState.GameState_funcUI);
@@ -273,7 +337,7 @@ internal sealed partial class Game
     /// </summary>
     public bool SaveGame() => Saves.SaveNow();
 
-    private bool CanSaveNow() =>
+    private bool CanSaveNow() => !IsLoading &&
         GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
 
     /// <summary>On the title screen: a data folder that cannot be written is said plainly, since nothing would be saved.</summary>

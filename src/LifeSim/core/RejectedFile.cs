@@ -31,6 +31,15 @@ internal static class RejectedFile
             DebugLog.LogError("could not keep the rejected save " + path + ": " + e.Message);
             return;
         }
-        Dialog.Toast(notice, LogType.LogType_error);
+        if (held != null) held.Add(notice);
+        else Dialog.Toast(notice, LogType.LogType_error);
     }
+
+    // The notices of a read on a thread of its own, which the window's thread tells when it ends.
+    [ThreadStatic] private static List<string>? held;
+
+    /// <summary>From now on this thread's notices are held in the list returned, not shown.</summary>
+    public static List<string> HoldNotices() => held = new();
+
+    public static void StopHolding() => held = null;
 }

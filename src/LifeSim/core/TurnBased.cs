@@ -30,6 +30,7 @@ internal sealed class TurnBased
     /// <summary>The frame step.</summary>
     public void Update()
     {
+        if (Game.Instance.IsLoading) return;
         UpdateEvent();
         if (!IsBegin) return;
         if (GameEventUpdate()) return;

@@ -162,28 +162,33 @@ internal sealed class MainUI : UIScreen
         NotifyChanged();
     }
 
-    /// <summary>The bar moves one percent a frame while it runs.</summary>
+    /// <summary>
+    /// The bar moves one percent a frame while it runs; while the saved life is read it moves
+    /// again, short of its end until the life is taken.
+    /// </summary>
     private void Update()
     {
-        if (!IsVisible || loadsate != LoadState.LoadState_ing) return;
+        if (!IsVisible) return;
+        if (Game.Instance.IsLoading)
+        {
+            if (Game.Instance.TakeLoad()) SetProcess(100);
+            else if (curprocess < 99) SetProcess(curprocess + 1);
+            return;
+        }
+        if (loadsate != LoadState.LoadState_ing) return;
         SetProcess(curprocess + 1);
         if (curprocess >= 100) SetLoadState(LoadState.LoadState_finish);
     }
 
-    /// <summary>The start button: the saved life, or a new one on the new-life screen.</summary>
+    /// <summary>
+    /// The start button: the saved life is read on a thread of its own while the bar moves, and
+    /// a later frame shows it, or a new one on the new-life screen.
+    /// </summary>
     public void Begin()
     {
         if (!IsVisible || !StartButtonVisible) return;
-        bool loaded = Game.GameDataManager.OpenFile();
-        SpareMemory.GiveBack();
-        if (loaded)
-        {
-            Game.Instance.LoadGame();
-        }
-        else
-        {
-            Game.Instance.RandomPlayerInfo();
-            Game.Instance.NewLifeUI.Show();
-        }
+        StartButtonVisible = false;
+        SetProcess(0);
+        Game.Instance.BeginLoad();
     }
 }

@@ -86,8 +86,9 @@ public class QuitWindowTests
         Assert.Equal(File.ReadAllText(d.PathOf("signed.txt")), Money());
     }
 
-    // A frame that does not end soon holds a stop no longer than a kill would: the load of a
-    // life of many pets and pending reports, which takes seconds, is where it comes.
+    // The load of a life of many pets and pending reports takes seconds, on a thread of its own:
+    // the frames go on meanwhile, and a stop then ends the game by its own quit, which saves
+    // nothing of a life half read.
     [Fact]
     public void A_stop_during_a_long_load_ends_the_game_at_once_and_the_save_stays_as_it_was()
     {
@@ -97,10 +98,12 @@ public class QuitWindowTests
         byte[] saved = File.ReadAllBytes(save);
 
         using var game = run.Start(StopDuringTheLoad, out var output);
-        Assert.True(game.WaitForExit(120_000), "the game did not stop");
+        WaitFor(run.PathOf("drawn.txt"), game, output);
+        Assert.Equal(0, Kill(game.Id, SigTerm));
+        Assert.True(game.WaitForExit(60_000), "the game did not stop");
         string log = output();
-        Assert.True(game.ExitCode == 128 + SigTerm, log);
-        Assert.Contains("inside a long frame", log);
+        Assert.True(game.ExitCode < 128, log);
+        Assert.Contains("游戏退出了！！", log);
         Assert.False(File.Exists(run.PathOf("loaded.txt")), "the load ended first");
         Assert.Equal(saved, File.ReadAllBytes(save));
     }
@@ -120,12 +123,14 @@ public class QuitWindowTests
     private static async Task StopDuringTheLoad(GameDriver d)
     {
         await Steps.Title(d);
-        // The stop is taken on a thread of its own while the start button's load holds the frame.
-        Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
-        var loading = System.Diagnostics.Stopwatch.StartNew();
         d.Game.MainUI.Begin();
-        File.WriteAllText(d.PathOf("loaded.txt"), loading.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture));
-        while (true) await d.Frames(60);
+        // Ten frames drawn while the life is read, then the stop; the load's end is written down.
+        for (int drawn = 0; ; drawn++)
+        {
+            if (drawn == 10) File.WriteAllText(d.PathOf("drawn.txt"), "");
+            await d.Frames(1);
+            if (!d.Game.IsLoading) File.WriteAllText(d.PathOf("loaded.txt"), "");
+        }
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class HostileSaveTests
     {
         var r = new TestGame(dataDir: t.DataDir);
         r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         return r;
     }
 

@@ -336,7 +336,7 @@ public class LifeSaveTests
 
         using var r = new TestGame(dataDir: t.DataDir);
         r.Frames(101);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         Assert.Equal(GameState.GameState_funcUI, r.Game.GetGameState());
         Assert.Equal(self.PeoPleID, r.Data.GetSelfInfo()!.PeoPleID);
         Assert.Equal(self.GetName(), r.Data.GetSelfInfo()!.GetName());

@@ -34,7 +34,7 @@ public sealed class SaveKeepingTests
         var r = new TestGame(dataDir: t.DataDir);
         r.SetRealTime(Now);
         r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         Assert.Equal(GameState.GameState_funcUI, r.Game.GetGameState());
         return r;
     }

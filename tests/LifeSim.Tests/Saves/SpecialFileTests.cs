@@ -92,7 +92,7 @@ public sealed class SpecialFileTests
                 t.Game.Awake();
                 t.Game.Start();
                 t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);
-                t.Game.MainUI.Begin();
+                t.PressStart();
                 if (t.Game.NewLifeUI.IsVisible)
                 {
                     t.FramesUntil(() => t.Game.NewLifeUI.btnnodeVisible);

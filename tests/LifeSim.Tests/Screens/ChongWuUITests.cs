@@ -470,7 +470,7 @@ public class ChongWuUITests
     {
         var r = new TestGame(dataDir: t.DataDir);
         r.Frames(101);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         return r;
     }
 

@@ -518,7 +518,7 @@ public class GuanXiUITests
 
         using var r = new TestGame(dataDir: t.DataDir);
         r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         Assert.Equal(2, r.Data.PeopleM.GetPeopleInfo(son.PeoPleID)!.BaoMuType);
     }
 

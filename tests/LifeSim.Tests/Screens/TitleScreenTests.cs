@@ -100,7 +100,7 @@ public class TitleScreenTests
         using var t = new TestGame(dataDir: first.DataDir);
         t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);
         t.Game.LogTextUI.Hide();
-        t.Game.MainUI.Begin();
+        t.PressStart();
 
         Assert.Equal(kind == SaveKind.Valid, t.Game.FuncUI.IsVisible);
         Assert.Equal(kind != SaveKind.Valid, t.Game.NewLifeUI.IsVisible);
@@ -108,5 +108,33 @@ public class TitleScreenTests
         if (savedName != null) Assert.Equal(savedName, t.Data.GetSelfInfo()!.GetName());
         Assert.Equal(kind == SaveKind.Damaged, t.Game.LogTextUI.IsVisible);
         Assert.Equal(kind == SaveKind.Damaged ? 1 : 0, SaveFiles.Backups(t.DataDir).Length);
+    }
+
+    // Until a frame takes the life read, the title stays in front and the gate lets no save through.
+    [Fact]
+    public void The_saved_life_is_read_behind_the_title_and_shown_by_later_frames()
+    {
+        using var first = new TestGame();
+        first.BeginNewLife();
+        first.Frames(3);
+        Assert.True(first.Game.SaveGame());
+        var self = first.Data.GetSelfInfo()!;
+
+        using var t = new TestGame(dataDir: first.DataDir);
+        var title = t.Game.MainUI;
+        t.FramesUntil(() => title.StartButtonVisible);
+        title.Begin();
+        Assert.Equal((true, true, false, 0), (t.Game.IsLoading, title.IsVisible, title.StartButtonVisible, title.curprocess));
+        Assert.False(t.Game.SaveGame());
+        title.Begin();
+
+        t.Game.WaitForLoad();
+        Assert.True(t.Game.IsLoading, "the life is taken by a frame");
+        t.Frames(1);
+        Assert.Equal((false, true, 100), (t.Game.IsLoading, title.IsVisible, title.curprocess));
+        t.Frames(1);
+        Assert.Equal((false, true), (title.IsVisible, t.Game.FuncUI.IsVisible));
+        var loaded = t.Data.GetSelfInfo()!;
+        Assert.Equal((self.PeoPleID, self.GetName(), first.Data.Day), (loaded.PeoPleID, loaded.GetName(), t.Data.Day));
     }
 }

@@ -328,7 +328,7 @@ public class XiangQinUITests
 
         using var r = new TestGame(dataDir: t.DataDir);
         r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
-        r.Game.MainUI.Begin();
+        r.PressStart();
         var loaded = r.Data.GetSelfInfo()!;
         var contacts = new List<CellDataInfo>();
         loaded.GetOppositeSexList(contacts);

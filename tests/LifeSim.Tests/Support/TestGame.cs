@@ -100,11 +100,19 @@ internal sealed class TestGame : IDisposable
         Assert.True(condition(), "still waiting after a minute of frames");
     }
 
+    /// <summary>The start button, and the frames until the saved life read is shown (or a new one begun).</summary>
+    public void PressStart()
+    {
+        Game.MainUI.Begin();
+        Game.WaitForLoad();
+        Frames(2);
+    }
+
     /// <summary>From the title screen to the main panel of a new life: the loading bar, start, the reveal, choose.</summary>
     public void BeginNewLife()
     {
         FramesUntil(() => Game.MainUI.StartButtonVisible);
-        Game.MainUI.Begin();
+        PressStart();
         FramesUntil(() => Game.NewLifeUI.btnnodeVisible);
         Game.NewLifeUI.BtnClick(1);
     }

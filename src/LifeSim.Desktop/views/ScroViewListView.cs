@@ -35,42 +35,53 @@ internal sealed class ScroViewListView
     public void Sync()
     {
         binding.Sync();
-        if (list.Version != shownVersion)
+        if (list.Version != shownVersion) Redraw();
+        // The rows drawn are measured at the list's width of the last frame and grow before they
+        // are drawn; the width the scroll bar leaves them, so that they grow once.
+        int width = viewer.ActualBounds.Width - ScrollBarWidth();
+        if (width > 0 && measured != (shownVersion, width))
         {
-            shownVersion = list.Version;
-            content.Height = (int)MathF.Ceiling(list.scrollRect.ContentHeight);
-            viewer.NotchStep = (int)MathF.Round(list.Layout.RowStep);
-            while (cells.Count < list.cellList.Count)
-            {
-                var view = rowView(list.cellList[cells.Count]);
-                cells.Add(view);
-                content.Widgets.Add(view.Root);
-            }
-            foreach (var cell in cells)
-            {
-                cell.Redraw();
-                cell.Root.Height = (int)MathF.Ceiling(list.CellSizeH);
-            }
+            list.GrowRows(TallestRow(width));
+            if (list.Version != shownVersion) Redraw();
+            measured = (shownVersion, width);
         }
         binding.Apply();
-        GrowRowsToTheirContent();
     }
 
-    // Once the rows drawn are laid out, at each redraw and width: the height the tallest one needs.
-    private void GrowRowsToTheirContent()
+    private void Redraw()
     {
-        int width = content.ActualBounds.Width;
-        if (width <= 0 || measured == (shownVersion, width)) return;
-        measured = (shownVersion, width);
+        shownVersion = list.Version;
+        content.Height = (int)MathF.Ceiling(list.scrollRect.ContentHeight);
+        viewer.NotchStep = (int)MathF.Round(list.Layout.RowStep);
+        while (cells.Count < list.cellList.Count)
+        {
+            var view = rowView(list.cellList[cells.Count]);
+            cells.Add(view);
+            content.Widgets.Add(view.Root);
+        }
+        foreach (var cell in cells)
+        {
+            cell.Redraw();
+            cell.Root.Height = (int)MathF.Ceiling(list.CellSizeH);
+        }
+    }
+
+    private int ScrollBarWidth() => viewer.ShowVerticalScrollBar
+        ? Math.Max(viewer.VerticalScrollBackground?.Size.X ?? 0, viewer.VerticalScrollKnob?.Size.X ?? 0)
+        : 0;
+
+    // The height the tallest shown row's content needs in a list this wide.
+    private float TallestRow(int width)
+    {
         float needed = 0;
         foreach (var cell in cells)
         {
-            if (!cell.Root.Visible || cell.Root is not Container row || row.ActualBounds.Width <= 0) continue;
-            var inside = row.Padding.Top + row.Padding.Bottom;
-            foreach (var child in row.GetChildren())
-                needed = Math.Max(needed, child.Measure(new Point(row.ActualBounds.Width, Unbounded)).Y + inside);
+            if (!cell.Root.Visible) continue;
+            var pad = cell.Root.Padding;
+            foreach (var child in cell.Root.GetChildren())
+                needed = Math.Max(needed, child.Measure(new Point(width - pad.Left - pad.Right, Unbounded)).Y + pad.Top + pad.Bottom);
         }
-        list.GrowRows(needed);
+        return needed;
     }
 
     private const int Unbounded = 100_000;

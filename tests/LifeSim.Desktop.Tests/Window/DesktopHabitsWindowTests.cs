@@ -31,9 +31,10 @@ public class DesktopHabitsWindowTests
         await d.Frames(3);
         var list = game.CommonListUI001.dateScroList.scrollRect;
         Assert.Equal(0f, list.OffsetY);
-        // In a list of cards a notch scrolls one row.
+        // In a list of cards a notch scrolls one row (as tall as it was: a taller row coming into sight makes them all taller).
+        float row = game.CommonListUI001.dateScroList.Layout.RowStep;
         await d.Wheel(d.LabelContaining(game.CommonListUI001.dateScroList.Records[0].GetName()), -1);
-        Assert.Equal(game.CommonListUI001.dateScroList.Layout.RowStep, list.OffsetY);
+        Assert.Equal(row, list.OffsetY);
         d.Shot("list-one-notch");
 
         await d.Press(Keys.Escape);

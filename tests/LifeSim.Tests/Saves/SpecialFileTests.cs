@@ -12,8 +12,29 @@ namespace LifeSim.Tests.Saves;
 /// its lock on a regular file and never writes through a link.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
-public sealed class SpecialFileTests
+public sealed class SpecialFileTests(SpecialFileTests.SavedLife saved) : IClassFixture<SpecialFileTests.SavedLife>
 {
+    /// <summary>The files of a saved life, made once and copied into the folder of each case.</summary>
+    public sealed class SavedLife : IDisposable
+    {
+        private readonly TestGame game = new();
+
+        public SavedLife()
+        {
+            game.BeginNewLife();
+            game.FramesUntil(() => game.Game.FuncUI.UIStateVisible);
+            Assert.True(game.Game.SaveGame());
+            DataFolder.Unlock();
+        }
+
+        public void CopyTo(string folder)
+        {
+            foreach (string file in Directory.GetFiles(game.DataDir)) File.Copy(file, folder + "/" + Path.GetFileName(file));
+        }
+
+        public void Dispose() => game.Dispose();
+    }
+
     private const string SaveName = "/quon_noencryption_001.xml";
 
     // The files the game opens; the saves after the first are read only when those before are missing.
@@ -72,13 +93,9 @@ public sealed class SpecialFileTests
         string elsewhere = Path.GetTempFileName();
         File.WriteAllText(elsewhere, "not the game's");
         string logged = "";
-        using var saved = new TestGame();
-        saved.BeginNewLife();
-        saved.FramesUntil(() => saved.Game.FuncUI.UIStateVisible);
-        Assert.True(saved.Game.SaveGame());
-        DataFolder.Unlock();
         // The start as the program makes it: the lock, the log, then the game.
-        using var t = new TestGame(start: false, dataDir: saved.DataDir);
+        using var t = new TestGame(start: false);
+        saved.CopyTo(t.DataDir);
         try
         {
             string path = t.DataDir + name;

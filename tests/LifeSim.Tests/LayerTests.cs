@@ -56,10 +56,6 @@ public sealed class LayerTests
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongInfo",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongType",
-        // The texts format the calendar's dates and the ad states.
-        "LifeSim.Texts.LgManager -> LifeSim.Core.AdsState",
-        "LifeSim.Texts.LgManager -> LifeSim.Core.GlobaleData",
-        "LifeSim.Texts.LgManager -> LifeSim.Core.TimeInfo",
     ];
 
     private static Layer? LayerOf(string ns, string name) => ns switch

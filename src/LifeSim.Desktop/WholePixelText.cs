@@ -40,5 +40,12 @@ internal sealed class WholePixelText : IFontStashRenderer
     public GraphicsDevice GraphicsDevice => Myra.MyraEnvironment.GraphicsDevice;
 
     public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth) =>
-        context.Draw(texture, new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y)), src, color, rotation, scale, depth);
+        context.Draw(texture, Whole(pos), src, color, rotation, scale, depth);
+
+    /// <summary>
+    /// The nearest whole pixel, a half always up: the glyphs of a line lie a whole number of
+    /// pixels apart, so all of them move the same way (rounding a half to even would move every
+    /// other one the other way and space the letters unevenly).
+    /// </summary>
+    public static Vector2 Whole(Vector2 pos) => new(MathF.Floor(pos.X + 0.5f), MathF.Floor(pos.Y + 0.5f));
 }

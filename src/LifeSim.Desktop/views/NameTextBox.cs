@@ -50,8 +50,9 @@ internal sealed class NameTextBox : TextBox
     {
         var transform = context.Transform;
         var corner = transform.Apply(new Vector2(ActualBounds.X, ActualBounds.Y));
-        context.Transform.Matrix.M41 += MathF.Round(corner.X) - corner.X;
-        context.Transform.Matrix.M42 += MathF.Round(corner.Y) - corner.Y;
+        var shift = WholePixelText.Whole(corner) - corner;
+        context.Transform.Matrix.M41 += shift.X;
+        context.Transform.Matrix.M42 += shift.Y;
         base.InternalRender(context);
         context.Transform = transform;
     }

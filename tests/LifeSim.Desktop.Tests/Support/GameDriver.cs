@@ -207,7 +207,7 @@ public sealed class GameDriver
     {
         var b = window.Window.ClientBounds;
         var r = Rectangle.Intersect(DrawnRect(viewer), new Rectangle(0, 0, b.Width, b.Height));
-        var inner = ShownUnder(viewer).OfType<ScrollViewer>().Where(v => v.ScrollMaximum.Y > 0).ToList();
+        var inner = ShownUnder(viewer).OfType<ScrollViewer>().ToList();
         var points = new[] { r.Center.X, r.Left + 2, r.Right - 3 }
             .SelectMany(x => Enumerable.Range(0, 9).Select(i => new Point(x, r.Top + r.Height * (2 * i + 1) / 18)));
         return points.FirstOrDefault(p => !inner.Any(v => v.ContainsGlobalPoint(p)), r.Center);

@@ -78,7 +78,7 @@ internal sealed class DuBoUI : UIScreen
 
     protected override void Refresh()
     {
-        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
+        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceInstructions), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
         Game.Instance.IsShowFlyUI(true);
@@ -143,7 +143,7 @@ internal sealed class DuBoUI : UIScreen
         }
         if (inputfield.Length == 0)
         {
-            Refuse(Txt.BetTooLow);
+            Refuse(Txt.DiceBetTooLow);
             return;
         }
         long bet = GetInputMoney();
@@ -154,7 +154,7 @@ internal sealed class DuBoUI : UIScreen
         }
         if (bet < MinBet)
         {
-            Refuse(Txt.BetTooLow);
+            Refuse(Txt.DiceBetTooLow);
             return;
         }
         if (!Game.Instance.TiLiIsEngouth(StaminaPerRound, true)) return;
@@ -220,7 +220,7 @@ internal sealed class DuBoUI : UIScreen
             Settle();
         }
         curpoint = face;
-        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DicePoints), face);
+        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceFaceShown), face);
         NotifyChanged();
     }
 

@@ -48,6 +48,12 @@ internal sealed partial class GameDataManager
     /// <summary>The real date, as the title screen took it.</summary>
     public NetWorkTime NetWorkTime { get; }
 
+    /// <summary>The store the game is built for; the controller sets it at start-up.</summary>
+    public MyPlatformType PlatformType { get; set; }
+
+    /// <summary>Whether the store allows what some events and the dating screen offer: every store but iOS.</summary>
+    public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
+
     /// <summary>Raised when the player asks for the biography of the life that ended; the controller opens it.</summary>
     public event Action? BiographyAsked;
 

@@ -47,7 +47,7 @@ internal static partial class PeopleInfoEnum
     /// <summary>The star sign of a game day; the days of no other sign, negative days included, are Capricorn.</summary>
     public static XingZuo GetXingZuo(int day)
     {
-        int d = day % GlobaleData.YearNum;
+        int d = day % GameCalendar.YearNum;
         for (int i = 0; i < xingzuoTimes.Length; i++)
         {
             if (xingzuoTimes[i].Contains(d)) return (XingZuo)i;

@@ -1,3 +1,4 @@
+using LifeSim.Platform;
 using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;

@@ -31,10 +31,7 @@ public sealed class LayerTests
     // What still reaches up, until it is moved: every line here must still be true.
     private static readonly string[] NotYetMoved =
     [
-        // The tables are typed by the model's enumerations and row structs, and a few of their lookups take a person.
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.BillType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttr",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttrInfo",
+        // The tables are typed by the model's enumerations and row structs, and name the sport model's level dispatch.
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuInfoStruct",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.FangChanInfoStruct",

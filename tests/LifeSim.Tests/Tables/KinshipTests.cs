@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Tables;
 
 namespace LifeSim.Tests.Tables;

@@ -1,6 +1,5 @@
 using LifeSim.Texts;
 using System.Numerics;
-using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;

@@ -35,7 +35,6 @@ public sealed class LayerTests
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.BillType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttr",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttrInfo",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeopleInfo",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuInfoStruct",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.FangChanInfoStruct",

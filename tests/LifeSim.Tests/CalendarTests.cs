@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests;
 

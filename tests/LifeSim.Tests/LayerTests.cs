@@ -18,7 +18,7 @@ public sealed class LayerTests
     private enum Layer { Platform, TextsAndTables, Model, Controller }
 
     // The controller's types in core/; every other type there is the model's.
-    private static readonly string[] ControllerTypes = [nameof(Game), nameof(TurnBased), nameof(SaveScheduler), nameof(GameState), nameof(MyPlatformType)];
+    private static readonly string[] ControllerTypes = [nameof(Game), nameof(TurnBased), nameof(SaveScheduler), nameof(GameState)];
 
     // The ways down that the notes allow the model: Dialog, and the dialogs and the toast behind it.
     private static readonly string[] WaysDown =
@@ -31,11 +31,7 @@ public sealed class LayerTests
     // What still reaches up, until it is moved: every line here must still be true.
     private static readonly string[] NotYetMoved =
     [
-        // The tables are typed by the model's enumerations and row structs, and a few of their lookups take a person.
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.BillType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttr",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeoAttrInfo",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Core.PeopleInfo",
+        // The tables are typed by the model's enumerations and row structs, and name the sport model's level dispatch.
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuInfoStruct",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.FangChanInfoStruct",
@@ -56,12 +52,6 @@ public sealed class LayerTests
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongInfo",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongType",
-        // The texts format the calendar's dates and the ad states.
-        "LifeSim.Texts.LgManager -> LifeSim.Core.AdsState",
-        "LifeSim.Texts.LgManager -> LifeSim.Core.GlobaleData",
-        "LifeSim.Texts.LgManager -> LifeSim.Core.TimeInfo",
-        // The affair event asks the controller's platform.
-        "LifeSim.Life.Events.FaXianDiXiaQingEvent -> LifeSim.Core.Game",
     ];
 
     private static Layer? LayerOf(string ns, string name) => ns switch

@@ -95,7 +95,8 @@ internal class FittedLabel : Label
     internal static (string Text, IReadOnlyList<string> Lines) Fit(string labelText, SpriteFontBase font, int width, int height, int verticalSpacing, bool wrap = true)
     {
         var (shown, at) = RichText.Shown(labelText);
-        float Width(int start, int end) => start == end ? 0 : font.MeasureString(shown.AsSpan(start, end - start).ToString()).X;
+        var part = new StringBuilder();
+        float Width(int start, int end) => start == end ? 0 : font.MeasureString(part.Clear().Append(shown, start, end - start)).X;
         var lines = LineBreaker.Lines(shown, wrap ? width : float.MaxValue, Width);
         // A line end that ends the text starts no line of its own.
         while (lines.Count > 1 && lines[^1].Length == 0 && lines[^1].Start == shown.Length) lines.RemoveAt(lines.Count - 1);

@@ -19,14 +19,6 @@ public enum GameState
     GameState_zichanUI = 7,
 }
 
-public enum MyPlatformType
-{
-    Platform_Tap = 0,
-    Platform_Ios = 1,
-    Platform_haouyou = 2,
-    Platform_4399 = 3,
-}
-
 /// <summary>
 /// The game controller: wires the data root, the day loop and every screen together, runs the
 /// start-up sequence, switches the coarse screen states, answers the language question and
@@ -84,7 +76,12 @@ internal sealed partial class Game
     /// <summary>When the life is written; <see cref="SaveGame"/> is the gate's one entry.</summary>
     public SaveScheduler Saves { get; }
 
-    public MyPlatformType PlatformType { get; set; }
+    /// <summary>The store the game is built for; the data root holds it, since the model asks it too.</summary>
+    public MyPlatformType PlatformType
+    {
+        get => GameDataManager.PlatformType;
+        set => GameDataManager.PlatformType = value;
+    }
 
     /// <summary>What taking the data folder found at start-up.</summary>
     public FolderLock DataFolderState { get; private set; }
@@ -347,7 +344,7 @@ internal sealed partial class Game
         Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, Txt.Ok) with { isReport = false });
     }
 
-    public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
+    public bool IsHandle() => GameDataManager.IsHandle();
 
     /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
     public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";

@@ -48,6 +48,12 @@ internal sealed partial class GameDataManager
     /// <summary>The real date, as the title screen took it.</summary>
     public NetWorkTime NetWorkTime { get; }
 
+    /// <summary>The store the game is built for; the controller sets it at start-up.</summary>
+    public MyPlatformType PlatformType { get; set; }
+
+    /// <summary>Whether the store allows what some events and the dating screen offer: every store but iOS.</summary>
+    public bool IsHandle() => PlatformType != MyPlatformType.Platform_Ios;
+
     /// <summary>Raised when the player asks for the biography of the life that ended; the controller opens it.</summary>
     public event Action? BiographyAsked;
 
@@ -156,7 +162,7 @@ internal sealed partial class GameDataManager
         foreach (PeopleInfo s in children)
         {
             if (s.PeoPleID == p.PeoPleID) continue;
-            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
+            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p.DateOfBirth, s.DateOfBirth, s.Sex)),
                 s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
             if (siblings.Length > 0) siblings += "\n";
             siblings += "\n" + line;

@@ -1,16 +1,14 @@
 using System.Globalization;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Core;
-
-/// <summary>A calendar record of one game day.</summary>
-internal readonly record struct TimeInfo(int totalDay, int year, int month, int day, int jidu, int jiduday);
 
 /// <summary>The calendar (360-day years of twelve 30-day months), reseeding, colours and quitting.</summary>
 internal static partial class GlobaleData
 {
-    public const int YearNum = 360;
-    public const int MonthNum = 30;
+    public const int YearNum = GameCalendar.YearNum;
+    public const int MonthNum = GameCalendar.MonthNum;
     public const int WeekNum = 7;
 
     public static int GetBeginYear() => 3000;
@@ -19,18 +17,7 @@ internal static partial class GlobaleData
     [NamedByDesign]
     public static int GetBeginDay() => 1080000;
 
-    public static TimeInfo GetTimeInfo(int day)
-    {
-        int year = FloorDiv(day - 1, YearNum) + 1;
-        int doy = day - (year - 1) * YearNum;
-        int month = (doy - 1) / MonthNum + 1;
-        int dayOfMonth = doy - (month - 1) * MonthNum;
-        int jidu = (month - 1) / 3 + 1;
-        int jiduday = (doy - 1) % 90 + 1;
-        return new TimeInfo(day, year, month, dayOfMonth, jidu, jiduday);
-    }
-
-    private static int FloorDiv(int a, int b) => (int)Math.Floor(a / (double)b);
+    public static TimeInfo GetTimeInfo(int day) => GameCalendar.Of(day);
 
     public static int GetDaysByOffset(int curday, int offset) => curday + offset;
 

@@ -75,7 +75,7 @@ internal static class PeopleCell
 
     private static void DrawDatingLook(ScroViewCell cell, PeopleInfo peo, PeopleInfo self)
     {
-        var relation = PeopleInfoEnum.GetTeSuGuanXi(self, peo);
+        var relation = self.LoveRelationTo(peo);
         bool spouse = relation is ChengHuType.ChengHuType_qizi or ChengHuType.ChengHuType_zhangfu;
         bool noLove = relation == ChengHuType.ChengHuType_null;
         cell.BgColor = spouse ? SpouseColor : noLove ? NoLoveColor : LoverColor;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 
@@ -41,7 +40,7 @@ internal static partial class LgManager
     /// <summary>The date of a game day: year, month and day into the date text.</summary>
     public static string GetTimeInfo(int day)
     {
-        var t = GlobaleData.GetTimeInfo(day);
+        var t = GameCalendar.Of(day);
         return string.Format(Inv, GetLgById(Txt.YearMonthDay), t.year, t.month, t.day);
     }
 

@@ -133,6 +133,36 @@ public class QuitWindowTests
         }
     }
 
+    // Whatever holds a frame, a stop ends the game soon after, as a kill would, on the files last saved.
+    [Fact]
+    public void A_stop_inside_a_frame_that_does_not_end_ends_the_game_on_the_last_save()
+    {
+        using var run = new WindowRun();
+        using var game = run.Start(StopInsideALongFrame, out var output);
+        Assert.True(game.WaitForExit(60_000), "the game did not stop");
+        string log = output();
+        Assert.True(game.ExitCode == 128 + SigTerm, log);
+        Assert.Contains("inside a long frame", log);
+        Assert.False(File.Exists(run.PathOf("frame-ended.txt")), "the frame ended first");
+        Assert.Equal(File.ReadAllBytes(run.PathOf("saved.xml")), File.ReadAllBytes(run.PathOf("data") + "/quon_noencryption_001.xml"));
+    }
+
+    private static async Task StopInsideALongFrame(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        await d.Until(() =>
+        {
+            d.Game.Saves.WaitForSaveInFlight();
+            return d.Game.Saves.EveryChangeSaved;
+        }, "the life on disk");
+        File.Copy(d.PathOf("data") + "/quon_noencryption_001.xml", d.PathOf("saved.xml"));
+        Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
+        // A frame held far longer than any the game makes.
+        Thread.Sleep(TimeSpan.FromSeconds(20));
+        File.WriteAllText(d.PathOf("frame-ended.txt"), "");
+        while (true) await d.Frames(60);
+    }
+
     [Fact]
     public async Task A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_lets_go()
     {

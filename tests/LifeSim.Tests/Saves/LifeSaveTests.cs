@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Saves;
 

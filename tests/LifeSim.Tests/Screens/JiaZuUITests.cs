@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tests.People;
 using LifeSim.Texts;

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tests.Ads;
 
 namespace LifeSim.Tests.Screens;

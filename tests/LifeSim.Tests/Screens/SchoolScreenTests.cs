@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Tests.Life;

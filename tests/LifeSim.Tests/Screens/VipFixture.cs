@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tests.Events;
 
 namespace LifeSim.Tests.Screens;

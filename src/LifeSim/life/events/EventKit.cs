@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;

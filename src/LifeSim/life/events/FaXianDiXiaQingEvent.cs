@@ -37,7 +37,7 @@ internal sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         var lovers = new List<PeopleInfo>();
-        if (spouse == null || spouse.IsDead() || Game.Instance.IsHandle()
+        if (spouse == null || spouse.IsDead() || GameDataManager.Current.IsHandle()
             || player.GetLoverList(lovers) == 0 || GameRandom.Range(0, 100) >= 9)
         {
             IsDone = true;

@@ -45,6 +45,7 @@ internal sealed class GameEventManager
     {
         gameevent.Manager = this;
         gameEventList.Add(gameevent);
+        if (gameevent.IsDone) finished.Add(gameevent);
     }
 
     public void RemoveGameEvent(GameEvent gameevent)

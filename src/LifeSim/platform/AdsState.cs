@@ -1,4 +1,4 @@
-namespace LifeSim.Core;
+namespace LifeSim.Platform;
 
 /// <summary>The state of a rewarded-ad request and the events of an ad slot.</summary>
 public enum AdsState

@@ -32,16 +32,6 @@ public sealed class LayerTests
     private static readonly string[] NotYetMoved =
     [
         // The tables are typed by the model's enumerations and row structs, and name the sport model's level dispatch.
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuInfoStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ChengJiuType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.FangChanInfoStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.FangChanType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.GeneInfoStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.GeneType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.PetsAttr",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.PetsAttrInfo",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.PetsInfoStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.PetsType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ProduceType",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.SchoolActivityStruct",
         "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.SchoolActivityType",

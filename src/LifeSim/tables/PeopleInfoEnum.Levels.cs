@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using LifeSim.Life;
 using LifeSim.Texts;
 
 namespace LifeSim.Tables;

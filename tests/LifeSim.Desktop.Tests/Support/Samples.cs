@@ -286,7 +286,7 @@ internal static class Samples
     public static void GivePets(Game game)
     {
         var data = Game.GameDataManager;
-        PetsInfo Own(LifeSim.Life.PetsType kind, float attrs)
+        PetsInfo Own(LifeSim.Tables.PetsType kind, float attrs)
         {
             var pet = data.PetsM.GeneralPetsInfo(false);
             pet.Petstype = kind;

@@ -19,6 +19,20 @@ internal static class BenchGame
         return game;
     }
 
+    /// <summary>
+    /// A started game whose folder holds a saved world of the given size, half of it dead, saved
+    /// through the gate on the first day of the next quarter.
+    /// </summary>
+    public static Game SavedWorld(Host host, string folder, int people)
+    {
+        var game = Start(host, folder + "-" + people.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var data = Game.GameDataManager;
+        Population.Build(data, people);
+        data.Day = Population.Day + 1;
+        if (!game.SaveGame()) throw new InvalidOperationException("the world could not be saved");
+        return game;
+    }
+
     /// <summary>One quarter of the day loop from its start, its dialogs answered as they show; the frames it took.</summary>
     public static int PlayQuarter(Game game, Host host, DialogAutoAnswer answer)
     {

@@ -15,21 +15,11 @@ namespace LifeSim.Bench;
 [IterationCount(10)]
 public class LoadBenchmark
 {
-    private Game game = null!;
-
     [Params(1_000, 5_000, 20_000, 100_000)]
     public int People { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        game = BenchGame.Start(new Host(), "lifesim-bench-load-" + People.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var data = Game.GameDataManager;
-        Population.Build(data, People);
-        // The first day of the next quarter, where the gate lets a save through.
-        data.Day = Population.Day + 1;
-        if (!game.SaveGame()) throw new InvalidOperationException("the world could not be saved");
-    }
+    public void Setup() => BenchGame.SavedWorld(new Host(), "lifesim-bench-load", People);
 
     [Benchmark]
     public bool Load() => Game.GameDataManager.OpenFile() ? true : throw new InvalidOperationException("the saved world did not load");

@@ -5,6 +5,7 @@ using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 
 namespace LifeSim.Bench;
 

@@ -25,14 +25,7 @@ public class StartBenchmark
     public int People { get; set; }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        game = BenchGame.Start(host, "lifesim-bench-start-" + People.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var data = Game.GameDataManager;
-        Population.Build(data, People);
-        data.Day = Population.Day + 1;
-        if (!game.SaveGame()) throw new InvalidOperationException("the world could not be saved");
-    }
+    public void Setup() => game = BenchGame.SavedWorld(host, "lifesim-bench-start", People);
 
     /// <summary>The title screen again, its bar full and the start button shown.</summary>
     [IterationSetup]

@@ -2,6 +2,7 @@ using System.Numerics;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Core;

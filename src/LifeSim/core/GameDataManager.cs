@@ -162,7 +162,7 @@ internal sealed partial class GameDataManager
         foreach (PeopleInfo s in children)
         {
             if (s.PeoPleID == p.PeoPleID) continue;
-            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p, s)),
+            string line = string.Format(inv, LgManager.GetEventDes(EventTxt.RelativeIntro), PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(p.DateOfBirth, s.DateOfBirth, s.Sex)),
                 s.GetName(), LgManager.GetTimeInfo(s.DateOfBirth), s.Age());
             if (siblings.Length > 0) siblings += "\n";
             siblings += "\n" + line;

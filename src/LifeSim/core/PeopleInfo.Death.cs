@@ -1,5 +1,6 @@
 using System.Numerics;
 using LifeSim.Life.Events;
+using LifeSim.Tables;
 
 namespace LifeSim.Core;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Core;
 
@@ -74,6 +75,12 @@ internal partial class PeopleInfo
     public void RemoveLover(int loversid) => RemoveId(loversList, loversid);
 
     public bool IsLovers(int loversid) => loversList.Contains(loversid);
+
+    /// <summary>This person's love relation to target: the spouse, a lover, or none (<see cref="PeopleInfoEnum.GetTeSuGuanXi"/>).</summary>
+    public ChengHuType LoveRelationTo(PeopleInfo target) =>
+        // Id 0 is no person, so a person without a spouse has none to match.
+        PeopleInfoEnum.GetTeSuGuanXi(SpouseID != 0 && target.PeoPleID == SpouseID, IsLovers(target.PeoPleID),
+            Spouse() is { DateOfDead: <= 0 }, target.Sex);
 
     /// <summary>Every lover ever taken, living or not, in the order taken.</summary>
     public IReadOnlyList<int> LoverIds => loversList;

@@ -3,6 +3,7 @@ using System.Text;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Life;

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Life;

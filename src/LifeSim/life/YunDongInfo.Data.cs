@@ -1,5 +1,5 @@
 // Generated from the rule tables; do not edit by hand.
-using LifeSim.Core;
+using LifeSim.Tables;
 
 namespace LifeSim.Life;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;

@@ -173,14 +173,14 @@ internal sealed partial class GuanXiUI : UIScreen
     {
         var self = Family.SelfInfo!;
         int id = person.PeoPleID;
-        if (id != 0 && (id == tempfatherid || id == tempmotherid)) return PeopleInfoEnum.GetParentsChengHu(self, person);
+        if (id != 0 && (id == tempfatherid || id == tempmotherid)) return PeopleInfoEnum.GetParentsChengHu(self.FollowID, person.Sex);
         if (id != 0 && id == spouceid) return PeopleInfoEnum.GetSpouseChengHu(self.Sex);
         if (id == self.PeoPleID) return ChengHuType.ChengHuType_self;
         var parents = new List<PeopleInfo>();
         if (FamilyManager.GetParentsList(parents, self, false) > 0)
         {
             int first = parents[0].PeoPleID;
-            if (person.FatherID == first || person.MotherID == first) return PeopleInfoEnum.GetBrotherChengHu(self, person);
+            if (person.FatherID == first || person.MotherID == first) return PeopleInfoEnum.GetBrotherChengHu(self.DateOfBirth, person.DateOfBirth, person.Sex);
         }
         return person.IsSiShengZi() ? ChengHuType.ChengHuType_sizilv : ChengHuType.ChengHuType_zilv;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
@@ -75,7 +74,7 @@ internal static class PeopleCell
 
     private static void DrawDatingLook(ScroViewCell cell, PeopleInfo peo, PeopleInfo self)
     {
-        var relation = PeopleInfoEnum.GetTeSuGuanXi(self, peo);
+        var relation = self.LoveRelationTo(peo);
         bool spouse = relation is ChengHuType.ChengHuType_qizi or ChengHuType.ChengHuType_zhangfu;
         bool noLove = relation == ChengHuType.ChengHuType_null;
         cell.BgColor = spouse ? SpouseColor : noLove ? NoLoveColor : LoverColor;

@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Tables;
@@ -9,11 +8,11 @@ internal static partial class PeopleInfoEnum
     public static string GetChengHu(ChengHuType type) =>
         type < 0 ? "???" : Clamped(Lang(chenghu_en, chenghu_cn), (int)type);
 
-    /// <summary>A father is a stepfather to a child who lives with one parent only.</summary>
-    public static ChengHuType GetParentsChengHu(PeopleInfo selfinfo, PeopleInfo parents)
+    /// <summary>A father is a stepfather to a child who lives with one parent only (a follow id other than 0).</summary>
+    public static ChengHuType GetParentsChengHu(int selfFollowID, bool parentsSex)
     {
-        if (parents.Sex) return ChengHuType.ChengHuType_mother;
-        return selfinfo.FollowID != 0 ? ChengHuType.ChengHuType_stepfather : ChengHuType.ChengHuType_father;
+        if (parentsSex) return ChengHuType.ChengHuType_mother;
+        return selfFollowID != 0 ? ChengHuType.ChengHuType_stepfather : ChengHuType.ChengHuType_father;
     }
 
     public static ChengHuType GetSpouseChengHu(bool selfSex) =>
@@ -22,26 +21,23 @@ internal static partial class PeopleInfoEnum
     public static string GetSpouseChengHuStr(bool selfSex) => GetChengHu(GetSpouseChengHu(selfSex));
 
     /// <summary>A sibling born on the same day counts as younger.</summary>
-    public static ChengHuType GetBrotherChengHu(PeopleInfo selfinfo, PeopleInfo brother)
+    public static ChengHuType GetBrotherChengHu(int selfBirth, int brotherBirth, bool brotherSex)
     {
-        if (brother.DateOfBirth < selfinfo.DateOfBirth)
-            return brother.Sex ? ChengHuType.ChengHuType_jiejie : ChengHuType.ChengHuType_gege;
-        return brother.Sex ? ChengHuType.ChengHuType_meimei : ChengHuType.ChengHuType_didi;
+        if (brotherBirth < selfBirth)
+            return brotherSex ? ChengHuType.ChengHuType_jiejie : ChengHuType.ChengHuType_gege;
+        return brotherSex ? ChengHuType.ChengHuType_meimei : ChengHuType.ChengHuType_didi;
     }
 
     /// <summary>
     /// The spouse, a lover (a secret one while a living spouse is there), or
     /// <see cref="ChengHuType.ChengHuType_null"/> for anyone else.
     /// </summary>
-    public static ChengHuType GetTeSuGuanXi(PeopleInfo selfinfo, PeopleInfo target)
+    public static ChengHuType GetTeSuGuanXi(bool isSpouse, bool isLover, bool hasLivingSpouse, bool targetSex)
     {
-        // Id 0 is no person, so a person without a spouse has none to match.
-        if (selfinfo.SpouseID != 0 && target.PeoPleID == selfinfo.SpouseID)
-            return target.Sex ? ChengHuType.ChengHuType_qizi : ChengHuType.ChengHuType_zhangfu;
-        if (!selfinfo.IsLovers(target.PeoPleID)) return ChengHuType.ChengHuType_null;
-        var spouse = selfinfo.Spouse();
-        if (spouse != null && spouse.DateOfDead <= 0) return ChengHuType.ChengHuType_dixiaqingren;
-        return target.Sex ? ChengHuType.ChengHuType_girlfriend : ChengHuType.ChengHuType_boyfriend;
+        if (isSpouse) return targetSex ? ChengHuType.ChengHuType_qizi : ChengHuType.ChengHuType_zhangfu;
+        if (!isLover) return ChengHuType.ChengHuType_null;
+        if (hasLivingSpouse) return ChengHuType.ChengHuType_dixiaqingren;
+        return targetSex ? ChengHuType.ChengHuType_girlfriend : ChengHuType.ChengHuType_boyfriend;
     }
 
     /// <summary>The star sign of a game day; the days of no other sign, negative days included, are Capricorn.</summary>

@@ -1,5 +1,3 @@
-using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 
 namespace LifeSim.Tables;

@@ -888,7 +888,7 @@ internal static class Txt
     public const int SoldUnused = 440;
     /// <summary>Special genes</summary>
     public const int SpecialGenes = 441;
-    /// <summary>null</summary>
+    /// <summary>None</summary>
     public const int None = 442;
     /// <summary>Increase in mobility cap</summary>
     public const int StaminaCapRaised = 443;

@@ -278,7 +278,7 @@ internal static class Samples
     /// <summary>Gives the player savings to bet with.</summary>
     public static void GiveMoney(Game game)
     {
-        Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Core.BillType.BillType_othershouru);
+        Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 
@@ -286,7 +286,7 @@ internal static class Samples
     public static void GivePets(Game game)
     {
         var data = Game.GameDataManager;
-        PetsInfo Own(LifeSim.Life.PetsType kind, float attrs)
+        PetsInfo Own(LifeSim.Tables.PetsType kind, float attrs)
         {
             var pet = data.PetsM.GeneralPetsInfo(false);
             pet.Petstype = kind;
@@ -299,7 +299,7 @@ internal static class Samples
         Own(PetsType.PetsType_long, 255).DuJie = true;
         Own(PetsType.PetsType_wugui, 40).SetDead(data.Day - 30);
         Own(PetsType.PetsType_tuzi, 12);
-        data.FamilyM.AddSelfMoney(10_000_000, LifeSim.Core.BillType.BillType_othershouru);
+        data.FamilyM.AddSelfMoney(10_000_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 
@@ -311,9 +311,9 @@ internal static class Samples
     {
         var self = Game.GameDataManager.GetSelfInfo();
         if (self == null) return;
-        for (var a = LifeSim.Core.PeoAttr.PeoAttr_qs; a < LifeSim.Core.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
-        self.GetWorkInfo().Worktype = LifeSim.Life.WorkType.workType_paobu;
-        Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Core.BillType.BillType_othershouru);
+        for (var a = LifeSim.Tables.PeoAttr.PeoAttr_qs; a < LifeSim.Tables.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
+        self.GetWorkInfo().Worktype = LifeSim.Tables.WorkType.workType_paobu;
+        Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 }

@@ -76,6 +76,10 @@ internal sealed class WindowRun : IDisposable
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.
         start.Environment.TryAdd("LP_NUM_THREADS", "2");
+        // A test's game lives seconds: recompiling its hot code at a higher tier, and profiling it
+        // for that, takes more than it gives back (the window tests took a third longer on a busy machine).
+        start.Environment.TryAdd("DOTNET_TieredPGO", "0");
+        start.Environment.TryAdd("DOTNET_TC_CallCounting", "0");
         var p = Process.Start(start)!;
         started.Add(Process.GetProcessById(p.Id));
         var stderr = p.StandardError.ReadToEndAsync();

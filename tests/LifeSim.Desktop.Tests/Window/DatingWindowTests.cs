@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Window;

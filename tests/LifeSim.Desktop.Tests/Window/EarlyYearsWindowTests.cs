@@ -52,11 +52,11 @@ public abstract class EarlyYearsWindowTests(string lang)
     {
         var game = d.Game;
         await Steps.BeginALife(d);
-        // The quarter begun here reaches the 630th day of life, where the panel first offers the check-in.
+        // Today moves once, to the first day of a quarter from the 540th to the 629th day of life,
+        // whatever the birthday: the quarter begun there reaches the 630th, where the panel first
+        // offers the check-in. A stop on the way at that day would open it, as the game should.
         var self = Game.GameDataManager.GetSelfInfo()!;
-        Samples.LiveTo(game, 541);
-        // A quarter that begins on that very day begins a quarter later than one that ends on it.
-        if (Game.GameDataManager.Day - self.DateOfBirth == 630) Samples.LiveTo(game, 540);
+        Samples.LiveTo(game, 540);
         await d.Frames(2);
         Assert.InRange(Game.GameDataManager.Day - self.DateOfBirth, 540, 629);
         Assert.False(game.SignInUI.IsVisible, "the check-in opened before its day");

@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LifeSim.Core;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Tables;

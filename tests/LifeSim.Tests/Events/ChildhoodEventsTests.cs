@@ -1,6 +1,5 @@
 using System.Numerics;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Tables;
@@ -224,7 +223,7 @@ public class ChildhoodEventsTests
         Assert.Equal(fighter < 0, e.IsDone);
         if (fighter < 0) return;
         var b = brothers[fighter];
-        string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(player, b));
+        string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetBrotherChengHu(player.DateOfBirth, b.DateOfBirth, b.Sex));
         Assert.Equal(Ev(EventTxt.SnackGrab, title + " " + b.GetName()), t.Game.PopBox.DesText);
     }
 

@@ -1,4 +1,5 @@
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 
 namespace LifeSim.Tests.Family;

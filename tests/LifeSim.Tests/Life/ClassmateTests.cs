@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 
 namespace LifeSim.Tests.Life;

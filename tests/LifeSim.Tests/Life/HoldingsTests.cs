@@ -2,6 +2,7 @@ using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Life;
 

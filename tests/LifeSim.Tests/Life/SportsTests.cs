@@ -1,6 +1,6 @@
-using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Life;
 

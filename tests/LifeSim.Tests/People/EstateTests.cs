@@ -1,6 +1,7 @@
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life.Events;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.People;
 

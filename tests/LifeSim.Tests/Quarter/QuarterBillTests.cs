@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Life.Events;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 
 namespace LifeSim.Tests.Quarter;

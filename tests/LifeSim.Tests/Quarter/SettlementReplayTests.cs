@@ -6,6 +6,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Quarter;
 

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Saves;
 

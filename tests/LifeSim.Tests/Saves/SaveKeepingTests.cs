@@ -5,6 +5,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Tests.Screens;
 using LifeSim.Texts;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 using LifeSim.Texts;
 

@@ -4,6 +4,7 @@ using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Tests.Life;
 using LifeSim.Tests.People;
 using LifeSim.Texts;

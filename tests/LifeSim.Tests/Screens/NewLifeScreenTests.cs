@@ -1,6 +1,5 @@
 using LifeSim.Core;
 using LifeSim.Platform;
-using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Tables;
 using LifeSim.Texts;

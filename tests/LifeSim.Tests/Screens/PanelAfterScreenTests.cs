@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Tests.Screens;

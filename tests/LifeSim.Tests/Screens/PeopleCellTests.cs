@@ -116,7 +116,7 @@ public class PeopleCellTests
 
     public static TheoryData<GeneType[], string> GeneLines => new()
     {
-        { [], "Special genes: null" },
+        { [], "Special genes: None" },
         { [GeneType.GeneType_zs], "Special genes:  「{0}」" },
         { [GeneType.GeneType_jk, GeneType.GeneType_qs], "Special genes:  「{0}」 「{1}」" },
     };

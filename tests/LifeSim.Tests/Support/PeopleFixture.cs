@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 
 namespace LifeSim.Tests.Support;
 

@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Tables;
 
 namespace LifeSim.Tests.Tables;
@@ -14,9 +13,7 @@ public class KinshipTests
     [InlineData(false, 2, ChengHuType.ChengHuType_stepfather)]
     public void A_parent_by_sex_and_whom_the_child_follows(bool parentSex, int followId, ChengHuType expected)
     {
-        var self = new PeopleInfo(1) { FollowID = followId };
-        var parent = new PeopleInfo(2) { Sex = parentSex };
-        Assert.Equal(expected, PeopleInfoEnum.GetParentsChengHu(self, parent));
+        Assert.Equal(expected, PeopleInfoEnum.GetParentsChengHu(followId, parentSex));
     }
 
     [Theory]
@@ -28,9 +25,7 @@ public class KinshipTests
     [InlineData(1, true, ChengHuType.ChengHuType_meimei)]
     public void A_sibling_by_birth_and_sex(int bornLater, bool siblingSex, ChengHuType expected)
     {
-        var self = new PeopleInfo(1) { DateOfBirth = 1079700 };
-        var sibling = new PeopleInfo(2) { DateOfBirth = 1079700 + bornLater, Sex = siblingSex };
-        Assert.Equal(expected, PeopleInfoEnum.GetBrotherChengHu(self, sibling));
+        Assert.Equal(expected, PeopleInfoEnum.GetBrotherChengHu(1079700, 1079700 + bornLater, siblingSex));
     }
 
     [Theory]
@@ -58,7 +53,7 @@ public class KinshipTests
         target.Sex = targetSex;
         if (relation == "lover") self.AddLovers(target);
 
-        Assert.Equal(expected, PeopleInfoEnum.GetTeSuGuanXi(self, target));
+        Assert.Equal(expected, self.LoveRelationTo(target));
     }
 
     [Theory]

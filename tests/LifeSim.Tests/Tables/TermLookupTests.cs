@@ -1,5 +1,3 @@
-using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Tables;
 
 namespace LifeSim.Tests.Tables;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LifeSim.Core;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 

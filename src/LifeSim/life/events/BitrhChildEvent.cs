@@ -71,7 +71,7 @@ internal sealed class BitrhChildEvent : GameEvent
         if (targetId == player.PeoPleID)
         {
             str___0 = Lg(Txt.YouGaveBirth, stamp, childlist.Count);
-            var relation = father == null ? ChengHuType.ChengHuType_null : PeopleInfoEnum.GetTeSuGuanXi(player, father);
+            var relation = father == null ? ChengHuType.ChengHuType_null : player.LoveRelationTo(father);
             string whose = relation != ChengHuType.ChengHuType_null ? PeopleInfoEnum.GetChengHu(relation)
                 : father?.GetName() ?? LgManager.unKnowStr;
             str___2 = Lg(Txt.LoveChild, whose);
@@ -79,7 +79,7 @@ internal sealed class BitrhChildEvent : GameEvent
         else
         {
             str___0 = Lg(Txt.PartnerGaveBirth, stamp, target.GetName(), childlist.Count);
-            str___2 = Lg(Txt.LoveChild, PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetTeSuGuanXi(player, target)));
+            str___2 = Lg(Txt.LoveChild, PeopleInfoEnum.GetChengHu(player.LoveRelationTo(target)));
         }
         str___1 = Lg(Txt.MoreFormulaMoney);
 

@@ -1,5 +1,5 @@
-using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 using static LifeSim.Screens.Widgets.Dialog;

@@ -1,6 +1,5 @@
 using LifeSim.Texts;
 using System.Numerics;
-using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
@@ -52,7 +51,7 @@ internal sealed class LingHuaQianEvent : GameEvent
             return false;
         }
 
-        string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player, parent));
+        string title = PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player.FollowID, parent.Sex));
         var mood = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 1) };
         string des = Ev(EventTxt.PocketMoneyFromParent, title, Money(money)) + ApplyToPlayer(mood);
         // The parent spends it on the household; for the player it is income.

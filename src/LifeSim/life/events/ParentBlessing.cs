@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;

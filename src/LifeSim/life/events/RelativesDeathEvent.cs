@@ -41,7 +41,7 @@ internal sealed class RelativesDeathEvent : GameEvent
         {
             1 => PeopleInfoEnum.GetSpouseChengHuStr(player.Sex),
             2 => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv),
-            _ => PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player, dead)),
+            _ => PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player.FollowID, dead.Sex)),
         };
         Show(Box(Lg(Txt.SadNews), Lg(Txt.RelativeDied, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, Txt.RestInPeace));
         return true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using static LifeSim.Life.Events.EventKit;
 
 namespace LifeSim.Life.Events;

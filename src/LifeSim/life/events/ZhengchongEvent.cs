@@ -44,7 +44,7 @@ internal sealed class ZhengchongEvent : GameEvent
             IsDone = true;
             return false;
         }
-        chenghu = PeopleInfoEnum.GetBrotherChengHu(player, sibling);
+        chenghu = PeopleInfoEnum.GetBrotherChengHu(player.DateOfBirth, sibling.DateOfBirth, sibling.Sex);
         tempChengHuStr = PeopleInfoEnum.GetChengHu(chenghu);
         Show(Box("", Ev(EventTxt.SnackGrab, tempChengHuStr + " " + sibling.GetName()), BoxClick, Txt.BurstIntoTears, Txt.AskParentsForHelp, Txt.UseForce, Txt.GiveUp));
         return true;

@@ -1,4 +1,4 @@
-namespace LifeSim.Core;
+namespace LifeSim.Tables;
 
 /// <summary>The seven personal attributes; <c>PeoAttr_count</c> is their number, no attribute.</summary>
 public enum PeoAttr

@@ -179,13 +179,19 @@ public class QuitWindowTests
             var said = p.StandardError.ReadToEndAsync();
             // A start from a launcher has no terminal: the words are in a box on the desktop too,
             // until the player closes it.
-            string box = MessageBoxes(until: () => p.HasExited).FirstOrDefault() ?? "";
-            Assert.True(box.Length > 0, "no message box: " + (p.HasExited ? await said : "the second copy is still running"));
-            Assert.False(first.HasExited);
-            Run("xdotool", "windowfocus", "--sync", box, "key", "Return");
-            if (!p.WaitForExit(60_000)) p.Kill(entireProcessTree: true);
-            Assert.Equal(1, p.ExitCode);
-            Assert.Contains("already running", await said);
+            try
+            {
+                string box = MessageBoxes(until: () => p.HasExited).FirstOrDefault() ?? "";
+                Assert.True(box.Length > 0, "no message box: " + (p.HasExited ? await said : "the second copy is still running"));
+                Assert.False(first.HasExited);
+                Assert.True(PressReturnUntilGone(box, p), "the message box did not close on Return");
+                Assert.Equal(1, p.ExitCode);
+                Assert.Contains("already running", await said);
+            }
+            finally
+            {
+                if (!p.HasExited) p.Kill(entireProcessTree: true);
+            }
         }
         Assert.False(first.HasExited);
 
@@ -245,6 +251,21 @@ public class QuitWindowTests
             if (boxes.Count > 0 || until() || wait.Elapsed > TimeSpan.FromMinutes(1)) return boxes;
             Thread.Sleep(100);
         }
+    }
+
+    // The box is named before it is mapped, and takes keys only once its loop runs: a Return
+    // sent sooner (on a busy machine, seconds sooner) is lost. So Return goes to the box once it
+    // is shown, and again while it stays; nothing but Return closes it. True once the copy left.
+    private static bool PressReturnUntilGone(string box, Process copy)
+    {
+        var wait = Stopwatch.StartNew();
+        while (!copy.HasExited && wait.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            if (Run("xwininfo", "-id", box).Contains("IsViewable", StringComparison.Ordinal))
+                Run("timeout", "10", "xdotool", "windowfocus", "--sync", box, "key", "Return");
+            copy.WaitForExit(TimeSpan.FromSeconds(3));
+        }
+        return copy.HasExited;
     }
 
     private static string Run(string program, params string[] args)

@@ -29,6 +29,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Panel canvas = null!;
     // Holds the canvas; scrolls it when the window is too short for it.
     private WheelScrollViewer pageViewer = null!;
+    private ShownInView shownInView = null!;
     private readonly List<IScreenView> views = new();
     // The views from the back to the front, as the canvas holds them.
     private readonly List<IScreenView> backToFront = new();
@@ -119,6 +120,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         canvas = new Panel { HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
         pageViewer = new WheelScrollViewer { Content = canvas };
         desktop.Root = pageViewer;
+        shownInView = new ShownInView(desktop, pageViewer, canvas);
         Fonts.SetScale(CanvasScale);
 
         game = new LifeSim.Core.Game(host);
@@ -250,6 +252,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         KeepFontsSharp();
         changed |= KeepFrontOrder();
         changed |= SyncViews();
+        shownInView.Follow(backToFront);
         // A text field in use blinks its caret. A running quarter's days redraw the panel through
         // the change notice; a dialog that holds the quarter leaves the frames undrawn.
         changed |= desktop.FocusedKeyboardWidget != null;

@@ -1,5 +1,6 @@
 using LifeSim.Desktop.Views;
 using LifeSim.Life;
+using LifeSim.Tables;
 
 namespace LifeSim.Desktop.Tests;
 

@@ -28,22 +28,6 @@ public sealed class LayerTests
         "LifeSim.Screens.Widgets.ScroViewCell", "LifeSim.Screens.Widgets.ScroViewList", "LifeSim.Screens.Widgets.LogTextUI", "LifeSim.Screens.Widgets.LogType",
     ];
 
-    // What still reaches up, until it is moved: every line here must still be true.
-    private static readonly string[] NotYetMoved =
-    [
-        // The tables are typed by the model's enumerations and row structs, and name the sport model's level dispatch.
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.ProduceType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.SchoolActivityStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.SchoolActivityType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.SchoolType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkActivityStruct",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkActivityType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkTermType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.WorkType",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongInfo",
-        "LifeSim.Tables.PeopleInfoEnum -> LifeSim.Life.YunDongType",
-    ];
-
     private static Layer? LayerOf(string ns, string name) => ns switch
     {
         "LifeSim.Platform" => Layer.Platform,
@@ -57,11 +41,8 @@ public sealed class LayerTests
     [Fact]
     public void No_type_names_a_type_of_a_higher_layer_but_through_the_ways_down()
     {
-        var found = UpwardReferences(typeof(Game).Assembly.Location);
-        var unexpected = found.Except(NotYetMoved).Order().ToList();
-        var moved = NotYetMoved.Except(found).Order().ToList();
-        Assert.True(unexpected.Count == 0, "A lower layer names a higher one:\n" + string.Join("\n", unexpected));
-        Assert.True(moved.Count == 0, "No longer reaches up; take it off the list:\n" + string.Join("\n", moved));
+        var found = UpwardReferences(typeof(Game).Assembly.Location).Order().ToList();
+        Assert.True(found.Count == 0, "A lower layer names a higher one:\n" + string.Join("\n", found));
     }
 
     [Fact]

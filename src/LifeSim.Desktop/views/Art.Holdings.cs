@@ -1,6 +1,7 @@
 using System.Numerics;
 using LifeSim.Life;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using Myra.Graphics2D.UI;
 using GameColor = LifeSim.Platform.Color;
 

@@ -1,4 +1,5 @@
 using LifeSim.Screens;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -89,7 +90,8 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         begin = Ui.Button(() => Screen.BtnClick(0), Ui.TitleSize, 360);
-        begin.SetCaption("⚀ ▶");
+        // The explanation names this button.
+        begin.SetCaption(LgManager.GetLgById(Txt.Start));
         cancle = Ui.Button(() => Screen.BtnClick(1), Ui.TitleSize, 360);
         cancle.SetCaption("×");
         buttons.Widgets.Add(begin);

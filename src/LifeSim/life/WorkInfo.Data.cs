@@ -1,3 +1,5 @@
+using LifeSim.Tables;
+
 // Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;

@@ -3,6 +3,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Screens;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Life;
 using LifeSim.Texts;
 
 namespace LifeSim.Tables;

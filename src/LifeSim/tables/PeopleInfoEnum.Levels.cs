@@ -29,6 +29,36 @@ internal static partial class PeopleInfoEnum
 
     public static int GetMaxZhiYuanZheLvl() => Lang(zhiyuanzhe_en, zhiyuanzhe_cn).Length * 5;
 
+    /// <summary>The number of levels of a sport; 100 for a value that is no sport.</summary>
+    public static int SportLevelCount(YunDongType type) => type switch
+    {
+        YunDongType.YunDongType_paobu => GetMaxPaoBuLvl(),
+        YunDongType.YunDongType_xiangqi => GetMaxXiqngQiLvl(),
+        YunDongType.YunDongType_weiqi => GetMaxWeiQiLvl(),
+        YunDongType.YunDongType_wugong => GetMaxWuGongLvl(),
+        YunDongType.YunDongType_pingpangqiu => GetMaxPingPangLvl(),
+        YunDongType.YunDongType_yujia => GetMaxYuJiaLvl(),
+        YunDongType.YunDongType_puke => GetMaxDiZhuLvl(),
+        YunDongType.YunDongType_majiang => GetMaxMaJiangLvl(),
+        YunDongType.YunDongType_zhiyuanzhe => GetMaxZhiYuanZheLvl(),
+        _ => 100,
+    };
+
+    /// <summary>The name of a level of a sport; "" for a value that is no sport.</summary>
+    public static string SportLevelName(YunDongType type, int lvl) => type switch
+    {
+        YunDongType.YunDongType_paobu => PaoBuName(lvl),
+        YunDongType.YunDongType_xiangqi => XiangQiName(lvl),
+        YunDongType.YunDongType_weiqi => WeiQiName(lvl),
+        YunDongType.YunDongType_wugong => WuGongName(lvl),
+        YunDongType.YunDongType_pingpangqiu => PingPangName(lvl),
+        YunDongType.YunDongType_yujia => YuJiaName(lvl),
+        YunDongType.YunDongType_puke => DizhuName(lvl),
+        YunDongType.YunDongType_majiang => MaJiangName(lvl),
+        YunDongType.YunDongType_zhiyuanzhe => ZhiYuanZheName(lvl),
+        _ => "",
+    };
+
     /// <summary>Three steps per title: the title, a blank and Ⅰ, Ⅱ or Ⅲ.</summary>
     public static string PaoBuName(int lvl)
     {

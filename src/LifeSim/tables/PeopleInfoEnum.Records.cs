@@ -1,5 +1,3 @@
-using LifeSim.Life;
-
 namespace LifeSim.Tables;
 
 // The description records of the activity models. Each lookup picks the row by position, the

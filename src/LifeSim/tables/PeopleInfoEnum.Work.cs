@@ -1,6 +1,4 @@
 using System.Globalization;
-using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 
 namespace LifeSim.Tables;
@@ -25,7 +23,7 @@ internal static partial class PeopleInfoEnum
         if (sport >= 0 && sport < (int)YunDongType.YunDongType_count)
         {
             var yundong = (YunDongType)sport;
-            string top = YunDongInfo.GetYunDongLvlStr(yundong, YunDongInfo.GetMaxLevel(yundong) - 1);
+            string top = SportLevelName(yundong, SportLevelCount(yundong) - 1);
             return string.Format(CultureInfo.InvariantCulture, english ? sportTermFormat_en : sportTermFormat_cn,
                 GetYongDongType(yundong), top);
         }

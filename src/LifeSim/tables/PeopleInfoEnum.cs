@@ -1,4 +1,3 @@
-using LifeSim.Life;
 using LifeSim.Platform;
 
 namespace LifeSim.Tables;

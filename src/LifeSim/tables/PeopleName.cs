@@ -1,4 +1,3 @@
-using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Tables;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Texts;

@@ -1404,6 +1404,6 @@ internal static class Txt
     public const int AdPointsToGo = 698;
     /// <summary>( Current Vip.{0} )</summary>
     public const int VipCurrentLevel = 699;
-    /// <summary>找不到文件：</summary>
+    /// <summary>File not found:</summary>
     public const int FileNotFound = 700;
 }

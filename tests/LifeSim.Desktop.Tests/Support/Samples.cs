@@ -312,7 +312,7 @@ internal static class Samples
         var self = Game.GameDataManager.GetSelfInfo();
         if (self == null) return;
         for (var a = LifeSim.Tables.PeoAttr.PeoAttr_qs; a < LifeSim.Tables.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
-        self.GetWorkInfo().Worktype = LifeSim.Life.WorkType.workType_paobu;
+        self.GetWorkInfo().Worktype = LifeSim.Tables.WorkType.workType_paobu;
         Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }

@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Life;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests.Window;

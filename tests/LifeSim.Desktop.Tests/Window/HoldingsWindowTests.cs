@@ -2,6 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 

@@ -74,6 +74,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 Look(d, prefix + "encounter", faults);
                 await d.Click(d.Widget(Tiles.BackId));
             }
+            if (node == FuncNode.duboNode)
+            {
+                // A throw and its outcome, or the refusal of the bet.
+                await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Start));
+                await d.UnseenUntil(() => game.DuBoUI.playstate != DuBoState.DuBoState_ing, "the end of the throw");
+                Look(d, prefix + "dice-thrown", faults);
+            }
             if (node == FuncNode.chongwuNode)
             {
                 await d.Click(game.ChongwuUI.functext2);

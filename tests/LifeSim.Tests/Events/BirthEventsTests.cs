@@ -1,4 +1,3 @@
-using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Tables;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Tables;

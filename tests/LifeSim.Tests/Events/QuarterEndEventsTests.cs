@@ -1,5 +1,4 @@
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Tables;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Tables;
 using LifeSim.Platform;
 using LifeSim.Tests.People;

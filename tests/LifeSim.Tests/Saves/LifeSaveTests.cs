@@ -3,7 +3,6 @@ using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using System.Xml;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Tables;
 
 namespace LifeSim.Tests.Saves;

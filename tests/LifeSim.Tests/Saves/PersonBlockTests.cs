@@ -1,6 +1,7 @@
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Tables;
 using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tables;

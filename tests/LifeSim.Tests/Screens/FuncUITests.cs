@@ -1,5 +1,4 @@
 using LifeSim.Core;
-using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
 using LifeSim.Tables;

@@ -3,6 +3,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Tests.Life;
 using LifeSim.Tests.People;
 using LifeSim.Texts;

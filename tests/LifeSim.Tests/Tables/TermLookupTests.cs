@@ -1,4 +1,3 @@
-using LifeSim.Life;
 using LifeSim.Tables;
 
 namespace LifeSim.Tests.Tables;

@@ -137,6 +137,20 @@ if reading:
           f" ({max(span) / pct(floor, .99):.2f}x the floor's p99)")
 print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
 print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
+# A quarter's end settled over frames: the frames that end with it under way, and the one after,
+# which ticks the last people, settles the pets and shows the bill.
+ends, k = [], 0
+while k < len(lines):
+    if len(lines[k]) > 7 and lines[k][7] == "1":
+        m = k
+        while m < len(lines) and lines[m][7] == "1": m += 1
+        ends.append([(float(l[1]), float(l[1]) + float(l[2] or 0)) for l in lines[k:m + 1]])
+        k = m
+    k += 1
+for n, end in enumerate(ends, 1):
+    worst = max(whole for _, whole in end[:-1])
+    print(f"quarter {n}'s end: updates {' '.join(f'{u:.1f}' for u, _ in end[:-1])} | {end[-1][0]:.1f} ms;"
+          f" its slices' worst frame {worst:.1f} ms ({worst / pct(floor, .99):.2f}x the floor's p99)")
 print("save frames (worst of the 4 after the end):", " ".join(f"{s:.1f}" for s in saves), "ms")
 if running:
     print("main panel while a quarter runs:", stats(running))

@@ -16,7 +16,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
     private const int Labels = 40;
     private readonly FrameClock clock = new();
-    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => false, () => false);
+    private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => false, () => false, () => false);
     private readonly int framesLeft;
     private int frame;
     private Desktop desktop = null!;

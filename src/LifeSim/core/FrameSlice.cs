@@ -6,8 +6,7 @@ namespace LifeSim.Core;
 /// How long a frame's share of a large family's work (a quarter's end, a save's texts) may run
 /// before it leaves the rest to the next frame: with the window's draw the frame stays within
 /// 16.7 ms, also on a slow machine and in the first quarter's end of a run, when each new piece
-/// of code is compiled. A share looks at the clock only after a number of people that takes
-/// about a millisecond, so a small family's work stays in one frame on any machine.
+/// of code is compiled. Each work says after how many people its share looks at the clock.
 /// </summary>
 internal static class FrameSlice
 {

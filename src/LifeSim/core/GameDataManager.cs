@@ -217,8 +217,9 @@ internal sealed partial class GameDataManager
     /// <summary>
     /// The quarter's end, a slice of people a call, so that a large family spreads it over frames:
     /// the first call settles the family's holdings and begins the people's tick, every call ticks
-    /// the next slice, and the one that ticks the last settles the pets. True once all is settled;
-    /// a small family settles in one call.
+    /// the next slice (the first too, unless the beginning used the frame's share), and the one
+    /// that ticks the last settles the pets. True once all is settled; a small family settles in
+    /// one call.
     /// </summary>
     public bool JiDuEndSettlementt()
     {
@@ -228,6 +229,9 @@ internal sealed partial class GameDataManager
             DebugLog.Log("季度底结算： " + Day.ToString(CultureInfo.InvariantCulture));
             familyM.JiDuEndSettlementt();
             peopleM.BeginEndSettlement(Day);
+            // Code run for the first time can use the frame's share before any person: the
+            // people's slices then begin in the next frame.
+            if (Stopwatch.GetTimestamp() >= FrameSlice.Deadline(started)) return false;
         }
         if (!peopleM.EndSettlementSlice(started)) return false;
         petsM.JiDuEndSettlement(Day);

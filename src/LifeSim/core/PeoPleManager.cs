@@ -88,6 +88,8 @@ internal partial class PeoPleManager
             }
         }
         __peopleKey = peopleList.Count == 0 ? peopleKey : Math.Max(peopleKey, peopleList.GetAt(peopleList.Count - 1).Key);
+        // The walk over everyone ever born is done while loading, not in the first quarter's end.
+        ListLiving();
         return true;
     }
 
@@ -97,8 +99,12 @@ internal partial class PeoPleManager
     /// <summary>At most how many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
     public const int TickSliceSize = 1500;
 
-    /// <summary>How many people a slice ticks before it looks at the clock.</summary>
-    public const int TickSliceLeast = 250;
+    /// <summary>
+    /// How many people a slice ticks before it looks at the clock: one, since the first quarter's
+    /// end of a run compiles code as it meets it, and a few hundred people then take far longer
+    /// than the frame's share.
+    /// </summary>
+    public const int TickSliceLeast = 1;
 
     /// <summary>The life tick of every active person on the day in one go: its slices run to the end.</summary>
     public void JiDuEndSettlement(int day)
@@ -203,17 +209,24 @@ internal partial class PeoPleManager
     /// </summary>
     private void TakeLivingSnapshot()
     {
+        ListLiving();
+        tickSnapshot.Clear();
+        tickSnapshot.AddRange(living);
+    }
+
+    // Brings the living list up to the registry as it is now: the people registered since it
+    // was taken, or everyone when something changed who belongs.
+    private void ListLiving()
+    {
         if (livingStanding != standingChanges)
         {
             ForgetLiving();
             livingStanding = standingChanges;
         }
-        tickSnapshot.Clear();
-        tickSnapshot.AddRange(living);
         for (int i = livingTakenFrom; i < peopleList.Count; i++)
         {
             var info = peopleList.GetAt(i).Value;
-            if (info.IsActive && info.DateOfDead <= 0) tickSnapshot.Add(info);
+            if (info.IsActive && info.DateOfDead <= 0) living.Add(info);
         }
         livingTakenFrom = peopleList.Count;
     }

@@ -79,7 +79,7 @@ internal sealed class DuBoUI : UIScreen
 
     protected override void Refresh()
     {
-        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceInstructions), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
+        destext = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceBetPrompt), GlobaleData.MoneySplit(MinBet), StaminaPerRound);
         SetSelPoint(1);
         SetDuBoState(DuBoState.DuBoState_ready);
         Game.Instance.IsShowFlyUI(true);
@@ -144,7 +144,7 @@ internal sealed class DuBoUI : UIScreen
         }
         if (inputfield.Length == 0)
         {
-            Refuse(Txt.DiceBetTooLow);
+            Refuse(Txt.BetTooLow);
             return;
         }
         long bet = GetInputMoney();
@@ -155,7 +155,7 @@ internal sealed class DuBoUI : UIScreen
         }
         if (bet < MinBet)
         {
-            Refuse(Txt.DiceBetTooLow);
+            Refuse(Txt.BetTooLow);
             return;
         }
         if (!Game.Instance.TiLiIsEngouth(StaminaPerRound, true)) return;
@@ -221,7 +221,7 @@ internal sealed class DuBoUI : UIScreen
             Settle();
         }
         curpoint = face;
-        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DiceFaceShown), face);
+        pointText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DicePoints), face);
         NotifyChanged();
     }
 

@@ -1404,14 +1404,6 @@ internal static class Txt
     public const int AdPointsToGo = 698;
     /// <summary>( Current Vip.{0} )</summary>
     public const int VipCurrentLevel = 699;
-    /// <summary>找不到文件：</summary>
+    /// <summary>File not found:</summary>
     public const int FileNotFound = 700;
-    /// <summary>Type your bet below and pick a face of the die Press “Start” to play (bets from {0}) (ea…</summary>
-    public const int DiceInstructions = 701;
-    /// <summary>The bet is too low~</summary>
-    public const int DiceBetTooLow = 702;
-    /// <summary>Face: {0}</summary>
-    public const int DiceFaceShown = 703;
-    /// <summary>Savings</summary>
-    public const int PopBoxSavings = 704;
 }

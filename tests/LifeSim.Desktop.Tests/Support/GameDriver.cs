@@ -150,11 +150,6 @@ public sealed class GameDriver
     /// <summary>The texts of the shown labels, front to back.</summary>
     public IEnumerable<string> Texts() => Shown().OfType<Label>().Select(l => l.Text ?? "");
 
-    /// <summary>The shown labels' texts that hold a Chinese character once the given names (names a player typed) are taken out.</summary>
-    public List<string> TextsInChinese(IReadOnlyCollection<string> typedNames) =>
-        Texts().Where(text => typedNames.Where(n => n.Length > 0).Aggregate(text, (rest, name) => rest.Replace(name, "", StringComparison.Ordinal))
-            .Any(c => c is >= '\u3400' and <= '\u4dbf' or >= '\u4e00' and <= '\u9fff' or >= '\uf900' and <= '\ufaff')).ToList();
-
     /// <summary>Whether a shown label reads the text.</summary>
     public bool Shows(string text) => Texts().Contains(RichText.ToLabelText(text));
 

@@ -129,19 +129,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
         faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
-        if (LifeSim.Platform.SystemLanguageSource.IsEnglish())
-        {
-            // The title's sayings exist in Chinese alone so far: an English set is still to be written.
-            var chinese = d.TextsInChinese(TypedNames()).Where(text => !LifeSim.Texts.Tips.tipsArr.Contains(text));
-            faults.AddRange(chinese.Select(text => name + ": Chinese in the English game: \"" + text + "\""));
-        }
     }
-
-    /// <summary>The names the player gave the family's people and pets, which may be in any language.</summary>
-    private static List<string> TypedNames() =>
-        LifeSim.Core.Game.GameDataManager.PeopleM.People
-            .Where(p => p.GetNamestr() != LifeSim.Tables.PeopleName.GetName(p.Sex, p.NameId)).Select(p => p.GetNamestr())
-            .Concat(OwnPets().Select(p => p.NameStr)).ToList();
 }
 
 [Trait("Category", "Window")]

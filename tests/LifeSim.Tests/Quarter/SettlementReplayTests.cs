@@ -96,6 +96,38 @@ public class SettlementReplayTests
         Assert.Equal(onePass.ToString(), framed.ToString());
     }
 
+    [Fact]
+    public void A_loaded_lifes_first_quarter_ends_as_after_a_walk_over_everyone()
+    {
+        // A load lists the living on its thread; a change of who belongs makes the pass walk the
+        // whole registry instead. Someone who dies between the two is in the list but not ticked.
+        string Settled(bool walkEveryone) => SettledAfterLoad(data =>
+        {
+            if (walkEveryone) PeoPleManager.StandingChanged();
+            data.PeopleM.People.Last(p => p.IsActive && !p.IsDead() && p != data.GetSelfInfo()).SetDead(Population.Day);
+        });
+
+        Assert.Equal(Settled(walkEveryone: true), Settled(walkEveryone: false));
+    }
+
+    private static string SettledAfterLoad(Action<GameDataManager> beforeTheEnd)
+    {
+        var world = new StringBuilder();
+        Replay(1_500, t =>
+        {
+            var data = t.Data;
+            // Saved through the gate, as a life is on a quarter's first day.
+            data.Day = Population.Day + 1;
+            Assert.True(t.Game.SaveGame());
+            Assert.True(data.OpenFile());
+            beforeTheEnd(data);
+            data.PeopleM.JiDuBeginSettlement();
+            data.PeopleM.JiDuEndSettlement(Population.Day + 90);
+            AppendWorld(world, data);
+        });
+        return world.ToString();
+    }
+
     private static void AtUniversity(PeopleInfo player) =>
         player.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_daxue, Level = 2 }, Population.Day - 30);
 

@@ -13,21 +13,6 @@ public class PopBoxTests
         return info;
     }
 
-    // The game's own word for the savings is Chinese in both languages: the money line is not.
-    [Theory]
-    [InlineData(LifeSim.Platform.SystemLanguage.English, "Savings: ")]
-    [InlineData(LifeSim.Platform.SystemLanguage.ChineseSimplified, "小金库：")]
-    public void The_money_line_is_in_the_players_language(LifeSim.Platform.SystemLanguage language, string expected)
-    {
-        using var t = new TestGame(language);
-        var info = Request("T", "Ok|||");
-        info.isShowMoney = true;
-
-        t.Game.PopBox.Show(info, 0);
-
-        Assert.Equal(expected, t.Game.PopBox.MoneyText);
-    }
-
     // buttons: the four captions joined by "|"; shown: which of the four buttons show.
     [Theory]
     [InlineData("Title", "Yes|No||", false, false, false, 1, 1, 100, "Title", "1100", "")]

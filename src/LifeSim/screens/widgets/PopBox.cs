@@ -99,7 +99,7 @@ internal sealed class PopBox : UIScreen
         for (int i = 0; i < PopBoxInfo.btnSize; i++)
             ButtonTitles[i] = i < info.btnTitle.Length ? info.btnTitle[i] ?? "" : "";
         MoneyVisible = info.isShowMoney;
-        if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.KeyValue), LgManager.GetLgById(Txt.PopBoxSavings), "");
+        if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.KeyValue), LgManager.GetLgById(Txt.SecretStash), "");
         CloseVisible = info.isShowClose;
         NumVisible = info.IsShowNumBtn;
         if (NumVisible)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -18,14 +19,30 @@ namespace LifeSim.Desktop.Views;
 /// The field makes every edit itself. Myra's own edits keep an undo stack that goes out of step
 /// as soon as the text is set from outside (a dialog reopened, a refused character taken out),
 /// and its public Replace moves neither the caret nor the selection, whose setters it keeps
-/// private; a selection left behind like that is past the end of the next text.
+/// private; a selection left behind like that is past the end of the next text. Myra also scrolls
+/// the line as if the padding and border were room for text, which leaves the caret under them
+/// once the text is wider than the field, and draws the text over its border: the field keeps
+/// its own sideways scroll and clips its text to the room inside.
 /// </remarks>
 internal sealed class NameTextBox : TextBox
 {
     private static readonly Action<TextBox, int> SetSelectStart = PrivateSetter(nameof(SelectStart));
     private static readonly Action<TextBox, int> SetSelectEnd = PrivateSetter(nameof(SelectEnd));
+    private static readonly FieldInfo MyraScroll = typeof(TextBox).GetField("_internalScrolling", BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? throw new MissingMemberException(nameof(TextBox), "_internalScrolling");
 
     private char pendingHigh;
+    private bool placing;
+    private int scroll;
+
+    public NameTextBox()
+    {
+        // A click or a drag moves the caret in Myra's own way, and Myra scrolls after it.
+        CursorPositionChanged += (_, _) =>
+        {
+            if (!placing) FollowCaret();
+        };
+    }
 
     /// <summary>The longest text the field holds, in UTF-16 code units.</summary>
     public int MaxLength { get; init; } = NameText.MaxNameLength;
@@ -36,11 +53,7 @@ internal sealed class NameTextBox : TextBox
     private string Current => Text ?? "";
 
     /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
-    public void Show(string text)
-    {
-        Text = text;
-        Select(Current.Length, Current.Length);
-    }
+    public void Show(string text) => Put(text, text.Length);
 
     /// <summary>
     /// Draws with its box's corner moved onto a whole window pixel: the glyphs of its one line then
@@ -53,8 +66,40 @@ internal sealed class NameTextBox : TextBox
         var shift = WholePixelText.Whole(corner) - corner;
         context.Transform.Matrix.M41 += shift.X;
         context.Transform.Matrix.M42 += shift.Y;
+        var scissor = context.Scissor;
+        context.Scissor = Rectangle.Intersect(scissor, transform.Apply(TextRoom()));
         base.InternalRender(context);
+        context.Scissor = scissor;
         context.Transform = transform;
+    }
+
+    protected override void InternalArrange()
+    {
+        base.InternalArrange();
+        FollowCaret();
+    }
+
+    // Inside the border across, the padding's height too, so that no glyph is cut at its top or foot.
+    private Rectangle TextRoom()
+    {
+        var room = ActualBounds;
+        var inner = Bounds - Margin - BorderThickness;
+        return new Rectangle(room.X, inner.Y, room.Width, inner.Height);
+    }
+
+    // Scrolls the line sideways as little as keeps the caret inside the field, and no further
+    // than the end of the text: a shortened text comes back into view from its start.
+    private void FollowCaret()
+    {
+        int room = ActualBounds.Width;
+        if (Font == null || room <= 0) return;
+        int caretWidth = 1 + (Cursor?.Size.X ?? 0);
+        // The first glyph's left bearing is no reason to hide the start of the line.
+        int caret = CursorPosition == 0 ? 0 : CursorCoords.X - ActualBounds.X;
+        int end = (int)MathF.Ceiling(Font.MeasureString(Current).X);
+        scroll = Math.Clamp(scroll, 0, Math.Max(0, end + caretWidth - room));
+        scroll = Math.Clamp(scroll, Math.Max(0, caret + caretWidth - room), Math.Max(0, caret));
+        MyraScroll.SetValue(this, new Point(scroll, 0));
     }
 
     public override void OnChar(char c)
@@ -137,18 +182,29 @@ internal sealed class NameTextBox : TextBox
     private void Edit(int from, int to, string insert)
     {
         string text = Current;
-        Text = text[..from] + insert + text[to..];
-        Select(from + insert.Length, from + insert.Length);
+        Put(text[..from] + insert + text[to..], from + insert.Length);
         Edited?.Invoke(this, EventArgs.Empty);
+    }
+
+    // Setting the text puts Myra's caret at the start for a moment; the scroll follows only where it ends.
+    private void Put(string text, int caret)
+    {
+        placing = true;
+        Text = text;
+        placing = false;
+        Select(caret, caret);
     }
 
     private void Move(int caret, bool extend) => Select(extend ? Ends().anchor : caret, caret);
 
     private void Select(int anchor, int caret)
     {
+        placing = true;
         SetSelectStart(this, anchor);
         SetSelectEnd(this, caret);
         CursorPosition = caret;
+        placing = false;
+        FollowCaret();
     }
 
     // The selection's fixed end and its moving end, the caret. A click or a drag sets them in

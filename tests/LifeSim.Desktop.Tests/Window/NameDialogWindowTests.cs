@@ -122,6 +122,83 @@ public class NameDialogWindowTests
         d.Shot("edited-" + d.Argument);
     }
 
+    [Theory]
+    [InlineData(WindowRun.English, "欧阳明月光辉灿烂照耀四方山河大地万物生长春夏秋冬东南西北中")]
+    [InlineData(WindowRun.Chinese, "欧阳明月光辉灿烂照耀四方山河大地万物生长春夏秋冬东南西北中")]
+    public void The_caret_stays_in_sight_in_a_name_wider_than_the_field(string lang, string name)
+    {
+        using var run = new WindowRun();
+        run.Play(TypeALongName, lang: lang, argument: name);
+    }
+
+    private static async Task TypeALongName(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.OpenPetName(d.Game);
+        await d.Frames(5);
+        var field = d.Shown().OfType<NameTextBox>().Single();
+        await d.Click(field);
+        await d.Press(Keys.A, control: true);
+        await d.Press(Keys.Back);
+        foreach (char c in d.Argument) await d.Type(c.ToString());
+        Assert.Equal(d.Argument, field.Text);
+        Assert.True(field.CursorCoords.X - field.ActualBounds.X > field.ActualBounds.Width, "the name fits the field");
+        d.Shot("long-name");
+        AssertCaretInSight(d, field, "typed");
+        AssertInkBeforeCaret(d, field);
+
+        await d.Press(Keys.Home);
+        AssertCaretInSight(d, field, "Home");
+        Assert.Equal(0, DrawnScroll(field));
+        await d.Press(Keys.End);
+        AssertCaretInSight(d, field, "End");
+        for (int i = 0; i < 3; i++) await d.Press(Keys.Left);
+        int scrolled = DrawnScroll(field);
+        await d.Press(Keys.Right);
+        Assert.Equal(scrolled, DrawnScroll(field));
+
+        SdlClipboard.SetText(d.Argument);
+        await d.Press(Keys.A, control: true);
+        await d.Press(Keys.V, control: true);
+        AssertCaretInSight(d, field, "pasted");
+        AssertInkBeforeCaret(d, field);
+
+        // Deleting back to a name that fits brings its start back into view.
+        while (field.CursorCoords.X - field.ActualBounds.X > field.ActualBounds.Width / 2) await d.Press(Keys.Back);
+        Assert.Equal(0, DrawnScroll(field));
+        AssertCaretInSight(d, field, "deleted");
+    }
+
+    // How far Myra draws the line scrolled to the left.
+    private static int DrawnScroll(TextBox field) =>
+        ((Microsoft.Xna.Framework.Point)typeof(TextBox).GetField("_internalScrolling", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(field)!).X;
+
+    // Where the caret is drawn, and the field's room for text, in window pixels.
+    private static (int caret, int left, int right, int y) Drawn(TextBox field)
+    {
+        var room = field.ActualBounds;
+        var caret = field.ToGlobal(new Microsoft.Xna.Framework.Point(field.CursorCoords.X - DrawnScroll(field), field.CursorCoords.Y));
+        return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Microsoft.Xna.Framework.Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
+    }
+
+    private static void AssertCaretInSight(GameDriver d, TextBox field, string after)
+    {
+        var (caret, left, right, _) = Drawn(field);
+        Assert.True(caret >= left && caret < right, $"after {after} the caret is drawn at x {caret}, outside the field's {left}..{right}");
+    }
+
+    // The last characters before the caret are drawn: dark ink just left of it, on the field's middle row band.
+    private static void AssertInkBeforeCaret(GameDriver d, TextBox field)
+    {
+        var (caret, left, _, y) = Drawn(field);
+        var (pixels, width) = d.Pixels();
+        int dark = 0;
+        for (int x = Math.Max(left, caret - 20); x < caret - 1; x++)
+            for (int dy = -6; dy <= 6; dy++)
+                if (pixels[(y + dy) * width + x] is var p && p.R + p.G + p.B < 300) dark++;
+        Assert.True(dark > 0, $"nothing is drawn just before the caret at x {caret}");
+    }
+
     [Fact]
     public void Random_keys_leave_the_name_field_as_a_desktop_field_would()
     {

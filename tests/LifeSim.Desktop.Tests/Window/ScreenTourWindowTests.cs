@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 
@@ -129,7 +130,31 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
         faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
+        if (LifeSim.Platform.SystemLanguageSource.IsEnglish())
+        {
+            var names = TypedNames();
+            var chinese = d.Texts().Where(text => ChineseRuns(names.Aggregate(text, (rest, n) => rest.Replace(n, "", StringComparison.Ordinal))).Any(run => !ChineseInBothLanguages.Value.Contains(run)));
+            faults.AddRange(chinese.Select(text => name + ": Chinese in the English game: \"" + text + "\""));
+        }
     }
+
+    private static IEnumerable<string> ChineseRuns(string text) =>
+        Regex.Matches(text, "[\u3400-\u4dbf\u4e00-\u9fff\uf900-\ufaff]+").Select(m => m.Value);
+
+    /// <summary>The names the player gave the family's people and pets, which may be in any language.</summary>
+    private static List<string> TypedNames() =>
+        LifeSim.Core.Game.GameDataManager.PeopleM.People
+            .Where(p => p.GetNamestr() != LifeSim.Tables.PeopleName.GetName(p.Sex, p.NameId)).Select(p => p.GetNamestr())
+            .Concat(OwnPets().Select(p => p.NameStr)).Where(n => n.Length > 0).ToList();
+
+    // The runs of Chinese the design shows in both languages: those of the common rows whose
+    // English is their Chinese, and of the title's sayings. Any other Chinese in the English game
+    // is a fault.
+    private static readonly Lazy<HashSet<string>> ChineseInBothLanguages = new(() =>
+        Enumerable.Range(0, LifeSim.Texts.LgManager.CommonCount)
+            .Select(id => LifeSim.Texts.LgManager.GetLgIn(id, english: true))
+            .Where((english, id) => english == LifeSim.Texts.LgManager.GetLgIn(id, english: false))
+            .Concat(LifeSim.Texts.Tips.tipsArr).SelectMany(ChineseRuns).ToHashSet());
 }
 
 [Trait("Category", "Window")]

@@ -26,7 +26,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private LifeSim.Core.Game game = null!;
     private WindowInput input = null!;
     private Myra.Graphics2D.UI.Desktop desktop = null!;
-    private Panel canvas = null!;
+    private LayoutBoundary canvas = null!;
     // Holds the canvas; scrolls it when the window is too short for it.
     private WheelScrollViewer pageViewer = null!;
     private ShownInView shownInView = null!;
@@ -111,13 +111,20 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         MyraEnvironment.MouseInfoGetter = input.NextMouse;
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
-        desktop = new Myra.Graphics2D.UI.Desktop { BoundsFetcher = CanvasBounds, HasExternalTextInput = true };
+        // The desktop asks for its bounds as it lays out, before the input and again before the
+        // drawing: the canvas lays out its content's changes there, which the desktop does not see.
+        desktop = new Myra.Graphics2D.UI.Desktop { HasExternalTextInput = true };
+        desktop.BoundsFetcher = () =>
+        {
+            canvas.ArrangeChanged();
+            return CanvasBounds();
+        };
         Window.TextInput += (_, e) =>
         {
             desktop.OnChar(e.Character);
             pacer.Invalidate();
         };
-        canvas = new Panel { HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
+        canvas = new LayoutBoundary { HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
         pageViewer = new WheelScrollViewer { Content = canvas };
         desktop.Root = pageViewer;
         shownInView = new ShownInView(desktop, pageViewer, canvas);

@@ -21,6 +21,12 @@ internal class FittedLabel : Label
     // Measuring lays the text out apart: a measure between two arranges leaves what is drawn as it is.
     private readonly RichTextLayout measured = new() { SupportsCommands = true };
 
+    // Fitting measures every glyph. A list measures all its rows again when one changes, so the
+    // last fit a measure and an arrange made is kept, with what it was made for.
+    private readonly record struct FitFor(string Text, SpriteFontBase Font, int Width, int Height, int Spacing, bool Wrap);
+    private (FitFor For, Point Size)? lastMeasure;
+    private FitFor? lastArrange;
+
     /// <summary>The lines drawn, as the player reads them (colour commands left out).</summary>
     public IReadOnlyList<string> ShownLines =>
         drawn.Lines.Select(line => string.Concat(line.Chunks.OfType<TextChunk>().Select(chunk => chunk.Text)).TrimEnd('\n')).ToList();
@@ -28,10 +34,14 @@ internal class FittedLabel : Label
     protected override Point InternalMeasure(Point availableSize)
     {
         if (Font == null) return Point.Zero;
-        var fitted = Fit(Text ?? "", Font, Wrap ? availableSize.X : int.MaxValue, int.MaxValue, VerticalSpacing, Wrap);
+        var key = new FitFor(Text ?? "", Font, Wrap ? availableSize.X : int.MaxValue, int.MaxValue, VerticalSpacing, Wrap);
+        if (lastMeasure is { } last && last.For == key) return last.Size;
+        var fitted = Fit(key.Text, Font, key.Width, key.Height, key.Spacing, Wrap);
         // The box is as wide as the widest line, rounded up: the drawn layout rounds down.
         int width = (int)MathF.Ceiling(fitted.Lines.Select(l => Font.MeasureString(l).X).DefaultIfEmpty(0).Max());
-        return new Point(width, Math.Max(Measure(fitted.Text).Y, Font.LineHeight));
+        var size = new Point(width, Math.Max(Measure(fitted.Text).Y, Font.LineHeight));
+        lastMeasure = (key, size);
+        return size;
     }
 
     protected override void InternalArrange()
@@ -39,10 +49,13 @@ internal class FittedLabel : Label
         base.InternalArrange();
         if (Font == null) return;
         var bounds = ActualBounds;
-        var fitted = Fit(Text ?? "", Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap);
+        var key = new FitFor(Text ?? "", Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap);
+        if (lastArrange == key) return;
+        var fitted = Fit(key.Text, Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap);
         drawn.Font = Font;
         drawn.VerticalSpacing = VerticalSpacing;
         drawn.Text = fitted.Text;
+        lastArrange = key;
     }
 
     public override void InternalRender(RenderContext context)

@@ -223,7 +223,8 @@ internal sealed partial class GameDataManager
     /// </summary>
     public bool JiDuEndSettlementt()
     {
-        long started = Stopwatch.GetTimestamp();
+        // The share counts the frame's work before it too: the quarter's last day runs other events first.
+        long started = Host.FrameStarted;
         if (!peopleM.IsEndSettlementUnderWay)
         {
             DebugLog.Log("季度底结算： " + Day.ToString(CultureInfo.InvariantCulture));

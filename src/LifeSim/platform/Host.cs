@@ -40,6 +40,15 @@ internal sealed class Host
 
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// When the frame under way began, or now outside a frame (a <see cref="System.Diagnostics.Stopwatch"/>
+    /// timestamp): a frame's share of a large family's work counts from it.
+    /// </summary>
+    public long FrameStarted => ticking ? frameStarted : System.Diagnostics.Stopwatch.GetTimestamp();
+
+    private long frameStarted;
+    private bool ticking;
+
     /// <summary>Raised when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? ApplicationPause;
 
@@ -75,6 +84,20 @@ internal sealed class Host
 
     /// <summary>One rendered frame of the given length in seconds.</summary>
     public void Tick(float seconds)
+    {
+        frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        ticking = true;
+        try
+        {
+            TickFrame(seconds);
+        }
+        finally
+        {
+            ticking = false;
+        }
+    }
+
+    private void TickFrame(float seconds)
     {
         time += Math.Max(0f, seconds);
         FrameCount++;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -94,6 +95,29 @@ public class SettlementReplayTests
         Assert.InRange(slices, 3, int.MaxValue);
         Assert.InRange(frames, slices, living);
         Assert.Equal(onePass.ToString(), framed.ToString());
+    }
+
+    [Fact]
+    public void A_quarters_end_leaves_its_people_to_the_next_frame_when_the_frames_work_before_it_used_the_share()
+    {
+        Replay(2_000, t =>
+        {
+            var data = t.Data;
+            int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+            data.GameEventM.AddGameEvent(new JiDuSettlement(Population.Day));
+            Game.TurnBased.IsBegin = true;
+            // Work of the same frame that runs before the day loop, as a first run's code can take.
+            t.Game.Host.DelayedCall(0, () =>
+            {
+                long until = Stopwatch.GetTimestamp() + (long)(FrameSlice.Time.TotalSeconds * Stopwatch.Frequency);
+                while (Stopwatch.GetTimestamp() <= until) { }
+            });
+            t.Frames(1);
+            Assert.True(data.PeopleM.IsEndSettlementUnderWay);
+            Assert.Equal(living, data.PeopleM.EndSettlementPeopleLeft);
+            t.Frames(1);
+            Assert.InRange(data.PeopleM.EndSettlementPeopleLeft, 0, living - 1);
+        });
     }
 
     [Fact]

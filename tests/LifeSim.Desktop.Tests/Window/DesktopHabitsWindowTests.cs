@@ -113,6 +113,67 @@ public class DesktopHabitsWindowTests
         Assert.True(InSight(d, dice), "the main panel came back elsewhere than it was left");
     }
 
+    [Fact]
+    public void In_a_short_window_the_wheel_scrolls_the_list_under_it_to_its_end_and_then_the_page()
+    {
+        using var run = new WindowRun();
+        run.Play(WheelChainsToThePage);
+    }
+
+    private static async Task WheelChainsToThePage(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.FillReport();
+        await d.Resize(1280, 720);
+        var report = game.FuncUI.repostlist.scroview;
+        var reportView = ViewerOf(d.LabelContaining("Sample header 50"));
+        var next = d.Button(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
+        Assert.False(InSight(d, next), "the next-quarter button is in sight of a short window unscrolled");
+
+        // At its newest line the report is at its end downwards, so the wheel over it scrolls the page.
+        float newest = report.OffsetY;
+        for (int i = 0; i < 20 && !InSight(d, next); i++) await d.WheelAt(ShownCentre(d, reportView), -1);
+        Assert.True(InSight(d, next), "the wheel over the report never brought the next-quarter button into sight");
+        Assert.Equal(newest, report.OffsetY);
+        d.Shot("next-quarter-in-sight");
+        int day = LifeSim.Core.Game.GameDataManager.Day;
+        await d.ClickAt(GameDriver.CentreOf(next));
+        Assert.True(LifeSim.Core.Game.TurnBased.IsBegin, "the quarter did not start");
+        var answers = new DialogClicks();
+        while (LifeSim.Core.Game.TurnBased.IsBegin || game.PopBox.IsShowIng())
+            if (!await answers.Answer(d)) await d.Frames();
+        Assert.Equal(day + 90, LifeSim.Core.Game.GameDataManager.Day);
+
+        // Up, the report scrolls first, the page not at all, until the report is at its top; then the page scrolls.
+        await d.Frames(3);
+        int PageAt() => GameDriver.DrawnRect(next).Top;
+        int page = PageAt();
+        float before = report.OffsetY;
+        await d.WheelAt(ShownCentre(d, reportView), 1);
+        Assert.Equal(WheelScrollViewer.TextNotchStep, before - report.OffsetY);
+        Assert.Equal(page, PageAt());
+        for (int i = 0; i < 100 && report.OffsetY > 0; i++) await d.WheelAt(ShownCentre(d, reportView), 1);
+        Assert.Equal(0f, report.OffsetY);
+        Assert.Equal(page, PageAt());
+        await d.WheelAt(ShownCentre(d, reportView), 1);
+        Assert.True(PageAt() > page, "the wheel up over a report at its top did not scroll the page");
+    }
+
+    private static Myra.Graphics2D.UI.ScrollViewer ViewerOf(Myra.Graphics2D.UI.Widget w)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent)
+            if (parent is Myra.Graphics2D.UI.ScrollViewer viewer) return viewer;
+        throw new InvalidOperationException("not in a scroll view");
+    }
+
+    /// <summary>The centre of the part of a widget the window shows.</summary>
+    private static Point ShownCentre(GameDriver d, Myra.Graphics2D.UI.Widget w)
+    {
+        var b = d.Window.Window.ClientBounds;
+        return Rectangle.Intersect(GameDriver.DrawnRect(w), new Rectangle(0, 0, b.Width, b.Height)).Center;
+    }
+
     private static bool IsInPopBox(GameDriver d, Myra.Graphics2D.UI.Widget w)
     {
         var root = d.Views.OfType<PopBoxView>().Single().Root;

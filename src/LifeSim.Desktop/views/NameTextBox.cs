@@ -28,8 +28,11 @@ internal sealed class NameTextBox : TextBox
 {
     private static readonly Action<TextBox, int> SetSelectStart = PrivateSetter(nameof(SelectStart));
     private static readonly Action<TextBox, int> SetSelectEnd = PrivateSetter(nameof(SelectEnd));
-    private static readonly FieldInfo MyraScroll = typeof(TextBox).GetField("_internalScrolling", BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new MissingMemberException(nameof(TextBox), "_internalScrolling");
+    private static readonly FieldInfo MyraCaret = MyraField("_cursorIndex");
+    private static readonly Func<TextBox, int, Point> GlyphPosition =
+        typeof(TextBox).GetMethod("GetRenderPositionByIndex", BindingFlags.NonPublic | BindingFlags.Instance)?.CreateDelegate<Func<TextBox, int, Point>>()
+        ?? throw new MissingMemberException(nameof(TextBox), "GetRenderPositionByIndex");
+    private static readonly FieldInfo MyraScroll = MyraField("_internalScrolling");
 
     private char pendingHigh;
     private bool placing;
@@ -37,10 +40,14 @@ internal sealed class NameTextBox : TextBox
 
     public NameTextBox()
     {
-        // A click or a drag moves the caret in Myra's own way, and Myra scrolls after it.
+        // A click or a drag moves the caret in Myra's own way, counted in characters; Myra scrolls after it.
         CursorPositionChanged += (_, _) =>
         {
-            if (!placing) FollowCaret();
+            if (placing) return;
+            placing = true;
+            CursorPosition = UnitsOf(Current, CursorPosition);
+            placing = false;
+            FollowCaret();
         };
     }
 
@@ -51,6 +58,9 @@ internal sealed class NameTextBox : TextBox
     public event EventHandler? Edited;
 
     private string Current => Text ?? "";
+
+    /// <summary>Where the caret is drawn across, in the field's own units, before the line's scroll.</summary>
+    public int CaretX => GlyphPosition(this, DrawnIndex(Current, CursorPosition)).X;
 
     /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
     public void Show(string text) => Put(text, text.Length);
@@ -68,7 +78,11 @@ internal sealed class NameTextBox : TextBox
         context.Transform.Matrix.M42 += shift.Y;
         var scissor = context.Scissor;
         context.Scissor = Rectangle.Intersect(scissor, transform.Apply(TextRoom()));
+        var (anchor, caret) = (SelectStart, SelectEnd);
+        int cursor = CursorPosition;
+        InGlyphs(SelectStart, SelectEnd, CursorPosition);
         base.InternalRender(context);
+        InGlyphs(anchor, caret, cursor, back: true);
         context.Scissor = scissor;
         context.Transform = transform;
     }
@@ -77,6 +91,37 @@ internal sealed class NameTextBox : TextBox
     {
         base.InternalArrange();
         FollowCaret();
+    }
+
+    // Myra finds a caret's and a selection's glyph by the index in UTF-16 units, while its line has
+    // one glyph for each character: past an emoji it would draw them a glyph too far. They are
+    // counted in characters while it draws, and set back after.
+    private void InGlyphs(int anchor, int caret, int cursor, bool back = false)
+    {
+        string text = Current;
+        Func<string, int, int> map = back ? (_, i) => i : DrawnIndex;
+        SetSelectStart(this, map(text, anchor));
+        SetSelectEnd(this, map(text, caret));
+        MyraCaret.SetValue(this, map(text, cursor));
+    }
+
+    // The glyph a caret before text[i] stands at; the end of the text stays the end, which Myra
+    // finds after the last glyph.
+    private static int DrawnIndex(string text, int i)
+    {
+        if (i >= text.Length) return text.Length;
+        int glyphs = 0;
+        foreach (char c in text.AsSpan(0, i))
+            if (!char.IsLowSurrogate(c)) glyphs++;
+        return glyphs;
+    }
+
+    // The UTF-16 index of the glyph Myra counted to.
+    private static int UnitsOf(string text, int glyphs)
+    {
+        int i = 0;
+        for (int seen = 0; seen < glyphs && i < text.Length; seen++) i += char.IsSurrogatePair(text, i) ? 2 : 1;
+        return i;
     }
 
     // Inside the border across, the padding's height too, so that no glyph is cut at its top or foot.
@@ -95,7 +140,7 @@ internal sealed class NameTextBox : TextBox
         if (Font == null || room <= 0) return;
         int caretWidth = 1 + (Cursor?.Size.X ?? 0);
         // The first glyph's left bearing is no reason to hide the start of the line.
-        int caret = CursorPosition == 0 ? 0 : CursorCoords.X - ActualBounds.X;
+        int caret = CursorPosition == 0 ? 0 : CaretX - ActualBounds.X;
         int end = (int)MathF.Ceiling(Font.MeasureString(Current).X);
         scroll = Math.Clamp(scroll, 0, Math.Max(0, end + caretWidth - room));
         scroll = Math.Clamp(scroll, Math.Max(0, caret + caretWidth - room), Math.Max(0, caret));
@@ -237,6 +282,9 @@ internal sealed class NameTextBox : TextBox
     }
 
     private bool IsDown(Keys k) => Desktop is { } d && d.DownKeys[(int)k];
+
+    private static FieldInfo MyraField(string name) =>
+        typeof(TextBox).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance) ?? throw new MissingMemberException(nameof(TextBox), name);
 
     private static Action<TextBox, int> PrivateSetter(string property) =>
         typeof(TextBox).GetProperty(property)?.GetSetMethod(nonPublic: true)?.CreateDelegate<Action<TextBox, int>>()

@@ -142,7 +142,7 @@ public class NameDialogWindowTests
         await d.Press(Keys.Back);
         foreach (char c in d.Argument) await d.Type(c.ToString());
         Assert.Equal(d.Argument, field.Text);
-        Assert.True(field.CursorCoords.X - field.ActualBounds.X > field.ActualBounds.Width, "the name fits the field");
+        Assert.True(field.CaretX - field.ActualBounds.X > field.ActualBounds.Width, "the name fits the field");
         d.Shot("long-name");
         AssertCaretInSight(d, field, "typed");
         AssertInkBeforeCaret(d, field);
@@ -164,9 +164,38 @@ public class NameDialogWindowTests
         AssertInkBeforeCaret(d, field);
 
         // Deleting back to a name that fits brings its start back into view.
-        while (field.CursorCoords.X - field.ActualBounds.X > field.ActualBounds.Width / 2) await d.Press(Keys.Back);
+        while (field.CaretX - field.ActualBounds.X > field.ActualBounds.Width / 2) await d.Press(Keys.Back);
         Assert.Equal(0, DrawnScroll(field));
         AssertCaretInSight(d, field, "deleted");
+    }
+
+    [Theory]
+    [InlineData("名")]
+    [InlineData("\U0001F600")]
+    public void The_caret_is_drawn_just_after_a_wide_character(string wide)
+    {
+        using var run = new WindowRun();
+        run.Play(CaretAfterAWideCharacter, argument: wide);
+    }
+
+    private static async Task CaretAfterAWideCharacter(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.OpenPetName(d.Game);
+        await d.Frames(5);
+        var field = d.Shown().OfType<NameTextBox>().Single();
+        await d.Click(field);
+        await d.Press(Keys.A, control: true);
+        SdlClipboard.SetText("a" + d.Argument);
+        await d.Press(Keys.V, control: true);
+        int afterWide = field.CaretX;
+        await d.Type("bc");
+        await d.Press(Keys.Left);
+        await d.Press(Keys.Left);
+        // The next glyph's left bearing may set it a pixel or two further.
+        Assert.InRange(field.CaretX, afterWide, afterWide + 3);
+        await d.Press(Keys.Left);
+        Assert.True(field.CaretX < afterWide - 10, $"the caret before the wide character is drawn at {field.CaretX}, after it at {afterWide}");
     }
 
     // How far Myra draws the line scrolled to the left.
@@ -177,7 +206,7 @@ public class NameDialogWindowTests
     private static (int caret, int left, int right, int y) Drawn(TextBox field)
     {
         var room = field.ActualBounds;
-        var caret = field.ToGlobal(new Microsoft.Xna.Framework.Point(field.CursorCoords.X - DrawnScroll(field), field.CursorCoords.Y));
+        var caret = field.ToGlobal(new Microsoft.Xna.Framework.Point(((NameTextBox)field).CaretX - DrawnScroll(field), field.CursorCoords.Y));
         return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Microsoft.Xna.Framework.Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
     }
 

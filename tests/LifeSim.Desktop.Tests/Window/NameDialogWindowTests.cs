@@ -133,11 +133,7 @@ public class NameDialogWindowTests
 
     private static async Task TypeALongName(GameDriver d)
     {
-        await Steps.BeginALife(d);
-        Samples.OpenPetName(d.Game);
-        await d.Frames(5);
-        var field = d.Shown().OfType<NameTextBox>().Single();
-        await d.Click(field);
+        var field = await PetNameField(d);
         await d.Press(Keys.A, control: true);
         await d.Press(Keys.Back);
         foreach (char c in d.Argument) await d.Type(c.ToString());
@@ -180,11 +176,7 @@ public class NameDialogWindowTests
 
     private static async Task CaretAfterAWideCharacter(GameDriver d)
     {
-        await Steps.BeginALife(d);
-        Samples.OpenPetName(d.Game);
-        await d.Frames(5);
-        var field = d.Shown().OfType<NameTextBox>().Single();
-        await d.Click(field);
+        var field = await PetNameField(d);
         await d.Press(Keys.A, control: true);
         SdlClipboard.SetText("a" + d.Argument);
         await d.Press(Keys.V, control: true);
@@ -196,6 +188,17 @@ public class NameDialogWindowTests
         Assert.InRange(field.CaretX, afterWide, afterWide + 3);
         await d.Press(Keys.Left);
         Assert.True(field.CaretX < afterWide - 10, $"the caret before the wide character is drawn at {field.CaretX}, after it at {afterWide}");
+    }
+
+    // The pet's name dialog of a new life, its field clicked.
+    private static async Task<NameTextBox> PetNameField(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.OpenPetName(d.Game);
+        await d.Frames(5);
+        var field = d.Shown().OfType<NameTextBox>().Single();
+        await d.Click(field);
+        return field;
     }
 
     // How far Myra draws the line scrolled to the left.
@@ -246,11 +249,7 @@ public class NameDialogWindowTests
     /// </summary>
     private static async Task PlayRandomKeys(GameDriver d)
     {
-        await Steps.BeginALife(d);
-        Samples.OpenPetName(d.Game);
-        await d.Frames(5);
-        var field = d.Shown().OfType<NameTextBox>().Single();
-        await d.Click(field);
+        var field = await PetNameField(d);
         for (int seed = 1; seed <= 40; seed++)
         {
             Key(field, Keys.A, control: true);

@@ -22,7 +22,9 @@ namespace LifeSim.Desktop.Views;
 /// private; a selection left behind like that is past the end of the next text. Myra also scrolls
 /// the line as if the padding and border were room for text, which leaves the caret under them
 /// once the text is wider than the field, and draws the text over its border: the field keeps
-/// its own sideways scroll and clips its text to the room inside.
+/// its own sideways scroll and clips its text to the room inside. Myra counts an emoji as two
+/// glyphs where its line has one, so the field tells it where to draw the caret and places a
+/// clicked caret itself.
 /// </remarks>
 internal sealed class NameTextBox : TextBox
 {
@@ -40,12 +42,13 @@ internal sealed class NameTextBox : TextBox
 
     public NameTextBox()
     {
-        // A click or a drag moves the caret in Myra's own way, counted in characters; Myra scrolls after it.
+        // A click or a drag moves the caret in Myra's own way, which counts glyphs and leaves the
+        // padding out, so lands a character or so off: the caret goes to the gap nearest the touch.
         CursorPositionChanged += (_, _) =>
         {
-            if (placing) return;
+            if (placing || Desktop?.TouchPosition is not { } touch) return;
             placing = true;
-            CursorPosition = UnitsOf(Current, CursorPosition);
+            CursorPosition = NearestCaret(ToLocal(touch).X + scroll);
             placing = false;
             FollowCaret();
         };
@@ -60,7 +63,7 @@ internal sealed class NameTextBox : TextBox
     private string Current => Text ?? "";
 
     /// <summary>Where the caret is drawn across, in the field's own units, before the line's scroll.</summary>
-    public int CaretX => GlyphPosition(this, DrawnIndex(Current, CursorPosition)).X;
+    public int CaretX => GlyphX(Current, CursorPosition);
 
     /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
     public void Show(string text) => Put(text, text.Length);
@@ -78,11 +81,11 @@ internal sealed class NameTextBox : TextBox
         context.Transform.Matrix.M42 += shift.Y;
         var scissor = context.Scissor;
         context.Scissor = Rectangle.Intersect(scissor, transform.Apply(TextRoom()));
-        var (anchor, caret) = (SelectStart, SelectEnd);
-        int cursor = CursorPosition;
-        InGlyphs(SelectStart, SelectEnd, CursorPosition);
+        string text = Current;
+        var (anchor, caret, cursor) = (SelectStart, SelectEnd, CursorPosition);
+        SetMarks(DrawnIndex(text, anchor), DrawnIndex(text, caret), DrawnIndex(text, cursor));
         base.InternalRender(context);
-        InGlyphs(anchor, caret, cursor, back: true);
+        SetMarks(anchor, caret, cursor);
         context.Scissor = scissor;
         context.Transform = transform;
     }
@@ -95,14 +98,12 @@ internal sealed class NameTextBox : TextBox
 
     // Myra finds a caret's and a selection's glyph by the index in UTF-16 units, while its line has
     // one glyph for each character: past an emoji it would draw them a glyph too far. They are
-    // counted in characters while it draws, and set back after.
-    private void InGlyphs(int anchor, int caret, int cursor, bool back = false)
+    // counted in glyphs while it draws, and set back after; no event goes off either way.
+    private void SetMarks(int anchor, int caret, int cursor)
     {
-        string text = Current;
-        Func<string, int, int> map = back ? (_, i) => i : DrawnIndex;
-        SetSelectStart(this, map(text, anchor));
-        SetSelectEnd(this, map(text, caret));
-        MyraCaret.SetValue(this, map(text, cursor));
+        SetSelectStart(this, anchor);
+        SetSelectEnd(this, caret);
+        MyraCaret.SetValue(this, cursor);
     }
 
     // The glyph a caret before text[i] stands at; the end of the text stays the end, which Myra
@@ -116,13 +117,21 @@ internal sealed class NameTextBox : TextBox
         return glyphs;
     }
 
-    // The UTF-16 index of the glyph Myra counted to.
-    private static int UnitsOf(string text, int glyphs)
+    // The caret position, between whole characters, drawn nearest to x.
+    private int NearestCaret(int x)
     {
-        int i = 0;
-        for (int seen = 0; seen < glyphs && i < text.Length; seen++) i += char.IsSurrogatePair(text, i) ? 2 : 1;
-        return i;
+        string text = Current;
+        int best = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            i = Next(text, i);
+            if (Math.Abs(GlyphX(text, i) - x) < Math.Abs(GlyphX(text, best) - x)) best = i;
+        }
+        return best;
     }
+
+    // The start of the line is its room's left edge, whatever the first glyph's left bearing.
+    private int GlyphX(string text, int i) => i == 0 ? ActualBounds.X : GlyphPosition(this, DrawnIndex(text, i)).X;
 
     // Inside the border across, the padding's height too, so that no glyph is cut at its top or foot.
     private Rectangle TextRoom()
@@ -139,8 +148,7 @@ internal sealed class NameTextBox : TextBox
         int room = ActualBounds.Width;
         if (Font == null || room <= 0) return;
         int caretWidth = 1 + (Cursor?.Size.X ?? 0);
-        // The first glyph's left bearing is no reason to hide the start of the line.
-        int caret = CursorPosition == 0 ? 0 : CaretX - ActualBounds.X;
+        int caret = CaretX - ActualBounds.X;
         int end = (int)MathF.Ceiling(Font.MeasureString(Current).X);
         scroll = Math.Clamp(scroll, 0, Math.Max(0, end + caretWidth - room));
         scroll = Math.Clamp(scroll, Math.Max(0, caret + caretWidth - room), Math.Max(0, caret));

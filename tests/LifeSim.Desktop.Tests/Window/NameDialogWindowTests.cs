@@ -188,6 +188,15 @@ public class NameDialogWindowTests
         Assert.InRange(field.CaretX, afterWide, afterWide + 3);
         await d.Press(Keys.Left);
         Assert.True(field.CaretX < afterWide - 10, $"the caret before the wide character is drawn at {field.CaretX}, after it at {afterWide}");
+
+        // A click just before the end of "b" puts the caret after it.
+        await d.Press(Keys.End);
+        await d.Press(Keys.Left);
+        var afterB = field.ToGlobal(new Microsoft.Xna.Framework.Point(field.CaretX - DrawnScroll(field) - 2, field.ActualBounds.Center.Y));
+        await d.Press(Keys.Home);
+        await d.ClickAt(afterB);
+        await d.Frames(2);
+        Assert.Equal(field.Text!.Length - 1, field.CursorPosition);
     }
 
     // The pet's name dialog of a new life, its field clicked.

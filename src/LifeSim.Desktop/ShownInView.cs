@@ -14,11 +14,13 @@ internal sealed class ShownInView(Myra.Graphics2D.UI.Desktop desktop, ScrollView
 {
     // The page's scroll position from before each shown view opened.
     private readonly Dictionary<IScreenView, Point> before = new();
+    // The views that opened this frame; kept between frames so that a frame makes no list.
+    private readonly List<IScreenView> opened = new();
 
     /// <summary>Once per frame, after the views took their visibility, with the views from the back to the front.</summary>
     public void Follow(IReadOnlyList<IScreenView> backToFront)
     {
-        var opened = new List<IScreenView>();
+        opened.Clear();
         foreach (var view in backToFront)
         {
             if (view.Root is InputTransparentPanel) continue;

@@ -1274,7 +1274,7 @@ internal static class Txt
     public const int EstateGalaxy = 633;
     /// <summary>Peach Blossom Spring</summary>
     public const int EstatePeachBlossomSpring = 634;
-    /// <summary>Eco Park</summary>
+    /// <summary>Eco City</summary>
     public const int EstateEcoPark = 635;
     /// <summary>Far Hills Cottage</summary>
     public const int EstateFarHillsCottage = 636;
@@ -1292,7 +1292,7 @@ internal static class Txt
     public const int EstateCountrySong = 642;
     /// <summary>Splendour Gardens</summary>
     public const int EstateSplendourGardens = 643;
-    /// <summary>Heaven's Seal</summary>
+    /// <summary>Pine Breeze Residence</summary>
     public const int EstateHeavensSeal = 644;
     /// <summary>Arles</summary>
     public const int EstateArles = 645;
@@ -1350,11 +1350,11 @@ internal static class Txt
     public const int JobContentModerator = 671;
     /// <summary>Martial Arts Master</summary>
     public const int JobMartialArtsMaster = 672;
-    /// <summary>The game could not be saved (is the disk full or read-only?). Your last save is kept; it…</summary>
+    /// <summary>The game could not be saved: the disk may be full or read-only. Your last save is kept,…</summary>
     public const int SaveFailedTryingAgain = 673;
-    /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can.</summary>
+    /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can be writt…</summary>
     public const int DataFolderNotWritable = 674;
-    /// <summary>LifeSim is already running on {0}; close it first.</summary>
+    /// <summary>LifeSim is already running with the data folder {0}; close it first.</summary>
     public const int AlreadyRunningOnFolder = 675;
     /// <summary>A damaged save could not be loaded; it was kept as a backup in the data folder.</summary>
     public const int DamagedSaveKept = 676;
@@ -1388,7 +1388,7 @@ internal static class Txt
     public const int GameTitleEnglish = 690;
     /// <summary>人生模拟</summary>
     public const int GameTitleChinese = 691;
-    /// <summary>人生模拟 · 本游戏由一个小团队制作，谢谢你的陪伴</summary>
+    /// <summary>人生模拟 · 由独立开发者 ovrelk 开发，谢谢你的陪伴</summary>
     public const int SettingsCredit = 692;
     /// <summary>Next video in:</summary>
     public const int AdPointsNextVideoIn = 693;

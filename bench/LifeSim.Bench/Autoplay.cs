@@ -29,7 +29,7 @@ internal sealed class Autoplay
     public int Generations { get; private set; } = 1;
     public int NewLives { get; private set; } = 1;
     public long Frames { get; private set; }
-    public int Registered => Game.GameDataManager.PeopleM.Count;
+    public int Registered => GameDataManager.Current.PeopleM.Count;
 
     /// <summary>A choice of the player, from a generator of its own so that it leaves the game's draws alone.</summary>
     private int Pick(int count)
@@ -66,7 +66,7 @@ internal sealed class Autoplay
 
     private void CarryOnTheLine()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var self = data.GetSelfInfo()!;
         if (!self.IsDead()) return;
         var heirs = new List<CellDataInfo>();
@@ -85,7 +85,7 @@ internal sealed class Autoplay
 
     private void LiveTheLoveLife()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var self = data.GetSelfInfo()!;
         if (!self.IsAdult(data.Day)) return;
         var spouse = self.Spouse();

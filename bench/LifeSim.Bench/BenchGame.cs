@@ -26,7 +26,7 @@ internal static class BenchGame
     public static Game SavedWorld(Host host, string folder, int people)
     {
         var game = Start(host, folder + "-" + people.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         Population.Build(data, people);
         data.Day = Population.Day + 1;
         if (!game.SaveGame()) throw new InvalidOperationException("the world could not be saved");

@@ -22,7 +22,7 @@ public class LoadBenchmark
     public void Setup() => BenchGame.SavedWorld(new Host(), "lifesim-bench-load", People);
 
     [Benchmark]
-    public bool Load() => Game.GameDataManager.OpenFile() ? true : throw new InvalidOperationException("the saved world did not load");
+    public bool Load() => GameDataManager.Current.OpenFile() ? true : throw new InvalidOperationException("the saved world did not load");
 
     [GlobalCleanup]
     public void Report() => Peak.Print();

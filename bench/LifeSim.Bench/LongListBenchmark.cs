@@ -39,7 +39,7 @@ public class LongListBenchmark
         game = BenchGame.Start(host, "lifesim-bench-list-" + List + "-" + Count.ToString(CultureInfo.InvariantCulture));
         Preferences.SetInt(Game.AutoSaveStr(), 0);
         game.RandomPlayerInfo();
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         for (int i = 0; i < Count; i++)
         {
             if (List == Kind.Pets) data.FamilyM.BuyPets(Pet(data, i));
@@ -60,7 +60,7 @@ public class LongListBenchmark
     [Benchmark]
     public int LoadAndOneQuarter()
     {
-        if (!Game.GameDataManager.OpenFile()) throw new InvalidOperationException("the saved life did not load");
+        if (!GameDataManager.Current.OpenFile()) throw new InvalidOperationException("the saved life did not load");
         game.LoadGame();
         return BenchGame.PlayQuarter(game, host, answer);
     }

@@ -24,13 +24,13 @@ public class SaveBenchmark
     public void Setup()
     {
         game = BenchGame.Start(new Host(), "lifesim-bench-save-" + People.ToString(CultureInfo.InvariantCulture));
-        Population.Build(Game.GameDataManager, People);
-        Game.GameDataManager.Day = Population.Day + 1;
+        Population.Build(GameDataManager.Current, People);
+        GameDataManager.Current.Day = Population.Day + 1;
     }
 
     // Dropped unwritten, the snapshot gives its buffer back as a written one does.
     [Benchmark]
-    public void InTheFrame() => Game.GameDataManager.TakeSaveSnapshot().Dispose();
+    public void InTheFrame() => GameDataManager.Current.TakeSaveSnapshot().Dispose();
 
     [Benchmark]
     public bool WholeSave() => game.SaveGame() ? true : throw new InvalidOperationException("the world could not be saved");
@@ -63,14 +63,14 @@ public class QuarterTurnBenchmark
     {
         game = BenchGame.Start(new Host(), "lifesim-bench-turn-" + People.ToString(CultureInfo.InvariantCulture));
         Preferences.SetInt(Game.AutoSaveStr(), 1);
-        Population.Build(Game.GameDataManager, People);
+        Population.Build(GameDataManager.Current, People);
     }
 
     [IterationSetup]
     public void BackToTheQuarterStart()
     {
         Game.TurnBased.IsBegin = false;
-        Game.GameDataManager.Day = Population.Day + 1;
+        GameDataManager.Current.Day = Population.Day + 1;
         if (Unsaved) LifeChanges.Mark();
         else game.SaveGame();
     }

@@ -37,7 +37,7 @@ public class SettlementBenchmark
     [IterationSetup]
     public void BuildWorld()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         Population.Build(data, People);
         data.PeopleM.JiDuEndSettlement(Population.Day);
         data.PeopleM.JiDuBeginSettlement();
@@ -45,7 +45,7 @@ public class SettlementBenchmark
     }
 
     [Benchmark]
-    public void EndOfQuarter() => Game.GameDataManager.PeopleM.JiDuEndSettlement(Population.Day + 90);
+    public void EndOfQuarter() => GameDataManager.Current.PeopleM.JiDuEndSettlement(Population.Day + 90);
 
     [GlobalCleanup]
     public void Report()
@@ -94,7 +94,7 @@ public class QuarterEndFrameBenchmark
     [IterationSetup]
     public void PlayToTheMeasuredFrame()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         Population.Build(data, People);
         data.Day = Population.Day + 1;
         Game.TurnBased.IsBegin = false;

@@ -17,7 +17,7 @@ internal static class WorldFolder
     public static int Write(int people, string folder)
     {
         var game = BenchGame.Start(new Host(), Path.GetFullPath(folder));
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         Population.Build(data, people);
         // Settled once, as a played life is: the first settlement of a new world does more.
         data.PeopleM.JiDuEndSettlement(Population.Day);

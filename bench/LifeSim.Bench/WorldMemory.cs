@@ -17,7 +17,7 @@ internal static class WorldMemory
     public static int Run(int people)
     {
         var game = BenchGame.Start(new Host(), "lifesim-bench-memory-" + people.ToString(CultureInfo.InvariantCulture));
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         Population.Build(data, people);
         data.Day = Population.Day + 1;
         for (int save = 1; save <= 2; save++)

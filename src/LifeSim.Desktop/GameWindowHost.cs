@@ -38,7 +38,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Widget? page;
     private readonly FramePacer pacer = new();
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin,
-        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.Game.GameDataManager?.PeopleM.IsEndSettlementUnderWay == true);
+        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true);
     private FrameClock? clock;
     private volatile bool quitRequested;
     // Set by the frame that takes a stop from outside; from then on its quit runs to its end.

@@ -43,25 +43,18 @@ internal sealed partial class Game
     {
         Host = host;
         networktime = new NetWorkTime(host);
-        GameDataManager = new GameDataManager(host, networktime);
-        GameDataManager.BiographyAsked += () => DeathUI.Show();
+        GameDataManager.Current = new GameDataManager(host, networktime);
+        GameDataManager.Current.BiographyAsked += () => DeathUI.Show();
         turnBased = new TurnBased();
         Music = new MusicManager();
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
-        Saves = new SaveScheduler(host, () => GameDataManager, CanSaveNow,
+        Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
             () => LogTextUI.Show(LgManager.GetLgById(Txt.SaveFailedTryingAgain), LogType.LogType_error));
     }
 
     public static Game Instance { get; private set; } = null!;
-
-    /// <summary>The model's data root, which the model reaches as <see cref="GameDataManager.Current"/>.</summary>
-    public static GameDataManager GameDataManager
-    {
-        get => GameDataManager.Current;
-        set => GameDataManager.Current = value;
-    }
 
     public static TurnBased TurnBased
     {
@@ -79,8 +72,8 @@ internal sealed partial class Game
     /// <summary>The store the game is built for; the data root holds it, since the model asks it too.</summary>
     public MyPlatformType PlatformType
     {
-        get => GameDataManager.PlatformType;
-        set => GameDataManager.PlatformType = value;
+        get => GameDataManager.Current.PlatformType;
+        set => GameDataManager.Current.PlatformType = value;
     }
 
     /// <summary>What taking the data folder found at start-up.</summary>
@@ -101,7 +94,9 @@ internal sealed partial class Game
     /// <summary>The one screen of this type.</summary>
     public T Screen<T>() where T : UIScreen => (T)screenByType[typeof(T)];
 
-    // The screens the design names; any other is reached through Screen<T>().
+    // The screens the design names, by the design's own property names (six of them spelled unlike
+    // their classes: ChongwuUI, YunDongUI, FangchanUI, VipUI, JiazuUI, GuanxiUI); any other is
+    // reached through Screen<T>().
     public MainUI MainUI => Screen<MainUI>();
     public FuncUI FuncUI => Screen<FuncUI>();
     public PopBox PopBox => Screen<PopBox>();
@@ -142,8 +137,8 @@ internal sealed partial class Game
         networktime.Init();
         GlobaleData.CheckFileCipher();
         DataFolderState = DataFolder.Lock();
-        GameDataManager.ChengJiuM.InitInfo();
-        GameDataManager.OpenGameBaseInfo();
+        GameDataManager.Current.ChengJiuM.InitInfo();
+        GameDataManager.Current.OpenGameBaseInfo();
         TurnBased.InitInfo();
         Host.AddFrameUpdate(TurnBased.Update);
         Host.ApplicationPause += TurnBased.OnApplicationPause;
@@ -217,7 +212,7 @@ internal sealed partial class Game
     public void ShowChanges()
     {
         // A quarter's end that takes several frames is shown once it is whole.
-        if (IsLoading || GameDataManager.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
+        if (IsLoading || GameDataManager.Current.PeopleM.IsEndSettlementUnderWay || shownChanges == LifeChanges.Count) return;
         shownChanges = LifeChanges.Count;
         UpdateInfo();
     }
@@ -235,20 +230,20 @@ internal sealed partial class Game
 
     public void BackToMainUI()
     {
-        GameDataManager.Reset();
+        GameDataManager.Current.Reset();
         SetGameState(GameState.GameState_mainUI);
     }
 
     public void RandomPlayerInfo()
     {
-        GameDataManager.NewGame();
+        GameDataManager.Current.NewGame();
         TurnBased.IsBegin = false;
         TurnBased.Reset();
     }
 
     public void BeginNewGame()
     {
-        Host.StartRoutine(GameDataManager.AddInitReport());
+        Host.StartRoutine(GameDataManager.Current.AddInitReport());
         SetGameState(GameState.GameState_funcUI);
         LifeChanges.Mark();
     }
@@ -270,11 +265,11 @@ internal sealed partial class Game
             var notices = RejectedFile.HoldNotices();
             try
             {
-                bool loaded = GameDataManager.OpenFile();
+                bool loaded = GameDataManager.Current.OpenFile();
                 SpareMemory.GiveBack();
                 // The save's texts are taken once, and dropped: the first quarter's end then finds
                 // the save's buffers made and its code optimised.
-                if (loaded) GameDataManager.TakeSaveSnapshot().Dispose();
+                if (loaded) GameDataManager.Current.TakeSaveSnapshot().Dispose();
                 return (loaded, notices);
             }
             finally
@@ -322,7 +317,7 @@ internal sealed partial class Game
     public void LoadGame()
     {
         Saves.LifeLoaded();
-        if (GameDataManager.ReportSize() == 0) Host.StartRoutine(GameDataManager.AddInitReport());
+        if (GameDataManager.Current.ReportSize() == 0) Host.StartRoutine(GameDataManager.Current.AddInitReport());
         TurnBased.Reset();
         SetGameState(GameState.GameState_funcUI);
         FuncUI.UpdatePeopleInfo();
@@ -335,7 +330,7 @@ internal sealed partial class Game
     public bool SaveGame() => Saves.SaveNow();
 
     private bool CanSaveNow() => !IsLoading &&
-        GameDataManager.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.FamilyM.SelfInfo != null;
+        GameDataManager.Current.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.Current.FamilyM.SelfInfo != null;
 
     /// <summary>On the title screen: a data folder that cannot be written is said plainly, since nothing would be saved.</summary>
     public void TellDataFolderProblem()
@@ -344,7 +339,7 @@ internal sealed partial class Game
         Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, Txt.Ok) with { isReport = false });
     }
 
-    public bool IsHandle() => GameDataManager.IsHandle();
+    public bool IsHandle() => GameDataManager.Current.IsHandle();
 
     /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
     public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
@@ -371,7 +366,7 @@ internal sealed partial class Game
             Saves.SaveInBackground();
             DebugLog.Log("自动保存");
         }
-        var data = GameDataManager;
+        var data = GameDataManager.Current;
         int seed = unchecked(data.Day + data.GetGameInitSeed());
         DebugLog.Log("季度初 ：" + LgManager.GetTimeInfo(data.Day) + "seed:" + seed);
         GameRandom.InitState(seed);

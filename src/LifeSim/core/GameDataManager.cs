@@ -39,7 +39,7 @@ internal sealed partial class GameDataManager
         repotrStrList = new List<ShowTextInfo>();
     }
 
-    /// <summary>The data root of the life being played, for the model's own code; the controller sets it.</summary>
+    /// <summary>The data root of the life being played, for the model and the screens alike; the controller sets it.</summary>
     public static GameDataManager Current { get; set; } = null!;
 
     /// <summary>The frame host the model's routines and delayed calls run on.</summary>

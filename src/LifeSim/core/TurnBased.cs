@@ -34,7 +34,7 @@ internal sealed class TurnBased
         UpdateEvent();
         if (!IsBegin) return;
         if (GameEventUpdate()) return;
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         if (data.GetTimeInfo().jiduday == 90)
         {
             IsBegin = false;
@@ -50,7 +50,7 @@ internal sealed class TurnBased
         inittime = Now;
         if (curStep > TickSeconds)
         {
-            Game.GameDataManager.FamilyM.UpdateEvent(TickSeconds);
+            GameDataManager.Current.FamilyM.UpdateEvent(TickSeconds);
             curStep = 0;
         }
     }
@@ -59,7 +59,7 @@ internal sealed class TurnBased
     public bool GameEventUpdate()
     {
         if (Game.Instance.PopBox.IsShowIng()) return true;
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         return data.GameEventM.UpdateEvent(data.Day);
     }
 

@@ -16,7 +16,7 @@ internal static class ActionChecks
     /// <param name="tili">The stamina the action costs; 0 passes.</param>
     public static bool Pass(Func<bool>? ownRules = null, long selfMoney = 0, long parentsMoney = 0, int tili = 0)
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         return family.IsCanClick(true)
             && (ownRules == null || ownRules())
             && family.SelfDespotIsEnough(selfMoney, true)

@@ -34,7 +34,7 @@ internal sealed class AddBuFFUI : UIScreen
     /// <summary>The points and the goal.</summary>
     public string addbufftitelText { get; private set; } = "";
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     public override void Init()
     {

@@ -53,7 +53,7 @@ internal sealed class ChengJiuUI : UIScreen
     public void UpdateInfo(bool b)
     {
         var list = new List<CellDataInfo>();
-        int finished = Game.GameDataManager.GetChengJiuList(list);
+        int finished = GameDataManager.Current.GetChengJiuList(list);
         scroViewList.UpdateShow(list, b);
         numText = string.Format(Inv, "{0}:{1}/{2}", LgManager.GetLgById(Txt.Completed), finished, list.Count);
         NotifyChanged();
@@ -79,7 +79,7 @@ internal sealed class ChengJiuUI : UIScreen
     {
         selDateInfo = dateInfo as ChengJiuInfo;
         if (selDateInfo == null) return;
-        if (!Game.GameDataManager.FamilyM.IsCanClick(true)) return;
+        if (!GameDataManager.Current.FamilyM.IsCanClick(true)) return;
         if (type != -1 || !selDateInfo.IsFinish() || selDateInfo.IsGet) return;
         Game.Instance.LogTextUI.Show(string.Format(Inv, LgManager.GetLgById(Txt.ClaimNamedReward), selDateInfo.GetName()), LogType.LogType_good);
         selDateInfo.GetReward();

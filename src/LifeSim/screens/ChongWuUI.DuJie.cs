@@ -117,7 +117,7 @@ internal sealed partial class ChongWuUI
         }
         else
         {
-            pet.SetDead(Game.GameDataManager.Day);
+            pet.SetDead(GameDataManager.Current.Day);
             pet.SetPetsAttr(PetsAttr.PetsAttr_jk, 0);
         }
         UpdateInfo(false);
@@ -149,7 +149,7 @@ internal sealed partial class ChongWuUI
         if (GameRandom.Range(0, 100) < GetLianHuaRate())
         {
             int months = pet.GetAddLifeMonth();
-            Game.GameDataManager.ChengJiuM.LianYao++;
+            GameDataManager.Current.ChengJiuM.LianYao++;
             int oldLife = self.DateOfYuJiDead;
             self.DateOfYuJiDead += GlobaleData.MonthNum * months;
             DebugLog.Log(string.Format(Inv, "oldlife = {0}  newlife={1}", oldLife, self.DateOfYuJiDead));

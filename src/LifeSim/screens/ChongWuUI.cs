@@ -64,7 +64,7 @@ internal sealed partial class ChongWuUI : UIScreen
     public Color downnode { get; private set; } = Color.White;
     public Color bgnode { get; private set; } = Color.White;
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     public override void Init()
     {
@@ -193,7 +193,7 @@ internal sealed partial class ChongWuUI : UIScreen
         cell.SetText("dujie/text", LgManager.GetLgById(Txt.Tribulation));
         cell.SetText("lianhua/text", LgManager.GetLgById(Txt.Refining));
 
-        int end = dead ? pet.DateOfDead : Game.GameDataManager.Day;
+        int end = dead ? pet.DateOfDead : GameDataManager.Current.Day;
         string age = string.Format(Inv, "{0} ({1}{2})",
             LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), pet.Age().ToString(Inv)), end - pet.DateOfBirth + 1, LgManager.GetLgById(Txt.Days));
         string buy = LgManager.GetKeyValue(LgManager.GetLgById(Txt.BuyingPrice), GlobaleData.MoneySplit(own ? pet.BuyPrice : pet.GetBuyPrice()));
@@ -348,7 +348,7 @@ internal sealed partial class ChongWuUI : UIScreen
     // --- helpers ---
 
     /// <summary>The pet still lives in the registry (it was not sold, refined or dropped meanwhile).</summary>
-    private static bool IsKept(PetsInfo pet) => ReferenceEquals(Game.GameDataManager.PetsM.GetPetsInfo(pet.PetsId), pet);
+    private static bool IsKept(PetsInfo pet) => ReferenceEquals(GameDataManager.Current.PetsM.GetPetsInfo(pet.PetsId), pet);
 
     /// <summary>The pet is still one of the player's.</summary>
     private static bool IsOwned(PetsInfo pet) => pet.IsActive && IsKept(pet);

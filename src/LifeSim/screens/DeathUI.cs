@@ -37,7 +37,7 @@ internal sealed class DeathUI : UIScreen
 
     public void UpdateInfo()
     {
-        var p = Game.GameDataManager.GetSelfInfo();
+        var p = GameDataManager.Current.GetSelfInfo();
         if (p == null) return;
         string name = p.GetName();
         string birth = LgManager.GetTimeInfo(p.DateOfBirth);
@@ -87,7 +87,7 @@ internal sealed class DeathUI : UIScreen
     private static BigInteger HousesValue()
     {
         var houses = new List<CellDataInfo>();
-        Game.GameDataManager.FamilyM.GetFangChanList(houses);
+        GameDataManager.Current.FamilyM.GetFangChanList(houses);
         var sum = BigInteger.Zero;
         foreach (var house in houses.Cast<FangChanInfo>().Where(h => h.IsHaveTemp)) sum += house.GetPrice();
         return sum;

@@ -124,7 +124,7 @@ internal sealed class DuBoUI : UIScreen
     public void RandomMoney()
     {
         int r = GameRandom.Range(10, 200);
-        BigInteger bet = Game.GameDataManager.FamilyM.GetSelfDeposit() / r / 100 * 100;
+        BigInteger bet = GameDataManager.Current.FamilyM.GetSelfDeposit() / r / 100 * 100;
         if (bet <= MinBet) bet = MinBet;
         if (bet > MaxProposedBet) bet = MaxProposedBet;
         SetInput(bet.ToString(CultureInfo.InvariantCulture));
@@ -148,7 +148,7 @@ internal sealed class DuBoUI : UIScreen
             return;
         }
         long bet = GetInputMoney();
-        if (Game.GameDataManager.FamilyM.GetSelfDeposit() < bet)
+        if (GameDataManager.Current.FamilyM.GetSelfDeposit() < bet)
         {
             Refuse(Txt.OwnSavingsShort);
             return;
@@ -244,6 +244,6 @@ internal sealed class DuBoUI : UIScreen
             resulttext = string.Format(inv, LgManager.GetLgById(Txt.FundsLost), bet);
             change = -(BigInteger)throwBet;
         }
-        Game.GameDataManager.FamilyM.SelfInfo?.AddMoney(change, BillType.BillType_othershouru);
+        GameDataManager.Current.FamilyM.SelfInfo?.AddMoney(change, BillType.BillType_othershouru);
     }
 }

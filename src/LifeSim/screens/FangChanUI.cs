@@ -27,7 +27,7 @@ internal sealed class FangChanUI : HoldingListScreen
 
     public FangChanInfo? selDateInfo { get; private set; }
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     public override void Init()
     {
@@ -77,7 +77,7 @@ internal sealed class FangChanUI : HoldingListScreen
             Family.AddSelfMoney(-price, BillType.BillType_dailylife);
             string text = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.Bought), house.GetName());
             Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
-            Game.GameDataManager.AddReport(text, 0);
+            GameDataManager.Current.AddReport(text, 0);
         }
         UpdateInfo(false);
         return 0;

@@ -27,7 +27,7 @@ internal sealed class FlyUI : UIScreen
     /// <summary>The marker shown while this game year's top-up is still available.</summary>
     public bool peonodeVisible { get; private set; }
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     protected override void Refresh() => UpdateInfo();
 
@@ -81,7 +81,7 @@ internal sealed class FlyUI : UIScreen
     public void AddTiLiPlayAdsCallBack(PalyAdsInfo info)
     {
         var family = Family;
-        family.SetAddTiLiTime(Game.GameDataManager.Day);
+        family.SetAddTiLiTime(GameDataManager.Current.Day);
         int amount = GameRandom.Range(TopUpMin, TopUpMaxExclusive);
         if (GameRandom.Range(0, 100) <= LuckyRollMax) amount += LuckyBonus;
         family.AddTiLi(amount);

@@ -58,9 +58,9 @@ internal sealed partial class FuncUI
         if (!ReferenceEquals(Player, asker)) yield break;
         Preferences.SetInt(GetOtherGameKey(), 1);
         string money = GlobaleData.MoneySplit(OtherGameReward);
-        Game.GameDataManager.FamilyM.AddSelfMoney(OtherGameReward, BillType.BillType_othershouru);
+        GameDataManager.Current.FamilyM.AddSelfMoney(OtherGameReward, BillType.BillType_othershouru);
         Game.Instance.LogTextUI.Show(Lg(Txt.RewardGained, money), LogType.LogType_good);
-        Game.GameDataManager.AddReport(Lg(Txt.NewGameThanks, money), 0);
+        GameDataManager.Current.AddReport(Lg(Txt.NewGameThanks, money), 0);
         UpdatePeopleInfo();
     }
 

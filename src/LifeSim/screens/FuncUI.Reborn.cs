@@ -41,7 +41,7 @@ internal sealed partial class FuncUI
         reviveGate = new AdGate(PlayAds_FuHuo);
     }
 
-    private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
+    private static PeopleInfo? Player => GameDataManager.Current.GetSelfInfo();
 
     private static string Lg(int id, params object[] args) =>
         args.Length == 0 ? LgManager.GetLgById(id) : string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
@@ -173,7 +173,7 @@ internal sealed partial class FuncUI
 
     public void RebornEvent(RebornType type)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var p = data.GetSelfInfo();
         if (p == null) return;
         switch (type)
@@ -204,7 +204,7 @@ internal sealed partial class FuncUI
     /// </summary>
     private void Inherit(PeopleInfo p, PeopleInfo heir)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         data.FamilyM.DelOldPlayerData();
         var living = LivingChildren(p);
         BigInteger heirShare = p.Deposit * setjichengrate / 100;

@@ -95,7 +95,7 @@ internal sealed partial class FuncUI : UIScreen
 
     public override void Show()
     {
-        if (Game.GameDataManager.FamilyM.SelfInfo == null) return;
+        if (GameDataManager.Current.FamilyM.SelfInfo == null) return;
         repostlist.UpdateReport();
         base.Show();
         ScrollResetVersion++;
@@ -128,13 +128,13 @@ internal sealed partial class FuncUI : UIScreen
     /// <summary>Hides the sign-in button once today's sign-in is taken.</summary>
     public void UpdateSignState()
     {
-        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) SetNode(FuncNode.signInNode, false);
+        if (GameDataManager.Current.FamilyM.GetIsHaveSign()) SetNode(FuncNode.signInNode, false);
         NotifyChanged();
     }
 
     public void UpdatePeoAttr()
     {
-        var p = Game.GameDataManager.GetSelfInfo();
+        var p = GameDataManager.Current.GetSelfInfo();
         if (p == null) return;
         peoAttNode.UpdatePeoAttr(p);
         NotifyChanged();
@@ -142,7 +142,7 @@ internal sealed partial class FuncUI : UIScreen
 
     public void UpdatePeopleInfo()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var p = data.GetSelfInfo();
         if (p == null) return;
         SetUIState(!data.IsTellingBirthStory);
@@ -179,7 +179,7 @@ internal sealed partial class FuncUI : UIScreen
     /// </summary>
     private void UpdateButtons(PeopleInfo p, TimeInfo today)
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         signInDue = false;
         // The ad points button stands outside these rules.
         SetNode(FuncNode.addBuffNode, true);
@@ -204,7 +204,7 @@ internal sealed partial class FuncUI : UIScreen
             return;
         }
 
-        int d = Game.GameDataManager.Day - p.DateOfBirth;
+        int d = GameDataManager.Current.Day - p.DateOfBirth;
         foreach (var (days, node) in UnlockLadder)
         {
             if (d < days) continue;
@@ -261,15 +261,15 @@ internal sealed partial class FuncUI : UIScreen
 
     public void SchoolClick()
     {
-        var p = Game.GameDataManager.GetSelfInfo();
+        var p = GameDataManager.Current.GetSelfInfo();
         if (p != null) Game.Instance.SchoolUI.Show(p);
     }
 
     /// <summary>The next-quarter button: a dead player is told so and sees the end-of-life buttons.</summary>
     public void NextClick()
     {
-        if (Game.GameDataManager.GetSelfInfo() == null || LockVisible) return;
-        if (Game.GameDataManager.FamilyM.IsCanClick(true)) Game.Instance.ReadyToNextJiDu();
+        if (GameDataManager.Current.GetSelfInfo() == null || LockVisible) return;
+        if (GameDataManager.Current.FamilyM.IsCanClick(true)) Game.Instance.ReadyToNextJiDu();
         else UpdatePeopleInfo();
     }
 }

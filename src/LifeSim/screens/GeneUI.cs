@@ -30,7 +30,7 @@ internal sealed class GeneUI : HoldingListScreen
 
     public GeneInfo? selDateInfo { get; private set; }
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     public override void Init()
     {

@@ -60,7 +60,7 @@ internal sealed partial class GuanXiUI : UIScreen
     public Color topnode { get; private set; } = Color.White;
     public Color downnode { get; private set; } = Color.White;
 
-    private static GameDataManager Data => Game.GameDataManager;
+    private static GameDataManager Data => GameDataManager.Current;
     private static FamilyManager Family => Data.FamilyM;
 
     /// <summary>A nanny looks after a child until it comes of age.</summary>

@@ -103,7 +103,7 @@ internal sealed class HeadNode
     {
         XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.RelationLook, 0);
         if (record is not PeopleInfo person) return;
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         ChengHuType kin = self != null && person.PeoPleID == self.PeoPleID ? ChengHuType.ChengHuType_self
             : person.PeoPleID == fatherid ? ChengHuType.ChengHuType_father
             : person.PeoPleID == motherid ? ChengHuType.ChengHuType_mother
@@ -118,7 +118,7 @@ internal sealed class HeadNode
         selDateInfo = record as PeopleInfo;
         if (selDateInfo == null || type != 1) return;
         var chosen = selDateInfo;
-        lookLifeGate.Start(() => selDateInfo == chosen && Game.GameDataManager.GetPeoPleInfo(chosen.PeoPleID) != null);
+        lookLifeGate.Start(() => selDateInfo == chosen && GameDataManager.Current.GetPeoPleInfo(chosen.PeoPleID) != null);
     }
 
     public void LookLifePlayAdsCallBack(PalyAdsInfo info)

@@ -94,7 +94,7 @@ internal sealed class JiaZuTree
         DelAllData();
         var rows = new List<CellDataInfo>();
         var fetch = Stopwatch.StartNew();
-        Game.GameDataManager.GetJiaZuList(rows);
+        GameDataManager.Current.GetJiaZuList(rows);
         DebugLog.Log(string.Format(Inv, "生成家族树 时间: {0} ms", fetch.ElapsedMilliseconds));
 
         totalpeonum = 0;
@@ -106,7 +106,7 @@ internal sealed class JiaZuTree
             people.Clear();
             ((JiaZuCellInfo)rows[i]).GetPeopleList(people);
             if (jiazuage == 0 && people.Count > 0)
-                jiazuage = GlobaleData.GetTimeInfo(Game.GameDataManager.Day - people[0].DateOfBirth).year;
+                jiazuage = GlobaleData.GetTimeInfo(GameDataManager.Current.Day - people[0].DateOfBirth).year;
             int n = people.Count;
             float f = -(n / 2) + (n % 2 == 0 ? 0.5f : 0f);
             foreach (var person in people)

@@ -35,8 +35,8 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
 
     public PeopleInfo? selDateInfo { get; private set; }
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
-    private static PeopleInfo? Player => Game.GameDataManager.GetSelfInfo();
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
+    private static PeopleInfo? Player => GameDataManager.Current.GetSelfInfo();
 
     private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
 
@@ -117,13 +117,13 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
         if (type != 0 || child == null || player == null) return 0;
         long price = GetLingYangCost();
         if (!ActionChecks.Pass(() => IsFuHeLingYangTerm(player, false), selfMoney: price, tili: AdoptionStamina)) return 1;
-        Game.GameDataManager.ChengJiuM.LingYangChildNum++;
+        GameDataManager.Current.ChengJiuM.LingYangChildNum++;
         Family.AddSelfMoney(-price, BillType.BillType_dailylife);
         FamilyManager.LingYangChild(player, child);
         Family.RemoveLingYanChild(child);
         string text = Fill(Txt.AdoptionSucceeded, child.GetName());
         Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
-        Game.GameDataManager.AddReport(text, 0);
+        GameDataManager.Current.AddReport(text, 0);
         UpdateInfo(false);
         return 0;
     }

@@ -129,7 +129,7 @@ internal sealed class NewLifeUI : UIScreen
     public void UpdateInfo()
     {
         UpdateWait();
-        var p = Game.GameDataManager.GetSelfInfo();
+        var p = GameDataManager.Current.GetSelfInfo();
         if (p == null) return;
         var inv = CultureInfo.InvariantCulture;
         selfgirlIconVisible = p.Sex;
@@ -168,10 +168,10 @@ internal sealed class NewLifeUI : UIScreen
         if (!IsVisible || !btnnodeVisible || !buttonsEnabled) return;
         if (type != 0)
         {
-            var p = Game.GameDataManager.GetSelfInfo();
+            var p = GameDataManager.Current.GetSelfInfo();
             Game.Instance.BeginNewGame();
             Hide();
-            if (p != null) Game.GameDataManager.ChengJiuM.AddXingZuoCount(p.GetXingZuo());
+            if (p != null) GameDataManager.Current.ChengJiuM.AddXingZuoCount(p.GetXingZuo());
             return;
         }
         if (GetLeaveTime() > 0) return;

@@ -30,7 +30,7 @@ internal static class PeopleCell
     public static void OnPeopleUpdateCell(ScroViewCell cell, CellDataInfo dataInfo, int type, int extdata)
     {
         if (dataInfo is not PeopleInfo peo) return;
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
 
         // A pooled row keeps what it showed for its last person: every part is written again.
         cell.BgColor = null;

@@ -42,7 +42,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     string IListButtonScreen.ListButtonText => yijiantitleText;
     void IListButtonScreen.ListButtonClick() => YiJianClick();
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
 
@@ -79,7 +79,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     public void OnUpdateCellInfo(ScroViewCell cell, CellDataInfo dataInfo)
     {
         if (dataInfo is not ProduceInfo produce) return;
-        var player = Game.GameDataManager.GetSelfInfo();
+        var player = GameDataManager.Current.GetSelfInfo();
         if (!produce.IsUnLock)
         {
             UpgradeOffer.DrawLocked(cell, produce);
@@ -102,7 +102,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     {
         selDateInfo = dateInfo as ProduceInfo;
         if (selDateInfo == null || !Family.IsCanClick(true)) return;
-        if (Game.GameDataManager.GetSelfInfo()!.Age() < GlobaleData.GetWorkAge())
+        if (GameDataManager.Current.GetSelfInfo()!.Age() < GlobaleData.GetWorkAge())
         {
             Game.Instance.LogTextUI.Show(Fill(Txt.OpensAtAge, GlobaleData.GetWorkAge()), LogType.LogType_error);
             return;
@@ -115,14 +115,14 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     public int UnLockBoxClick(int type) => upgrade.UnLockBoxClick(type, MeetsRequirements, opened =>
     {
         var produce = (ProduceInfo)opened;
-        Game.GameDataManager.ChengJiuM.ProduceSize++;
+        GameDataManager.Current.ChengJiuM.ProduceSize++;
         produce.UnLock();
         Family.AddProduceInfo(produce);
     });
 
     private bool MeetsRequirements()
     {
-        var player = Game.GameDataManager.GetSelfInfo();
+        var player = GameDataManager.Current.GetSelfInfo();
         if (player != null && selDateInfo != null && selDateInfo.IsAllFuHe(player)) return true;
         Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.UnlockConditionsNotMet), LogType.LogType_error);
         return false;

@@ -65,7 +65,7 @@ internal sealed partial class SchoolUI : UIScreen
     /// <summary>Set by a caller after <see cref="Show()"/> to hear how the visit ended.</summary>
     public SchoolCloseDelegate? onCloseEvent { get; set; }
 
-    private static GameDataManager Data => Game.GameDataManager;
+    private static GameDataManager Data => GameDataManager.Current;
     private static PeopleInfo? Player => Data.GetSelfInfo();
 
     /// <summary>The affection at which a classmate becomes a dating contact.</summary>

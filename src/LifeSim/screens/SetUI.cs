@@ -113,21 +113,21 @@ internal sealed class SetUI : UIScreen
     public int EndLifeBoxClick(int type)
     {
         if (type != 0) return 0;
-        var player = Game.GameDataManager.GetSelfInfo();
+        var player = GameDataManager.Current.GetSelfInfo();
         if (player == null || player.Age() < AgeLimit())
         {
             Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.TooYoung), LogType.LogType_error);
             return 1;
         }
-        endLifeGate.Start(() => player == Game.GameDataManager.GetSelfInfo());
+        endLifeGate.Start(() => player == GameDataManager.Current.GetSelfInfo());
         return 0;
     }
 
     /// <summary>The watched video ends the life today (a dead player keeps the day of death) and opens the biography.</summary>
     public void PlayAds_EndLife(PalyAdsInfo info)
     {
-        var player = Game.GameDataManager.GetSelfInfo();
-        if (player != null && !player.IsDead()) player.SetDead(Game.GameDataManager.Day);
+        var player = GameDataManager.Current.GetSelfInfo();
+        if (player != null && !player.IsDead()) player.SetDead(GameDataManager.Current.Day);
         Game.Instance.PopBox.Hide();
         Hide();
         Game.Instance.DeathUI.Show();

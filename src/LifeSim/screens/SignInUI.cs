@@ -46,7 +46,7 @@ internal sealed class SignInUI : UIScreen
     /// <summary>Opens the box unless today's sign-in is taken.</summary>
     public override void Show()
     {
-        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) return;
+        if (GameDataManager.Current.FamilyM.GetIsHaveSign()) return;
         IsAutoOpened = true;
         isSelAdsNode = true;
         base.Show();
@@ -92,7 +92,7 @@ internal sealed class SignInUI : UIScreen
         }
         // The box stays open while the video plays; a video that reports after the box closed or
         // after the day's sign-in was taken pays nothing.
-        adGate.Start(() => IsVisible && !Game.GameDataManager.FamilyM.GetIsHaveSign());
+        adGate.Start(() => IsVisible && !GameDataManager.Current.FamilyM.GetIsHaveSign());
     }
 
     private void PlayAdsCallBack(PalyAdsInfo info) => SignInClick();
@@ -100,7 +100,7 @@ internal sealed class SignInUI : UIScreen
     /// <summary>Grants the reward of the option's current state and closes the box.</summary>
     public void SignInClick()
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         bool withVideo = isSelAdsNode;
         Game.Instance.LogTextUI.Show(LgManager.GetLgById(withVideo ? Txt.SuperSignInDone : Txt.SignInDone), LogType.LogType_good);
         family.AddSelfMoney(RewardMoney(), BillType.BillType_othershouru);
@@ -115,7 +115,7 @@ internal sealed class SignInUI : UIScreen
 
     private int RewardVipExp()
     {
-        int score = Game.GameDataManager.FamilyM.GetSignAddVipScore();
+        int score = GameDataManager.Current.FamilyM.GetSignAddVipScore();
         return isSelAdsNode ? score * AddBuffRate : score;
     }
 }

@@ -57,7 +57,7 @@ internal sealed class UpgradeOffer
         ButtonWidth = buttonWidth,
     };
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
     private static string Fill(int id, params object[] args) => string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(id), args);
 
@@ -124,7 +124,7 @@ internal sealed class UpgradeOffer
         refresh();
         string text = Fill(Txt.Unlocked, holding.GetName());
         Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
-        Game.GameDataManager.AddReport(text, 0);
+        GameDataManager.Current.AddReport(text, 0);
         return 0;
     }
 

@@ -84,7 +84,7 @@ internal sealed class VIPUI : UIScreen
     /// <summary>Rewrites every label that follows the family's values.</summary>
     public void UpdateInfo(bool b)
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         var inv = CultureInfo.InvariantCulture;
         long cap = family.GetCurLvlMaxVIPExp();
         long exp = family.GetVipExp();
@@ -131,7 +131,7 @@ internal sealed class VIPUI : UIScreen
     /// <summary>The video button.</summary>
     public void PlayVipAdsClick()
     {
-        if (Game.GameDataManager.FamilyM.GetTodayVipAdsSize() >= FamilyManager.GetVipPlayAdsLimit())
+        if (GameDataManager.Current.FamilyM.GetTodayVipAdsSize() >= FamilyManager.GetVipPlayAdsLimit())
         {
             ShowError(Txt.CompletedToday);
             return;
@@ -148,7 +148,7 @@ internal sealed class VIPUI : UIScreen
     {
         randomcount++;
         gamebegintime = Now;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         bool isuplvl = false;
         family.AddVipExp(family.GetPlayadsAddVipExp(), ref isuplvl);
         family.AddTodayVipAdsSize();
@@ -167,7 +167,7 @@ internal sealed class VIPUI : UIScreen
     /// <summary>The sign-in button.</summary>
     public void SignCLick()
     {
-        if (Game.GameDataManager.FamilyM.GetIsHaveSign()) ShowError(Txt.SignedInToday);
+        if (GameDataManager.Current.FamilyM.GetIsHaveSign()) ShowError(Txt.SignedInToday);
         else Game.Instance.SignInUI.Show();
     }
 

@@ -20,7 +20,7 @@ internal sealed partial class WorkUI
         selWorkActivityinfo = activity;
         var self = Self();
         if (self == null || !HoldsJob(self)) return;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         long cost = activity.GetNeedMoney(self.GetWages());
         if (!family.SelfDespotIsEnough(cost, true)) return;
         switch (activity.ActivityType)
@@ -133,7 +133,7 @@ internal sealed partial class WorkUI
         var self = Self();
         if (self == null || !HoldsJob(self)) return 0;
         string quit = string.Format(Inv, LgManager.GetLgById(Txt.QuitJobLine), self.GetWorkInfo().GetName());
-        Game.GameDataManager.AddReport(string.Format(Inv, "{0}\n{1}", Game.Instance.PopBox.GetCurDes(), quit), 0);
+        GameDataManager.Current.AddReport(string.Format(Inv, "{0}\n{1}", Game.Instance.PopBox.GetCurDes(), quit), 0);
         self.LeaveJob();
         UpdateInfo(false);
         return 0;

@@ -152,7 +152,7 @@ internal sealed partial class WorkUI : UIScreen
             titleText = LgManager.GetLgById(Txt.TapToChooseJob);
             ShowNodes(list: true, info: false);
             var offers = new List<CellDataInfo>();
-            Game.GameDataManager.FamilyM.GetWorkList(offers);
+            GameDataManager.Current.FamilyM.GetWorkList(offers);
             workScroList.UpdateShow(offers, b);
         }
         else if (self == null || job == null || !HoldsJob(self))
@@ -167,7 +167,7 @@ internal sealed partial class WorkUI : UIScreen
             job.IsListShow = false;
             WriteJobInfo(self, job);
             var activities = new List<CellDataInfo>();
-            Game.GameDataManager.GetWorkActivityInfo(activities, job.Worktype);
+            GameDataManager.Current.GetWorkActivityInfo(activities, job.Worktype);
             workActivityScroList.UpdateShow(activities, b);
         }
         NotifyChanged();
@@ -185,7 +185,7 @@ internal sealed partial class WorkUI : UIScreen
         workInfoText1 = LgManager.GetKeyValue(LgManager.GetLgById(Txt.CurrentJob), job.GetName());
         var begin = GlobaleData.GetTimeInfo(job.BeginWorkTime);
         string beginText = string.Format(Inv, LgManager.GetLgById(Txt.YearMonthDay), begin.year, begin.month, begin.day);
-        workInfoText2 = string.Format(Inv, "{0} ( {1} )", beginText, job.GetEnteyTimeStr(Game.GameDataManager.Day));
+        workInfoText2 = string.Format(Inv, "{0} ( {1} )", beginText, job.GetEnteyTimeStr(GameDataManager.Current.Day));
         workInfoText3 = string.Format(Inv, "{0}\n{1}",
             LgManager.GetKeyValue(LgManager.GetLgById(Txt.Knowledge), ((int)self.GetLearnLevel()).ToString(Inv)),
             LgManager.GetKeyValue(LgManager.GetLgById(Txt.MonthlySalary), GlobaleData.MoneySplit(job.GetWages())));
@@ -271,9 +271,9 @@ internal sealed partial class WorkUI : UIScreen
         if (self == null || offer == null) return 0;
         var job = self.GetWorkInfo();
         job.CopyInfo(offer);
-        job.BeginWorkTime = Game.GameDataManager.Day;
+        job.BeginWorkTime = GameDataManager.Current.Day;
         SwitchFunc(1);
-        Game.GameDataManager.ChengJiuM.WorkCount++;
+        GameDataManager.Current.ChengJiuM.WorkCount++;
         return 0;
     }
 
@@ -304,13 +304,13 @@ internal sealed partial class WorkUI : UIScreen
         if (palyAdsInfo.asdState != AdsState.AdsState_playOk) return;
         var self = Self();
         if (self == null) return;
-        Game.GameDataManager.FamilyM.RefreshPlayerWorkList(self.GetWorkInfo().GetLevel());
+        GameDataManager.Current.FamilyM.RefreshPlayerWorkList(self.GetWorkInfo().GetLevel());
         UpdateInfo(false);
     }
 
     // --- helpers ---
 
-    private static PeopleInfo? Self() => Game.GameDataManager.FamilyM.SelfInfo;
+    private static PeopleInfo? Self() => GameDataManager.Current.FamilyM.SelfInfo;
 
     private static bool HoldsJob(PeopleInfo? self) => self != null && self.GetWorkInfo().Worktype != WorkType.WorkType_null;
 

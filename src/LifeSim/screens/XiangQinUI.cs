@@ -48,7 +48,7 @@ internal sealed partial class XiangQinUI : UIScreen
     public Color topnode { get; private set; } = Color.White;
     public Color downnode { get; private set; } = Color.White;
 
-    private static GameDataManager Data => Game.GameDataManager;
+    private static GameDataManager Data => GameDataManager.Current;
     private static FamilyManager Family => Data.FamilyM;
     private static PeopleInfo? Player => Data.GetSelfInfo();
     private static CultureInfo Inv => CultureInfo.InvariantCulture;

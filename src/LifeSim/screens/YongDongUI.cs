@@ -29,7 +29,7 @@ internal sealed class YongDongUI : HoldingListScreen
     public ScroViewList yundongScroList => dateScroList;
     public YunDongInfo? selYongDongInfo { get; private set; }
 
-    private static FamilyManager Family => Game.GameDataManager.FamilyM;
+    private static FamilyManager Family => GameDataManager.Current.FamilyM;
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
     public override void Init()
@@ -89,7 +89,7 @@ internal sealed class YongDongUI : HoldingListScreen
         if (m > 0) Family.AddSelfMoney(-m, BillType.BillType_dailylife);
 
         int score = sport.Train(out bool isuplvl);
-        string side = sport.AddAttrInfo(Game.GameDataManager.GetSelfInfo()!, out bool isReport, isuplvl);
+        string side = sport.AddAttrInfo(GameDataManager.Current.GetSelfInfo()!, out bool isReport, isuplvl);
         string message = string.Format(Inv, LgManager.GetLgById(Txt.SportDone), sport.GetName(), score);
         if (isuplvl)
             message = string.Format(Inv, "{0}\n{1}", message,

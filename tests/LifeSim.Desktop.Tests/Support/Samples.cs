@@ -26,7 +26,7 @@ internal static class Samples
     /// </summary>
     public static void OpenList(Game game)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         MakeFamily(self);
         var people = new List<CellDataInfo>();
@@ -47,7 +47,7 @@ internal static class Samples
     /// <summary>The list dialog with the player's family in the relation look, the kinship title as extra.</summary>
     public static void OpenFamily(Game game)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         MakeFamily(self);
         var people = new List<CellDataInfo> { self };
@@ -67,7 +67,7 @@ internal static class Samples
     /// <summary>The child-name dialog for the sample family's first child.</summary>
     public static void OpenChildName(Game game)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         MakeFamily(self);
         if (child != null) Rename(game, child);
@@ -76,7 +76,7 @@ internal static class Samples
     /// <summary>The pet-name dialog for a new husky that has no name of its own.</summary>
     public static void OpenPetName(Game game)
     {
-        var pet = Game.GameDataManager.PetsM.GeneralPetsInfo(true);
+        var pet = GameDataManager.Current.PetsM.GeneralPetsInfo(true);
         pet.Petstype = PetsType.PetsType_hashiqi;
         game.PetsInputUI.Show(pet);
         game.PetsInputUI.clickEvent = (type, _) =>
@@ -106,13 +106,13 @@ internal static class Samples
     /// <summary>The sample family of the lists, without opening anything.</summary>
     public static void GiveFamily(Game game)
     {
-        if (Game.GameDataManager.GetSelfInfo() is { } self) MakeFamily(self);
+        if (GameDataManager.Current.GetSelfInfo() is { } self) MakeFamily(self);
     }
 
     /// <summary>Founds the first business, so that its row shows founded, with its picture, among the offers.</summary>
     public static void FoundBusiness(Game game)
     {
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         var rows = new List<CellDataInfo>();
         family.GetProduceList(rows);
         if (rows[0] is ProduceInfo { IsUnLock: false } first)
@@ -130,7 +130,7 @@ internal static class Samples
     /// </summary>
     public static void GiveDeepFamily(Game game, int generations, int wide)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var parent = data.FamilyM.GetRootPeopleInfo()!;
         var partner = data.PeopleM.GeneralPeopleInfo(true);
         partner.Sex = !parent.Sex;
@@ -154,7 +154,7 @@ internal static class Samples
     private static void MakeFamily(PeopleInfo self)
     {
         if (spouse != null) return;
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         int day = data.Day;
         spouse = data.PeopleM.GeneralPeopleInfo(true);
         spouse.Sex = !self.Sex;
@@ -178,7 +178,7 @@ internal static class Samples
 
     private static PeopleInfo AddChild(PeopleInfo father, PeopleInfo mother, int birthday, bool female)
     {
-        var c = Game.GameDataManager.PeopleM.GeneralPeopleInfo(true);
+        var c = GameDataManager.Current.PeopleM.GeneralPeopleInfo(true);
         c.Sex = female;
         c.DateOfBirth = birthday;
         c.SurnameId = father.SurnameId;
@@ -200,7 +200,7 @@ internal static class Samples
     /// <summary>Sixty report lines of every length, a header every tenth, so that the report scrolls and wraps.</summary>
     public static void FillReport()
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         for (int i = 0; i < 60; i++)
         {
             string n = i.ToString(CultureInfo.InvariantCulture);
@@ -242,13 +242,13 @@ internal static class Samples
     /// <summary>Gives the player the first ordinary job offer at its level, begun a while ago, with some boss satisfaction.</summary>
     public static void GiveJob(Game game)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         var offers = new List<CellDataInfo>();
-        Game.GameDataManager.FamilyM.GetWorkList(offers);
+        GameDataManager.Current.FamilyM.GetWorkList(offers);
         var job = self.GetWorkInfo();
         job.CopyInfo((LifeSim.Life.WorkInfo)offers[0]);
-        job.BeginWorkTime = Game.GameDataManager.Day - 40;
+        job.BeginWorkTime = GameDataManager.Current.Day - 40;
         job.AddManYiDu(35);
     }
 
@@ -259,7 +259,7 @@ internal static class Samples
     /// </summary>
     public static void LiveTo(Game game, int daysLived)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         if (data.GetSelfInfo() is not { } self) return;
         int day = self.DateOfBirth + daysLived;
         int quarterDay = GlobaleData.GetTimeInfo(day).jiduday;
@@ -270,7 +270,7 @@ internal static class Samples
     /// <summary>The player dies today.</summary>
     public static void Die(Game game)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         data.GetSelfInfo()?.SetDead(data.Day);
         game.UpdateInfo();
     }
@@ -278,14 +278,14 @@ internal static class Samples
     /// <summary>Gives the player savings to bet with.</summary>
     public static void GiveMoney(Game game)
     {
-        Game.GameDataManager.FamilyM.AddSelfMoney(50_000, LifeSim.Tables.BillType.BillType_othershouru);
+        GameDataManager.Current.FamilyM.AddSelfMoney(50_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 
     /// <summary>Pets in every state a row can show, and the money to refine the divine beast.</summary>
     public static void GivePets(Game game)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         PetsInfo Own(LifeSim.Tables.PetsType kind, float attrs)
         {
             var pet = data.PetsM.GeneralPetsInfo(false);
@@ -309,11 +309,11 @@ internal static class Samples
     /// </summary>
     public static void MakeGifted(Game game)
     {
-        var self = Game.GameDataManager.GetSelfInfo();
+        var self = GameDataManager.Current.GetSelfInfo();
         if (self == null) return;
         for (var a = LifeSim.Tables.PeoAttr.PeoAttr_qs; a < LifeSim.Tables.PeoAttr.PeoAttr_count; a++) self.SetPeoAttr(a, 255);
         self.GetWorkInfo().Worktype = LifeSim.Tables.WorkType.workType_paobu;
-        Game.GameDataManager.FamilyM.AddSelfMoney(3_000_000, LifeSim.Tables.BillType.BillType_othershouru);
+        GameDataManager.Current.FamilyM.AddSelfMoney(3_000_000, LifeSim.Tables.BillType.BillType_othershouru);
         game.UpdateInfo();
     }
 }

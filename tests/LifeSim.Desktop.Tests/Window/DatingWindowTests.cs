@@ -25,7 +25,7 @@ public abstract class DatingWindowTests(string lang)
 
     private static string T(int id) => LgManager.GetLgById(id);
 
-    private static GameDataManager Data => Game.GameDataManager;
+    private static GameDataManager Data => GameDataManager.Current;
 
     /// <summary>A screenshot named for the language it shows.</summary>
     private static void Shot(GameDriver d, string name) => d.Shot((Game.IsEnglish() ? "en-" : "zh-") + name);

@@ -25,7 +25,7 @@ public class DeathWindowTests
         Assert.False(game.CommonListUI001.IsVisible, "the list's × did not close it");
         Samples.Die(game);
         await d.Frames(2);
-        var dead = Game.GameDataManager.GetSelfInfo()!;
+        var dead = GameDataManager.Current.GetSelfInfo()!;
         Assert.True(dead.IsDead());
         d.Shot("dead");
 
@@ -43,7 +43,7 @@ public class DeathWindowTests
         await d.Click(d.LabelContaining(game.CommonListUI001.dateScroList.Records[1].GetName()));
         await DialogClicks.Press(d);
         await Steps.WatchTheVideo(d);
-        var heir = Game.GameDataManager.GetSelfInfo()!;
+        var heir = GameDataManager.Current.GetSelfInfo()!;
         Assert.False(heir.IsDead());
         Assert.NotEqual(dead.PeoPleID, heir.PeoPleID);
         Assert.False(game.CommonListUI001.IsVisible);

@@ -93,7 +93,7 @@ public class DesktopHabitsWindowTests
         Assert.True(InSight(d, d.Widget(Tiles.BackId)), "the dice screen opened without its back arrow in sight");
 
         // Short of stamina the throw offers a top-up: the dialog opens in sight, its buttons whole.
-        var family = LifeSim.Core.Game.GameDataManager.FamilyM;
+        var family = LifeSim.Core.GameDataManager.Current.FamilyM;
         family.SelfInfo!.SetInitDeposit(100_000);
         family.SetTiLi(0);
         var start = d.Button(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Start));
@@ -137,13 +137,13 @@ public class DesktopHabitsWindowTests
         Assert.True(InSight(d, next), "the wheel over the report never brought the next-quarter button into sight");
         Assert.Equal(newest, report.OffsetY);
         d.Shot("next-quarter-in-sight");
-        int day = LifeSim.Core.Game.GameDataManager.Day;
+        int day = LifeSim.Core.GameDataManager.Current.Day;
         await d.ClickAt(GameDriver.CentreOf(next));
         Assert.True(LifeSim.Core.Game.TurnBased.IsBegin, "the quarter did not start");
         var answers = new DialogClicks();
         while (LifeSim.Core.Game.TurnBased.IsBegin || game.PopBox.IsShowIng())
             if (!await answers.Answer(d)) await d.Frames();
-        Assert.Equal(day + 90, LifeSim.Core.Game.GameDataManager.Day);
+        Assert.Equal(day + 90, LifeSim.Core.GameDataManager.Current.Day);
 
         // Up, the report scrolls first, the page not at all, until the report is at its top; then the page scrolls.
         await d.Frames(3);

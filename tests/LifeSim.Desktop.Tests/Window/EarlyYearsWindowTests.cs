@@ -33,7 +33,7 @@ public abstract class EarlyYearsWindowTests(string lang)
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 400);
         await Steps.CloseWhatOpened(d);
-        Assert.Equal(1, Game.GameDataManager.GetSelfInfo()!.Age());
+        Assert.Equal(1, GameDataManager.Current.GetSelfInfo()!.Age());
 
         await d.Click(d.Widget(nameof(FuncNode.schoolNode)));
         Assert.True(game.SchoolUI.IsVisible, "the school tile opened nothing");
@@ -44,7 +44,7 @@ public abstract class EarlyYearsWindowTests(string lang)
         Assert.False(game.PopBox.IsShowIng(), "a school was offered to a one-year-old");
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.OpensAtAge), 3), game.LogTextUI.Text);
         Assert.Equal(GlobaleData.GetRedColor(), game.LogTextUI.TextColor);
-        Assert.False(Game.GameDataManager.GetSelfInfo()!.IsStudent());
+        Assert.False(GameDataManager.Current.GetSelfInfo()!.IsStudent());
         Shot(d, "school-at-one");
     }
 
@@ -55,10 +55,10 @@ public abstract class EarlyYearsWindowTests(string lang)
         // Today moves once, to the first day of a quarter from the 540th to the 629th day of life,
         // whatever the birthday: the quarter begun there reaches the 630th, where the panel first
         // offers the check-in. A stop on the way at that day would open it, as the game should.
-        var self = Game.GameDataManager.GetSelfInfo()!;
+        var self = GameDataManager.Current.GetSelfInfo()!;
         Samples.LiveTo(game, 540);
         await d.Frames(2);
-        Assert.InRange(Game.GameDataManager.Day - self.DateOfBirth, 540, 629);
+        Assert.InRange(GameDataManager.Current.Day - self.DateOfBirth, 540, 629);
         Assert.False(game.SignInUI.IsVisible, "the check-in opened before its day");
 
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
@@ -66,7 +66,7 @@ public abstract class EarlyYearsWindowTests(string lang)
         var answers = new DialogClicks();
         while (Game.TurnBased.IsBegin || game.PopBox.IsShowIng())
         {
-            Assert.False(game.SignInUI.IsVisible, "the check-in opened over a running quarter on day " + (Game.GameDataManager.Day - self.DateOfBirth) + " of life");
+            Assert.False(game.SignInUI.IsVisible, "the check-in opened over a running quarter on day " + (GameDataManager.Current.Day - self.DateOfBirth) + " of life");
             if (!await answers.Answer(d)) await d.Frames();
         }
         await d.Until(() => game.SignInUI.IsVisible, "the check-in after the quarter");

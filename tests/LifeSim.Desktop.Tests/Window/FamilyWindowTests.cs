@@ -22,7 +22,7 @@ public abstract class FamilyWindowTests(string lang)
     private static async Task LookAfterTheChildren(GameDriver d)
     {
         var game = d.Game;
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 35 * 360);
         Samples.GiveMoney(game);
@@ -85,7 +85,7 @@ public abstract class FamilyWindowTests(string lang)
     /// <summary>The player marries someone of the same age.</summary>
     private static PeopleInfo Spouse(PeopleInfo self)
     {
-        var spouse = Game.GameDataManager.PeopleM.GeneralPeopleInfo(true);
+        var spouse = GameDataManager.Current.PeopleM.GeneralPeopleInfo(true);
         spouse.Sex = !self.Sex;
         spouse.DateOfBirth = self.DateOfBirth;
         self.SpouseID = spouse.PeoPleID;
@@ -98,7 +98,7 @@ public abstract class FamilyWindowTests(string lang)
     /// <summary>A child of the couple, of the given age today.</summary>
     private static PeopleInfo Child(PeopleInfo self, PeopleInfo other, string name, int age)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var child = data.PeopleM.GeneralPeopleInfo(true);
         child.NameStr = name;
         child.DateOfBirth = data.Day - age * GlobaleData.YearNum - 10;

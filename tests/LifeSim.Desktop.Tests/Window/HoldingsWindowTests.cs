@@ -52,20 +52,20 @@ public abstract class HoldingsWindowTests(string lang)
         await GrownUp(d, gifted: false);
         await d.Click(d.Widget(nameof(FuncNode.yundongNode)));
         Assert.True(game.YunDongUI.IsVisible, "the sports screen did not open");
-        var running = Game.GameDataManager.FamilyM.GetYungDongInfo(YunDongType.YunDongType_paobu);
-        int tili = Game.GameDataManager.FamilyM.GetTiLi();
+        var running = GameDataManager.Current.FamilyM.GetYungDongInfo(YunDongType.YunDongType_paobu);
+        int tili = GameDataManager.Current.FamilyM.GetTiLi();
 
         for (int workout = 1; workout <= 2; workout++)
         {
             await d.Click(LabelReading(d, running.GetName()));
             while (game.PopBox.IsShowIng()) await DialogClicks.Press(d);
-            running = Game.GameDataManager.FamilyM.GetYungDongInfo(YunDongType.YunDongType_paobu);
+            running = GameDataManager.Current.FamilyM.GetYungDongInfo(YunDongType.YunDongType_paobu);
             Assert.Equal(workout, running.GetPlayerCount());
             // The row shows the new count at once.
             Assert.True(d.Texts().Any(t => t.Contains(LgManager.GetKeyValue(LgManager.GetLgById(Txt.TimesCount), workout.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal)),
                 "the row still shows the old count");
         }
-        Assert.Equal(tili - 2 * running.GetNeedTiLi(), Game.GameDataManager.FamilyM.GetTiLi());
+        Assert.Equal(tili - 2 * running.GetNeedTiLi(), GameDataManager.Current.FamilyM.GetTiLi());
         await ShotAtSizes(d, "sports");
     }
 
@@ -105,7 +105,7 @@ public abstract class HoldingsWindowTests(string lang)
     {
         var game = d.Game;
         await GrownUp(d, gifted: true);
-        var self = Game.GameDataManager.GetSelfInfo()!;
+        var self = GameDataManager.Current.GetSelfInfo()!;
         int children = self.GetChildrenNum();
         await d.Click(d.Widget(nameof(FuncNode.lingyangNode)));
         Assert.True(game.LingYangUI.IsVisible, "the adoption screen did not open");

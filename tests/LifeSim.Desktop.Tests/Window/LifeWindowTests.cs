@@ -20,12 +20,12 @@ public class LifeWindowTests
         var game = d.Game;
         await Steps.BeginALife(d);
         d.Shot("main-begun");
-        int begun = Game.GameDataManager.Day;
+        int begun = GameDataManager.Current.Day;
 
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
         Assert.True(Game.TurnBased.IsBegin, "the quarter did not start");
         var answers = new DialogClicks();
-        while (!(Game.TurnBased.IsBegin && Game.GameDataManager.GetTimeInfo().jiduday == 90))
+        while (!(Game.TurnBased.IsBegin && GameDataManager.Current.GetTimeInfo().jiduday == 90))
             if (!await answers.Answer(d)) await d.Frames();
         await d.Until(() => game.PopBox.IsShowIng(), "the quarter's bill");
         await d.Frames(2);
@@ -37,7 +37,7 @@ public class LifeWindowTests
             if (game.PopBox.IsShowIng()) await DialogClicks.Press(d);
             else await d.Frames();
         }
-        Assert.Equal(begun + 90, Game.GameDataManager.Day);
+        Assert.Equal(begun + 90, GameDataManager.Current.Day);
         Assert.True(game.FuncUI.IsVisible);
         d.Shot("main");
 
@@ -46,7 +46,7 @@ public class LifeWindowTests
         d.Shot("settings");
         await d.Click(game.SetUI.manualArchtext);
         Assert.Equal("Archived successfully", game.LogTextUI.Text);
-        File.WriteAllLines(d.PathOf("saved.txt"), new[] { Game.GameDataManager.Day.ToString(CultureInfo.InvariantCulture), Game.GameDataManager.GetSelfInfo()!.GetName() });
+        File.WriteAllLines(d.PathOf("saved.txt"), new[] { GameDataManager.Current.Day.ToString(CultureInfo.InvariantCulture), GameDataManager.Current.GetSelfInfo()!.GetName() });
 
         // The eye-care mode unlocks after a video, closed early by its own tile.
         await d.Click(game.SetUI.unlockeyemodetext);
@@ -78,7 +78,7 @@ public class LifeWindowTests
         await Steps.MainPanel(d);
         d.Shot("continued");
         var saved = File.ReadAllLines(d.PathOf("saved.txt"));
-        Assert.Equal(saved[0], Game.GameDataManager.Day.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(saved[1], Game.GameDataManager.GetSelfInfo()!.GetName());
+        Assert.Equal(saved[0], GameDataManager.Current.Day.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(saved[1], GameDataManager.Current.GetSelfInfo()!.GetName());
     }
 }

@@ -29,7 +29,7 @@ public abstract class PetsWindowTests(string lang)
     private static async Task RaiseAPet(GameDriver d)
     {
         var game = d.Game;
-        var family = Game.GameDataManager.FamilyM;
+        var family = GameDataManager.Current.FamilyM;
         var ui = game.ChongwuUI;
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 1000);

@@ -33,7 +33,7 @@ public class QuitWindowTests
     }
 
     private static string Money() =>
-        Game.GameDataManager.GetSelfInfo()!.Deposit.ToString(CultureInfo.InvariantCulture) + " " + Game.GameDataManager.FamilyM.GetIsHaveSign();
+        GameDataManager.Current.GetSelfInfo()!.Deposit.ToString(CultureInfo.InvariantCulture) + " " + GameDataManager.Current.FamilyM.GetIsHaveSign();
 
     [Theory]
     [InlineData(SigTerm)]
@@ -66,7 +66,7 @@ public class QuitWindowTests
         // Without the video option: the sign-in is taken at the press.
         if (signIn.isSelAdsNode) await d.Click(d.Switch(signIn.adsdestext));
         await d.Click(signIn.btntext);
-        Assert.True(Game.GameDataManager.FamilyM.GetIsHaveSign(), "the sign-in was not taken");
+        Assert.True(GameDataManager.Current.FamilyM.GetIsHaveSign(), "the sign-in was not taken");
         // The frame's save is written on a thread of its own, after any save still on its way:
         // the stop comes once the sign-in is on disk.
         await d.Until(() =>
@@ -111,7 +111,7 @@ public class QuitWindowTests
     private static async Task SaveManyPets(GameDriver d)
     {
         await Steps.BeginALife(d);
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         for (int i = 0; i < 100_000; i++)
         {
             data.FamilyM.BuyPets(data.PetsM.GeneralPetsInfo(false));

@@ -22,7 +22,7 @@ public class ReportWindowTests
         var lines = d.LabelContaining("Sample header 50").Parent!;
         AssertShowsTheLinesInView(d, lines);
 
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         // One line a frame, as a quarter's days bring them: lines that repeat one in view, blank ones, a header.
         string[] arriving = { "A new line", "Line 59: a longer sample sentence a longer sample sentence", " ", " ", "A new line", "♢  Sample header 50" };
         foreach (string line in arriving)

@@ -109,7 +109,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
     private static IEnumerable<LifeSim.Life.PetsInfo> OwnPets()
     {
         var pets = new List<LifeSim.Core.CellDataInfo>();
-        LifeSim.Core.Game.GameDataManager.FamilyM.GetPlayerHavePetsList(pets);
+        LifeSim.Core.GameDataManager.Current.FamilyM.GetPlayerHavePetsList(pets);
         return pets.Cast<LifeSim.Life.PetsInfo>();
     }
 
@@ -143,7 +143,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
 
     /// <summary>The names the player gave the family's people and pets, which may be in any language.</summary>
     private static List<string> TypedNames() =>
-        LifeSim.Core.Game.GameDataManager.PeopleM.People
+        LifeSim.Core.GameDataManager.Current.PeopleM.People
             .Where(p => p.GetNamestr() != LifeSim.Tables.PeopleName.GetName(p.Sex, p.NameId)).Select(p => p.GetNamestr())
             .Concat(OwnPets().Select(p => p.NameStr)).Where(n => n.Length > 0).ToList();
 

@@ -19,7 +19,7 @@ public class AdsManagerTests
         public FakeAdSdk Sdk { get; } = new();
         public AdsManager Ads { get; }
         public List<PalyAdsInfo> Callbacks { get; } = new();
-        public int Watched => LifeSim.Core.Game.GameDataManager.ChengJiuM.PlayAdsCount;
+        public int Watched => LifeSim.Core.GameDataManager.Current.ChengJiuM.PlayAdsCount;
 
         public void Play(bool iscanskips = true) =>
             Ads.PlayAds(new PalyAdsInfo { tempData = "tag", palyAdsCallBack = Callbacks.Add }, iscanskips);

@@ -55,7 +55,7 @@ internal sealed class TestGame : IDisposable
     /// <summary>The sites the title screen asks for the date; online unless the test says otherwise.</summary>
     public FakeDateSource Time { get; } = new();
     public Game Game { get; }
-    public GameDataManager Data => Game.GameDataManager;
+    public GameDataManager Data => GameDataManager.Current;
     private readonly List<(LogLevel level, string message)> log = new();
 
     /// <summary>The lines logged so far, as they stand now: a save's thread may add more while a test reads them.</summary>

@@ -104,7 +104,7 @@ internal sealed class InputUI : NameInputDialog
 
     /// <summary>A person dropped from the registry while the video played is not renamed.</summary>
     protected override bool IsStillKept(CellDataInfo target) =>
-        target is PeopleInfo p && ReferenceEquals(Game.GameDataManager.PeopleM.GetPeopleInfo(p.PeoPleID), p);
+        target is PeopleInfo p && ReferenceEquals(GameDataManager.Current.PeopleM.GetPeopleInfo(p.PeoPleID), p);
 
     /// <summary>The surname a confirmation applies: the chosen parent's, or the person's own without parents.</summary>
     private int AppliedSurname(PeopleInfo child)

@@ -26,5 +26,5 @@ internal sealed class PetsInputUI : NameInputDialog
 
     /// <summary>A pet that left the registry while the video played is not renamed.</summary>
     protected override bool IsStillKept(CellDataInfo target) =>
-        target is PetsInfo pet && ReferenceEquals(Game.GameDataManager.PetsM.GetPetsInfo(pet.PetsId), pet);
+        target is PetsInfo pet && ReferenceEquals(GameDataManager.Current.PetsM.GetPetsInfo(pet.PetsId), pet);
 }

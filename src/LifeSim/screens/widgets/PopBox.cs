@@ -65,7 +65,7 @@ internal sealed class PopBox : UIScreen
     public void UpdateDesText(string strDes)
     {
         DesText = popBoxInfo.des;
-        if (popBoxInfo.isReport) Game.GameDataManager.AddReport(strDes, 0);
+        if (popBoxInfo.isReport) GameDataManager.Current.AddReport(strDes, 0);
         NotifyChanged();
     }
 

@@ -61,7 +61,7 @@ internal sealed class ReportList
     /// <summary>Grows at every redraw; the window follows it.</summary>
     public int Version { get; private set; }
 
-    private static IReadOnlyList<ShowTextInfo> Lines => Game.GameDataManager.GetReportStr();
+    private static IReadOnlyList<ShowTextInfo> Lines => GameDataManager.Current.GetReportStr();
 
     /// <summary>Rebuilds from the report log and shows its end.</summary>
     public void UpdateReport()

@@ -175,7 +175,8 @@ public class LoveTests
     // A made-up lover, over many draws of the game's own generator: of the other sex, born within
     // three years before to three after, each attribute within a fifth of the target's, schooled
     // one grade around the target's or not at all, in a job whose requirements it meets, with the
-    // savings a generated person starts with, no family of its own, and in love with the target.
+    // savings a generated person starts with, no family of its own, and in love with the target,
+    // by 40 to 60.
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 3)]
@@ -191,6 +192,7 @@ public class LoveTests
         for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++) target.SetPeoAttr(a, attrs[(int)a]);
         var allowedSchooling = new[] { Math.Max(0, targetSchooling - 1), targetSchooling, Math.Min(targetSchooling + 1, 5), 0 };
         int withJob = 0;
+        var affections = new List<int>();
 
         for (int seed = 0; seed < 60; seed++)
         {
@@ -234,8 +236,12 @@ public class LoveTests
             int cof = lover.GetCof(target);
             Assert.InRange(cof, 40, 60);
             Assert.Equal(cof, target.GetCof(lover));
+            affections.Add(cof);
         }
         Assert.True(withJob > 0, "no made-up lover ever had a job");
+        // The affection is drawn over the whole span around the confession's 50, not at one end of it.
+        Assert.Contains(affections, c => c <= 45);
+        Assert.Contains(affections, c => c >= 55);
     }
 
     // Affection drifts by one or two with the chance given; a draw equal to the chance changes nothing.

@@ -68,6 +68,27 @@ public class PetTests
         Assert.Equal(cost, pet.GetLianHuaCost(90));
     }
 
+    // The expected death drawn at birth: the years of a normal draw around the kind's average
+    // life with a spread of 2 (the two uniform draws 0.5 and 0 fall on the centre, exp(-0.78125)
+    // with 0.25 or 0.75 on 2.5 above or below it, 1e-9 with 0.75 on 12.9 below), never under 2,
+    // then a day of the year (month 4, day 17: 137).
+    [Theory]
+    [InlineData(PetsType.PetsType_wugui, 0.5, 0, 100)]
+    [InlineData(PetsType.PetsType_tianyuanquan, 0.5, 0, 30)]
+    [InlineData(PetsType.PetsType_wugui, 0.4578333617716143, 0.25, 102)]
+    [InlineData(PetsType.PetsType_wugui, 0.4578333617716143, 0.75, 97)]
+    [InlineData(PetsType.PetsType_wenzi, 0.4578333617716143, 0.75, 7)]
+    [InlineData(PetsType.PetsType_cangying, 1e-9, 0.75, 2)]
+    public void A_pet_is_due_to_die_its_drawn_years_after_birth(PetsType kind, double a, double b, int years)
+    {
+        using var t = NewGame();
+        var pet = new PetsInfo(1) { Petstype = kind };
+        GameRandom.Script(a, b, 4, 17);
+        pet.DateOfBirth = Today - 100;
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(Today - 100 + 360 * years + 137, pet.DateOfYuJiDead);
+    }
+
     // The elixir's months: 3.5 for each year of the kind's average life up to 50 years; past
     // that, about 130 and the years over 50, each drawn around its centre (the last column
     // draws each one deviation up: 5 and 10 months).

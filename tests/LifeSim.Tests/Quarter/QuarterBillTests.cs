@@ -7,19 +7,20 @@ namespace LifeSim.Tests.Quarter;
 
 public class QuarterBillTests
 {
-    public enum Situation { Toddler, Child, MinorWithParents, MinorWithoutParents, AdultWithSpouse, AdultWithDeadSpouse, AdultInDebt }
+    public enum Situation { Toddler, Child, MinorWithParents, MinorWithoutParents, JustGrownUp, AdultWithSpouse, AdultWithDeadSpouse, AdultInDebt }
 
     private const string Note257 = "(Your parents are gone? Living on ovrelk -> you're so miserable <-)";
 
     // The bill of the quarter that ends on the last day of year 3000 (its fourth quarter). A minor
-    // lives on the parents' tables, its own income left out (and, with no living parent, on the
-    // dead parents' tables, with a note); a grown-up on its own table and a living spouse's.
+    // (under 18) lives on the parents' tables, its own income left out (and, with no living parent, on the
+    // dead parents' tables, with a note); a grown-up, from 18, on its own table and a living spouse's.
     // Expense is daily life, tuition and formula; income is wages, bonus and other income.
     [Theory]
     [InlineData(Situation.Toddler, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.Child, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.MinorWithParents, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.MinorWithoutParents, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n" + Note257)]
+    [InlineData(Situation.JustGrownUp, "My family expenses: ¥100\nMy household income: ¥500\nMy Household Surplus: ¥400\n")]
     [InlineData(Situation.AdultWithSpouse, "My family expenses: ¥1,100\nMy household income: ¥3,500\nMy Household Surplus: ¥2,400\n")]
     [InlineData(Situation.AdultWithDeadSpouse, "My family expenses: ¥100\nMy household income: ¥500\nMy Household Surplus: ¥400\n")]
     [InlineData(Situation.AdultInDebt, "My family expenses: ¥123,456\nMy household income: ¥500\nMy Household Surplus: ¥-122,956\n")]
@@ -33,6 +34,7 @@ public class QuarterBillTests
             Situation.Toddler => 2,
             Situation.Child => 3,
             Situation.MinorWithParents or Situation.MinorWithoutParents => 17,
+            Situation.JustGrownUp => 18,
             _ => 30,
         };
         var father = t.PersonAged(false, age + 30);

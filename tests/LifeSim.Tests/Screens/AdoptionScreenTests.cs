@@ -125,26 +125,36 @@ public class AdoptionScreenTests
         Assert.Equal(Lg(Txt.AdopterSalaryTooLow), h.Told);
     }
 
+    /// <summary>What the player does while the refresh video plays.</summary>
+    public enum WhileItPlays { Waits, LeavesTheScreen, LivesANewLife }
+
+    // The video's end, what the player did meanwhile -> new children
     [Theory]
-    [InlineData(AdsState.AdsState_playOk, true)]
-    [InlineData(AdsState.AdsState_close, false)]
-    public void A_watched_video_brings_new_children(AdsState video, bool renewed)
+    [InlineData(AdsState.AdsState_playOk, WhileItPlays.Waits, true)]
+    [InlineData(AdsState.AdsState_close, WhileItPlays.Waits, false)]
+    [InlineData(AdsState.AdsState_playOk, WhileItPlays.LeavesTheScreen, false)]
+    [InlineData(AdsState.AdsState_playOk, WhileItPlays.LivesANewLife, false)]
+    public void A_watched_video_brings_new_children(AdsState video, WhileItPlays meanwhile, bool renewed)
     {
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var h = Adopter(t);
         h.Adoption.Show();
         var before = h.Adoption.dateScroList.Records.ToList();
-        long changes = LifeChanges.Count;
 
         h.Adoption.RefreshListClick();
         Assert.Equal(Lg(Txt.RefreshChildrenPrompt), h.Box.DesText);
         Assert.True(h.Box.CloseVisible);
         h.Box.BtnClickEvent(0);
+        if (meanwhile == WhileItPlays.LeavesTheScreen) h.Adoption.BackClick();
+        if (meanwhile == WhileItPlays.LivesANewLife) h.Family.ChangeSelfInfoKey(t.PersonAged(true, 30));
+        long changes = LifeChanges.Count;
         videos.End(video);
 
         Assert.Equal(renewed, !h.Box.IsShowIng());
-        Assert.Equal(renewed, !before.Intersect(h.Adoption.dateScroList.Records).Any());
+        var candidates = new List<CellDataInfo>();
+        h.Family.GetLingYangList(candidates);
+        Assert.Equal(renewed, !before.Intersect(candidates).Any());
         // The new children reach the next save.
         Assert.Equal(renewed, LifeChanges.Count > changes);
     }

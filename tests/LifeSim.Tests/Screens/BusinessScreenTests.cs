@@ -44,17 +44,21 @@ public class BusinessScreenTests
         (ProduceType.ProduceType_4, 1, 0),
     ];
 
+    // The kinds paid for, whether the deposit also holds what an upgrade of the top one would cost
     [Theory]
-    [InlineData(new int[0])]
-    [InlineData(new[] { 0 })]
-    [InlineData(new[] { 0, 4 })]
-    [InlineData(new[] { 0, 3, 4 })]
-    public void One_click_upgrades_in_kind_order_every_idle_business_whose_half_cost_the_deposit_still_covers(int[] paid)
+    [InlineData(new int[0], false)]
+    [InlineData(new[] { 0 }, false)]
+    [InlineData(new[] { 0, 4 }, false)]
+    [InlineData(new[] { 0, 3, 4 }, false)]
+    [InlineData(new[] { 0, 3, 4 }, true)]
+    public void One_click_upgrades_in_kind_order_every_idle_business_whose_half_cost_the_deposit_still_covers(int[] paid, bool coversTheTop)
     {
         using var t = new TestGame();
         var videos = new ReadyVideos(t);
         var held = OneClickSet.Select(b => Founded(b.kind, b.lvl, b.upgradeEnd)).ToArray();
-        long deposit = paid.Sum(k => held.First(p => (int)p.Producetype == k).GetUpGradeCost() / 2);
+        long HalfCost(int kind) => held.First(p => (int)p.Producetype == kind).GetUpGradeCost() / 2;
+        long left = coversTheTop ? HalfCost(1) : 0;
+        long deposit = paid.Sum(HalfCost) + left;
         var h = new Holdings(t, deposit);
         foreach (var p in held) h.Family.AddProduceInfo(p);
         h.Business.Show();
@@ -67,7 +71,7 @@ public class BusinessScreenTests
         videos.End(AdsState.AdsState_playOk);
 
         Assert.False(h.Box.IsShowIng());
-        Assert.Equal(0, h.Deposit);
+        Assert.Equal(left, h.Deposit);
         Assert.Equal(Fill(Txt.IndustriesUpgraded, paid.Length, 10), h.Toast.Text);
         foreach (var p in held)
         {

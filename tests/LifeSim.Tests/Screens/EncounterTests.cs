@@ -126,6 +126,45 @@ public class EncounterTests
         Assert.Equal(0, player.GetOppositeSexList(new List<CellDataInfo>()));
     }
 
+    // venue, the meeting draw (0 to 99, the one after the stranger's own draws) -> someone is met
+    // below 70, with the venue's words; else the venue's words for nobody.
+    [Theory]
+    [InlineData(0, 69, true, Txt.StreetTargetFound)]
+    [InlineData(0, 70, false, Txt.MetNobody)]
+    [InlineData(1, 69, true, Txt.BarTargetFound)]
+    [InlineData(1, 70, false, Txt.BarMetOnlyDrunks)]
+    [InlineData(2, 0, true, Txt.ReceptionTargetFound)]
+    [InlineData(2, 99, false, Txt.OnlyChatJoker)]
+    public void Seven_visits_in_ten_meet_someone(int venue, int draw, bool met, int text)
+    {
+        var (t, _) = Player(age: 30);
+        using var __ = t;
+        var screen = t.Game.XiangQinUI;
+        // The stranger's draws, counted on a first visit whose stranger is then left; the
+        // generator and the count mixed into its reseeds on the test clock start alike for both
+        // visits, so the second draws the same.
+        const int plenty = 1000;
+        GameRandom.InitState(7);
+        GameRandom.ResetReseedCount();
+        GameRandom.Script(Enumerable.Repeat(double.NaN, plenty).ToArray());
+        screen.OuYuClick();
+        t.Game.PopBox.BtnClickEvent(venue);
+        int strangersDraws = plenty - GameRandom.ScriptLeft - 1;
+        GameRandom.EndScript();
+        t.Game.PopBox.BtnClickEvent(0);
+
+        GameRandom.InitState(7);
+        GameRandom.ResetReseedCount();
+        GameRandom.Script(Enumerable.Repeat(double.NaN, strangersDraws).ToArray());
+        GameRandom.ScriptWithin(draw, 0, 100);
+        screen.OuYuClick();
+        t.Game.PopBox.BtnClickEvent(venue);
+
+        Assert.Equal(0, GameRandom.ScriptLeft);
+        Assert.Equal(met, screen.ouyuPeoPle != null);
+        Assert.Equal(T(text), t.Game.PopBox.DesText);
+    }
+
     /// <summary>Visits the street until someone is met; the stranger.</summary>
     private static PeopleInfo Meet(TestGame t)
     {

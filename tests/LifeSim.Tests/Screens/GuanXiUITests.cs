@@ -224,10 +224,16 @@ public class GuanXiUITests
         f[who].AddCof(f.Self, cof);
     };
 
+    /// <summary>The player runs, for a wage of 150,000 a month.</summary>
+    private static void Working(Relatives f) => f.Self.GetWorkInfo().Worktype = WorkType.workType_paobu;
+
     private const double Any = 0.5;
 
     // A runner's wage of 150,000 gives between a 150th and a 100th of it; no wage, nothing to draw from.
     private static readonly (double, double) RunnerPocketMoney = (1000, 1500), NoWagePocketMoney = (0, 0);
+
+    // A working player gives an elder a tenth to three tenths of the wage, a child a twentieth to a tenth.
+    private static readonly (double, double) ElderShare = (0.1f, 0.3f), ChildShare = (0.05f, 0.1f);
 
     private static readonly ActionCase[] ActionCases =
     {
@@ -237,6 +243,13 @@ public class GuanXiUITests
         new("a gift without a wage at 30, most", "mother", 1, [1999, 99, Any, 2],
             f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_mother), "¥3,499") + Cof(2), SelfGets: -3499, PlayerAge: 30),
         new("no money for a gift", "father", 1, [1000], f => T(Txt.NoMoneyForParents), PlayerAge: 30, Deposit: 2499),
+        new("a working player's gift, least", "father", 1, [0.1f, 99, Any, 1],
+            f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_father), "¥15,000") + Cof(1),
+            SelfGets: -15_000, Deposit: 100_000, Setup: Working, FirstDrawWithin: ElderShare),
+        new("a working player's gift, most", "mother", 1, [0.3f, 99, Any, 2],
+            f => T(Txt.GratitudeSaying) + "\n" + string.Format(T(Txt.GaveParentMoney), Title(ChengHuType.ChengHuType_mother), "¥45,000") + Cof(2),
+            SelfGets: -45_000, Deposit: 100_000, Setup: Working, FirstDrawWithin: ElderShare),
+        new("no money for a working player's gift", "father", 1, [0.1f], f => T(Txt.NoMoneyForParents), Deposit: 14_999, Setup: Working, FirstDrawWithin: ElderShare),
         new("a mother at 55 gives at 44", "mother", 2, [1200, 44, 99], f => string.Format(T(Txt.ParentGavePocketMoney), Title(ChengHuType.ChengHuType_mother), "¥1,200"),
             SelfGets: 1200, TiliSpent: 17, PlayerAge: 6, Setup: Runner("mother", 55), FirstDrawWithin: RunnerPocketMoney),
         new("a mother at 55 refuses at 45", "mother", 2, [1200, 45, 99, Any, 1], f => string.Format(T(Txt.ParentRefusedPocketMoney), Title(ChengHuType.ChengHuType_mother)) + Cof(-1),
@@ -262,6 +275,13 @@ public class GuanXiUITests
         new("pocket money for a child of 19 misses at 1", "nineteen", 1, [100, 1, Any, 1],
             f => string.Format(T(Txt.GaveChildPocketMoney), f["nineteen"].GetName(), "¥480") + Cof(1), SelfGets: -480),
         new("no money for pocket money", "son", 1, [100], f => T(Txt.NoMoneyForChildren), Deposit: 199),
+        new("a working player's pocket money, least", "son", 1, [0.05f, 9, 1, 4, Any, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥7,500") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1),
+            SelfGets: -7_500, Deposit: 100_000, Setup: Working, FirstDrawWithin: ChildShare),
+        new("a working player's pocket money, most", "son", 1, [0.1f, 10, Any, 2],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥15,000") + Cof(2),
+            SelfGets: -15_000, Deposit: 100_000, Setup: Working, FirstDrawWithin: ChildShare),
+        new("no money for a working player's pocket money", "son", 1, [0.05f], f => T(Txt.NoMoneyForChildren), Deposit: 7_499, Setup: Working, FirstDrawWithin: ChildShare),
         new("school for a child under 3", "baby", 3, [], f => string.Format(T(Txt.AvailableFromAge), 3), Toast: true),
         new("school for a pupil", "pupil", 3, [],
             f => string.Format(T(Txt.ChildEnrolledIn), f["pupil"].GetName(), f["pupil"].GetSchoolInfo().GetName(), LgManager.GetTimeInfo(f["pupil"].GetSchoolInfo().GetEndDay()))),
@@ -412,6 +432,31 @@ public class GuanXiUITests
         son.JiDuEndSettlement(Relatives.Day);
         Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.Equal(3 * 100_000 + 3 * (350 / 2 + 240), (long)f.Self.GetBillinfoList()[BillType.BillType_dailylife].money);
+    }
+
+    // The nanny level before, whether "change" opens the level choice first -> closing the
+    // dialog that shows leaves the nanny as it was, and tells nothing.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void Closing_a_nanny_dialog_keeps_the_nanny(int level, bool change)
+    {
+        using var t = new TestGame();
+        var f = new Relatives(t);
+        var son = f.AddChild("son", 5);
+        son.BaoMuType = level;
+        var box = t.Game.PopBox;
+        Screen(t).Show();
+        Screen(t).DateCellClick(son, 0);
+        box.BtnClickEvent(2);
+        if (change) box.BtnClickEvent(0);
+        Assert.Equal(level == 0 || change ? string.Format(T(Txt.ChooseNannyPrompt), "¥8,000", "¥20,000", "¥100,000", "¥280,000")
+            : string.Format(T(Txt.CurrentNanny), T(Txt.Advanced), "¥100,000"), box.DesText);
+
+        box.BtnClickEvent(-1);
+
+        Assert.Equal((level, false, false), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.IsVisible));
     }
 
     [Fact]

@@ -231,6 +231,32 @@ public class XiangQinUITests
         Assert.Equal((133, "spouse", (BigInteger)1_000_000), (d.Stamina, d.Relation(), d.Player.Deposit));
     }
 
+    // the break-up draw, the affection lost -> the lover's answer, the relation and the affection
+    // after: above 49 the lover refuses and loses 5 to 21, else agrees, parts (80 each way) and
+    // loses 15 to 44 more
+    [Theory]
+    [InlineData(50, 5, Txt.BreakUpRefused, "lover", 55)]
+    [InlineData(99, 21, Txt.BreakUpRefused, "lover", 39)]
+    [InlineData(49, 15, Txt.BreakUpAccepted, "friend", -35)]
+    [InlineData(0, 44, Txt.BreakUpAccepted, "friend", -64)]
+    public void A_lover_who_is_not_pregnant_may_refuse_a_break_up(int draw, int loss, int answer, string relationAfter, int cofAfter)
+    {
+        using var d = new Dating("lover", 60);
+        string lover = LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
+        d.Press(2);
+        Assert.Equal((T(Txt.BreakUp), Fill(Txt.ConfirmBreakUp, lover), 133), (d.Box.TitleText, d.Box.DesText, d.Stamina));
+
+        GameRandom.ScriptWithin(draw, 0, 100);
+        var (least, bound) = answer == Txt.BreakUpRefused ? (5, 22) : (15, 45);
+        GameRandom.ScriptWithin(loss, least, bound);
+        d.Box.BtnClickEvent(0);
+
+        string told = Fill(answer, lover) + LgManager.AddHaoGanduStr(-loss);
+        Assert.Equal((0, told, T(Txt.Ok)), (GameRandom.ScriptLeft, d.Box.DesText, d.Box.ButtonTitles[0]));
+        Assert.Equal((relationAfter, cofAfter, 133), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina));
+        Assert.Equal(told, d.T.Data.GetReportStr()[^1].showtext);
+    }
+
     [Fact]
     public void A_dead_acquaintance_is_told_once_and_leaves_the_list()
     {

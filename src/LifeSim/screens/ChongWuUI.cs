@@ -154,7 +154,6 @@ internal sealed partial class ChongWuUI : UIScreen
             Family.GetShiChangPetsList(list);
             shichangpetsScroList.UpdateShow(list, b);
         }
-        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 

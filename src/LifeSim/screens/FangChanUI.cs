@@ -42,7 +42,6 @@ internal sealed class FangChanUI : HoldingListScreen
         var houses = new List<CellDataInfo>();
         Family.GetFangChanList(houses);
         dateScroList.UpdateShow(houses, b);
-        Game.Instance.FlyUI.UpdateInfo();
         NotifyChanged();
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.Versioning;
 using LifeSim.Core;
 using LifeSim.Life;
@@ -144,53 +143,30 @@ public sealed class SaveKeepingTests
     }
 
     // The files' writers, which only the data root and the save gate may call.
-    private static readonly MethodInfo[] Writers =
-    {
-        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveGame), BindingFlags.Instance | BindingFlags.NonPublic)!,
-        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveFile_noEncryption), BindingFlags.Instance | BindingFlags.NonPublic)!,
-        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveResportInfo), BindingFlags.Instance | BindingFlags.NonPublic)!,
-        typeof(GameDataManager).GetMethod(nameof(GameDataManager.SaveChengJiu), BindingFlags.Instance | BindingFlags.NonPublic)!,
-        typeof(ChengJiuManager).GetMethod(nameof(ChengJiuManager.Save), BindingFlags.Instance | BindingFlags.NonPublic)!,
+    private static readonly string[] Writers =
+    [
+        Writer<GameDataManager>(nameof(GameDataManager.SaveGame)),
+        Writer<GameDataManager>(nameof(GameDataManager.SaveFile_noEncryption)),
+        Writer<GameDataManager>(nameof(GameDataManager.SaveResportInfo)),
+        Writer<GameDataManager>(nameof(GameDataManager.SaveChengJiu)),
+        Writer<ChengJiuManager>(nameof(ChengJiuManager.Save)),
         // The scheduler's save now is the gate's own.
-        typeof(SaveScheduler).GetMethod(nameof(SaveScheduler.SaveNow))!,
-    };
+        Writer<SaveScheduler>(nameof(SaveScheduler.SaveNow)),
+    ];
+
+    private static string Writer<T>(string name) => typeof(T).FullName + "::" + name + "(";
 
     [Fact]
     public void Only_the_save_gate_reaches_the_writers()
     {
-        var callers = new List<string>();
-        var assembly = typeof(Game).Assembly;
-        foreach (var type in assembly.GetTypes())
-        {
-            var owner = type;
-            while (owner.DeclaringType != null) owner = owner.DeclaringType;
-            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (!CallsAWriter(method)) continue;
-                bool allowed = owner == typeof(GameDataManager) || (owner == typeof(Game) && method.Name == nameof(Game.SaveGame));
-                if (!allowed) callers.Add(type.FullName + "." + method.Name);
-            }
-        }
+        // Constructors, accessors, lambdas, local functions and state machines count as the member they are written in.
+        var callers = CompiledCode.Read(typeof(Game).Assembly)
+            .SelectMany(t => t.Methods)
+            .Where(m => m.Calls.Any(c => Writers.Any(c.StartsWith)))
+            .Where(m => m.Type.ToString() != typeof(GameDataManager).FullName && !(m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame)))
+            .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
+            .ToList();
         Assert.Empty(callers);
-    }
-
-    // A call or a method pointer is an opcode followed by the callee's four-byte token.
-    private static bool CallsAWriter(MethodInfo method)
-    {
-        byte[]? il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il == null) return false;
-        for (int i = 0; i + 4 < il.Length; i++)
-        {
-            if (il[i] != 0x28 && il[i] != 0x6F && !(il[i] == 0x06 && i > 0 && il[i - 1] == 0xFE)) continue;
-            int token = BitConverter.ToInt32(il, i + 1);
-            if ((token >> 24) != 0x06 && (token >> 24) != 0x0A) continue;
-            try
-            {
-                if (method.Module.ResolveMethod(token) is MethodInfo callee && Writers.Contains(callee)) return true;
-            }
-            catch (ArgumentException) { }
-        }
-        return false;
     }
 
     [Fact]

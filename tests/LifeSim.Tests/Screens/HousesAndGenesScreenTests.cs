@@ -49,6 +49,8 @@ public class HousesAndGenesScreenTests
         Assert.False(h.Box.IsShowIng());
         Assert.Equal(700_000, h.Deposit);
         Assert.Equal(max + 5, h.Family.GetTiLiMax());
+        // The stamina bar shows the new maximum from the next frame's change notice.
+        h.T.Frames(1);
         Assert.EndsWith("/" + (max + 5).ToString(CultureInfo.InvariantCulture), h.T.Game.FlyUI.litiText);
         Assert.True(Holdings.Cell(h.Houses.dateScroList, 0).IsActive("have"));
         Assert.Equal(Fill(Txt.Bought, house.GetName()), h.Toast.Text);

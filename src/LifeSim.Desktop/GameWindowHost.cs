@@ -30,6 +30,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     // Holds the canvas; scrolls it when the window is too short for it.
     private WheelScrollViewer pageViewer = null!;
     private ShownInView shownInView = null!;
+    // The window changed its size since the last frame: the page and its open dialogs follow.
+    private bool resized;
     private readonly List<IScreenView> views = new();
     // The views from the back to the front, as the canvas holds them.
     private readonly List<IScreenView> backToFront = new();
@@ -64,6 +66,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) =>
         {
             game?.HandleScreenInfo(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            resized = true;
             pacer.Invalidate();
         };
         Activated += (_, _) => host.Pause(false);
@@ -259,7 +262,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         KeepFontsSharp();
         changed |= KeepFrontOrder();
         changed |= SyncViews();
-        shownInView.Follow(backToFront);
+        shownInView.Follow(backToFront, resized);
+        resized = false;
         // A text field in use blinks its caret. A running quarter's days redraw the panel through
         // the change notice; a dialog that holds the quarter leaves the frames undrawn.
         changed |= desktop.FocusedKeyboardWidget != null;

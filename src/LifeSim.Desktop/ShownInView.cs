@@ -8,41 +8,49 @@ namespace LifeSim.Desktop;
 /// Keeps what was just opened in sight on a page scrolled in a short window: a screen opens at
 /// its top, where its title and back arrow are; a dialog opens with its box in view, from the
 /// box's top when it is taller than the window. Closing either puts the page back where it was
-/// before it opened. A toast, which takes no click, never moves the page.
+/// before it opened, as far as the page still scrolls. A resize brings every open dialog into
+/// sight again at the new size, and keeps the page within its new range. A toast, which takes no
+/// click, never moves the page.
 /// </summary>
 internal sealed class ShownInView(Myra.Graphics2D.UI.Desktop desktop, ScrollViewer pageViewer, Widget canvas)
 {
     // The page's scroll position from before each shown view opened.
     private readonly Dictionary<IScreenView, Point> before = new();
-    // The views that opened this frame; kept between frames so that a frame makes no list.
-    private readonly List<IScreenView> opened = new();
+    // The views to bring into sight this frame; kept between frames so that a frame makes no list.
+    private readonly List<(IScreenView View, bool Opens)> inSight = new();
 
-    /// <summary>Once per frame, after the views took their visibility, with the views from the back to the front.</summary>
-    public void Follow(IReadOnlyList<IScreenView> backToFront)
+    /// <summary>
+    /// Once per frame, after the views took their visibility, with the views from the back to the
+    /// front; <paramref name="resized"/> when the window changed its size since the last frame.
+    /// </summary>
+    public void Follow(IReadOnlyList<IScreenView> backToFront, bool resized)
     {
-        opened.Clear();
+        inSight.Clear();
+        bool closed = false;
         foreach (var view in backToFront)
         {
             if (view.Root is InputTransparentPanel) continue;
             if (!view.IsShown)
             {
-                if (before.Remove(view, out var at)) pageViewer.ScrollPosition = at;
+                if (!before.Remove(view, out var at)) continue;
+                pageViewer.ScrollPosition = at;
+                closed = true;
                 continue;
             }
-            if (before.ContainsKey(view)) continue;
-            before[view] = pageViewer.ScrollPosition;
-            if (view.Root.Visible) opened.Add(view);
+            bool opens = before.TryAdd(view, pageViewer.ScrollPosition);
+            if (view.Root.Visible && (opens || resized)) inSight.Add((view, opens));
         }
-        if (opened.Count == 0) return;
+        if (inSight.Count == 0 && !closed && !resized) return;
         desktop.UpdateLayout();
-        int range = pageViewer.ScrollMaximum.Y;
-        if (range <= 0) return;
+        int range = Math.Max(0, pageViewer.ScrollMaximum.Y);
         int height = pageViewer.ActualBounds.Height;
-        int y = pageViewer.ScrollPosition.Y;
+        int y = Math.Clamp(pageViewer.ScrollPosition.Y, 0, range);
         // Back to front: the one in front comes last and moves the page no more than it needs.
-        foreach (var view in opened)
+        foreach (var (view, opens) in inSight)
         {
-            var (top, bottom) = Span(view.Root);
+            var (top, bottom, dialog) = Span(view.Root);
+            // A resize brings the open dialogs back into sight and leaves the page where the player scrolled it.
+            if (!opens && !dialog) continue;
             if (bottom - top > height || top < y) y = top;
             else if (bottom > y + height) y = bottom - height;
         }
@@ -53,15 +61,24 @@ internal sealed class ShownInView(Myra.Graphics2D.UI.Desktop desktop, ScrollView
     /// The rows of the canvas that the view's content takes: a root that fills the canvas is a
     /// screen, taken from the canvas's top, unless it only shades the page around a dialog's box.
     /// </summary>
-    private (int Top, int Bottom) Span(Widget root)
+    private (int Top, int Bottom, bool Dialog) Span(Widget root)
     {
-        int origin = canvas.ActualBounds.Y;
-        var bounds = root.ActualBounds;
-        bool fills = bounds.Height >= canvas.ActualBounds.Height;
-        var boxes = root.GetChildren().Where(w => w.Visible).Select(w => w.ActualBounds).ToList();
-        if (fills && (IsOpaque(root) || boxes.Count == 0)) return (0, bounds.Height);
-        if (fills) bounds = boxes.Aggregate(Rectangle.Union);
-        return (bounds.Top - origin, bounds.Bottom - origin);
+        if (root.Bounds.Height < canvas.Bounds.Height)
+        {
+            var (top, bottom) = Rows(root);
+            return (top, bottom, false);
+        }
+        var boxes = root.GetChildren().Where(w => w.Visible).ToList();
+        if (IsOpaque(root) || boxes.Count == 0) return (0, root.Bounds.Height, false);
+        var rows = boxes.Select(Rows);
+        return (rows.Min(r => r.Top), rows.Max(r => r.Bottom), true);
+    }
+
+    /// <summary>The rows of the canvas a widget is drawn on: each widget lays out in its own place, which its parents put on the canvas.</summary>
+    private (int Top, int Bottom) Rows(Widget w)
+    {
+        var b = w.Bounds;
+        return (canvas.ToLocal(w.ToGlobal(new Point(b.X, b.Top))).Y, canvas.ToLocal(w.ToGlobal(new Point(b.X, b.Bottom))).Y);
     }
 
     private static bool IsOpaque(Widget root) => root.Background is Myra.Graphics2D.Brushes.SolidBrush { Color.A: 255 };

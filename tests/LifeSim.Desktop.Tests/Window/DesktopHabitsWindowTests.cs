@@ -97,6 +97,8 @@ public class DesktopHabitsWindowTests
         family.SelfInfo!.SetInitDeposit(100_000);
         family.SetTiLi(0);
         var start = d.Button(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Start));
+        await d.ScrollIntoSight(start);
+        var startAt = GameDriver.DrawnRect(start);
         await d.Click(start);
         Assert.True(game.PopBox.IsShowIng(), "no top-up offer");
         d.Shot("dice-top-up");
@@ -107,7 +109,7 @@ public class DesktopHabitsWindowTests
         // Closing puts the page back where it was: on the throw button, then on the dice button.
         await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Cancel));
         Assert.False(game.PopBox.IsShowIng());
-        Assert.True(InSight(d, start), "the throw button left sight when the dialog closed");
+        Assert.True(GameDriver.DrawnRect(start) == startAt, "the throw button moved from " + startAt + " to " + GameDriver.DrawnRect(start) + " when the dialog closed");
         await d.Press(Keys.Escape);
         Assert.False(game.DuBoUI.IsVisible);
         Assert.True(InSight(d, dice), "the main panel came back elsewhere than it was left");

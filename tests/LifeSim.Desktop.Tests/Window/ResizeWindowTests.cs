@@ -1,0 +1,153 @@
+using LifeSim.Desktop.Views;
+using LifeSim.Screens;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>
+/// A resize lays out the page and every open dialog for the new size: a page scrolled in a short
+/// window comes back whole in a tall one once the dialogs that were open close, and a dialog open
+/// while the window shrinks stays in sight with its buttons whole.
+/// </summary>
+[Trait("Category", "Window")]
+public class ResizeWindowTests
+{
+    [Theory]
+    [InlineData(WindowRun.English)]
+    [InlineData(WindowRun.Chinese)]
+    public void A_page_scrolled_in_a_short_window_fills_a_tall_one_after_the_dialogs_open_at_the_resize_close(string lang)
+    {
+        using var run = new WindowRun();
+        run.Play(ScrolledPageThroughAQuarter, lang);
+    }
+
+    [Fact]
+    public void A_dialog_open_while_the_window_shrinks_stays_in_sight_with_its_buttons_whole()
+    {
+        using var run = new WindowRun();
+        run.Play(DialogInAShrinkingWindow);
+    }
+
+    [Fact]
+    public void The_consent_screen_keeps_its_buttons_inside_a_window_that_shrinks()
+    {
+        using var run = new WindowRun();
+        run.Play(ConsentInAShrinkingWindow, WindowRun.Chinese);
+    }
+
+    private static async Task ScrolledPageThroughAQuarter(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        await Steps.CloseWhatOpened(d);
+        await d.Resize(1280, 720);
+        // The page scrolled to its bottom by the wheel beside the column, where the next-quarter button lies.
+        await d.WheelAt(new Point(20, 360), -30);
+        await d.Click(d.Button(game.FuncUI.GetNodeLabel(FuncNode.nextBtn)));
+        await d.UnseenUntil(() => game.PopBox.IsShowIng(), "the quarter's first dialog");
+        await d.Resize(1080, 1920);
+        string lang = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? "en" : "zh";
+        d.Shot(lang + "-resized-with-a-dialog");
+        await PlayTheQuarterOut(d);
+        d.Shot(lang + "-page-after-the-resize");
+        AssertPageFills(d, "after the quarter");
+
+        // Every screen shows its back arrow, and the page stays whole at every size.
+        await d.Click(d.Widget(nameof(FuncNode.setNode)));
+        Assert.True(InSight(d, d.Widget(Tiles.BackId)), "the settings opened with their back arrow out of sight");
+        await d.Press(Keys.Escape);
+        Assert.False(game.SetUI.IsVisible);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            d.Shot($"{lang}-page-{width}x{height}");
+            AssertPageFills(d, $"at {width}x{height}");
+        }
+    }
+
+    private static async Task DialogInAShrinkingWindow(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        await Steps.CloseWhatOpened(d);
+        // The baby's arrival, then the full-month feast, in the first quarter or the next: the window shrinks with the feast open.
+        string feast = LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.FullMoonFeast);
+        var answers = new DialogClicks();
+        while (!(game.PopBox.IsShowIng() && game.PopBox.TitleText == feast))
+        {
+            if (await answers.Answer(d)) continue;
+            if (!LifeSim.Core.Game.TurnBased.IsBegin) await d.Click(d.Button(game.FuncUI.GetNodeLabel(FuncNode.nextBtn)));
+            await d.UnseenUntil(() => game.PopBox.IsShowIng() || !LifeSim.Core.Game.TurnBased.IsBegin, "the next dialog or the quarter's end");
+        }
+        await d.Frames(2);
+        await d.Resize(800, 600);
+        d.Shot("dialog-800x600");
+        var buttons = DialogButtons(d);
+        Assert.NotEmpty(buttons);
+        var box = buttons[0].Parent!;
+        Assert.True(InSight(d, box), "the dialog's box out of sight: " + GameDriver.DrawnRect(box));
+        Assert.Empty(d.WidgetsCut());
+        // It takes a click where it is drawn.
+        await d.Click(buttons[0]);
+        await PlayTheQuarterOut(d);
+        AssertPageFills(d, "after the quarter at 800x600");
+    }
+
+    private static async Task ConsentInAShrinkingWindow(GameDriver d)
+    {
+        var game = d.Game;
+        await d.Frames(2);
+        Assert.True(game.InitSDKUI.IsVisible, "no consent screen");
+        await d.Resize(800, 600);
+        d.Shot("consent-800x600");
+        var buttons = d.Shown().OfType<Button>().Where(b => b.Visible && IsIn(d.Views.OfType<InitSdkView>().Single().Root, b)).ToList();
+        Assert.Contains(buttons, b => GameDriver.Caption(b) == "不同意并退出");
+        Assert.All(buttons, b => Assert.True(InSight(d, b), "a button of the consent out of sight: " + GameDriver.Describe(b) + " at " + GameDriver.DrawnRect(b)));
+        Assert.Empty(d.WidgetsCut());
+        await Steps.Agree(d);
+        await Steps.Title(d);
+    }
+
+    /// <summary>Answers the quarter's dialogs until it ended and none is open.</summary>
+    private static async Task PlayTheQuarterOut(GameDriver d)
+    {
+        var answers = new DialogClicks();
+        while (LifeSim.Core.Game.TurnBased.IsBegin || d.Game.PopBox.IsShowIng())
+        {
+            if (await answers.Answer(d)) continue;
+            await d.UnseenUntil(() => !LifeSim.Core.Game.TurnBased.IsBegin || d.Game.PopBox.IsShowIng(), "the next dialog or the quarter's end");
+        }
+        await d.Frames(3);
+    }
+
+    /// <summary>The main panel fills the window from its top: the date, settings and star in sight, no band below.</summary>
+    private static void AssertPageFills(GameDriver d, string when)
+    {
+        var b = d.Window.Window.ClientBounds;
+        var panel = GameDriver.DrawnRect(d.Views.OfType<FuncView>().Single().Root);
+        Assert.True(panel.Bottom >= b.Height, $"{when}: the main panel ends at {panel.Bottom} in a window {b.Height} tall");
+        foreach (string id in new[] { nameof(FuncNode.setNode), nameof(FuncNode.addBuffNode) })
+            Assert.True(InSight(d, d.Widget(id)), $"{when}: {id} is out of sight at {GameDriver.DrawnRect(d.Widget(id))}");
+    }
+
+    private static List<Button> DialogButtons(GameDriver d)
+    {
+        var root = d.Views.OfType<PopBoxView>().Single().Root;
+        return d.Shown().OfType<Button>().Where(b => IsIn(root, b)).ToList();
+    }
+
+    private static bool IsIn(Widget root, Widget w)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent)
+            if (parent == root) return true;
+        return false;
+    }
+
+    private static bool InSight(GameDriver d, Widget w)
+    {
+        var b = d.Window.Window.ClientBounds;
+        return new Rectangle(0, 0, b.Width, b.Height).Contains(GameDriver.DrawnRect(w));
+    }
+}

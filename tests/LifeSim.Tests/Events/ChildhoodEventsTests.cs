@@ -131,17 +131,17 @@ public class ChildhoodEventsTests
     // draws of the dialog's button, each outcome with its text and changes; the walk's two draws
     // (50, 0) choose the one brother first.
     [Theory]
-    [InlineData(true, 0, new double[] { 49 }, 34, "xq+1")]
-    [InlineData(true, 0, new double[] { 50 }, 35, "xq-1")]
-    [InlineData(false, 1, new double[] { 49 }, 32, "xq-1")]
-    [InlineData(false, 1, new double[] { 50 }, 33, "xq+1 qs+1")]
+    [InlineData(true, 0, new double[] { 49 }, EventTxt.SnackParentsSplitCrying, "xq+1")]
+    [InlineData(true, 0, new double[] { 50 }, EventTxt.SnackEatenWhileCrying, "xq-1")]
+    [InlineData(false, 1, new double[] { 49 }, EventTxt.SnackParentsSplitAngry, "xq-1")]
+    [InlineData(false, 1, new double[] { 50 }, EventTxt.SnackParentsShare, "xq+1 qs+1")]
     [InlineData(true, 1, new double[0], 33, "xq+1 qs+1")]
-    [InlineData(true, 2, new double[] { 0 }, 36, "xq-1 jk-1")]
-    [InlineData(true, 2, new double[] { 2 }, 38, "xq+1 qs+1")]
-    [InlineData(false, 2, new double[] { 1 }, 37, "xq+1")]
-    [InlineData(false, 2, new double[] { 3 }, 39, "xq+1")]
-    [InlineData(true, 3, new double[] { 49 }, 40, "jk-1 qs+1")]
-    [InlineData(false, 3, new double[] { 50 }, 41, "xq+1 qs+1")]
+    [InlineData(true, 2, new double[] { 0 }, EventTxt.SnackFightLost, "xq-1 jk-1")]
+    [InlineData(true, 2, new double[] { 2 }, EventTxt.SnackParentsStopFight, "xq+1 qs+1")]
+    [InlineData(false, 2, new double[] { 1 }, EventTxt.SnackRivalGaveUp, "xq+1")]
+    [InlineData(false, 2, new double[] { 3 }, EventTxt.SnackTakenByForce, "xq+1")]
+    [InlineData(true, 3, new double[] { 49 }, EventTxt.SnackGaveAway, "jk-1 qs+1")]
+    [InlineData(false, 3, new double[] { 50 }, EventTxt.SnackParentsPraise, "xq+1 qs+1")]
     public void The_snack_fight_turns_out_by_the_button_and_the_siblings_seniority(
         bool elder, int button, double[] draws, int text, string changes)
     {
@@ -230,12 +230,12 @@ public class ChildhoodEventsTests
     // --- the parents' quarrel ---
 
     [Theory]
-    [InlineData(0, new double[] { 49, 59 }, 43, "xq-1")]
-    [InlineData(0, new double[] { 49, 60 }, 43, "")]
-    [InlineData(0, new double[] { 50, 2, 1 }, 44, "xq-2 jk-1")]
-    [InlineData(1, new double[] { 1, 2 }, 45, "xq+1 qs+2")]
-    [InlineData(2, new double[] { 89, 1, 2, 3 }, 46, "xq-1 qs-2 jk-3")]
-    [InlineData(2, new double[] { 90, 2, 1, 2 }, 44, "xq-2 qs-1 jk-2")]
+    [InlineData(0, new double[] { 49, 59 }, EventTxt.QuarrelSleptThrough, "xq-1")]
+    [InlineData(0, new double[] { 49, 60 }, EventTxt.QuarrelSleptThrough, "")]
+    [InlineData(0, new double[] { 50, 2, 1 }, EventTxt.QuarrelFightHurt, "xq-2 jk-1")]
+    [InlineData(1, new double[] { 1, 2 }, EventTxt.QuarrelPleaded, "xq+1 qs+2")]
+    [InlineData(2, new double[] { 89, 1, 2, 3 }, EventTxt.QuarrelBeaten, "xq-1 qs-2 jk-3")]
+    [InlineData(2, new double[] { 90, 2, 1, 2 }, EventTxt.QuarrelFightHurt, "xq-2 qs-1 jk-2")]
     public void The_parents_quarrel_turns_out_by_the_button(int button, double[] draws, int text, string changes)
     {
         using var t = new TestGame();
@@ -283,19 +283,19 @@ public class ChildhoodEventsTests
 
     // The roll from 0 to 100; 66 and 88 are the unlucky numbers whatever their range.
     [Theory]
-    [InlineData(0, 16, "xq-1")]
-    [InlineData(40, 16, "xq-1")]
-    [InlineData(41, 17, "xq+1")]
-    [InlineData(65, 17, "xq+1")]
-    [InlineData(66, 21, "")]
-    [InlineData(70, 17, "xq+1")]
-    [InlineData(71, 18, "xq+1 zs+1")]
-    [InlineData(85, 18, "xq+1 zs+1")]
-    [InlineData(86, 19, "xq-1 jk-1")]
-    [InlineData(88, 21, "")]
-    [InlineData(95, 19, "xq-1 jk-1")]
-    [InlineData(96, 20, "xq-1")]
-    [InlineData(100, 20, "xq-1")]
+    [InlineData(0, EventTxt.MallGotLost, "xq-1")]
+    [InlineData(40, EventTxt.MallGotLost, "xq-1")]
+    [InlineData(41, EventTxt.MallDadFound, "xq+1")]
+    [InlineData(65, EventTxt.MallDadFound, "xq+1")]
+    [InlineData(66, EventTxt.MallTrafficked, "")]
+    [InlineData(70, EventTxt.MallDadFound, "xq+1")]
+    [InlineData(71, EventTxt.MallPlayedWithKids, "xq+1 zs+1")]
+    [InlineData(85, EventTxt.MallPlayedWithKids, "xq+1 zs+1")]
+    [InlineData(86, EventTxt.MallBrokeShelf, "xq-1 jk-1")]
+    [InlineData(88, EventTxt.MallTrafficked, "")]
+    [InlineData(95, EventTxt.MallBrokeShelf, "xq-1 jk-1")]
+    [InlineData(96, EventTxt.MallShelfScar, "xq-1")]
+    [InlineData(100, EventTxt.MallShelfScar, "xq-1")]
     public void Looking_around_the_mall_turns_out_by_the_roll(int roll, int text, string changes)
     {
         using var t = new TestGame();

@@ -3,6 +3,7 @@ using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Tables;
 using LifeSim.Tests.People;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Life;
 
@@ -156,15 +157,15 @@ public class ClassmateTests
     // action -> the texts it can show, and the bounds of the mood and affection changes by text
     public static TheoryData<int, int, int, int, int, int> Outcomes => new()
     {
-        { 0, 132, -2, 0, -2, 0 },
-        { 0, 136, -2, 0, -2, 0 },
-        { 0, 133, 0, 2, 0, 2 },
-        { 0, 134, -2, -1, 1, 2 },
-        { 0, 135, -2, -1, 1, 2 },
-        { 1, 138, -2, 0, -2, 0 },
-        { 1, 137, 0, 3, 0, 2 },
-        { 2, 139, 1, 2, 1, 2 },
-        { 2, 140, -1, -1, -2, -1 },
+        { 0, Txt.ChatBored, -2, 0, -2, 0 },
+        { 0, Txt.StudyRefusedBusy, -2, 0, -2, 0 },
+        { 0, Txt.ChatPleasant, 0, 2, 0, 2 },
+        { 0, Txt.ChatScoldedByTeacher, -2, -1, 1, 2 },
+        { 0, Txt.ChatDistracted, -2, -1, 1, 2 },
+        { 1, Txt.StudyRefused, -2, 0, -2, 0 },
+        { 1, Txt.StudyTogetherHappy, 0, 3, 0, 2 },
+        { 2, Txt.GiftAccepted, 1, 2, 1, 2 },
+        { 2, Txt.GiftRejected, -1, -1, -2, -1 },
     };
 
     [Theory]

@@ -214,6 +214,17 @@ public class JobTests
     // A job of seed 31337 at a level -> three work-hard gains on the test clock: a share of
     // the gap to the next level's knowledge (at least 100) that falls with the level, never under
     // 10 and never over the draw between 100 and 119.
+    // Where the figures come from: a gain draws its share and its cap after the clock reseed that
+    // follows the next level's requirements. The test clock stands at TestGame.FixedTicks and each
+    // requirement list reseeds once, so the n-th gain (n = 0, 1, 2) draws from the seed
+    // (FixedTicks + (2n + 1) * 7919) mod 300,000,000: the share's factors 0.957, 1.094 and 1.036
+    // of the level's rate x (0.18 at level 0, falling to 0.01 at the top) and the caps 118, 110
+    // and 109. A gain is factor * x * gap, at least 10 and at most the cap:
+    //   chushi, 0: gap 100, x 0.18 -> 17.2, 19.7, 18.6
+    //   daxuejiaoshou, 10: gap 100, x 0.121 -> 11.6, 13.3, 12.6
+    //   xiaoshoujingli, 28: gap 2600, x 0.0159 -> 39.5, 45.1, 42.7
+    //   yibangongren, 28: gap 100, x 0.0159 -> 1.5, 1.7, 1.6, raised to 10
+    //   chengxuyuan, 0: gap 5800, x 0.18 -> 999.5, 1142.6, 1081.7, held to the caps
     [Theory]
     [InlineData(WorkType.WorkType_chushi, 0, new[] { 17, 19, 18 })]
     [InlineData(WorkType.WorkType_daxuejiaoshou, 10, new[] { 11, 13, 12 })]

@@ -2,6 +2,8 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Tables;
 using LifeSim.Tests.People;
+using static LifeSim.Tables.SchoolActivityType;
+using static LifeSim.Tables.WorkActivityType;
 
 namespace LifeSim.Tests.Quarter;
 
@@ -10,35 +12,38 @@ public class ListBuilderTests
     // The sport and game careers (25 to 32) can only be left; every other job, volunteering (33)
     // included, offers the six actions in kind order.
     [Theory]
-    [InlineData(WorkType.WorkType_yisheng, "0,1,2,3,4,5")]
-    [InlineData(WorkType.WorkType_null, "0,1,2,3,4,5")]
-    [InlineData(WorkType.workType_paobu, "4")]
-    [InlineData(WorkType.workType_xiangqi, "4")]
-    [InlineData(WorkType.workType_majiang, "4")]
-    [InlineData(WorkType.workType_zhiyuanzhe, "0,1,2,3,4,5")]
-    public void Work_actions_by_job_type(WorkType job, string kinds)
+    [InlineData(WorkType.WorkType_yisheng, new[] { activity_chifan, activity_huilu, activity_paimapi, activity_nuliwork, activity_lizhi, activity_uplvl })]
+    [InlineData(WorkType.WorkType_null, new[] { activity_chifan, activity_huilu, activity_paimapi, activity_nuliwork, activity_lizhi, activity_uplvl })]
+    [InlineData(WorkType.workType_paobu, new[] { activity_lizhi })]
+    [InlineData(WorkType.workType_xiangqi, new[] { activity_lizhi })]
+    [InlineData(WorkType.workType_majiang, new[] { activity_lizhi })]
+    [InlineData(WorkType.workType_zhiyuanzhe, new[] { activity_chifan, activity_huilu, activity_paimapi, activity_nuliwork, activity_lizhi, activity_uplvl })]
+    public void Work_actions_by_job_type(WorkType job, WorkActivityType[] kinds)
     {
         using var t = new TestGame();
         var list = new List<CellDataInfo>();
         t.Data.GetWorkActivityInfo(list, job);
-        Assert.Equal(kinds, string.Join(",", list.Cast<WorkActivityInfo>().Select(a => (int)a.ActivityType)));
+        Assert.Equal(kinds, list.Cast<WorkActivityInfo>().Select(a => a.ActivityType));
     }
 
     // Study, chasing the other sex, then the stage's games: 10 entries in kindergarten, 8 in
     // primary school, 6 higher up.
     [Theory]
-    [InlineData(SchoolType.School_youeryuan, false, "0,8,1,2,3,4,5,6,7,15")]
-    [InlineData(SchoolType.School_youeryuan, true, "0,9,1,2,3,4,5,6,7,15")]
-    [InlineData(SchoolType.School_xiaoxue, true, "0,9,10,11,12,13,14,15")]
-    [InlineData(SchoolType.School_chuzhong, false, "0,8,15,16,17,18")]
-    [InlineData(SchoolType.School_daxue, true, "0,9,15,16,17,18")]
-    public void School_actions_by_stage_and_sex(SchoolType stage, bool female, string kinds)
+    [InlineData(SchoolType.School_youeryuan, false, new[] { activity_study, activity_paomeizi, activity_paiyipai, activity_dahuilang, activity_dunluobo,
+        activity_laoyinxiaoji, activity_mutouren, activity_zuomicang, activity_diushoujuan, activity_changge })]
+    [InlineData(SchoolType.School_youeryuan, true, new[] { activity_study, activity_paoshuaige, activity_paiyipai, activity_dahuilang, activity_dunluobo,
+        activity_laoyinxiaoji, activity_mutouren, activity_zuomicang, activity_diushoujuan, activity_changge })]
+    [InlineData(SchoolType.School_xiaoxue, true, new[] { activity_study, activity_paoshuaige, activity_tiaosheng, activity_raokouling, activity_caimiyu,
+        activity_tijianzi, activity_dadanzu, activity_changge })]
+    [InlineData(SchoolType.School_chuzhong, false, new[] { activity_study, activity_paomeizi, activity_changge, activity_lanqiu, activity_zuqiu, activity_yumaoqiu })]
+    [InlineData(SchoolType.School_daxue, true, new[] { activity_study, activity_paoshuaige, activity_changge, activity_lanqiu, activity_zuqiu, activity_yumaoqiu })]
+    public void School_actions_by_stage_and_sex(SchoolType stage, bool female, SchoolActivityType[] kinds)
     {
         using var t = new TestGame();
         t.Data.FamilyM.ChangeSelfInfoKey(t.PersonAged(female, 10));
         var list = new List<CellDataInfo>();
         t.Data.GetSchoolActivityList(new SchoolInfo { SchoolType = stage }, list);
-        Assert.Equal(kinds, string.Join(",", list.Cast<SchoolActivityInfo>().Select(a => (int)a.SchoolactivityType)));
+        Assert.Equal(kinds, list.Cast<SchoolActivityInfo>().Select(a => a.SchoolactivityType));
     }
 
     // The next stage after the education reached, one entry per grade in grade order; none after university.

@@ -40,11 +40,11 @@ public class AdoptionScreenTests
 
     [Theory]
     [InlineData(30, 2, 16_000, 100, 100, 0)]
-    [InlineData(30, 2, 15_950, 100, 100, 317)]
-    [InlineData(30, 0, 0, 100, 100, 317)]
-    [InlineData(29, 2, 16_000, 100, 100, 314)]
-    [InlineData(30, 2, 16_000, 99, 100, 315)]
-    [InlineData(30, 2, 16_000, 100, 99, 316)]
+    [InlineData(30, 2, 15_950, 100, 100, Txt.AdopterSalaryTooLow)]
+    [InlineData(30, 0, 0, 100, 100, Txt.AdopterSalaryTooLow)]
+    [InlineData(29, 2, 16_000, 100, 100, Txt.AdopterUnderAge)]
+    [InlineData(30, 2, 16_000, 99, 100, Txt.AdopterMoralTooLow)]
+    [InlineData(30, 2, 16_000, 100, 99, Txt.AdopterHealthTooLow)]
     public void The_player_must_be_30_moral_and_healthy_and_earn_10000_plus_3000_a_child(int age, int children, long wage, float moral, float health, int refusal)
     {
         using var t = new TestGame();
@@ -74,8 +74,8 @@ public class AdoptionScreenTests
     }
 
     [Theory]
-    [InlineData(399_999, 100, 91)]
-    [InlineData(400_000, 29, 370)]
+    [InlineData(399_999, 100, Txt.OwnSavingsShort)]
+    [InlineData(400_000, 29, Txt.StaminaShort)]
     public void Short_money_spends_no_stamina_and_short_stamina_takes_no_money(long deposit, int tili, int text)
     {
         using var t = new TestGame();

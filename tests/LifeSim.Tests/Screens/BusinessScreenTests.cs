@@ -95,9 +95,9 @@ public class BusinessScreenTests
     }
 
     [Theory]
-    [InlineData(16_199, 255, 91)] // the money is told first, even when the requirements fail too
-    [InlineData(16_199, 0, 91)]
-    [InlineData(16_200, 0, 386)]
+    [InlineData(16_199, 255, Txt.OwnSavingsShort)] // the money is told first, even when the requirements fail too
+    [InlineData(16_199, 0, Txt.OwnSavingsShort)]
+    [InlineData(16_200, 0, Txt.UnlockConditionsNotMet)]
     [InlineData(16_200, 255, 0)]
     public void Founding_needs_the_money_then_the_requirements(long deposit, float attrs, int refusal)
     {

@@ -191,9 +191,9 @@ public class HousesAndGenesScreenTests
     public enum Refusal { Dead, Running, Poor }
 
     [Theory]
-    [InlineData(Refusal.Dead, 416)]
-    [InlineData(Refusal.Running, 207)]
-    [InlineData(Refusal.Poor, 91)]
+    [InlineData(Refusal.Dead, Txt.YouAreDead)]
+    [InlineData(Refusal.Running, Txt.GeneResearchInProgress)]
+    [InlineData(Refusal.Poor, Txt.OwnSavingsShort)]
     public void Research_is_refused_without_a_dialog(Refusal why, int text)
     {
         using var t = new TestGame();

@@ -67,9 +67,9 @@ public class SchoolScreenTests
 
     // the player's age, who the screen is for -> the buttons of the payment dialog
     [Theory]
-    [InlineData(10, false, new[] { 414, 413, 11 })]
-    [InlineData(18, false, new[] { 414, 11 })]
-    [InlineData(30, true, new[] { 10, 11 })]
+    [InlineData(10, false, new[] { Txt.PaySelf, Txt.ParentsPay, Txt.Cancel })]
+    [InlineData(18, false, new[] { Txt.PaySelf, Txt.Cancel })]
+    [InlineData(30, true, new[] { Txt.Ok, Txt.Cancel })]
     public void The_payment_dialog_offers_the_parents_only_to_a_young_player(int age, bool forChild, int[] buttons)
     {
         using var t = new TestGame();

@@ -86,7 +86,7 @@ public class SettingsScreenTests
         Assert.Matches(@"^v\d+\.\d+\.\d+$", set.versionText);
         Assert.True(set.CreditVisible);
         Assert.Equal(
-            new[] { 578, 579, 580, 581, 582, 583, 584 }.Select(LgManager.GetLgById),
+            new[] { Txt.Feedback, Txt.EndLifeInherit, Txt.ManualSave, Txt.AutoSave, Txt.AutoSaveHint, Txt.UnlockEyeCare, Txt.EyeCareMode }.Select(LgManager.GetLgById),
             new[] { set.titletext, set.endlifetext, set.manualArchtext, set.autoArchtext, set.autoArchdestext, set.unlockeyemodetext, set.eyemodetext });
 
         SystemLanguageSource.Override = SystemLanguage.English;

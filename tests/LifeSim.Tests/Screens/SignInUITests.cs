@@ -9,8 +9,8 @@ public class SignInUITests
 {
     // Without the video the base reward comes at once; with it, sixteen times as much after a watched video.
     [Theory]
-    [InlineData(false, 18888, 1, 499)]
-    [InlineData(true, 302208, 16, 500)]
+    [InlineData(false, 18888, 1, Txt.SignInDone)]
+    [InlineData(true, 302208, 16, Txt.SuperSignInDone)]
     public void The_sign_in_grants_the_reward_of_the_option_and_closes(bool withVideo, int money, int exp, int toast)
     {
         using var t = new TestGame();

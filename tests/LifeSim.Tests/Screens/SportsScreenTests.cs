@@ -38,9 +38,9 @@ public class SportsScreenTests
     public enum Refusal { Dead, Money, Stamina }
 
     [Theory]
-    [InlineData(Refusal.Dead, 0, 0, 416)]
-    [InlineData(Refusal.Money, 29, 0, 91)]
-    [InlineData(Refusal.Stamina, 1000, 37, 370)]
+    [InlineData(Refusal.Dead, 0, 0, Txt.YouAreDead)]
+    [InlineData(Refusal.Money, 29, 0, Txt.OwnSavingsShort)]
+    [InlineData(Refusal.Stamina, 1000, 37, Txt.StaminaShort)]
     public void A_refused_workout_changes_nothing(Refusal why, long deposit, int tili, int text)
     {
         using var t = new TestGame();

@@ -62,11 +62,11 @@ public class XiangQinUITests
 
     // relation, affection, platform -> the menu's buttons; below 50 the note about the limit follows the message
     [Theory]
-    [InlineData("friend", 49, MyPlatformType.Platform_Tap, new[] { 102, 451 })]
-    [InlineData("friend", 50, MyPlatformType.Platform_Tap, new[] { 102, 104, 451 })]
-    [InlineData("spouse", 0, MyPlatformType.Platform_Tap, new[] { 102, 103, 159 })]
-    [InlineData("lover", 0, MyPlatformType.Platform_Tap, new[] { 102, 105, 160 })]
-    [InlineData("lover", 0, MyPlatformType.Platform_Ios, new[] { 102, 105, 160, 103 })]
+    [InlineData("friend", 49, MyPlatformType.Platform_Tap, new[] { Txt.EatTogether, Txt.Delete })]
+    [InlineData("friend", 50, MyPlatformType.Platform_Tap, new[] { Txt.EatTogether, Txt.ConfessLove, Txt.Delete })]
+    [InlineData("spouse", 0, MyPlatformType.Platform_Tap, new[] { Txt.EatTogether, Txt.Intimacy, Txt.Divorce })]
+    [InlineData("lover", 0, MyPlatformType.Platform_Tap, new[] { Txt.EatTogether, Txt.Propose, Txt.BreakUp })]
+    [InlineData("lover", 0, MyPlatformType.Platform_Ios, new[] { Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy })]
     public void The_menu_follows_the_relation_and_the_affection(string relation, int cof, MyPlatformType platform, int[] buttons)
     {
         using var d = new Dating(relation, cof, platform: platform);
@@ -196,8 +196,8 @@ public class XiangQinUITests
     }
 
     [Theory]
-    [InlineData(20, 17, 253)]
-    [InlineData(17, 22, 253)]
+    [InlineData(20, 17, Txt.BothMustBeAdults)]
+    [InlineData(17, 22, Txt.BothMustBeAdults)]
     public void A_proposal_under_the_adult_age_is_refused_with_a_toast(int selfAge, int peoAge, int toast)
     {
         using var d = new Dating("lover", 90);
@@ -274,9 +274,9 @@ public class XiangQinUITests
 
     // platform, pregnancy choice -> buttons of the pregnancy dialog, still pregnant, deposit after
     [Theory]
-    [InlineData(MyPlatformType.Platform_Tap, 0, new[] { 227 }, true, 1_000_000)]
-    [InlineData(MyPlatformType.Platform_Ios, 0, new[] { 227, 226 }, true, 1_000_000)]
-    [InlineData(MyPlatformType.Platform_Ios, 1, new[] { 227, 226 }, false, 995_000)]
+    [InlineData(MyPlatformType.Platform_Tap, 0, new[] { Txt.Accept }, true, 1_000_000)]
+    [InlineData(MyPlatformType.Platform_Ios, 0, new[] { Txt.Accept, Txt.SendAway }, true, 1_000_000)]
+    [InlineData(MyPlatformType.Platform_Ios, 1, new[] { Txt.Accept, Txt.SendAway }, false, 995_000)]
     public void Intimacy_can_begin_a_pregnancy_that_is_kept_from_today_or_given_away(MyPlatformType platform, int choice, int[] buttons, bool pregnant, long depositAfter)
     {
         using var d = new Dating("spouse", 100, platform: platform);

@@ -1,9 +1,15 @@
 #!/usr/bin/env bash
-# Mutation testing by hand: shows where the headless tests let a changed line pass.
-#   tools/mutation.sh                  the game's files that differ from main (committed or not)
+# Mutation testing by hand: shows where the tests let a changed line pass.
+#   tools/mutation.sh                  the game's and the window's files that differ from main (committed or not)
 #   tools/mutation.sh FILE [FILE ...]  the named files, e.g. src/LifeSim/core/PeopleInfo.Tick.cs
-# The report (HTML and a summary) lands in StrykerOutput/ under the repository. Not part of CI:
-# it takes minutes and sets no score to reach.
+#                                      or src/LifeSim.Desktop/LineBreaker.cs
+# A file of the game (src/LifeSim) is tried against the headless tests (tests/LifeSim.Tests); a file
+# of the window (src/LifeSim.Desktop) against the window project's headless tests
+# (tests/LifeSim.Desktop.Tests without the Window category): a window test plays the game in a
+# process of its own, which the mutation run neither switches mutants in nor sees the coverage of,
+# and it takes seconds a mutant; so no display is needed.
+# The report (HTML and a summary) lands in StrykerOutput/<project>/ under the repository. Not part
+# of CI: it takes minutes and sets no score to reach.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,26 +21,42 @@ fi
 if [ "$#" -gt 0 ]; then
   files=("$@")
 else
-  mapfile -t files < <( { git diff --name-only main -- 'src/LifeSim/*.cs'; git diff --name-only -- 'src/LifeSim/*.cs'; } | sort -u)
+  mapfile -t files < <( { git diff --name-only main -- 'src/LifeSim/*.cs' 'src/LifeSim.Desktop/*.cs'
+                          git diff --name-only -- 'src/LifeSim/*.cs' 'src/LifeSim.Desktop/*.cs'; } | sort -u)
 fi
 if [ "${#files[@]}" -eq 0 ]; then
-  echo "No changed game files; name the files to mutate." >&2
+  echo "No changed files of the game or the window; name the files to mutate." >&2
   exit 2
 fi
 
-mutate=()
+game=()
+window=()
 for f in "${files[@]}"; do
-  case "$f" in
-    src/LifeSim/*.cs) ;;
-    *) echo "Not a file of the headless game (src/LifeSim/...cs): $f" >&2; exit 2 ;;
-  esac
   [ -f "$f" ] || { echo "No such file: $f" >&2; exit 2; }
-  mutate+=(--mutate "${f#src/LifeSim/}")
+  case "$f" in
+    src/LifeSim/*.cs) game+=(--mutate "${f#src/LifeSim/}") ;;
+    src/LifeSim.Desktop/*.cs) window+=(--mutate "${f#src/LifeSim.Desktop/}") ;;
+    *) echo "Not a file of the game (src/LifeSim/...cs) or the window (src/LifeSim.Desktop/...cs): $f" >&2; exit 2 ;;
+  esac
 done
 
-cd src/LifeSim
-exec "../../$tool_dir/dotnet-stryker" \
-  --test-project ../../tests/LifeSim.Tests/LifeSim.Tests.csproj \
-  --output ../../StrykerOutput \
-  --reporter html --reporter progress --reporter cleartext \
-  "${mutate[@]}"
+# mutate PROJECT TEST_PROJECT [STRYKER OPTION ...]: one run over one project's files.
+mutate() {
+  local project=$1 tests=$2
+  shift 2
+  (cd "src/$project" && "../../$tool_dir/dotnet-stryker" \
+    --project "$project.csproj" \
+    --test-project "../../tests/$tests/$tests.csproj" \
+    --output "../../StrykerOutput/$project" \
+    --reporter html --reporter progress --reporter cleartext \
+    "$@")
+}
+
+status=0
+if [ "${#game[@]}" -gt 0 ]; then
+  mutate LifeSim LifeSim.Tests "${game[@]}" || status=$?
+fi
+if [ "${#window[@]}" -gt 0 ]; then
+  mutate LifeSim.Desktop LifeSim.Desktop.Tests --test-case-filter "Category!=Window" "${window[@]}" || status=$?
+fi
+exit "$status"

@@ -19,5 +19,8 @@ public class HoldingBadgeTests
     // Every sport and every business kind has a badge of its own.
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Every_sport_and_business_has_a_badge(string resourcePath) => Assert.True(Art.HasHoldingBadge(resourcePath), resourcePath);
+    public void Every_sport_and_business_has_a_badge(string resourcePath) => Assert.NotEmpty(Art.HoldingBadgeAt(resourcePath).Triangles);
+
+    [Fact]
+    public void Another_picture_has_no_badge() => Assert.Empty(Art.HoldingBadgeAt("icon/nothing").Triangles);
 }

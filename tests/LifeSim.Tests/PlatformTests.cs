@@ -254,7 +254,6 @@ public class PlatformTests
         host.Tick(0.5f);
         host.Tick(1f);
         Assert.Equal(new[] { "kept" }, fired);
-        Assert.False(host.HasDelayed(tag));
     }
 
     [Fact]
@@ -262,10 +261,8 @@ public class PlatformTests
     {
         using var t = new TestGame(start: false);
         Preferences.SetInt("autosave", 0);
-        Preferences.SetString("name", "名字 \"quoted\"");
         Preferences.Reload();
         Assert.Equal(0, Preferences.GetInt("autosave", 1));
-        Assert.Equal("名字 \"quoted\"", Preferences.GetString("name"));
         Assert.Empty(Directory.GetFiles(t.DataDir, "*.tmp"));
 
         File.WriteAllText(DataFolder.File("/prefs.json"), "{ not json");

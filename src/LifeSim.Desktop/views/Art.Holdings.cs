@@ -56,10 +56,8 @@ internal static partial class Art
     public static Widget HoldingBadge(Func<string> resourcePath) =>
         new MeshWidget(() => HoldingBadgeAt(resourcePath()), fromCentre: true) { Width = HoldingBadgeSize, Height = HoldingBadgeSize };
 
-    /// <summary>Whether the resource path names a sport's or a business's picture.</summary>
-    public static bool HasHoldingBadge(string resourcePath) => HoldingLooksByIcon.ContainsKey(resourcePath);
-
-    private static ChartMesh HoldingBadgeAt(string resourcePath)
+    /// <summary>The badge's mesh for the picture at the resource path: empty for a path that is no sport's or business's.</summary>
+    internal static ChartMesh HoldingBadgeAt(string resourcePath)
     {
         if (!HoldingLooksByIcon.TryGetValue(resourcePath, out var look)) return NoPicture;
         if (HoldingBadges.TryGetValue(resourcePath, out var mesh)) return mesh;

@@ -145,6 +145,7 @@ internal partial class FamilyManager
 
     public void InitAdsJiFen() => adsjifen = initadsjifen;
 
+    [NamedByDesign]
     public int GetBuffCount() => buffcount;
 
     public int GetBuffEffectValue() => buffcount * 10 + 5;

@@ -156,6 +156,7 @@ internal sealed partial class Game
 
     public void FinishInitSdkEvent() => SetGameState(GameState.GameState_mainUI);
 
+    [NamedByDesign]
     public GameState GetGameState() => gameState;
 
     public void SetGameState(GameState state)
@@ -228,6 +229,7 @@ internal sealed partial class Game
 
     public bool TiLiIsEngouth(int costtili, bool istips) => FlyUI.TiLiIsEngouth(costtili, istips);
 
+    [NamedByDesign]
     public void BackToMainUI()
     {
         GameDataManager.Current.Reset();
@@ -344,6 +346,7 @@ internal sealed partial class Game
     /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
     public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
 
+    [NamedByDesign]
     public void GamesUrl() => OtherGameCatalogue.Open(GamesUrlSetting);
 
     /// <summary>

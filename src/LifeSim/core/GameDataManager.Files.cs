@@ -20,6 +20,7 @@ internal sealed partial class GameDataManager
     public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
 
     /// <summary>The report file, the life save and the achievements file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
+    [NamedByDesign]
     internal bool SaveGame() => TakeSaveSnapshot().Write();
 
     /// <summary>
@@ -89,9 +90,11 @@ internal sealed partial class GameDataManager
         }
     }
 
+    [NamedByDesign]
     internal bool SaveChengJiu() => chengjiuM.Save();
 
     /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
+    [NamedByDesign]
     internal bool SaveFile_noEncryption()
     {
         var body = LifeSaveText();

@@ -29,6 +29,7 @@ internal sealed partial class GameDataManager
     public string GetResportNextPath() => DataFolder.File("/quonresport_1.next.xml");
 
     /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
+    [NamedByDesign]
     internal bool SaveResportInfo()
     {
         var story = ResportInfoWrite();
@@ -144,6 +145,7 @@ internal sealed partial class GameDataManager
     }
 
     /// <summary>Writes the base-info file, which holds nothing but its frame, in one move into place.</summary>
+    [NamedByDesign]
     public bool SaveGameBaseInfo()
     {
         string path = GetBaseDataPath();

@@ -70,6 +70,7 @@ internal sealed partial class GameDataManager
     /// <summary>While the birth story is written the main panel hides its controls.</summary>
     public bool IsTellingBirthStory { get; private set; }
 
+    [NamedByDesign]
     public void InitInfo() { }
 
     public PeopleInfo? GetSelfInfo() => familyM.SelfInfo;

@@ -31,6 +31,7 @@ internal sealed partial class Game
 internal static class GameData
 {
     public static string GetSoundKey() => "sound";
+    [NamedByDesign]
     public static int GetSoundState() => Preferences.GetInt(GetSoundKey(), 1);
     [NamedByDesign]
     public static void SetSoundState(int type) => Preferences.SetInt(GetSoundKey(), type);
@@ -44,7 +45,9 @@ internal static class GameData
     public static string GetIconKey(int iconId) => "icon" + iconId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Icons 0 and 1 are always unlocked; any other reads its key.</summary>
+    [NamedByDesign]
     public static int GetBgCellIsUnLock(int iconId) => iconId is 0 or 1 ? 1 : Preferences.GetInt(GetIconKey(iconId), 0);
 
+    [NamedByDesign]
     public static void SetBgCellIsUnLock(int iconId, int state) => Preferences.SetInt(GetIconKey(iconId), state);
 }

@@ -21,8 +21,10 @@ internal static partial class GlobaleData
 
     public static int GetDaysByOffset(int curday, int offset) => curday + offset;
 
+    [NamedByDesign]
     public static TimeInfo GetTimeOffset(TimeInfo info, int offsetDay) => GetTimeInfo(info.totalDay - info.day + offsetDay);
 
+    [NamedByDesign]
     public static int GetTimeMonthEnd(TimeInfo info) => info.totalDay - info.day + 30;
 
     public static int ConverTodayDate(int m, int d) => m * 100 + d;

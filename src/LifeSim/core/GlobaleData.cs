@@ -67,6 +67,7 @@ internal static partial class GlobaleData
     /// A random index weighted by the list: r is drawn from 0 to the sum of the weights and the
     /// first index whose running sum exceeds r wins; r equal to the sum gives index 0.
     /// </summary>
+    [NamedByDesign]
     public static int RandList(List<int> ratelist)
     {
         if (ratelist.Count == 0) return 0;
@@ -109,13 +110,16 @@ internal static partial class GlobaleData
     }
 
     /// <summary>The line from (0, y0) to (x1, y1) at x, clamped between y1 and y0.</summary>
+    [NamedByDesign]
     public static float Fun_Line(float y0, float x1, float y1, float x) =>
         MathF.Max(y1, MathF.Min(y0, (y1 - y0) / x1 * x + y0));
 
+    [NamedByDesign]
     public static float GetNengLiRate(int lvl) => MathF.Max(0.05f, 1f - 0.0095f * lvl);
 
     private static readonly int[] SWLvlLimits = [0, 110, 130, 150, 200, 400, 1000, 1000, 1000];
 
+    [NamedByDesign]
     public static int GetSWLvlLimit(int hotelLvl) => SWLvlLimits[Math.Clamp(hotelLvl, 1, 8)];
 
     /// <summary>The monthly cost of a nanny of level type (0 none to 4); any other level costs 9999999.</summary>

@@ -1,3 +1,5 @@
+using LifeSim.Platform;
+
 namespace LifeSim.Core;
 
 /// <summary>One generation of the family tree: its people in the order they were reached, each once.</summary>
@@ -18,5 +20,6 @@ internal sealed class JiaZuCellInfo : CellDataInfo
 
     public void GetPeopleList(List<PeopleInfo> peopellist) => peopellist.AddRange(peopleDict.Values);
 
+    [NamedByDesign]
     public int GetPeopleNum() => peopleDict.Count;
 }

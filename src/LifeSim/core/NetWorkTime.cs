@@ -232,5 +232,6 @@ internal class NetWorkTime
     public DateTime GetCurrentTime() => loginTime.AddSeconds(Host.RealTimeSinceStartup - gamebegintime);
 
     /// <summary>The calendar date, at midnight, that many days from now.</summary>
+    [NamedByDesign]
     public DateTime GetDay(int day) => GetCurrentTime().Date.AddDays(day);
 }

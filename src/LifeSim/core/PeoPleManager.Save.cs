@@ -11,6 +11,7 @@ namespace LifeSim.Core;
 // The people block of the life save: the id counter and one element per person.
 internal partial class PeoPleManager
 {
+    [NamedByDesign]
     public string Save() => SaveWriter.Text(SaveTo);
 
     /// <summary>Appends the people block, each person in one pass.</summary>

@@ -107,6 +107,7 @@ internal partial class PeoPleManager
     public const int TickSliceLeast = 1;
 
     /// <summary>The life tick of every active person on the day in one go: its slices run to the end.</summary>
+    [NamedByDesign]
     public void JiDuEndSettlement(int day)
     {
         BeginEndSettlement(day);

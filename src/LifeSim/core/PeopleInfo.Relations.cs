@@ -97,6 +97,7 @@ internal partial class PeopleInfo
     }
 
     /// <summary>The number of current lovers: registered and alive.</summary>
+    [NamedByDesign]
     public int GetCurLoverNum()
     {
         int n = 0;

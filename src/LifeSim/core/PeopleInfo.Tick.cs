@@ -255,6 +255,7 @@ internal partial class PeopleInfo
     }
 
     /// <summary>The quarter's living cost: paid by the person when adult, else by its living parents.</summary>
+    [NamedByDesign]
     public void ChiFan(int day)
     {
         if (IsAdult(day)) PayOwnMeals(day, GetWages());

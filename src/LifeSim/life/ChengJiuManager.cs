@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tables;
 
 namespace LifeSim.Life;
@@ -18,6 +19,7 @@ internal partial class ChengJiuManager
     public ChengJiuManager() => Array.Fill(counters, CounterBase);
 
     /// <summary>The held value of a count of 0.</summary>
+    [NamedByDesign]
     public int GetDefaultValue() => CounterBase;
 
     /// <summary>85 unclaimed records, every counter at its base.</summary>
@@ -51,6 +53,7 @@ internal partial class ChengJiuManager
         return finished;
     }
 
+    [NamedByDesign]
     public int GetPlayAdsCount() => PlayAdsCount - CounterBase;
 
     public void AddXingZuoCount(XingZuo type)

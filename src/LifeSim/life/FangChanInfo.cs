@@ -16,8 +16,6 @@ internal class FangChanInfo : CellDataInfo
 
     public override string GetName() => Row.name;
 
-    public string GetDes() => Row.des;
-
     public long GetPrice() => Row.price;
 
     /// <summary>The rise of the stamina maximum while the house is owned.</summary>

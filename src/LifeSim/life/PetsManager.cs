@@ -37,6 +37,7 @@ internal class PetsManager
         DebugLog.Log("删掉：" + petsid.ToString(CultureInfo.InvariantCulture));
     }
 
+    [NamedByDesign]
     public void RemovePets(PetsInfo? info)
     {
         if (info != null) RemovePets(info.PetsId);

@@ -70,6 +70,7 @@ internal partial class ProduceInfo : CellDataInfo, IUpgradeHolding
 
     public int GetUpGradeCD() => GetCDByLvl(GetLevel());
 
+    [NamedByDesign]
     public int MaxDay() => GetCDByLvl(MaxLvl);
 
     public int GetMaxGeneLvl() => MaxLvl;

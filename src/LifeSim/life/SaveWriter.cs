@@ -65,13 +65,6 @@ internal sealed class SaveWriter
 
     public SaveWriter Raw(string text) => RawChars(text);
 
-    public SaveWriter Int(int v)
-    {
-        int written = Put(v, Room(5));
-        length += written;
-        return this;
-    }
-
     public SaveWriter Money(BigInteger v)
     {
         if (v < LongMin || v > LongMax) return Raw(v.ToString(Inv));

@@ -179,8 +179,6 @@ internal static class SaveXml
         if (count > max) throw new FormatException($"<{list}> holds more than {max.ToString(Inv)} entries");
     }
 
-    public static BigInteger ReadMoney(XmlElement element, string name) => Money(Required(element, name), element.Name, name);
-
     public static BigInteger ReadMoney(SaveNode node, string name) => Money(Required(node, name), node.Name, name);
 
     /// <summary>A text attribute the game wrote, no longer than <see cref="TextMax"/>.</summary>
@@ -205,9 +203,6 @@ internal static class SaveXml
     public static bool ReadFlag(SaveNode node, string name) => ReadInt(node, name) == 1;
 
     /// <summary>An attribute that older files lack: the fallback when absent, a number when present.</summary>
-    public static int ReadOptInt(XmlElement element, string name, int fallback) =>
-        element.HasAttribute(name) ? ReadInt(element, name) : fallback;
-
     public static int ReadOptInt(SaveNode node, string name, int fallback) =>
         node.TryAttribute(name, out var text) ? Int(text, node.Name, name) : fallback;
 

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 using LifeSim.Tables;
 
 namespace LifeSim.Life;
@@ -20,6 +21,7 @@ internal class SchoolActivityInfo : CellDataInfo
     };
 
     /// <summary>No activity at school costs money.</summary>
+    [NamedByDesign]
     public long GetNeedMoney() => 0;
 
     /// <summary>Chasing a classmate of the other sex opens the classmates list instead of acting at once.</summary>

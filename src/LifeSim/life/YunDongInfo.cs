@@ -222,6 +222,7 @@ internal partial class YunDongInfo : CellDataInfo
 
     public void ResetExp() => exp = initexp;
 
+    [NamedByDesign]
     public void CopyInfo(YunDongInfo other)
     {
         Level = other.Level;

@@ -80,8 +80,6 @@ internal sealed class Host
     /// <summary>Cancels every delayed call made with this tag.</summary>
     public void KillDelayed(object tag) => delayed.RemoveAll(d => Equals(d.Tag, tag));
 
-    public bool HasDelayed(object tag) => delayed.Exists(d => Equals(d.Tag, tag));
-
     /// <summary>One rendered frame of the given length in seconds.</summary>
     public void Tick(float seconds)
     {

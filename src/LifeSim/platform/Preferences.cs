@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace LifeSim.Platform;
 
 /// <summary>
-/// The key-value preference store: integers and strings by key, kept in one JSON file in the
+/// The key-value preference store: integers by key, kept in one JSON file in the
 /// data folder and written through a temporary file and a move after every change.
 /// </summary>
 internal static class Preferences
@@ -51,12 +51,7 @@ internal static class Preferences
             ? i
             : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
-
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
-
-    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
     private static void Set(string key, JsonElement value)
     {

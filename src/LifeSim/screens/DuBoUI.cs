@@ -62,6 +62,7 @@ internal sealed class DuBoUI : UIScreen
     [NamedByDesign]
     public static int MinMoney() => MinBet;
 
+    [NamedByDesign]
     public static int GetNeedTiLi() => StaminaPerRound;
 
     /// <summary>Whether the toggle of face <paramref name="face"/> (1 to 6) is on.</summary>

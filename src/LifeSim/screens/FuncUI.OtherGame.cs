@@ -19,6 +19,7 @@ internal sealed partial class FuncUI
     public bool OtherGameVisible { get; private set; }
     public bool Quon002Visible { get; private set; }
 
+    [NamedByDesign]
     public static long GetOtherGameAddMoney() => OtherGameReward;
 
     /// <summary>The preference whose presence marks the reward as taken.</summary>
@@ -30,6 +31,7 @@ internal sealed partial class FuncUI
         Quon002Visible = false;
     }
 
+    [NamedByDesign]
     public void OtherGameCilck()
     {
         string money = GlobaleData.MoneySplit(OtherGameReward);
@@ -65,5 +67,6 @@ internal sealed partial class FuncUI
     }
 
     /// <summary>The panel's other store button: the store page of another game of the maker.</summary>
+    [NamedByDesign]
     public void Quon002CLick() => OtherGameCatalogue.OpenPage(OtherGameCatalogue.Games[0], MyPlatformType.Platform_Ios);
 }

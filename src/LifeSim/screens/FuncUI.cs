@@ -123,6 +123,7 @@ internal sealed partial class FuncUI : UIScreen
         NotifyChanged();
     }
 
+    [NamedByDesign]
     public void UpdateReport() => repostlist.UpdateReport();
 
     /// <summary>Hides the sign-in button once today's sign-in is taken.</summary>

@@ -79,9 +79,11 @@ internal sealed class GeneUI : HoldingListScreen
     });
 
     /// <summary>Button 0 researches at half the price after a video, 1 pays in full, 2 cancels.</summary>
+    [NamedByDesign]
     public int YanJiuJiYinBoxClick(int type) => research.UpgradeBoxClick(type);
 
     /// <summary>The watched video pays half and starts research at half the time.</summary>
+    [NamedByDesign]
     public void PlayAds_YanJiu(PalyAdsInfo info) => research.PlayAds(info);
 
     [NamedByDesign]

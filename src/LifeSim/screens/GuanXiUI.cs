@@ -66,6 +66,7 @@ internal sealed partial class GuanXiUI : UIScreen
     /// <summary>A nanny looks after a child until it comes of age.</summary>
     public static bool IsHaveBaoMu(PeopleInfo person) => person.Age() < GlobaleData.GetAdultAge();
 
+    [NamedByDesign]
     public static int GetPeiBanLili() => CompanyStamina;
 
     public override void Init()
@@ -320,6 +321,7 @@ internal sealed partial class GuanXiUI : UIScreen
         return 0;
     }
 
+    [NamedByDesign]
     public int PeoFuncBoxClick0(int type)
     {
         UpdateInfo(false);

@@ -93,6 +93,7 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
     /// <summary>100,000 plus 10,000 for every year of the player's age.</summary>
     public static long GetLingYangCost() => 100_000 + 10_000L * (Player?.Age() ?? 0);
 
+    [NamedByDesign]
     public static int GetNeedTiLi() => AdoptionStamina;
 
     /// <summary>Any press on a child, of any type, offers its adoption.</summary>

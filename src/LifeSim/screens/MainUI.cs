@@ -72,6 +72,7 @@ internal sealed class MainUI : UIScreen
         GameButtonVisible[today.Day % 3] = true;
     }
 
+    [NamedByDesign]
     public void GameClick1() => OpenPromoted(0);
 
     public void GameClick2() => OpenPromoted(1);

@@ -85,6 +85,7 @@ internal sealed class OtherGameCell
     }
 
     /// <summary>Opens the store page of the current platform.</summary>
+    [NamedByDesign]
     public bool ClickEvent() =>
         OtherGameCatalogue.OpenPage(new(gamename, iconfile, url_tap, url_haoyou, url_ios), Game.Instance.PlatformType);
 }
@@ -94,6 +95,7 @@ internal sealed class OtherGame
 {
     public List<OtherGameCell> cellList { get; } = new();
 
+    [NamedByDesign]
     public void InitInfo()
     {
         if (cellList.Count > 0) return;

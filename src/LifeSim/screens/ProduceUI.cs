@@ -129,6 +129,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     }
 
     /// <summary>Button 0 upgrades at half the price after a video, 1 pays in full, 2 cancels.</summary>
+    [NamedByDesign]
     public int UpLvlBoxClick(int type) => upgrade.UpgradeBoxClick(type);
 
     /// <summary>The watched video pays half and starts the upgrade at half the time.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
@@ -14,6 +15,7 @@ internal sealed partial class SchoolUI
     /// Opens the classmates list as a first opening. Without a chase activity tapped before, the
     /// one the player's sex is offered stands for it, so its stamina is shown and spent.
     /// </summary>
+    [NamedByDesign]
     public void PaoMeiziCLick()
     {
         var player = Player;

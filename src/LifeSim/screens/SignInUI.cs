@@ -60,6 +60,7 @@ internal sealed class SignInUI : UIScreen
         btntext = LgManager.GetLgById(Txt.ClaimReward);
     }
 
+    [NamedByDesign]
     public bool IsShowIng() => IsVisible;
 
     public void CloseClick() => Hide();

@@ -54,12 +54,14 @@ internal sealed partial class XiangQinUI : UIScreen
     private static CultureInfo Inv => CultureInfo.InvariantCulture;
 
     /// <summary>The stamina each action costs.</summary>
+    [NamedByDesign]
     public static int GetNeedLiti() => ActionStamina;
 
     /// <summary>The affection needed to confess love; a rule of the core.</summary>
     public static int GetCofBiaoBaiLimit() => GlobaleData.GetCofBiaoBaiLimit();
 
     /// <summary>The affection at which the core marries a grown-up couple of lovers; a rule of the core.</summary>
+    [NamedByDesign]
     public static int GetCofQiuHunLimit() => GlobaleData.GetCofQiuHunLimit();
 
     /// <summary>Draws a row of a list of people; see <see cref="PeopleCell"/>.</summary>

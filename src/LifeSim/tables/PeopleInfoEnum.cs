@@ -35,6 +35,7 @@ internal static partial class PeopleInfoEnum
     public static string GetProduceName(ProduceType type) => Clamped(Lang(ProduceName_en, ProduceName_cn), (int)type);
 
     /// <summary>The name of a bill line; Chinese in both languages.</summary>
+    [NamedByDesign]
     public static string GetBillType(BillType type) => LastRow(billType, (int)type);
 
     public static string GetSchoolType(SchoolType type) => LastRow(Lang(schoolType_en, schoolType_cn), (int)type);

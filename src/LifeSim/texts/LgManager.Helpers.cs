@@ -74,6 +74,7 @@ internal static partial class LgManager
     public static string GetOvreBirthday() => Draw(OvreBirthday);
 
     /// <summary>A birthday wish to a friend: Chinese in both languages.</summary>
+    [NamedByDesign]
     public static string GetOtehrPeopleBirthday() => Draw(OtehrPeopleBirthday);
 
     /// <summary>One uniform draw of the global generator, so a pool draw shifts the draws after it.</summary>

@@ -6,12 +6,14 @@ namespace LifeSim.Texts;
 /// <summary>A luxury sports car: its name, its price in units of 10,000,000 and a description.</summary>
 internal readonly record struct CarCell(string name, long price, string des)
 {
+    [NamedByDesign]
     public long Price() => price * 10000000L;
 }
 
 /// <summary>An island or beach resort: its name, its price in units of 10,000,000 and a description.</summary>
 internal readonly record struct ShaTanCell(string name, long price, string des)
 {
+    [NamedByDesign]
     public long Price() => price * 10000000L;
 }
 
@@ -20,9 +22,11 @@ internal static partial class LgManager
     private const int ItemRows = 20;
 
     /// <summary>A copy of a car row; an index past the end reads the last row.</summary>
+    [NamedByDesign]
     public static CarCell GetCarInfo(int index) => CarInfo[Math.Clamp(index, 0, ItemRows - 1)];
 
     /// <summary>A copy of an island row; an index past the end reads the last row.</summary>
+    [NamedByDesign]
     public static ShaTanCell GetShaTaninfo(int index) => ShaTanInfo[Math.Clamp(index, 0, ItemRows - 1)];
 
     /// <summary>The named rows come from a data file (name, price, description); the rest are numbered placeholders.</summary>

@@ -162,7 +162,7 @@ public sealed class SaveKeepingTests
         // Constructors, accessors, lambdas, local functions and state machines count as the member they are written in.
         var callers = CompiledCode.Read(typeof(Game).Assembly)
             .SelectMany(t => t.Methods)
-            .Where(m => m.Calls.Any(c => Writers.Any(c.StartsWith)))
+            .Where(m => m.Calls.Any(c => Writers.Any(w => c.StartsWith(w, StringComparison.Ordinal))))
             .Where(m => m.Type.ToString() != typeof(GameDataManager).FullName && !(m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame)))
             .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
             .ToList();

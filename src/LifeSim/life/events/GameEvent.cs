@@ -96,6 +96,7 @@ internal class GameEvent
 
     public virtual bool IsCanBegin(int day) => day >= BeginDay + StepDay;
 
+    [NamedByDesign]
     public virtual void Stop() => IsDone = true;
 
     public virtual bool Step(int day)

@@ -29,6 +29,7 @@ internal sealed class GameEventManager
     // The event that used the last frame: the only one that can be under way.
     private GameEvent? lastRan;
 
+    [NamedByDesign]
     public void InitInfo() { }
 
     /// <summary>The pending events in order, as the last frame left them.</summary>
@@ -48,6 +49,7 @@ internal sealed class GameEventManager
         if (gameevent.IsDone) finished.Add(gameevent);
     }
 
+    [NamedByDesign]
     public void RemoveGameEvent(GameEvent gameevent)
     {
         Compact();
@@ -58,6 +60,7 @@ internal sealed class GameEventManager
         if (at < sortedEnd) sortedEnd--;
     }
 
+    [NamedByDesign]
     public GameEvent? TopGameEvent()
     {
         for (int i = head; i < gameEventList.Count; i++)

@@ -88,12 +88,14 @@ internal sealed class LineChat : MeshChart
     public Vector2 ToLayout(Vector2 cell) =>
         new(offset.X + cell.X * width / subdivisions.X, offset.Y + cell.Y * height / subdivisions.Y);
 
+    [NamedByDesign]
     public void AddDatas(Vector2[] data)
     {
         datas.Add(data);
         Refresh();
     }
 
+    [NamedByDesign]
     public void Clear()
     {
         datas.Clear();

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Platform;
 
 namespace LifeSim.Screens.Widgets;
 
@@ -69,8 +70,10 @@ internal sealed class ScroViewList
     }
 
     /// <summary>Takes another row template and the standard spacing again; the rows already pooled stay.</summary>
+    [NamedByDesign]
     public void ResetCellInfo(ScroViewCellTemplate newcell) => InitInfo(newcell);
 
+    [NamedByDesign]
     public ScrollViewState GetScrollRect() => scrollRect;
 
     public void OnScrollRectValueChange(float y) => UpdateScroView(y);

@@ -1,3 +1,5 @@
+using LifeSim.Platform;
+
 namespace LifeSim.Screens.Widgets;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal sealed class UIScrollViewNode
     /// <summary>Grows at every <see cref="UpdateShow"/>: the window scrolls to the left edge and the middle.</summary>
     public int ShowVersion { get; private set; }
 
+    [NamedByDesign]
     public ScrollViewState GetScrollRect() => scrollRect;
 
     /// <summary>The window's report of the visible area.</summary>
@@ -41,6 +44,7 @@ internal sealed class UIScrollViewNode
     public void OnScrollRectValueChange(float x, float y) => jiazutree?.UpdateByView(x, y);
 
     /// <summary>The tree places its heads by two-way scrolls only; a vertical one alone changes nothing.</summary>
+    [NamedByDesign]
     public void UpdateScroView(float y) { }
 
     public void ScaleView(float factor) => Scale = factor;

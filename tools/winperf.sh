@@ -90,12 +90,22 @@ start() {
 
   python3 - "$out" "$1" <<'EOF' | tee -a "$out/summary.txt"
 import sys
+from collections import namedtuple
 out = sys.argv[1]
 
-def rows(name):
-    for line in open(f"{out}/{name}").read().splitlines()[1:]:
-        frame, update, draw, quarter, *_ = line.split("\t")
-        yield float(update), (float(draw) if draw else None), quarter == "1"
+# A frame as the player sees it (whole): from its start to the next frame's start, so that a pause
+# between frames (the collector stopping the window's thread while it slept) counts; the last
+# frame's is its own update and draw. Work is its update and draw alone.
+Frame = namedtuple("Frame", "update work whole drawn quarter gc loading start settling")
+
+def frames(name):
+    lines = [l.split("\t") for l in open(f"{out}/{name}").read().splitlines()[1:]]
+    result = []
+    for k, (_, update, draw, quarter, gc, loading, start, settling) in enumerate(lines):
+        work = float(update) + float(draw or 0)
+        whole = float(lines[k + 1][6]) - float(start) if k + 1 < len(lines) else work
+        result.append(Frame(float(update), work, max(whole, work), draw != "", quarter == "1", float(gc), loading == "1", float(start), settling == "1"))
+    return result
 
 def pct(values, q):
     values = sorted(values)
@@ -104,57 +114,65 @@ def pct(values, q):
 def stats(values):
     return f"n={len(values)} p50={pct(values, .5):.1f} p99={pct(values, .99):.1f} max={max(values):.1f} ms"
 
-floor = [u + d for u, d, _ in list(rows("floor.tsv"))[60:] if d is not None]
-print("bare-window floor:", stats(floor))
-game = list(rows(f"game-{sys.argv[2]}.tsv"))
-clicks, settlements, saves, running = [], [], [], []
+bare = frames("floor.tsv")[60:]
+floor = [f.whole for f in bare if f.drawn]
+floor_work = [f.work for f in bare if f.drawn]
+print("bare-window floor, frames (start to start):", stats(floor), "| work (update and draw):", stats(floor_work))
+game = frames(f"game-{sys.argv[2]}.tsv")
+# The first second is the window's start-up.
+past_start = [k for k, f in enumerate(game) if f.start > 1000]
+longest = sorted(past_start, key=lambda k: game[k].whole, reverse=True)[:5]
+print("longest frames (start to start) after the first second:",
+      ", ".join(f"{game[k].whole:.1f} ms (the collector {game[k].gc:.1f}{', loading' if game[k].loading else ''}{', quarter' if game[k].quarter or game[k].settling else ''})" for k in longest))
+clicks, settlements, saves, running, running_work = [], [], [], [], []
 i = 0
 while i < len(game):
-    if not game[i][2]:
+    if not game[i].quarter:
         i += 1
         continue
     j = i
-    while j < len(game) and game[j][2]: j += 1
+    while j < len(game) and game[j].quarter: j += 1
     quarter = game[i:j + 1]  # its frames and the one that ends it
-    u, d, _ = quarter[0]
-    clicks.append(u + (d or 0))
-    last = max(range(1, len(quarter)), key=lambda k: quarter[k][0])
-    settlements.append(quarter[last][0] + (quarter[last][1] or 0))
+    clicks.append(quarter[0].whole)
+    last = max(range(1, len(quarter)), key=lambda k: quarter[k].update)
+    settlements.append(quarter[last].whole)
     # The quarter's save is begun in the frame after its end, and a large family's takes a few frames.
-    after = [u + d for u, d, _ in game[j + 1:j + 5] if d is not None]
+    after = [f.whole for f in game[j + 1:j + 5] if f.drawn]
     if after: saves.append(max(after))
-    running += [u + d for k, (u, d, _) in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and d is not None]
+    inner = [f for k, f in enumerate(quarter) if 0 < k < len(quarter) - 1 and k != last and f.drawn]
+    running += [f.whole for f in inner]
+    running_work += [f.work for f in inner]
     i = j + 1
 # The start button's load: from the click's frame (the first that ends with the life being read)
 # to the main panel's first frame (the one after the frame that takes the life), by the frames' own clock.
-lines = [l.split("\t") for l in open(f"{out}/game-{sys.argv[2]}.tsv").read().splitlines()[1:]]
-reading = [k for k, l in enumerate(lines) if len(l) > 6 and l[5] == "1"]
+reading = [k for k, f in enumerate(game) if f.loading]
 if reading:
     first, shown = reading[0], reading[-1] + 2
-    span = [float(l[1]) + float(l[2] or 0) for l in lines[first:shown + 1]]
-    wait = float(lines[shown][6]) + span[-1] - float(lines[first][6])
-    print(f"load: {wait:.0f} ms from the click to the main panel's first frame, {len(span)} frames, longest {max(span):.1f} ms"
-          f" ({max(span) / pct(floor, .99):.2f}x the floor's p99)")
+    span = game[first:shown + 1]
+    wait = span[-1].start + span[-1].work - span[0].start
+    worst = max(f.whole for f in span)
+    print(f"load: {wait:.0f} ms from the click to the main panel's first frame, {len(span)} frames, longest {worst:.1f} ms"
+          f" ({worst / pct(floor, .99):.2f}x the floor's p99), the collector's pauses {sum(f.gc for f in span):.1f} ms in all")
 print("next-quarter click frames:", " ".join(f"{c:.1f}" for c in clicks), "ms")
 print("settlement frames:", " ".join(f"{s:.1f}" for s in settlements), "ms")
 # A quarter's end settled over frames: the frames that end with it under way, and the one after,
 # which ticks the last people, settles the pets and shows the bill.
 ends, k = [], 0
-while k < len(lines):
-    if len(lines[k]) > 7 and lines[k][7] == "1":
+while k < len(game):
+    if game[k].settling:
         m = k
-        while m < len(lines) and lines[m][7] == "1": m += 1
-        ends.append([(float(l[1]), float(l[1]) + float(l[2] or 0)) for l in lines[k:m + 1]])
+        while m < len(game) and game[m].settling: m += 1
+        ends.append(game[k:m + 1])
         k = m
     k += 1
 for n, end in enumerate(ends, 1):
-    worst = max(whole for _, whole in end[:-1])
-    print(f"quarter {n}'s end: updates {' '.join(f'{u:.1f}' for u, _ in end[:-1])} | {end[-1][0]:.1f} ms;"
+    worst = max(f.whole for f in end[:-1])
+    print(f"quarter {n}'s end: updates {' '.join(f'{f.update:.1f}' for f in end[:-1])} | {end[-1].update:.1f} ms;"
           f" its slices' worst frame {worst:.1f} ms ({worst / pct(floor, .99):.2f}x the floor's p99)")
 print("save frames (worst of the 4 after the end):", " ".join(f"{s:.1f}" for s in saves), "ms")
 if running:
-    print("main panel while a quarter runs:", stats(running))
-    print(f"p99 ratio to the floor: {pct(running, .99) / pct(floor, .99):.2f}")
+    print("main panel while a quarter runs, frames (start to start):", stats(running), "| work (update and draw):", stats(running_work))
+    print(f"p99 ratio to the floor: frames {pct(running, .99) / pct(floor, .99):.2f}, work {pct(running_work, .99) / pct(floor_work, .99):.2f}")
 EOF
 }
 

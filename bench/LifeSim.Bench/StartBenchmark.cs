@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using LifeSim.Core;
 using LifeSim.Platform;
@@ -10,6 +11,8 @@ namespace LifeSim.Bench;
 /// panel's first frame, the saved life read on its own thread while the frames go on. A world of
 /// the given size, half of it dead, is saved once; each measurement starts from the title again.
 /// The window's own drawing of those frames is not in it (tools/winperf.sh measures the window).
+/// The longest frame, from its start to the next one's, is printed at the end: a pause of the
+/// collector that the load causes stops the frames too, between them or inside one.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -20,6 +23,7 @@ public class StartBenchmark
     private const float FrameSeconds = 1f / 60f;
     private readonly Host host = new();
     private Game game = null!;
+    private TimeSpan longestFrame;
 
     [Params(1_000, 10_000, 100_000)]
     public int People { get; set; }
@@ -43,8 +47,13 @@ public class StartBenchmark
         int frames = 0;
         // Frames at the window's step, each sleeping out what is left of its sixtieth of a second.
         long next = Stopwatch.GetTimestamp();
+        long started = next;
         while (!game.FuncUI.IsVisible)
         {
+            long start = Stopwatch.GetTimestamp();
+            var frame = Stopwatch.GetElapsedTime(started, start);
+            if (frame > longestFrame) longestFrame = frame;
+            started = start;
             host.Tick(FrameSeconds);
             if (game.NewLifeUI.IsVisible || ++frames > 60 * 60) throw new InvalidOperationException("the saved world never showed");
             next += Stopwatch.Frequency / 60;
@@ -56,5 +65,9 @@ public class StartBenchmark
     }
 
     [GlobalCleanup]
-    public void Report() => Peak.Print();
+    public void Report()
+    {
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// longest frame from the click to the main panel: {0:F1} ms", longestFrame.TotalMilliseconds));
+        Peak.Print();
+    }
 }

@@ -10,7 +10,8 @@ namespace LifeSim.Desktop;
 /// a quarter runs at the frame's end, so the click that starts one marks its first frame; the gc
 /// column is the time the garbage collector paused the program since the line before; loading is 1
 /// while a saved life is read at the frame's end, start is when the frame began, since the first
-/// one, and settling is 1 while a quarter's end is settled over frames at the frame's end (its
+/// one (from one start to the next is the frame as the player sees it, a pause of the collector
+/// between frames included, which the update and draw times leave out), and settling is 1 while a quarter's end is settled over frames at the frame's end (its
 /// last frame is the one after).
 /// </summary>
 internal sealed class FrameTimes : IDisposable

@@ -15,10 +15,10 @@ internal static class Program
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
-            // The terminal for a start from a shell, the box for one from a launcher.
+            // The terminal for a start from a shell, a window for one from a launcher.
             string said = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path);
             Console.Error.WriteLine(said);
-            SdlMessageBox.Show("LifeSim", said);
+            MessageWindow.Show("LifeSim", said);
             return 1;
         }
         if (folder == FolderLock.Held) StartJitProfile();

@@ -3,18 +3,16 @@ using System.Runtime.InteropServices;
 namespace LifeSim.Platform;
 
 /// <summary>
-/// Gives back what a one-off piece of work (reading a life save) used and freed: a full
-/// collection, so that what the life allocates next reuses the reading's garbage instead of
-/// growing the heap, and the C heap's free pages to the system: 3 to 4 MB less after the load of
-/// 10,000 people, and a quicker first quarter's end. (The collector's aggressive mode, which also
-/// hands its free space back, keeps 10 MB less at the load but makes that quarter's end some
-/// 30 ms slower, as the memory is taken again.)
+/// Gives back what a one-off piece of work (reading a life save) used and freed: the C heap's free
+/// pages, to the system. It forces no collection: a full one stops every thread, the window's too
+/// (over 100 ms after the loading bar of 100,000 people). The collector's own collections take
+/// the reading's garbage in their time, and the managed heap keeps the room for what the life
+/// allocates next (some 50 MB more at 100,000 people than after a compacting collection).
 /// </summary>
 internal static class SpareMemory
 {
     public static void GiveBack()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
         try
         {

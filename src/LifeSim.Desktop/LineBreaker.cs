@@ -1,3 +1,5 @@
+using LifeSim.Texts;
+
 namespace LifeSim.Desktop;
 
 /// <summary>
@@ -5,15 +7,18 @@ namespace LifeSim.Desktop;
 /// rules (UAX #14) for the characters the game's texts use, with the Chinese line-start and
 /// line-end rules. No closing punctuation or closing bracket starts a line, no opening bracket
 /// ends one, a number stays whole with its sign, separators and currency, and a word breaks
-/// inside only when it alone is wider than the line. A paragraph does not end with one Chinese
-/// character alone when the line above can give it another.
+/// inside only when it alone is wider than the line. A short bracketed phrase, and a short label
+/// with its colon and value, go to the next line whole rather than break where they fit there.
+/// A paragraph does not end with one Chinese character alone when the line above can give it
+/// another. Lines break between whole characters only (a letter with its marks, an emoji with its
+/// joiners and modifiers: <see cref="NameText.ClusterEnd"/>).
 /// </summary>
 internal static class LineBreaker
 {
     /// <summary>A character's part in line breaking: the few classes of UAX #14 that the texts need.</summary>
-    internal enum Kind
+    private enum Kind
     {
-        /// <summary>Chinese characters and symbols: a break may come before and after each.</summary>
+        /// <summary>Chinese characters and symbols, emoji: a break may come before and after each.</summary>
         Ideographic,
         /// <summary>Letters and the symbols that go with them: words never break inside.</summary>
         Alphabetic,
@@ -28,17 +33,15 @@ internal static class LineBreaker
         /// <summary>Closing brackets and punctuation that never start a line.</summary>
         Closing,
         Space,
-        /// <summary>A dash or slash: a break may follow, never come before.</summary>
+        /// <summary>A dash or slash: a break may follow, and come before only after a space (a sign).</summary>
         BreakAfter,
         /// <summary>Straight quotes: which side they close is unknown, so they break nowhere but at a space.</summary>
         Quote,
-        /// <summary>Keeps both neighbours: the no-break space, joiners, combining marks.</summary>
+        /// <summary>Keeps both neighbours: the no-break space, the word joiner, and a joiner or mark with nothing before it to join.</summary>
         Glue,
-        /// <summary>The zero-width space: a break with nothing drawn.</summary>
-        ZeroWidthSpace,
     }
 
-    internal static Kind KindOf(char c) => c switch
+    private static Kind KindOf(char c) => c switch
     {
         ' ' or '\t' or '\u3000' => Kind.Space,
         >= '0' and <= '9' or >= '０' and <= '９' => Kind.Digit,
@@ -52,39 +55,13 @@ internal static class LineBreaker
         '-' or '/' or '—' or '–' or '|' => Kind.BreakAfter,
         '"' or '\'' => Kind.Quote,
         '\u00a0' or '\u200d' or '\u2060' or '\ufeff' or >= '\u0300' and <= '\u036f' or >= '\ufe00' and <= '\ufe0f' => Kind.Glue,
-        '\u200b' => Kind.ZeroWidthSpace,
-        _ when char.IsLowSurrogate(c) => Kind.Glue,
         _ when c < '\u1100' || char.IsLetter(c) && c < '\u2e80' => Kind.Alphabetic,
         _ => Kind.Ideographic,
     };
 
-    /// <summary>Whether a line may break before text[at], in a text with no line ends; spaces before a break stay on the line above.</summary>
-    public static bool CanBreakBefore(string text, int at)
-    {
-        if (at <= 0 || at >= text.Length) return false;
-        Kind after = KindOf(text[at]);
-        Kind justBefore = KindOf(text[at - 1]);
-        if (after is Kind.Space or Kind.Glue || justBefore == Kind.Glue) return false;
-        if (justBefore == Kind.ZeroWidthSpace) return true;
-        if (after is Kind.Closing or Kind.Infix or Kind.BreakAfter || after == Kind.ZeroWidthSpace) return false;
-        int b = at - 1;
-        while (b > 0 && KindOf(text[b]) == Kind.Space) b--;
-        Kind before = KindOf(text[b]);
-        if (before == Kind.Opening) return false;
-        if (justBefore == Kind.Space) return before != Kind.Space || b > 0;
-        bool number = after == Kind.Digit || after is Kind.Prefix or Kind.Opening && at + 1 < text.Length && KindOf(text[at + 1]) == Kind.Digit;
-        return (before, after) switch
-        {
-            (Kind.Quote, _) or (_, Kind.Quote) => false,
-            (Kind.Prefix, _) => false,
-            (Kind.Digit or Kind.Alphabetic or Kind.Ideographic or Kind.Closing, Kind.Postfix) => false,
-            (Kind.Digit or Kind.Postfix, Kind.Prefix) => false,
-            (Kind.Infix, Kind.Digit or Kind.Alphabetic) => false,
-            (Kind.BreakAfter, _) => !number,
-            (Kind.Digit or Kind.Alphabetic, Kind.Digit or Kind.Alphabetic or Kind.Opening) => false,
-            _ => true,
-        };
-    }
+    // A character beyond the first plane (an emoji, a rarer Chinese character) breaks as a Chinese one.
+    private static Kind KindAt(string text, int at) =>
+        char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? Kind.Ideographic : KindOf(text[at]);
 
     /// <summary>A line of a text: where it starts and ends (the spaces at its break left out).</summary>
     public readonly record struct Line(int Start, int End)
@@ -105,68 +82,27 @@ internal static class LineBreaker
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            Paragraph(text, start, end, width, measure, lines);
+            if (start == end) lines.Add(new Line(start, end));
+            else if (TrimEnd(text, start, end) is var whole && measure(start, whole) <= width) lines.Add(new Line(start, whole));
+            else new Paragraph(text, start, end, width, measure).Break(lines);
             if (end == text.Length) return lines;
             start = end + 1;
         }
     }
 
-    private static void Paragraph(string text, int start, int end, float width, Func<int, int, float> measure, List<Line> lines)
+    /// <summary>
+    /// How far the whole characters from <paramref name="start"/> on, up to <paramref name="end"/>,
+    /// fit the width: the end of the last one that fits, one at least.
+    /// </summary>
+    public static int Fill(string text, int start, int end, float width, Func<int, int, float> measure)
     {
-        int first = lines.Count;
-        if (start == end)
-        {
-            lines.Add(new Line(start, end));
-            return;
-        }
-        if (measure(start, TrimEnd(text, start, end)) <= width)
-        {
-            lines.Add(new Line(start, TrimEnd(text, start, end)));
-            return;
-        }
-        while (start < end)
-        {
-            int next = -1;
-            bool tooWide = false;
-            for (int at = start + 1; at <= end; at++)
-            {
-                if (at < end && !CanBreakBefore(text, at)) continue;
-                if (measure(start, TrimEnd(text, start, at)) <= width)
-                {
-                    next = at;
-                    continue;
-                }
-                if (next < 0)
-                {
-                    next = at;
-                    tooWide = true;
-                }
-                break;
-            }
-            if (tooWide) next = Filled(text, start, next, width, measure);
-            lines.Add(new Line(start, TrimEnd(text, start, next)));
-            start = next;
-        }
-        KeepLastCharacterCompany(text, first, width, measure, lines);
-    }
-
-    // A word wider than the line breaks after its last character that fits, one at least.
-    private static int Filled(string text, int start, int end, float width, Func<int, int, float> measure)
-    {
-        int at = NextCharacter(text, start);
+        int at = NameText.ClusterEnd(text, start);
         while (at < end)
         {
-            int further = NextCharacter(text, at);
+            int further = NameText.ClusterEnd(text, at);
             if (measure(start, further) > width) break;
             at = further;
         }
-        return at;
-    }
-
-    private static int NextCharacter(string text, int at)
-    {
-        at++;
-        while (at < text.Length && KindOf(text[at]) == Kind.Glue) at++;
         return at;
     }
 
@@ -176,28 +112,229 @@ internal static class LineBreaker
         return end;
     }
 
-    // A last line of one Chinese character (its punctuation aside) takes the one before it too,
-    // where the line above keeps two characters at least and the last still fits.
-    private static void KeepLastCharacterCompany(string text, int first, float width, Func<int, int, float> measure, List<Line> lines)
+    /// <summary>A paragraph (a text with no line ends) as its whole characters, with their kinds and where a line may break.</summary>
+    private sealed class Paragraph
     {
-        if (lines.Count - first < 2) return;
-        var last = lines[^1];
-        var above = lines[^2];
-        int shown = 0;
-        for (int i = last.Start; i < last.End; i++)
+        private readonly string text;
+        private readonly float width;
+        private readonly Func<int, int, float> measure;
+        // Where each character starts, and, last, the paragraph's end.
+        private readonly int[] at;
+        private readonly Kind[] kinds;
+        // Whether a line may break before each character; the end is a break.
+        private readonly bool[] breaks;
+        // The first break at or after each character.
+        private readonly int[] nextBreak;
+        private int Count => kinds.Length;
+
+        public Paragraph(string text, int start, int end, float width, Func<int, int, float> measure)
         {
-            Kind kind = KindOf(text[i]);
-            if (kind == Kind.Ideographic) shown++;
-            else if (kind is not (Kind.Closing or Kind.Glue)) return;
+            (this.text, this.width, this.measure) = (text, width, measure);
+            var starts = new List<int>();
+            for (int i = start; i < end; i = Math.Min(NameText.ClusterEnd(text, i), end)) starts.Add(i);
+            starts.Add(end);
+            at = starts.ToArray();
+            kinds = new Kind[at.Length - 1];
+            for (int i = 0; i < kinds.Length; i++) kinds[i] = KindAt(text, at[i]);
+            breaks = new bool[at.Length];
+            for (int i = 1; i < kinds.Length; i++) breaks[i] = CanBreakBefore(i);
+            breaks[^1] = true;
+            nextBreak = new int[at.Length];
+            nextBreak[^1] = Count;
+            for (int i = Count - 1; i >= 0; i--) nextBreak[i] = breaks[i] ? i : nextBreak[i + 1];
         }
-        if (shown != 1 || above.End != last.Start) return;
-        for (int at = last.Start - 1; at >= above.Start + 2; at--)
+
+        private bool CanBreakBefore(int i)
         {
-            if (!CanBreakBefore(text, at)) continue;
-            if (measure(at, last.End) > width) return;
-            lines[^2] = above with { End = at };
-            lines[^1] = last with { Start = at };
-            return;
+            Kind after = kinds[i];
+            Kind justBefore = kinds[i - 1];
+            if (after is Kind.Space or Kind.Glue || justBefore == Kind.Glue) return false;
+            if (after is Kind.Closing or Kind.Infix) return false;
+            int b = i - 1;
+            while (b > 0 && kinds[b] == Kind.Space) b--;
+            Kind before = kinds[b];
+            if (before == Kind.Opening) return false;
+            // Leading spaces stay with the first word.
+            if (justBefore == Kind.Space) return before != Kind.Space || b > 0;
+            if (after == Kind.BreakAfter) return false;
+            bool number = after == Kind.Digit || after is Kind.Prefix or Kind.Opening && i + 1 < Count && kinds[i + 1] == Kind.Digit;
+            return (before, after) switch
+            {
+                (Kind.Quote, _) or (_, Kind.Quote) => false,
+                (Kind.Prefix, _) => false,
+                (Kind.Digit or Kind.Alphabetic or Kind.Ideographic or Kind.Closing, Kind.Postfix) => false,
+                (Kind.Digit or Kind.Postfix, Kind.Prefix) => false,
+                (Kind.Infix, Kind.Digit or Kind.Alphabetic) => false,
+                (Kind.BreakAfter, _) => !number,
+                (Kind.Digit or Kind.Alphabetic, Kind.Digit or Kind.Alphabetic or Kind.Opening) => false,
+                _ => true,
+            };
+        }
+
+        private bool Fits(int from, int to) => measure(at[from], TrimEnd(text, at[from], at[to])) <= width;
+
+        public void Break(List<Line> lines)
+        {
+            int first = lines.Count;
+            int start = 0;
+            // After a cut inside a run that has no break, the run's end: the rest of it is filled
+            // a character at a time, not measured whole from each line's start.
+            int runEnd = 0;
+            while (start < Count)
+            {
+                int next;
+                if (runEnd > start && Filled(start, runEnd) is var filled && filled < runEnd)
+                {
+                    next = Cut(start, filled);
+                }
+                else
+                {
+                    next = -1;
+                    bool tooWide = false;
+                    for (int i = nextBreak[start + 1]; i <= Count; i = nextBreak[i + 1])
+                    {
+                        if (Fits(start, i))
+                        {
+                            next = i;
+                            if (i == Count) break;
+                            continue;
+                        }
+                        if (next < 0)
+                        {
+                            next = i;
+                            tooWide = true;
+                        }
+                        break;
+                    }
+                    if (tooWide && start == 0 && kinds[0] == Kind.Space)
+                    {
+                        // An indent that leaves the first word no room is left out.
+                        while (kinds[start] == Kind.Space) start++;
+                        continue;
+                    }
+                    if (tooWide)
+                    {
+                        runEnd = next;
+                        next = Cut(start, Filled(start, next));
+                    }
+                    else if (next < Count)
+                    {
+                        next = KeptWhole(start, next);
+                    }
+                }
+                lines.Add(new Line(at[start], TrimEnd(text, at[start], at[next])));
+                start = next;
+            }
+            KeepLastCharacterCompany(first, lines);
+        }
+
+        // The characters from start that fit the line, one at least, up to the limit.
+        private int Filled(int start, int limit)
+        {
+            int end = Fill(text, at[start], at[limit], width, measure);
+            int i = Array.BinarySearch(at, start, limit - start + 1, end);
+            return i >= 0 ? i : ~i;
+        }
+
+        // A word cut where it fills the line: before a character that may start a line and after
+        // one that may end it, where the line keeps one character at least.
+        private int Cut(int start, int filled)
+        {
+            for (int i = filled; i > start; i--)
+                if ((i == Count || kinds[i] is not (Kind.Closing or Kind.Infix)) && kinds[i - 1] != Kind.Opening) return i;
+            return filled;
+        }
+
+        // A break inside a bracketed phrase, or inside or just after a label that ends with a
+        // colon, moves before the phrase, or the label, when the phrase, or the label with its
+        // value, fits a line from there.
+        private int KeptWhole(int start, int next)
+        {
+            int last = next - 1;
+            while (last > start && kinds[last] == Kind.Space) last--;
+            int colon = LabelColon(start, last, next);
+            int from = colon >= 0 ? LabelStart(start, colon) : PhraseStart(start, last);
+            while (from > start && !breaks[from]) from--;
+            if (from <= start) return next;
+            // A phrase ends at the first break after its closing; a label's value at the next break, or as a phrase when it is one.
+            int inside = next;
+            if (colon >= 0)
+            {
+                inside = nextBreak[colon + 1];
+                if (inside == Count) return next;
+            }
+            bool toClosing = colon < 0 || kinds[inside] == Kind.Opening;
+            for (int i = nextBreak[inside + 1]; ; i = nextBreak[i + 1])
+            {
+                if (!Fits(from, i)) return next;
+                if (!toClosing || ClosedBefore(from, i)) return from;
+                if (i == Count) return next;
+            }
+        }
+
+        private static bool InLabel(Kind kind) => kind is Kind.Alphabetic or Kind.Ideographic or Kind.Space;
+
+        // The colon that ends a label (words) the break is in or just after; -1 when there is none.
+        // Looked for no further ahead than the line is long.
+        private int LabelColon(int start, int last, int next)
+        {
+            int colon = last;
+            if (InLabel(kinds[last]))
+                for (colon = next; colon < Count && colon < 2 * next - start && InLabel(kinds[colon]); colon++) { }
+            return colon < Count && text[at[colon]] is ':' or '：' ? colon : -1;
+        }
+
+        // A label runs back from its colon over words and spaces to the punctuation before it.
+        private int LabelStart(int start, int colon)
+        {
+            int from = colon;
+            while (from > start && InLabel(kinds[from - 1])) from--;
+            while (kinds[from] == Kind.Space) from++;
+            return from;
+        }
+
+        // The opening bracket of the line that nothing has closed by the character given; none is -1.
+        private int PhraseStart(int start, int last)
+        {
+            for (int i = last; i > start; i--)
+            {
+                if (kinds[i] == Kind.Closing) return -1;
+                if (kinds[i] == Kind.Opening) return i;
+            }
+            return -1;
+        }
+
+        private bool ClosedBefore(int from, int i)
+        {
+            int end = i - 1;
+            while (end > from && kinds[end] == Kind.Space) end--;
+            return kinds[end] == Kind.Closing;
+        }
+
+        // A last line of one Chinese character (its punctuation aside) takes the one before it too,
+        // where the line above keeps two characters at least and the last still fits.
+        private void KeepLastCharacterCompany(int first, List<Line> lines)
+        {
+            if (lines.Count - first < 2) return;
+            var last = lines[^1];
+            var above = lines[^2];
+            int lastStart = Array.BinarySearch(at, last.Start);
+            int aboveStart = Array.BinarySearch(at, above.Start);
+            int shown = 0;
+            for (int i = lastStart; at[i] < last.End; i++)
+            {
+                if (kinds[i] == Kind.Ideographic) shown++;
+                else if (kinds[i] is not (Kind.Closing or Kind.Glue)) return;
+            }
+            if (shown != 1 || above.End != last.Start) return;
+            for (int i = lastStart - 1; i >= aboveStart + 2; i--)
+            {
+                if (!breaks[i]) continue;
+                if (measure(at[i], last.End) > width) return;
+                lines[^2] = above with { End = at[i] };
+                lines[^1] = last with { Start = at[i] };
+                return;
+            }
         }
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
+using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests;
 
@@ -44,4 +46,48 @@ public class FittedLabelTests
         Assert.Equal(string.Join("\n", cut.Lines), RichText.Shown(cut.Text).Shown);
         Assert.All(cut.Lines, line => Assert.True(Font.MeasureString(line).X <= width, line + " overflows"));
     }
+
+    // Whole characters that take more than one UTF-16 unit, and lone halves of a pair, among
+    // letters, Chinese and the punctuation and spaces the breaker looks at.
+    private static readonly string[] Pieces =
+    [
+        "a", "Bo", " ", "名字", "，", "。", "(", ")", "-", "5", "¥", ":",
+        "\U0001F600", "\U0001F468\u200D\U0001F469\u200D\U0001F467", "\U0001F1E8\U0001F1F3", "\u2764\uFE0F",
+        "\U0001F44D\U0001F3FD", "1\uFE0F\u20E3", "e\u0301", "\u00E9", "\U00020BB7", "\uD83D", "\uDE00",
+    ];
+
+    public static TheoryData<int> Seeds() => new(Enumerable.Range(1, 24));
+
+    // At every width, wrapped or on one line, with room for every line, one or two: nothing throws,
+    // and every line shown is whole characters of the text, in order.
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_text_is_fitted_and_broken_between_whole_characters_at_every_width(int seed)
+    {
+        var random = new Random(seed);
+        string text = string.Concat(Enumerable.Range(0, random.Next(4, 14)).Select(_ => Pieces[random.Next(Pieces.Length)]));
+        string read = NameText.WholePairs(text);
+        var boundaries = new HashSet<int>(StringInfo.ParseCombiningCharacters(read)) { read.Length };
+        int full = (int)Font.MeasureString(read).X + 2;
+        foreach (bool wrap in new[] { true, false })
+            foreach (int height in new[] { int.MaxValue, Font.LineHeight, 2 * Font.LineHeight })
+                for (int width = 1; width <= full; width++)
+                {
+                    string where = $"\"{Escaped(text)}\" at {width}, {(wrap ? "wrapped" : "one line")}, {height} high";
+                    var (_, lines) = FittedLabel.Fit(RichText.ToLabelText(text), Font, width, height, 0, wrap);
+                    int from = 0;
+                    foreach (string line in lines)
+                    {
+                        string kept = line.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) ? line[..^1] : line;
+                        int found = read.IndexOf(kept, from, StringComparison.Ordinal);
+                        while (found >= 0 && !(boundaries.Contains(found) && boundaries.Contains(found + kept.Length)))
+                            found = read.IndexOf(kept, found + 1, StringComparison.Ordinal);
+                        Assert.True(found >= 0, where + ": the line \"" + Escaped(line) + "\" splits a character");
+                        from = found + kept.Length;
+                    }
+                }
+    }
+
+    private static string Escaped(string text) =>
+        string.Concat(text.Select(c => c is > ' ' and < '\u007f' ? c.ToString() : $"\\u{(int)c:X4}"));
 }

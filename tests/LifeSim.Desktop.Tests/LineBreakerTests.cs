@@ -13,6 +13,9 @@ public class LineBreakerTests
     [InlineData("他说：“走吧。”", 6, "他说：|“走吧。”")]
     [InlineData("好……好", 3, "好……|好")]
     [InlineData("前——后", 3, "前——|后")]
+    [InlineData("甲乙、丙", 2, "甲|乙、|丙")]
+    [InlineData("你好,世界", 2, "你|好,|世界")]
+    [InlineData("你好.再见", 2, "你|好.|再见")]
     // Numbers stay whole with their currency, separators, sign and percent.
     [InlineData("街头:¥4,600)", 9, "街头:|¥4,600)")]
     [InlineData("资产¥1,520,700元", 12, "资产|¥1,520,700元")]
@@ -20,6 +23,13 @@ public class LineBreakerTests
     [InlineData("健康+15点", 4, "健康|+15点")]
     [InlineData("at 12:30 today", 6, "at|12:30|today")]
     [InlineData("EQ(60) IQ(70)", 7, "EQ(60)|IQ(70)")]
+    [InlineData("Money: -500 now", 8, "Money:|-500 now")]
+    [InlineData("You feel unwell (Health -5)", 9, "You feel|unwell|(Health|-5)")]
+    // A short bracketed phrase, or a label with its colon and value, goes to the next line whole where it fits there.
+    [InlineData("(花费：酒吧:¥2,000、街头:¥4,600)", 17, "(花费：酒吧:¥2,000、|街头:¥4,600)")]
+    [InlineData("(花费：酒吧:¥2,000、街头:¥4,600)", 16, "(花费：酒吧:¥2,000、|街头:¥4,600)")]
+    [InlineData("解锁条件：「智商160+」 「情商170+」", 18, "解锁条件：「智商160+」|「情商170+」")]
+    [InlineData("Cost: ¥4,600 Street: ¥100", 16, "Cost: ¥4,600|Street: ¥100")]
     // English: words break at spaces and after hyphens and slashes, and only a word wider than the line breaks inside.
     [InlineData("Running is a convenient daily exercise", 12, "Running is a|convenient|daily|exercise")]
     [InlineData("Unlocking conditions: 「IQ 160+」", 22, "Unlocking conditions:|「IQ 160+」")]
@@ -28,6 +38,11 @@ public class LineBreakerTests
     [InlineData("Clothing", 5, "Cloth|ing")]
     [InlineData("pay ¥100 (cash)", 6, "pay|¥100|(cash)")]
     [InlineData("1/2 of it", 3, "1/2|of|it")]
+    // A word cut to fit still starts no line with closing punctuation; an indent leaves the first word room.
+    [InlineData("abcdefgh, ok", 4, "abcd|efg|h,|ok")]
+    [InlineData("pay (cash), now", 6, "pay|(cas|h),|now")]
+    [InlineData("  abc def", 4, "abc|def")]
+    [InlineData("  ab cd", 5, "  ab|cd")]
     // Line ends are kept, empty lines too.
     [InlineData("一\n\n二三", 5, "一||二三")]
     // A paragraph's last Chinese character does not stand alone when the line above can give one.
@@ -35,6 +50,8 @@ public class LineBreakerTests
     [InlineData("山川奇迹。", 3, "山川|奇迹。")]
     [InlineData("山奇迹", 2, "山奇|迹")]
     [InlineData("ab迹", 2, "ab|迹")]
+    [InlineData("今天天气很好呀", 3, "今天天|气很|好呀")]
+    [InlineData("一二三四五", 4, "一二三|四五")]
     public void Lines_break_where_a_reader_expects(string text, int width, string expected)
     {
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start);

@@ -1,5 +1,6 @@
 using System.Text;
 using FontStashSharp;
+using LifeSim.Texts;
 using FontStashSharp.RichText;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
@@ -107,6 +108,8 @@ internal class FittedLabel : Label
     /// </summary>
     internal static (string Text, IReadOnlyList<string> Lines) Fit(string labelText, SpriteFontBase font, int width, int height, int verticalSpacing, bool wrap = true)
     {
+        // A lone half of a pair, which the font cannot measure, shows as a save's reader reads it.
+        labelText = NameText.WholePairs(labelText);
         var (shown, at) = RichText.Shown(labelText);
         var part = new StringBuilder();
         float Width(int start, int end) => start == end ? 0 : font.MeasureString(part.Clear().Append(shown, start, end - start)).X;
@@ -123,8 +126,7 @@ internal class FittedLabel : Label
             var line = lines[n];
             if (!(more && n == lines.Count - 1) && Width(line.Start, line.End) <= width) continue;
             // What fits beside the ellipsis stays, one character at least.
-            int end = line.End;
-            while (end > line.Start + 1 && Width(line.Start, end) + ellipsis > width) end--;
+            int end = LineBreaker.Fill(shown, line.Start, line.End, width - ellipsis, Width);
             while (end > line.Start + 1 && char.IsWhiteSpace(shown[end - 1])) end--;
             lines[n] = line with { End = end };
             cut[n] = true;

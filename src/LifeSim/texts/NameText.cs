@@ -3,7 +3,10 @@ using System.Text;
 
 namespace LifeSim.Texts;
 
-/// <summary>Cleaning of the free text the player types (names) and of report lines.</summary>
+/// <summary>
+/// Cleaning of the free text the player types (names) and of report lines, and the whole
+/// characters (clusters) that every text is cut, measured and broken by.
+/// </summary>
 internal static class NameText
 {
     /// <summary>The longest typed name kept, in UTF-16 code units.</summary>
@@ -68,10 +71,27 @@ internal static class NameText
         int start = 0;
         while (true)
         {
-            int next = start + StringInfo.GetNextTextElementLength(text, start);
+            int next = ClusterEnd(text, start);
             if (next > i) return start;
             start = next;
         }
+    }
+
+    /// <summary>Where the character cluster that starts at <paramref name="at"/> ends: the next cluster boundary.</summary>
+    public static int ClusterEnd(string text, int at) => at + StringInfo.GetNextTextElementLength(text, at);
+
+    /// <summary>The text with each lone half of a pair replaced by U+FFFD, as a UTF-8 reader reads it; the text itself when it has none.</summary>
+    public static string WholePairs(string text)
+    {
+        StringBuilder? sb = null;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            bool pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            if (pair) i++;
+            else if (char.IsSurrogate(c)) (sb ??= new StringBuilder(text))[i] = '\uFFFD';
+        }
+        return sb?.ToString() ?? text;
     }
 
     // A name is one line, so the white-space controls that XML would allow go too; the format

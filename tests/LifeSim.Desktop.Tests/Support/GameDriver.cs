@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using LifeSim.Desktop.Views;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -398,13 +399,9 @@ public sealed class GameDriver
                 faults.Add(what + " is cut with no ellipsis");
             foreach (var (above, below) in Wrapped(shown, lines))
             {
-                var end = LineBreaker.KindOf(above[^1]);
-                var start = LineBreaker.KindOf(below[0]);
-                if (start is LineBreaker.Kind.Closing or LineBreaker.Kind.Infix) faults.Add(what + ": a line starts with \"" + below[0] + "\"");
-                if (end == LineBreaker.Kind.Opening) faults.Add(what + ": a line ends with \"" + above[^1] + "\"");
-                if (end is LineBreaker.Kind.Digit or LineBreaker.Kind.Prefix or LineBreaker.Kind.Infix
-                    && start is LineBreaker.Kind.Digit or LineBreaker.Kind.Infix or LineBreaker.Kind.Postfix)
-                    faults.Add(what + ": a number is split");
+                if (NeverStartsALine.Contains(below[0], StringComparison.Ordinal)) faults.Add(what + ": a line starts with \"" + below[0] + "\"");
+                if (NeverEndsALine.Contains(above[^1], StringComparison.Ordinal)) faults.Add(what + ": a line ends with \"" + above[^1] + "\"");
+                if (InANumber.IsMatch(above[^1] + "" + below[0])) faults.Add(what + ": a number is split");
             }
         }
         return faults;
@@ -430,6 +427,14 @@ public sealed class GameDriver
         }
         return cut;
     }
+
+    // The rule as a reader states it, apart from the breaker's own table: closing brackets and
+    // punctuation, and the separators inside a number, never start a line; opening brackets never end one.
+    private const string NeverStartsALine = ")]}>”’」』）】》〉〕］｝〗!?,.:;，。、：；！？．…‥～~·・ー々〜";
+    private const string NeverEndsALine = "([{<“‘「『（【《〈〔［｛〖";
+
+    // Two characters of one number: a digit, or a sign or currency before one, or a separator or percent after one.
+    private static readonly Regex InANumber = new(@"^([0-9０-９]|[-+＋$¥￥£€#.,:])[0-9０-９]$|^[0-9０-９][.,:%‰％°℃]$", RegexOptions.Compiled);
 
     private static string Squeezed(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
 

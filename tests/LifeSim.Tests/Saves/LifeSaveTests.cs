@@ -492,6 +492,38 @@ public class LifeSaveTests
         Assert.Equal(saved, SaveText(r));
     }
 
+    // How a file comes to hold a lone half of a pair in a name: a writer's UTF-8 encoder leaves
+    // U+FFFD in its place; a writer that kept the half leaves its ill-formed bytes, and the
+    // digest of the text as it reads.
+    [Theory]
+    [InlineData("encoded")]
+    [InlineData("ill-formed")]
+    public void A_save_holding_a_lone_half_of_a_pair_loads_with_U_FFFD_in_its_place(string written)
+    {
+        using var t = SavedLife("Zed");
+        string body = SaveFiles.Body(SaveText(t));
+        const string named = "namestr=\"Zed\"";
+        int at = body.IndexOf(named, StringComparison.Ordinal);
+        Assert.True(at >= 0);
+        string before = body[..at], after = body[(at + named.Length)..];
+        byte[] file;
+        if (written == "encoded")
+        {
+            file = SaveFiles.Utf8.GetBytes(SaveFiles.Digested(before + "namestr=\"a\uD83Db\"" + after));
+        }
+        else
+        {
+            byte[] bytes = [.. SaveFiles.Utf8.GetBytes(before + "namestr=\"a"), 0xED, 0xA0, 0xBD, .. SaveFiles.Utf8.GetBytes("b\"" + after)];
+            string read = new System.Text.UTF8Encoding(false).GetString(bytes);
+            file = [.. bytes, .. SaveFiles.Utf8.GetBytes(SaveFiles.Digested(read)[read.Length..])];
+        }
+        File.WriteAllBytes(t.DataDir + SaveName, file);
+
+        using var r = Restart(t);
+        Assert.True(r.Data.OpenFile());
+        Assert.Matches("^a\uFFFD+b$", r.Data.GetSelfInfo()!.GetNamestr());
+    }
+
     [Fact]
     public void Numbers_are_the_same_under_a_comma_decimal_culture()
     {

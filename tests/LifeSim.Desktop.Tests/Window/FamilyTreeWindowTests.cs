@@ -39,14 +39,19 @@ public class FamilyTreeWindowTests
         run.Play(ZoomBySlider, lang);
     }
 
+    /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
+    private static async Task<JiaZuTree> SmallFamily(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.GiveFamily(d.Game);
+        await Steps.CloseWhatOpened(d);
+        return d.Game.JiazuUI.jiazutreenode;
+    }
+
     private static async Task ZoomBySlider(GameDriver d)
     {
-        var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GiveFamily(game);
-        await Steps.CloseWhatOpened(d);
-        var tree = game.JiazuUI.jiazutreenode;
+        var tree = await SmallFamily(d);
         bool english = LifeSim.Platform.SystemLanguageSource.IsEnglish();
         foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
         {
@@ -197,11 +202,7 @@ public class FamilyTreeWindowTests
     private static async Task ZoomAndReopen(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GiveFamily(game);
-        await Steps.CloseWhatOpened(d);
-        var tree = game.JiazuUI.jiazutreenode;
+        var tree = await SmallFamily(d);
 
         await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
         await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");

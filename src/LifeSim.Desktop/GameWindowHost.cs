@@ -299,25 +299,19 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         && root.Background is SolidBrush { Color.A: 255 };
 
     /// <summary>
-    /// Escape presses the back arrow or close tile of the screen in front, Enter the first button of
-    /// the dialog in front; the screen in front is the front-most one that takes a click in the
-    /// middle of the window, so a toast or the stamina bar is passed over.
+    /// Escape presses what the screen in front names for it (its back arrow or close tile, a
+    /// dialog's button that declines), Enter the first button of the dialog in front; the screen in
+    /// front is the front-most one that takes a click in the middle of the window, so a toast or
+    /// the stamina bar is passed over.
     /// </summary>
     private void PressKey(Microsoft.Xna.Framework.Input.Keys key)
     {
-        string id = key == Microsoft.Xna.Framework.Input.Keys.Escape ? Tiles.BackId : Ui.ConfirmId;
         var b = Window.ClientBounds;
         var middle = new Point(b.Width / 2, b.Height / 2);
-        var front = canvas.Widgets.Reverse().FirstOrDefault(root => root.Visible && root.HitTest(middle) != null);
-        var button = front?.GetChildren(recursive: true).OfType<Myra.Graphics2D.UI.ButtonBase2>().FirstOrDefault(w => w.Id == id && IsShown(w));
+        var front = backToFront.LastOrDefault(view => view.Root.Visible && view.Root.HitTest(middle) != null);
+        if (front == null) return;
+        var button = key == Microsoft.Xna.Framework.Input.Keys.Escape ? front.EscapeButton : Ui.ShownButton(front.Root, Ui.ConfirmId);
         button?.DoClick();
-    }
-
-    private static bool IsShown(Widget widget)
-    {
-        for (var w = widget; w != null; w = w.Parent)
-            if (!w.Visible) return false;
-        return true;
     }
 
     /// <summary>The screen shown last is drawn in front; true when the order changed.</summary>

@@ -19,6 +19,7 @@ internal sealed class AdVideoView : IScreenView
     private readonly Panel root = Ui.FullScreen(new Color(16, 18, 24));
     private readonly Label countdown = Ui.Label(Ui.TitleSize * 3, wrap: false, color: Color.White);
     private readonly Panel barFill = new() { Height = 20, Background = new SolidBrush(Ui.Accent), HorizontalAlignment = HorizontalAlignment.Left };
+    private readonly Button close;
 
     public AdVideoView(RewardVideoOverlay overlay)
     {
@@ -35,7 +36,7 @@ internal sealed class AdVideoView : IScreenView
         stack.Widgets.Add(bar);
         root.Widgets.Add(stack);
 
-        var close = Tiles.Close(overlay.Close);
+        close = Tiles.Close(overlay.Close);
         close.HorizontalAlignment = HorizontalAlignment.Right;
         close.Left = -40;
         close.Top = 40;
@@ -48,6 +49,8 @@ internal sealed class AdVideoView : IScreenView
     public int FrontOrder => int.MaxValue - 1;
 
     public bool IsShown => overlay.IsShowing;
+
+    public ButtonBase2? EscapeButton => close;
 
     /// <summary>The countdown moves every frame while the video shows.</summary>
     public bool Sync(bool covered)

@@ -13,7 +13,9 @@ namespace LifeSim.Desktop.Views;
 /// The family tree: title, description and family line, the zoom slider, and a two-way scroll
 /// view holding the placed heads and the lines between them. Every scroll or zoom asks the tree
 /// for the heads in view; Ctrl with the mouse wheel zooms too. Each showing opens the tree at the
-/// same place: its first generation at the left, the root's row across the middle, unzoomed.
+/// same place: its first generation at the left, the root's row across the middle, unzoomed. A
+/// tree smaller than the view lies in its middle. The heads' names and ages are drawn over the
+/// zoomed tree at their own size, so that a head zoomed in has room for a longer name.
 /// </summary>
 internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {
@@ -33,6 +35,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     // inside it keeps the tree's own size and is drawn scaled from its top left corner.
     private readonly Panel sizer = new();
     private readonly Panel content = new() { TransformOrigin = Vector2.Zero };
+    // Over the content, not zoomed: the heads' texts, placed where their heads are drawn.
+    private readonly InputTransparentPanel texts = new() { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch };
     private readonly ChartMesh lines = new();
     private readonly List<HeadView> heads = new();
     private int shownVersion = -1;
@@ -64,6 +68,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             VerticalAlignment = VerticalAlignment.Stretch,
         });
         sizer.Widgets.Add(content);
+        sizer.Widgets.Add(texts);
         viewer.Content = sizer;
         viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue * MathF.Pow(WheelZoomFactor, steps));
         root = Layouts.HeaderPage(Screen.BackClick, title, viewer, des, num, zoom);
@@ -94,12 +99,13 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
         var wheelAnchor = viewer.TakeZoomAnchor();
         ShowZoom(s);
-        int shownTop = content.Top;
+        var shownAt = new Point(content.Left, content.Top);
         content.Width = (int)tree.contentWidth;
         content.Height = (int)tree.contentHeight;
         // Zoomed out below the view's size, the tree stays in the middle of the view.
         sizer.Width = (int)MathF.Ceiling(Math.Max(tree.contentWidth * s, tree.viewWidth));
         sizer.Height = (int)MathF.Ceiling(Math.Max(tree.contentHeight * s, tree.viewHeight));
+        content.Left = (int)((sizer.Width.Value - tree.contentWidth * s) / 2);
         content.Top = (int)((sizer.Height.Value - tree.contentHeight * s) / 2);
         // A notch of the wheel moves the tree by a head's place.
         viewer.NotchStep = Math.Max(WheelScrollViewer.TextNotchStep, (int)((JiaZuTree.headh + JiaZuTree.rowSpace) * s));
@@ -118,12 +124,12 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
             var anchor = wheelAnchor ?? new Point(bounds.Width / 2, bounds.Height / 2);
             var old = viewer.ScrollPosition;
-            float x = (old.X + anchor.X) / shownScale, y = (old.Y + anchor.Y - shownTop) / shownScale;
+            float x = (old.X + anchor.X - shownAt.X) / shownScale, y = (old.Y + anchor.Y - shownAt.Y) / shownScale;
             // The scroll range follows the new size only once it is laid out.
             viewer.Desktop?.UpdateLayout();
             var max = viewer.ScrollMaximum;
             viewer.ScrollPosition = new Point(
-                Math.Clamp((int)MathF.Round(x * s - anchor.X), 0, Math.Max(0, max.X)),
+                Math.Clamp((int)MathF.Round(x * s + content.Left - anchor.X), 0, Math.Max(0, max.X)),
                 Math.Clamp((int)MathF.Round(y * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
             shownScale = s;
             lastScroll = new Point(-1, -1);
@@ -132,7 +138,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (scroll != lastScroll)
         {
             lastScroll = scroll;
-            tree.scroviewnode.OnScrollRectValueChange(-scroll.X, content.Top - scroll.Y);
+            tree.scroviewnode.OnScrollRectValueChange(content.Left - scroll.X, content.Top - scroll.Y);
         }
         if (tree.Version != shownVersion)
         {
@@ -160,7 +166,11 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
     private void Clear()
     {
-        foreach (var head in heads) content.Widgets.Remove(head.Root);
+        foreach (var head in heads)
+        {
+            content.Widgets.Remove(head.Root);
+            head.RemoveTexts(texts);
+        }
         heads.Clear();
         shownVersion = -1;
         opened = false;
@@ -174,9 +184,11 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             var view = new HeadView(tree.headnodelist[heads.Count]);
             heads.Add(view);
             content.Widgets.Add(view.Root);
+            view.AddTexts(texts);
         }
         float ox = tree.startPos.x, oy = tree.startPos.y;
-        foreach (var head in heads) head.Redraw(ox, oy);
+        var at = new Point(content.Left, content.Top);
+        foreach (var head in heads) head.Redraw(ox, oy, tree.sliderValue, at);
 
         // The mesh is laid out from the content's bottom left, y up.
         lines.Clear();
@@ -272,8 +284,9 @@ internal sealed class ZoomViewer : WheelScrollViewer
 
 /// <summary>
 /// One head: a strip with the state badge on the left and the spouse badge on the right above the
-/// picture tile (age and sex), then name and age. A name too long for the box is shortened with an
-/// ellipsis, so nothing spills over a neighbour.
+/// picture tile (age and sex), then name and age. The two texts lie over the zoomed tree, drawn at
+/// their own size: zoomed in they keep it while the head grows around them, zoomed out they shrink
+/// with it. A name too long for the head is shortened with an ellipsis, so nothing spills over a neighbour.
 /// </summary>
 internal sealed class HeadView
 {
@@ -284,6 +297,11 @@ internal sealed class HeadView
     // The picture takes the height that the strip and the two lines of text leave.
     private const int PictureSize = JiaZuTree.headh - StripHeight - 2 * TextSize;
     private const int NamePadding = 6;
+    // The rows of the name and the age in the head, under the picture.
+    private const int NameTop = StripHeight + PictureSize;
+    private const int AgeTop = NameTop + TextSize;
+    // Zoomed out below this text size a head is too small to read: its texts are left out.
+    private const int LeastTextSize = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()
     {
@@ -322,26 +340,44 @@ internal sealed class HeadView
         picture = Tiles.TileButton("", Boy, () => node.HeadClickEvent(0), size: PictureSize);
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
-        name.HorizontalAlignment = HorizontalAlignment.Center;
-        // A name too long for the head ends with an ellipsis.
-        name.Margin = new Myra.Graphics2D.Thickness(NamePadding, 0);
-        age.HorizontalAlignment = HorizontalAlignment.Center;
-        column.Widgets.Add(name);
-        column.Widgets.Add(age);
         root.Widgets.Add(column);
+        foreach (var text in new[] { name, age })
+        {
+            text.HorizontalAlignment = HorizontalAlignment.Left;
+            text.VerticalAlignment = VerticalAlignment.Top;
+            text.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        }
     }
 
     public Widget Root => root;
 
+    public void AddTexts(Panel layer)
+    {
+        layer.Widgets.Add(name);
+        layer.Widgets.Add(age);
+    }
+
+    public void RemoveTexts(Panel layer)
+    {
+        layer.Widgets.Remove(name);
+        layer.Widgets.Remove(age);
+    }
+
     public HeadNode Node => node;
 
-    /// <summary>Centred on its place; the tree's origin sits at (ox, oy) from the content's top left.</summary>
-    public void Redraw(float ox, float oy)
+    /// <summary>
+    /// Centred on its place; the tree's origin sits at (ox, oy) from the content's top left, the
+    /// content at <paramref name="content"/> in the text layer, drawn at the zoom <paramref name="zoom"/>.
+    /// </summary>
+    public void Redraw(float ox, float oy, float zoom, Point content)
     {
         root.Visible = node.IsShow;
+        name.Visible = age.Visible = false;
         if (!node.IsShow) return;
         root.Left = (int)(ox + node.pos.x - JiaZuTree.headw / 2f);
         root.Top = (int)(oy - node.pos.y - JiaZuTree.headh / 2f);
+        PlaceText(name, NameTop, zoom, content);
+        PlaceText(age, AgeTop, zoom, content);
         string icon = node.headicon;
         string stage = icon.Substring(icon.IndexOf('/') + 1).Split('_')[0];
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
@@ -352,5 +388,18 @@ internal sealed class HeadView
         age.SetGameText(node.age);
         fuqi.Visible = node.fuqi;
         fuqi.SetCaption("∞" + node.fuqiNum);
+    }
+
+    /// <summary>A text over its row of the zoomed head: as wide as the head less its padding, in the middle of the row.</summary>
+    private void PlaceText(Label text, int rowTop, float zoom, Point content)
+    {
+        int size = (int)MathF.Round(TextSize * MathF.Min(zoom, 1f));
+        text.Visible = size >= LeastTextSize;
+        if (!text.Visible) return;
+        var font = Ui.Font(size);
+        if (text.Font != font) text.Font = font;
+        text.Width = (int)((JiaZuTree.headw - 2 * NamePadding) * zoom);
+        text.Left = content.X + (int)((root.Left + NamePadding) * zoom);
+        text.Top = content.Y + (int)((root.Top + rowTop) * zoom + (TextSize * zoom - size) / 2);
     }
 }

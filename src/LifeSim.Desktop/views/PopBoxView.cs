@@ -54,6 +54,14 @@ internal sealed class PopBoxView : ScreenView<PopBox>
 
     public override Widget Root => root;
 
+    /// <summary>The close button, or the button that declines, or a notice's only one; none where every button acts.</summary>
+    public override ButtonBase2? EscapeButton => Screen.EscapeButton switch
+    {
+        -1 => close,
+        >= 0 and var slot => buttons[slot],
+        _ => null,
+    };
+
     protected override void Redraw()
     {
         box.Background = new SolidBrush(Screen.BgColor.ToXna());

@@ -14,6 +14,9 @@ internal interface IScreenView
     /// <summary>Whether its screen is shown now, in front or behind others.</summary>
     bool IsShown { get; }
 
+    /// <summary>The button Escape presses while this view is in front; none by default.</summary>
+    ButtonBase2? EscapeButton => null;
+
     /// <summary>
     /// Once per frame: follow the controller's visibility and redraw what changed; a view covered
     /// by a screen in front that fills the canvas is kept hidden. True when what it draws changed.
@@ -38,6 +41,9 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
     public virtual int FrontOrder => Screen.FrontOrder;
 
     public bool IsShown => Screen.IsVisible;
+
+    /// <summary>Its back arrow or close tile, where one shows.</summary>
+    public virtual ButtonBase2? EscapeButton => Ui.ShownButton(Root, Tiles.BackId);
 
     public bool Sync(bool covered)
     {

@@ -110,6 +110,17 @@ internal static class Ui
     };
 
     public static Thickness Pad(int all) => new(all);
+
+    /// <summary>The shown button with this id among the root's widgets.</summary>
+    public static ButtonBase2? ShownButton(Widget root, string id) =>
+        root.GetChildren(recursive: true).OfType<ButtonBase2>().FirstOrDefault(w => w.Id == id && IsShown(w));
+
+    private static bool IsShown(Widget widget)
+    {
+        for (var w = widget; w != null; w = w.Parent)
+            if (!w.Visible) return false;
+        return true;
+    }
 }
 
 /// <summary>A panel that never takes a click or a touch: what lies behind it gets them.</summary>

@@ -39,8 +39,7 @@ internal sealed class JiaZuTree
     public const int rowSpace = 40;
     public const int colSpace = 100;
 
-    /// <summary>The zoom slider's range; its minimum bounds the drawn area.</summary>
-    /// <summary>The least zoom of a tree that fits the view at it or above.</summary>
+    /// <summary>The least zoom before a tree is laid out; a layout's own is <see cref="MinZoom"/>.</summary>
     public const float SliderMin = 0.4f;
 
     /// <summary>The most zoom: a head's name and age large enough to read on a small window.</summary>
@@ -49,7 +48,10 @@ internal sealed class JiaZuTree
     /// <summary>Below this a deep or wide tree is not shown whole but scrolled: heads are dots by then.</summary>
     public const float ZoomFloor = 0.02f;
 
-    /// <summary>The least zoom of this layout: low enough to see the whole tree, down to <see cref="ZoomFloor"/>.</summary>
+    /// <summary>
+    /// The least zoom of this layout: the one at which the whole tree fits the view, down to
+    /// <see cref="ZoomFloor"/>; a tree that fits unzoomed goes no smaller than it opens.
+    /// </summary>
     public float MinZoom { get; private set; } = SliderMin;
 
     public Dictionary<int, DrawHeadNode> tempDrawHeadNodePosMap { get; } = new();
@@ -131,13 +133,16 @@ internal sealed class JiaZuTree
                 new TreePos(head.pos.x - headw / 2f, head.pos.y)));
         }
 
-        float w = Math.Max(Math.Abs(maxX) + 2 * headw, viewWidth);
-        float h = Math.Max(Math.Abs(minY - maxY) + 2 * headh, viewHeight);
+        // The tree with a head's width and height of room around it, in a content at least the view's size.
+        float treeWidth = Math.Abs(maxX) + 2 * headw, treeHeight = Math.Abs(minY - maxY) + 2 * headh;
+        float w = Math.Max(treeWidth, viewWidth);
+        float h = Math.Max(treeHeight, viewHeight);
         DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", w, h));
 
-        MinZoom = Math.Clamp(Math.Min(viewWidth / w, viewHeight / h), ZoomFloor, SliderMin);
+        MinZoom = Math.Clamp(Math.Min(viewWidth / treeWidth, viewHeight / treeHeight), ZoomFloor, 1f);
         scroviewnode.ScaleView(1f);
-        scroviewnode.UpdateShow(new TreePos(headw, -h / 2), w, h);
+        // A tree narrower than the view sits in its middle, as one lower than the view does.
+        scroviewnode.UpdateShow(new TreePos(headw + (w - treeWidth) / 2, -h / 2), w, h);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));
     }
 

@@ -35,7 +35,7 @@ public abstract class EmojiNamesWindowTests(string lang)
     private static async Task NameAndLook(GameDriver d)
     {
         var game = d.Game;
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 30 * GlobaleData.YearNum + 10);
         data.FamilyM.AddSelfMoney(2_000_000, BillType.BillType_othershouru);
@@ -102,7 +102,7 @@ public abstract class EmojiNamesWindowTests(string lang)
     /// <summary>A spouse whose name a save read with U+FFFD in it, and a child of five.</summary>
     private static PeopleInfo MarryAndHaveAChild(PeopleInfo self)
     {
-        var data = Game.GameDataManager;
+        var data = GameDataManager.Current;
         var spouse = data.PeopleM.GeneralPeopleInfo(true);
         spouse.Sex = !self.Sex;
         spouse.DateOfBirth = self.DateOfBirth;

@@ -11,6 +11,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// <summary>
 /// The family tree zooms by Ctrl with the mouse wheel and its slider follows; it opens unzoomed
 /// each time; the wheel and a drag move it, and every head of a deep tree can be brought whole into view.
+/// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
 /// </summary>
 [Trait("Category", "Window")]
 public class FamilyTreeWindowTests
@@ -28,6 +29,87 @@ public class FamilyTreeWindowTests
         using var run = new WindowRun();
         run.Play(ReachEveryHead);
     }
+
+    [Theory]
+    [InlineData(WindowRun.English)]
+    [InlineData(WindowRun.Chinese)]
+    public void The_slider_zooms_a_small_tree_in_to_whole_names_and_out_to_the_whole_tree_in_the_middle(string lang)
+    {
+        using var run = new WindowRun();
+        run.Play(ZoomBySlider, lang);
+    }
+
+    /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
+    private static async Task<JiaZuTree> SmallFamily(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.GiveFamily(d.Game);
+        await Steps.CloseWhatOpened(d);
+        return d.Game.JiazuUI.jiazutreenode;
+    }
+
+    private static async Task ZoomBySlider(GameDriver d)
+    {
+        var tree = await SmallFamily(d);
+        bool english = LifeSim.Platform.SystemLanguageSource.IsEnglish();
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+        {
+            string size = (english ? "en-" : "zh-") + width + "x" + height;
+            await d.Resize(width, height);
+            await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
+            await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");
+            await d.Frames(2);
+            var shortened = ShownHeads(d).Where(h => !ShowsWholeName(d, h)).Select(h => h.Node.name).ToList();
+            if (english) Assert.True(shortened.Count > 0, "no name is shortened unzoomed: the test shows nothing");
+
+            // The slider's thumb dragged to its right end: every name the head has room for is whole.
+            var slider = d.Shown().OfType<HorizontalSlider>().Single();
+            await DragThumb(d, slider, DrawnRect(slider).Right + 60);
+            Assert.Equal(JiaZuTree.SliderMax, tree.sliderValue, 3);
+            d.Shot("tree-slider-max-" + size);
+            foreach (var head in ShownHeads(d))
+            {
+                var text = NameOf(d, head);
+                float room = DrawnRect(head.Root).Width * 0.9f, needs = text.Font.MeasureString(head.Node.name).X * d.Window.CanvasScale;
+                Assert.True(needs > room || ShowsWholeName(d, head), $"{head.Node.name} shows as \"{string.Concat(text.ShownLines)}\" in a head {DrawnRect(head.Root).Width} wide");
+            }
+            if (english) Assert.True(shortened.Any(name => ShownHeads(d).Any(h => h.Node.name == name && ShowsWholeName(d, h))), "zoomed in, no shortened name shows whole: " + string.Join(", ", shortened));
+
+            // At its left end the whole tree is in view, in the middle of it, as large as the view allows up to unzoomed.
+            await DragThumb(d, slider, DrawnRect(slider).Left - 60);
+            Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
+            await d.Frames(2);
+            d.Shot("tree-slider-min-" + size);
+            var view = Viewport(d.Shown().OfType<ZoomViewer>().Single());
+            var whole = ShownHeads(d).Select(h => DrawnRect(h.Root)).Aggregate(Rectangle.Union);
+            Assert.Equal(tree.tempDrawHeadNodePosMap.Count, ShownHeads(d).Count);
+            Assert.True(view.Contains(whole), $"the tree at {whole} is cut by the view {view}");
+            int slack = (int)(JiaZuTree.headw * tree.sliderValue * d.Window.CanvasScale / 4);
+            Assert.True(Math.Abs(whole.Center.X - view.Center.X) <= slack && Math.Abs(whole.Center.Y - view.Center.Y) <= slack,
+                $"the tree at {whole} is not in the middle of the view {view}");
+            float fill = Math.Max(whole.Width / (float)view.Width, whole.Height / (float)view.Height);
+            Assert.True(tree.MinZoom == 1f || fill > 0.8f, $"zoomed out to {tree.MinZoom} the tree fills {fill:P0} of the view");
+            await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    private static List<HeadView> ShownHeads(GameDriver d) => d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Node.IsShow).ToList();
+
+    private static FittedLabel NameOf(GameDriver d, HeadView head) =>
+        d.Shown().OfType<FittedLabel>().Single(l => l.Text == RichText.ToLabelText(head.Node.name));
+
+    private static bool ShowsWholeName(GameDriver d, HeadView head) => string.Concat(NameOf(d, head).ShownLines) == RichText.ToLabelText(head.Node.name);
+
+    /// <summary>Drags the slider's thumb sideways to the window column given, past the track's end to reach it.</summary>
+    private static async Task DragThumb(GameDriver d, HorizontalSlider slider, int x)
+    {
+        var thumb = slider.GetChildren(recursive: true).First(w => w.Visible);
+        var from = GameDriver.CentreOf(thumb);
+        await d.Drag(from, new Point(x, from.Y));
+    }
+
+    private static Rectangle DrawnRect(Widget w) => GameDriver.DrawnRect(w);
 
     private static async Task ReachEveryHead(GameDriver d)
     {
@@ -120,11 +202,7 @@ public class FamilyTreeWindowTests
     private static async Task ZoomAndReopen(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GiveFamily(game);
-        await Steps.CloseWhatOpened(d);
-        var tree = game.JiazuUI.jiazutreenode;
+        var tree = await SmallFamily(d);
 
         await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
         await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");

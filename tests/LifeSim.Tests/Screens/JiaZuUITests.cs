@@ -58,6 +58,30 @@ public class JiaZuUITests
         Assert.Equal(6, tree.headnodelist.Count(h => h.IsShow));
     }
 
+    // Zoomed out to its least, a tree wider than the view is as wide as the view; one that fits
+    // unzoomed goes no smaller. A tree narrower than the content lies in its middle.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void The_least_zoom_fits_the_tree_to_the_view_and_a_narrow_tree_lies_in_the_middle(int generations)
+    {
+        using var t = new TestGame();
+        var parent = BareRoot(t);
+        for (int i = 1; i < generations; i++) parent = Member(t, parent, parent.DateOfBirth + 100);
+        var screen = t.Game.JiazuUI;
+        screen.Show();
+        var tree = screen.jiazutreenode;
+
+        float width = (generations - 1) * (JiaZuTree.colSpace + JiaZuTree.headw) + 2 * JiaZuTree.headw;
+        if (width <= tree.viewWidth) Assert.Equal(1f, tree.MinZoom);
+        else Assert.Equal(tree.viewWidth, width * tree.MinZoom, 1);
+        float left = tree.startPos.x - JiaZuTree.headw / 2f;
+        float right = tree.contentWidth - (tree.startPos.x + (generations - 1) * (JiaZuTree.colSpace + JiaZuTree.headw) + JiaZuTree.headw / 2f);
+        Assert.Equal(left, right, 1);
+    }
+
     [Fact]
     public void Leaving_the_screen_destroys_every_head_and_line_and_the_next_visit_builds_them_again()
     {

@@ -57,7 +57,8 @@ internal sealed class LingHuaQianEvent : GameEvent
         // The parent spends it on the household; for the player it is income.
         parent.AddMoney(-money, BillType.BillType_dailylife);
         player.AddMoney(money, BillType.BillType_othershouru);
-        var box = Box(Lg(Txt.PocketMoney), des, BoxClick);
+        // A notice: its one button thanks the parent by name.
+        var box = Box(Lg(Txt.PocketMoney), des, BoxClick, Txt.ThanksTo);
         box.btnTitle[0] = Lg(Txt.ThanksTo, title);
         Show(box);
         return true;

@@ -10,16 +10,30 @@ namespace LifeSim.Screens.Widgets;
 /// </summary>
 internal static class Dialog
 {
+    // The buttons that leave things as they were, which Escape presses.
+    private static readonly int[] Declining = { Txt.Cancel, Txt.ThinkAgain, Txt.TooUgly };
+
+    // The only button of a dialog that gives something away, which Escape leaves to the player.
+    private static readonly int[] Giving = { Txt.SendBlessing };
+
     /// <summary>
     /// A dialog with the title, the text, the callback and one button per text id, in order; like every
     /// dialog it is written to the life report and has no close button unless the caller says otherwise
-    /// (<c>Dialog.Box(...) with { isReport = false }</c>).
+    /// (<c>Dialog.Box(...) with { isReport = false }</c>). Escape presses its button that declines, or
+    /// the only button of a notice.
     /// </summary>
     public static PopBoxInfo Box(string title, string des, PopBoxDelegate? onClick, params int[] buttonTextIds)
     {
-        var info = new PopBoxInfo(title) { des = des, onClickEvent = onClick };
+        var info = new PopBoxInfo(title) { des = des, onClickEvent = onClick, EscapeButton = EscapeOf(buttonTextIds) };
         for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
         return info;
+    }
+
+    private static int EscapeOf(int[] buttonTextIds)
+    {
+        int declining = Array.FindIndex(buttonTextIds, Declining.Contains);
+        if (declining >= 0) return declining;
+        return buttonTextIds.Length == 1 && !Giving.Contains(buttonTextIds[0]) ? 0 : PopBoxInfo.NoEscape;
     }
 
     /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>

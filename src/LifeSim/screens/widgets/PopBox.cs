@@ -13,6 +13,9 @@ internal struct PopBoxInfo
 {
     public const int btnSize = 4;
 
+    /// <summary>Escape presses nothing: every button of the dialog does something the player chooses.</summary>
+    public const int NoEscape = -2;
+
     public string title;
     public string des;
     public string[] btnTitle;
@@ -25,6 +28,12 @@ internal struct PopBoxInfo
     public int maxNum;
     public PopBoxDelegate? onNumClickEvent;
     public bool isReport;
+
+    /// <summary>
+    /// The slot of the button Escape presses when there is no close button: the one that
+    /// declines, or a notice's only one; <see cref="NoEscape"/> for none.
+    /// </summary>
+    public int EscapeButton;
 
     public PopBoxInfo(string title)
     {
@@ -40,6 +49,7 @@ internal struct PopBoxInfo
         maxNum = 100;
         onNumClickEvent = null;
         isReport = true;
+        EscapeButton = NoEscape;
     }
 }
 
@@ -58,6 +68,9 @@ internal sealed class PopBox : UIScreen
     public float SliderMin { get; private set; }
     public float SliderMax { get; private set; }
     public float SliderValue { get; private set; }
+
+    /// <summary>The button Escape presses: the close button (-1) where it shows, else the request's <see cref="PopBoxInfo.EscapeButton"/>.</summary>
+    public int EscapeButton { get; private set; } = PopBoxInfo.NoEscape;
 
     /// <summary>The caption of each button slot; an empty caption means the button is hidden.</summary>
     public string[] ButtonTitles { get; } = new string[PopBoxInfo.btnSize];
@@ -101,6 +114,7 @@ internal sealed class PopBox : UIScreen
         MoneyVisible = info.isShowMoney;
         if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.KeyValue), LgManager.GetLgById(Txt.SecretStash), "");
         CloseVisible = info.isShowClose;
+        EscapeButton = CloseVisible ? -1 : info.EscapeButton;
         NumVisible = info.IsShowNumBtn;
         if (NumVisible)
         {

@@ -9,3 +9,11 @@ public sealed class InProcess
 {
     public const string Name = "in process";
 }
+
+// The window tests share one display, and with it one clipboard: the tests that paste or copy
+// take turns.
+[CollectionDefinition(Name)]
+public sealed class SharedClipboard
+{
+    public const string Name = "the display's clipboard";
+}

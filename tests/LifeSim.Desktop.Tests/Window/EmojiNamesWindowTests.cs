@@ -154,7 +154,9 @@ public abstract class EmojiNamesWindowTests(string lang)
 }
 
 [Trait("Category", "Window")]
+[Collection(SharedClipboard.Name)]
 public sealed class EnglishEmojiNamesWindowTests() : EmojiNamesWindowTests(WindowRun.English);
 
 [Trait("Category", "Window")]
+[Collection(SharedClipboard.Name)]
 public sealed class ChineseEmojiNamesWindowTests() : EmojiNamesWindowTests(WindowRun.Chinese);

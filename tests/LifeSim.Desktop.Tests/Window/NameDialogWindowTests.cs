@@ -11,6 +11,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// the display's clipboard, so they are one class, whose tests run one after another.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(SharedClipboard.Name)]
 public class NameDialogWindowTests
 {
     [Fact]

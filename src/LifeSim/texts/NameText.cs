@@ -78,7 +78,14 @@ internal static class NameText
     }
 
     /// <summary>Where the character cluster that starts at <paramref name="at"/> ends: the next cluster boundary.</summary>
-    public static int ClusterEnd(string text, int at) => at + StringInfo.GetNextTextElementLength(text, at);
+    public static int ClusterEnd(string text, int at) =>
+        at + 1 >= text.Length || Alone(text[at]) && Alone(text[at + 1]) ? at + 1 : at + StringInfo.GetNextTextElementLength(text, at);
+
+    // Two of these side by side never join (no mark, joiner, half of a pair, carriage return or
+    // Korean letter among them): Latin, the common punctuation and the Chinese characters, most of
+    // every text, need not go through the cluster rules.
+    private static bool Alone(char c) =>
+        c < '\u0300' && c != '\r' || c is >= '\u2010' and <= '\u2027' or >= '\u3000' and <= '\u3029' or >= '\u3400' and <= '\u9fff' or >= '\uff01' and <= '\uff5e';
 
     /// <summary>The text with each lone half of a pair replaced by U+FFFD, as a UTF-8 reader reads it; the text itself when it has none.</summary>
     public static string WholePairs(string text)

@@ -68,7 +68,8 @@ public class QuarterBillTests
         int reportBefore = t.Data.ReportSize();
 
         var bill = new JiDuSettlement(lastDay);
-        Assert.True(bill.Update(lastDay));
+        // A slow run spreads the settlement over more frames, as the day loop steps it again each frame.
+        do Assert.True(bill.Update(lastDay)); while (bill.IsUnderWay);
 
         string text = ">>> quarter 4th Household Expense Settlement <<<\n" + lines;
         var box = t.Game.PopBox;

@@ -74,6 +74,16 @@ internal static class NameText
         }
     }
 
+    /// <summary>
+    /// Where the character cluster that holds position <paramref name="i"/> ends: the next cluster
+    /// boundary after it, or the end of the text at its end.
+    /// </summary>
+    public static int ClusterEnd(string text, int i)
+    {
+        int start = ClusterStart(text, i);
+        return start == text.Length ? start : start + StringInfo.GetNextTextElementLength(text, start);
+    }
+
     // A name is one line, so the white-space controls that XML would allow go too; the format
     // characters and variation selectors draw as nothing, and alone they are what is left of an
     // emoji that the window's text input could not bring.

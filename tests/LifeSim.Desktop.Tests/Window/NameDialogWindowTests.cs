@@ -1,8 +1,8 @@
 using System.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -46,9 +46,9 @@ public class NameDialogWindowTests
     private static async Task PasteAndType(GameDriver d)
     {
         await Steps.ChildNameDialog(d);
-        var field = d.Shown().OfType<TextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
-        string drawn = field.Text ?? "";
+        string drawn = field.Text;
         // Typed emoji, one with joiners and one with a variation selector: the window's text input
         // brings none of them, and the field takes none of their leftovers.
         await d.Type("😀\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F3F3\uFE0F\u200D\U0001F308");
@@ -85,9 +85,9 @@ public class NameDialogWindowTests
             Samples.OpenChildName(d.Game);
         }
         await d.Frames(5);
-        var field = d.Shown().OfType<TextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
-        string shown = field.Text ?? "";
+        string shown = field.Text;
         Assert.NotEqual("", shown);
 
         await d.Press(Keys.A, control: true);
@@ -145,13 +145,13 @@ public class NameDialogWindowTests
 
         await d.Press(Keys.Home);
         AssertCaretInSight(d, field, "Home");
-        Assert.Equal(0, DrawnScroll(field));
+        Assert.Equal(0, field.Scroll);
         await d.Press(Keys.End);
         AssertCaretInSight(d, field, "End");
         for (int i = 0; i < 3; i++) await d.Press(Keys.Left);
-        int scrolled = DrawnScroll(field);
+        int scrolled = field.Scroll;
         await d.Press(Keys.Right);
-        Assert.Equal(scrolled, DrawnScroll(field));
+        Assert.Equal(scrolled, field.Scroll);
 
         SdlClipboard.SetText(d.Argument);
         await d.Press(Keys.A, control: true);
@@ -161,7 +161,7 @@ public class NameDialogWindowTests
 
         // Deleting back to a name that fits brings its start back into view.
         while (field.CaretX - field.ActualBounds.X > field.ActualBounds.Width / 2) await d.Press(Keys.Back);
-        Assert.Equal(0, DrawnScroll(field));
+        Assert.Equal(0, field.Scroll);
         AssertCaretInSight(d, field, "deleted");
     }
 
@@ -192,44 +192,61 @@ public class NameDialogWindowTests
         // A click just before the end of "b" puts the caret after it.
         await d.Press(Keys.End);
         await d.Press(Keys.Left);
-        var afterB = field.ToGlobal(new Microsoft.Xna.Framework.Point(field.CaretX - DrawnScroll(field) - 2, field.ActualBounds.Center.Y));
+        var afterB = field.ToGlobal(new Point(field.CaretX - field.Scroll - 2, field.ActualBounds.Center.Y));
         await d.Press(Keys.Home);
         await d.ClickAt(afterB);
         await d.Frames(2);
-        Assert.Equal(field.Text!.Length - 1, field.CursorPosition);
+        Assert.Equal(field.Text.Length - 1, field.Caret);
+
+        // A click on the wide character's right part puts the caret after it, on its left part before it.
+        await d.Press(Keys.Home);
+        await d.Press(Keys.Right);
+        int beforeWide = field.CaretX;
+        int wideEnd = 1 + d.Argument.Length;
+        Point At(int x) => field.ToGlobal(new Point(x - field.Scroll, field.ActualBounds.Center.Y));
+        await d.ClickAt(At(beforeWide + (afterWide - beforeWide) * 3 / 4));
+        Assert.Equal((wideEnd, wideEnd), (field.Anchor, field.Caret));
+        await d.ClickAt(At(beforeWide + (afterWide - beforeWide) / 4));
+        Assert.Equal((1, 1), (field.Anchor, field.Caret));
+
+        // A drag from the start to just past it selects up to it; a Shift+click stretches that to the end.
+        await d.Drag(At(field.ActualBounds.X), At(afterWide + 1));
+        Assert.Equal((0, wideEnd), (field.Anchor, field.Caret));
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: true);
+        await d.ClickAt(At(field.ActualBounds.Right - 2));
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: false);
+        await d.Frames(2);
+        Assert.Equal((0, field.Text.Length), (field.Anchor, field.Caret));
+        d.Shot("dragged");
     }
 
     // The pet's name dialog of a new life, its field clicked.
-    private static async Task<NameTextBox> PetNameField(GameDriver d)
+    private static async Task<NameField> PetNameField(GameDriver d)
     {
         await Steps.BeginALife(d);
         Samples.OpenPetName(d.Game);
         await d.Frames(5);
-        var field = d.Shown().OfType<NameTextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
         return field;
     }
 
-    // How far Myra draws the line scrolled to the left.
-    private static int DrawnScroll(TextBox field) =>
-        ((Microsoft.Xna.Framework.Point)typeof(TextBox).GetField("_internalScrolling", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(field)!).X;
-
     // Where the caret is drawn, and the field's room for text, in window pixels.
-    private static (int caret, int left, int right, int y) Drawn(TextBox field)
+    private static (int caret, int left, int right, int y) Drawn(NameField field)
     {
         var room = field.ActualBounds;
-        var caret = field.ToGlobal(new Microsoft.Xna.Framework.Point(((NameTextBox)field).CaretX - DrawnScroll(field), field.CursorCoords.Y));
-        return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Microsoft.Xna.Framework.Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
+        var caret = field.ToGlobal(new Point(field.CaretX - field.Scroll, room.Y));
+        return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
     }
 
-    private static void AssertCaretInSight(GameDriver d, TextBox field, string after)
+    private static void AssertCaretInSight(GameDriver d, NameField field, string after)
     {
         var (caret, left, right, _) = Drawn(field);
         Assert.True(caret >= left && caret < right, $"after {after} the caret is drawn at x {caret}, outside the field's {left}..{right}");
     }
 
     // The last characters before the caret are drawn: dark ink just left of it, on the field's middle row band.
-    private static void AssertInkBeforeCaret(GameDriver d, TextBox field)
+    private static void AssertInkBeforeCaret(GameDriver d, NameField field)
     {
         var (caret, left, _, y) = Drawn(field);
         var (pixels, width) = d.Pixels();
@@ -272,17 +289,17 @@ public class NameDialogWindowTests
                 steps.Append(played).Append(' ');
                 string where = "seed " + seed + ", after: " + steps;
                 Assert.True(field.Text == model.Text, where + "\ntext " + field.Text + " but a desktop field has " + model.Text);
-                Assert.True((field.SelectStart, field.SelectEnd, field.CursorPosition) == (model.AnchorUnits, model.CaretUnits, model.CaretUnits),
-                    where + $"\nselection {field.SelectStart}..{field.SelectEnd} caret {field.CursorPosition}, expected {model.AnchorUnits}..{model.CaretUnits}");
-                Assert.True((field.Text ?? "").Length <= field.MaxLength, where);
-                Assert.Equal(field.Text ?? "", d.Game.PetsInputUI.inputfield);
+                Assert.True((field.Anchor, field.Caret) == (model.AnchorUnits, model.CaretUnits),
+                    where + $"\nselection {field.Anchor}..{field.Caret}, expected {model.AnchorUnits}..{model.CaretUnits}");
+                Assert.True(field.Text.Length <= field.MaxLength, where);
+                Assert.Equal(field.Text, d.Game.PetsInputUI.inputfield);
             }
         }
         await d.Frames(2);
         d.Shot("random");
     }
 
-    private static string PlayOne(NameTextBox field, FieldModel model, Random random)
+    private static string PlayOne(NameField field, FieldModel model, Random random)
     {
         bool shift = random.Next(2) == 0;
         switch (random.Next(12))
@@ -340,7 +357,7 @@ public class NameDialogWindowTests
     }
 
     // A key pressed with its modifiers held, as the window's keyboard state shows them to the field.
-    private static void Key(NameTextBox field, Keys key, bool control = false, bool shift = false)
+    private static void Key(NameField field, Keys key, bool control = false, bool shift = false)
     {
         var down = field.Desktop!.DownKeys;
         down[(int)Keys.LeftControl] = control;
@@ -417,6 +434,6 @@ public class NameDialogWindowTests
         }
     }
 
-    private static (int from, int to) Selection(TextBox field) =>
-        (Math.Min(field.SelectStart, field.SelectEnd), Math.Max(field.SelectStart, field.SelectEnd));
+    private static (int from, int to) Selection(NameField field) =>
+        (Math.Min(field.Anchor, field.Caret), Math.Max(field.Anchor, field.Caret));
 }

@@ -220,6 +220,141 @@ public class NameDialogWindowTests
         d.Shot("dragged");
     }
 
+    [Fact]
+    public void Text_an_input_method_commits_goes_in_as_typed_in_whole_characters_up_to_the_cap()
+    {
+        using var run = new WindowRun();
+        run.Play(CommitUpToTheCap);
+    }
+
+    private static async Task CommitUpToTheCap(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        // A Chinese input method commits a word as one text event, several characters, over the selection.
+        await d.Press(Keys.A, control: true);
+        await d.Type("王小明");
+        Assert.Equal(("王小明", 3, 3), (field.Text, field.Anchor, field.Caret));
+        await d.Press(Keys.Left, shift: true);
+        await d.Press(Keys.Left, shift: true);
+        await d.Type("大山川");
+        Assert.Equal(("王大山川", 4, 4), (field.Text, field.Anchor, field.Caret));
+
+        // Three units of room: the first emoji goes in, the second would not fit whole.
+        string start = field.Text + new string('x', field.MaxLength - field.Text.Length - 3);
+        SdlClipboard.SetText(new string('x', field.MaxLength - field.Text.Length - 3) + Grin + Grin);
+        await d.Press(Keys.V, control: true);
+        Assert.Equal(start + Grin, field.Text);
+        // One unit of room: no half of an emoji, and of a commit only what fits.
+        SdlClipboard.SetText(Grin);
+        await d.Press(Keys.V, control: true);
+        Assert.Equal(start + Grin, field.Text);
+        await d.Type("名字");
+        Assert.Equal(start + Grin + "名", field.Text);
+        Assert.Equal(field.MaxLength, field.Text.Length);
+        d.Shot("capped");
+
+        // Backspace takes the last character, then the emoji, whole.
+        await d.Press(Keys.Back);
+        await d.Press(Keys.Back);
+        Assert.Equal(start, field.Text);
+        Assert.Equal(start, d.Game.PetsInputUI.inputfield);
+    }
+
+    private const string Grin = "\U0001F600";
+
+    [Fact]
+    public void Enter_confirms_a_name_dialog_and_Escape_cancels_one_while_its_field_takes_the_keys()
+    {
+        using var run = new WindowRun();
+        run.Play(ConfirmAndCancelByKeys);
+    }
+
+    private static async Task ConfirmAndCancelByKeys(GameDriver d)
+    {
+        var game = d.Game;
+        var field = await PetNameField(d);
+        string named = field.Text + "-Rex";
+        await d.Type("-Rex");
+        await d.Press(Keys.Enter);
+        await Steps.WatchTheVideo(d);
+        await d.Frames(2);
+        Assert.Equal("pet: " + named + " / 0", game.LogTextUI.Text);
+        Assert.False(game.PetsInputUI.IsVisible, "Enter did not confirm the name");
+
+        Samples.OpenPetName(game);
+        await d.Frames(5);
+        await d.Click(field);
+        await d.Type("-Max");
+        await d.Press(Keys.Escape);
+        Assert.False(game.PetsInputUI.IsVisible, "Escape did not cancel the name");
+        Assert.Equal("pet: " + named + " / 0", game.LogTextUI.Text);
+    }
+
+    [Theory]
+    [InlineData(WindowRun.English, "Mia\U0001F600Rose")]
+    [InlineData(WindowRun.Chinese, "王\U0001F600小明")]
+    public void Both_name_dialogs_opened_by_clicks_draw_a_selection_over_an_emoji(string lang, string name)
+    {
+        using var run = new WindowRun();
+        run.Play(SelectInBothDialogs, lang: lang, argument: name);
+    }
+
+    private static async Task SelectInBothDialogs(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        Samples.GivePets(game);
+        await d.Frames(2);
+        while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
+        {
+            if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
+            await d.Frames(2);
+        }
+
+        // The player's own name, from the family screen.
+        await d.Click(game.FuncUI.GetNodeLabel(LifeSim.Screens.FuncNode.homeNode));
+        await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.PickName));
+        Assert.True(game.InputUI.IsVisible, "the player's name dialog did not open");
+        await SelectOverTheEmoji(d, "player");
+        // Escape cancels the dialog, then leaves the family screen.
+        await d.Press(Keys.Escape);
+        await d.Press(Keys.Escape);
+
+        // A pet's name, from the pencil on the pets screen.
+        await d.Click(d.Widget(nameof(LifeSim.Screens.FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        // The first pet's pencil, the cat's: the one below it is a pet that died.
+        var pencils = d.Shown().OfType<Myra.Graphics2D.UI.Button>().Where(b => b.GetChildren(recursive: true).OfType<Myra.Graphics2D.UI.Label>().Any(l => l.Text == "✎"));
+        await d.Click(pencils.MinBy(b => GameDriver.DrawnRect(b).Top)!);
+        Assert.True(game.PetsInputUI.IsVisible, "the pet's name dialog did not open");
+        await SelectOverTheEmoji(d, "pet");
+    }
+
+    // The name pasted, the emoji and the character after it selected, and the dialog shot at a phone's, a large and a landscape size.
+    private static async Task SelectOverTheEmoji(GameDriver d, string dialog)
+    {
+        var field = d.Shown().OfType<NameField>().Single();
+        await d.Click(field);
+        await d.Press(Keys.A, control: true);
+        SdlClipboard.SetText(d.Argument);
+        await d.Press(Keys.V, control: true);
+        int emoji = d.Argument.IndexOf(Grin, StringComparison.Ordinal);
+        await d.Press(Keys.Home);
+        for (int i = 0; i < emoji; i++) await d.Press(Keys.Right);
+        await d.Press(Keys.Right, shift: true);
+        await d.Press(Keys.Right, shift: true);
+        Assert.Equal((d.Argument, emoji, emoji + Grin.Length + 1), (field.Text, field.Anchor, field.Caret));
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            d.Shot($"{dialog}-{(LifeSim.Core.Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
+            Assert.Equal((emoji, emoji + Grin.Length + 1), (field.Anchor, field.Caret));
+            AssertCaretInSight(d, field, width + "x" + height);
+        }
+        await d.Resize(540, 960);
+    }
+
     // The pet's name dialog of a new life, its field clicked.
     private static async Task<NameField> PetNameField(GameDriver d)
     {

@@ -240,7 +240,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             switch (widget)
             {
                 case Label label when label.Font != null: label.Font = Fonts.Rescaled(label.Font); break;
-                case TextBox box when box.Font != null: box.Font = Fonts.Rescaled(box.Font); break;
+                case NameField field when field.Font != null: field.Font = Fonts.Rescaled(field.Font); break;
             }
         }
     }

@@ -1,3 +1,4 @@
+using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.RichText;
 using Microsoft.Xna.Framework;
@@ -23,10 +24,7 @@ internal sealed class WholePixelText : IFontStashRenderer
     /// <summary>Draws the text at its place in the widget's coordinates, as the toolkit's DrawRichText does, each glyph moved to the nearest whole pixel.</summary>
     public static void Draw(RenderContext context, RichTextLayout text, Vector2 position, Color color, TextHorizontalAlignment alignment)
     {
-        var transform = context.Transform;
-        Instance.context = context;
-        // Laid out in window pixels, so that each glyph's place can be rounded there.
-        context.Transform = WindowPixels;
+        var transform = InWindowPixels(context);
         try
         {
             text.Draw(Instance, transform.Apply(position), color, scale: transform.Scale, horizontalAlignment: alignment);
@@ -35,6 +33,30 @@ internal sealed class WholePixelText : IFontStashRenderer
         {
             context.Transform = transform;
         }
+    }
+
+    /// <summary>Draws one line of text with its pen starting at its place in the widget's coordinates, each glyph moved to the nearest whole pixel.</summary>
+    public static void Draw(RenderContext context, SpriteFontBase font, string line, Vector2 position, Color color)
+    {
+        var transform = InWindowPixels(context);
+        try
+        {
+            font.DrawText(Instance, line, transform.Apply(position), color, scale: transform.Scale);
+        }
+        finally
+        {
+            context.Transform = transform;
+        }
+    }
+
+    // Laid out in window pixels, so that each glyph's place can be rounded there; the widget's
+    // own transform is handed back, to be put back after.
+    private static Transform InWindowPixels(RenderContext context)
+    {
+        var transform = context.Transform;
+        Instance.context = context;
+        context.Transform = WindowPixels;
+        return transform;
     }
 
     public GraphicsDevice GraphicsDevice => Myra.MyraEnvironment.GraphicsDevice;

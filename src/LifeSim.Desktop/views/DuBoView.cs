@@ -24,7 +24,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
     private readonly Panel victory = Tiles.Tile("✔", Win, 140);
     private readonly Panel fail = Tiles.Tile("✘", Tiles.Video, 140);
     private readonly Panel[] pickFrames = new Panel[6];
-    private readonly NameTextBox field;
+    private readonly NameField field;
     private readonly Button begin;
     private readonly Button cancle;
     private readonly Panel black = Ui.FullScreen(new Color(0, 0, 0, 90));
@@ -71,7 +71,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
 
         var betRow = new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
         betRow.Widgets.Add(Tiles.Tile("¥", Tiles.Gold));
-        field = new NameTextBox
+        field = new NameField
         {
             Font = Ui.Font(Ui.TextSize),
             TextColor = Ui.Ink,
@@ -109,7 +109,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
     /// <summary>Only digits reach the bet: anything else typed or pasted is dropped.</summary>
     private void OnTyped()
     {
-        string text = field.Text ?? "";
+        string text = field.Text;
         string digits = new(text.Where(char.IsAsciiDigit).ToArray());
         if (digits != text) field.Show(digits);
         Screen.SetInput(digits);
@@ -129,7 +129,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         cancle.SetBtnState(Screen.buttonsEnabled);
         for (int i = 0; i < 6; i++)
             pickFrames[i].Background = new SolidBrush(Screen.IsToggleOn(i + 1) ? Picked : Color.Transparent);
-        if ((field.Text ?? "") != Screen.inputfield) field.Show(Screen.inputfield);
+        if (field.Text != Screen.inputfield) field.Show(Screen.inputfield);
     }
 
     /// <summary>A die drawn as a white tile with dark pips on a three by three grid; face 0 shows no pips.</summary>

@@ -32,7 +32,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         box.Widgets.Add(title);
         box.Widgets.Add(prompt);
-        Field = new NameTextBox
+        Field = new NameField
         {
             Font = Ui.Font(Ui.TextSize),
             TextColor = Ui.Ink,
@@ -43,7 +43,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
             Padding = new Myra.Graphics2D.Thickness(16, 12),
             HorizontalAlignment = HorizontalAlignment.Stretch,
         };
-        Field.Edited += (_, _) => Screen.SetInputText(Field.Text ?? "");
+        Field.Edited += (_, _) => Screen.SetInputText(Field.Text);
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
@@ -58,7 +58,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
 
     public override Widget Root => root;
 
-    protected NameTextBox Field { get; }
+    protected NameField Field { get; }
 
     private Widget Buttons { get; }
 
@@ -76,7 +76,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         prompt.SetGameText(Screen.contextText);
         sure.SetCaption(Screen.sureBtnText);
         cancel.SetCaption(Screen.cancelBtnText);
-        if ((Field.Text ?? "") != Screen.inputfield) Field.Show(Screen.inputfield);
+        if (Field.Text != Screen.inputfield) Field.Show(Screen.inputfield);
     }
 
     /// <summary>

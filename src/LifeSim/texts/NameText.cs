@@ -77,9 +77,13 @@ internal static class NameText
         }
     }
 
-    /// <summary>Where the character cluster that starts at <paramref name="at"/> ends: the next cluster boundary.</summary>
+    /// <summary>
+    /// Where the character cluster that starts at <paramref name="at"/> (a cluster boundary) ends:
+    /// the next cluster boundary, or the end of the text at its end.
+    /// </summary>
     public static int ClusterEnd(string text, int at) =>
-        at + 1 >= text.Length || Alone(text[at]) && Alone(text[at + 1]) ? at + 1 : at + StringInfo.GetNextTextElementLength(text, at);
+        at >= text.Length ? text.Length
+        : at + 1 == text.Length || Alone(text[at]) && Alone(text[at + 1]) ? at + 1 : at + StringInfo.GetNextTextElementLength(text, at);
 
     // Two of these side by side never join (no mark, joiner, half of a pair, carriage return or
     // Korean letter among them): Latin, the common punctuation and the Chinese characters, most of

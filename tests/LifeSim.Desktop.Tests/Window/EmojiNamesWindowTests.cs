@@ -141,7 +141,7 @@ public abstract class EmojiNamesWindowTests(string lang)
     {
         await d.Click(button);
         await d.Frames(3);
-        var field = d.Shown().OfType<NameTextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
         SdlClipboard.SetText(name);
         await d.Press(Keys.A, control: true);

@@ -1,8 +1,8 @@
 using System.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -47,9 +47,9 @@ public class NameDialogWindowTests
     private static async Task PasteAndType(GameDriver d)
     {
         await Steps.ChildNameDialog(d);
-        var field = d.Shown().OfType<TextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
-        string drawn = field.Text ?? "";
+        string drawn = field.Text;
         // Typed emoji, one with joiners and one with a variation selector: the window's text input
         // brings none of them, and the field takes none of their leftovers.
         await d.Type("😀\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F3F3\uFE0F\u200D\U0001F308");
@@ -86,9 +86,9 @@ public class NameDialogWindowTests
             Samples.OpenChildName(d.Game);
         }
         await d.Frames(5);
-        var field = d.Shown().OfType<TextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
-        string shown = field.Text ?? "";
+        string shown = field.Text;
         Assert.NotEqual("", shown);
 
         await d.Press(Keys.A, control: true);
@@ -146,13 +146,13 @@ public class NameDialogWindowTests
 
         await d.Press(Keys.Home);
         AssertCaretInSight(d, field, "Home");
-        Assert.Equal(0, DrawnScroll(field));
+        Assert.Equal(0, field.Scroll);
         await d.Press(Keys.End);
         AssertCaretInSight(d, field, "End");
         for (int i = 0; i < 3; i++) await d.Press(Keys.Left);
-        int scrolled = DrawnScroll(field);
+        int scrolled = field.Scroll;
         await d.Press(Keys.Right);
-        Assert.Equal(scrolled, DrawnScroll(field));
+        Assert.Equal(scrolled, field.Scroll);
 
         SdlClipboard.SetText(d.Argument);
         await d.Press(Keys.A, control: true);
@@ -162,7 +162,7 @@ public class NameDialogWindowTests
 
         // Deleting back to a name that fits brings its start back into view.
         while (field.CaretX - field.ActualBounds.X > field.ActualBounds.Width / 2) await d.Press(Keys.Back);
-        Assert.Equal(0, DrawnScroll(field));
+        Assert.Equal(0, field.Scroll);
         AssertCaretInSight(d, field, "deleted");
     }
 
@@ -193,44 +193,196 @@ public class NameDialogWindowTests
         // A click just before the end of "b" puts the caret after it.
         await d.Press(Keys.End);
         await d.Press(Keys.Left);
-        var afterB = field.ToGlobal(new Microsoft.Xna.Framework.Point(field.CaretX - DrawnScroll(field) - 2, field.ActualBounds.Center.Y));
+        var afterB = field.ToGlobal(new Point(field.CaretX - field.Scroll - 2, field.ActualBounds.Center.Y));
         await d.Press(Keys.Home);
         await d.ClickAt(afterB);
         await d.Frames(2);
-        Assert.Equal(field.Text!.Length - 1, field.CursorPosition);
+        Assert.Equal(field.Text.Length - 1, field.Caret);
+
+        // A click on the wide character's right part puts the caret after it, on its left part before it.
+        await d.Press(Keys.Home);
+        await d.Press(Keys.Right);
+        int beforeWide = field.CaretX;
+        int wideEnd = 1 + d.Argument.Length;
+        Point At(int x) => field.ToGlobal(new Point(x - field.Scroll, field.ActualBounds.Center.Y));
+        await d.ClickAt(At(beforeWide + (afterWide - beforeWide) * 3 / 4));
+        Assert.Equal((wideEnd, wideEnd), (field.Anchor, field.Caret));
+        await d.ClickAt(At(beforeWide + (afterWide - beforeWide) / 4));
+        Assert.Equal((1, 1), (field.Anchor, field.Caret));
+
+        // A drag from the start to just past it selects up to it; a Shift+click stretches that to the end.
+        await d.Drag(At(field.ActualBounds.X), At(afterWide + 1));
+        Assert.Equal((0, wideEnd), (field.Anchor, field.Caret));
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: true);
+        await d.ClickAt(At(field.ActualBounds.Right - 2));
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: false);
+        await d.Frames(2);
+        Assert.Equal((0, field.Text.Length), (field.Anchor, field.Caret));
+        d.Shot("dragged");
+    }
+
+    [Fact]
+    public void Text_an_input_method_commits_goes_in_as_typed_in_whole_characters_up_to_the_cap()
+    {
+        using var run = new WindowRun();
+        run.Play(CommitUpToTheCap);
+    }
+
+    private static async Task CommitUpToTheCap(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        // A Chinese input method commits a word as one text event, several characters, over the selection.
+        await d.Press(Keys.A, control: true);
+        await d.Type("王小明");
+        Assert.Equal(("王小明", 3, 3), (field.Text, field.Anchor, field.Caret));
+        await d.Press(Keys.Left, shift: true);
+        await d.Press(Keys.Left, shift: true);
+        await d.Type("大山川");
+        Assert.Equal(("王大山川", 4, 4), (field.Text, field.Anchor, field.Caret));
+
+        // Three units of room: the first emoji goes in, the second would not fit whole.
+        string start = field.Text + new string('x', field.MaxLength - field.Text.Length - 3);
+        SdlClipboard.SetText(new string('x', field.MaxLength - field.Text.Length - 3) + Grin + Grin);
+        await d.Press(Keys.V, control: true);
+        Assert.Equal(start + Grin, field.Text);
+        // One unit of room: no half of an emoji, and of a commit only what fits.
+        SdlClipboard.SetText(Grin);
+        await d.Press(Keys.V, control: true);
+        Assert.Equal(start + Grin, field.Text);
+        await d.Type("名字");
+        Assert.Equal(start + Grin + "名", field.Text);
+        Assert.Equal(field.MaxLength, field.Text.Length);
+        d.Shot("capped");
+
+        // Backspace takes the last character, then the emoji, whole.
+        await d.Press(Keys.Back);
+        await d.Press(Keys.Back);
+        Assert.Equal(start, field.Text);
+        Assert.Equal(start, d.Game.PetsInputUI.inputfield);
+    }
+
+    private const string Grin = "\U0001F600";
+
+    [Fact]
+    public void Enter_confirms_a_name_dialog_and_Escape_cancels_one_while_its_field_takes_the_keys()
+    {
+        using var run = new WindowRun();
+        run.Play(ConfirmAndCancelByKeys);
+    }
+
+    private static async Task ConfirmAndCancelByKeys(GameDriver d)
+    {
+        var game = d.Game;
+        var field = await PetNameField(d);
+        string named = field.Text + "-Rex";
+        await d.Type("-Rex");
+        await d.Press(Keys.Enter);
+        await Steps.WatchTheVideo(d);
+        await d.Frames(2);
+        Assert.Equal("pet: " + named + " / 0", game.LogTextUI.Text);
+        Assert.False(game.PetsInputUI.IsVisible, "Enter did not confirm the name");
+
+        Samples.OpenPetName(game);
+        await d.Frames(5);
+        await d.Click(field);
+        await d.Type("-Max");
+        await d.Press(Keys.Escape);
+        Assert.False(game.PetsInputUI.IsVisible, "Escape did not cancel the name");
+        Assert.Equal("pet: " + named + " / 0", game.LogTextUI.Text);
+    }
+
+    [Theory]
+    [InlineData(WindowRun.English, "Mia\U0001F600Rose")]
+    [InlineData(WindowRun.Chinese, "王\U0001F600小明")]
+    public void Both_name_dialogs_opened_by_clicks_draw_a_selection_over_an_emoji(string lang, string name)
+    {
+        using var run = new WindowRun();
+        run.Play(SelectInBothDialogs, lang: lang, argument: name);
+    }
+
+    private static async Task SelectInBothDialogs(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        Samples.GivePets(game);
+        await d.Frames(2);
+        while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
+        {
+            if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
+            await d.Frames(2);
+        }
+
+        // The player's own name, from the family screen.
+        await d.Click(game.FuncUI.GetNodeLabel(LifeSim.Screens.FuncNode.homeNode));
+        await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.PickName));
+        Assert.True(game.InputUI.IsVisible, "the player's name dialog did not open");
+        await SelectOverTheEmoji(d, "player");
+        // Escape cancels the dialog, then leaves the family screen.
+        await d.Press(Keys.Escape);
+        await d.Press(Keys.Escape);
+
+        // A pet's name, from the pencil on the pets screen.
+        await d.Click(d.Widget(nameof(LifeSim.Screens.FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        // The first pet's pencil, the cat's: the one below it is a pet that died.
+        var pencils = d.Shown().OfType<Myra.Graphics2D.UI.Button>().Where(b => b.GetChildren(recursive: true).OfType<Myra.Graphics2D.UI.Label>().Any(l => l.Text == "✎"));
+        await d.Click(pencils.MinBy(b => GameDriver.DrawnRect(b).Top)!);
+        Assert.True(game.PetsInputUI.IsVisible, "the pet's name dialog did not open");
+        await SelectOverTheEmoji(d, "pet");
+    }
+
+    // The name pasted, the emoji and the character after it selected, and the dialog shot at a phone's, a large and a landscape size.
+    private static async Task SelectOverTheEmoji(GameDriver d, string dialog)
+    {
+        var field = d.Shown().OfType<NameField>().Single();
+        await d.Click(field);
+        await d.Press(Keys.A, control: true);
+        SdlClipboard.SetText(d.Argument);
+        await d.Press(Keys.V, control: true);
+        int emoji = d.Argument.IndexOf(Grin, StringComparison.Ordinal);
+        await d.Press(Keys.Home);
+        for (int i = 0; i < emoji; i++) await d.Press(Keys.Right);
+        await d.Press(Keys.Right, shift: true);
+        await d.Press(Keys.Right, shift: true);
+        Assert.Equal((d.Argument, emoji, emoji + Grin.Length + 1), (field.Text, field.Anchor, field.Caret));
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            d.Shot($"{dialog}-{(LifeSim.Core.Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
+            Assert.Equal((emoji, emoji + Grin.Length + 1), (field.Anchor, field.Caret));
+            AssertCaretInSight(d, field, width + "x" + height);
+        }
+        await d.Resize(540, 960);
     }
 
     // The pet's name dialog of a new life, its field clicked.
-    private static async Task<NameTextBox> PetNameField(GameDriver d)
+    private static async Task<NameField> PetNameField(GameDriver d)
     {
         await Steps.BeginALife(d);
         Samples.OpenPetName(d.Game);
         await d.Frames(5);
-        var field = d.Shown().OfType<NameTextBox>().Single();
+        var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
         return field;
     }
 
-    // How far Myra draws the line scrolled to the left.
-    private static int DrawnScroll(TextBox field) =>
-        ((Microsoft.Xna.Framework.Point)typeof(TextBox).GetField("_internalScrolling", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(field)!).X;
-
     // Where the caret is drawn, and the field's room for text, in window pixels.
-    private static (int caret, int left, int right, int y) Drawn(TextBox field)
+    private static (int caret, int left, int right, int y) Drawn(NameField field)
     {
         var room = field.ActualBounds;
-        var caret = field.ToGlobal(new Microsoft.Xna.Framework.Point(((NameTextBox)field).CaretX - DrawnScroll(field), field.CursorCoords.Y));
-        return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Microsoft.Xna.Framework.Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
+        var caret = field.ToGlobal(new Point(field.CaretX - field.Scroll, room.Y));
+        return (caret.X, field.ToGlobal(room.Location).X, field.ToGlobal(new Point(room.Right, room.Bottom)).X, field.ToGlobal(room.Center).Y);
     }
 
-    private static void AssertCaretInSight(GameDriver d, TextBox field, string after)
+    private static void AssertCaretInSight(GameDriver d, NameField field, string after)
     {
         var (caret, left, right, _) = Drawn(field);
         Assert.True(caret >= left && caret < right, $"after {after} the caret is drawn at x {caret}, outside the field's {left}..{right}");
     }
 
     // The last characters before the caret are drawn: dark ink just left of it, on the field's middle row band.
-    private static void AssertInkBeforeCaret(GameDriver d, TextBox field)
+    private static void AssertInkBeforeCaret(GameDriver d, NameField field)
     {
         var (caret, left, _, y) = Drawn(field);
         var (pixels, width) = d.Pixels();
@@ -273,17 +425,17 @@ public class NameDialogWindowTests
                 steps.Append(played).Append(' ');
                 string where = "seed " + seed + ", after: " + steps;
                 Assert.True(field.Text == model.Text, where + "\ntext " + field.Text + " but a desktop field has " + model.Text);
-                Assert.True((field.SelectStart, field.SelectEnd, field.CursorPosition) == (model.AnchorUnits, model.CaretUnits, model.CaretUnits),
-                    where + $"\nselection {field.SelectStart}..{field.SelectEnd} caret {field.CursorPosition}, expected {model.AnchorUnits}..{model.CaretUnits}");
-                Assert.True((field.Text ?? "").Length <= field.MaxLength, where);
-                Assert.Equal(field.Text ?? "", d.Game.PetsInputUI.inputfield);
+                Assert.True((field.Anchor, field.Caret) == (model.AnchorUnits, model.CaretUnits),
+                    where + $"\nselection {field.Anchor}..{field.Caret}, expected {model.AnchorUnits}..{model.CaretUnits}");
+                Assert.True(field.Text.Length <= field.MaxLength, where);
+                Assert.Equal(field.Text, d.Game.PetsInputUI.inputfield);
             }
         }
         await d.Frames(2);
         d.Shot("random");
     }
 
-    private static string PlayOne(NameTextBox field, FieldModel model, Random random)
+    private static string PlayOne(NameField field, FieldModel model, Random random)
     {
         bool shift = random.Next(2) == 0;
         switch (random.Next(12))
@@ -341,7 +493,7 @@ public class NameDialogWindowTests
     }
 
     // A key pressed with its modifiers held, as the window's keyboard state shows them to the field.
-    private static void Key(NameTextBox field, Keys key, bool control = false, bool shift = false)
+    private static void Key(NameField field, Keys key, bool control = false, bool shift = false)
     {
         var down = field.Desktop!.DownKeys;
         down[(int)Keys.LeftControl] = control;
@@ -418,6 +570,6 @@ public class NameDialogWindowTests
         }
     }
 
-    private static (int from, int to) Selection(TextBox field) =>
-        (Math.Min(field.SelectStart, field.SelectEnd), Math.Max(field.SelectStart, field.SelectEnd));
+    private static (int from, int to) Selection(NameField field) =>
+        (Math.Min(field.Anchor, field.Caret), Math.Max(field.Anchor, field.Caret));
 }

@@ -1,0 +1,98 @@
+using LifeSim.Texts;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// The text of a one-line name field as it is edited: the characters, the caret and the
+/// selection's fixed end (the anchor), both in UTF-16 units and always between whole character
+/// clusters (a letter with its marks, an emoji with its modifiers or joiners), so that no step,
+/// erase or selection splits one. What goes in is what a name can hold
+/// (<see cref="NameText.Keepable"/>), in whole characters, never past the longest text.
+/// </summary>
+internal sealed class NameEdit(int maxLength)
+{
+    /// <summary>The longest text held, in UTF-16 units.</summary>
+    public int MaxLength => maxLength;
+
+    public string Text { get; private set; } = "";
+
+    /// <summary>The selection's fixed end; the caret is its moving end.</summary>
+    public int Anchor { get; private set; }
+
+    public int Caret { get; private set; }
+
+    /// <summary>Where the selection starts and ends, in text order; the two are equal with nothing selected.</summary>
+    public int From => Math.Min(Anchor, Caret);
+
+    public int To => Math.Max(Anchor, Caret);
+
+    public string Selected => Text[From..To];
+
+    /// <summary>Shows a text as it is, with the caret after it and nothing selected.</summary>
+    public void Show(string text)
+    {
+        Text = text;
+        Anchor = Caret = text.Length;
+    }
+
+    /// <summary>Typed or pasted text in place of the selection, as much of it as fits; true when the text changed.</summary>
+    public bool Insert(string typed)
+    {
+        string kept = NameText.Keepable(typed, maxLength - (Text.Length - (To - From)));
+        return kept.Length > 0 && Replace(kept);
+    }
+
+    /// <summary>Backspace or Delete: the selection, or else the character before or after the caret; true when the text changed.</summary>
+    public bool Erase(bool before)
+    {
+        if (Anchor == Caret)
+        {
+            if (before ? Caret == 0 : Caret == Text.Length) return false;
+            Anchor = before ? Previous(Caret) : NameText.ClusterEnd(Text, Caret);
+        }
+        return Replace("");
+    }
+
+    /// <summary>An arrow: with Shift the caret steps a character and the selection follows; without, a selection collapses to its side.</summary>
+    public void Step(bool back, bool extend)
+    {
+        if (!extend && Anchor != Caret) MoveTo(back ? From : To, extend: false);
+        else MoveTo(back ? Previous(Caret) : NameText.ClusterEnd(Text, Caret), extend);
+    }
+
+    /// <summary>Puts the caret at the start of the character that holds the place; with <paramref name="extend"/> the anchor stays.</summary>
+    public void MoveTo(int caret, bool extend)
+    {
+        Caret = NameText.ClusterStart(Text, caret);
+        if (!extend) Anchor = Caret;
+    }
+
+    public void SelectAll()
+    {
+        Anchor = 0;
+        Caret = Text.Length;
+    }
+
+    /// <summary>Every place the caret can stand, from the start of the text to its end.</summary>
+    public IEnumerable<int> Gaps()
+    {
+        for (int i = 0; ; i = NameText.ClusterEnd(Text, i))
+        {
+            yield return i;
+            if (i == Text.Length) yield break;
+        }
+    }
+
+    // What goes in may join the character after it (a letter before a lone mark): the caret goes
+    // after the whole character.
+    private bool Replace(string insert)
+    {
+        int from = From;
+        Text = Text[..from] + insert + Text[To..];
+        int after = from + insert.Length;
+        Anchor = Caret = NameText.ClusterStart(Text, after) == after ? after : NameText.ClusterEnd(Text, NameText.ClusterStart(Text, after));
+        return true;
+    }
+
+    private int Previous(int i) => i == 0 ? 0 : NameText.ClusterStart(Text, i - 1);
+}

@@ -1,0 +1,292 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using Myra.Graphics2D.UI.Styles;
+
+namespace LifeSim.Desktop.Views;
+
+/// <summary>
+/// A one-line text field edited as on any desktop: typing, pasting, Backspace and Delete replace
+/// the selection; the arrows, Home and End move the caret and with Shift stretch the selection;
+/// Ctrl+A selects all; copy, cut and paste go through the system clipboard; a click puts the
+/// caret in the gap nearest to it, and a drag or a Shift+click stretches the selection. Typed and
+/// composed (IME) characters reach it through the window's text input. What it holds and every
+/// edit are <see cref="NameEdit"/>'s. It looks as the toolkit's text box of the current style.
+/// </summary>
+/// <remarks>
+/// The line is measured once for each text and font: where each gap between characters lies
+/// across. The glyphs are drawn from the same pen start, and the caret, the selection, a click
+/// and the sideways scroll that keeps the caret in sight all go by those gaps, so an emoji or a
+/// letter with its marks is stepped over, selected and clicked past whole.
+/// </remarks>
+internal sealed class NameField : Widget
+{
+    // The caret is shown this long, then hidden as long, as the toolkit's text box blinks it.
+    private const int BlinkMilliseconds = 450;
+
+    private readonly NameEdit edit = new(Texts.NameText.MaxNameLength);
+    private SpriteFontBase? font;
+    // Where each gap of the measured text lies across from the pen's start; set only at the gaps.
+    private float[] gapX = [0];
+    private (string Text, SpriteFontBase? Font) measured = ("", null);
+    private int scroll;
+    private char pendingHigh;
+    private bool dragging;
+    private long blinkFrom = Environment.TickCount64;
+    private Myra.Graphics2D.UI.Desktop? watched;
+
+    public NameField()
+    {
+        var style = Stylesheet.Current.TextBoxStyle;
+        ApplyWidgetStyle(style);
+        TextColor = style.TextColor;
+        Cursor = style.Cursor;
+        Selection = style.Selection;
+        AcceptsKeyboardFocus = true;
+        ClipToBounds = true;
+        MouseCursor = MouseCursorType.IBeam;
+        HorizontalAlignment = HorizontalAlignment.Stretch;
+    }
+
+    public SpriteFontBase? Font
+    {
+        get => font;
+        set
+        {
+            font = value;
+            InvalidateMeasure();
+        }
+    }
+
+    public Color TextColor { get; set; }
+
+    /// <summary>The caret's image, drawn as tall as a line.</summary>
+    public IImage? Cursor { get; set; }
+
+    /// <summary>Drawn behind the selected characters.</summary>
+    public IBrush? Selection { get; set; }
+
+    /// <summary>The longest text the field holds, in UTF-16 code units.</summary>
+    public int MaxLength => edit.MaxLength;
+
+    public string Text => edit.Text;
+
+    /// <summary>The selection's fixed end, in UTF-16 units.</summary>
+    public int Anchor => edit.Anchor;
+
+    /// <summary>The caret, the selection's moving end, in UTF-16 units.</summary>
+    public int Caret => edit.Caret;
+
+    /// <summary>Where the caret is drawn across, in the field's own units, before the line's scroll.</summary>
+    public int CaretX => ActualBounds.X + X(edit.Caret);
+
+    /// <summary>How far the line is drawn scrolled to the left, in the field's own units.</summary>
+    public int Scroll => scroll;
+
+    /// <summary>Raised after the player changed the text, with the caret and the selection in place.</summary>
+    public event EventHandler? Edited;
+
+    private int CaretWidth => 1 + (Cursor?.Size.X ?? 0);
+
+    /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
+    public void Show(string text)
+    {
+        edit.Show(text);
+        InvalidateMeasure();
+        CaretMoved();
+    }
+
+    public override void OnChar(char c)
+    {
+        base.OnChar(c);
+        if (char.IsHighSurrogate(c))
+        {
+            pendingHigh = c;
+            return;
+        }
+        string typed = char.IsLowSurrogate(c) ? (pendingHigh != '\0' ? new string([pendingHigh, c]) : "") : c.ToString();
+        pendingHigh = '\0';
+        if (!char.IsControl(c) && edit.Insert(typed)) TextEdited();
+    }
+
+    /// <summary>A key pressed in the field; keys it has no use for (Enter, Escape) are the window's.</summary>
+    public override void OnKeyDown(Keys k)
+    {
+        base.OnKeyDown(k);
+        bool control = IsDown(Keys.LeftControl) || IsDown(Keys.RightControl);
+        bool shift = IsDown(Keys.LeftShift) || IsDown(Keys.RightShift);
+        bool edited = false;
+        switch (k)
+        {
+            case Keys.Left or Keys.Right:
+                edit.Step(back: k == Keys.Left, shift);
+                break;
+            case Keys.Home:
+                edit.MoveTo(0, shift);
+                break;
+            case Keys.End:
+                edit.MoveTo(edit.Text.Length, shift);
+                break;
+            case Keys.Back or Keys.Delete:
+                edited = edit.Erase(before: k == Keys.Back);
+                break;
+            case Keys.A when control:
+                edit.SelectAll();
+                break;
+            case Keys.C or Keys.X when control && edit.Selected.Length > 0:
+                SdlClipboard.SetText(edit.Selected);
+                edited = k == Keys.X && edit.Erase(before: true);
+                break;
+            case Keys.V when control:
+                edited = edit.Insert(SdlClipboard.GetText());
+                break;
+            default:
+                return;
+        }
+        if (edited) TextEdited();
+        else CaretMoved();
+    }
+
+    /// <summary>A press puts the caret in the gap nearest to it, or with Shift stretches the selection there; a drag goes on stretching it.</summary>
+    public override void OnTouchDown()
+    {
+        base.OnTouchDown();
+        if (Desktop?.TouchPosition is not { } touch) return;
+        dragging = true;
+        PlaceCaret(touch, extend: IsDown(Keys.LeftShift) || IsDown(Keys.RightShift));
+    }
+
+    public override void OnGotKeyboardFocus()
+    {
+        base.OnGotKeyboardFocus();
+        blinkFrom = Environment.TickCount64;
+    }
+
+    // A drag goes on outside the field, so it is followed on the desktop the field is on.
+    protected override void OnPlacedChanged()
+    {
+        base.OnPlacedChanged();
+        if (watched != null)
+        {
+            watched.TouchMoved -= Dragged;
+            watched.TouchUp -= Released;
+        }
+        watched = Desktop;
+        dragging = false;
+        if (watched != null)
+        {
+            watched.TouchMoved += Dragged;
+            watched.TouchUp += Released;
+        }
+    }
+
+    private void Dragged(object? sender, EventArgs e)
+    {
+        if (dragging && Desktop?.TouchPosition is { } touch) PlaceCaret(touch, extend: true);
+    }
+
+    private void Released(object? sender, EventArgs e) => dragging = false;
+
+    private void PlaceCaret(Point touch, bool extend)
+    {
+        edit.MoveTo(NearestGap(ToLocal(touch).X + scroll), extend);
+        CaretMoved();
+    }
+
+    // The gap drawn nearest to x, in the field's own units with the scroll added.
+    private int NearestGap(int x)
+    {
+        int best = 0;
+        foreach (int gap in edit.Gaps())
+            if (Math.Abs(ActualBounds.X + X(gap) - x) < Math.Abs(ActualBounds.X + X(best) - x)) best = gap;
+        return best;
+    }
+
+    private void TextEdited()
+    {
+        InvalidateMeasure();
+        CaretMoved();
+        Edited?.Invoke(this, EventArgs.Empty);
+    }
+
+    // The caret shows at once wherever it went, and the line scrolls to keep it in sight.
+    private void CaretMoved()
+    {
+        blinkFrom = Environment.TickCount64;
+        FollowCaret();
+    }
+
+    // As wide as its text and the caret after it, as tall as a line.
+    protected override Point InternalMeasure(Point availableSize) =>
+        font == null ? Point.Zero : new Point((int)MathF.Ceiling(Gaps()[^1]) + CaretWidth, Math.Max(font.LineHeight, Cursor?.Size.Y ?? 0));
+
+    protected override void InternalArrange()
+    {
+        base.InternalArrange();
+        FollowCaret();
+    }
+
+    // Scrolls the line sideways as little as keeps the caret inside the field, and no further
+    // than the end of the text: a shortened text comes back into view from its start.
+    private void FollowCaret()
+    {
+        int room = ActualBounds.Width;
+        if (font == null || room <= CaretWidth) return;
+        int caret = X(edit.Caret);
+        int end = (int)MathF.Ceiling(Gaps()[^1]);
+        scroll = Math.Clamp(scroll, 0, Math.Max(0, end + CaretWidth - room));
+        scroll = Math.Clamp(scroll, Math.Max(0, caret + CaretWidth - room), caret);
+    }
+
+    /// <summary>
+    /// Draws the selection, the line and the blinking caret, with the box's corner moved onto a
+    /// whole window pixel: the glyphs of its one line then all fall on whole pixels, as a label's
+    /// do (<see cref="WholePixelText"/>). The line is clipped to the room inside the border.
+    /// </summary>
+    public override void InternalRender(RenderContext context)
+    {
+        if (font == null) return;
+        var transform = context.Transform;
+        var room = ActualBounds;
+        var corner = transform.Apply(new Vector2(room.X, room.Y));
+        var shift = WholePixelText.Whole(corner) - corner;
+        context.Transform.Matrix.M41 += shift.X;
+        context.Transform.Matrix.M42 += shift.Y;
+        var scissor = context.Scissor;
+        context.Scissor = Rectangle.Intersect(scissor, transform.Apply(TextRoom()));
+        int pen = room.X - scroll;
+        if (Selection != null && edit.From != edit.To)
+            Selection.Draw(context, new Rectangle(pen + X(edit.From), room.Y, X(edit.To) - X(edit.From), font.LineHeight));
+        WholePixelText.Draw(context, font, edit.Text, new Vector2(pen, room.Y), TextColor);
+        if (IsKeyboardFocused && Cursor != null && (Environment.TickCount64 - blinkFrom) / BlinkMilliseconds % 2 == 0)
+            Cursor.Draw(context, new Rectangle(pen + X(edit.Caret), room.Y, Cursor.Size.X, font.LineHeight));
+        context.Scissor = scissor;
+        context.Transform = transform;
+    }
+
+    // Inside the border across, the padding's height too, so that no glyph is cut at its top or foot.
+    private Rectangle TextRoom()
+    {
+        var room = ActualBounds;
+        var inner = Bounds - Margin - BorderThickness;
+        return new Rectangle(room.X, inner.Y, room.Width, inner.Height);
+    }
+
+    // Where the gap before text[i] lies across from the pen's start, in whole units of the field.
+    private int X(int i) => (int)MathF.Round(Gaps()[i]);
+
+    // The pen's place after each run of whole characters from the start, as the font draws them.
+    private float[] Gaps()
+    {
+        if (measured.Text == edit.Text && measured.Font == font) return gapX;
+        var gaps = new float[edit.Text.Length + 1];
+        if (font != null)
+            foreach (int gap in edit.Gaps()) gaps[gap] = font.TextBounds(edit.Text[..gap], Vector2.Zero).X2;
+        (gapX, measured) = (gaps, (edit.Text, font));
+        return gaps;
+    }
+
+    private bool IsDown(Keys k) => Desktop is { } d && d.DownKeys[(int)k];
+}

@@ -66,7 +66,6 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
         var text = Ui.Label();
         text.SetGameText(message);
         var ok = Ui.Button(Exit);
-        ok.Id = Ui.ConfirmId;
         ok.SetCaption(LgManager.GetLgById(Txt.Ok));
         var box = new VerticalStackPanel { Spacing = Padding, Padding = Ui.Pad(Padding), Widgets = { text, ok } };
         int canvasWidth = (int)(WindowWidth / Scale);

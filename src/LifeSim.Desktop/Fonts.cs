@@ -19,11 +19,27 @@ internal static class Fonts
     /// <summary>Drawn for a character that no font has.</summary>
     public const char Placeholder = '?';
 
-    /// <summary>Where a font family's file is looked for; tests take fonts away through it.</summary>
-    internal static Func<string, string, string?> Locate { get; set; } = Find;
+    /// <summary>Where a font family's file is looked for; tests take fonts away through it. The fonts made are forgotten when it changes.</summary>
+    internal static Func<string, string, string?> Locate
+    {
+        get;
+        set
+        {
+            field = value;
+            Forget();
+        }
+    } = Find;
 
-    /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too.</summary>
-    internal static Func<string?> AnyFont { get; set; } = FindAnyFont;
+    /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too, and the fonts made are forgotten.</summary>
+    internal static Func<string?> AnyFont
+    {
+        get;
+        set
+        {
+            field = value;
+            Forget();
+        }
+    } = FindAnyFont;
 
     private static readonly Dictionary<(float scale, bool bold), FontSystem> Systems = new();
     private static readonly Dictionary<(int size, bool bold), SpriteFontBase> Current = new();
@@ -32,8 +48,8 @@ internal static class Fonts
     /// <summary>The scale the glyphs are rasterised for: on-screen pixels per canvas pixel.</summary>
     public static float Scale { get; private set; } = 1f;
 
-    /// <summary>Forgets the fonts made, so that the next are made from what <see cref="Locate"/> finds then.</summary>
-    internal static void Forget()
+    // The next fonts are made from what the places to look find then.
+    private static void Forget()
     {
         Systems.Clear();
         Current.Clear();

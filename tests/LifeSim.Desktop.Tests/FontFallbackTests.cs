@@ -23,7 +23,6 @@ public class FontFallbackTests
         {
             Fonts.Locate = (family, path) => machine == "no CJK font" && family.StartsWith("DejaVu", StringComparison.Ordinal) ? locate(family, path) : null;
             Fonts.AnyFont = () => machine == "no game font, another font installed" && File.Exists(Latin) ? Latin : null;
-            Fonts.Forget();
 
             var font = Fonts.Get(40);
             var size = font.MeasureString("名字 Ann 😀");
@@ -35,7 +34,6 @@ public class FontFallbackTests
         finally
         {
             (Fonts.Locate, Fonts.AnyFont) = (locate, any);
-            Fonts.Forget();
             DebugLog.Written -= Hear;
         }
     }

@@ -21,8 +21,8 @@ public sealed class NamedByDesignTests
         // The draws a test scripts, and the clock reseeds it replays from the start.
         "LifeSim.Platform.GameRandom::Script(", "LifeSim.Platform.GameRandom::ScriptWithin(",
         "LifeSim.Platform.GameRandom::EndScript(", "LifeSim.Platform.GameRandom::ResetReseedCount(",
-        // A restart, which reads the preferences and the fonts again.
-        "LifeSim.Platform.Preferences::Reload(", "LifeSim.Desktop.Fonts::Forget(",
+        // A restart, which reads the preferences again.
+        "LifeSim.Platform.Preferences::Reload(",
         // The read of a saved life ended, as the spacing of real frames lets it end.
         "LifeSim.Core.Game::WaitForLoad(",
         // A view of a test's own in the window.

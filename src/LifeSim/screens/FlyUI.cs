@@ -53,7 +53,6 @@ internal sealed class FlyUI : UIScreen
             if (family.IsCanAddTiLi()) AddTiliClick(1);
             else Game.Instance.LogTextUI.Show(LgManager.GetLgById(Txt.StaminaShort), LogType.LogType_error);
         }
-        UpdateInfo();
         return spent;
     }
 

@@ -77,6 +77,10 @@ public abstract class PetsWindowTests(string lang)
         await d.Click(d.LabelContaining(pet.GetDes()));
         Assert.Equal(stamina - 14, family.GetTiLi());
         Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, Lg(Txt.PlayedWithPet), named), game.LogTextUI.Text);
+        // The stamina bar over the screen shows what is left from the frame's refresh.
+        await d.Frames(1);
+        string left = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", stamina - 14, family.GetTiLiMax());
+        Assert.True(d.Texts().Any(t => t.EndsWith(RichText.ToLabelText(left), StringComparison.Ordinal)), "the stamina bar does not show " + left);
         d.Shot("company");
 
         // The tribulation, once every attribute is full: its button is pressed, not the row.

@@ -142,32 +142,8 @@ public sealed class SaveKeepingTests
         Assert.Equal(saved, SaveFiles.Read(t.DataDir + SaveName));
     }
 
-    // The files' writers, which only the data root and the save gate may call.
-    private static readonly string[] Writers =
-    [
-        Writer<GameDataManager>(nameof(GameDataManager.SaveGame)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveFile_noEncryption)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveResportInfo)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveChengJiu)),
-        Writer<ChengJiuManager>(nameof(ChengJiuManager.Save)),
-        // The scheduler's save now is the gate's own.
-        Writer<SaveScheduler>(nameof(SaveScheduler.SaveNow)),
-    ];
-
-    private static string Writer<T>(string name) => typeof(T).FullName + "::" + name + "(";
-
     [Fact]
-    public void Only_the_save_gate_reaches_the_writers()
-    {
-        // Constructors, accessors, lambdas, local functions and state machines count as the member they are written in.
-        var callers = CompiledCode.Read(typeof(Game).Assembly)
-            .SelectMany(t => t.Methods)
-            .Where(m => m.Calls.Any(c => Writers.Any(w => c.StartsWith(w, StringComparison.Ordinal))))
-            .Where(m => m.Type.ToString() != typeof(GameDataManager).FullName && !(m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame)))
-            .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
-            .ToList();
-        Assert.Empty(callers);
-    }
+    public void Only_the_save_gate_reaches_the_writers() => Assert.Empty(SaveGate.OtherCallers(typeof(Game).Assembly));
 
     [Fact]
     [UnsupportedOSPlatform("windows")]

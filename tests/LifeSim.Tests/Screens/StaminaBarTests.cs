@@ -37,6 +37,8 @@ public class StaminaBarTests
         Assert.Equal(passes, t.Game.TiLiIsEngouth(cost, istips));
 
         Assert.Equal(after, family.GetTiLi());
+        // The bar shows the stamina left from the next frame's change notice.
+        t.Frames(1);
         Assert.Equal("Mobility: " + after + "/" + family.GetTiLiMax(), t.Game.FlyUI.litiText);
         Assert.Equal(toast != null, t.Game.LogTextUI.IsVisible);
         if (toast is int id) Assert.Equal(LgManager.GetLgById(id), t.Game.LogTextUI.Text);

@@ -51,7 +51,7 @@ internal static class CompiledCode
     {
         using var pe = new PEReader(File.OpenRead(assembly.Location));
         var md = pe.GetMetadataReader();
-        var dispatched = DispatchedMethods(assembly, md, pe);
+        var dispatched = DispatchedMethods(assembly, pe);
         var types = new Dictionary<CodeTypeName, (HashSet<CodeTypeName> named, List<CodeMethod> methods)>();
         foreach (var handle in md.TypeDefinitions)
         {
@@ -100,7 +100,7 @@ internal static class CompiledCode
     }
 
     // The runtime's own callers: interface implementations (by the assembly's interface maps) and the entry point.
-    private static HashSet<MethodDefinitionHandle> DispatchedMethods(Assembly assembly, MetadataReader md, PEReader pe)
+    private static HashSet<MethodDefinitionHandle> DispatchedMethods(Assembly assembly, PEReader pe)
     {
         var found = new HashSet<MethodDefinitionHandle>();
         foreach (var type in assembly.GetTypes().Where(t => !t.IsInterface))
@@ -162,12 +162,11 @@ internal static class CompiledCode
 
     private static string Qualified(string ns, string name) => ns.Length == 0 ? name : ns + "." + name;
 
-    // The type a member reference or definition belongs to, a generic instance's by its generic type.
-    private static string DeclaringTypeKey(MetadataReader md, EntityHandle member) => member.Kind switch
+    // The type a method's reference or definition belongs to, a generic instance's by its generic type.
+    private static string DeclaringTypeKey(MetadataReader md, EntityHandle method) => method.Kind switch
     {
-        HandleKind.MethodDefinition => TypeKey(md, md.GetMethodDefinition((MethodDefinitionHandle)member).GetDeclaringType()),
-        HandleKind.FieldDefinition => TypeKey(md, md.GetFieldDefinition((FieldDefinitionHandle)member).GetDeclaringType()),
-        HandleKind.MemberReference => ParentKey(md, md.GetMemberReference((MemberReferenceHandle)member).Parent),
+        HandleKind.MethodDefinition => TypeKey(md, md.GetMethodDefinition((MethodDefinitionHandle)method).GetDeclaringType()),
+        HandleKind.MemberReference => ParentKey(md, md.GetMemberReference((MemberReferenceHandle)method).Parent),
         _ => "?",
     };
 

@@ -1,0 +1,10 @@
+using LifeSim.Tests.Support;
+
+namespace LifeSim.Desktop.Tests;
+
+public sealed class SaveGateTests
+{
+    // The window sees the data root's internals too: its saves go through the gate as the game's do.
+    [Fact]
+    public void The_window_reaches_the_writers_only_through_the_save_gate() => Assert.Empty(SaveGate.OtherCallers(typeof(GameWindowHost).Assembly));
+}

@@ -176,6 +176,36 @@ internal static class Samples
         AddChild(husband, wife, day - 1500, female: false).SetDead(day - 30);
     }
 
+    /// <summary>The player marries someone of the same age.</summary>
+    public static PeopleInfo Spouse(PeopleInfo self)
+    {
+        var spouse = GameDataManager.Current.PeopleM.GeneralPeopleInfo(true);
+        spouse.Sex = !self.Sex;
+        spouse.DateOfBirth = self.DateOfBirth;
+        self.SpouseID = spouse.PeoPleID;
+        spouse.SpouseID = self.PeoPleID;
+        self.AddSpouse(spouse);
+        spouse.AddSpouse(self);
+        return spouse;
+    }
+
+    /// <summary>A child of the couple, of the given age today.</summary>
+    public static PeopleInfo Child(PeopleInfo self, PeopleInfo other, string name, int age)
+    {
+        var data = GameDataManager.Current;
+        var child = data.PeopleM.GeneralPeopleInfo(true);
+        child.NameStr = name;
+        child.DateOfBirth = data.Day - age * GlobaleData.YearNum - 10;
+        child.DateOfYuJiDead = data.Day + 50 * GlobaleData.YearNum;
+        var (father, mother) = self.Sex ? (other, self) : (self, other);
+        child.FatherID = father.PeoPleID;
+        child.MotherID = mother.PeoPleID;
+        father.AddChildren(child);
+        mother.AddChildren(child);
+        child.IsPlayerFamily = true;
+        return child;
+    }
+
     private static PeopleInfo AddChild(PeopleInfo father, PeopleInfo mother, int birthday, bool female)
     {
         var c = GameDataManager.Current.PeopleM.GeneralPeopleInfo(true);

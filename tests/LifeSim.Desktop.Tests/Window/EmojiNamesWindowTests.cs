@@ -102,24 +102,9 @@ public abstract class EmojiNamesWindowTests(string lang)
     /// <summary>A spouse whose name a save read with U+FFFD in it, and a child of five.</summary>
     private static PeopleInfo MarryAndHaveAChild(PeopleInfo self)
     {
-        var data = GameDataManager.Current;
-        var spouse = data.PeopleM.GeneralPeopleInfo(true);
-        spouse.Sex = !self.Sex;
-        spouse.DateOfBirth = self.DateOfBirth;
+        var spouse = Samples.Spouse(self);
         spouse.NameStr = SpouseName;
-        self.SpouseID = spouse.PeoPleID;
-        spouse.SpouseID = self.PeoPleID;
-        self.AddSpouse(spouse);
-        spouse.AddSpouse(self);
-        var child = data.PeopleM.GeneralPeopleInfo(true);
-        child.DateOfBirth = data.Day - 5 * GlobaleData.YearNum - 10;
-        child.DateOfYuJiDead = data.Day + 50 * GlobaleData.YearNum;
-        var (father, mother) = self.Sex ? (spouse, self) : (self, spouse);
-        child.FatherID = father.PeoPleID;
-        child.MotherID = mother.PeoPleID;
-        father.AddChildren(child);
-        mother.AddChildren(child);
-        child.IsPlayerFamily = true;
+        var child = Samples.Child(self, spouse, "Tobias", 5);
         LifeChanges.Mark();
         return child;
     }

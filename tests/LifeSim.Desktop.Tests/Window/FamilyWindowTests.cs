@@ -27,9 +27,9 @@ public abstract class FamilyWindowTests(string lang)
         Samples.LiveTo(game, 35 * 360);
         Samples.GiveMoney(game);
         var self = data.GetSelfInfo()!;
-        var spouse = Spouse(self);
-        var son = Child(self, spouse, "Tobias", 5);
-        var daughter = Child(self, spouse, "Marigold", 4);
+        var spouse = Samples.Spouse(self);
+        var son = Samples.Child(self, spouse, "Tobias", 5);
+        var daughter = Samples.Child(self, spouse, "Marigold", 4);
         // The day's sign-in box or a dialog may greet the grown-up player first.
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
@@ -80,36 +80,6 @@ public abstract class FamilyWindowTests(string lang)
 
         await d.Click(d.Widget(Tiles.BackId));
         Assert.False(game.GuanxiUI.IsVisible);
-    }
-
-    /// <summary>The player marries someone of the same age.</summary>
-    private static PeopleInfo Spouse(PeopleInfo self)
-    {
-        var spouse = GameDataManager.Current.PeopleM.GeneralPeopleInfo(true);
-        spouse.Sex = !self.Sex;
-        spouse.DateOfBirth = self.DateOfBirth;
-        self.SpouseID = spouse.PeoPleID;
-        spouse.SpouseID = self.PeoPleID;
-        self.AddSpouse(spouse);
-        spouse.AddSpouse(self);
-        return spouse;
-    }
-
-    /// <summary>A child of the couple, of the given age today.</summary>
-    private static PeopleInfo Child(PeopleInfo self, PeopleInfo other, string name, int age)
-    {
-        var data = GameDataManager.Current;
-        var child = data.PeopleM.GeneralPeopleInfo(true);
-        child.NameStr = name;
-        child.DateOfBirth = data.Day - age * GlobaleData.YearNum - 10;
-        child.DateOfYuJiDead = data.Day + 50 * GlobaleData.YearNum;
-        var (father, mother) = self.Sex ? (other, self) : (self, other);
-        child.FatherID = father.PeoPleID;
-        child.MotherID = mother.PeoPleID;
-        father.AddChildren(child);
-        mother.AddChildren(child);
-        child.IsPlayerFamily = true;
-        return child;
     }
 }
 

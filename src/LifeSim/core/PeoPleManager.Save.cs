@@ -31,6 +31,7 @@ internal partial class PeoPleManager
         int count = 0;
         foreach (var info in peopleList.Values)
             if (!IsUnsaved(info.PeoPleID)) people[count++] = info;
+        w.Bounded(count, SaveBounds.People, "peoplelist"u8);
         return new PeopleBlockWrite(w, people, count);
     }
 
@@ -134,8 +135,8 @@ internal sealed class PersonList
         if (Failure != null) return;
         try
         {
-            SaveXml.CheckCount(People.Count + 1, SaveXml.PeopleMax, "peoplelist");
-            SaveXml.CheckCount(element.AttributeCount, SaveXml.AttributesMax, element.Name);
+            SaveBounds.Check(People.Count + 1, SaveBounds.People, "peoplelist");
+            SaveBounds.Check(element.AttributeCount, SaveXml.AttributesMax, element.Name);
             var info = new PeopleInfo();
             info.Open(element);
             People.Add(info);

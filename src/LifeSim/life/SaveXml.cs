@@ -150,34 +150,8 @@ internal static class SaveXml
     /// <summary>Longer than any name the game lets a player type or draws.</summary>
     public const int TextMax = 256;
 
-    // The longest lists a save may hold. Each is far beyond what a life makes one quarter or one
-    // click at a time, and short enough that a list of that length loads and plays in seconds:
-    // a longer one is no save of this game, and would hold the window for minutes.
-
     /// <summary>Attributes of one element: a person, the most, has 35.</summary>
     public const int AttributesMax = 256;
-
-    /// <summary>People registered: a played life meets some thousands, the benchmarks' worlds hold 100,000.</summary>
-    public const int PeopleMax = 1_000_000;
-
-    /// <summary>Pets: the market offers six at a time, and each is bought or sold by a click.</summary>
-    public const int PetsMax = 100_000;
-
-    /// <summary>Pending events: only study reports are saved, two at most each school quarter.</summary>
-    public const int EventsMax = 100_000;
-
-    /// <summary>
-    /// Ids or entries in one list of a person or the family (spouses, lovers, acquaintances,
-    /// children, affection, records, classmates, offers, pets owned): each is added by an event
-    /// or a click, at most a few a quarter over a life of some 400 quarters.
-    /// </summary>
-    public const int EntriesMax = 10_000;
-
-    /// <summary>Throws when a list read from a save is longer than <paramref name="max"/>.</summary>
-    public static void CheckCount(int count, int max, string list)
-    {
-        if (count > max) throw new FormatException($"<{list}> holds more than {max.ToString(Inv)} entries");
-    }
 
     public static BigInteger ReadMoney(XmlElement element, string name) => Money(Required(element, name), element.Name, name);
 

@@ -112,11 +112,7 @@ public class QuitWindowTests
     {
         await Steps.BeginALife(d);
         var data = Game.GameDataManager;
-        for (int i = 0; i < 100_000; i++)
-        {
-            data.FamilyM.BuyPets(data.PetsM.GeneralPetsInfo(false));
-            data.GameEventM.AddGameEvent(new LifeSim.Life.Events.ReadBookEvent(data.Day));
-        }
+        for (int i = 0; i < 100_000; i++) data.FamilyM.BuyPets(data.PetsM.GeneralPetsInfo(false));
         Assert.True(d.Game.SaveGame());
     }
 

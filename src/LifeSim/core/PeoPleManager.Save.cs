@@ -108,7 +108,7 @@ internal sealed class PeopleBlock
             // Only the first person list counts, as in a document.
             if (reader.Name != "peoplelist" || block.Element["peoplelist"] != null)
             {
-                reader.Skip();
+                SaveXml.Skip(reader);
                 return;
             }
             block.Element.AppendChild(SaveXml.ReadStart(reader, doc));

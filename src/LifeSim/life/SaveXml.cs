@@ -96,7 +96,9 @@ internal static class SaveXml
                 case XmlNodeType.Element:
                     var child = ReadStart(reader, doc);
                     open.Peek().AppendChild(child);
-                    if (!reader.IsEmptyElement) open.Push(child);
+                    if (reader.IsEmptyElement) break;
+                    open.Push(child);
+                    CheckDepth(open.Count);
                     break;
                 case XmlNodeType.EndElement:
                     open.Pop();
@@ -108,6 +110,22 @@ internal static class SaveXml
             reader.Read();
         }
         return root;
+    }
+
+    /// <summary>Passes over the element the reader stands on, which then stands past it; no deeper than <see cref="DepthMax"/>.</summary>
+    public static void Skip(XmlReader reader)
+    {
+        int depth = reader.Depth;
+        if (!reader.IsEmptyElement)
+        {
+            reader.Read();
+            while (reader.Depth > depth)
+            {
+                if (reader.NodeType == XmlNodeType.Element && !reader.IsEmptyElement) CheckDepth(reader.Depth - depth + 1);
+                if (!reader.Read()) throw new XmlException("the text ends inside an element");
+            }
+        }
+        reader.Read();
     }
 
     /// <summary>
@@ -152,6 +170,19 @@ internal static class SaveXml
 
     /// <summary>Attributes of one element: a person, the most, has 35.</summary>
     public const int AttributesMax = 256;
+
+    /// <summary>
+    /// Elements open at once in a block or a person, its own included: the game writes three (a
+    /// person, a list, an item). A deeper one is no save of this game, and would cost the reader
+    /// memory for every level.
+    /// </summary>
+    public const int DepthMax = 16;
+
+    /// <summary>Throws when <paramref name="open"/> elements are open at once, more than <see cref="DepthMax"/>.</summary>
+    public static void CheckDepth(int open)
+    {
+        if (open > DepthMax) throw new XmlException($"elements lie more than {DepthMax} deep");
+    }
 
     public static BigInteger ReadMoney(XmlElement element, string name) => Money(Required(element, name), element.Name, name);
 

@@ -49,6 +49,9 @@ public sealed class HostileSaveTests
 
     private static string Block(string body, string name) => Regex.Replace(body, "<" + name + "[ >].*?</" + name + ">", "", RegexOptions.Singleline);
 
+    // Unknown elements a million deep: the reader once took minutes over them.
+    private static readonly string Nested = string.Concat(Enumerable.Repeat("<a>", 1_000_000)) + string.Concat(Enumerable.Repeat("</a>", 1_000_000));
+
     // what was done to a saved life's body -> it must be refused
     private static readonly Dictionary<string, Func<string, string>> Crafted = new()
     {
@@ -69,6 +72,10 @@ public sealed class HostileSaveTests
         ["more life records than there are school stages"] = b => Related(b, (s, self, _) => Regex.Replace(s, "(<peo id=\"" + self + "\"[^>]*>)",
             "$1<recordlist>" + string.Concat(Enumerable.Repeat("<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBoundsTests.SchoolStages + 1)) + "</recordlist>")),
         ["more pending events than can be pending at once"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> " + string.Concat(Enumerable.Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", SaveBoundsTests.PendingAtOnce + 1))),
+        ["elements nested a million deep before the people"] = b => b.Replace("\n\n<pm", Nested + "\n\n<pm"),
+        ["elements nested a million deep before the person list"] = b => b.Replace("<peoplelist>", Nested + "<peoplelist>"),
+        ["elements nested a million deep in a person"] = b => FirstPerson.Replace(b, m => m.Value + Nested, 1),
+        ["elements nested a million deep in the family"] = b => b.Replace("\n</family>", Nested + "\n</family>"),
         ["a spouse id below 0"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", "-7")),
         ["oneself as spouse"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", self)),
         ["one's father as spouse"] = b => Related(b, (s, self, father) => InPerson(s, self, "spouse", father)),

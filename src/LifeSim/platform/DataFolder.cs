@@ -179,10 +179,11 @@ internal static class DataFolder
 }
 
 // The folder's own entry list to the disk; .NET has no call for it, so through the C library.
+// A plain read-only open is enough to sync a folder, and has the same value on every
+// architecture: O_DIRECTORY has not (0x10000 is O_DIRECT on arm64 Linux).
 internal static class PosixFolder
 {
-    private const int ReadOnly = 0;
-    private const int Directory = 0x10000; // O_DIRECTORY on Linux
+    private const int ReadOnly = 0; // O_RDONLY
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -223,7 +224,7 @@ internal static class PosixFolder
 
     public static bool Sync(string folder)
     {
-        int fd = Open(folder, ReadOnly | Directory);
+        int fd = Open(folder, ReadOnly);
         if (fd < 0) return false;
         bool synced = FSync(fd) == 0;
         Close(fd);

@@ -78,6 +78,9 @@ internal static class DataFolder
     /// <summary>Puts a folder's entries (a rename into it) on the disk; false when that failed. Elsewhere than Linux a no-op. Tests record the calls.</summary>
     internal static Func<string, bool> SyncFolder { get; set; } = folder => !OperatingSystem.IsLinux() || PosixFolder.Sync(folder);
 
+    /// <summary>Puts a written file's bytes on the disk. Tests record the calls.</summary>
+    internal static Action<FileStream> FlushToDisk { get; set; } = stream => stream.Flush(flushToDisk: true);
+
     /// <summary>The file that opening a path of the folder for writing reaches: the path itself; tests make it /dev/full to imitate a full disk.</summary>
     internal static Func<string, string> OpenedFile { get; set; } = path => path;
 
@@ -161,7 +164,7 @@ internal static class DataFolder
             {
                 write(stream);
                 // On the disk before the move, so that a power cut cannot leave an empty file behind.
-                stream.Flush(flushToDisk: true);
+                FlushToDisk(stream);
             }
             System.IO.File.Move(tmp, fullPath, overwrite: true);
             // The rename lives in the folder: on the disk too, so that a power cut cannot undo it.

@@ -2,7 +2,6 @@ using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using LifeSim.Core;
 using LifeSim.Life;
-using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
@@ -10,9 +9,9 @@ using LifeSim.Tables;
 namespace LifeSim.Bench;
 
 /// <summary>
-/// A saved life with a long list of one kind (the player's pets, or pending study reports, every
-/// one of which asks for a click) loaded from the start button and played for one quarter, its
-/// dialogs answered as they show. It must grow in step with the list.
+/// A saved life with a long list of the player's pets loaded from the start button and played for
+/// one quarter, its dialogs answered as they show. It must grow in step with the list. (Pending
+/// events, the other list that once grew long, are held to the two a quarter's end can leave.)
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -20,14 +19,9 @@ namespace LifeSim.Bench;
 [IterationCount(5)]
 public class LongListBenchmark
 {
-    public enum Kind { Pets, Events }
-
     private Host host = null!;
     private Game game = null!;
     private readonly DialogAutoAnswer answer = new();
-
-    [Params(Kind.Pets, Kind.Events)]
-    public Kind List { get; set; }
 
     [Params(1_000, 10_000, 100_000)]
     public int Count { get; set; }
@@ -36,15 +30,11 @@ public class LongListBenchmark
     public void Setup()
     {
         host = new Host();
-        game = BenchGame.Start(host, "lifesim-bench-list-" + List + "-" + Count.ToString(CultureInfo.InvariantCulture));
+        game = BenchGame.Start(host, "lifesim-bench-pets-" + Count.ToString(CultureInfo.InvariantCulture));
         Preferences.SetInt(Game.AutoSaveStr(), 0);
         game.RandomPlayerInfo();
         var data = GameDataManager.Current;
-        for (int i = 0; i < Count; i++)
-        {
-            if (List == Kind.Pets) data.FamilyM.BuyPets(Pet(data, i));
-            else data.GameEventM.AddGameEvent(new ReadBookEvent(data.Day) { addlearnvalue = i });
-        }
+        for (int i = 0; i < Count; i++) data.FamilyM.BuyPets(Pet(data, i));
         if (!game.SaveGame()) throw new InvalidOperationException("the life could not be saved");
     }
 

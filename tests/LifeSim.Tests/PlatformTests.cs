@@ -328,6 +328,54 @@ public class PlatformTests
         finally { DataFolder.SyncFolder = sync; }
     }
 
+    [Fact]
+    public void A_file_is_on_the_disk_whole_before_its_move_and_its_folder_after()
+    {
+        using var t = new TestGame(start: false);
+        string file = t.DataDir + "/flushed.txt";
+        File.WriteAllText(file, "old");
+        // Each step as the file system stood at it.
+        var steps = new List<string>();
+        var (flush, sync) = (DataFolder.FlushToDisk, DataFolder.SyncFolder);
+        try
+        {
+            DataFolder.FlushToDisk = stream =>
+            {
+                flush(stream);
+                steps.Add("flushed " + stream.Length + " bytes beside " + File.ReadAllText(file));
+            };
+            DataFolder.SyncFolder = folder =>
+            {
+                steps.Add("synced the folder of " + File.ReadAllText(file));
+                return sync(folder);
+            };
+            Assert.True(DataFolder.WriteAllTextAtomic(file, "new!"));
+        }
+        finally { (DataFolder.FlushToDisk, DataFolder.SyncFolder) = (flush, sync); }
+        Assert.Equal(["flushed 4 bytes beside old", "synced the folder of new!"], steps);
+    }
+
+    [Fact]
+    public void A_folder_sync_leaves_no_descriptor_open()
+    {
+        using var t = new TestGame(start: false);
+        static int Open() => Directory.GetFileSystemEntries("/proc/self/fd").Length;
+        int before = Open();
+        for (int i = 0; i < 200; i++) Assert.True(DataFolder.SyncFolder(t.DataDir));
+        // Other threads of the run may open a few meanwhile; a leak leaves one a sync.
+        Assert.InRange(Open() - before, int.MinValue, 50);
+    }
+
+    [Fact]
+    public void The_lock_makes_its_folder_and_writes_the_process_id_into_its_file()
+    {
+        using var t = new TestGame(start: false);
+        DataFolder.Path = t.DataDir + "/not/made/yet";
+        try { Assert.Equal(FolderLock.Held, DataFolder.Lock()); }
+        finally { DataFolder.Unlock(); }
+        Assert.Equal(Environment.ProcessId + "\n", File.ReadAllText(DataFolder.Path + "/lifesim.lock"));
+    }
+
     [Theory]
     [InlineData("https://example.org/a b", true)]
     [InlineData("http://example.org", true)]

@@ -37,6 +37,14 @@ internal partial class FamilyManager
         return "<family " + attrs + "\n" + string.Join("\n", body) + "\n</family>";
     }
 
+    /// <summary>Appends the block, each of its lists held to its bound.</summary>
+    public void SaveTo(SaveWriter w) =>
+        w.Bounded(yundonglist.Count, SaveBounds.Holdings, "yundonglist"u8).Bounded(geneinfolist.Count, SaveBounds.Holdings, "genelist"u8)
+            .Bounded(fangchanList.Count, SaveBounds.Holdings, "fangchanlist"u8).Bounded(produceinfolist.Count, SaveBounds.Holdings, "producelist"u8)
+            .Bounded(playerWorklist.Count, SaveBounds.Holdings, "playerworklist"u8).Bounded(lingyanglist.Count, SaveBounds.PeopleListed, "lingyanglist"u8)
+            .Bounded(shichangpetslist.Count, SaveBounds.PetsListed, "shichangpetlist"u8).Bounded(playerpetslist.Count, SaveBounds.PetsListed, "playerpetslist"u8)
+            .Raw(Save());
+
     /// <summary>Reads the family; the player must be in the people registry, read before it.</summary>
     public void Open(XmlElement peoElm)
     {
@@ -63,8 +71,8 @@ internal partial class FamilyManager
         if (peoElm.HasAttribute("isopenedpets"))
         {
             IsHaveOpenedPets = SaveXml.ReadFlag(peoElm, "isopenedpets");
-            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist, SaveXml.PetsMax);
-            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist, SaveXml.PetsMax);
+            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist, SaveBounds.PetsListed);
+            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist, SaveBounds.PetsListed);
         }
 
         todaydate = 0;
@@ -110,7 +118,7 @@ internal partial class FamilyManager
         playerWorklist.Clear();
         foreach (var child in listElm.ChildNodes.OfType<XmlElement>())
         {
-            SaveXml.CheckCount(playerWorklist.Count + 1, SaveXml.EntriesMax, listElm.Name);
+            SaveBounds.Check(playerWorklist.Count + 1, SaveBounds.Holdings, listElm.Name);
             var offer = new WorkInfo();
             offer.Open(child);
             playerWorklist.Add(offer);

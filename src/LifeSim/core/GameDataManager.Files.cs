@@ -76,8 +76,10 @@ internal sealed partial class GameDataManager
         {
             var text = body ?? throw new ObjectDisposedException(nameof(SaveTake));
             body = null;
-            text.Raw("\n\n"u8).Raw(data.petsM.Save()).Raw("\n\n"u8).Raw(data.familyM.Save()).Raw("\n\n"u8).Raw(data.gameEventM.Save())
-                .Raw("\n<story digest=\""u8).Raw(storyDigest).Raw("\"/>"u8);
+            data.petsM.SaveTo(text.Raw("\n\n"u8));
+            data.familyM.SaveTo(text.Raw("\n\n"u8));
+            data.gameEventM.SaveTo(text.Raw("\n\n"u8));
+            text.Raw("\n<story digest=\""u8).Raw(storyDigest).Raw("\"/>"u8);
             return text;
         }
 
@@ -130,6 +132,12 @@ internal sealed partial class GameDataManager
         DebugLog.Log("save path:" + path);
         return () =>
         {
+            // The reader would refuse it: the last save stays, and the save is told as failed.
+            if (body.OverBound is { } over)
+            {
+                DebugLog.LogError("the life is longer than a save holds: " + over);
+                return false;
+            }
             var write = Stopwatch.StartNew();
             if (!DataFolder.WriteAtomic(path, stream => DigestFile.Write(stream, body), backup)) return false;
             DeleteFile();

@@ -32,6 +32,7 @@ internal partial class PeoPleManager
         int count = 0;
         foreach (var info in peopleList.Values)
             if (!IsUnsaved(info.PeoPleID)) people[count++] = info;
+        w.Bounded(count, SaveBounds.People, "peoplelist"u8);
         return new PeopleBlockWrite(w, people, count);
     }
 
@@ -108,7 +109,7 @@ internal sealed class PeopleBlock
             // Only the first person list counts, as in a document.
             if (reader.Name != "peoplelist" || block.Element["peoplelist"] != null)
             {
-                reader.Skip();
+                SaveXml.Skip(reader);
                 return;
             }
             block.Element.AppendChild(SaveXml.ReadStart(reader, doc));
@@ -135,8 +136,8 @@ internal sealed class PersonList
         if (Failure != null) return;
         try
         {
-            SaveXml.CheckCount(People.Count + 1, SaveXml.PeopleMax, "peoplelist");
-            SaveXml.CheckCount(element.AttributeCount, SaveXml.AttributesMax, element.Name);
+            SaveBounds.Check(People.Count + 1, SaveBounds.People, "peoplelist");
+            SaveBounds.Check(element.AttributeCount, SaveXml.AttributesMax, element.Name);
             var info = new PeopleInfo();
             info.Open(element);
             People.Add(info);

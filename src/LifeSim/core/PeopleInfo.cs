@@ -361,15 +361,15 @@ internal partial class PeopleInfo : CellDataInfo
     /// Empties the list, then fills it from the node's comma-separated ids; a missing node or an
     /// empty text leaves it empty, and more than <paramref name="max"/> ids cannot be read.
     /// </summary>
-    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int max = SaveXml.EntriesMax) =>
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int max = SaveBounds.PeopleListed) =>
         IdsToList(node == null ? "" : node.InnerText, list, max, node?.Name);
 
     public static void StringToList(SaveNode? node, List<int> list)
     {
         Span<char> room = stackalloc char[256];
         if (node == null) IdsToList("", list, 0, null);
-        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveXml.EntriesMax, node.Name);
-        else IdsToList(node.Text(), list, SaveXml.EntriesMax, node.Name);
+        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveBounds.PeopleListed, node.Name);
+        else IdsToList(node.Text(), list, SaveBounds.PeopleListed, node.Name);
     }
 
     private static void IdsToList(ReadOnlySpan<char> text, List<int> list, int max, string? name)
@@ -378,7 +378,7 @@ internal partial class PeopleInfo : CellDataInfo
         if (text.Length == 0) return;
         foreach (var part in text.Split(','))
         {
-            SaveXml.CheckCount(list.Count + 1, max, name!);
+            SaveBounds.Check(list.Count + 1, max, name!);
             list.Add(int.Parse(text[part], NumberStyles.Integer, CultureInfo.InvariantCulture));
         }
     }

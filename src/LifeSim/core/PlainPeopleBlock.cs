@@ -98,6 +98,8 @@ internal sealed class PlainPeopleBlock
                     if (Literal("/>"u8)) { }
                     else if (Literal(">"u8)) open.Add(node);
                     else return null;
+                    // Deeper than a save's elements lie: the XML reader refuses it.
+                    if (open.Count > SaveXml.DepthMax) return null;
                 }
                 if (open.Count > 0 && !Text(open[^1])) return null;
             }

@@ -105,9 +105,12 @@ internal sealed class SaveScheduler
     /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
     public void WaitForSaveInFlight()
     {
-        saveInFlight?.write.Wait();
+        WaitForWrite();
         TakeFinishedSave();
     }
+
+    /// <summary>Waits until the save in flight is on disk, and leaves its result for the next frame to take, as the time between two frames does.</summary>
+    public void WaitForWrite() => saveInFlight?.write.Wait();
 
     // A large family's texts do not fit beside the draw in one frame. A change while they are
     // taken makes them worthless: they are taken again at once, in one frame, so that a life that

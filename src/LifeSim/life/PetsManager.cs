@@ -66,6 +66,9 @@ internal class PetsManager
         return SaveXml.Format("<petsm pmkey=\"{0}\">{1}</petsm> ", __petsKey, "\n<petslist>\n" + pets + "\n</petslist>\n");
     }
 
+    /// <summary>Appends the block, its pets held to their bound.</summary>
+    public void SaveTo(SaveWriter w) => w.Bounded(petsList.Count, SaveBounds.Pets, "petslist"u8).Raw(Save());
+
     /// <summary>
     /// Replaces every pet with the block's. A repeated id keeps the first pet with it; the
     /// counter becomes the larger of the saved one and the largest id, so no new id collides.
@@ -79,7 +82,7 @@ internal class PetsManager
         foreach (XmlNode node in list.ChildNodes)
         {
             if (node is not XmlElement petElm) continue;
-            SaveXml.CheckCount(petsList.Count + 1, SaveXml.PetsMax, list.Name);
+            SaveBounds.Check(petsList.Count + 1, SaveBounds.Pets, list.Name);
             var pet = new PetsInfo();
             pet.Open(petElm);
             if (!petsList.TryAdd(pet.PetsId, pet))

@@ -146,7 +146,9 @@ internal sealed class SaveNodeReader
                 case XmlNodeType.Element:
                     var child = Take(reader);
                     open[^1].Add(child);
-                    if (!reader.IsEmptyElement) open.Add(child);
+                    if (reader.IsEmptyElement) break;
+                    open.Add(child);
+                    SaveXml.CheckDepth(open.Count);
                     break;
                 case XmlNodeType.EndElement:
                     open.RemoveAt(open.Count - 1);

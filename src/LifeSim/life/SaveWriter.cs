@@ -37,6 +37,9 @@ internal sealed class SaveWriter
 
     public SaveWriter() => buffer = pieces[0];
 
+    /// <summary>What the first list longer than its bound (<see cref="SaveBounds"/>) was; a text with one is never written.</summary>
+    public string? OverBound { get; private set; }
+
     // The text's whole length in bytes.
     private int Length => filled.Sum() + length;
 
@@ -54,6 +57,14 @@ internal sealed class SaveWriter
         filled.Clear();
         buffer = pieces[0];
         length = 0;
+        OverBound = null;
+    }
+
+    /// <summary>Holds a list of <paramref name="count"/> entries to its bound: past it, the text is marked as one not to write.</summary>
+    public SaveWriter Bounded(int count, int max, ReadOnlySpan<byte> list)
+    {
+        if (count > max) OverBound ??= SaveBounds.Over(max, Encoding.UTF8.GetString(list));
+        return this;
     }
 
     public SaveWriter Raw(ReadOnlySpan<byte> utf8)

@@ -96,7 +96,9 @@ internal static class SaveXml
                 case XmlNodeType.Element:
                     var child = ReadStart(reader, doc);
                     open.Peek().AppendChild(child);
-                    if (!reader.IsEmptyElement) open.Push(child);
+                    if (reader.IsEmptyElement) break;
+                    open.Push(child);
+                    CheckDepth(open.Count);
                     break;
                 case XmlNodeType.EndElement:
                     open.Pop();
@@ -108,6 +110,22 @@ internal static class SaveXml
             reader.Read();
         }
         return root;
+    }
+
+    /// <summary>Passes over the element the reader stands on, which then stands past it; no deeper than <see cref="DepthMax"/>.</summary>
+    public static void Skip(XmlReader reader)
+    {
+        int depth = reader.Depth;
+        if (!reader.IsEmptyElement)
+        {
+            reader.Read();
+            while (reader.Depth > depth)
+            {
+                if (reader.NodeType == XmlNodeType.Element && !reader.IsEmptyElement) CheckDepth(reader.Depth - depth + 1);
+                if (!reader.Read()) throw new XmlException("the text ends inside an element");
+            }
+        }
+        reader.Read();
     }
 
     /// <summary>
@@ -150,33 +168,20 @@ internal static class SaveXml
     /// <summary>Longer than any name the game lets a player type or draws.</summary>
     public const int TextMax = 256;
 
-    // The longest lists a save may hold. Each is far beyond what a life makes one quarter or one
-    // click at a time, and short enough that a list of that length loads and plays in seconds:
-    // a longer one is no save of this game, and would hold the window for minutes.
-
     /// <summary>Attributes of one element: a person, the most, has 35.</summary>
     public const int AttributesMax = 256;
 
-    /// <summary>People registered: a played life meets some thousands, the benchmarks' worlds hold 100,000.</summary>
-    public const int PeopleMax = 1_000_000;
-
-    /// <summary>Pets: the market offers six at a time, and each is bought or sold by a click.</summary>
-    public const int PetsMax = 100_000;
-
-    /// <summary>Pending events: only study reports are saved, two at most each school quarter.</summary>
-    public const int EventsMax = 100_000;
-
     /// <summary>
-    /// Ids or entries in one list of a person or the family (spouses, lovers, acquaintances,
-    /// children, affection, records, classmates, offers, pets owned): each is added by an event
-    /// or a click, at most a few a quarter over a life of some 400 quarters.
+    /// Elements open at once in a block or a person, its own included: the game writes three (a
+    /// person, a list, an item). A deeper one is no save of this game, and would cost the reader
+    /// memory for every level.
     /// </summary>
-    public const int EntriesMax = 10_000;
+    public const int DepthMax = 16;
 
-    /// <summary>Throws when a list read from a save is longer than <paramref name="max"/>.</summary>
-    public static void CheckCount(int count, int max, string list)
+    /// <summary>Throws when <paramref name="open"/> elements are open at once, more than <see cref="DepthMax"/>.</summary>
+    public static void CheckDepth(int open)
     {
-        if (count > max) throw new FormatException($"<{list}> holds more than {max.ToString(Inv)} entries");
+        if (open > DepthMax) throw new XmlException($"elements lie more than {DepthMax} deep");
     }
 
     public static BigInteger ReadMoney(SaveNode node, string name) => Money(Required(node, name), node.Name, name);

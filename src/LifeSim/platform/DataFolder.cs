@@ -78,6 +78,9 @@ internal static class DataFolder
     /// <summary>Puts a folder's entries (a rename into it) on the disk; false when that failed. Elsewhere than Linux a no-op. Tests record the calls.</summary>
     internal static Func<string, bool> SyncFolder { get; set; } = folder => !OperatingSystem.IsLinux() || PosixFolder.Sync(folder);
 
+    /// <summary>Puts a written file's bytes on the disk. Tests record the calls.</summary>
+    internal static Action<FileStream> FlushToDisk { get; set; } = stream => stream.Flush(flushToDisk: true);
+
     /// <summary>The file that opening a path of the folder for writing reaches: the path itself; tests make it /dev/full to imitate a full disk.</summary>
     internal static Func<string, string> OpenedFile { get; set; } = path => path;
 
@@ -161,7 +164,7 @@ internal static class DataFolder
             {
                 write(stream);
                 // On the disk before the move, so that a power cut cannot leave an empty file behind.
-                stream.Flush(flushToDisk: true);
+                FlushToDisk(stream);
             }
             System.IO.File.Move(tmp, fullPath, overwrite: true);
             // The rename lives in the folder: on the disk too, so that a power cut cannot undo it.
@@ -179,10 +182,11 @@ internal static class DataFolder
 }
 
 // The folder's own entry list to the disk; .NET has no call for it, so through the C library.
+// A plain read-only open is enough to sync a folder, and has the same value on every
+// architecture: O_DIRECTORY has not (0x10000 is O_DIRECT on arm64 Linux).
 internal static class PosixFolder
 {
-    private const int ReadOnly = 0;
-    private const int Directory = 0x10000; // O_DIRECTORY on Linux
+    private const int ReadOnly = 0; // O_RDONLY
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -223,7 +227,7 @@ internal static class PosixFolder
 
     public static bool Sync(string folder)
     {
-        int fd = Open(folder, ReadOnly | Directory);
+        int fd = Open(folder, ReadOnly);
         if (fd < 0) return false;
         bool synced = FSync(fd) == 0;
         Close(fd);

@@ -172,4 +172,114 @@ public sealed class BackgroundSaveTests
         Assert.Equal(changedBeforeTheClick, saved.Contains("bought just before the click"));
         if (!changedBeforeTheClick) Assert.Equal(written, File.GetLastWriteTimeUtc(t.DataDir + ReportName));
     }
+
+    // Nothing but frames between two changes, as in the window: each frame takes the save written
+    // since the one before, so a kill after the second change keeps it.
+    [Fact]
+    public void A_change_after_the_frames_save_is_on_disk_a_frame_later()
+    {
+        using var t = NewLife();
+        t.FramesUntil(() => t.Game.Saves.EveryChangeSaved);
+        t.Data.AddReport("the first purchase", 0);
+        t.Frames(1);
+        Assert.Contains("the first purchase", SaveFiles.Read(t.DataDir + ReportName));
+        t.Data.AddReport("the second purchase", 0);
+        t.Frames(1);
+        Assert.Contains("the second purchase", SaveFiles.Read(t.DataDir + ReportName));
+    }
+
+    /// <summary>
+    /// Holds the first write opened once it is made on its way, until it is let go (or half a
+    /// second has passed, so that a save that waits for it goes on); counts its thread's syncs.
+    /// </summary>
+    private sealed class HeldWrite : IDisposable
+    {
+        private readonly Func<string, string> opened = DataFolder.OpenedFile;
+        private readonly Func<string, bool> sync = DataFolder.SyncFolder;
+        private readonly ManualResetEventSlim holding = new();
+        private readonly ManualResetEventSlim letGo = new();
+        private int armed = 1;
+        private Thread? held;
+        private int heldSyncs;
+
+        public HeldWrite()
+        {
+            DataFolder.OpenedFile = path =>
+            {
+                if (Interlocked.Exchange(ref armed, 0) == 1)
+                {
+                    held = Thread.CurrentThread;
+                    holding.Set();
+                    letGo.Wait(TimeSpan.FromSeconds(0.5));
+                }
+                return opened(path);
+            };
+            DataFolder.SyncFolder = folder =>
+            {
+                if (Thread.CurrentThread == held) Interlocked.Increment(ref heldSyncs);
+                return sync(folder);
+            };
+        }
+
+        public void WaitUntilHolding() => Assert.True(holding.Wait(TimeSpan.FromSeconds(30)), "no write began");
+
+        /// <summary>Lets the held write go on, and waits until its save has made <paramref name="syncs"/> syncs.</summary>
+        public void LetGoAndWait(int syncs)
+        {
+            letGo.Set();
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref heldSyncs) >= syncs, TimeSpan.FromSeconds(30)), "the held save did not end");
+        }
+
+        public void Dispose()
+        {
+            DataFolder.OpenedFile = opened;
+            DataFolder.SyncFolder = sync;
+        }
+    }
+
+    // How many folder syncs a whole save makes.
+    private static int SyncsOfASave(TestGame t)
+    {
+        int syncs = 0;
+        var sync = DataFolder.SyncFolder;
+        DataFolder.SyncFolder = folder =>
+        {
+            syncs++;
+            return sync(folder);
+        };
+        try { Assert.True(t.Game.SaveGame()); }
+        finally { DataFolder.SyncFolder = sync; }
+        return syncs;
+    }
+
+    // the save that follows a frame's save still on its way -> it is written and on disk
+    private static readonly Dictionary<string, Action<TestGame>> NewerSaves = new()
+    {
+        ["the quit's save"] = t => t.Host.Quit(),
+        ["the next quarter's autosave"] = t =>
+        {
+            t.Game.ReadyToNextJiDu();
+            t.Game.Saves.WaitForWrite();
+        },
+    };
+
+    public static TheoryData<string> SavesAfterOneInFlight() => new(NewerSaves.Keys);
+
+    [Theory]
+    [MemberData(nameof(SavesAfterOneInFlight))]
+    public void A_save_begun_while_another_is_on_its_way_lands_after_it(string newer)
+    {
+        using var t = NewLife();
+        Preferences.SetInt(Game.AutoSaveStr(), 1);
+        t.FramesUntil(() => t.Game.Saves.EveryChangeSaved);
+        int syncs = SyncsOfASave(t);
+        using var write = new HeldWrite();
+        t.Data.AddReport("the older purchase", 0);
+        t.Host.Tick(TestGame.FrameSeconds);
+        write.WaitUntilHolding();
+        t.Data.AddReport("the newer purchase", 0);
+        NewerSaves[newer](t);
+        write.LetGoAndWait(syncs);
+        Assert.Contains("the newer purchase", SaveFiles.Read(t.DataDir + ReportName));
+    }
 }

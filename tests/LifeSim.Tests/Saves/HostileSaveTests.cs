@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using LifeSim.Core;
+using LifeSim.Life;
 using LifeSim.Tests.Support;
 using LifeSim.Texts;
 
@@ -48,6 +49,9 @@ public sealed class HostileSaveTests
 
     private static string Block(string body, string name) => Regex.Replace(body, "<" + name + "[ >].*?</" + name + ">", "", RegexOptions.Singleline);
 
+    // Unknown elements a million deep: the reader once took minutes over them.
+    private static readonly string Nested = string.Concat(Enumerable.Repeat("<a>", 1_000_000)) + string.Concat(Enumerable.Repeat("</a>", 1_000_000));
+
     // what was done to a saved life's body -> it must be refused
     private static readonly Dictionary<string, Func<string, string>> Crafted = new()
     {
@@ -64,7 +68,14 @@ public sealed class HostileSaveTests
         ["a million-digit deposit"] = b => InFirstPerson(b, "deposit", new string('9', 1_000_000)),
         ["a name of a hundred thousand characters"] = b => InFirstPerson(b, "namestr", new string('a', 100_000)),
         ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
-        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", 10_001)))),
+        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", SaveBounds.People + 1)))),
+        ["more life records than there are school stages"] = b => Related(b, (s, self, _) => Regex.Replace(s, "(<peo id=\"" + self + "\"[^>]*>)",
+            "$1<recordlist>" + string.Concat(Enumerable.Repeat("<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBoundsTests.SchoolStages + 1)) + "</recordlist>")),
+        ["more pending events than can be pending at once"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> " + string.Concat(Enumerable.Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", SaveBoundsTests.PendingAtOnce + 1))),
+        ["elements nested a million deep before the people"] = b => b.Replace("\n\n<pm", Nested + "\n\n<pm"),
+        ["elements nested a million deep before the person list"] = b => b.Replace("<peoplelist>", Nested + "<peoplelist>"),
+        ["elements nested a million deep in a person"] = b => FirstPerson.Replace(b, m => m.Value + Nested, 1),
+        ["elements nested a million deep in the family"] = b => b.Replace("\n</family>", Nested + "\n</family>"),
         ["a spouse id below 0"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", "-7")),
         ["oneself as spouse"] = b => Related(b, (s, self, _) => InPerson(s, self, "spouse", self)),
         ["one's father as spouse"] = b => Related(b, (s, self, father) => InPerson(s, self, "spouse", father)),
@@ -75,7 +86,7 @@ public sealed class HostileSaveTests
 
     public static TheoryData<string> CraftedSaves() => new(Crafted.Keys);
 
-    private static TestGame SavedLife()
+    internal static TestGame SavedLife()
     {
         var t = new TestGame();
         t.BeginNewLife();
@@ -84,7 +95,7 @@ public sealed class HostileSaveTests
         return t;
     }
 
-    private static TestGame StartOn(TestGame t)
+    internal static TestGame StartOn(TestGame t)
     {
         var r = new TestGame(dataDir: t.DataDir);
         r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);

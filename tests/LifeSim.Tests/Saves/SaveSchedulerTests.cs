@@ -29,11 +29,11 @@ public sealed class SaveSchedulerTests
 
         public string Report => SaveFiles.Read(Game.DataDir + ReportName);
 
-        // The frame's save of this scheduler alone, and its write waited for.
+        // The frame's save of this scheduler alone, and its write waited for but left for the next frame to take.
         public void Frame()
         {
             Saves.SaveChanges();
-            Saves.WaitForSaveInFlight();
+            Saves.WaitForWrite();
         }
 
         public void Dispose() => Game.Dispose();
@@ -58,6 +58,8 @@ public sealed class SaveSchedulerTests
         f.Allowed = true;
         f.Frame();
         Assert.Contains("bought while a quarter runs", f.Report);
+        // The next frame takes the written save.
+        f.Frame();
         Assert.True(f.Saves.EveryChangeSaved);
     }
 
@@ -85,8 +87,9 @@ public sealed class SaveSchedulerTests
         f.Game.Host.Tick(TestGame.FrameSeconds);
         f.Game.Game.Saves.WaitForSaveInFlight();
         f.Frame();
-        Assert.True(f.Saves.EveryChangeSaved);
         Assert.Contains("the quarter's last line", f.Report);
+        f.Frame();
+        Assert.True(f.Saves.EveryChangeSaved);
     }
 
     [Fact]
@@ -116,6 +119,7 @@ public sealed class SaveSchedulerTests
             f.Game.Data.AddReport("full again", 0);
             f.Frame();
         }
+        f.Frame();
         Assert.Equal(2, f.FailuresTold);
     }
 }

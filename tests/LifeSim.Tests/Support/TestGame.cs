@@ -70,10 +70,10 @@ internal sealed class TestGame : IDisposable
     }
     public int QuitCount { get; private set; }
 
-    /// <summary>Runs frames at 60 Hz.</summary>
     /// <summary>
-    /// Runs frames; after each, the frame's save (written off the frame) is waited for, as the
-    /// time between two real frames lets it finish.
+    /// Runs frames at 60 Hz, each what the window's frame does; after each, the frame's save
+    /// (written off the frame) is waited for, as the time between two real frames lets it finish,
+    /// and left for the next frame to take, as the window's is.
     /// </summary>
     public void Frames(int count)
     {
@@ -83,7 +83,7 @@ internal sealed class TestGame : IDisposable
     private void Frame()
     {
         Host.Tick(FrameSeconds);
-        Game.Saves.WaitForSaveInFlight();
+        Game.Saves.WaitForWrite();
     }
 
     /// <summary>Fixes the real date and time, in the game's zone: the device clock reads it and the game takes it now.</summary>

@@ -185,14 +185,16 @@ internal sealed class GameEventManager
 
     public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(GameDataManager.Current.Day + 89));
 
+    // Only study reports and graduations are kept.
+    private IEnumerable<GameEvent> Saved => Events.Where(e => e.EventType == GameEventType.event_dushu);
+
     /// <summary>The events block of the life save: only study reports and graduations are kept.</summary>
     public string Save()
     {
         var text = new StringBuilder();
         int saved = 0;
-        foreach (var e in Events)
+        foreach (var e in Saved)
         {
-            if (e.EventType != GameEventType.event_dushu) continue;
             text.Append('\n').Append(e.Save());
             saved++;
         }
@@ -200,13 +202,16 @@ internal sealed class GameEventManager
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<gameeventlist> \n{0}\n</gameeventlist>", text);
     }
 
+    /// <summary>Appends the block, its events held to their bound.</summary>
+    public void SaveTo(SaveWriter w) => w.Bounded(Saved.Count(), SaveBounds.Events, "gameeventlist"u8).Raw(Save());
+
     public void Open(XmlElement gameeventListElm)
     {
         RemoveAllEvent();
         foreach (XmlNode node in gameeventListElm.ChildNodes)
         {
             if (node is not XmlElement child) continue;
-            SaveXml.CheckCount(gameEventList.Count + 1, SaveXml.EventsMax, gameeventListElm.Name);
+            SaveBounds.Check(gameEventList.Count + 1, SaveBounds.Events, gameeventListElm.Name);
             int.TryParse(child.GetAttribute("type"), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int type);
             var e = CreatGameEventByType((GameEventType)type);

@@ -159,8 +159,12 @@ public class QuitWindowTests
         while (true) await d.Frames(60);
     }
 
-    [Fact]
-    public async Task A_second_copy_on_the_same_folder_says_so_and_leaves_and_a_killed_copy_lets_go()
+    // Ended by the player's Return, by a stop from outside or by a kill: the box goes with the copy.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(SigTerm)]
+    [InlineData(SigKill)]
+    public async Task A_second_copy_on_the_same_folder_says_so_in_a_box_that_goes_with_it_and_a_killed_copy_lets_go(int signal)
     {
         using var run = new WindowRun();
         using var first = run.Start(TitleAndWait, out var output);
@@ -177,11 +181,20 @@ public class QuitWindowTests
             // until the player closes it.
             try
             {
-                string box = MessageBoxes(until: () => p.HasExited).FirstOrDefault() ?? "";
+                string box = BoxShown(p, until: () => p.HasExited);
                 Assert.True(box.Length > 0, "no message box: " + (p.HasExited ? await said : "the second copy is still running"));
                 Assert.False(first.HasExited);
-                Assert.True(PressReturnUntilGone(box, p), "the message box did not close on Return");
-                Assert.Equal(1, p.ExitCode);
+                if (signal == 0)
+                {
+                    Assert.True(PressReturnUntilGone(box, p), "the message box did not close on Return");
+                    Assert.Equal(1, p.ExitCode);
+                }
+                else
+                {
+                    Assert.Equal(0, Kill(p.Id, signal));
+                    Assert.True(p.WaitForExit(TimeSpan.FromSeconds(10)), "the second copy did not end within 10 s of its " + signal);
+                }
+                Assert.True(Gone(box), "the message box stayed after its copy ended");
                 Assert.Contains("already running", await said);
             }
             finally
@@ -234,30 +247,55 @@ public class QuitWindowTests
             Assert.Contains("not a regular file, set aside: " + data + name + " as ", log);
     }
 
-    // The message boxes on the screen: windows of the game's title that no program class names,
-    // as the game's windows are named; waits for one for a minute, or until the condition holds.
-    private static List<string> MessageBoxes(Func<bool> until)
+    // The windows of the game's title on the screen, whatever program draws them.
+    private static List<string> GameWindows() =>
+        Run("xwininfo", "-root", "-tree").Split('\n')
+            .Where(l => l.Contains("\"LifeSim\": (", StringComparison.Ordinal))
+            .Select(l => l.Trim().Split(' ')[0]).ToList();
+
+    // The copy's box once it is shown: a window of the game's title that names the copy's process,
+    // or names none, as a box drawn by a process of the library's own does (the other tests'
+    // games name theirs). Waits for one for a minute, or until the condition holds; empty when none showed.
+    private static string BoxShown(Process copy, Func<bool> until)
     {
         var wait = Stopwatch.StartNew();
         while (true)
         {
-            var boxes = Run("xwininfo", "-root", "-tree").Split('\n')
-                .Where(l => l.Contains("\"LifeSim\": ()", StringComparison.Ordinal))
-                .Select(l => l.Trim().Split(' ')[0]).ToList();
-            if (boxes.Count > 0 || until() || wait.Elapsed > TimeSpan.FromMinutes(1)) return boxes;
+            string shown = GameWindows().FirstOrDefault(w => DrawnBy(w, copy) && IsViewable(w)) ?? "";
+            if (shown.Length > 0 || until() || wait.Elapsed > TimeSpan.FromMinutes(1)) return shown;
             Thread.Sleep(100);
         }
     }
 
+    private static bool DrawnBy(string window, Process copy)
+    {
+        string named = Run("xprop", "-id", window, "_NET_WM_PID");
+        return named.Contains("not found", StringComparison.Ordinal) || named.Trim().EndsWith("= " + copy.Id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private static bool IsViewable(string window) => Run("xwininfo", "-id", window).Contains("IsViewable", StringComparison.Ordinal);
+
+    // Whether the window has left the screen, within a generous while of its program's end.
+    private static bool Gone(string window)
+    {
+        var wait = Stopwatch.StartNew();
+        while (GameWindows().Contains(window))
+        {
+            if (wait.Elapsed > TimeSpan.FromSeconds(10)) return false;
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
     // The box is named before it is mapped, and takes keys only once its loop runs: a Return
     // sent sooner (on a busy machine, seconds sooner) is lost. So Return goes to the box once it
-    // is shown, and again while it stays; nothing but Return closes it. True once the copy left.
+    // is shown, and again while it stays. True once the copy left.
     private static bool PressReturnUntilGone(string box, Process copy)
     {
         var wait = Stopwatch.StartNew();
         while (!copy.HasExited && wait.Elapsed < TimeSpan.FromMinutes(2))
         {
-            if (Run("xwininfo", "-id", box).Contains("IsViewable", StringComparison.Ordinal))
+            if (IsViewable(box))
                 Run("timeout", "10", "xdotool", "windowfocus", "--sync", box, "key", "Return");
             copy.WaitForExit(TimeSpan.FromSeconds(3));
         }

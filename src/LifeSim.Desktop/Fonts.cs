@@ -8,7 +8,8 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it
-/// for CJK, found through fc-match or the usual Debian paths. Sizes are in canvas pixels, but
+/// for CJK and Symbola behind both for the emoji and symbols a pasted name can hold, found
+/// through fc-match or the usual Debian paths. Sizes are in canvas pixels, but
 /// glyphs are rasterised at the size they appear on screen (the canvas scale), since thin CJK
 /// strokes vanish when full-size glyphs are drawn scaled down. A missing font is said on the
 /// terminal with the package that brings it, and whatever font the machine has stands in for it
@@ -121,9 +122,12 @@ internal static class Fonts
     {
         var latin = Source(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
         var cjk = Source("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
+        var symbols = Source("Symbola", "/usr/share/fonts/truetype/ancient-scripts/Symbola_hint.ttf", "fonts-symbola", "emoji");
         var sources = new List<IFontSource>();
-        if (latin != null) sources.Add(latin);
-        if (cjk != null && cjk != latin) sources.Add(cjk);
+        foreach (var source in new[] { latin, cjk, symbols })
+        {
+            if (source != null && !sources.Contains(source)) sources.Add(source);
+        }
         if (sources.Count == 0) sources.Add(ToolkitSource());
         var fs = new FontSystem(new FontSystemSettings
         {

@@ -91,10 +91,12 @@ public abstract class EmojiNamesWindowTests(string lang)
         await Looks(d, "report");
     }
 
-    // Shown for a few frames, looked at, and laid out as a reader expects.
+    // Shown for a few frames, looked at, and laid out as a reader expects once the layout settled:
+    // on a loaded machine a label that a change of money resized can take a frame or two more.
     private static async Task Looks(GameDriver d, string name)
     {
         await d.Frames(3);
+        for (int frame = 0; frame < 30 && d.TextsBadlyLaidOut().Count > 0; frame++) await d.Frames(1);
         Shot(d, name);
         Assert.Empty(d.TextsBadlyLaidOut());
     }

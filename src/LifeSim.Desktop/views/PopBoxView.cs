@@ -25,30 +25,34 @@ internal sealed class PopBoxView : ScreenView<PopBox>
     private readonly Button[] buttons = new Button[PopBoxInfo.btnSize];
     private readonly Button close;
     private bool syncingSlider;
+    // Every row in its order; the box holds the shown ones only, since the stack's spacing would
+    // keep a gap for each hidden row (money, slider, unused buttons, close).
+    private readonly List<Widget> rows = new();
+    private readonly List<Widget> shownRows = new();
 
     public PopBoxView(PopBox screen) : base(screen)
     {
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        box.Widgets.Add(title);
-        box.Widgets.Add(des);
-        box.Widgets.Add(money);
-        box.Widgets.Add(num);
+        rows.Add(title);
+        rows.Add(des);
+        rows.Add(money);
+        rows.Add(num);
         slider.ValueChanged += (_, _) =>
         {
             if (!syncingSlider) Screen.SetSliderValue(MathF.Round(slider.Value));
         };
-        box.Widgets.Add(slider);
+        rows.Add(slider);
         for (int i = 0; i < buttons.Length; i++)
         {
             int index = i;
             buttons[i] = Ui.Button(() => Screen.BtnClickEvent(index), width: 700);
             if (i == 0) buttons[i].Id = Ui.ConfirmId;
-            box.Widgets.Add(buttons[i]);
+            rows.Add(buttons[i]);
         }
         close = Ui.Button(() => Screen.BtnClickEvent(-1), width: 700);
         close.Id = Tiles.BackId;
         close.SetCaption("×");
-        box.Widgets.Add(close);
+        rows.Add(close);
         root.Widgets.Add(box);
     }
 
@@ -86,5 +90,18 @@ internal sealed class PopBoxView : ScreenView<PopBox>
             buttons[i].SetCaption(caption);
         }
         close.Visible = Screen.CloseVisible;
+        KeepShownRows();
+    }
+
+    private void KeepShownRows()
+    {
+        shownRows.Clear();
+        foreach (var row in rows)
+        {
+            if (row.Visible) shownRows.Add(row);
+        }
+        if (box.Widgets.SequenceEqual(shownRows)) return;
+        box.Widgets.Clear();
+        foreach (var row in shownRows) box.Widgets.Add(row);
     }
 }

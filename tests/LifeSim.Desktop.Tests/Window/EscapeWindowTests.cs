@@ -94,6 +94,16 @@ public class EscapeWindowTests
         await d.Until(() => d.Game.PopBox.IsShowIng(), "the dialog");
         await d.Frames(2);
         d.Shot("escape-on-" + d.Argument);
+        HoldsItsShownRowsOnly(d);
         await d.Press(Keys.Escape);
+    }
+
+    // The dialog's box ends its padding below its last shown row: the rows it hides keep no room.
+    private static void HoldsItsShownRowsOnly(GameDriver d)
+    {
+        var box = d.Widget(LifeSim.Desktop.Views.Ui.ConfirmId).Parent!;
+        int lastRow = box.GetChildren().Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
+        int padding = (int)MathF.Ceiling(box.Padding.Bottom * d.Window.CanvasScale);
+        Assert.InRange(GameDriver.DrawnRect(box).Bottom - lastRow, 0, padding + 2);
     }
 }

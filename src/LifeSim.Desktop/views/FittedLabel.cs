@@ -1,7 +1,7 @@
 using System.Text;
 using FontStashSharp;
-using LifeSim.Texts;
 using FontStashSharp.RichText;
+using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;

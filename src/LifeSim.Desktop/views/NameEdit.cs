@@ -90,7 +90,8 @@ internal sealed class NameEdit(int maxLength)
         int from = From;
         Text = Text[..from] + insert + Text[To..];
         int after = from + insert.Length;
-        Anchor = Caret = NameText.ClusterStart(Text, after) == after ? after : NameText.ClusterEnd(Text, NameText.ClusterStart(Text, after));
+        int start = NameText.ClusterStart(Text, after);
+        Anchor = Caret = start == after ? after : NameText.ClusterEnd(Text, start);
         return true;
     }
 

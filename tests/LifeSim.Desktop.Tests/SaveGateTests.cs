@@ -6,5 +6,9 @@ public sealed class SaveGateTests
 {
     // The window sees the data root's internals too: its saves go through the gate as the game's do.
     [Fact]
-    public void The_window_reaches_the_writers_only_through_the_save_gate() => Assert.Empty(SaveGate.OtherCallers(typeof(GameWindowHost).Assembly));
+    public void The_window_reaches_the_writers_only_through_the_save_gate()
+    {
+        var found = SaveGate.OtherCallers(typeof(GameWindowHost).Assembly);
+        Assert.True(found.Count == 0, "The window calls a writer outside the save gate:\n" + string.Join("\n", found));
+    }
 }

@@ -143,7 +143,21 @@ public sealed class SaveKeepingTests
     }
 
     [Fact]
-    public void Only_the_save_gate_reaches_the_writers() => Assert.Empty(SaveGate.OtherCallers(typeof(Game).Assembly));
+    public void Only_the_save_gate_reaches_the_writers()
+    {
+        var found = SaveGate.OtherCallers(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "A writer is called outside the save gate:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void The_gate_reader_sees_the_snapshots_writer_and_what_calls_it_inside()
+    {
+        // The scheduler's save now is a writer through the snapshot it writes, and these tests
+        // write a snapshot themselves, as nothing outside the gate may.
+        Assert.Contains(SaveGate.Writers, key => key.StartsWith(typeof(SaveScheduler).FullName + "::" + nameof(SaveScheduler.SaveNow) + "(", StringComparison.Ordinal));
+        Assert.Contains(SaveGate.OtherCallers(typeof(SaveKeepingTests).Assembly),
+            c => c.StartsWith(typeof(BackgroundSaveTests).FullName + "." + nameof(BackgroundSaveTests.A_save_taken_a_person_at_a_time_is_the_save_taken_at_once) + " ", StringComparison.Ordinal));
+    }
 
     [Fact]
     [UnsupportedOSPlatform("windows")]

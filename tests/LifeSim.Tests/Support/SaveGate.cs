@@ -4,22 +4,60 @@ using LifeSim.Life;
 
 namespace LifeSim.Tests.Support;
 
-/// <summary>The files' writers, which only the data root and the save gate may call, and who else calls them.</summary>
+/// <summary>
+/// The files' writers, which only the data root and the save gate may call, and who else calls
+/// them. A method of the data root or the gate that calls a writer, itself or through a lambda,
+/// a local function or a state machine, is a writer too: a wrapper is held as what it wraps.
+/// </summary>
 internal static class SaveGate
 {
-    private static readonly string[] Writers =
+    // The writers by name; each writes when it is called.
+    private static readonly string[] Named =
     [
-        Writer<GameDataManager>(nameof(GameDataManager.SaveGame)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveFile_noEncryption)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveResportInfo)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveChengJiu)),
-        Writer<GameDataManager>(nameof(GameDataManager.SaveGameBaseInfo)),
-        Writer<ChengJiuManager>(nameof(ChengJiuManager.Save)),
-        // The scheduler's save now is the gate's own.
-        Writer<SaveScheduler>(nameof(SaveScheduler.SaveNow)),
+        Method<GameDataManager>(nameof(GameDataManager.SaveGame)),
+        Method<GameDataManager>(nameof(GameDataManager.SaveFile_noEncryption)),
+        Method<GameDataManager>(nameof(GameDataManager.SaveResportInfo)),
+        Method<GameDataManager>(nameof(GameDataManager.SaveChengJiu)),
+        Method<GameDataManager>(nameof(GameDataManager.SaveGameBaseInfo)),
+        Method<ChengJiuManager>(nameof(ChengJiuManager.Save)),
+        // The scheduler's writer: it runs the writes a snapshot holds.
+        Method<SaveSnapshot>(nameof(SaveSnapshot.Write)),
     ];
 
-    private static string Writer<T>(string name) => typeof(T).FullName + "::" + name + "(";
+    // The types that hold the files and the gate; only their methods call a writer.
+    private static readonly string[] Inside = [typeof(GameDataManager).FullName!, typeof(SaveSnapshot).FullName!, typeof(SaveScheduler).FullName!];
+
+    // The gate's entries, which write only while saving is allowed: anyone may call them.
+    private static readonly string[] Entries =
+    [
+        Method<Game>(nameof(Game.SaveGame)),
+        Method<SaveScheduler>(nameof(SaveScheduler.SaveChanges)),
+        Method<SaveScheduler>(nameof(SaveScheduler.SaveInBackground)),
+    ];
+
+    private static string Method<T>(string name) => typeof(T).FullName + "::" + name + "(";
+
+    private static bool IsOneOf(string key, string[] methods) => methods.Any(m => key.StartsWith(m, StringComparison.Ordinal));
+
+    private static bool IsInside(CodeMethod m) => Inside.Contains(m.Type.ToString()) || (m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame));
+
+    /// <summary>The keys of the game's methods that write: the named writers, and the methods inside that call one.</summary>
+    public static IReadOnlySet<string> Writers { get; } = FindWriters();
+
+    private static HashSet<string> FindWriters()
+    {
+        var methods = CompiledCode.Read(typeof(Game).Assembly).SelectMany(t => t.Methods).ToList();
+        var writers = methods.Select(m => m.Key).Where(k => IsOneOf(k, Named)).ToHashSet();
+        // A member writes when any of its methods calls a writer, its lambdas and state machines among them.
+        var members = methods.Where(IsInside).Where(m => !IsOneOf(m.Key, Entries)).GroupBy(m => (m.Type, m.Member)).ToList();
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (var member in members.Where(g => g.Any(m => m.Calls.Overlaps(writers))))
+                foreach (var m in member) grew |= writers.Add(m.Key);
+        }
+        return writers;
+    }
 
     /// <summary>
     /// "Type.Member (method)" for every method of the assembly outside the data root and the gate
@@ -29,8 +67,7 @@ internal static class SaveGate
     public static List<string> OtherCallers(Assembly assembly) =>
         CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
-            .Where(m => m.Calls.Any(c => Writers.Any(w => c.StartsWith(w, StringComparison.Ordinal))))
-            .Where(m => m.Type.ToString() != typeof(GameDataManager).FullName && !(m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame)))
+            .Where(m => m.Calls.Overlaps(Writers) && !IsInside(m))
             .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
             .ToList();
 }

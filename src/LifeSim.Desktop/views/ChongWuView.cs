@@ -32,11 +32,9 @@ internal sealed class ChongWuView : ScreenView<ChongWuUI>
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
         top.RowsProportions.Add(new Proportion(ProportionType.Auto));
         top.Widgets.Add(Tiles.Back(Screen.BackClick));
-        var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
-        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0), width: 460);
-        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1), width: 460);
-        tabs.Widgets.Add(tab0);
-        tabs.Widgets.Add(tab1);
+        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0));
+        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1));
+        var tabs = TabButtons.Row(tab0, tab1);
         Grid.SetRow(tabs, 1);
         top.Widgets.Add(tabs);
 
@@ -94,6 +92,7 @@ internal sealed class PetRowView : ICellView
     private static readonly Color Male = new(56, 120, 206);
 
     private const int ChartColumnWidth = 400;
+    private const int ButtonSpacing = 14;
 
     private readonly ScroViewCell cell;
     private readonly Panel root;
@@ -145,7 +144,9 @@ internal sealed class PetRowView : ICellView
         nameRow.Widgets.Add(editname);
         info.Widgets.Add(nameRow);
         info.Widgets.Add(age);
-        var buttonRow = new HorizontalStackPanel { Spacing = 14 };
+        // Spaced by the buttons' margins: a row's spacing would keep a hidden button's as well,
+        // which leaves the shown two no room in the least window.
+        var buttonRow = new HorizontalStackPanel();
         foreach (var button in template.Buttons)
         {
             if (button.Name == "editname") continue;
@@ -191,10 +192,14 @@ internal sealed class PetRowView : ICellView
         divine.Visible = shenEn || cell.IsActive("shen_cn");
         // The divine-beast badge in the language the row asks for.
         divine.SetGameText(LgManager.GetLgById(shenEn ? Txt.DivineBeastBadgeEnglish : Txt.DivineBeastBadgeChinese));
+        bool first = true;
         foreach (var (part, button) in buttons)
         {
             button.Visible = cell.IsActive(part);
             button.SetCaption(cell.GetText(part + "/text"));
+            if (!button.Visible) continue;
+            button.Margin = new Myra.Graphics2D.Thickness(first ? 0 : ButtonSpacing, 0, 0, 0);
+            first = false;
         }
         attrNode.Redraw();
     }

@@ -89,6 +89,16 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     protected override void EveryFrame()
     {
         var tree = Tree;
+        var bounds = viewer.ActualBounds;
+        // The tree's content is at least its view: one laid out for another view's size (the
+        // page's scroll bar in a short window narrows the view) is laid out again for this one.
+        if (bounds.Height > 0 && (bounds.Width != tree.viewWidth || bounds.Height != tree.viewHeight))
+        {
+            tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
+            tree.UpdateInfo();
+            // Its heads are new: the views of the old ones go.
+            Clear();
+        }
         if (tree.headnodelist.Count == 0 && heads.Count > 0) Clear();
         if (tree.LayoutVersion != shownLayout)
         {
@@ -110,11 +120,9 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         // A notch of the wheel moves the tree by a head's place.
         viewer.NotchStep = Math.Max(WheelScrollViewer.TextNotchStep, (int)((JiaZuTree.headh + JiaZuTree.rowSpace) * s));
 
-        var bounds = viewer.ActualBounds;
         if (!opened && bounds.Height > 0)
         {
             opened = true;
-            tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
             shownScale = s;
             viewer.ScrollPosition = new Point(0, CentreScroll(s));
             lastScroll = new Point(-1, -1);

@@ -11,14 +11,26 @@ internal static class TabButtons
     private const int TabSize = Ui.TextSize;
     private const int SelectedTabSize = Ui.TextSize + 6;
 
-    public static Button Make(Action onClick, int width)
+    // Two side by side fit the screen's width less its margins and the page's scroll bar, in the least window.
+    private const int TabWidth = 460;
+    private const int Spacing = 20;
+
+    public static Button Make(Action onClick)
     {
-        var button = Ui.Button(onClick, TabSize, width: width);
+        var button = Ui.Button(onClick, TabSize, width: TabWidth);
         button.Background = new SolidBrush(Color.Transparent);
         button.OverBackground = new SolidBrush(new Color(0, 0, 0, 20));
         button.PressedBackground = new SolidBrush(new Color(0, 0, 0, 40));
         button.BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 6);
         return button;
+    }
+
+    /// <summary>The tabs side by side, in the middle of the screen.</summary>
+    public static HorizontalStackPanel Row(params Button[] tabs)
+    {
+        var row = new HorizontalStackPanel { Spacing = Spacing, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var tab in tabs) row.Widgets.Add(tab);
+        return row;
     }
 
     public static void Style(Button button, string caption, TabButtonStyle style)

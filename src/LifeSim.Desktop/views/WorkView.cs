@@ -36,11 +36,9 @@ internal sealed class WorkView : ScreenView<WorkUI>
         // The back button on the left of the top row; the stamina bar takes its right end.
         root.Widgets.Add(Tiles.Back(Screen.BackClick));
 
-        var tabs = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
-        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0), width: 500);
-        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1), width: 500);
-        tabs.Widgets.Add(tab0);
-        tabs.Widgets.Add(tab1);
+        tab0 = TabButtons.Make(() => Screen.FuncBtnClick(0));
+        tab1 = TabButtons.Make(() => Screen.FuncBtnClick(1));
+        var tabs = TabButtons.Row(tab0, tab1);
         Grid.SetRow(tabs, 1);
         root.Widgets.Add(tabs);
 

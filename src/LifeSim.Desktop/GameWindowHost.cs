@@ -100,6 +100,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (IsFixedTimeStep) clock = new FrameClock();
         IsFixedTimeStep = false;
         DebugLog.OpenFile(DataFolder.Path);
+        // On the window the graphics device was made for: the one the constructor saw is replaced.
+        SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
         AppServices.QuitHandler = Exit;
         // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
         if (Environment.GetEnvironmentVariable("LIFESIM_TIME_URLS") is { Length: > 0 } urls)
@@ -189,6 +191,16 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>The default window's scale, which no window goes below: the small text size is as small as text reads there.</summary>
     internal const float MinScale = 540f / CanvasWidth;
+
+    /// <summary>
+    /// The least window the player can drag it to: as wide as the canvas at the least scale (a
+    /// narrower one would squeeze every screen's rows), and as tall as the smallest landscape
+    /// screen, whose page scrolls; every screen and dialog works from there up.
+    /// </summary>
+    internal const int LeastWidth = (int)(CanvasWidth * MinScale), LeastHeight = 600;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowMinimumSize(IntPtr window, int width, int height);
 
     /// <summary>
     /// On-screen pixels per canvas pixel for a window of this size: the largest step at which the

@@ -329,6 +329,15 @@ public sealed class GameDriver
         await Frames(3);
     }
 
+    /// <summary>Drags the window's edge towards a size it may refuse, and waits for the size it took.</summary>
+    public async Task ResizeTowards(int width, int height)
+    {
+        var before = window.Window.ClientBounds.Size;
+        SdlEvents.ResizeWindow(window, width, height);
+        await Until(() => window.Window.ClientBounds.Size != before, $"a window resized towards {width}x{height}");
+        await Frames(3);
+    }
+
     /// <summary>The views of the screens, to find a screen's widgets.</summary>
     internal IReadOnlyList<IScreenView> Views => window.Views;
 

@@ -9,7 +9,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// <summary>
 /// A resize lays out the page and every open dialog for the new size: a page scrolled in a short
 /// window comes back whole in a tall one once the dialogs that were open close, and a dialog open
-/// while the window shrinks stays in sight with its buttons whole.
+/// while the window shrinks stays in sight with its buttons whole; the window goes no smaller
+/// than the least size at which every screen works.
 /// </summary>
 [Trait("Category", "Window")]
 public class ResizeWindowTests
@@ -35,6 +36,31 @@ public class ResizeWindowTests
     {
         using var run = new WindowRun();
         run.Play(ConsentInAShrinkingWindow, WindowRun.Chinese);
+    }
+
+    [Fact]
+    public void The_window_keeps_its_least_size_when_dragged_smaller()
+    {
+        using var run = new WindowRun();
+        run.Play(DraggedBelowTheLeastSize);
+    }
+
+    private static async Task DraggedBelowTheLeastSize(GameDriver d)
+    {
+        await d.Frames(2);
+        int leastWidth = GameWindowHost.LeastWidth, leastHeight = GameWindowHost.LeastHeight;
+        // Too narrow, too low, and both: each side stops at its least, the other follows the drag.
+        foreach (var (width, height, expected) in new[]
+        {
+            (360, 640, new Point(leastWidth, 640)),
+            (800, 400, new Point(800, leastHeight)),
+            (200, 200, new Point(leastWidth, leastHeight)),
+        })
+        {
+            await d.Resize(900, 1000);
+            await d.ResizeTowards(width, height);
+            Assert.Equal(expected, d.Window.Window.ClientBounds.Size);
+        }
     }
 
     private static async Task ScrolledPageThroughAQuarter(GameDriver d)

@@ -6,14 +6,16 @@ using LifeSim.Screens;
 namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
-/// At the default, the reference and a landscape window size, every screen of the main panel and
-/// the shared dialogs are drawn (screenshots to look at), take a click at the centre and the
-/// corners of every button they show, draw no text below the small size, and lay every text out
-/// in its box with its lines broken where a reader expects. Each language and size is a class of
+/// At the default, the reference, a landscape and the least window size, every screen of the
+/// main panel, the consent and the shared dialogs are drawn (screenshots to look at), take a
+/// click at the centre and the corners of every button they show, draw no text below the small
+/// size, and lay every text out in its box with its lines broken where a reader expects. Each language and size is a class of
 /// its own (below), so that they run side by side.
 /// </summary>
 public abstract class ScreenTourWindowTests(string lang, string size)
 {
+    protected static readonly string LeastSize = GameWindowHost.LeastWidth + "x" + GameWindowHost.LeastHeight;
+
     [Fact]
     public void Every_screen_is_drawn_and_takes_its_clicks()
     {
@@ -21,26 +23,28 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         run.Play(Visit, lang, argument: size);
     }
 
-    /// <summary>Begins a grown-up life and visits every screen at the window size the argument names (width x height).</summary>
+    /// <summary>At the window size the argument names (width x height), from the consent on: begins a grown-up life and visits every screen.</summary>
     private static async Task Visit(GameDriver d)
     {
         var game = d.Game;
-        string lang = LifeSim.Platform.SystemLanguageSource.Current.ToString();
+        string prefix = LifeSim.Platform.SystemLanguageSource.Current + "-" + d.Argument + "-";
         var faults = new List<string>();
+        var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        await d.Resize(size[0], size[1]);
         if (game.InitSDKUI.IsVisible)
         {
             await d.Frames(2);
-            Look(d, lang + "-consent", faults);
+            Look(d, prefix + "consent", faults);
             foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
             {
                 await d.Click(document);
                 await d.Frames(2);
-                Look(d, lang + "-" + document, faults);
+                Look(d, prefix + document, faults);
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
-        await Steps.BeginALife(d, () => Look(d, lang + "-title", faults));
-        Look(d, lang + "-birth", faults);
+        await Steps.BeginALife(d, () => Look(d, prefix + "title", faults));
+        Look(d, prefix + "birth", faults);
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
         OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
@@ -49,13 +53,11 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
-            Look(d, lang + "-" + (game.SignInUI.IsVisible ? "signin" : "dialog"), faults);
+            Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"), faults);
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
-        var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
-        await d.Resize(size[0], size[1]);
-        await VisitAtThisSize(d, lang + "-" + d.Argument + "-", faults);
+        await VisitAtThisSize(d, prefix, faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -174,3 +176,9 @@ public sealed class ChineseReferenceSizeScreenTourWindowTests() : ScreenTourWind
 
 [Trait("Category", "Window")]
 public sealed class ChineseLandscapeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "1280x720");
+
+[Trait("Category", "Window")]
+public sealed class EnglishLeastSizeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, LeastSize);
+
+[Trait("Category", "Window")]
+public sealed class ChineseLeastSizeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, LeastSize);

@@ -7,18 +7,20 @@ namespace LifeSim.Tests.Quarter;
 
 public class QuarterBillTests
 {
-    public enum Situation { Toddler, Child, MinorWithParents, MinorWithoutParents, JustGrownUp, AdultWithSpouse, AdultWithDeadSpouse, AdultInDebt }
+    public enum Situation { Toddler, Child, MinorWithParents, MinorWithFatherOnly, MinorWithMotherOnly, MinorWithoutParents, JustGrownUp, AdultWithSpouse, AdultWithDeadSpouse, AdultInDebt }
 
     private const string Note257 = "(Your parents are gone? Living on ovrelk -> you're so miserable <-)";
 
     // The bill of the quarter that ends on the last day of year 3000 (its fourth quarter). A minor
-    // (under 18) lives on the parents' tables, its own income left out (and, with no living parent, on the
-    // dead parents' tables, with a note); a grown-up, from 18, on its own table and a living spouse's.
+    // (under 18) lives on the parents' tables, its own income left out, a dead parent's among them (with
+    // the note only when neither lives); a grown-up, from 18, on its own table and a living spouse's.
     // Expense is daily life, tuition and formula; income is wages, bonus and other income.
     [Theory]
     [InlineData(Situation.Toddler, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.Child, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.MinorWithParents, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
+    [InlineData(Situation.MinorWithFatherOnly, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
+    [InlineData(Situation.MinorWithMotherOnly, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n")]
     [InlineData(Situation.MinorWithoutParents, "Total parental expenses: ¥1,150\nTotal parental income: ¥3,020\nParental Surplus for the quarter: ¥1,870\n" + Note257)]
     [InlineData(Situation.JustGrownUp, "My family expenses: ¥100\nMy household income: ¥500\nMy Household Surplus: ¥400\n")]
     [InlineData(Situation.AdultWithSpouse, "My family expenses: ¥1,100\nMy household income: ¥3,500\nMy Household Surplus: ¥2,400\n")]
@@ -33,7 +35,7 @@ public class QuarterBillTests
         {
             Situation.Toddler => 2,
             Situation.Child => 3,
-            Situation.MinorWithParents or Situation.MinorWithoutParents => 17,
+            Situation.MinorWithParents or Situation.MinorWithFatherOnly or Situation.MinorWithMotherOnly or Situation.MinorWithoutParents => 17,
             Situation.JustGrownUp => 18,
             _ => 30,
         };
@@ -49,11 +51,8 @@ public class QuarterBillTests
         mother.AddMoney(20, BillType.BillType_othershouru);
         self.AddMoney(500, BillType.BillType_othershouru);
         self.AddMoney(-100, BillType.BillType_dailylife);
-        if (situation == Situation.MinorWithoutParents)
-        {
-            father.SetDead(lastDay - 5);
-            mother.SetDead(lastDay - 5);
-        }
+        if (situation is Situation.MinorWithMotherOnly or Situation.MinorWithoutParents) father.SetDead(lastDay - 5);
+        if (situation is Situation.MinorWithFatherOnly or Situation.MinorWithoutParents) mother.SetDead(lastDay - 5);
         if (situation is Situation.AdultWithSpouse or Situation.AdultWithDeadSpouse)
         {
             var spouse = t.PersonAged(true, 29);

@@ -165,6 +165,139 @@ public class EncounterTests
         Assert.Equal(T(text), t.Game.PopBox.DesText);
     }
 
+    /// <summary>
+    /// Holds a count of successes in n trials to the odds p, within five standard deviations: a
+    /// fair run next to never strays that far, a changed rule far further.
+    /// </summary>
+    private static void AssertOdds(string what, int count, int n, double p)
+    {
+        double expected = n * p, tolerance = 5 * Math.Sqrt(n * p * (1 - p));
+        Assert.True(Math.Abs(count - expected) <= tolerance, $"{what}: {count} of {n}, where the odds give {expected:F0} ± {tolerance:F0}");
+    }
+
+    // venue, the mean age drawn, the odds in a hundred of a rich stranger (ten times the savings)
+    // and of an attribute at the premium bound 180. Over 2,000 visits to the venue: seven in ten meet
+    // someone, and of them one in fifty has no conscience, whatever the venue.
+    [Theory]
+    [InlineData(0, 25, 0, 0)]
+    [InlineData(1, 28, 0, 0)]
+    [InlineData(2, 35, 10, 10)]
+    public void Over_many_visits_each_kind_of_stranger_is_met_as_often_as_the_odds_give(int venue, float meanAge, int richInHundred, int boundInHundred)
+    {
+        var (t, _) = Player(age: 30, deposit: 1_000_000_000);
+        using var __ = t;
+        var screen = t.Game.XiangQinUI;
+        var box = t.Game.PopBox;
+        const int visits = 2000;
+        int met = 0, noConscience = 0, waged = 0, rich = 0, atBound = 0, ages = 0;
+        for (int i = 0; i < visits; i++)
+        {
+            t.Data.FamilyM.SetTiLi(150);
+            screen.OuYuClick();
+            box.BtnClickEvent(venue);
+            if (screen.ouyuPeoPle is { } c)
+            {
+                met++;
+                ages += c.Age();
+                if (c.GetPeoAttr(PeoAttr.PeoAttr_lx) == 0) noConscience++;
+                // The conscience may be cleared after its draw; the six others hold theirs.
+                for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
+                {
+                    if (a != PeoAttr.PeoAttr_lx && c.GetPeoAttr(a) == 180) atBound++;
+                }
+                // A stranger saves 5 % to 45 % of a month's wage for each of nine months of each
+                // working year, so ten times that lies beyond anything an ordinary stranger saves.
+                if (c.GetWages() > 0)
+                {
+                    waged++;
+                    if (c.Deposit > (BigInteger)(0.45 * 9 * GlobaleData.GetWorkAge() * c.GetWages())) rich++;
+                }
+            }
+            box.BtnClickEvent(0);
+        }
+        AssertOdds("met", met, visits, 0.7);
+        AssertOdds("no conscience", noConscience, met, 4 / 200.0);
+        AssertOdds("rich", rich, waged, richInHundred / 100.0);
+        AssertOdds("an attribute at the bound", atBound, 6 * met, boundInHundred / 100.0);
+        // The age drawn (spread 3) is truncated, half a year down on average, and the birthday
+        // falls within the year drawn, a year younger again.
+        double ageTolerance = 5 * 3 / Math.Sqrt(met);
+        Assert.InRange((double)ages / met, meanAge - 1.5 - ageTolerance, meanAge - 1.5 + ageTolerance);
+    }
+
+    // At the premium reception a mark's draw (0 to 99) of nine or less gives it, ten or more not: an
+    // attribute at the bound 180 in place of its own draw, and savings ten times over.
+    [Theory]
+    [InlineData(9, 180, 10)]
+    [InlineData(10, 120, 1)]
+    public void A_premium_mark_comes_on_a_draw_of_nine_or_less(int draw, int attribute, int savingsTimes)
+    {
+        var (t, _) = Player(age: 30);
+        using var __ = t;
+        var screen = t.Game.XiangQinUI;
+        // The stranger's first draws, alike at every visit: the education, the learning, each
+        // attribute drawn 120 and then its mark, the age, and the conscience kept.
+        void ScriptUpToTheNames()
+        {
+            GameRandom.InitState(7);
+            GameRandom.ResetReseedCount();
+            GameRandom.ScriptWithin(0, 0, 100);
+            GameRandom.Script(double.NaN);
+            for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
+            {
+                GameRandom.ScriptWithin(120, 100, 180);
+                GameRandom.ScriptWithin(draw, 0, 100);
+            }
+            GameRandom.Script(double.NaN, double.NaN);
+            GameRandom.ScriptWithin(0, 0, 200);
+        }
+        // The draws from the names to the savings, counted on a first visit whose last three draws
+        // are the savings' mark, the gene (none at this seed) and the meeting; the clock reseeds
+        // replay alike.
+        const int plenty = 1000;
+        ScriptUpToTheNames();
+        GameRandom.Script(Enumerable.Repeat(double.NaN, plenty).ToArray());
+        screen.OuYuClick();
+        t.Game.PopBox.BtnClickEvent(2);
+        int namesToSavings = plenty - GameRandom.ScriptLeft - 3;
+        GameRandom.EndScript();
+        t.Game.PopBox.BtnClickEvent(0);
+
+        PeopleInfo Visit(int savingsMark)
+        {
+            ScriptUpToTheNames();
+            GameRandom.Script(Enumerable.Repeat(double.NaN, namesToSavings).ToArray());
+            GameRandom.ScriptWithin(savingsMark, 0, 100);
+            GameRandom.ScriptWithin(50, 0, 100);
+            GameRandom.ScriptWithin(0, 0, 100);
+            screen.OuYuClick();
+            t.Game.PopBox.BtnClickEvent(2);
+            Assert.Equal(0, GameRandom.ScriptLeft);
+            var c = screen.ouyuPeoPle!;
+            t.Game.PopBox.BtnClickEvent(0);
+            return c;
+        }
+        var plain = Visit(10);
+        var stranger = Visit(draw);
+        Assert.NotEqual(0, plain.Deposit);
+        Assert.Equal(savingsTimes * plain.Deposit, stranger.Deposit);
+        for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++) Assert.Equal(attribute, stranger.GetPeoAttr(a));
+    }
+
+    // venue, the draws (0 to 99) from which each education starts, rising, and the education
+    [Theory]
+    [InlineData(0, new[] { 0, 20, 55, 85 }, new[] { XueLiType.XueLi_gaozhong, XueLiType.XueLi_chuzhong, XueLiType.XueLi_xiaoxue, XueLiType.XueLi_youeryuan })]
+    [InlineData(1, new[] { 0, 10, 80 }, new[] { XueLiType.XueLi_daxue, XueLiType.XueLi_gaozhong, XueLiType.XueLi_chuzhong })]
+    [InlineData(2, new[] { 0, 90 }, new[] { XueLiType.XueLi_daxue, XueLiType.XueLi_gaozhong })]
+    public void Each_draw_gives_the_education_of_its_band_at_the_venue(int venue, int[] starts, XueLiType[] educations)
+    {
+        for (int draw = 0; draw < 100; draw++)
+        {
+            var expected = educations[Array.FindLastIndex(starts, start => start <= draw)];
+            Assert.Equal((draw, expected), (draw, XiangQinUI.DrawEducation(venue, draw)));
+        }
+    }
+
     /// <summary>Visits the street until someone is met; the stranger.</summary>
     private static PeopleInfo Meet(TestGame t)
     {

@@ -59,7 +59,6 @@ internal sealed class GameEventManager
         if (gameevent.IsDone) finished.Add(gameevent);
     }
 
-    [NamedByDesign]
     public void RemoveGameEvent(GameEvent gameevent)
     {
         Compact();

@@ -29,6 +29,8 @@ public sealed class NamedByDesignTests
         "LifeSim.Desktop.GameWindowHost::AddView(",
         // The benchmarks' and the tests' answer to whatever dialog is open.
         "LifeSim.Screens.Widgets.DialogAutoAnswer::Answer(",
+        // The save's bounds scaled down, so that a life at each of them is quick to make.
+        "LifeSim.Life.SaveBounds::Scaled(",
     ];
 
     [Fact]

@@ -11,6 +11,9 @@ internal partial class FamilyManager
 {
     private const int MarketDriftLimit = 9;
 
+    /// <summary>The pet market's pets at most: a refresh offers four to six, and the drift adds one only to a market of no more than <see cref="MarketDriftLimit"/>.</summary>
+    public const int MarketPetsMost = MarketDriftLimit + 1;
+
     private readonly List<YunDongInfo> yundonglist = new();
     private readonly List<GeneInfo> geneinfolist = new();
     private readonly List<FangChanInfo> fangchanList = new();
@@ -123,9 +126,16 @@ internal partial class FamilyManager
         playerpetslist.Add(info.PetsId);
     }
 
-    /// <summary>The bought pet leaves the market for the player's pets; paying is the caller's.</summary>
+    /// <summary>
+    /// Whether the player may buy another pet. Each is bought by a click, so only this sets an end
+    /// to them: with the market full too, the pets registered are as many as a save holds.
+    /// </summary>
+    public bool CanKeepAnotherPet => playerpetslist.Count < SaveBounds.Current.Pets - MarketPetsMost;
+
+    /// <summary>The bought pet leaves the market for the player's pets; paying is the caller's, after <see cref="CanKeepAnotherPet"/>.</summary>
     public void BuyPets(PetsInfo pets)
     {
+        if (!CanKeepAnotherPet) return;
         shichangpetslist.Remove(pets.PetsId);
         pets.IsActive = true;
         AddPlayerPetsInfo(pets);

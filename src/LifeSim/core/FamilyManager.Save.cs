@@ -38,12 +38,15 @@ internal partial class FamilyManager
     }
 
     /// <summary>Appends the block, each of its lists held to its bound.</summary>
-    public void SaveTo(SaveWriter w) =>
-        w.Bounded(yundonglist.Count, SaveBounds.Holdings, "yundonglist"u8).Bounded(geneinfolist.Count, SaveBounds.Holdings, "genelist"u8)
-            .Bounded(fangchanList.Count, SaveBounds.Holdings, "fangchanlist"u8).Bounded(produceinfolist.Count, SaveBounds.Holdings, "producelist"u8)
-            .Bounded(playerWorklist.Count, SaveBounds.Holdings, "playerworklist"u8).Bounded(lingyanglist.Count, SaveBounds.PeopleListed, "lingyanglist"u8)
-            .Bounded(shichangpetslist.Count, SaveBounds.PetsListed, "shichangpetlist"u8).Bounded(playerpetslist.Count, SaveBounds.PetsListed, "playerpetslist"u8)
+    public void SaveTo(SaveWriter w)
+    {
+        var bounds = SaveBounds.Current;
+        w.Bounded(yundonglist.Count, bounds.Holdings, "yundonglist"u8).Bounded(geneinfolist.Count, bounds.Holdings, "genelist"u8)
+            .Bounded(fangchanList.Count, bounds.Holdings, "fangchanlist"u8).Bounded(produceinfolist.Count, bounds.Holdings, "producelist"u8)
+            .Bounded(playerWorklist.Count, bounds.Holdings, "playerworklist"u8).Bounded(lingyanglist.Count, bounds.PeopleListed, "lingyanglist"u8)
+            .Bounded(shichangpetslist.Count, bounds.PetsListed, "shichangpetlist"u8).Bounded(playerpetslist.Count, bounds.PetsListed, "playerpetslist"u8)
             .Raw(Save());
+    }
 
     /// <summary>Reads the family; the player must be in the people registry, read before it.</summary>
     public void Open(XmlElement peoElm)
@@ -71,8 +74,8 @@ internal partial class FamilyManager
         if (peoElm.HasAttribute("isopenedpets"))
         {
             IsHaveOpenedPets = SaveXml.ReadFlag(peoElm, "isopenedpets");
-            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist, SaveBounds.PetsListed);
-            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist, SaveBounds.PetsListed);
+            PeopleInfo.StringToList(peoElm["shichangpetlist"], shichangpetslist, SaveBounds.Current.PetsListed);
+            PeopleInfo.StringToList(peoElm["playerpetslist"], playerpetslist, SaveBounds.Current.PetsListed);
         }
 
         todaydate = 0;
@@ -118,7 +121,7 @@ internal partial class FamilyManager
         playerWorklist.Clear();
         foreach (var child in listElm.ChildNodes.OfType<XmlElement>())
         {
-            SaveBounds.Check(playerWorklist.Count + 1, SaveBounds.Holdings, listElm.Name);
+            SaveBounds.Check(playerWorklist.Count + 1, SaveBounds.Current.Holdings, listElm.Name);
             var offer = new WorkInfo();
             offer.Open(child);
             playerWorklist.Add(offer);

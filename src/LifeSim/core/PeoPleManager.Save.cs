@@ -32,7 +32,7 @@ internal partial class PeoPleManager
         int count = 0;
         foreach (var info in peopleList.Values)
             if (!IsUnsaved(info.PeoPleID)) people[count++] = info;
-        w.Bounded(count, SaveBounds.People, "peoplelist"u8);
+        w.Bounded(count, SaveBounds.Current.People, "peoplelist"u8);
         return new PeopleBlockWrite(w, people, count);
     }
 
@@ -136,7 +136,7 @@ internal sealed class PersonList
         if (Failure != null) return;
         try
         {
-            SaveBounds.Check(People.Count + 1, SaveBounds.People, "peoplelist");
+            SaveBounds.Check(People.Count + 1, SaveBounds.Current.People, "peoplelist");
             SaveBounds.Check(element.AttributeCount, SaveXml.AttributesMax, element.Name);
             var info = new PeopleInfo();
             info.Open(element);

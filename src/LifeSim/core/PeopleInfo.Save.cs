@@ -31,7 +31,7 @@ internal partial class PeopleInfo
         AppendList(w, "childlist"u8, childrenList);
         if (coflist is { Count: > 0 })
         {
-            w.Bounded(coflist.Count, SaveBounds.PeopleListed, "coflist"u8).Raw("<coflist>"u8);
+            w.Bounded(coflist.Count, SaveBounds.Current.PeopleListed, "coflist"u8).Raw("<coflist>"u8);
             foreach (var (id, v) in coflist) AppendValue(w, id, v);
             w.Raw("\n</coflist>"u8);
         }
@@ -45,7 +45,7 @@ internal partial class PeopleInfo
         w.Raw("\n"u8);
         if (recordinfolist.Count > 0)
         {
-            w.Bounded(recordinfolist.Count, SaveBounds.Records, "recordlist"u8).Raw("<recordlist>"u8);
+            w.Bounded(recordinfolist.Count, SaveBounds.Current.Records, "recordlist"u8).Raw("<recordlist>"u8);
             foreach (var r in recordinfolist) r.SaveTo(w.Raw("\n"u8));
             w.Raw("\n</recordlist>"u8);
         }
@@ -57,7 +57,7 @@ internal partial class PeopleInfo
     // An id list as one element and the line end after it; only the line end for an empty list.
     private static void AppendList(SaveWriter w, ReadOnlySpan<byte> name, List<int> ids)
     {
-        w.Bounded(ids.Count, SaveBounds.PeopleListed, name);
+        w.Bounded(ids.Count, SaveBounds.Current.PeopleListed, name);
         if (ids.Count > 0) w.Raw("<"u8).Raw(name).Raw(">"u8).Ids(ids).Raw("</"u8).Raw(name).Raw(">"u8);
         w.Raw("\n"u8);
     }
@@ -111,7 +111,7 @@ internal partial class PeopleInfo
         StringToList(peoElm.Child("childlist"), childrenList);
         if (peoElm.Child("coflist") is { } cofs)
         {
-            SaveBounds.Check(cofs.Children.Count, SaveBounds.PeopleListed, cofs.Name);
+            SaveBounds.Check(cofs.Children.Count, SaveBounds.Current.PeopleListed, cofs.Name);
             foreach (var c in cofs.Children)
             {
                 int id = SaveXml.ReadInt(c, "id");
@@ -126,7 +126,7 @@ internal partial class PeopleInfo
             }
         if (peoElm.Child("recordlist") is { } records)
         {
-            SaveBounds.Check(records.Children.Count, SaveBounds.Records, records.Name);
+            SaveBounds.Check(records.Children.Count, SaveBounds.Current.Records, records.Name);
             foreach (var r in records.Children) recordinfolist.Add(RecordInfo.Open(r));
         }
         if (peoElm.Child("work") is { } work) workinfo.Open(work);

@@ -308,7 +308,17 @@ internal partial class PeopleInfo : CellDataInfo
         billed.RemoveRange(kept, billed.Count - kept);
     }
 
-    private void AddRecord(RecordInfo info) => recordinfolist.Add(info);
+    /// <summary>The school stages, kindergarten to university: a person has a school record for each stage entered.</summary>
+    public const int SchoolStages = (int)SchoolType.School_daxue - (int)SchoolType.School_youeryuan + 1;
+
+    // One school record a stage: entering a stage again (at another grade, or after leaving it)
+    // replaces the stage's record, so that a life never holds more records than a save keeps.
+    private void AddRecord(RecordInfo info)
+    {
+        int stage = recordinfolist.FindIndex(r => r.recordtype == info.recordtype && r.data_1 == info.data_1);
+        if (stage >= 0) recordinfolist[stage] = info;
+        else recordinfolist.Add(info);
+    }
 
     public int GetRecordInfo(List<RecordInfo> datalist)
     {
@@ -361,15 +371,15 @@ internal partial class PeopleInfo : CellDataInfo
     /// Empties the list, then fills it from the node's comma-separated ids; a missing node or an
     /// empty text leaves it empty, and more than <paramref name="max"/> ids cannot be read.
     /// </summary>
-    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int max = SaveBounds.PeopleListed) =>
-        IdsToList(node == null ? "" : node.InnerText, list, max, node?.Name);
+    public static void StringToList(System.Xml.XmlNode? node, List<int> list, int? max = null) =>
+        IdsToList(node == null ? "" : node.InnerText, list, max ?? SaveBounds.Current.PeopleListed, node?.Name);
 
     public static void StringToList(SaveNode? node, List<int> list)
     {
         Span<char> room = stackalloc char[256];
         if (node == null) IdsToList("", list, 0, null);
-        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveBounds.PeopleListed, node.Name);
-        else IdsToList(node.Text(), list, SaveBounds.PeopleListed, node.Name);
+        else if (node.TryPlainText(room, out int length)) IdsToList(room[..length], list, SaveBounds.Current.PeopleListed, node.Name);
+        else IdsToList(node.Text(), list, SaveBounds.Current.PeopleListed, node.Name);
     }
 
     private static void IdsToList(ReadOnlySpan<char> text, List<int> list, int max, string? name)

@@ -32,7 +32,7 @@ internal static class HoldingList
         foreach (XmlNode node in listElm.ChildNodes)
         {
             if (node is not XmlElement element) continue;
-            SaveBounds.Check(++read, SaveBounds.Holdings, listElm.Name);
+            SaveBounds.Check(++read, SaveBounds.Current.Holdings, listElm.Name);
             var info = new T();
             info.Open(element);
             int kind = kindOf(info);

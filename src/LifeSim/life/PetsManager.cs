@@ -67,7 +67,7 @@ internal class PetsManager
     }
 
     /// <summary>Appends the block, its pets held to their bound.</summary>
-    public void SaveTo(SaveWriter w) => w.Bounded(petsList.Count, SaveBounds.Pets, "petslist"u8).Raw(Save());
+    public void SaveTo(SaveWriter w) => w.Bounded(petsList.Count, SaveBounds.Current.Pets, "petslist"u8).Raw(Save());
 
     /// <summary>
     /// Replaces every pet with the block's. A repeated id keeps the first pet with it; the
@@ -82,7 +82,7 @@ internal class PetsManager
         foreach (XmlNode node in list.ChildNodes)
         {
             if (node is not XmlElement petElm) continue;
-            SaveBounds.Check(petsList.Count + 1, SaveBounds.Pets, list.Name);
+            SaveBounds.Check(petsList.Count + 1, SaveBounds.Current.Pets, list.Name);
             var pet = new PetsInfo();
             pet.Open(petElm);
             if (!petsList.TryAdd(pet.PetsId, pet))

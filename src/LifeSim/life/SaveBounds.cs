@@ -1,49 +1,61 @@
 using System.Globalization;
-using LifeSim.Tables;
+using LifeSim.Core;
+using LifeSim.Life.Events;
 
 namespace LifeSim.Life;
 
 /// <summary>
-/// The longest list of each kind that a save may hold, each as long as the rules let a life make
-/// it. The writer and the reader hold a save to the same bounds: a life beyond one is not
-/// written (the save fails and the last one stays), and a file beyond one is refused, so the
-/// game never writes a save it would refuse.
+/// The longest list of each kind that a save may hold. The writer and the reader hold a save to
+/// the same table: a life beyond a bound is not written (the save fails and the last one stays),
+/// and a file beyond one is refused, so the game never writes a save it would refuse. The rule
+/// behind each bound is held where the data is made, so a life the game made is always written.
 /// </summary>
-internal static class SaveBounds
+/// <param name="People">People registered.</param>
+/// <param name="Pets">Pets registered.</param>
+/// <param name="Records">A person's life records.</param>
+/// <param name="Events">Pending events that a save keeps.</param>
+/// <param name="Holdings">Records of one of the family's lists of holdings (sports, genes, houses, businesses) or of its job offers.</param>
+internal sealed record SaveBounds(int People, int Pets, int Records, int Events, int Holdings)
 {
     /// <summary>
-    /// People registered. The rules set no end to a registry that keeps everyone a life meets, the
-    /// dead included: a played life meets some thousands, the benchmarks' worlds hold 100,000.
+    /// The game's bounds. People: the rules set no end to a registry that keeps everyone a life
+    /// meets, the dead included: a played life meets some thousands, the benchmarks' worlds hold
+    /// 100,000. Pets: the market's and the player's, whose purchases stop short of this
+    /// (<see cref="FamilyManager.CanKeepAnotherPet"/>). Records: one school record a stage.
+    /// Events: the player's study report and graduation, the only pending events saved (their
+    /// queue keeps the newest). Holdings: one of each kind, some tens, and the reader drops
+    /// repeats of a kind, which files of earlier versions may hold.
     /// </summary>
-    public const int People = 1_000_000;
+    public static readonly SaveBounds Rules = new(
+        People: 1_000_000,
+        Pets: 100_000,
+        Records: PeopleInfo.SchoolStages,
+        Events: GameEventManager.SavedAtOnce,
+        Holdings: 10_000);
 
-    /// <summary>
-    /// Ids in one list of people (spouses, lovers, acquaintances, children, classmates, children
-    /// for adoption), and the people one holds affection toward: a list names a person once, and
-    /// a life that refining keeps going dates on for as long as there are people to meet.
-    /// </summary>
-    public const int PeopleListed = People;
+    private static readonly AsyncLocal<SaveBounds?> scaled = new();
 
-    /// <summary>Pets registered: each is bought or sold by a click, and a life that refining keeps going has no end to them.</summary>
-    public const int Pets = 100_000;
+    /// <summary>The table that the writer, the reader and the rules use: the game's, or one scaled down for the code run from <see cref="Scaled"/>.</summary>
+    public static SaveBounds Current => scaled.Value ?? Rules;
+
+    /// <summary>Uses <paramref name="table"/> in place of the game's for this flow of work until disposed: the bounds' logic tried at a small scale.</summary>
+    public static IDisposable Scaled(SaveBounds table)
+    {
+        var before = scaled.Value;
+        scaled.Value = table;
+        return new Restore(() => scaled.Value = before);
+    }
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
+
+    /// <summary>Ids in one list of people (spouses, lovers, acquaintances, children, classmates, children for adoption), and the people one holds affection toward: a list names a person once.</summary>
+    public int PeopleListed => People;
 
     /// <summary>Ids in the market's or the player's list of pets: a list names a pet once.</summary>
-    public const int PetsListed = Pets;
-
-    /// <summary>A person's life records: only school records are made, one for each stage entered, and a stage is left only by graduating into the next.</summary>
-    public const int Records = (int)SchoolType.School_daxue - (int)SchoolType.School_youeryuan + 1;
-
-    /// <summary>
-    /// Pending events: only the player's study report and graduation are saved, both made at a
-    /// quarter's end, and every due event runs before the next quarter can end.
-    /// </summary>
-    public const int Events = 2;
-
-    /// <summary>
-    /// Records of one of the family's lists of holdings (sports, genes, houses, businesses) or of
-    /// its job offers: one of each kind, some tens; the reader drops repeats of a kind.
-    /// </summary>
-    public const int Holdings = 10_000;
+    public int PetsListed => Pets;
 
     /// <summary>Throws when a list read from a save is longer than <paramref name="max"/>.</summary>
     public static void Check(int count, int max, string list)

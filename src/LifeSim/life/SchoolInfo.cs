@@ -172,7 +172,7 @@ internal partial class SchoolInfo : CellDataInfo
         if (SchoolType == SchoolType.School_null) return;
         w.Raw("<school "u8).Attr(" type"u8, (int)SchoolType).Attr(" lvl"u8, Level).Attr(" studycount"u8, StudyCount)
             .Attr(" begintime"u8, BeginDay).Attr(" isopen"u8, IsHaveOpened).Raw(" >\n"u8);
-        if (studentsList.Count > 0) w.Bounded(studentsList.Count, SaveBounds.PeopleListed, "studentlist"u8).Raw("<studentlist>"u8).Ids(studentsList).Raw("</studentlist>"u8);
+        if (studentsList.Count > 0) w.Bounded(studentsList.Count, SaveBounds.Current.PeopleListed, "studentlist"u8).Raw("<studentlist>"u8).Ids(studentsList).Raw("</studentlist>"u8);
         w.Raw("\n</school>"u8);
     }
 

@@ -213,6 +213,11 @@ internal sealed partial class ChongWuUI : UIScreen
         selDateInfo = dateInfo as PetsInfo;
         var pet = selDateInfo;
         if (pet == null || !Family.IsCanClick(true)) return;
+        if (!Family.CanKeepAnotherPet)
+        {
+            ShowError(LgManager.GetLgById(Txt.PetsKeptAtMost));
+            return;
+        }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmBuyPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetBuyPrice())),
             CellBoxClick_shichang, Txt.Ok, Txt.Cancel);
     }
@@ -221,7 +226,7 @@ internal sealed partial class ChongWuUI : UIScreen
     public int CellBoxClick_shichang(int type)
     {
         var pet = selDateInfo;
-        if (type != 0 || pet == null || pet.IsActive || !IsKept(pet)) return 0;
+        if (type != 0 || pet == null || pet.IsActive || !IsKept(pet) || !Family.CanKeepAnotherPet) return 0;
         long price = pet.GetBuyPrice();
         if (!Family.SelfDespotIsEnough(price, true)) return 1;
         Family.AddSelfMoney(-price, BillType.BillType_dailylife);

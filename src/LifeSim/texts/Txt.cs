@@ -1406,4 +1406,6 @@ internal static class Txt
     public const int VipCurrentLevel = 699;
     /// <summary>File not found:</summary>
     public const int FileNotFound = 700;
+    /// <summary>You keep as many pets as you can look after: sell one before you buy another.</summary>
+    public const int PetsKeptAtMost = 701;
 }

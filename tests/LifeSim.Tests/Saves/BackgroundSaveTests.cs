@@ -122,36 +122,71 @@ public sealed class BackgroundSaveTests
         Assert.Throws<ObjectDisposedException>(() => take.Continue(long.MaxValue));
     }
 
-    [Fact]
-    public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole()
+    // The frame's save with no time to spare beside the draw: each frame takes the least slice.
+    private static void WithLeastSlices(Action test)
     {
-        using var t = LargeFamily();
         var sliceTime = FrameSlice.Time;
         FrameSlice.Time = TimeSpan.Zero;
-        try
-        {
-            t.Data.AddReport("bought before the save", 0);
-            t.Frames(1);
-            Assert.False(t.Game.Saves.EveryChangeSaved, "the save was not taken over frames");
-            // The first person is written already; the report is taken at the end.
-            t.Data.PeopleM.People.First().NameStr = "Renamed while saving";
-            t.Data.AddReport("renamed too", 0);
-            for (int frame = 0; frame < 1000 && !t.Game.Saves.EveryChangeSaved; frame++)
-            {
-                t.Frames(1);
-                t.Game.Saves.WaitForSaveInFlight();
-                // Every save on disk holds both changes or neither.
-                Assert.Equal(SaveFiles.Read(t.DataDir + ReportName).Contains("renamed too"), SaveFiles.Read(t.DataDir + LifeName).Contains("Renamed while saving"));
-            }
-            Assert.True(t.Game.Saves.EveryChangeSaved);
-            Assert.Contains("Renamed while saving", SaveFiles.Read(t.DataDir + LifeName));
-            Assert.Contains("bought before the save", SaveFiles.Read(t.DataDir + ReportName));
-        }
-        finally
-        {
-            FrameSlice.Time = sliceTime;
-        }
+        try { test(); }
+        finally { FrameSlice.Time = sliceTime; }
     }
+
+    [Fact]
+    public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole() => WithLeastSlices(() =>
+    {
+        using var t = LargeFamily();
+        t.Data.AddReport("bought before the save", 0);
+        t.Frames(1);
+        Assert.False(t.Game.Saves.EveryChangeSaved, "the save was not taken over frames");
+        // The first person is written already; the report is taken at the end.
+        t.Data.PeopleM.People.First().NameStr = "Renamed while saving";
+        t.Data.AddReport("renamed too", 0);
+        for (int frame = 0; frame < 1000 && !t.Game.Saves.EveryChangeSaved; frame++)
+        {
+            t.Frames(1);
+            t.Game.Saves.WaitForSaveInFlight();
+            // Every save on disk holds both changes or neither.
+            Assert.Equal(SaveFiles.Read(t.DataDir + ReportName).Contains("renamed too"), SaveFiles.Read(t.DataDir + LifeName).Contains("Renamed while saving"));
+        }
+        Assert.True(t.Game.Saves.EveryChangeSaved);
+        Assert.Contains("Renamed while saving", SaveFiles.Read(t.DataDir + LifeName));
+        Assert.Contains("bought before the save", SaveFiles.Read(t.DataDir + ReportName));
+    });
+
+    [Fact]
+    public void A_save_taken_over_frames_is_read_back_whole_every_person_in_it() => WithLeastSlices(() =>
+    {
+        using var t = LargeFamily();
+        t.Data.AddReport("bought before the save", 0);
+        int frames = 0;
+        for (; frames < 1000 && !t.Game.Saves.EveryChangeSaved; frames++)
+        {
+            t.Frames(1);
+            t.Game.Saves.WaitForSaveInFlight();
+        }
+        var people = t.Data.PeopleM.People.Select(p => (p.PeoPleID, p.GetName())).ToList();
+
+        using var r = HostileSaveTests.StartOn(t);
+        Assert.False(r.Game.NewLifeUI.IsVisible, "the life taken over frames was refused");
+        Assert.Equal(people, r.Data.PeopleM.People.Select(p => (p.PeoPleID, p.GetName())));
+        Assert.Contains("bought before the save", SaveFiles.Read(r.DataDir + ReportName));
+        Assert.True(frames > 2, "the save was not taken over frames");
+    });
+
+    // A sliced take that a change makes worthless is taken again at once, whole: were it begun
+    // over frames again, the next change would make it worthless too, and so on for good.
+    [Fact]
+    public void A_life_that_changes_at_every_frame_is_saved_while_it_changes() => WithLeastSlices(() =>
+    {
+        using var t = LargeFamily();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            t.Data.AddReport("change " + frame, 0);
+            t.Frames(1);
+            t.Game.Saves.WaitForSaveInFlight();
+        }
+        Assert.Contains("change 8", SaveFiles.Read(t.DataDir + ReportName));
+    });
 
     [Theory]
     [InlineData(true)]

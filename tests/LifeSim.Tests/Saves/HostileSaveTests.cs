@@ -68,7 +68,7 @@ public sealed class HostileSaveTests
         ["a million-digit deposit"] = b => InFirstPerson(b, "deposit", new string('9', 1_000_000)),
         ["a name of a hundred thousand characters"] = b => InFirstPerson(b, "namestr", new string('a', 100_000)),
         ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
-        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", SaveBounds.People + 1)))),
+        ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", SaveBounds.Rules.People + 1)))),
         ["more life records than there are school stages"] = b => Related(b, (s, self, _) => Regex.Replace(s, "(<peo id=\"" + self + "\"[^>]*>)",
             "$1<recordlist>" + string.Concat(Enumerable.Repeat("<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBoundsTests.SchoolStages + 1)) + "</recordlist>")),
         ["more pending events than can be pending at once"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> " + string.Concat(Enumerable.Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", SaveBoundsTests.PendingAtOnce + 1))),

@@ -10,19 +10,23 @@ namespace LifeSim.Tests.Saves;
 
 /// <summary>
 /// The bounds of a save's lists hold the writer and the reader alike: a life with every list at
-/// its bound is written and read back whole, and a life past one is not written at all.
+/// its bound is written and read back whole, and a life past one is not written at all. The
+/// bounds' logic is tried on a table scaled down, where a life at every bound is quick to make;
+/// the game's own table is held to the rules that the game keeps where it makes the data.
 /// </summary>
 public sealed class SaveBoundsTests
 {
     private const string SaveName = "/quon_noencryption_001.xml";
 
     // The bounds as the rules give them, worked out apart from the game's table: a person enters
-    // each school stage once, a quarter's end leaves the player's study report and graduation
+    // each school stage, a quarter's end leaves the player's study report and graduation
     // pending, and a job search offers a job of every kind.
     internal static readonly int SchoolStages = Enum.GetValues<SchoolType>().Count(t => t != SchoolType.School_null);
     internal const int PendingAtOnce = 2;
     private static readonly WorkType[] JobKinds = Enum.GetValues<WorkType>().Where(k => k is > WorkType.WorkType_null and < WorkType.WorkType_count).ToArray();
 
+    // A table small enough that a life at each of its bounds is made and saved in a moment.
+    private static readonly SaveBounds Small = SaveBounds.Rules with { People = 60, Pets = 24 };
     // Ids of people the registry does not hold: a list may name the gone.
     private const int FirstId = 2_000_000;
 
@@ -49,75 +53,132 @@ public sealed class SaveBoundsTests
         string family = Element(save, "<family ", "family");
         return
         [
+            ("peoplelist", Occurrences(save, "<peo id=")),
             .. PeopleLists.Select(list => (list, IdsIn(player, list))),
             ("coflist", Occurrences(player, "<cof ")),
             ("recordlist", Occurrences(player, "<record ")),
             ("studentlist", IdsIn(Element(player, "<school ", "school"), "studentlist")),
             ("lingyanglist", IdsIn(family, "lingyanglist")),
-            ("shichangpetlist", IdsIn(family, "shichangpetlist")),
+            ("petslist", Occurrences(save, "<pet ")),
             ("playerpetslist", IdsIn(family, "playerpetslist")),
             ("playerworklist", Occurrences(family, "<work ")),
             ("gameeventlist", Occurrences(save, "<event type=\"13\"")),
         ];
     }
 
-    private static readonly (string list, int count)[] AtBounds =
+    // Each list at its bound: the pets as the market and the player's purchases leave them.
+    private static (string list, int count)[] AtBounds(SaveBounds bounds) =>
     [
-        .. PeopleLists.Select(list => (list, SaveBounds.People)),
-        ("coflist", SaveBounds.People),
+        ("peoplelist", bounds.People),
+        .. PeopleLists.Select(list => (list, bounds.PeopleListed)),
+        ("coflist", bounds.PeopleListed),
         ("recordlist", SchoolStages),
-        ("studentlist", SaveBounds.People),
-        ("lingyanglist", SaveBounds.People),
-        ("shichangpetlist", SaveBounds.Pets),
-        ("playerpetslist", SaveBounds.Pets),
+        ("studentlist", bounds.PeopleListed),
+        ("lingyanglist", bounds.PeopleListed),
+        ("petslist", bounds.Pets),
+        ("playerpetslist", bounds.Pets - FamilyManager.MarketPetsMost),
         ("playerworklist", JobKinds.Length),
         ("gameeventlist", PendingAtOnce),
     ];
 
-    // The saved life with the player's and the family's lists as long as a life can make them, each read before the one the game wrote.
-    private static string AtTheBounds(string body, int self, int day)
+    // The player enrols in every stage twice and three quarters' study reports are queued; the
+    // player buys pets until the market sells no more, the market is full, and the registry
+    // holds as many people as the table lets it.
+    private static void MakeEverythingTheRulesLet(GameDataManager d)
     {
-        string person = string.Concat(PeopleLists.Select(list => "<" + list + ">" + Ids(SaveBounds.People) + "</" + list + ">"))
-            + "<coflist>" + string.Concat(Enumerable.Range(FirstId, SaveBounds.People).Select(id => "\n<cof id=\"" + id + "\" v=\"30\"></cof>")) + "\n</coflist>"
-            + "<recordlist>" + Repeat("\n<record type=\"1\" d0=\"" + day + "\" d1=\"0\" d2=\"0\"></record>", SchoolStages) + "\n</recordlist>"
-            + "<school  type=\"0\" lvl=\"0\" studycount=\"0\" begintime=\"" + day + "\" isopen=\"1\" >\n<studentlist>" + Ids(SaveBounds.People) + "</studentlist>\n</school>";
+        var self = d.GetSelfInfo()!;
+        for (var stage = SchoolType.School_youeryuan; stage <= SchoolType.School_daxue; stage++)
+            for (int grade = 0; grade < 2; grade++) self.GotoSchool(new SchoolInfo { SchoolType = stage, Level = grade }, 0);
+        for (int i = 0; i <= PendingAtOnce; i++) d.GameEventM.AddGameEvent(new ReadBookEvent(0));
+
+        var family = d.FamilyM;
+        var market = new List<CellDataInfo>();
+        for (int bought = 0; bought < SaveBounds.Current.Pets && family.CanKeepAnotherPet; bought++)
+        {
+            family.CreatePets(PetsType.PetsType_count);
+            market.Clear();
+            family.GetShiChangPetsList(market);
+            family.BuyPets((PetsInfo)market[^1]);
+        }
+        while (d.PetsM.Count < SaveBounds.Current.Pets) family.CreatePets(PetsType.PetsType_count);
+        // A purchase past the end, were a screen to offer one, leaves the pet in the market.
+        market.Clear();
+        family.GetShiChangPetsList(market);
+        family.BuyPets((PetsInfo)market[0]);
+        while (d.PeopleM.Count < SaveBounds.Current.People) d.PeopleM.GeneralPeopleInfo(false);
+    }
+
+    // The saved life with the player's and the family's lists of people as long as the table lets them, each read before the one the game wrote.
+    private static string ListsAtTheBounds(string body, int self, int day)
+    {
+        int listed = SaveBounds.Current.PeopleListed;
+        string person = string.Concat(PeopleLists.Select(list => "<" + list + ">" + Ids(listed) + "</" + list + ">"))
+            + "<coflist>" + string.Concat(Enumerable.Range(FirstId, listed).Select(id => "\n<cof id=\"" + id + "\" v=\"30\"></cof>")) + "\n</coflist>"
+            + "<school  type=\"0\" lvl=\"0\" studycount=\"0\" begintime=\"" + day + "\" isopen=\"1\" >\n<studentlist>" + Ids(listed) + "</studentlist>\n</school>";
         string offers = string.Concat(JobKinds.Select(k => "\n<work type=\"" + (int)k + "\" seed=\"100\" lvl=\"0\" myd=\"0\" begintime=\"0\"></work>"));
         body = Regex.Replace(body, "(<peo id=\"" + self + "\"[^>]*>)", m => m.Value + person);
         body = Regex.Replace(body, "<playerworklist>.*?</playerworklist>", "<playerworklist>" + offers + "\n</playerworklist>", RegexOptions.Singleline);
-        body = body.Replace("isopenedpets=\"0\"", "isopenedpets=\"1\"").Replace("\n</family>",
-            "\n<lingyanglist>" + Ids(SaveBounds.People) + "</lingyanglist>\n<shichangpetlist>" + Ids(SaveBounds.Pets)
-            + "</shichangpetlist>\n<playerpetslist>" + Ids(SaveBounds.Pets) + "</playerpetslist>\n</family>");
-        return body.Replace("<gameeventlist> ", "<gameeventlist> " + Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", PendingAtOnce));
+        return body.Replace("\n</family>", "\n<lingyanglist>" + Ids(listed) + "</lingyanglist>\n</family>");
     }
 
     [Fact]
     public void A_life_with_every_list_at_its_bound_is_written_and_read_back()
     {
+        using var scaled = SaveBounds.Scaled(Small);
         using var t = HostileSaveTests.SavedLife();
+        MakeEverythingTheRulesLet(t.Data);
+        Assert.True(t.Game.SaveGame(), "a life the rules made was not written");
         int self = t.Data.GetSelfInfo()!.PeoPleID;
         string body = SaveFiles.Body(SaveFiles.Read(t.DataDir + SaveName));
-        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(AtTheBounds(body, self, t.Data.Day)));
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(ListsAtTheBounds(body, self, t.Data.Day)));
 
         using var r = HostileSaveTests.StartOn(t);
         Assert.False(r.Game.NewLifeUI.IsVisible, "the life at its bounds was refused");
         Assert.True(r.Game.SaveGame());
-        Assert.Equal(AtBounds, Counts(SaveFiles.Read(r.DataDir + SaveName), self));
+        Assert.Equal(AtBounds(Small), Counts(SaveFiles.Read(r.DataDir + SaveName), self));
 
         using var again = HostileSaveTests.StartOn(r);
         Assert.False(again.Game.NewLifeUI.IsVisible, "the life the game wrote was refused");
         Assert.Empty(SaveFiles.Backups(again.DataDir));
     }
 
-    // what takes a life past a bound -> its save must fail
+    // The game's own table holds what its rules make: a record for every stage however often a
+    // person enters it, and what a graduating player's quarter end leaves pending however many
+    // quarters' reports are queued; the reader's bound for holdings is above every kind.
+    [Fact]
+    public void The_games_bounds_are_what_its_rules_make()
+    {
+        using var t = HostileSaveTests.SavedLife();
+        var self = t.Data.GetSelfInfo()!;
+        for (var stage = SchoolType.School_youeryuan; stage <= SchoolType.School_daxue; stage++)
+            for (int grade = 0; grade < 3; grade++) self.GotoSchool(new SchoolInfo { SchoolType = stage, Level = grade }, 0);
+        var records = new List<RecordInfo>();
+        Assert.Equal(SaveBounds.Rules.Records, self.GetRecordInfo(records));
+        Assert.Equal(SchoolStages, records.Select(r => r.data_1).Distinct().Count());
+        Assert.All(records, r => Assert.Equal(2, r.data_2));
+
+        t.Data.GameEventM.RemoveAllEvent();
+        var school = self.GetSchoolInfo();
+        school.BeginDay = t.Data.Day - PeopleInfoEnum.GetSchoolDay(school.SchoolType);
+        school.MonthEndSettlement(self, t.Data.Day);
+        Assert.Equal(SaveBounds.Rules.Events, t.Data.GameEventM.Events.Count(e => e.EventType == GameEventType.event_dushu));
+        for (int i = 0; i < 3; i++) t.Data.GameEventM.AddGameEvent(new ReadBookEvent(0));
+        Assert.Equal(SaveBounds.Rules.Events, t.Data.GameEventM.Events.Count(e => e.EventType == GameEventType.event_dushu));
+
+        int[] kinds = [Enum.GetValues<YunDongType>().Length, Enum.GetValues<GeneType>().Length, Enum.GetValues<FangChanType>().Length, Enum.GetValues<ProduceType>().Length, JobKinds.Length];
+        Assert.All(kinds, k => Assert.True(k <= SaveBounds.Rules.Holdings));
+    }
+
+    // what takes a life past a bound of the scaled table -> its save must fail
     private static readonly Dictionary<string, Action<GameDataManager>> PastABound = new()
     {
-        ["a school record more than there are stages"] = d =>
+        ["a person more than the registry holds"] = d =>
         {
-            for (int i = 0; i <= SchoolStages; i++) d.GetSelfInfo()!.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_youeryuan }, 0);
+            while (d.PeopleM.Count <= Small.People) d.PeopleM.GeneralPeopleInfo(false);
         },
-        ["a pending event more than can be pending at once"] = d =>
+        ["a pet more than the registry holds"] = d =>
         {
-            for (int i = 0; i <= PendingAtOnce; i++) d.GameEventM.AddGameEvent(new ReadBookEvent(0));
+            while (d.PetsM.Count <= Small.Pets) d.FamilyM.CreatePets(PetsType.PetsType_count);
         },
     };
 
@@ -127,6 +188,7 @@ public sealed class SaveBoundsTests
     [MemberData(nameof(LivesPastABound))]
     public void A_life_past_a_bound_is_not_written_the_failure_is_told_and_the_last_save_stays(string what)
     {
+        using var scaled = SaveBounds.Scaled(Small);
         using var t = HostileSaveTests.SavedLife();
         string saved = SaveFiles.Read(t.DataDir + SaveName);
         PastABound[what](t.Data);

@@ -42,14 +42,23 @@ internal sealed class GameEventManager
         }
     }
 
+    /// <summary>
+    /// The pending events a save keeps at most: a quarter's end queues the player's study report
+    /// and, at a stage's end, the graduation, and the next quarter runs both before it can end.
+    /// </summary>
+    public const int SavedAtOnce = 2;
+
     public void AddGameEvent(GameEvent gameevent)
     {
+        // A save keeps the newest of the events it saves: past its bound the oldest gives way (a
+        // notice of what a quarter already gave), but not the one that ran last, whose dialog may be open.
+        if (IsSaved(gameevent) && Saved.Skip(SaveBounds.Current.Events - 1).Any() && Saved.FirstOrDefault(e => e != lastRan) is { } oldest)
+            RemoveGameEvent(oldest);
         gameevent.Manager = this;
         gameEventList.Add(gameevent);
         if (gameevent.IsDone) finished.Add(gameevent);
     }
 
-    [NamedByDesign]
     public void RemoveGameEvent(GameEvent gameevent)
     {
         Compact();
@@ -185,8 +194,10 @@ internal sealed class GameEventManager
 
     public void AddNextJiDuEvent() => AddGameEvent(new NextJiDuEvent(GameDataManager.Current.Day + 89));
 
-    // Only study reports and graduations are kept.
-    private IEnumerable<GameEvent> Saved => Events.Where(e => e.EventType == GameEventType.event_dushu);
+    // Only study reports and graduations are kept, those still to run.
+    private static bool IsSaved(GameEvent e) => e.EventType == GameEventType.event_dushu && !e.IsDone;
+
+    private IEnumerable<GameEvent> Saved => Events.Where(IsSaved);
 
     /// <summary>The events block of the life save: only study reports and graduations are kept.</summary>
     public string Save()
@@ -203,7 +214,7 @@ internal sealed class GameEventManager
     }
 
     /// <summary>Appends the block, its events held to their bound.</summary>
-    public void SaveTo(SaveWriter w) => w.Bounded(Saved.Count(), SaveBounds.Events, "gameeventlist"u8).Raw(Save());
+    public void SaveTo(SaveWriter w) => w.Bounded(Saved.Count(), SaveBounds.Current.Events, "gameeventlist"u8).Raw(Save());
 
     public void Open(XmlElement gameeventListElm)
     {
@@ -211,7 +222,7 @@ internal sealed class GameEventManager
         foreach (XmlNode node in gameeventListElm.ChildNodes)
         {
             if (node is not XmlElement child) continue;
-            SaveBounds.Check(gameEventList.Count + 1, SaveBounds.Events, gameeventListElm.Name);
+            SaveBounds.Check(gameEventList.Count + 1, SaveBounds.Current.Events, gameeventListElm.Name);
             int.TryParse(child.GetAttribute("type"), System.Globalization.NumberStyles.Integer,
                 System.Globalization.CultureInfo.InvariantCulture, out int type);
             var e = CreatGameEventByType((GameEventType)type);

@@ -24,6 +24,13 @@ internal static class SaveGate
         Method<SaveSnapshot>(nameof(SaveSnapshot.Write)),
     ];
 
+    // Methods that hand out a write to run later: only the data root, the gate and the writer's
+    // own type may take one, since calling what they give writes outside the gate.
+    private static readonly string[] HandOut =
+    [
+        Method<ChengJiuManager>(nameof(ChengJiuManager.SaveWrite)),
+    ];
+
     // The types that hold the files and the gate; only their methods call a writer.
     private static readonly string[] Inside = [typeof(GameDataManager).FullName!, typeof(SaveSnapshot).FullName!, typeof(SaveScheduler).FullName!];
 
@@ -59,6 +66,9 @@ internal static class SaveGate
         return writers;
     }
 
+    private static bool TakesAWrite(CodeMethod m) =>
+        m.Calls.Any(c => HandOut.Any(h => c.StartsWith(h, StringComparison.Ordinal) && !h.StartsWith(m.Type + "::", StringComparison.Ordinal)));
+
     /// <summary>
     /// "Type.Member (method)" for every method of the assembly outside the data root and the gate
     /// that calls a writer; constructors, accessors, lambdas, local functions and state machines
@@ -67,7 +77,7 @@ internal static class SaveGate
     public static List<string> OtherCallers(Assembly assembly) =>
         CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
-            .Where(m => m.Calls.Overlaps(Writers) && !IsInside(m))
+            .Where(m => (m.Calls.Overlaps(Writers) || TakesAWrite(m)) && !IsInside(m))
             .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
             .ToList();
 }

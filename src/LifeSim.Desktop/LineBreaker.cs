@@ -8,7 +8,8 @@ namespace LifeSim.Desktop;
 /// line-end rules. No closing punctuation or closing bracket starts a line, no opening bracket
 /// ends one, a number stays whole with its sign, separators and currency, and a word breaks
 /// inside only when it alone is wider than the line. A short bracketed phrase, and a short label
-/// with its colon and value, go to the next line whole rather than break where they fit there.
+/// with its colon and number, go to the next line whole rather than break where they fit there.
+/// Curly quotes open or close by the words beside them, as the texts use them either way round.
 /// A paragraph does not end with one Chinese character alone when the line above can give it
 /// another. Lines break between whole characters only (a letter with its marks, an emoji with its
 /// joiners and modifiers: <see cref="NameText.ClusterEnd"/>).
@@ -136,12 +137,25 @@ internal static class LineBreaker
             at = starts.ToArray();
             kinds = new Kind[at.Length - 1];
             for (int i = 0; i < kinds.Length; i++) kinds[i] = KindAt(text, at[i]);
+            for (int i = 0; i < kinds.Length; i++)
+                if (text[at[i]] is '“' or '”' or '‘' or '’') kinds[i] = QuoteSide(i);
             breaks = new bool[at.Length];
             for (int i = 1; i < kinds.Length; i++) breaks[i] = CanBreakBefore(i);
             breaks[^1] = true;
             nextBreak = new int[at.Length];
             nextBreak[^1] = Count;
             for (int i = Count - 1; i >= 0; i--) nextBreak[i] = breaks[i] ? i : nextBreak[i + 1];
+        }
+
+        // The texts turn curly quotes either way round (”name“ as well as “name”): a quote with a
+        // word after it and a space or the paragraph's start before it opens, one the other way
+        // round closes, one that ends the paragraph closes, and any other goes by its shape.
+        private Kind QuoteSide(int i)
+        {
+            bool wordBefore = i > 0 && kinds[i - 1] != Kind.Space;
+            bool wordAfter = i + 1 < Count && kinds[i + 1] != Kind.Space;
+            if (wordBefore != wordAfter) return wordAfter ? Kind.Opening : Kind.Closing;
+            return i + 1 == Count ? Kind.Closing : kinds[i];
         }
 
         private bool CanBreakBefore(int i)
@@ -166,12 +180,16 @@ internal static class LineBreaker
                 (Kind.Digit or Kind.Postfix, Kind.Prefix) => false,
                 (Kind.Infix, Kind.Digit or Kind.Alphabetic) => false,
                 (Kind.BreakAfter, _) => !number,
-                (Kind.Digit or Kind.Alphabetic, Kind.Digit or Kind.Alphabetic or Kind.Opening) => false,
+                // A wide bracket may start a line after a word or number glued to it; a narrow one, as in "IQ(70)", may not.
+                (Kind.Digit or Kind.Alphabetic, Kind.Opening) => text[at[i]] >= '\u3000',
+                (Kind.Digit or Kind.Alphabetic, Kind.Digit or Kind.Alphabetic) => false,
                 _ => true,
             };
         }
 
-        private bool Fits(int from, int to) => measure(at[from], TrimEnd(text, at[from], at[to])) <= width;
+        private float Width(int from, int to) => measure(at[from], TrimEnd(text, at[from], at[to]));
+
+        private bool Fits(int from, int to) => Width(from, to) <= width;
 
         public void Break(List<Line> lines)
         {
@@ -246,8 +264,9 @@ internal static class LineBreaker
         }
 
         // A break inside a bracketed phrase, or inside or just after a label that ends with a
-        // colon, moves before the phrase, or the label, when the phrase, or the label with its
-        // value, fits a line from there.
+        // colon and a number, moves before the phrase, or the label, when the phrase, or the label
+        // with its value, is short: it fits a line from there, and what stays on the line fills a
+        // third of it at least, not a word or two left alone.
         private int KeptWhole(int start, int next)
         {
             int last = next - 1;
@@ -255,13 +274,13 @@ internal static class LineBreaker
             int colon = LabelColon(start, last, next);
             int from = colon >= 0 ? LabelStart(start, colon) : PhraseStart(start, last);
             while (from > start && !breaks[from]) from--;
-            if (from <= start) return next;
+            if (from <= start || 3 * Width(start, from) < width) return next;
             // A phrase ends at the first break after its closing; a label's value at the next break, or as a phrase when it is one.
             int inside = next;
             if (colon >= 0)
             {
                 inside = nextBreak[colon + 1];
-                if (inside == Count) return next;
+                if (inside == Count || !NumberOrPhrase(colon + 1)) return next;
             }
             bool toClosing = colon < 0 || kinds[inside] == Kind.Opening;
             for (int i = nextBreak[inside + 1]; ; i = nextBreak[i + 1])
@@ -270,6 +289,15 @@ internal static class LineBreaker
                 if (!toClosing || ClosedBefore(from, i)) return from;
                 if (i == Count) return next;
             }
+        }
+
+        // Whether a number or a bracketed phrase starts at or after the spaces from i: a label's value;
+        // words after a colon are prose.
+        private bool NumberOrPhrase(int i)
+        {
+            while (i < Count && kinds[i] == Kind.Space) i++;
+            if (i + 1 < Count && kinds[i] == Kind.BreakAfter) i++;
+            return i < Count && kinds[i] is Kind.Digit or Kind.Prefix or Kind.Opening;
         }
 
         private static bool InLabel(Kind kind) => kind is Kind.Alphabetic or Kind.Ideographic or Kind.Space;

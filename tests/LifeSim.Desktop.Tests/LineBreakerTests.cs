@@ -1,3 +1,5 @@
+using LifeSim.Texts;
+
 namespace LifeSim.Desktop.Tests;
 
 public class LineBreakerTests
@@ -52,10 +54,75 @@ public class LineBreakerTests
     [InlineData("ab迹", 2, "ab|迹")]
     [InlineData("今天天气很好呀", 3, "今天天|气很|好呀")]
     [InlineData("一二三四五", 4, "一二三|四五")]
+    [InlineData("一二三四五。。。", 4, "一二三四|五。。。")]
+    // A word or number glued to a wide bracket may end a line before it, a narrow one keeps it.
+    [InlineData("For promotion positions:you「12,500」.", 20, "For promotion|positions:you|「12,500」.")]
+    [InlineData("the bonus per companionship（Current +5)", 30, "the bonus per companionship|（Current +5)")]
+    [InlineData("Nathan Robinson（Boyfriend）", 20, "Nathan Robinson|（Boyfriend）")]
+    // Curly quotes the texts turn round (”name“) open where a word follows them and close where one comes before.
+    [InlineData("Choosing a school for your child ”12,500“", 34, "Choosing a school for your child|”12,500“")]
+    [InlineData("the teacher said, ”Just come, why", 16, "the teacher|said, ”Just|come, why")]
+    [InlineData("so out of the way! “", 19, "so out of the|way! “")]
+    // Prose: words after a colon are no label's value, and a phrase or label that would leave a word
+    // or two alone above it breaks where it falls.
+    [InlineData("What is home? It's simple: three meals a day", 20, "What is home? It's|simple: three meals|a day")]
+    [InlineData("Well, (a small red box) is here", 20, "Well, (a small red|box) is here")]
+    [InlineData("Welcome! Group number: 12,500", 20, "Welcome!|Group number: 12,500")]
+    [InlineData("A gift for you! Group number: 12,500", 20, "A gift for you!|Group number: 12,500")]
+    [InlineData("Hi! Group number: 12,500", 20, "Hi! Group number:|12,500")]
+    [InlineData("有不适！(健康-12,500)", 12, "有不适！|(健康-12,500)")]
+    [InlineData("你给了「孩子Nathan」零花钱", 10, "你给了「孩子|Nathan」零花钱")]
     public void Lines_break_where_a_reader_expects(string text, int width, string expected)
     {
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+
+    // Each member of a class, where it breaks as its class says and as neither a letter nor a
+    // Chinese character would ("X" stands for the member).
+    public static TheoryData<string, int, string> EveryClassMember()
+    {
+        var rows = new TheoryData<string, int, string>();
+        void Each(string members, string text, int width, string lines)
+        {
+            foreach (char member in members) rows.Add(text.Replace("X", member.ToString()), width, lines.Replace("X", member.ToString()));
+        }
+        // Closing brackets and punctuation start no line (a word cut to fit keeps a letter with them) and may end one.
+        Each(")]}>”’」』）】》〉〕］｝〗!?，。、：；！？．…‥～~·・ー々〜", "abXcd", 2, "a|bX|cd");
+        // Opening brackets, and what comes before a number, end no line.
+        Each("([{<“‘「『（【《〈〔［｛〖$¥￥£€+#＋", "一二X三四", 3, "一二|X三四");
+        // Percent and degrees stay with the number or the character before them, and so do separators.
+        Each("%‰％°℃", "up 12X now", 5, "up|12X|now");
+        Each("%‰％°℃,.:;", "一二三四X。", 4, "一二三|四X。");
+        // Spaces break, and are left out at a line's end.
+        Each(" \t\u3000", "abXcd", 3, "ab|cd");
+        // A dash or slash may end a line, not start one.
+        Each("-/—–|", "一二X三", 2, "一|二X|三");
+        // Straight quotes break nowhere but at a space.
+        Each("\"'", "一二X三四", 3, "一|二X三|四");
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryClassMember))]
+    public void Every_member_of_a_class_breaks_as_its_class(string text, int width, string expected) =>
+        Lines_break_where_a_reader_expects(text, width, expected);
+
+    [Fact]
+    public void No_line_of_a_game_text_is_wider_than_its_box()
+    {
+        var texts = LgManager.Tables.SelectMany(t => t.Rows).Concat(Tips.tipsArr).Where(t => t.Length > 0).Select(t => RichText.Shown(t).Shown);
+        foreach (string text in texts)
+        {
+            foreach (var measure in new Func<int, int, float>[] { (start, end) => end - start, (start, end) => text[start..end].Sum(c => c < 128 ? 1 : 2) })
+            {
+                for (int width = 4; width <= 48; width += 4)
+                {
+                    var tooWide = LineBreaker.Lines(text, width, measure).FirstOrDefault(l => measure(l.Start, l.End) > width);
+                    Assert.True(tooWide.Length == 0, $"\"{text[tooWide.Start..tooWide.End]}\" is wider than {width} in \"{text}\"");
+                }
+            }
+        }
     }
 
     [Fact]

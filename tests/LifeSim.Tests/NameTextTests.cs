@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeSim.Texts;
 
 namespace LifeSim.Tests;
@@ -67,6 +68,42 @@ public class NameTextTests
         Assert.Equal("abc", NameText.Keepable("a" + '\uD83D' + "b" + '\uDE00' + "c", 32));
         Assert.Equal(new string('x', 32), NameText.Keepable(new string('x', 1_000_000), 32));
     }
+
+    // What joins into whole characters, and the edges of the ranges that join nothing: marks,
+    // joiners, selectors, flags, keycaps, skin tones, Korean letters and syllables, Chinese.
+    private static readonly string[] Pieces =
+    [
+        "a", "Z", "1", " ", "\r", "\n", "\t", "e\u0301", "\u0300", "\u036F", "\u02FF", "\u0483",
+        "\u200C", "\u200D", "\u200F", "\u2010", "\u2027", "\u2028", "\u20E3", "\uFE0F", "\uFE0E", "\U000E0100",
+        "\u2FFF", "\u3000", "\u3029", "\u302A", "\u302D", "\u302F", "\u3030", "\u3099", "\u309A", "\u33FF",
+        "\u3400", "\u4E2D", "\u9FFF", "\uA000", "\uFF00", "\uFF01", "\uFF5E", "\uFF5F", "\uFF9E",
+        "\u1100", "\u1161", "\u11A8", "\uAC00", "\uAC01", "\uD7A3", "\u115F", "\u1160",
+        "\U0001F1E8", "\U0001F1F3", "#", "*", "\U0001F44D", "\U0001F3FD", "\U0001F468", "\U0001F469", "\u2764",
+        "\U0001F3F4", "\U000E0067", "\U000E007F", "\u0E01", "\u0E33", "\u0915", "\u094D",
+    ];
+
+    [Fact]
+    public void Whole_characters_are_the_runtimes_text_elements()
+    {
+        var random = new Random(20260);
+        for (int n = 0; n < 5000; n++)
+        {
+            string text = string.Concat(Enumerable.Range(0, random.Next(1, 9)).Select(_ => Pieces[random.Next(Pieces.Length)]));
+            var ends = new List<int>();
+            for (int at = 0; at < text.Length; at += StringInfo.GetNextTextElementLength(text, at)) ends.Add(at + StringInfo.GetNextTextElementLength(text, at));
+            int start = 0;
+            foreach (int end in ends)
+            {
+                Assert.True(end == NameText.ClusterEnd(text, start), $"the character at {start} of {Escaped(text)} ends at {end}, not {NameText.ClusterEnd(text, start)}");
+                for (int i = start; i < end; i++)
+                    Assert.True(start == NameText.ClusterStart(text, i), $"position {i} of {Escaped(text)} is in the character at {start}, not {NameText.ClusterStart(text, i)}");
+                start = end;
+            }
+            Assert.Equal(text.Length, NameText.ClusterStart(text, text.Length));
+        }
+    }
+
+    private static string Escaped(string text) => string.Concat(text.Select(c => $"\\u{(int)c:X4}"));
 
     [Fact]
     public void DelSpecialStr_replaces_the_markup_characters()

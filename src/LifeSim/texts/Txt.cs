@@ -1354,7 +1354,7 @@ internal static class Txt
     public const int SaveFailedTryingAgain = 673;
     /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can be writt…</summary>
     public const int DataFolderNotWritable = 674;
-    /// <summary>LifeSim is already running with the data folder {0}; close it first.</summary>
+    /// <summary>LifeSim is already running; close it first. Data folder: {0}</summary>
     public const int AlreadyRunningOnFolder = 675;
     /// <summary>A damaged save could not be loaded; it was kept as a backup in the data folder.</summary>
     public const int DamagedSaveKept = 676;
@@ -1396,13 +1396,13 @@ internal static class Txt
     public const int AdPointsCashOut = 694;
     /// <summary>Waiting to cash out Points: {0}/{1}</summary>
     public const int AdPointsWaitingToCashOut = 695;
-    /// <summary>Waiting for the next video...</summary>
+    /// <summary>Waiting for the next video…</summary>
     public const int AdPointsWaitingForVideo = 696;
     /// <summary>Points +{0}</summary>
     public const int AdPointsGained = 697;
     /// <summary>{0} points to go</summary>
     public const int AdPointsToGo = 698;
-    /// <summary>( Current Vip.{0} )</summary>
+    /// <summary>(Current VIP {0})</summary>
     public const int VipCurrentLevel = 699;
     /// <summary>File not found:</summary>
     public const int FileNotFound = 700;

@@ -9,8 +9,8 @@ public class AddBuFFUITests
 
     public static TheoryData<SystemLanguage, string[]> FirstStepTexts() => new()
     {
-        { SystemLanguage.English, new[] { "Cash-out amount: ¥5  (" + Version + ")", "Waiting to cash out\nPoints: 0/6930", "Points +180", "Next video in:  00:00:15", "Waiting to cash out\nPoints: 180/6930" } },
-        { SystemLanguage.ChineseSimplified, new[] { "提现金额:5元  (" + Version + ")", "等待提现\n积分：0/6930", "积分+180", "广告等待时间:  00:00:15", "等待提现\n积分：180/6930" } },
+        { SystemLanguage.English, new[] { "Cash-out amount: ¥5  (" + Version + ")", "Waiting to cash out\nPoints: 0/6930", "Points +180", "Next video in: 00:00:15", "Waiting to cash out\nPoints: 180/6930" } },
+        { SystemLanguage.ChineseSimplified, new[] { "提现金额:5元  (" + Version + ")", "等待提现\n积分：0/6930", "积分+180", "广告等待时间：00:00:15", "等待提现\n积分：180/6930" } },
     };
 
     [Theory]
@@ -52,7 +52,7 @@ public class AddBuFFUITests
         ui.PlayAdsClick();
 
         Assert.Equal(starts ? 1 : 0, sdk.Shown.Count);
-        if (!starts) Assert.Equal("Waiting for the next video...", t.Game.LogTextUI.Text);
+        if (!starts) Assert.Equal("Waiting for the next video…", t.Game.LogTextUI.Text);
     }
 
     [Theory]

@@ -103,7 +103,7 @@ public class VIPUITests
         Assert.Equal((LgManager.GetLgById(Txt.Tip), notice, LgManager.GetLgById(Txt.Ok), false),
             (box.TitleText, box.DesText, box.ButtonTitles[0], box.CloseVisible));
         Assert.Equal(notice, t.Data.GetReportStr()[^1].showtext);
-        Assert.Equal(("0/60", "( Current Vip.1 )", "1/10"), (vip.vipbartext, vip.viplvltext, vip.playadssizetext));
+        Assert.Equal(("0/60", "(Current VIP 1)", "1/10"), (vip.vipbartext, vip.viplvltext, vip.playadssizetext));
 
         box.BtnClickEvent(0);
         Assert.False(box.IsShowIng());
@@ -146,9 +146,9 @@ public class VIPUITests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, 0, "( Current Vip.0 )", "0/49")]
-    [InlineData(SystemLanguage.English, 15, "( Current Vip.15 )", "900/800")]
-    [InlineData(SystemLanguage.ChineseSimplified, 7, "( 当前Vip.7 )", "900/140")]
+    [InlineData(SystemLanguage.English, 0, "(Current VIP 0)", "0/49")]
+    [InlineData(SystemLanguage.English, 15, "(Current VIP 15)", "900/800")]
+    [InlineData(SystemLanguage.ChineseSimplified, 7, "（当前 VIP 7）", "900/140")]
     public void The_labels_follow_the_family_and_the_language(SystemLanguage language, long lvl, string lvlText, string barText)
     {
         using var t = new TestGame(language);

@@ -66,14 +66,14 @@ public class RecordTests
 
     // English names and floor areas are our own; the price and the stamina bonus are one table.
     [Theory]
-    [InlineData(0, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", " 一室一厅", "建筑面积30㎡的一室一厅")]
-    [InlineData(3, 2000000L, 9, ", four-bedroom flat", "140 m² of floor space: a bedroom and a living room", " 四室一厅", "建筑面积140㎡的一室一厅")]
+    [InlineData(0, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", "·一室一厅", "建筑面积30㎡的一室一厅")]
+    [InlineData(3, 2000000L, 9, ", four-bedroom flat", "140 m² of floor space: a bedroom and a living room", "·四室一厅", "建筑面积140㎡的一室一厅")]
     [InlineData(4, 5000000L, 11, " Villa", "", "别墅", "")]
     [InlineData(15, 90000000L, 22, " Villa", "", "别墅", "")]
     [InlineData(16, 100000000L, 23, " Villa", "", "别墅", "")]
     [InlineData(17, 150000000L, 25, " Villa", "", "别墅", "")]
     [InlineData(30, 150000000L, 25, " Villa", "", "别墅", "")]
-    [InlineData(-1, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", " 一室一厅", "建筑面积30㎡的一室一厅")]
+    [InlineData(-1, 300000L, 5, ", one-bedroom flat", "30 m² of floor space: a bedroom and a living room", "·一室一厅", "建筑面积30㎡的一室一厅")]
     public void Houses_are_named_in_each_language_and_priced_in_one_table(int value, long price, int tili, string enEnd, string enDes, string cnEnd, string cnDes)
     {
         var en = Lang.En(() => PeopleInfoEnum.GetFangChanInfoStu((FangChanType)value));

@@ -41,6 +41,13 @@ public class StarSignAndDrawTests
     public void The_sign_of_a_day(int day, XingZuo expected) => Assert.Equal(expected, PeopleInfoEnum.GetXingZuo(day));
 
     [Fact]
+    public void Every_Chinese_description_names_its_sign()
+    {
+        foreach (var sign in Enum.GetValues<XingZuo>())
+            Assert.Contains(Lang.Cn(() => PeopleInfoEnum.XingZuoName(sign)), Lang.Cn(() => PeopleInfoEnum.GetXingZuoDes(sign)));
+    }
+
+    [Fact]
     public void Birthdays_cover_every_day_but_the_thirtieth_in_two_draws()
     {
         GameRandom.InitState(7);

@@ -312,7 +312,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Escape presses what the screen in front names for it (its back arrow or close tile, a
-    /// dialog's button that declines), Enter the first button of the dialog in front; the screen in
+    /// dialog's button that declines), Enter the button it marks as confirming; the screen in
     /// front is the front-most one that takes a click in the middle of the window, so a toast or
     /// the stamina bar is passed over.
     /// </summary>

@@ -20,7 +20,7 @@ public sealed partial class LayerTests
     // The ways down that the notes allow the model: Dialog, and the dialogs and the toast behind it.
     private static readonly string[] WaysDown =
     [
-        "LifeSim.Screens.Widgets.Dialog", "LifeSim.Screens.Widgets.PopBox", "LifeSim.Screens.Widgets.PopBoxInfo",
+        "LifeSim.Screens.Widgets.Dialog", "LifeSim.Screens.Widgets.DialogKeys", "LifeSim.Screens.Widgets.PopBox", "LifeSim.Screens.Widgets.PopBoxInfo",
         "LifeSim.Screens.Widgets.PopBoxDelegate", "LifeSim.Screens.Widgets.CommonListUI001", "LifeSim.Screens.Widgets.CommonListInfo",
         "LifeSim.Screens.Widgets.ScroViewCell", "LifeSim.Screens.Widgets.ScroViewList", "LifeSim.Screens.Widgets.LogTextUI", "LifeSim.Screens.Widgets.LogType",
     ];

@@ -164,12 +164,12 @@ def check():
 # ---- rewrite -------------------------------------------------------------------------------
 
 # Calls whose arguments are text ids: name -> (kind, index of the first id argument, all later ones too).
-ALWAYS = {"GetLgById": (COMMON, 0, False), "GetEventDes": (EVENT, 0, False), "Dialog.Box": (COMMON, 3, True)}
+ALWAYS = {"GetLgById": (COMMON, 0, False), "GetEventDes": (EVENT, 0, False), "Dialog.Box": (COMMON, 4, True)}
 # The event kit's helpers, where the file sees them (inside the events or through "using static").
 EVENT_KIT = {"Lg": (COMMON, 0, False), "Ev": (EVENT, 0, False)}
 EVENT_KIT_USERS = re.compile(r"^\s*(namespace LifeSim\.Life\.Events\b|using static LifeSim\.Life\.Events\.EventKit;)", re.M)
 # The dialog's buttons, where the file sees Dialog.Box as Box.
-DIALOG = {"Box": (COMMON, 3, True)}
+DIALOG = {"Box": (COMMON, 4, True)}
 DIALOG_USERS = re.compile(r"^using static LifeSim\.Screens\.Widgets\.Dialog;", re.M)
 # A helper of the file itself that looks a text up by its first argument, e.g.
 #   private static void ShowError(int textId) => ... LgManager.GetLgById(textId) ...

@@ -46,7 +46,6 @@ internal sealed class PopBoxView : ScreenView<PopBox>
         {
             int index = i;
             buttons[i] = Ui.Button(() => Screen.BtnClickEvent(index), width: 700);
-            if (i == 0) buttons[i].Id = Ui.ConfirmId;
             rows.Add(buttons[i]);
         }
         close = Ui.Button(() => Screen.BtnClickEvent(-1), width: 700);
@@ -58,10 +57,10 @@ internal sealed class PopBoxView : ScreenView<PopBox>
 
     public override Widget Root => root;
 
-    /// <summary>The close button, or the button that declines, or a notice's only one; none where every button acts.</summary>
+    /// <summary>The close button, or the button the dialog names for Escape; none where it names none.</summary>
     public override ButtonBase2? EscapeButton => Screen.EscapeButton switch
     {
-        -1 => close,
+        PopBoxInfo.CloseButton => close,
         >= 0 and var slot => buttons[slot],
         _ => null,
     };
@@ -88,6 +87,8 @@ internal sealed class PopBoxView : ScreenView<PopBox>
             string caption = Screen.ButtonTitles[i];
             buttons[i].Visible = caption.Length > 0;
             buttons[i].SetCaption(caption);
+            // Enter presses the button the dialog names for it, and none where it names none.
+            buttons[i].Id = i == Screen.EnterButton ? Ui.ConfirmId : null;
         }
         close.Visible = Screen.CloseVisible;
         KeepShownRows();

@@ -338,7 +338,7 @@ internal sealed partial class Game
     public void TellDataFolderProblem()
     {
         if (DataFolderState != FolderLock.NotWritable) return;
-        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, Txt.Ok) with { isReport = false });
+        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     public bool IsHandle() => GameDataManager.Current.IsHandle();

@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 
@@ -40,7 +41,7 @@ internal sealed partial class ChongWuUI
             return;
         }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmTribulation), pet.GetName(), GetDuJieRate()),
-            DuJieBoxClick, Txt.Start, Txt.Cancel);
+            DuJieBoxClick, DialogKeys.Declines(Txt.Cancel), Txt.Start, Txt.Cancel);
     }
 
     /// <summary>The first try.</summary>
@@ -67,17 +68,17 @@ internal sealed partial class ChongWuUI
             self.AddPeoAttr(gain);
             DuJieFinishEvent(true);
             ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationSucceeded), pet.GetName(), PeopleInfoEnum.PeoAttrChange(gain, 0)),
-                DUJieSucess, Txt.Ok);
+                DUJieSucess, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         }
         else if (issecond)
         {
             DuJieFinishEvent(false);
-            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.TribulationFailedAgain), pet.GetName()), DUJieFail2, Txt.Ok);
+            ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.TribulationFailedAgain), pet.GetName()), DUJieFail2, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         }
         else
         {
             ShowOutcome(string.Format(Inv, LgManager.GetLgById(Txt.PetTribulationFailed), pet.GetName()), DUJieFail,
-                Txt.TryAgain, Txt.Ok);
+                DialogKeys.None, Txt.TryAgain, Txt.Ok);
         }
     }
 
@@ -133,7 +134,7 @@ internal sealed partial class ChongWuUI
             return;
         }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmRefineBeast), pet.GetName(), GlobaleData.MoneySplit(GetLianHuaCost()), GetLianHuaRate()),
-            LianHuaBoxClick, Txt.StartRefining, Txt.Cancel);
+            LianHuaBoxClick, DialogKeys.Declines(Txt.Cancel), Txt.StartRefining, Txt.Cancel);
     }
 
     /// <summary>Paid first; the outcome replaces the offer, and the beast is gone either way.</summary>
@@ -160,7 +161,7 @@ internal sealed partial class ChongWuUI
             outcome = string.Format(Inv, LgManager.GetLgById(Txt.RefiningFailed), pet.GetName());
         }
         Family.SellPets(pet);
-        ShowOutcome(outcome, CommonBoxClick, Txt.Ok);
+        ShowOutcome(outcome, CommonBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         return 1;
     }
 }

@@ -219,7 +219,7 @@ internal sealed partial class ChongWuUI : UIScreen
             return;
         }
         ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmBuyPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetBuyPrice())),
-            CellBoxClick_shichang, Txt.Ok, Txt.Cancel);
+            CellBoxClick_shichang, DialogKeys.Declines(Txt.Cancel), Txt.Ok, Txt.Cancel);
     }
 
     /// <summary>The price is taken as it stands when the purchase is confirmed; short of it the dialog stays for a cancel.</summary>
@@ -250,7 +250,7 @@ internal sealed partial class ChongWuUI : UIScreen
         if (pet == null || !Family.IsCanClick(true)) return;
         if (pet.IsDead())
         {
-            ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.PetLeft), pet.GetName()), CommonBoxClick, Txt.PetRestInPeace);
+            ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.PetLeft), pet.GetName()), CommonBoxClick, DialogKeys.Answers(Txt.PetRestInPeace), Txt.PetRestInPeace);
             Family.SellPets(pet);
             return;
         }
@@ -262,7 +262,7 @@ internal sealed partial class ChongWuUI : UIScreen
                 break;
             case 2:
                 ShowBox(string.Format(Inv, LgManager.GetLgById(Txt.ConfirmSellPet), pet.GetName(), GlobaleData.MoneySplit(pet.GetSellPrice())),
-                    SellBoxClick, Txt.Sell, Txt.Cancel);
+                    SellBoxClick, DialogKeys.Declines(Txt.Cancel), Txt.Sell, Txt.Cancel);
                 break;
             case 3:
                 TribulationOffer(pet);
@@ -329,9 +329,7 @@ internal sealed partial class ChongWuUI : UIScreen
 
     public void RefreshListClick()
     {
-        var info = NewBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, Txt.Ok);
-        info.isShowClose = true;
-        Dialog.Show(info);
+        ShowBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok);
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>
@@ -358,13 +356,11 @@ internal sealed partial class ChongWuUI : UIScreen
     private static bool IsOwned(PetsInfo pet) => pet.IsActive && IsKept(pet);
 
     /// <summary>A dialog of this screen: no title of its own, its outcome not reported.</summary>
-    private static PopBoxInfo NewBox(string des, PopBoxDelegate onClick, params int[] buttons) =>
-        Dialog.Box("", des, onClick, buttons) with { isReport = false };
-
-    private static void ShowBox(string des, PopBoxDelegate onClick, params int[] buttons) => Dialog.Show(NewBox(des, onClick, buttons));
+    private static void ShowBox(string des, PopBoxDelegate onClick, DialogKeys keys, params int[] buttons) =>
+        Dialog.Show(Dialog.Box("", des, onClick, keys, buttons) with { isReport = false });
 
     /// <summary>An outcome in the open dialog, written to the life report.</summary>
-    private static void ShowOutcome(string des, PopBoxDelegate onClick, params int[] buttons) => Dialog.Show(Dialog.Box("", des, onClick, buttons));
+    private static void ShowOutcome(string des, PopBoxDelegate onClick, DialogKeys keys, params int[] buttons) => Dialog.Show(Dialog.Box("", des, onClick, keys, buttons));
 
     private static void ShowGood(string text) => Game.Instance.LogTextUI.Show(text, LogType.LogType_good);
 

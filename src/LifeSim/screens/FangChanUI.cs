@@ -61,7 +61,7 @@ internal sealed class FangChanUI : HoldingListScreen
         var house = selDateInfo;
         if (house == null || house.IsHaveTemp) return;
         Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Buy), string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmBuyHouse),
-                house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()), CellBoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
+                house.GetName(), GlobaleData.MoneySplit(house.GetPrice()), house.GetAddTili()), CellBoxClick, DialogKeys.Declines(Txt.Cancel), Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Buys the offered house; short of money the dialog stays for a cancel.</summary>

@@ -65,7 +65,7 @@ internal sealed class FlyUI : UIScreen
             return;
         }
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(type == 1 ? Txt.StaminaShortWatchVideo : Txt.WatchVideoForStamina),
-            AddTiLiBoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
+            AddTiLiBoxClick, DialogKeys.Declines(Txt.Cancel, enter: Txt.Ok), Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 starts the video and keeps the offer open; any other closes it.</summary>

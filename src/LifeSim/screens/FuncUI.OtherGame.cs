@@ -35,8 +35,8 @@ internal sealed partial class FuncUI
     public void OtherGameCilck()
     {
         string money = GlobaleData.MoneySplit(OtherGameReward);
-        Dialog.Show(Dialog.Box(Lg(Txt.SupportDeveloper), Lg(Txt.NewGamePromo, money), OtherGameCilckBox, Txt.SupportDeveloper)
-            with { isShowClose = true, isReport = false });
+        Dialog.Show(Dialog.Box(Lg(Txt.SupportDeveloper), Lg(Txt.NewGamePromo, money), OtherGameCilckBox,
+            DialogKeys.Closes(enter: Txt.SupportDeveloper), Txt.SupportDeveloper) with { isReport = false });
     }
 
     /// <summary>The store page opens and the reward is asked for the player of this moment; the dialog closes.</summary>

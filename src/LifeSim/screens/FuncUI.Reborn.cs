@@ -48,7 +48,7 @@ internal sealed partial class FuncUI
 
     /// <summary>A confirmation: sure (0) or think again (1), no close button, not reported.</summary>
     private static PopBoxInfo Confirm(int title, string des, PopBoxDelegate onClick) =>
-        Dialog.Box(Lg(title), des, onClick, Txt.Ok, Txt.ThinkAgain) with { isReport = false };
+        Dialog.Box(Lg(title), des, onClick, DialogKeys.Declines(Txt.ThinkAgain), Txt.Ok, Txt.ThinkAgain) with { isReport = false };
 
     /// <summary>The rebirth button: the end-of-life choice, with the revival only for a person never revived.</summary>
     public void RebornClick()
@@ -56,7 +56,7 @@ internal sealed partial class FuncUI
         var p = Player;
         if (p == null) return;
         int[] buttons = p.FuHuoCount < 1 ? [Txt.NewLife, Txt.InheritChild, Txt.Revive] : [Txt.NewLife, Txt.InheritChild];
-        Dialog.Show(Dialog.Box(Lg(Txt.LifeSpent), Lg(Txt.LifeEndPrompt), RebornBoxClick, buttons) with { isShowClose = true, isReport = false });
+        Dialog.Show(Dialog.Box(Lg(Txt.LifeSpent), Lg(Txt.LifeEndPrompt), RebornBoxClick, DialogKeys.Closes(), buttons) with { isReport = false });
     }
 
     public int RebornBoxClick(int type)

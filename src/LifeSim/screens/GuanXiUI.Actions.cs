@@ -204,7 +204,7 @@ internal sealed partial class GuanXiUI
         }
         Dialog.Show(Dialog.Box("",
             string.Format(Inv, LgManager.GetLgById(Txt.CurrentNanny), NannyName(x.BaoMuType), GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(x.BaoMuType))),
-            ChangeBapoMuCLick, Txt.ChangeNanny, Txt.Dismiss) with { isShowClose = true, isReport = false });
+            ChangeBapoMuCLick, DialogKeys.Closes(), Txt.ChangeNanny, Txt.Dismiss) with { isReport = false });
     }
 
     /// <summary>0 changes the level; any other button dismisses the nanny at once.</summary>
@@ -228,7 +228,7 @@ internal sealed partial class GuanXiUI
         var prices = new object[NannyLevels];
         for (int i = 0; i < NannyLevels; i++) prices[i] = GlobaleData.MoneySplit(GlobaleData.GetBaoMuCost(i + 1));
         Dialog.Show(Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.ChooseNannyPrompt), prices), SelBaoMuBoxClick,
-            Txt.Junior, Txt.Intermediate, Txt.Advanced, Txt.Special) with { isShowClose = true, isReport = false });
+            DialogKeys.Closes(), Txt.Junior, Txt.Intermediate, Txt.Advanced, Txt.Special) with { isReport = false });
     }
 
     public int SelBaoMuBoxClick(int type)

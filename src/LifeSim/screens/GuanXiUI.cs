@@ -273,7 +273,7 @@ internal sealed partial class GuanXiUI : UIScreen
                 buttons.AddRange([Txt.PlayWithSibling, Txt.AskSiblingPocketMoney]);
                 break;
         }
-        Dialog.Show(Dialog.Box(title, des, onClick, [.. buttons]) with { isShowClose = true, isReport = false });
+        Dialog.Show(Dialog.Box(title, des, onClick, DialogKeys.Closes(), [.. buttons]) with { isReport = false });
     }
 
     private string TitleAndName(PeopleInfo person) => GetChengHu(person) + " " + person.GetName();
@@ -309,7 +309,7 @@ internal sealed partial class GuanXiUI : UIScreen
         var person = selDateInfo;
         if (person == null) return;
         Dialog.Show(Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
-            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
+            LookLifeBoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int type) => 0;
@@ -331,6 +331,6 @@ internal sealed partial class GuanXiUI : UIScreen
     /// <summary>An outcome in the shared dialog: one button, no close, not reported.</summary>
     private void ShowResult(string des)
     {
-        Dialog.Show(Dialog.Box("", des, CellBoxClick, Txt.Ok) with { isReport = false });
+        Dialog.Show(Dialog.Box("", des, CellBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 }

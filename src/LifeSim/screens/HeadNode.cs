@@ -127,7 +127,7 @@ internal sealed class HeadNode
         if (person == null) return;
         Dialog.Show(Dialog.Box("",
             string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), person.GetName(), person.Age2(person.DateOfYuJiDead)),
-            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
+            LookLifeBoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int type) => 0;

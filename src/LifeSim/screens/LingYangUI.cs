@@ -104,7 +104,7 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
         if (selDateInfo == null || player == null) return;
         Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Adopt), string.Format(CultureInfo.InvariantCulture, "{0}\n\n{1}\n({2})",
                 Fill(Txt.ConfirmAdopt, selDateInfo.GetName(), AdoptionStamina), InitLingYangTerm(out _, player),
-                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))), CellBoxClick, Txt.Adopt, Txt.ThinkAgain) with { isReport = false });
+                Fill(Txt.AdoptionExtraCost, GlobaleData.MoneySplit(GetLingYangCost()))), CellBoxClick, DialogKeys.Declines(Txt.ThinkAgain), Txt.Adopt, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>
@@ -132,7 +132,7 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
     public void RefreshListClick()
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshChildrenPrompt),
-            RefreshListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
+            RefreshListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     /// <summary>The close button closes; the other asks for the video that brings new children.</summary>

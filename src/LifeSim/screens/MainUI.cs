@@ -146,7 +146,7 @@ internal sealed class MainUI : UIScreen
     {
         yield return null;
         DebugLog.Log("get time fail");
-        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.NetworkFailed), GetDataErrorBoxClick, Txt.Retry) with { isReport = false });
+        Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.NetworkFailed), GetDataErrorBoxClick, DialogKeys.Answers(Txt.Retry), Txt.Retry) with { isReport = false });
     }
 
     public int GetDataErrorBoxClick(int type)

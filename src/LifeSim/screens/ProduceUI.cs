@@ -144,7 +144,7 @@ internal sealed class ProduceUI : HoldingListScreen, IListButtonScreen
     public void YiJianClick()
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.ConfirmOneClickUpgrade),
-            YiJianBoxCallBack, Txt.OneClickUpgrade, Txt.Cancel) with { isReport = false });
+            YiJianBoxCallBack, DialogKeys.Declines(Txt.Cancel), Txt.OneClickUpgrade, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 asks for the video; a press while it is pending is ignored.</summary>

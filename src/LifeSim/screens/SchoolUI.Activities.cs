@@ -46,7 +46,7 @@ internal sealed partial class SchoolUI
         int gained = (int)player.GetLearnLevel() - before;
         string des = string.Format(CultureInfo.InvariantCulture, "{0}\n( {1} +{2} )", LgManager.RandomStudyDes(), LgManager.GetLgById(Txt.Knowledge), gained)
             + FamilyManager.RandomPeoAttr(player, 1, StudyAttrChance, null, 0);
-        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.StudyNotes), des, StudyBoxClick, Txt.Ok) with { isReport = false });
+        Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.StudyNotes), des, StudyBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         school.StudyCount++;
     }
 

@@ -68,7 +68,7 @@ internal sealed partial class SchoolUI
         }
         Dialog.Show(Dialog.Box("",
             string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ClassmateActionsPrompt), classmate.GetName(), SexLimit, ChaseStamina()),
-            PaoMeiZi_BoxClick, Txt.Chat, Txt.StudyTogether, Txt.GiveGift) with { isShowClose = true, isReport = false });
+            PaoMeiZi_BoxClick, DialogKeys.Closes(), Txt.Chat, Txt.StudyTogether, Txt.GiveGift) with { isReport = false });
     }
 
     /// <summary>The chase activity offered to a player of that sex.</summary>
@@ -86,7 +86,7 @@ internal sealed partial class SchoolUI
         if (classmate == null) return;
         Dialog.Show(Dialog.Box("",
             string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.FortuneTelling), classmate.GetName(), classmate.Age2(classmate.DateOfYuJiDead)),
-            LookLifeBoxCLick, Txt.Ok) with { isReport = false });
+            LookLifeBoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     public int LookLifeBoxCLick(int index) => 0;
@@ -103,7 +103,7 @@ internal sealed partial class SchoolUI
         string des = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(outcome.TextId), classmate.GetName(), GlobaleData.MoneySplit(outcome.Price));
         if (outcome.Mood != 0) des += PeopleInfoEnum.PeoAttrChange([new PeoAttrInfo(PeoAttr.PeoAttr_xq, outcome.Mood)], 0);
         if (outcome.Cof != 0) des += LgManager.AddHaoGanduStr(outcome.Cof);
-        Dialog.Show(Dialog.Box("", des, PaoMeiZi_BoxClick2, Txt.Ok) with { isShowClose = true, isReport = false });
+        Dialog.Show(Dialog.Box("", des, PaoMeiZi_BoxClick2, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
         return 1;
     }
 
@@ -131,7 +131,7 @@ internal sealed partial class SchoolUI
     public void Student_Refresh(int v)
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
-            RefreshStudentListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
+            RefreshStudentListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     public int RefreshStudentListBoxClick(int index)

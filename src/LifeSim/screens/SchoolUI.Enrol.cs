@@ -47,7 +47,7 @@ internal sealed partial class SchoolUI
         int[] buttons = !IsPlayer() ? [Txt.Ok, Txt.Cancel]
             : IsHaveParentZhiFu() ? [Txt.PaySelf, Txt.ParentsPay, Txt.Cancel]
             : [Txt.PaySelf, Txt.Cancel];
-        Dialog.Show(Dialog.Box("", des, SchoolBoxClick, buttons) with { isReport = false });
+        Dialog.Show(Dialog.Box("", des, SchoolBoxClick, DialogKeys.Declines(Txt.Cancel), buttons) with { isReport = false });
     }
 
     /// <summary>Pays for the chosen school; a payer short of money leaves the dialog open for another choice.</summary>
@@ -71,7 +71,7 @@ internal sealed partial class SchoolUI
             p.GotoSchool(school, 0);
             Dialog.Show(Dialog.Box("",
                 string.Format(inv, LgManager.GetLgById(Txt.ChildSchoolChosen), p.GetName(), school.GetName(), GlobaleData.MoneySplit(total)),
-                ChildKaiXue, Txt.Ok));
+                ChildKaiXue, DialogKeys.Answers(Txt.Ok), Txt.Ok));
             return 1;
         }
 
@@ -91,7 +91,7 @@ internal sealed partial class SchoolUI
         Data.AddReport(string.Format(inv, LgManager.GetLgById(Txt.SchoolChosen), school.GetName(), GlobaleData.MoneySplit(total)), 0);
         Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.SchoolStarts),
             LgManager.GetLgById(GameRandom.Range(FirstEnrolSaying, LastEnrolSayingExclusive)),
-            KaiXueBoxClick, Txt.SchoolStarts));
+            KaiXueBoxClick, DialogKeys.Answers(Txt.SchoolStarts), Txt.SchoolStarts));
         return 1;
     }
 

@@ -106,7 +106,7 @@ internal sealed class SetUI : UIScreen
     public void EndLifeClick()
     {
         Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.ConfirmEndLife), AgeLimit()),
-            EndLifeBoxClick, Txt.Ok, Txt.ThinkAgain) with { isReport = false });
+            EndLifeBoxClick, DialogKeys.Declines(Txt.ThinkAgain), Txt.Ok, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>Button 0 starts the video and closes the dialog while it plays; too young a player is refused.</summary>

@@ -105,7 +105,7 @@ internal sealed class UpgradeOffer
         var holding = selected();
         if (holding == null) return;
         Dialog.Show(Dialog.Box("", Fill(Txt.ConfirmUnlock, holding.GetName(), Money(holding.GetUnLockCost())),
-            onClick, Txt.Ok, Txt.Cancel) with { isReport = false });
+            onClick, DialogKeys.Declines(Txt.Cancel), Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ internal sealed class UpgradeOffer
         if (!Family.SelfDespotIsEnough(cost, true)) return;
         string days = string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(Txt.Day));
         Dialog.Show(Dialog.Box("", Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost), days),
-            UpgradeBoxClick, texts.VideoButton, texts.PayButton, Txt.Cancel) with { isReport = false });
+            UpgradeBoxClick, DialogKeys.Declines(Txt.Cancel), texts.VideoButton, texts.PayButton, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>Button 0 upgrades at half the price after a video, 1 pays in full, 2 cancels; short of money the dialog stays.</summary>

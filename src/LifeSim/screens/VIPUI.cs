@@ -155,7 +155,7 @@ internal sealed class VIPUI : UIScreen
         if (isuplvl)
         {
             Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.VipPromoted), family.GetVipLvl()),
-                VIPUpLvlBoxClick, Txt.Ok));
+                VIPUpLvlBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         }
         UpdateInfo(false);
         UpdateCD();

@@ -45,7 +45,7 @@ internal sealed partial class WorkUI
         self.AddLearnLevel(outcome.knowledge);
         job.AddManYiDu(outcome.manyidu);
 
-        Dialog.Show(Dialog.Box("", message, FinishActivityBoxClick, Txt.Ok) with { isReport = false });
+        Dialog.Show(Dialog.Box("", message, FinishActivityBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     /// <summary>Pleasing the boss raises satisfaction and now and then emotional intelligence; working hard teaches and wears.</summary>
@@ -109,7 +109,7 @@ internal sealed partial class WorkUI
         long newWage = job.GetWages();
         Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.PromotionSucceeded),
             string.Format(Inv, LgManager.GetLgById(Txt.PromotionApproved), job.GetName(), GlobaleData.MoneySplit(oldWage), GlobaleData.MoneySplit(newWage)),
-            UpLvlBoxClick, Txt.ThankBoss));
+            UpLvlBoxClick, DialogKeys.Answers(Txt.ThankBoss), Txt.ThankBoss));
     }
 
     public int UpLvlBoxClick(int type)
@@ -123,7 +123,7 @@ internal sealed partial class WorkUI
     {
         Dialog.Show(Dialog.Box(LgManager.GetLgById(Txt.Resign),
             string.Format(Inv, "{0}\n({1})", LgManager.RandomLeaveJobDes(), LgManager.GetLgById(Txt.ConfirmResign)),
-            LeaveJobBoxClick, Txt.Resign, Txt.ThinkAgain) with { isReport = false });
+            LeaveJobBoxClick, DialogKeys.Declines(Txt.ThinkAgain), Txt.Resign, Txt.ThinkAgain) with { isReport = false });
     }
 
     /// <summary>Button 0 resigns, with the dialog's words in the life report; the job record keeps its level.</summary>

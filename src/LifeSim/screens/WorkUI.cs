@@ -244,7 +244,7 @@ internal sealed partial class WorkUI : UIScreen
         }
         Dialog.Show(Dialog.Box("",
             string.Format(Inv, LgManager.GetLgById(Txt.ConfirmJobApplication), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages()), ApplicationStamina),
-            BoxClick, Txt.Ok, Txt.Cancel) with { isReport = false });
+            BoxClick, DialogKeys.Declines(Txt.Cancel), Txt.Ok, Txt.Cancel) with { isReport = false });
     }
 
     /// <summary>The application dialog: the stamina is spent and the application succeeds four times in five.</summary>
@@ -258,8 +258,8 @@ internal sealed partial class WorkUI : UIScreen
         bool success = GameRandom.Range(0, 100) < ApplicationSuccessRate;
         Dialog.Show(success
             ? Dialog.Box("", string.Format(Inv, LgManager.GetLgById(Txt.JobApplicationSucceeded), offer.GetName(), GlobaleData.MoneySplit(offer.GetWages())),
-                YingPinSuccessBoxClick, Txt.Ok)
-            : Dialog.Box("", LgManager.GetLgById(Txt.JobApplicationFailed), YingPinFailBoxClick, Txt.Ok));
+                YingPinSuccessBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok)
+            : Dialog.Box("", LgManager.GetLgById(Txt.JobApplicationFailed), YingPinFailBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return 1;
     }
 
@@ -284,7 +284,7 @@ internal sealed partial class WorkUI : UIScreen
     public void RefreshWorkListClick()
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshJobsPrompt),
-            RefreshWorkListBoxClick, Txt.Ok) with { isShowClose = true, isReport = false });
+            RefreshWorkListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>

@@ -54,8 +54,7 @@ internal sealed partial class XiangQinUI
         InitOuYuCost(player, out var cost);
         var box = Box(Lg(Txt.Encounter),
             Lg(Txt.EncounterPlacesPrompt, GlobaleData.MoneySplit(cost.jiuhuicost), GlobaleData.MoneySplit(cost.jiubacost), GlobaleData.MoneySplit(cost.malucost), cost.needtili),
-            OuYuBoxCLick, Txt.Street, Txt.Bar, Txt.PremiumReception);
-        box.isShowClose = true;
+            OuYuBoxCLick, DialogKeys.Closes(), Txt.Street, Txt.Bar, Txt.PremiumReception);
         ShowResult(box);
     }
 
@@ -74,12 +73,12 @@ internal sealed partial class XiangQinUI
         InitOuYuPeo();
         if (GameRandom.Range(0, 100) < MeetChance)
         {
-            ShowResult(Box("", Lg(MetTextIds[type]), OuYu_people_BoxCLick, Txt.TooUgly, Txt.AskOnDate, Txt.ViewTarget));
+            ShowResult(Box("", Lg(MetTextIds[type]), OuYu_people_BoxCLick, DialogKeys.None, Txt.TooUgly, Txt.AskOnDate, Txt.ViewTarget));
         }
         else
         {
             DropEncounterPeople();
-            ShowResult(Box("", Lg(NobodyTextIds[type]), OuYu_null_BoxCLick, Txt.Ok));
+            ShowResult(Box("", Lg(NobodyTextIds[type]), OuYu_null_BoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         }
         return 1;
     }
@@ -146,7 +145,7 @@ internal sealed partial class XiangQinUI
             c.AddCof(player, GameRandom.Range(1, 5));
             if (GameRandom.Range(0, 100) <= 9) c.AddCof(player, GameRandom.Range(1, 5));
             player.AddOppositeSex(c);
-            var box = Box("", Lg(Txt.TargetAgreedToDate, c.GetName()), OuYu_GetPeo_BoxCLick, Txt.Ok);
+            var box = Box("", Lg(Txt.TargetAgreedToDate, c.GetName()), OuYu_GetPeo_BoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok);
             ShowResult(box, report: true);
             return 1;
         }

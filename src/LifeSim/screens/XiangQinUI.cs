@@ -136,7 +136,7 @@ internal sealed partial class XiangQinUI : UIScreen
         if (self == null || !Family.IsCanClick(true)) return;
         if (peo.IsDead())
         {
-            ShowResult(Box("", Lg(Txt.PersonHasDied, peo.GetName(), LgManager.GetTimeInfo(peo.DateOfDead)), PeoDeadBoxCLick, Txt.RestInPeace));
+            ShowResult(Box("", Lg(Txt.PersonHasDied, peo.GetName(), LgManager.GetTimeInfo(peo.DateOfDead)), PeoDeadBoxCLick, DialogKeys.Answers(Txt.RestInPeace), Txt.RestInPeace));
             self.RemoveOppsiteSexPeo(peo);
             self.RemoveLover(peo.PeoPleID);
             return;
@@ -146,14 +146,14 @@ internal sealed partial class XiangQinUI : UIScreen
         string des = Lg(Txt.LoverActionsPrompt, peo.GetName(), cost, ActionStamina);
         PopBoxInfo menu;
         if (peo.PeoPleID == self.SpouseID)
-            menu = Box("", Lg(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, ActionStamina), FuQiBoxClick, Txt.EatTogether, Txt.Intimacy, Txt.Divorce);
+            menu = Box("", Lg(Txt.SpouseActionsPrompt, PeopleInfoEnum.GetSpouseChengHuStr(self.Sex), cost, ActionStamina), FuQiBoxClick, DialogKeys.Closes(), Txt.EatTogether, Txt.Intimacy, Txt.Divorce);
         else if (self.IsLovers(peo.PeoPleID))
-            menu = Game.Instance.IsHandle() ? Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp) : Box("", des, LoverBoxClick, Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy);
+            menu = Game.Instance.IsHandle() ? Box("", des, LoverBoxClick, DialogKeys.Closes(), Txt.EatTogether, Txt.Propose, Txt.BreakUp) : Box("", des, LoverBoxClick, DialogKeys.Closes(), Txt.EatTogether, Txt.Propose, Txt.BreakUp, Txt.Intimacy);
         else if (peo.GetCof(self) >= GetCofBiaoBaiLimit())
-            menu = Box("", des, FriendsBoxClick, Txt.EatTogether, Txt.ConfessLove, Txt.Delete);
+            menu = Box("", des, FriendsBoxClick, DialogKeys.Closes(), Txt.EatTogether, Txt.ConfessLove, Txt.Delete);
         else
-            menu = Box("", string.Format(Inv, "{0}\n\n({1})", des, Lg(Txt.ConfessionThresholdHint, GetCofBiaoBaiLimit())), FriendsBoxClick2, Txt.EatTogether, Txt.Delete);
-        ShowResult(menu with { isShowClose = true });
+            menu = Box("", string.Format(Inv, "{0}\n\n({1})", des, Lg(Txt.ConfessionThresholdHint, GetCofBiaoBaiLimit())), FriendsBoxClick2, DialogKeys.Closes(), Txt.EatTogether, Txt.Delete);
+        ShowResult(menu);
     }
 
     public int FuQiBoxClick(int type) => type switch
@@ -237,7 +237,7 @@ internal sealed partial class XiangQinUI : UIScreen
         if (!Family.SelfDespotIsEnough(cost, true) || !Game.Instance.TiLiIsEngouth(ActionStamina, true)) return;
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
         int g = GameRandom.Range(1, 4);
-        ShowResult(Box(Lg(Txt.EatTogether), Lg(Txt.DinnerTogetherResult, name, g), PeoFuncBoxClick0, Txt.Ok));
+        ShowResult(Box(Lg(Txt.EatTogether), Lg(Txt.DinnerTogetherResult, name, g), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         peo.AddCof(player, g);
     }
 
@@ -254,14 +254,14 @@ internal sealed partial class XiangQinUI : UIScreen
     {
         if (GameRandom.Range(0, 100) >= ConfessionRate(cof))
         {
-            ShowResult(Box(Lg(Txt.ConfessionFailed), string.Format(Inv, "{0}\n{1}", LgManager.RandomRefuseBiaoBaiDes(), Lg(Txt.ConfessionRejected, peo.GetName())), PeoFuncBoxClick0, Txt.DontGiveUp));
+            ShowResult(Box(Lg(Txt.ConfessionFailed), string.Format(Inv, "{0}\n{1}", LgManager.RandomRefuseBiaoBaiDes(), Lg(Txt.ConfessionRejected, peo.GetName())), PeoFuncBoxClick0, DialogKeys.Answers(Txt.DontGiveUp), Txt.DontGiveUp));
             return;
         }
         Family.BiaoBai(player, peo);
         var chengjiu = Data.ChengJiuM;
         if (peo.Sex) chengjiu.GirlCount++;
         else chengjiu.BoyCount++;
-        ShowResult(Box(Lg(Txt.ConfessionSucceeded), string.Format(Inv, "{0}\n{1}", LgManager.RandomAcceptBiaoBaiDes(), Lg(Txt.ConfessionAccepted, peo.GetName())), PeoFuncBoxClick0, Txt.Yay), report: true);
+        ShowResult(Box(Lg(Txt.ConfessionSucceeded), string.Format(Inv, "{0}\n{1}", LgManager.RandomAcceptBiaoBaiDes(), Lg(Txt.ConfessionAccepted, peo.GetName())), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Yay), Txt.Yay), report: true);
     }
 
     private void BeIntimate(PeopleInfo player, PeopleInfo peo, string name, int cof)
@@ -274,14 +274,14 @@ internal sealed partial class XiangQinUI : UIScreen
             peo.AddCof(player, g);
             // A pregnancy goes on to its news, and the result goes to the report.
             bool pregnant = FamilyManager.Qinmi(player, peo, Data.Day, true);
-            ShowResult(Box(Lg(Txt.Intimacy), Lg(Txt.IntimacyResult, name, chance, g), pregnant ? QinMi_HuaiYun : PeoFuncBoxClick0, Txt.Ok), report: pregnant);
+            ShowResult(Box(Lg(Txt.Intimacy), Lg(Txt.IntimacyResult, name, chance, g), pregnant ? QinMi_HuaiYun : PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok), report: pregnant);
             return;
         }
         int b = GameRandom.Range(1, spouse ? 3 : 4);
         int r = GameRandom.Range(0, 100);
         int loss = r > (spouse ? 79 : 69) ? b : 0;
         peo.AddCof(player, -loss);
-        ShowResult(Box("", Lg(spouse ? Txt.IntimacyRefusedUnwell : Txt.IntimacyRefusedHurry, name, loss), PeoFuncBoxClick0, Txt.Ok));
+        ShowResult(Box("", Lg(spouse ? Txt.IntimacyRefusedUnwell : Txt.IntimacyRefusedHurry, name, loss), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok));
     }
 
     /// <summary>Both adults and the player without a living spouse; the stamina is spent as the confirmation opens.</summary>
@@ -303,7 +303,7 @@ internal sealed partial class XiangQinUI : UIScreen
     }
 
     private static void Confirm(int titleId, string des, PopBoxDelegate onClick) =>
-        ShowResult(Box(LgManager.GetLgById(titleId), des, onClick, Txt.Ok, Txt.ThinkAgain));
+        ShowResult(Box(LgManager.GetLgById(titleId), des, onClick, DialogKeys.Declines(Txt.ThinkAgain), Txt.Ok, Txt.ThinkAgain));
 
     /// <summary>The wedding is paid only when the proposal is accepted.</summary>
     public int QiuHunBoxClick(int type)
@@ -317,13 +317,13 @@ internal sealed partial class XiangQinUI : UIScreen
         string name = LoverName(player, peo);
         if (GameRandom.Range(0, 100) >= p)
         {
-            ShowResult(Box("", Lg(Txt.ProposalRefused, name), PeoFuncBoxClick0, Txt.Ok));
+            ShowResult(Box("", Lg(Txt.ProposalRefused, name), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok));
             return 1;
         }
         FamilyManager.JieHun(player, peo, 0);
         Data.ChengJiuM.MarryCount++;
         Family.AddSelfMoney(-cost, BillType.BillType_dailylife);
-        ShowResult(Box("", Lg(Txt.ProposalAccepted, name), PeoFuncBoxClick0, Txt.Ok), report: true);
+        ShowResult(Box("", Lg(Txt.ProposalAccepted, name), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok), report: true);
         return 1;
     }
 
@@ -336,14 +336,14 @@ internal sealed partial class XiangQinUI : UIScreen
         if (!Game.Instance.TiLiIsEngouth(ActionStamina, true)) return 1;
         if (WomanOf(player, spouse).IsHuaiYun())
         {
-            ShowResult(Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, spouse.GetName()), PeoFuncBoxClick0, Txt.Ok));
+            ShowResult(Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, spouse.GetName()), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok));
             return 1;
         }
         if (GameRandom.Range(0, 100) < 70)
         {
             int a = GameRandom.Range(5, 10);
             spouse.AddCof(player, -a);
-            ShowResult(Box("", Lg(Txt.DivorceRefused, spouse.GetName()) + LgManager.AddHaoGanduStr(-a), PeoFuncBoxClick0, Txt.Ok));
+            ShowResult(Box("", Lg(Txt.DivorceRefused, spouse.GetName()) + LgManager.AddHaoGanduStr(-a), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok));
             return 1;
         }
         string result = FamilyManager.PlayerDivorce(player, spouse);
@@ -354,7 +354,7 @@ internal sealed partial class XiangQinUI : UIScreen
             new(PeoAttr.PeoAttr_zs, -GameRandom.Range(1, 6)),
         };
         player.AddPeoAttr(attrs);
-        var box = Box(Lg(Txt.DivorceResult), result + PeopleInfoEnum.PeoAttrChange(attrs, 0), PeoFuncBoxClick0, Txt.HappySingle);
+        var box = Box(Lg(Txt.DivorceResult), result + PeopleInfoEnum.PeoAttrChange(attrs, 0), PeoFuncBoxClick0, DialogKeys.Answers(Txt.HappySingle), Txt.HappySingle);
         ShowResult(box, report: true);
         return 1;
     }
@@ -371,7 +371,7 @@ internal sealed partial class XiangQinUI : UIScreen
         PopBoxInfo box;
         if (WomanOf(player, lover).IsHuaiYun())
         {
-            box = Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, lover.GetName()), PeoFuncBoxClick0, Txt.Ok);
+            box = Box("", Lg(player.Sex ? Txt.PregnantPleadsStay : Txt.PregnantRefusesBreakUp, lover.GetName()), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         }
         else
         {
@@ -390,7 +390,7 @@ internal sealed partial class XiangQinUI : UIScreen
                 loss = GameRandom.Range(15, 45);
             }
             lover.AddCof(player, -loss);
-            box = Box("", des + LgManager.AddHaoGanduStr(-loss), PeoFuncBoxClick0, Txt.Ok);
+            box = Box("", des + LgManager.AddHaoGanduStr(-loss), PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         }
         ShowResult(box, report: true);
         return 1;
@@ -416,7 +416,7 @@ internal sealed partial class XiangQinUI : UIScreen
         var partner = selPeopleInfo;
         if (player == null || partner == null) return 0;
         string des = Lg(player.Sex ? Txt.YouArePregnant : Txt.PartnerIsPregnant, partner.GetName());
-        var box = Game.Instance.IsHandle() ? Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept) : Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, Txt.Accept, Txt.SendAway);
+        var box = Game.Instance.IsHandle() ? Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, DialogKeys.None, Txt.Accept) : Box(Lg(Txt.PregnantTitle), des, HuaiYunBoxClick, DialogKeys.None, Txt.Accept, Txt.SendAway);
         ShowResult(box, report: true);
         return 1;
     }
@@ -460,7 +460,7 @@ internal sealed partial class XiangQinUI : UIScreen
         player.AddPeoAttr(attrs);
         player.AddMoney(-m, BillType.BillType_dailylife);
         var box = Box(Lg(Txt.AbandonChild), Lg(Txt.ChildSentAway, GlobaleData.MoneySplit(m)) + PeopleInfoEnum.PeoAttrChange(attrs, 0) + LgManager.AddHaoGanduStr(-loss),
-            PeoFuncBoxClick0, Txt.Ok);
+            PeoFuncBoxClick0, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         ShowResult(box, report: true);
         return 1;
     }
@@ -483,7 +483,7 @@ internal sealed partial class XiangQinUI : UIScreen
     {
         var peo = selPeopleInfo;
         if (peo == null) return;
-        ShowResult(Box("", Lg(Txt.FortuneTelling, peo.GetName(), peo.Age2(peo.DateOfYuJiDead)), LookLifeBoxCLick, Txt.Ok));
+        ShowResult(Box("", Lg(Txt.FortuneTelling, peo.GetName(), peo.Age2(peo.DateOfYuJiDead)), LookLifeBoxCLick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
     }
 
     public int LookLifeBoxCLick(int type) => 0;

@@ -103,7 +103,7 @@ internal sealed class YongDongUI : HoldingListScreen
             Game.Instance.LogTextUI.Show(message, LogType.LogType_good);
             return;
         }
-        Dialog.Show(Dialog.Box("", message, YDBoxClick, Txt.Ok) with { isReport = isReport });
+        Dialog.Show(Dialog.Box("", message, YDBoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = isReport });
     }
 
     public int YDBoxClick(int type)

@@ -239,7 +239,7 @@ internal static class Samples
         }
     }
 
-    /// <summary>A dialog with every part: the first button pays a toast through a rewarded video.</summary>
+    /// <summary>A dialog with every part: the first button, which Enter presses, pays a toast through a rewarded video.</summary>
     public static void OpenDialog(Game game)
     {
         videoGate ??= new AdGate(_ => game.LogTextUI.Show("Reward paid", LogType.LogType_good));
@@ -253,6 +253,7 @@ internal static class Samples
             minNum = 1,
             maxNum = 100,
             isReport = false,
+            EnterButton = 0,
         };
         info.btnTitle[0] = "Watch a video";
         info.btnTitle[1] = "Pay";

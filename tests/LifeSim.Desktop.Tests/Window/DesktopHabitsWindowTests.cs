@@ -46,7 +46,7 @@ public class DesktopHabitsWindowTests
         await d.Press(Keys.Escape);
         Assert.False(game.CommonListUI001.IsVisible, "Escape did not close the list");
 
-        // Enter presses the dialog's first button (a video), Escape closes the video early.
+        // Enter presses the button the dialog names for it (a video), Escape closes the video early.
         Samples.OpenDialog(game);
         await d.Frames(3);
         await d.Press(Keys.Enter);

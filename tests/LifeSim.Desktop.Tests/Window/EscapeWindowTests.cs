@@ -8,7 +8,8 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// Escape on a dialog without a close tile presses the button that declines, or the only button
-/// of a notice; it never presses one that spends, buys or gives something.
+/// of a notice, and Enter a notice's button; neither presses one that spends, buys, gives or
+/// throws away what was paid for.
 /// </summary>
 [Trait("Category", "Window")]
 public class EscapeWindowTests
@@ -21,12 +22,14 @@ public class EscapeWindowTests
     private const string AdoptionOffer = "adoption-offer";
     // The father's birthday, whose one button sends a blessing.
     private const string Blessing = "blessing";
+    // The stranger met on the street, paid for: "Too ugly, no", "Next date" or "View".
+    private const string Encounter = "encounter";
 
-    public static TheoryData<string> Dialogs => new() { Notice, BirthdayOffer, AdoptionOffer, Blessing };
+    public static TheoryData<string> Dialogs => new() { Notice, BirthdayOffer, AdoptionOffer, Blessing, Encounter };
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void Escape_declines_a_dialog_or_answers_a_notice_and_never_spends_or_gives(string dialog)
+    public void Escape_and_Enter_decline_a_dialog_or_answer_a_notice_and_never_spend_give_or_throw_away(string dialog)
     {
         using var run = new WindowRun();
         run.Play(EscapeOnADialog, argument: dialog);
@@ -50,7 +53,7 @@ public class EscapeWindowTests
             case Notice:
                 var feast = new ManYueJiuEvent(day);
                 feast.Update(day);
-                await PressEscape(d);
+                await Press(d, Keys.Escape);
                 Assert.False(game.PopBox.IsShowIng(), "Escape left the notice open");
                 Assert.True(feast.IsDone);
                 Assert.Equal(money + feast.money, self.Deposit);
@@ -59,7 +62,7 @@ public class EscapeWindowTests
                 var birthday = new SelfBirthday(day);
                 birthday.Update(day);
                 Assert.True(birthday.isplayads, "a birthday of age " + self.Age() + " offers no gift");
-                await PressEscape(d);
+                await Press(d, Keys.Escape);
                 Assert.False(game.PopBox.IsShowIng(), "Escape left the offer open");
                 Assert.True(birthday.IsDone, "Escape did not decline the gift");
                 Assert.False((game.AdsManager.Sdk as LifeSim.Platform.DesktopAdSdk)!.Overlay.IsShowing, "Escape asked for the video");
@@ -71,7 +74,10 @@ public class EscapeWindowTests
                 var child = game.LingYangUI.dateScroList.Records[0];
                 await d.Click(LgManager.GetLgById(Txt.Lifespan));
                 Assert.Equal(LgManager.GetLgById(Txt.Adopt), game.PopBox.TitleText);
-                await PressEscape(d);
+                await Press(d, Keys.Enter);
+                Assert.True(game.PopBox.IsShowIng(), "Enter answered the offer");
+                Assert.Equal((money, children), (self.Deposit, self.GetChildrenNum()));
+                await Press(d, Keys.Escape);
                 Assert.False(game.PopBox.IsShowIng(), "Escape left the offer open");
                 Assert.Equal((money, children), (self.Deposit, self.GetChildrenNum()));
                 Assert.Contains(child, game.LingYangUI.dateScroList.Records);
@@ -80,28 +86,61 @@ public class EscapeWindowTests
                 var father = new FatherBirthday(day);
                 father.Update(day);
                 string notice = game.PopBox.DesText;
-                await PressEscape(d);
-                Assert.True(game.PopBox.IsShowIng() && game.PopBox.DesText == notice, "Escape sent the blessing");
-                Assert.False(father.IsDone);
+                foreach (var key in new[] { Keys.Escape, Keys.Enter })
+                {
+                    await Press(d, key);
+                    Assert.True(game.PopBox.IsShowIng() && game.PopBox.DesText == notice, key + " sent the blessing");
+                    Assert.False(father.IsDone);
+                }
+                break;
+            case Encounter:
+                await d.Click(d.Widget(nameof(FuncNode.xiangQinNode)));
+                var stranger = await MeetOnTheStreet(d);
+                var paid = self.Deposit;
+                string met = game.PopBox.DesText;
+                foreach (var key in new[] { Keys.Escape, Keys.Enter })
+                {
+                    await Press(d, key);
+                    Assert.True(game.PopBox.IsShowIng() && game.PopBox.DesText == met, key + " answered the encounter");
+                    Assert.Same(stranger, game.XiangQinUI.ouyuPeoPle);
+                    Assert.Same(stranger, data.PeopleM.GetPeopleInfo(stranger.PeoPleID));
+                }
+                Assert.Equal(paid, self.Deposit);
                 break;
             default:
                 throw new ArgumentException(d.Argument);
         }
     }
 
-    private static async Task PressEscape(GameDriver d)
+    private static async Task Press(GameDriver d, Keys key)
     {
         await d.Until(() => d.Game.PopBox.IsShowIng(), "the dialog");
         await d.Frames(2);
-        d.Shot("escape-on-" + d.Argument);
+        d.Shot(key.ToString().ToLowerInvariant() + "-on-" + d.Argument);
         HoldsItsShownRowsOnly(d);
-        await d.Press(Keys.Escape);
+        await d.Press(key);
+        await d.Frames(2);
+    }
+
+    /// <summary>The encounters' street visit, ¥7,000 and 35 stamina at thirty, until it meets someone; the stranger.</summary>
+    private static async Task<PeopleInfo> MeetOnTheStreet(GameDriver d)
+    {
+        var dating = d.Game.XiangQinUI;
+        for (int visit = 0; ; visit++)
+        {
+            Assert.True(visit < 30, "nobody met on the street");
+            GameDataManager.Current.FamilyM.SetTiLi(150);
+            await d.Click(dating.btnText);
+            await d.Click(LgManager.GetLgById(Txt.Street));
+            if (dating.ouyuPeoPle is { } stranger) return stranger;
+            await DialogClicks.Press(d);
+        }
     }
 
     // The dialog's box ends its padding below its last shown row: the rows it hides keep no room.
     private static void HoldsItsShownRowsOnly(GameDriver d)
     {
-        var box = d.Widget(LifeSim.Desktop.Views.Ui.ConfirmId).Parent!;
+        var box = d.Button(d.Game.PopBox.ButtonTitles[0]).Parent!;
         int lastRow = box.GetChildren().Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
         int padding = (int)MathF.Ceiling(box.Padding.Bottom * d.Window.CanvasScale);
         Assert.InRange(GameDriver.DrawnRect(box).Bottom - lastRow, 0, padding + 2);

@@ -70,7 +70,7 @@ public abstract class FamilyWindowTests(string lang)
         var school = (SchoolInfo)game.SchoolUI.schoolList.Records[1];
         await d.Click(d.LabelContaining(school.GetName()));
         d.Shot("school-fee");
-        await d.Click(d.Widget(Ui.ConfirmId));
+        await d.Click(T(Txt.Ok));
         Assert.Equal(SchoolType.School_youeryuan, daughter.GetSchoolInfo().SchoolType);
         Assert.Equal(deposit - school.GetCost(), self.Deposit);
         await d.Click(d.Widget(Ui.ConfirmId));

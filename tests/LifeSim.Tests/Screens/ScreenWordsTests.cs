@@ -36,7 +36,7 @@ public class ScreenWordsTests
         }, ["Mobility"], ["体力"]),
         new("shared dialog", h =>
         {
-            Dialog.Show(Dialog.Box("", "", null, Txt.Ok));
+            Dialog.Show(Dialog.Box("", "", null, DialogKeys.Answers(Txt.Ok), Txt.Ok));
             return [h.Box.TitleText, h.Box.ButtonTitles[0]];
         }, ["tips", "sure"], ["提示", "确定"]),
         new("school", h =>

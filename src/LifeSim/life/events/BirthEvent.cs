@@ -1,4 +1,5 @@
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 using static LifeSim.Screens.Widgets.Dialog;
@@ -28,7 +29,7 @@ internal sealed class BirthEvent : GameEvent
         int fraction = GameRandom.Range(1, 9);
         var player = Player;
         string des = Ev(player.Sex ? EventTxt.BabyGirlBorn : EventTxt.BabyBoyBorn, date, hour, minute, second, weight, fraction, player.GetName());
-        Show(Box(Lg(Txt.BabyArrived), des, BoxClick, Txt.Ok) with { isReport = false });
+        Show(Box(Lg(Txt.BabyArrived), des, BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         return true;
     }
 

@@ -83,8 +83,8 @@ internal sealed class BitrhChildEvent : GameEvent
         }
         str___1 = Lg(Txt.MoreFormulaMoney);
 
-        // A notice with a look at the babies: Escape answers it as its first button does.
-        Show(Box(Lg(Txt.LittleBaby), UpdateDes(), BoxClick, Txt.Ok, Txt.BabyList) with { isReport = false, EscapeButton = 0 });
+        // A notice with a look at the babies.
+        Show(Box(Lg(Txt.LittleBaby), UpdateDes(), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok, Txt.BabyList) with { isReport = false });
         return true;
     }
 

@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Globalization;
 using static LifeSim.Life.Events.EventKit;
@@ -28,7 +29,7 @@ internal sealed class ChildBiYeEvent : GameEvent
         {
             return Decline("ChildBiYeEvent: the child is gone, id=" + targetId.ToString(CultureInfo.InvariantCulture));
         }
-        Show(Box(Lg(Txt.ChildGraduated), Lg(Txt.ChildFinishedStudies, child.GetName()), BoxClick, Txt.Ok));
+        Show(Box(Lg(Txt.ChildGraduated), Lg(Txt.ChildFinishedStudies, child.GetName()), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return true;
     }
 

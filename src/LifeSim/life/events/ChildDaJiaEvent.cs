@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -37,7 +38,7 @@ internal sealed class ChildDaJiaEvent : GameEvent
         bool otherSex = GameRandom.Range(0, 2) == 1;
         PeopleName.RandomFullName(otherSex, out int surname, out int name);
         string other = PeopleName.GetFullName(otherSex, surname, name);
-        Show(Box("", Lg(Txt.ChildNeighbourFight, child.GetName(), other), BoxClick, Txt.Ok));
+        Show(Box("", Lg(Txt.ChildNeighbourFight, child.GetName(), other), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return true;
     }
 

@@ -47,7 +47,7 @@ internal sealed class ChildGetLoverEvent : GameEvent
         }
         childpeo = child;
         chilloverpeo = lover;
-        Show(Box(Lg(Txt.ChildIsDating), Lg(Txt.ChildBringsDate, child.GetName(), LoverTitle(child), lover.GetName()), BoxClick, Txt.Agree, Txt.Disagree, Txt.Look));
+        Show(Box(Lg(Txt.ChildIsDating), Lg(Txt.ChildBringsDate, child.GetName(), LoverTitle(child), lover.GetName()), BoxClick, DialogKeys.None, Txt.Agree, Txt.Disagree, Txt.Look));
         return true;
     }
 
@@ -64,13 +64,13 @@ internal sealed class ChildGetLoverEvent : GameEvent
             case 0:
                 child.AddCof(player, GameRandom.Range(2, 6));
                 lover.AddCof(player, GameRandom.Range(2, 6));
-                Show(Box("", Lg(Txt.ApprovedChildDate, child.GetName(), lover.GetName()), BoxClick2, Txt.Ok));
+                Show(Box("", Lg(Txt.ApprovedChildDate, child.GetName(), lover.GetName()), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
                 break;
             case 1:
                 child.AddCof(player, -GameRandom.Range(2, 10));
                 lover.AddCof(player, -GameRandom.Range(2, 10));
                 FamilyManager.FenShou(child, lover);
-                Show(Box("", Lg(Txt.RefusedChildDate, child.GetName(), lover.GetName()), BoxClick2, Txt.Ok));
+                Show(Box("", Lg(Txt.RefusedChildDate, child.GetName(), lover.GetName()), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
                 break;
             case 2:
                 Dialog.ShowList(new CommonListInfo

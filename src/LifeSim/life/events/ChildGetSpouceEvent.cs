@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 using static LifeSim.Screens.Widgets.Dialog;
@@ -42,7 +43,7 @@ internal sealed class ChildGetSpouceEvent : GameEvent
         }
         childpeo = child;
         childspoucepeo = spouse;
-        Show(Box(Lg(Txt.GetMarried), Lg(Txt.ChildrenMarried, child.GetName(), spouse.GetName()), BoxClick, Txt.BlessThem));
+        Show(Box(Lg(Txt.GetMarried), Lg(Txt.ChildrenMarried, child.GetName(), spouse.GetName()), BoxClick, DialogKeys.Answers(Txt.BlessThem), Txt.BlessThem));
         return true;
     }
 

@@ -30,7 +30,7 @@ internal sealed class DaJiaEvent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Lg(Txt.MysteryManChallenge), BoxClick, Txt.Fight, Txt.PayToAvoidTrouble, Txt.BeastAttack) with { isReport = false });
+        Show(Box("", Lg(Txt.MysteryManChallenge), BoxClick, DialogKeys.None, Txt.Fight, Txt.PayToAvoidTrouble, Txt.BeastAttack) with { isReport = false });
         return true;
     }
 
@@ -64,7 +64,7 @@ internal sealed class DaJiaEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes) + Lg(Txt.SportsStrengthTip), BoxClick2, Txt.Ok) with { isReport = false });
+        Show(Box("", text + ApplyToPlayer(changes) + Lg(Txt.SportsStrengthTip), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         return 1;
     }
 

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -53,14 +54,14 @@ internal sealed class FaXianDiXiaQingEvent : GameEvent
         if (islihun)
         {
             list.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(8, 16)));
-            Show(Box("", Lg(Txt.JealousDivorce, spouseLine, loverLine) + ApplyToPlayer(list), LiHunBoxClick, Txt.Ok));
+            Show(Box("", Lg(Txt.JealousDivorce, spouseLine, loverLine) + ApplyToPlayer(list), LiHunBoxClick, DialogKeys.None, Txt.Ok));
             return true;
         }
         list.Add(new(PeoAttr.PeoAttr_xq, -GameRandom.Range(4, 8)));
         int cof = GameRandom.Range(10, 20);
         spouse.AddCof(player, -cof);
         string des = Lg(Txt.JealousFight, spouseLine, loverLine) + ApplyToPlayer(list) + LgManager.AddHaoGanduStr(-cof);
-        Show(Box("", des, BoxClick, Txt.Ok) with { isReport = false });
+        Show(Box("", des, BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         return true;
     }
 
@@ -70,7 +71,7 @@ internal sealed class FaXianDiXiaQingEvent : GameEvent
         var player = Player;
         var spouse = player.Spouse();
         if (spouse == null) return BoxClick(type);
-        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerDivorce(player, spouse), BoxClick, Txt.HappySingle));
+        Show(Box(Lg(Txt.DivorceResult), FamilyManager.PlayerDivorce(player, spouse), BoxClick, DialogKeys.Answers(Txt.HappySingle), Txt.HappySingle));
         return 1;
     }
 

@@ -1,4 +1,5 @@
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -21,7 +22,7 @@ internal sealed class GuangJieEvent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Ev(EventTxt.MallWanderAsk), BoxClick, Txt.ShopAround, Txt.StayPut));
+        Show(Box("", Ev(EventTxt.MallWanderAsk), BoxClick, DialogKeys.None, Txt.ShopAround, Txt.StayPut));
         return true;
     }
 
@@ -30,7 +31,7 @@ internal sealed class GuangJieEvent : GameEvent
     {
         if (type is not (0 or 1)) return 1;
         string text = type == 0 ? LookAround(GameRandom.Range(0, 101)) : Ev(EventTxt.MallStayedPut);
-        Show(Box("", text, BoxClick2, Txt.Ok));
+        Show(Box("", text, BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return 1;
     }
 

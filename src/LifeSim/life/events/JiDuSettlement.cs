@@ -53,7 +53,7 @@ internal sealed class JiDuSettlement : GameEvent
         string text = BillText(player, quarter);
         if (player.Age() <= DialogAgeLimit)
         {
-            Dialog.Show(Dialog.Box("", text, index => BoxClick(index) ? 1 : 0, Txt.Ok) with { isReport = false });
+            Dialog.Show(Dialog.Box("", text, index => BoxClick(index) ? 1 : 0, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         }
         else
         {

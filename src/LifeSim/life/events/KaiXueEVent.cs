@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -30,7 +31,7 @@ internal sealed class KaiXueEVent : GameEvent
 
     public override bool Update(int day)
     {
-        Show(Box("", Ev(EventTxt.SchoolAgeAsk, SchoolName, GlobaleData.GotoSchoolAgeLimit()), BoxClick, Txt.WantSchool, Txt.NotGoing));
+        Show(Box("", Ev(EventTxt.SchoolAgeAsk, SchoolName, GlobaleData.GotoSchoolAgeLimit()), BoxClick, DialogKeys.None, Txt.WantSchool, Txt.NotGoing));
         return true;
     }
 
@@ -40,12 +41,12 @@ internal sealed class KaiXueEVent : GameEvent
         switch (type)
         {
             case 0:
-                Show(Box("", Ev(EventTxt.SchoolAgeEncourage, SchoolName), BoxClick2, Txt.Ok));
+                Show(Box("", Ev(EventTxt.SchoolAgeEncourage, SchoolName), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
                 break;
             case 1:
                 var scolding = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, -1), new(PeoAttr.PeoAttr_jk, -1) };
                 Player.AddPeoAttr(scolding);
-                Show(Box("", Ev(EventTxt.SchoolAgeScolded, SchoolName) + PeopleInfoEnum.PeoAttrChange(scolding, 0), BoxClick2, Txt.Ok));
+                Show(Box("", Ev(EventTxt.SchoolAgeScolded, SchoolName) + PeopleInfoEnum.PeoAttrChange(scolding, 0), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
                 break;
         }
         return 1;

@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Platform;
@@ -58,7 +59,7 @@ internal sealed class LingHuaQianEvent : GameEvent
         parent.AddMoney(-money, BillType.BillType_dailylife);
         player.AddMoney(money, BillType.BillType_othershouru);
         // A notice: its one button thanks the parent by name.
-        var box = Box(Lg(Txt.PocketMoney), des, BoxClick, Txt.ThanksTo);
+        var box = Box(Lg(Txt.PocketMoney), des, BoxClick, DialogKeys.Answers(Txt.ThanksTo), Txt.ThanksTo);
         box.btnTitle[0] = Lg(Txt.ThanksTo, title);
         Show(box);
         return true;

@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Core;
@@ -43,7 +44,7 @@ internal sealed class ManYueJiuEvent : GameEvent
         var gain = new List<PeoAttrInfo> { new(PeoAttr.PeoAttr_xq, 1), new(PeoAttr.PeoAttr_zs, 1) };
         string des = Ev(EventTxt.FullMoonWishes, MonthDay(BeginDay), GlobaleData.MoneySplit(homemoney), GlobaleData.MoneySplit(money))
             + PeopleInfoEnum.PeoAttrChange(gain, 0);
-        Show(Box(Lg(Txt.FullMoonFeast), des, BoxClick, Txt.Ok));
+        Show(Box(Lg(Txt.FullMoonFeast), des, BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         Player.AddPeoAttr(gain);
         return true;
     }

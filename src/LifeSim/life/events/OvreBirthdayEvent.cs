@@ -52,7 +52,7 @@ internal sealed class OvreBirthdayEvent : RewardedGiftEvent
 
         string des = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", LgManager.GetOvreBirthday(), Lg(Txt.DeveloperBirthdayBonus, Money(money)),
             PeopleInfoEnum.PeoAttrChange(list, 0));
-        Show(Box(Lg(Txt.DeveloperBirthday), des, BoxClick, Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
+        Show(Box(Lg(Txt.DeveloperBirthday), des, BoxClick, DialogKeys.Declines(Txt.Cancel, enter: Txt.WatchVideoToClaim), Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
         return true;
     }
 

@@ -14,7 +14,7 @@ namespace LifeSim.Life.Events;
 internal static class ParentBlessing
 {
     public static void ShowNotice(int beginDay, int noticeEventText, PopBoxDelegate onBless) =>
-        Show(Box("", Ev(noticeEventText, MonthDay(beginDay)), onBless, Txt.SendBlessing));
+        Show(Box("", Ev(noticeEventText, MonthDay(beginDay)), onBless, DialogKeys.None, Txt.SendBlessing));
 
     public static void ShowAnswer(int titleText, Func<string> randomWish, PopBoxDelegate onClose)
     {
@@ -25,6 +25,6 @@ internal static class ParentBlessing
             attrText = PeopleInfoEnum.PeoAttrChange(mood, 0);
             Player.AddPeoAttr(mood);
         }
-        Show(Box(Lg(titleText), randomWish() + attrText, onClose, Txt.Ok));
+        Show(Box(Lg(titleText), randomWish() + attrText, onClose, DialogKeys.Answers(Txt.Ok), Txt.Ok));
     }
 }

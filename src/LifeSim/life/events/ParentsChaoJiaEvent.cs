@@ -1,4 +1,5 @@
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -27,7 +28,7 @@ internal sealed class ParentsChaoJiaEvent : GameEvent
             IsDone = true;
             return true;
         }
-        Show(Box("", Ev(EventTxt.ParentsQuarrel), BoxClick, Txt.KeepSilent, Txt.Mediate, Txt.MakeAScene));
+        Show(Box("", Ev(EventTxt.ParentsQuarrel), BoxClick, DialogKeys.None, Txt.KeepSilent, Txt.Mediate, Txt.MakeAScene));
         return true;
     }
 
@@ -66,7 +67,7 @@ internal sealed class ParentsChaoJiaEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, Txt.Ok));
+        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return 1;
     }
 

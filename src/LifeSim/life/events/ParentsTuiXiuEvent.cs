@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Tables;
@@ -31,7 +32,7 @@ internal sealed class ParentsTuiXiuEvent : GameEvent
         }
         var kin = targetPeoId == Player.FatherID ? ChengHuType.ChengHuType_father : ChengHuType.ChengHuType_mother;
         string nameLine = PeopleInfoEnum.GetChengHu(kin) + " " + parent.GetName();
-        Show(Box(Lg(Txt.Retirement), Lg(Txt.ParentRetired, nameLine), BoxClick, Txt.Ok));
+        Show(Box(Lg(Txt.Retirement), Lg(Txt.ParentRetired, nameLine), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return true;
     }
 

@@ -27,7 +27,7 @@ internal sealed class PlayAdsEvent : RewardedGiftEvent
     {
         money = Gift.Draw(Player);
 
-        Show(Box("", Lg(Txt.DeveloperFundsOffer, Money(money)), BoxClick, Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
+        Show(Box("", Lg(Txt.DeveloperFundsOffer, Money(money)), BoxClick, DialogKeys.Declines(Txt.Cancel, enter: Txt.WatchVideoToClaim), Txt.WatchVideoToClaim, Txt.Cancel) with { isReport = false, isShowMoney = true });
         return true;
     }
 

@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Globalization;
 using LifeSim.Core;
@@ -42,13 +43,13 @@ internal sealed class ReadBookEvent : GameEvent
         {
             string title = PeopleInfoEnum.GetSchoolType(schooltype) + ":" + Lg(Txt.GraduationCheer);
             string des = Ev(EventTxt.GoodbyeKindergarten + (int)schooltype) + "\n\n" + Ev(schooltype == SchoolType.School_daxue ? EventTxt.UniversityDoneTip : EventTxt.NextStageTip);
-            Show(Box(title, des, BoxClick, Txt.GraduationCheer));
+            Show(Box(title, des, BoxClick, DialogKeys.Answers(Txt.GraduationCheer), Txt.GraduationCheer));
         }
         else
         {
             string gain = Lg(Txt.Knowledge) + " +" + addlearnvalue.ToString(CultureInfo.InvariantCulture);
             string des = Lg(Txt.ThankTeacherWords) + "\n(" + gain + ")" + addattrstr;
-            Show(Box(Lg(Txt.StudyGains), des, SchoolMonthSettlementBoxClick, Txt.ThankTeacher) with { isReport = false });
+            Show(Box(Lg(Txt.StudyGains), des, SchoolMonthSettlementBoxClick, DialogKeys.Answers(Txt.ThankTeacher), Txt.ThankTeacher) with { isReport = false });
         }
         return true;
     }

@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
@@ -43,7 +44,7 @@ internal sealed class RelativesDeathEvent : GameEvent
             2 => PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv),
             _ => PeopleInfoEnum.GetChengHu(PeopleInfoEnum.GetParentsChengHu(player.FollowID, dead.Sex)),
         };
-        Show(Box(Lg(Txt.SadNews), Lg(Txt.RelativeDied, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, Txt.RestInPeace));
+        Show(Box(Lg(Txt.SadNews), Lg(Txt.RelativeDied, kin, dead.GetName(), Money(getmoney), dead.Age()), BoxClick, DialogKeys.Answers(Txt.RestInPeace), Txt.RestInPeace));
         return true;
     }
 

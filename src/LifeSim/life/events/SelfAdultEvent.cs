@@ -1,3 +1,4 @@
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using System.Numerics;
 using LifeSim.Core;
@@ -44,7 +45,7 @@ internal sealed class SelfAdultEvent : RewardedGiftEvent
         list.Add(new PeoAttrInfo(PeoAttr.PeoAttr_zs, intelligence));
 
         string des = Lg(Txt.AdultGiftOffer, GlobaleData.GetAdultAge(), Money(adultmonry)) + PeopleInfoEnum.PeoAttrChange(list, 0);
-        Show(Box(Lg(Txt.ComingOfAge), des, BoxClick, Txt.Claim) with { isShowClose = true });
+        Show(Box(Lg(Txt.ComingOfAge), des, BoxClick, DialogKeys.Closes(enter: Txt.Claim), Txt.Claim));
         return true;
     }
 

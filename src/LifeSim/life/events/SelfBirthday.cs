@@ -53,11 +53,11 @@ internal sealed class SelfBirthday : RewardedGiftEvent
             var attr = (PeoAttr)GameRandom.Range(0, (int)PeoAttr.PeoAttr_count);
             int amount = GameRandom.Range(1, 3);
             list.Add(new PeoAttrInfo(attr, amount));
-            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthdayGift, date, Money(money)) + PeopleInfoEnum.PeoAttrChange(list, 0), BoxClick, Txt.Claim, Txt.Cancel);
+            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthdayGift, date, Money(money)) + PeopleInfoEnum.PeoAttrChange(list, 0), BoxClick, DialogKeys.Declines(Txt.Cancel, enter: Txt.Claim), Txt.Claim, Txt.Cancel);
         }
         else
         {
-            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthday, date), BoxClick, Txt.Ok);
+            box = Box(Lg(Txt.HappyBirthday), Ev(EventTxt.OwnBirthday, date), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok);
         }
         Show(box);
         return true;

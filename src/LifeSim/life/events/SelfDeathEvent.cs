@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 using static LifeSim.Screens.Widgets.Dialog;
@@ -24,7 +25,7 @@ internal sealed class SelfDeathEvent : GameEvent
     public override bool Update(int day)
     {
         string des = Lg(Txt.DiedInSleep, LgManager.GetTimeInfo(day), Player.Age());
-        Show(Box(Lg(Txt.Cherish), des, BoxClick, Txt.ViewBiography) with { isShowClose = true });
+        Show(Box(Lg(Txt.Cherish), des, BoxClick, DialogKeys.Closes(enter: Txt.ViewBiography), Txt.ViewBiography));
         return true;
     }
 

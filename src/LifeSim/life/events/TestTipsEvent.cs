@@ -15,7 +15,7 @@ internal sealed class TestTipsEvent : GameEvent
     public override bool Update(int day)
     {
         var t = GlobaleData.GetTimeInfo(BeginDay);
-        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day), BoxClick, Txt.Ok));
+        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, "tips month = {0} day = {1}", t.month, t.day), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return true;
     }
 

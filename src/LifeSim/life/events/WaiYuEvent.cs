@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
 using static LifeSim.Screens.Widgets.Dialog;
@@ -31,7 +32,7 @@ internal sealed class WaiYuEvent : GameEvent
             IsDone = true;
             return false;
         }
-        Show(Box("", Lg(spouse.Sex ? Txt.WifeAffair : Txt.HusbandAffair), BoxClick, Txt.Ok) with { isReport = false });
+        Show(Box("", Lg(spouse.Sex ? Txt.WifeAffair : Txt.HusbandAffair), BoxClick, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
         return true;
     }
 

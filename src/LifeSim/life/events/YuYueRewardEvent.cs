@@ -23,7 +23,7 @@ internal sealed class YuYueRewardEvent : RewardedGiftEvent
 
     public override bool Update(int day)
     {
-        Show(Box(Lg(Txt.GoodiesTitle), Lg(Txt.DeveloperThanksGift, Money(GetRewardMoney())), BoxClick, Txt.Claim) with { isShowClose = true });
+        Show(Box(Lg(Txt.GoodiesTitle), Lg(Txt.DeveloperThanksGift, Money(GetRewardMoney())), BoxClick, DialogKeys.Closes(enter: Txt.Claim), Txt.Claim));
         return true;
     }
 

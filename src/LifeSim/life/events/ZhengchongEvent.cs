@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Life.Events.EventKit;
@@ -46,7 +47,7 @@ internal sealed class ZhengchongEvent : GameEvent
         }
         chenghu = PeopleInfoEnum.GetBrotherChengHu(player.DateOfBirth, sibling.DateOfBirth, sibling.Sex);
         tempChengHuStr = PeopleInfoEnum.GetChengHu(chenghu);
-        Show(Box("", Ev(EventTxt.SnackGrab, tempChengHuStr + " " + sibling.GetName()), BoxClick, Txt.BurstIntoTears, Txt.AskParentsForHelp, Txt.UseForce, Txt.GiveUp));
+        Show(Box("", Ev(EventTxt.SnackGrab, tempChengHuStr + " " + sibling.GetName()), BoxClick, DialogKeys.None, Txt.BurstIntoTears, Txt.AskParentsForHelp, Txt.UseForce, Txt.GiveUp));
         return true;
     }
 
@@ -120,7 +121,7 @@ internal sealed class ZhengchongEvent : GameEvent
             default:
                 return 1;
         }
-        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, Txt.Ok));
+        Show(Box("", text + ApplyToPlayer(changes), BoxClick2, DialogKeys.Answers(Txt.Ok), Txt.Ok));
         return 1;
     }
 

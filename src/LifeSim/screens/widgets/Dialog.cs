@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Screens;
 using LifeSim.Texts;
@@ -10,30 +11,32 @@ namespace LifeSim.Screens.Widgets;
 /// </summary>
 internal static class Dialog
 {
-    // The buttons that leave things as they were, which Escape presses.
-    private static readonly int[] Declining = { Txt.Cancel, Txt.ThinkAgain, Txt.TooUgly };
-
-    // The only button of a dialog that gives something away, which Escape leaves to the player.
-    private static readonly int[] Giving = { Txt.SendBlessing };
-
     /// <summary>
-    /// A dialog with the title, the text, the callback and one button per text id, in order; like every
-    /// dialog it is written to the life report and has no close button unless the caller says otherwise
-    /// (<c>Dialog.Box(...) with { isReport = false }</c>). Escape presses its button that declines, or
-    /// the only button of a notice.
+    /// A dialog with the title, the text, the callback, what Escape and Enter press, and one button
+    /// per text id, in order; like every dialog it is written to the life report unless the caller
+    /// says otherwise (<c>Dialog.Box(...) with { isReport = false }</c>), and it has a close tile
+    /// where its keys say that Escape closes it.
     /// </summary>
-    public static PopBoxInfo Box(string title, string des, PopBoxDelegate? onClick, params int[] buttonTextIds)
+    public static PopBoxInfo Box(string title, string des, PopBoxDelegate? onClick, DialogKeys keys, params int[] buttonTextIds)
     {
-        var info = new PopBoxInfo(title) { des = des, onClickEvent = onClick, EscapeButton = EscapeOf(buttonTextIds) };
+        var info = new PopBoxInfo(title)
+        {
+            des = des,
+            onClickEvent = onClick,
+            isShowClose = keys.Close,
+            EscapeButton = SlotOf(keys.Escape, buttonTextIds),
+            EnterButton = SlotOf(keys.Enter, buttonTextIds),
+        };
         for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
         return info;
     }
 
-    private static int EscapeOf(int[] buttonTextIds)
+    private static int SlotOf(int? button, int[] buttonTextIds)
     {
-        int declining = Array.FindIndex(buttonTextIds, Declining.Contains);
-        if (declining >= 0) return declining;
-        return buttonTextIds.Length == 1 && !Giving.Contains(buttonTextIds[0]) ? 0 : PopBoxInfo.NoEscape;
+        if (button is not { } id) return PopBoxInfo.NoButton;
+        int slot = Array.IndexOf(buttonTextIds, id);
+        if (slot < 0) throw new ArgumentException("a key names a button the dialog does not have: " + id.ToString(CultureInfo.InvariantCulture), nameof(button));
+        return slot;
     }
 
     /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>

@@ -13,8 +13,11 @@ internal struct PopBoxInfo
 {
     public const int btnSize = 4;
 
-    /// <summary>Escape presses nothing: every button of the dialog does something the player chooses.</summary>
-    public const int NoEscape = -2;
+    /// <summary>The slot the close button passes to the callback.</summary>
+    public const int CloseButton = -1;
+
+    /// <summary>A key that presses no button.</summary>
+    public const int NoButton = -2;
 
     public string title;
     public string des;
@@ -29,11 +32,11 @@ internal struct PopBoxInfo
     public PopBoxDelegate? onNumClickEvent;
     public bool isReport;
 
-    /// <summary>
-    /// The slot of the button Escape presses when there is no close button: the one that
-    /// declines, or a notice's only one; <see cref="NoEscape"/> for none.
-    /// </summary>
+    /// <summary>The slot of the button Escape presses when there is no close button, <see cref="NoButton"/> for none (<see cref="DialogKeys"/>).</summary>
     public int EscapeButton;
+
+    /// <summary>The slot of the button Enter presses, <see cref="NoButton"/> for none (<see cref="DialogKeys"/>).</summary>
+    public int EnterButton;
 
     public PopBoxInfo(string title)
     {
@@ -49,7 +52,8 @@ internal struct PopBoxInfo
         maxNum = 100;
         onNumClickEvent = null;
         isReport = true;
-        EscapeButton = NoEscape;
+        EscapeButton = NoButton;
+        EnterButton = NoButton;
     }
 }
 
@@ -69,8 +73,11 @@ internal sealed class PopBox : UIScreen
     public float SliderMax { get; private set; }
     public float SliderValue { get; private set; }
 
-    /// <summary>The button Escape presses: the close button (-1) where it shows, else the request's <see cref="PopBoxInfo.EscapeButton"/>.</summary>
-    public int EscapeButton { get; private set; } = PopBoxInfo.NoEscape;
+    /// <summary>The button Escape presses: the close button where it shows, else the request's <see cref="PopBoxInfo.EscapeButton"/>.</summary>
+    public int EscapeButton { get; private set; } = PopBoxInfo.NoButton;
+
+    /// <summary>The button Enter presses: the request's <see cref="PopBoxInfo.EnterButton"/>.</summary>
+    public int EnterButton { get; private set; } = PopBoxInfo.NoButton;
 
     /// <summary>The caption of each button slot; an empty caption means the button is hidden.</summary>
     public string[] ButtonTitles { get; } = new string[PopBoxInfo.btnSize];
@@ -114,7 +121,8 @@ internal sealed class PopBox : UIScreen
         MoneyVisible = info.isShowMoney;
         if (MoneyVisible) MoneyText = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.KeyValue), LgManager.GetLgById(Txt.SecretStash), "");
         CloseVisible = info.isShowClose;
-        EscapeButton = CloseVisible ? -1 : info.EscapeButton;
+        EscapeButton = CloseVisible ? PopBoxInfo.CloseButton : info.EscapeButton;
+        EnterButton = info.EnterButton;
         NumVisible = info.IsShowNumBtn;
         if (NumVisible)
         {
@@ -125,7 +133,7 @@ internal sealed class PopBox : UIScreen
         Show();
     }
 
-    /// <summary>Buttons 0 to 3 pass their slot; the close button passes -1.</summary>
+    /// <summary>Buttons 0 to 3 pass their slot; the close button passes <see cref="PopBoxInfo.CloseButton"/>.</summary>
     public void BtnClickEvent(int nType)
     {
         if (popBoxInfo.onClickEvent == null)

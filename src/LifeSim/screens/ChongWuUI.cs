@@ -329,7 +329,7 @@ internal sealed partial class ChongWuUI : UIScreen
 
     public void RefreshListClick()
     {
-        ShowBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok);
+        ShowBox(LgManager.GetLgById(Txt.RefreshPetsPrompt), RefreshListBoxClick, DialogKeys.Closes(), Txt.Ok);
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>

@@ -132,7 +132,7 @@ internal sealed class LingYangUI : HoldingListScreen, IListButtonScreen
     public void RefreshListClick()
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshChildrenPrompt),
-            RefreshListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
+            RefreshListBoxClick, DialogKeys.Closes(), Txt.Ok) with { isReport = false });
     }
 
     /// <summary>The close button closes; the other asks for the video that brings new children.</summary>

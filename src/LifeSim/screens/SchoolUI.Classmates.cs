@@ -131,7 +131,7 @@ internal sealed partial class SchoolUI
     public void Student_Refresh(int v)
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshClassmatesPrompt),
-            RefreshStudentListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
+            RefreshStudentListBoxClick, DialogKeys.Closes(), Txt.Ok) with { isReport = false });
     }
 
     public int RefreshStudentListBoxClick(int index)

@@ -284,7 +284,7 @@ internal sealed partial class WorkUI : UIScreen
     public void RefreshWorkListClick()
     {
         Dialog.Show(Dialog.Box("", LgManager.GetLgById(Txt.RefreshJobsPrompt),
-            RefreshWorkListBoxClick, DialogKeys.Closes(enter: Txt.Ok), Txt.Ok) with { isReport = false });
+            RefreshWorkListBoxClick, DialogKeys.Closes(), Txt.Ok) with { isReport = false });
     }
 
     /// <summary>The close button closes; the button starts the video, whose reward waits for the same player on this screen.</summary>

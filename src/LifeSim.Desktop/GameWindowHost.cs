@@ -124,11 +124,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             canvas.ArrangeChanged();
             return CanvasBounds();
         };
-        Window.TextInput += (_, e) =>
-        {
-            desktop.OnChar(e.Character);
-            pacer.Invalidate();
-        };
         canvas = new LayoutBoundary { HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
         pageViewer = new WheelScrollViewer { Content = canvas };
         desktop.Root = pageViewer;
@@ -268,7 +263,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         clock?.WaitForNextFrame();
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
-        foreach (var key in input.TakeKeys()) PressKey(key);
+        foreach (var stroke in input.TakeStrokes()) Take(stroke);
         host.Tick(FrameSeconds);
         FitCanvas();
         KeepFontsSharp();
@@ -309,6 +304,26 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         root.HorizontalAlignment == HorizontalAlignment.Stretch && root.VerticalAlignment == VerticalAlignment.Stretch
         && root.Width == null && root.Height == null && root.Left == 0 && root.Top == 0 && root.Margin == Thickness.Zero
         && root.Background is SolidBrush { Color.A: 255 };
+
+    /// <summary>
+    /// A stroke in the order it came: typed text and the editing keys go to the text field that
+    /// holds the keyboard, Escape and Enter to the screen in front.
+    /// </summary>
+    private void Take(Stroke stroke)
+    {
+        switch (stroke.Key)
+        {
+            case Microsoft.Xna.Framework.Input.Keys.None:
+                foreach (char c in stroke.Text) desktop.OnChar(c);
+                break;
+            case Microsoft.Xna.Framework.Input.Keys.Escape or Microsoft.Xna.Framework.Input.Keys.Enter:
+                PressKey(stroke.Key);
+                break;
+            default:
+                if (desktop.FocusedKeyboardWidget is NameField field) field.Press(stroke.Key, stroke.Control, stroke.Shift);
+                break;
+        }
+    }
 
     /// <summary>
     /// Escape presses what the screen in front names for it (its back arrow or close tile, a

@@ -2,6 +2,7 @@ using LifeSim.Desktop.Views;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Myra;
 using Myra.Graphics2D.UI;
 
@@ -85,7 +86,7 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
     {
         clock.WaitForNextFrame();
         bool changed = input.TakeActivity();
-        if (input.TakeKeys().Count > 0) Exit();
+        if (input.TakeStrokes().Any(s => s.Key is Keys.Escape or Keys.Enter)) Exit();
         base.Update(gameTime);
         if (!pacer.NextFrame(changed)) SuppressDraw();
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using LifeSim.Desktop.Views;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop;
@@ -10,6 +11,9 @@ namespace LifeSim.Desktop;
 /// </summary>
 internal static class SdlClipboard
 {
+    /// <summary>The clipboard as a text field uses it.</summary>
+    public static readonly IClipboard Shared = new Calls();
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetClipboardText();
 
@@ -39,6 +43,13 @@ internal static class SdlClipboard
         if (a == null) return;
         byte[] utf8 = Encoding.UTF8.GetBytes(text + "\0");
         if (a.Set(utf8) != 0) DebugLog.LogWarning("the clipboard refused the text");
+    }
+
+    private sealed class Calls : IClipboard
+    {
+        public string GetText() => SdlClipboard.GetText();
+
+        public void SetText(string text) => SdlClipboard.SetText(text);
     }
 
     private static Api? Load()

@@ -7,20 +7,25 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop;
 
 /// <summary>
-/// The mouse and the game's keys, read from the window's event queue as the events arrive rather
-/// than sampled once a frame, so that a tap whose press and release fall between two frames still
-/// counts. The widgets are handed one change of the buttons per frame, with the motion before it.
+/// The mouse, the keys and typed text, read from the window's event queue as the events arrive
+/// rather than sampled once a frame, so that a tap whose press and release fall between two frames
+/// still counts, and keys pressed faster than the frames all land, in order. The widgets are
+/// handed one change of the buttons per frame, with the motion before it.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
     // SDL_EventType values and offsets into SDL_Event (SDL 2).
     private const int WindowEvent = 0x200;
     private const int KeyDown = 0x300;
+    private const int KeyUp = 0x301;
+    private const int TextInput = 0x303;
     private const int MouseMotion = 0x400;
     private const int MouseButtonDown = 0x401;
     private const int MouseButtonUp = 0x402;
     private const int MouseWheel = 0x403;
     private const int WindowIdOffset = 8;
+    private const int TextOffset = 12;
+    private const int TextBytes = 32;
     private const int WheelStep = 120;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -36,13 +41,15 @@ internal sealed class WindowInput : IDisposable
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
-    private readonly Queue<Keys> keys = new();
+    private readonly Queue<Stroke> strokes = new();
     private readonly uint windowId;
     // Kept in a field: SDL holds a pointer to it for as long as the watch is on.
     private readonly EventFilter filter;
     private readonly EventWatch? removeWatch;
     private MouseInfo state;
     private bool active;
+    // The modifiers held, as the key events before the one read now left them.
+    private bool leftControl, rightControl, leftShift, rightShift;
 
     public WindowInput(GameWindow window)
     {
@@ -89,14 +96,14 @@ internal sealed class WindowInput : IDisposable
         }
     }
 
-    /// <summary>The game's keys pressed since the last call, in order.</summary>
-    public List<Keys> TakeKeys()
+    /// <summary>The keys pressed and the text typed since the last call, in order.</summary>
+    public List<Stroke> TakeStrokes()
     {
         lock (gate)
         {
-            var pressed = keys.ToList();
-            keys.Clear();
-            return pressed;
+            var taken = strokes.ToList();
+            strokes.Clear();
+            return taken;
         }
     }
 
@@ -109,8 +116,11 @@ internal sealed class WindowInput : IDisposable
             active = true;
             switch (type)
             {
-                case KeyDown when Marshal.ReadByte(e, 13) == 0 && GameKey(Marshal.ReadInt32(e, 20)) is { } key:
-                    keys.Enqueue(key);
+                case KeyDown or KeyUp:
+                    Keyed(e, type == KeyDown);
+                    break;
+                case TextInput:
+                    strokes.Enqueue(new Stroke(Keys.None, false, false, Typed(e)));
                     break;
                 case MouseMotion:
                     mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
@@ -129,13 +139,49 @@ internal sealed class WindowInput : IDisposable
 
     private static Point At(IntPtr e, int offset) => new(Marshal.ReadInt32(e, offset), Marshal.ReadInt32(e, offset + 4));
 
-    /// <summary>The keys the game answers: Escape goes back, Enter confirms. SDL key codes.</summary>
-    private static Keys? GameKey(int sym) => sym switch
+    // A key held down repeats as the system repeats it, but for Escape and Enter, which act once.
+    private void Keyed(IntPtr e, bool down)
+    {
+        bool repeated = Marshal.ReadByte(e, 13) != 0;
+        switch (Marshal.ReadInt32(e, 16))
+        {
+            case 224: leftControl = down; return;
+            case 225: leftShift = down; return;
+            case 228: rightControl = down; return;
+            case 229: rightShift = down; return;
+        }
+        if (down && Key(Marshal.ReadInt32(e, 20)) is { } key && !(repeated && key is Keys.Escape or Keys.Enter))
+            strokes.Enqueue(new Stroke(key, leftControl || rightControl, leftShift || rightShift, ""));
+    }
+
+    private static string Typed(IntPtr e)
+    {
+        var text = new byte[TextBytes];
+        Marshal.Copy(e + TextOffset, text, 0, TextBytes);
+        int end = Array.IndexOf(text, (byte)0);
+        return System.Text.Encoding.UTF8.GetString(text, 0, end < 0 ? TextBytes : end);
+    }
+
+    /// <summary>
+    /// The keys the game answers, from their SDL key codes: Escape goes back, Enter confirms, and
+    /// the keys that edit a text field.
+    /// </summary>
+    private static Keys? Key(int sym) => sym switch
     {
         27 => Keys.Escape,
         13 or 0x40000058 => Keys.Enter,
+        8 => Keys.Back,
+        127 => Keys.Delete,
+        >= 'a' and <= 'z' => Keys.A + (sym - 'a'),
+        0x4000004A => Keys.Home,
+        0x4000004D => Keys.End,
+        0x4000004F => Keys.Right,
+        0x40000050 => Keys.Left,
         _ => null,
     };
 
     public void Dispose() => removeWatch?.Invoke(filter, IntPtr.Zero);
 }
+
+/// <summary>A key pressed, with Control and Shift as they were held then, or text typed (its key is <see cref="Keys.None"/>).</summary>
+internal readonly record struct Stroke(Keys Key, bool Control, bool Shift, string Text);

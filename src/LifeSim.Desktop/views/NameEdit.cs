@@ -1,4 +1,5 @@
 using LifeSim.Texts;
+using Microsoft.Xna.Framework.Input;
 
 namespace LifeSim.Desktop.Views;
 
@@ -27,6 +28,38 @@ internal sealed class NameEdit(int maxLength)
     public int To => Math.Max(Anchor, Caret);
 
     public string Selected => Text[From..To];
+
+    /// <summary>
+    /// An editing key, with Control and Shift as held: the arrows, Home and End move the caret and
+    /// with Shift stretch the selection; Backspace and Delete erase; Ctrl+A selects all; Ctrl+C and
+    /// Ctrl+X copy (and cut) the selection to the clipboard and Ctrl+V pastes its text.
+    /// </summary>
+    public KeyEdit Press(Keys key, bool control, bool shift, IClipboard clipboard)
+    {
+        switch (key)
+        {
+            case Keys.Left or Keys.Right:
+                Step(back: key == Keys.Left, shift);
+                return KeyEdit.Moved;
+            case Keys.Home or Keys.End:
+                MoveTo(key == Keys.Home ? 0 : Text.Length, shift);
+                return KeyEdit.Moved;
+            case Keys.Back or Keys.Delete:
+                return Changed(Erase(before: key == Keys.Back));
+            case Keys.A when control:
+                SelectAll();
+                return KeyEdit.Moved;
+            case Keys.C or Keys.X when control && Selected.Length > 0:
+                clipboard.SetText(Selected);
+                return Changed(key == Keys.X && Erase(before: true));
+            case Keys.V when control:
+                return Changed(Insert(clipboard.GetText()));
+            default:
+                return KeyEdit.None;
+        }
+    }
+
+    private static KeyEdit Changed(bool edited) => edited ? KeyEdit.Edited : KeyEdit.Moved;
 
     /// <summary>Shows a text as it is, with the caret after it and nothing selected.</summary>
     public void Show(string text)
@@ -96,4 +129,20 @@ internal sealed class NameEdit(int maxLength)
     }
 
     private int Previous(int i) => i == 0 ? 0 : NameText.ClusterStart(Text, i - 1);
+}
+
+/// <summary>What a key did to a field: nothing, moved the caret or the selection, or changed the text.</summary>
+internal enum KeyEdit
+{
+    None,
+    Moved,
+    Edited,
+}
+
+/// <summary>The system clipboard's text, as a field copies to it and pastes from it.</summary>
+internal interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
 }

@@ -111,42 +111,18 @@ internal sealed class NameField : Widget
         if (!char.IsControl(c) && edit.Insert(typed)) TextEdited();
     }
 
-    /// <summary>A key pressed in the field; keys it has no use for (Enter, Escape) are the window's.</summary>
-    public override void OnKeyDown(Keys k)
+    /// <summary>
+    /// An editing key, with the modifiers held when it was pressed, taken from the window's events
+    /// in the order they came rather than from the keyboard as a frame finds it, so that no key
+    /// pressed faster than the frames is lost.
+    /// </summary>
+    public void Press(Keys key, bool control, bool shift)
     {
-        base.OnKeyDown(k);
-        bool control = IsDown(Keys.LeftControl) || IsDown(Keys.RightControl);
-        bool shift = IsDown(Keys.LeftShift) || IsDown(Keys.RightShift);
-        bool edited = false;
-        switch (k)
+        switch (edit.Press(key, control, shift, SdlClipboard.Shared))
         {
-            case Keys.Left or Keys.Right:
-                edit.Step(back: k == Keys.Left, shift);
-                break;
-            case Keys.Home:
-                edit.MoveTo(0, shift);
-                break;
-            case Keys.End:
-                edit.MoveTo(edit.Text.Length, shift);
-                break;
-            case Keys.Back or Keys.Delete:
-                edited = edit.Erase(before: k == Keys.Back);
-                break;
-            case Keys.A when control:
-                edit.SelectAll();
-                break;
-            case Keys.C or Keys.X when control && edit.Selected.Length > 0:
-                SdlClipboard.SetText(edit.Selected);
-                edited = k == Keys.X && edit.Erase(before: true);
-                break;
-            case Keys.V when control:
-                edited = edit.Insert(SdlClipboard.GetText());
-                break;
-            default:
-                return;
+            case KeyEdit.Edited: TextEdited(); break;
+            case KeyEdit.Moved: CaretMoved(); break;
         }
-        if (edited) TextEdited();
-        else CaretMoved();
     }
 
     /// <summary>A press puts the caret in the gap nearest to it, or with Shift stretches the selection there; a drag goes on stretching it.</summary>

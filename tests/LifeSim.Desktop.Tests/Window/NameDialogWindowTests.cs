@@ -50,15 +50,17 @@ public class NameDialogWindowTests
         var field = d.Shown().OfType<NameField>().Single();
         await d.Click(field);
         string drawn = field.Text;
-        // Typed emoji, one with joiners and one with a variation selector: the window's text input
-        // brings none of them, and the field takes none of their leftovers.
+        // Typed emoji, one with joiners and one with a variation selector, go in as pasted ones do:
+        // whole characters, the joiners and the selector left out.
         await d.Type("😀\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F3F3\uFE0F\u200D\U0001F308");
+        string typed = "😀\U0001F468\U0001F469\U0001F467\U0001F3F3\U0001F308";
+        Assert.Equal(drawn + typed, field.Text);
         SdlClipboard.SetText("A😀B" + new string('x', 10_000));
         await d.Press(Keys.V, control: true);
         await d.Frames(2);
         // The paste goes in whole, capped.
-        string pasted = "A😀B" + new string('x', LifeSim.Texts.NameText.MaxNameLength - 4 - drawn.Length);
-        Assert.Equal(drawn + pasted, field.Text);
+        string pasted = "A😀B" + new string('x', LifeSim.Texts.NameText.MaxNameLength - 4 - drawn.Length - typed.Length);
+        Assert.Equal(drawn + typed + pasted, field.Text);
         d.Shot("emoji");
         await d.Click(d.Game.InputUI.sureBtnText);
         await d.Frames(5);
@@ -261,7 +263,81 @@ public class NameDialogWindowTests
         Assert.Equal(start, d.Game.PetsInputUI.inputfield);
     }
 
+    [Fact]
+    public void Keys_pressed_faster_than_the_frames_all_land_in_the_order_pressed()
+    {
+        using var run = new WindowRun();
+        run.Play(KeysWithinAFrame);
+    }
+
+    private static async Task KeysWithinAFrame(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        await d.Press(Keys.A, control: true);
+        await d.Type("Whiskers-the-cat");
+        // Ten Backspaces within one frame take ten characters.
+        for (int i = 0; i < 10; i++) Tap(d, Keys.Back);
+        await d.Frames(2);
+        Assert.Equal("Whiske", field.Text);
+
+        // Typing, editing keys and modifiers mixed within one frame, each in its turn.
+        SdlEvents.TextInput(d.Window, "ab");
+        Tap(d, Keys.Back);
+        SdlEvents.TextInput(d.Window, "d");
+        Tap(d, Keys.Home);
+        Tap(d, Keys.Delete);
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: true);
+        Tap(d, Keys.Right);
+        Tap(d, Keys.Right);
+        SdlEvents.Key(d.Window, Keys.LeftShift, down: false);
+        SdlEvents.TextInput(d.Window, "T");
+        Tap(d, Keys.End);
+        Tap(d, Keys.Left);
+        SdlEvents.Key(d.Window, Keys.LeftControl, down: true);
+        Tap(d, Keys.A);
+        Tap(d, Keys.C);
+        SdlEvents.Key(d.Window, Keys.LeftControl, down: false);
+        Tap(d, Keys.Right);
+        SdlEvents.Key(d.Window, Keys.LeftControl, down: true);
+        Tap(d, Keys.V);
+        SdlEvents.Key(d.Window, Keys.LeftControl, down: false);
+        await d.Frames(2);
+        Assert.Equal("TskeadTskead", field.Text);
+        Assert.Equal(field.Text, d.Game.PetsInputUI.inputfield);
+    }
+
+    // A key's press and release, with no frame between them.
+    private static void Tap(GameDriver d, Keys key)
+    {
+        SdlEvents.Key(d.Window, key, down: true);
+        SdlEvents.Key(d.Window, key, down: false);
+    }
+
     private const string Grin = "\U0001F600";
+
+    [Fact]
+    public void The_first_paste_brings_the_text_another_program_put_on_the_clipboard()
+    {
+        using var run = new WindowRun();
+        run.Play(PasteFromAnotherProgram);
+    }
+
+    private static async Task PasteFromAnotherProgram(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        // The game had the clipboard last: a name of its own was cut.
+        await d.Press(Keys.A, control: true);
+        await d.Press(Keys.X, control: true);
+        foreach (string name in new[] { "Whiskers", "Tom" })
+        {
+            using (OtherProgram.OwnsTheClipboard(name))
+            {
+                await d.Press(Keys.A, control: true);
+                await d.Press(Keys.V, control: true);
+                Assert.Equal(name, field.Text);
+            }
+        }
+    }
 
     [Fact]
     public void Enter_confirms_a_name_dialog_and_Escape_cancels_one_while_its_field_takes_the_keys()
@@ -492,15 +568,8 @@ public class NameDialogWindowTests
         }
     }
 
-    // A key pressed with its modifiers held, as the window's keyboard state shows them to the field.
-    private static void Key(NameField field, Keys key, bool control = false, bool shift = false)
-    {
-        var down = field.Desktop!.DownKeys;
-        down[(int)Keys.LeftControl] = control;
-        down[(int)Keys.LeftShift] = shift;
-        field.OnKeyDown(key);
-        down[(int)Keys.LeftControl] = down[(int)Keys.LeftShift] = false;
-    }
+    // A key pressed with its modifiers held, as the window's events hand it to the field.
+    private static void Key(NameField field, Keys key, bool control = false, bool shift = false) => field.Press(key, control, shift);
 
     private static string Escaped(string text) =>
         string.Concat(text.EnumerateRunes().Select(r => r.Value is < 0x7F and > 0x20 ? r.ToString() : $"U+{r.Value:X4}"));

@@ -18,15 +18,19 @@ internal sealed class FramePacer
     /// <summary>Something outside the frame's own work changed what the window shows (a resize, an exposure).</summary>
     public void Invalidate() => framesLeft = SettleFrames;
 
-    /// <summary>Once per frame, after its update: whether this frame is drawn.</summary>
-    public bool NextFrame(bool changed)
+    /// <summary>
+    /// Once per frame, after its update: whether this frame is drawn. A change is drawn with the
+    /// frames that settle its layout; a new look that lays nothing out (a caret's blink) is drawn
+    /// in this frame alone.
+    /// </summary>
+    public bool NextFrame(bool changed, bool newLook = false)
     {
         if (changed)
         {
             framesLeft = SettleFrames;
             return true;
         }
-        if (framesLeft == 0) return DrawEveryFrame;
+        if (framesLeft == 0) return DrawEveryFrame || newLook;
         framesLeft--;
         return true;
     }

@@ -271,11 +271,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         changed |= SyncViews();
         shownInView.Follow(backToFront, resized);
         resized = false;
-        // A text field in use blinks its caret. A running quarter's days redraw the panel through
-        // the change notice; a dialog that holds the quarter leaves the frames undrawn.
-        changed |= desktop.FocusedKeyboardWidget != null;
+        // A running quarter's days redraw the panel through the change notice; a dialog that holds
+        // the quarter leaves the frames undrawn. A text field in use draws a frame as its caret blinks.
         base.Update(gameTime);
-        bool draw = pacer.NextFrame(changed) && SkipDraw?.Invoke() != true;
+        bool blinked = desktop.FocusedKeyboardWidget is NameField { CaretBlinked: true };
+        bool draw = pacer.NextFrame(changed, newLook: blinked) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);
         if (draw) return;
         SuppressDraw();

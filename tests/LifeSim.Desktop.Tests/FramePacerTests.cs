@@ -2,7 +2,7 @@ namespace LifeSim.Desktop.Tests;
 
 public class FramePacerTests
 {
-    private static List<bool> Frames(FramePacer pacer, params bool[] changed) => changed.Select(pacer.NextFrame).ToList();
+    private static List<bool> Frames(FramePacer pacer, params bool[] changed) => changed.Select(c => pacer.NextFrame(c)).ToList();
 
     private static bool[] Idle(int frames) => new bool[frames];
 
@@ -34,6 +34,15 @@ public class FramePacerTests
         Assert.False(pacer.NextFrame(false));
         pacer.Invalidate();
         Assert.True(pacer.NextFrame(false));
+    }
+
+    [Fact]
+    public void A_new_look_that_lays_nothing_out_is_drawn_in_its_frame_alone()
+    {
+        var pacer = new FramePacer();
+        Frames(pacer, Idle(FramePacer.SettleFrames));
+        Assert.True(pacer.NextFrame(false, newLook: true));
+        Assert.All(Frames(pacer, Idle(5)), Assert.False);
     }
 
     [Fact]

@@ -23,8 +23,8 @@ namespace LifeSim.Desktop.Views;
 /// </remarks>
 internal sealed class NameField : Widget
 {
-    // The caret is shown this long, then hidden as long, as the toolkit's text box blinks it.
-    private const int BlinkMilliseconds = 450;
+    /// <summary>The caret is shown this long, then hidden as long, as the toolkit's text box blinks it.</summary>
+    public const int BlinkMilliseconds = 450;
 
     private readonly NameEdit edit = new(Texts.NameText.MaxNameLength);
     private SpriteFontBase? font;
@@ -35,6 +35,8 @@ internal sealed class NameField : Widget
     private char pendingHigh;
     private bool dragging;
     private long blinkFrom = Environment.TickCount64;
+    // Whether the frame drawn last showed the caret.
+    private bool caretDrawn;
     private Myra.Graphics2D.UI.Desktop? watched;
 
     public NameField()
@@ -87,6 +89,11 @@ internal sealed class NameField : Widget
 
     /// <summary>Raised after the player changed the text, with the caret and the selection in place.</summary>
     public event EventHandler? Edited;
+
+    /// <summary>Whether the caret's blink turned since the field was drawn: the window draws a frame for it.</summary>
+    public bool CaretBlinked => CaretShown != caretDrawn;
+
+    private bool CaretShown => IsKeyboardFocused && (Environment.TickCount64 - blinkFrom) / BlinkMilliseconds % 2 == 0;
 
     private int CaretWidth => 1 + (Cursor?.Size.X ?? 0);
 
@@ -236,7 +243,8 @@ internal sealed class NameField : Widget
         if (Selection != null && edit.From != edit.To)
             Selection.Draw(context, new Rectangle(pen + X(edit.From), room.Y, X(edit.To) - X(edit.From), font.LineHeight));
         WholePixelText.Draw(context, font, edit.Text, new Vector2(pen, room.Y), TextColor);
-        if (IsKeyboardFocused && Cursor != null && (Environment.TickCount64 - blinkFrom) / BlinkMilliseconds % 2 == 0)
+        caretDrawn = CaretShown;
+        if (caretDrawn && Cursor != null)
             Cursor.Draw(context, new Rectangle(pen + X(edit.Caret), room.Y, Cursor.Size.X, font.LineHeight));
         context.Scissor = scissor;
         context.Transform = transform;

@@ -44,6 +44,11 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
             HorizontalAlignment = HorizontalAlignment.Stretch,
         };
         Field.Edited += (_, _) => Screen.SetInputText(Field.Text);
+        // A dialog no longer shown gives the keyboard back: nothing is typed into a field no one sees.
+        root.VisibleChanged += (_, _) =>
+        {
+            if (!root.Visible && Field.Desktop is { } desktop && desktop.FocusedKeyboardWidget == Field) desktop.FocusedKeyboardWidget = null;
+        };
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
@@ -85,7 +90,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
     /// </summary>
     protected override void EveryFrame()
     {
-        if (Field.Desktop is { } desktop && desktop.FocusedKeyboardWidget != Field) Field.SetKeyboardFocus();
+        if (root.Visible && Field.Desktop is { } desktop && desktop.FocusedKeyboardWidget != Field) Field.SetKeyboardFocus();
     }
 
     protected static void Paint(Button button, bool on) =>

@@ -48,10 +48,14 @@ public sealed class GameDriver
     /// <summary>Whether the coming frames are left undrawn: a wait that nothing looks at runs.</summary>
     internal bool SkipsDrawing { get; private set; }
 
+    /// <summary>Frames drawn so far; with <see cref="GameWindowHost.DrawEveryFrame"/> off, the frames the player's window draws.</summary>
+    public long DrawnFrames { get; private set; }
+
     /// <summary>Called by the host after each frame: wakes the waits that are due.</summary>
-    internal void AfterFrame()
+    internal void AfterFrame(bool drawn)
     {
         Frame++;
+        if (drawn) DrawnFrames++;
         foreach (var wait in waits.Where(w => w.frame <= Frame).ToList())
         {
             waits.Remove(wait);

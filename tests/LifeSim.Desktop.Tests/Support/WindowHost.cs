@@ -39,18 +39,18 @@ public static class WindowHost
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;
-        void Step()
+        void Step(bool drawn)
         {
             if (running is { IsCompleted: true }) return;
-            driver.AfterFrame();
+            driver.AfterFrame(drawn);
             running ??= scenario(driver);
             context.RunPending();
             if (!running.IsCompleted) return;
             failure = running.Exception?.GetBaseException();
             window.Exit();
         }
-        window.Drawn += Step;
-        window.Undrawn += Step;
+        window.Drawn += () => Step(drawn: true);
+        window.Undrawn += () => Step(drawn: false);
         window.SkipDraw = () => driver.SkipsDrawing;
         window.Run();
         if (failure != null)

@@ -264,6 +264,39 @@ public class NameDialogWindowTests
     }
 
     [Fact]
+    public void An_idle_name_dialog_draws_a_frame_for_each_blink_and_none_once_it_closed()
+    {
+        using var run = new WindowRun();
+        run.Play(IdleFrames);
+    }
+
+    private static async Task IdleFrames(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        await d.Type("Rex");
+        // From here the window draws as the player's does: only the frames that show something new.
+        d.Window.DrawEveryFrame = false;
+        var (drawn, blinks) = await IdleFor(d, TimeSpan.FromSeconds(2));
+        Assert.True(drawn >= 1 && drawn <= blinks + 2, $"the open dialog drew {drawn} frames in {blinks} blinks of its caret");
+
+        await d.Press(Keys.Escape);
+        Assert.False(d.Game.PetsInputUI.IsVisible);
+        await d.Until(() => !d.Game.LogTextUI.IsVisible, "the notice to go");
+        (drawn, _) = await IdleFor(d, TimeSpan.FromSeconds(2));
+        Assert.True(drawn == 0, $"after the dialog closed the idle window drew {drawn} frames");
+    }
+
+    // The frames drawn over a span of the wall clock once the layout settled, and how many times a caret blinks in it.
+    private static async Task<(long drawn, long blinks)> IdleFor(GameDriver d, TimeSpan span)
+    {
+        await d.Frames(2 * FramePacer.SettleFrames);
+        long before = d.DrawnFrames;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await d.Until(() => clock.Elapsed > span, "the idle span to pass");
+        return (d.DrawnFrames - before, clock.ElapsedMilliseconds / NameField.BlinkMilliseconds + 1);
+    }
+
+    [Fact]
     public void Keys_pressed_faster_than_the_frames_all_land_in_the_order_pressed()
     {
         using var run = new WindowRun();

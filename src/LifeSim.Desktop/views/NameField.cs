@@ -13,7 +13,8 @@ namespace LifeSim.Desktop.Views;
 /// Ctrl+A selects all; copy, cut and paste go through the system clipboard; a click puts the
 /// caret in the gap nearest to it, and a drag or a Shift+click stretches the selection. Typed and
 /// composed (IME) characters reach it through the window's text input. What it holds and every
-/// edit are <see cref="NameEdit"/>'s. It looks as the toolkit's text box of the current style.
+/// edit are <see cref="NameEdit"/>'s. Its caret is a bar in the text's colour, thick enough to
+/// see at the smallest window.
 /// </summary>
 /// <remarks>
 /// The line is measured once for each text and font: where each gap between characters lies
@@ -25,6 +26,9 @@ internal sealed class NameField : Widget
 {
     /// <summary>The caret is shown this long, then hidden as long, as the toolkit's text box blinks it.</summary>
     public const int BlinkMilliseconds = 450;
+
+    // In the field's own units: two window pixels at the smallest scale.
+    private const int CaretThickness = 4;
 
     private readonly NameEdit edit = new(Texts.NameText.MaxNameLength);
     private SpriteFontBase? font;
@@ -44,7 +48,6 @@ internal sealed class NameField : Widget
         var style = Stylesheet.Current.TextBoxStyle;
         ApplyWidgetStyle(style);
         TextColor = style.TextColor;
-        Cursor = style.Cursor;
         Selection = style.Selection;
         AcceptsKeyboardFocus = true;
         ClipToBounds = true;
@@ -62,10 +65,8 @@ internal sealed class NameField : Widget
         }
     }
 
+    /// <summary>The colour of the text and of the caret.</summary>
     public Color TextColor { get; set; }
-
-    /// <summary>The caret's image, drawn as tall as a line.</summary>
-    public IImage? Cursor { get; set; }
 
     /// <summary>Drawn behind the selected characters.</summary>
     public IBrush? Selection { get; set; }
@@ -94,8 +95,6 @@ internal sealed class NameField : Widget
     public bool CaretBlinked => CaretShown != caretDrawn;
 
     private bool CaretShown => IsKeyboardFocused && (Environment.TickCount64 - blinkFrom) / BlinkMilliseconds % 2 == 0;
-
-    private int CaretWidth => 1 + (Cursor?.Size.X ?? 0);
 
     /// <summary>Shows a text from outside the field, with the caret after it and nothing selected.</summary>
     public void Show(string text)
@@ -203,7 +202,7 @@ internal sealed class NameField : Widget
 
     // As wide as its text and the caret after it, as tall as a line.
     protected override Point InternalMeasure(Point availableSize) =>
-        font == null ? Point.Zero : new Point((int)MathF.Ceiling(Gaps()[^1]) + CaretWidth, Math.Max(font.LineHeight, Cursor?.Size.Y ?? 0));
+        font == null ? Point.Zero : new Point((int)MathF.Ceiling(Gaps()[^1]) + CaretThickness, font.LineHeight);
 
     protected override void InternalArrange()
     {
@@ -216,11 +215,11 @@ internal sealed class NameField : Widget
     private void FollowCaret()
     {
         int room = ActualBounds.Width;
-        if (font == null || room <= CaretWidth) return;
+        if (font == null || room <= CaretThickness) return;
         int caret = X(edit.Caret);
         int end = (int)MathF.Ceiling(Gaps()[^1]);
-        scroll = Math.Clamp(scroll, 0, Math.Max(0, end + CaretWidth - room));
-        scroll = Math.Clamp(scroll, Math.Max(0, caret + CaretWidth - room), caret);
+        scroll = Math.Clamp(scroll, 0, Math.Max(0, end + CaretThickness - room));
+        scroll = Math.Clamp(scroll, Math.Max(0, caret + CaretThickness - room), caret);
     }
 
     /// <summary>
@@ -244,8 +243,7 @@ internal sealed class NameField : Widget
             Selection.Draw(context, new Rectangle(pen + X(edit.From), room.Y, X(edit.To) - X(edit.From), font.LineHeight));
         WholePixelText.Draw(context, font, edit.Text, new Vector2(pen, room.Y), TextColor);
         caretDrawn = CaretShown;
-        if (caretDrawn && Cursor != null)
-            Cursor.Draw(context, new Rectangle(pen + X(edit.Caret), room.Y, Cursor.Size.X, font.LineHeight));
+        if (caretDrawn) context.FillRectangle(new Rectangle(pen + X(edit.Caret), room.Y, CaretThickness, font.LineHeight), TextColor);
         context.Scissor = scissor;
         context.Transform = transform;
     }

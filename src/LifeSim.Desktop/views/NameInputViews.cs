@@ -36,6 +36,8 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         {
             Font = Ui.Font(Ui.TextSize),
             TextColor = Ui.Ink,
+            // Light enough that the ink on it reads as well as on the white field (about 9:1).
+            Selection = new SolidBrush(new Color(190, 215, 250)),
             Background = new SolidBrush(Color.White),
             FocusedBackground = new SolidBrush(Color.White),
             Border = new SolidBrush(Ui.Accent),

@@ -264,6 +264,75 @@ public class NameDialogWindowTests
     }
 
     [Fact]
+    public void The_caret_shows_where_the_next_character_goes_and_the_selection_reads_at_every_size()
+    {
+        using var run = new WindowRun();
+        run.Play(SeeTheCaret);
+    }
+
+    private static async Task SeeTheCaret(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        await d.Press(Keys.A, control: true);
+        await d.Type("Rex Rocky");
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            string size = width + "x" + height;
+            await SeesTheCaret(d, field, "typing at " + size);
+            await d.Press(Keys.Home);
+            await SeesTheCaret(d, field, "Home at " + size);
+            await d.Press(Keys.End);
+            await SeesTheCaret(d, field, "End at " + size);
+            await d.ClickAt(field.ToGlobal(new Point(field.ActualBounds.X + (field.CaretX - field.ActualBounds.X) / 2 - field.Scroll, field.ActualBounds.Center.Y)));
+            Assert.InRange(field.Caret, 1, field.Text.Length - 1);
+            await SeesTheCaret(d, field, "a click at " + size);
+
+            await d.Press(Keys.A, control: true);
+            var (ink, fill) = SelectionColours(d, field);
+            Assert.True(Contrast(ink, fill) >= 4.5, $"at {size} the selected text {ink} on {fill} has a contrast of {Contrast(ink, fill):F1}");
+            await d.Press(Keys.End);
+        }
+        await d.Resize(540, 960);
+    }
+
+    // A dark bar as tall as the line at the caret's place, on one of the frames of a blink or two.
+    private static async Task SeesTheCaret(GameDriver d, NameField field, string after)
+    {
+        var (caret, _, _, _) = Drawn(field);
+        int top = field.ToGlobal(new Point(0, field.ActualBounds.Y)).Y;
+        int bottom = field.ToGlobal(new Point(0, field.ActualBounds.Y + field.Font!.LineHeight)).Y;
+        bool Bar()
+        {
+            var (pixels, width) = d.Pixels();
+            return Enumerable.Range(caret - 1, 4).Any(x =>
+                Enumerable.Range(top, bottom - top).Count(y => pixels[y * width + x] is var p && p.R + p.G + p.B < 300) >= (bottom - top) * 9 / 10);
+        }
+        await d.Until(Bar, $"a caret drawn after {after} at x {caret}, rows {top}..{bottom}");
+    }
+
+    // The darkest colour in the selected line (its ink) and the commonest (the selection's fill).
+    private static (Color ink, Color fill) SelectionColours(GameDriver d, NameField field)
+    {
+        var (pixels, width) = d.Pixels();
+        var from = field.ToGlobal(new Point(field.ActualBounds.X - field.Scroll, field.ActualBounds.Y));
+        var to = field.ToGlobal(new Point(field.CaretX - field.Scroll, field.ActualBounds.Y + field.Font!.LineHeight));
+        var inside = Enumerable.Range(from.Y + 1, to.Y - from.Y - 2).SelectMany(y => Enumerable.Range(from.X + 1, to.X - from.X - 2).Select(x => pixels[y * width + x])).ToList();
+        return (inside.MinBy(p => p.R + p.G + p.B), inside.GroupBy(p => p).MaxBy(g => g.Count())!.Key);
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        static double Luminance(Color c)
+        {
+            static double Linear(byte v) => v / 255.0 is var s && s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+        }
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
+
+    [Fact]
     public void An_idle_name_dialog_draws_a_frame_for_each_blink_and_none_once_it_closed()
     {
         using var run = new WindowRun();

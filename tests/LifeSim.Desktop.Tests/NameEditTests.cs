@@ -85,6 +85,102 @@ public class NameEditTests
         Assert.Equal(("e\u0301x", 2), (edit.Text, edit.Caret));
     }
 
+    // A field written as its text with [ at the anchor and | at the caret ("ab[cd|" selects "cd";
+    // a lone | is the caret with nothing selected), the longest text it holds, a key with
+    // Control ("^") or Shift ("+"), or text typed ("type:..."), and the field after it, with the
+    // clipboard's text after it where it changed.
+    public static TheoryData<string, int, string, string, string> Edits => new()
+    {
+        // Typing and pasting replace the selection, as much of the text as fits.
+        { "ab|", 8, "type:cd", "abcd|", "" },
+        { "a|b", 8, "type:xy", "axy|b", "" },
+        { "a[bc|d", 8, "type:X", "aX|d", "" },
+        { "a|bc[d", 8, "type:X", "aX|d", "" },
+        { "abcd|", 4, "type:X", "abcd|", "" },
+        { "ab[cd|", 4, "type:XYZ", "abXY|", "" },
+        { "[abcd|", 4, "^V", "clip|", "" },
+        { "abc|", 5, "^V", "abccl|", "" },
+        { "|", 8, "type:a\u200Db", "ab|", "" },
+        { "ab|", 4, "type:\U0001F600\U0001F600", "ab\U0001F600|", "" },
+        // Backspace and Delete take the selection, or else the character beside the caret.
+        { "abc|", 8, "Back", "ab|", "" },
+        { "|abc", 8, "Back", "|abc", "" },
+        { "|abc", 8, "Delete", "|bc", "" },
+        { "abc|", 8, "Delete", "abc|", "" },
+        { "a[bc|", 8, "Back", "a|", "" },
+        { "a|bc[", 8, "Delete", "a|", "" },
+        // The arrows, Home and End move the caret; with Shift they stretch the selection.
+        { "ab|c", 8, "Left", "a|bc", "" },
+        { "ab|c", 8, "Right", "abc|", "" },
+        { "|abc", 8, "Left", "|abc", "" },
+        { "abc|", 8, "Right", "abc|", "" },
+        { "a[bc|", 8, "Left", "a|bc", "" },
+        { "a[bc|", 8, "Right", "abc|", "" },
+        { "a|bc[", 8, "Right", "abc|", "" },
+        { "ab|c", 8, "+Left", "a|b[c", "" },
+        { "a[b|c", 8, "+Right", "a[bc|", "" },
+        { "a[b|c", 8, "+Left", "a|bc", "" },
+        { "ab|c", 8, "Home", "|abc", "" },
+        { "ab|c", 8, "End", "abc|", "" },
+        { "ab|c", 8, "+Home", "|ab[c", "" },
+        { "a|bc", 8, "+End", "a[bc|", "" },
+        // Ctrl+A selects all; Ctrl+C copies, Ctrl+X cuts a selection; with none they leave the clipboard.
+        { "a|bc", 8, "^A", "[abc|", "" },
+        { "a[bc|", 8, "^C", "a[bc|", "bc" },
+        { "a[bc|", 8, "^X", "a|", "bc" },
+        { "a|bc", 8, "^C", "a|bc", "clip" },
+        { "a|bc", 8, "^X", "a|bc", "clip" },
+        // Keys the field has no use for, and letters without Control, change nothing.
+        { "a[b|c", 8, "Enter", "a[b|c", "clip" },
+        { "a[b|c", 8, "V", "a[b|c", "clip" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void Every_edit_a_player_makes_leaves_the_text_and_the_selection_as_a_desktop_field_does(string before, int maxLength, string stroke, string after, string clipboard)
+    {
+        var (text, anchor, caret) = Parse(before);
+        var edit = new NameEdit(maxLength);
+        edit.Show(text);
+        edit.MoveTo(anchor, extend: false);
+        edit.MoveTo(caret, extend: true);
+        var board = new Board();
+        if (stroke.StartsWith("type:", StringComparison.Ordinal)) edit.Insert(System.Text.RegularExpressions.Regex.Unescape(stroke[5..]));
+        else edit.Press(Enum.Parse<Microsoft.Xna.Framework.Input.Keys>(stroke.TrimStart('^', '+')), control: stroke[0] == '^', shift: stroke[0] == '+', board);
+        Assert.Equal(Parse(System.Text.RegularExpressions.Regex.Unescape(after)), (edit.Text, edit.Anchor, edit.Caret));
+        Assert.Equal(clipboard == "" ? "clip" : clipboard, board.Text);
+    }
+
+    [Theory]
+    [InlineData("abc|", "Back", "Edited")]
+    [InlineData("|abc", "Back", "Moved")]
+    [InlineData("a|bc", "Left", "Moved")]
+    [InlineData("a|bc", "Enter", "None")]
+    public void A_key_tells_whether_it_changed_the_text_moved_the_caret_or_did_nothing(string before, string key, string done)
+    {
+        var (text, _, caret) = Parse(before);
+        var edit = Shown(text);
+        edit.MoveTo(caret, extend: false);
+        Assert.Equal(Enum.Parse<KeyEdit>(done), edit.Press(Enum.Parse<Microsoft.Xna.Framework.Input.Keys>(key), control: false, shift: false, new Board()));
+    }
+
+    // "ab[cd|" -> ("abcd", 2, 4); "a|b" -> ("ab", 1, 1).
+    private static (string text, int anchor, int caret) Parse(string field)
+    {
+        int caret = field.Replace("[", "", StringComparison.Ordinal).IndexOf('|', StringComparison.Ordinal);
+        int anchor = field.Replace("|", "", StringComparison.Ordinal).IndexOf('[', StringComparison.Ordinal);
+        return (field.Replace("[", "", StringComparison.Ordinal).Replace("|", "", StringComparison.Ordinal), anchor < 0 ? caret : anchor, caret);
+    }
+
+    private sealed class Board : IClipboard
+    {
+        public string Text { get; private set; } = "clip";
+
+        public string GetText() => Text;
+
+        public void SetText(string text) => Text = text;
+    }
+
     private static NameEdit Shown(string text)
     {
         var edit = new NameEdit(LifeSim.Texts.NameText.MaxNameLength);

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Measures the real window on a generated world: the bare-window floor, then the game opened on a
-# saved life of N people (start, idle, a few quarters), with frame times, CPU and memory, each
-# beside the floor's of the same run.
+# saved life of N people (start, idle, idle with the player's name dialog open and after it
+# closed, a few quarters), with frame times, CPU and memory, each beside the floor's of the same run.
 #   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
 # Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
@@ -56,7 +56,18 @@ click() {
   xdotool mousemove "$x" "$y"; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
 }
 
-# One start of the game on the saved life: load, idle, a few quarters, then a quit.
+# A quiet span of 20 s: the game's share of a core, and how many of its frames were drawn (its
+# frame times are written in blocks, so the count is as close as a block's few frames).
+idle() {
+  local before after from
+  from=$(wc -l <"$out/game-$1.tsv")
+  before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
+  echo "$2: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s," \
+    "$(awk -F'\t' -v from="$from" 'NR > from {n++; if ($3 != "") drawn++} END {printf "%d of %d frames drawn", drawn, n}' "$out/game-$1.tsv")" \
+    | tee -a "$out/summary.txt"
+}
+
+# One start of the game on the saved life: load, idle, a name dialog open and closed, a few quarters, then a quit.
 start() {
   echo "start $1 of $starts" | tee -a "$out/summary.txt"
   LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game-$1.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
@@ -72,8 +83,17 @@ start() {
   xdotool key Escape
   sleep 1
   memory "after load" "$game" | tee -a "$out/summary.txt"
-  before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
-  echo "idle main panel: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s" | tee -a "$out/summary.txt"
+  idle "$1" "idle main panel"
+  click 79 637    # Family
+  sleep 2
+  click 455 581   # Pick a name, on the player's own row
+  sleep 2
+  idle "$1" "idle name dialog, open"
+  xdotool key Escape   # the dialog, then the family screen
+  sleep 1
+  xdotool key Escape
+  sleep 2
+  idle "$1" "idle main panel, the name dialog closed"
   for q in $(seq "$quarters"); do
     click 270 910   # Next quarter
     # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.

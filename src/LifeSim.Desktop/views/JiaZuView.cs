@@ -96,10 +96,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         {
             tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
             tree.UpdateInfo();
-            // Its heads are new: the views of the old ones go.
-            Clear();
         }
-        if (tree.headnodelist.Count == 0 && heads.Count > 0) Clear();
         if (tree.LayoutVersion != shownLayout)
         {
             shownLayout = tree.LayoutVersion;
@@ -172,21 +169,19 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     /// <summary>The head widgets, in the order of the tree's pool.</summary>
     internal IReadOnlyList<HeadView> Heads => heads;
 
-    private void Clear()
-    {
-        foreach (var head in heads)
-        {
-            content.Widgets.Remove(head.Root);
-            head.RemoveTexts(texts);
-        }
-        heads.Clear();
-        shownVersion = -1;
-        opened = false;
-    }
-
     private void Place()
     {
         var tree = Tree;
+        // A head view draws one node of the tree's pool: a new layout, or one that emptied and
+        // refilled the pool while the tree was hidden, leaves views of nodes no longer in it.
+        int kept = 0;
+        while (kept < heads.Count && kept < tree.headnodelist.Count && heads[kept].Node == tree.headnodelist[kept]) kept++;
+        for (int i = heads.Count - 1; i >= kept; i--)
+        {
+            content.Widgets.Remove(heads[i].Root);
+            heads[i].RemoveTexts(texts);
+            heads.RemoveAt(i);
+        }
         while (heads.Count < tree.headnodelist.Count)
         {
             var view = new HeadView(tree.headnodelist[heads.Count]);

@@ -12,6 +12,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// The family tree zooms by Ctrl with the mouse wheel and its slider follows; it opens unzoomed
 /// each time; the wheel and a drag move it, and every head of a deep tree can be brought whole into view.
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
+/// Each opening shows the life being played, with today's ages and deaths,.
 /// </summary>
 [Trait("Category", "Window")]
 public class FamilyTreeWindowTests
@@ -37,6 +38,13 @@ public class FamilyTreeWindowTests
     {
         using var run = new WindowRun();
         run.Play(ZoomBySlider, lang);
+    }
+
+    [Fact]
+    public void The_tree_shows_todays_ages_and_deaths_a_year_later_and_the_new_family_after_a_new_life()
+    {
+        using var run = new WindowRun();
+        run.Play(ReopenAYearLaterAndInANewLife);
     }
 
     /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
@@ -198,6 +206,79 @@ public class FamilyTreeWindowTests
 
     private static int Thumb(ScrollViewer viewer, string property) =>
         (int)typeof(ScrollViewer).GetProperty(property, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(viewer)!;
+
+    private static async Task OpenTree(GameDriver d)
+    {
+        var tree = d.Game.JiazuUI.jiazutreenode;
+        await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
+        await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");
+        await d.Frames(2);
+    }
+
+    private static async Task ReopenAYearLaterAndInANewLife(GameDriver d)
+    {
+        var game = d.Game;
+        await SmallFamily(d);
+        await OpenTree(d);
+        AssertHeadsShowTheLife(d, "at the first opening");
+        await d.Click(d.Widget(Tiles.BackId));
+
+        // A year later the player's father has died.
+        var self = GameDataManager.Current.GetSelfInfo()!;
+        var father = self.Father()!;
+        int fatherWas = father.Age();
+        Samples.LiveTo(game, 31 * 365);
+        father.SetDead(GameDataManager.Current.Day - 10);
+        game.UpdateInfo();
+        await Steps.CloseWhatOpened(d);
+        Assert.NotEqual(fatherWas, father.Age());
+        await OpenTree(d);
+        AssertHeadsShowTheLife(d, "a year later");
+        d.Shot("tree-a-year-later");
+        await d.Click(d.Widget(Tiles.BackId));
+
+        // Settings, the life ended by a video, and a new life chosen in its place.
+        await d.Click(d.Widget(nameof(FuncNode.setNode)));
+        await d.Click(game.SetUI.endlifetext);
+        await DialogClicks.Press(d);
+        await Steps.WatchTheVideo(d);
+        await d.Until(() => game.DeathUI.IsVisible, "the biography");
+        await d.Click(d.Widget(Tiles.BackId));
+        await d.Click(game.FuncUI.GetNodeLabel(FuncNode.rebornNode));
+        await DialogClicks.Press(d);
+        await DialogClicks.Press(d);
+        await Steps.WatchTheVideo(d);
+        await d.UnseenUntil(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
+        await d.Click(game.NewLifeUI.btntext1);
+        await Steps.MainPanel(d);
+        Assert.NotEqual(self, GameDataManager.Current.GetSelfInfo());
+        // The tree's button shows from half a year of age.
+        Samples.LiveTo(game, 365);
+        await Steps.CloseWhatOpened(d);
+        await OpenTree(d);
+        AssertHeadsShowTheLife(d, "in a new life");
+        d.Shot("tree-new-life");
+    }
+
+    /// <summary>Each head the tree placed is drawn once, with its person's name, today's age and a ✝ if dead; no other head is drawn.</summary>
+    private static void AssertHeadsShowTheLife(GameDriver d, string when)
+    {
+        var tree = d.Game.JiazuUI.jiazutreenode;
+        var labels = d.Shown().OfType<Label>().ToList();
+        var drawn = d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Root.Visible)
+            .Select(h => labels.Where(l => DrawnRect(h.Root).Contains(GameDriver.CentreOf(l))).Select(l => l.Text ?? "").ToList())
+            .ToList();
+        string Describe() => string.Join(" | ", drawn.Select(texts => string.Join(" ", texts)));
+        var people = tree.headnodelist.Where(h => h.IsShow).Select(h => h.Peopleinfo!).ToList();
+        Assert.True(people.Count >= 2, $"{when}: the tree placed {people.Count} heads");
+        Assert.True(people.Count == drawn.Count, $"{when}: {people.Count} people on the tree, {drawn.Count} heads drawn: {Describe()}");
+        foreach (var person in people)
+        {
+            string name = RichText.ToLabelText(person.GetName()), age = person.Age().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(drawn.Any(texts => texts.Contains(name) && texts.Contains(age) && texts.Contains("✝") == person.IsDead()),
+                $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
+        }
+    }
 
     private static async Task ZoomAndReopen(GameDriver d)
     {

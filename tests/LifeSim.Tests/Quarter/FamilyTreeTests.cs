@@ -1,4 +1,6 @@
+using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Screens;
 using LifeSim.Tests.People;
 
 namespace LifeSim.Tests.Quarter;
@@ -120,6 +122,44 @@ public class FamilyTreeTests
         Assert.Equal(new[] { a.PeoPleID, b.PeoPleID }, Ids(row));
         Assert.Equal(2, row.GetPeopleNum());
         Assert.Equal(0, row.Layer);
+    }
+
+    /// <summary>The heads the tree screen placed, by person, with the age and the state badge each shows.</summary>
+    private static Dictionary<PeopleInfo, (string age, string state)> PlacedHeads(JiaZuUI screen) =>
+        screen.jiazutreenode.headnodelist.Where(h => h.IsShow).ToDictionary(h => h.Peopleinfo!, h => (h.age, h.state));
+
+    private static (string, string) Today(PeopleInfo p) => (p.Age().ToString(CultureInfo.InvariantCulture), p.IsDead() ? "newui/headnode-2" : "");
+
+    [Fact]
+    public void Each_showing_of_the_tree_places_the_life_being_played_with_todays_ages_and_deaths()
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var self = t.Data.GetSelfInfo()!;
+        var father = self.Father()!;
+        t.Data.Day = self.DateOfBirth + 30 * GlobaleData.YearNum;
+        var screen = t.Game.JiazuUI;
+        screen.Show();
+        var first = PlacedHeads(screen);
+        screen.BackClick();
+
+        // A year later the father has died.
+        t.Data.Day += GlobaleData.YearNum;
+        father.SetDead(t.Data.Day - 10);
+        screen.Show();
+        var later = PlacedHeads(screen);
+        Assert.Equal(new[] { father, self }, later.Keys);
+        Assert.Equal(int.Parse(first[self].age, CultureInfo.InvariantCulture) + 1, int.Parse(later[self].age, CultureInfo.InvariantCulture));
+        Assert.All(later, head => Assert.Equal(Today(head.Key), head.Value));
+        Assert.Equal("newui/headnode-2", later[father].state);
+        screen.BackClick();
+
+        t.Game.FuncUI.RebornEvent(RebornType.RebornType_newlife);
+        var heir = t.Data.GetSelfInfo()!;
+        screen.Show();
+        var renewed = PlacedHeads(screen);
+        Assert.Equal(new[] { heir.Father()!, heir }, renewed.Keys);
+        Assert.All(renewed, head => Assert.Equal(Today(head.Key), head.Value));
     }
 
     [Fact]

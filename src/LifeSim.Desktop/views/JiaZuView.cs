@@ -193,15 +193,14 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         var at = new Point(content.Left, content.Top);
         foreach (var head in heads) head.Redraw(ox, oy, tree.sliderValue, at);
 
-        // The mesh is laid out from the content's bottom left, y up.
+        // The mesh is laid out from the content's top left, y up.
         lines.Clear();
-        float by = tree.contentHeight - oy;
         foreach (var line in tree.linelist)
         {
             if (!line.IsShow) continue;
             float rad = line.rotation * MathF.PI / 180f;
             var half = new System.Numerics.Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (line.length / 2);
-            var mid = new System.Numerics.Vector2(ox + line.pos.x, by + line.pos.y);
+            var mid = new System.Numerics.Vector2(ox + line.pos.x, line.pos.y - oy);
             var quad = ChartGeometry.NewQuad(new LifeSim.Platform.Color(LineColor.R / 255f, LineColor.G / 255f, LineColor.B / 255f, 1f));
             ChartGeometry.SetVerts(mid - half, mid + half, 1.5f, quad);
             lines.AddUIVertexQuad(quad);

@@ -10,7 +10,8 @@ namespace LifeSim.Desktop.Views;
 /// <summary>
 /// Draws a chart's mesh: triangles with vertex colours, both windings, clipped by the scissor of
 /// the scroll views around it. Mesh positions are layout units with y up, from the widget's centre
-/// or from its bottom-left corner.
+/// or from its top-left corner: a widget larger than its parent is arranged no larger than it, so
+/// its top-left corner is the one point that stays where the mesh was laid out for.
 /// </summary>
 internal sealed class MeshWidget : Widget
 {
@@ -20,6 +21,7 @@ internal sealed class MeshWidget : Widget
     private readonly Func<ChartMesh> mesh;
     private readonly bool fromCentre;
     private VertexPositionColor[] buffer = Array.Empty<VertexPositionColor>();
+    private int drawn;
 
     public MeshWidget(Func<ChartMesh> mesh, bool fromCentre)
     {
@@ -27,17 +29,21 @@ internal sealed class MeshWidget : Widget
         this.fromCentre = fromCentre;
     }
 
+    /// <summary>The corners of the triangles the last frame drew, in window pixels, three to a triangle.</summary>
+    internal IEnumerable<Vector2> DrawnCorners => buffer.Take(drawn).Select(v => new Vector2(v.Position.X, v.Position.Y));
+
     public override void InternalRender(RenderContext context)
     {
         var triangles = mesh().Triangles;
         int count = triangles.Count - triangles.Count % 3;
+        drawn = 0;
         if (count == 0) return;
         if (buffer.Length < count) buffer = new VertexPositionColor[count];
 
         var bounds = ActualBounds;
         var origin = fromCentre
             ? new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f)
-            : new Vector2(bounds.X, bounds.Y + bounds.Height);
+            : new Vector2(bounds.X, bounds.Y);
         for (int i = 0; i < count; i++)
         {
             var v = triangles[i];
@@ -64,5 +70,6 @@ internal sealed class MeshWidget : Widget
             pass.Apply();
             device.DrawUserPrimitives(PrimitiveType.TriangleList, buffer, 0, count / 3);
         }
+        drawn = count;
     }
 }

@@ -12,7 +12,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// The family tree zooms by Ctrl with the mouse wheel and its slider follows; it opens unzoomed
 /// each time; the wheel and a drag move it, and every head of a deep tree can be brought whole into view.
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
-/// Each opening shows the life being played, with today's ages and deaths,.
+/// Each opening shows the life being played, with today's ages and deaths, and every line meets its heads at every zoom.
 /// </summary>
 [Trait("Category", "Window")]
 public class FamilyTreeWindowTests
@@ -45,6 +45,13 @@ public class FamilyTreeWindowTests
     {
         using var run = new WindowRun();
         run.Play(ReopenAYearLaterAndInANewLife);
+    }
+
+    [Fact]
+    public void The_lines_of_a_long_family_meet_their_heads_from_unzoomed_to_the_least_zoom()
+    {
+        using var run = new WindowRun();
+        run.Play(LinesMeetTheirHeads);
     }
 
     /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
@@ -278,6 +285,55 @@ public class FamilyTreeWindowTests
             Assert.True(drawn.Any(texts => texts.Contains(name) && texts.Contains(age) && texts.Contains("✝") == person.IsDead()),
                 $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
         }
+    }
+
+    private static async Task LinesMeetTheirHeads(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 30 * 365);
+        Samples.GiveDeepFamily(game, 24, 16);
+        await Steps.CloseWhatOpened(d);
+        var tree = game.JiazuUI.jiazutreenode;
+        await OpenTree(d);
+        Assert.Equal(24, tree.totallayernum);
+        var viewer = d.Shown().OfType<ZoomViewer>().Single();
+        AssertLinesMeetHeads(d, viewer);
+        await d.Wheel(viewer, -3, control: true);
+        await d.Frames(2);
+        Assert.InRange(tree.sliderValue, 0.5f, 0.6f);
+        AssertLinesMeetHeads(d, viewer);
+        await d.Wheel(viewer, -40, control: true);
+        await d.Frames(2);
+        Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
+        Assert.True(tree.MinZoom < 0.25f, $"the least zoom of 24 generations is {tree.MinZoom}");
+        d.Shot("tree-long-least-zoom");
+        // The whole tree is in view: both ends of every line.
+        Assert.Equal(2 * tree.tempLineNodePosList.Count, AssertLinesMeetHeads(d, viewer));
+    }
+
+    /// <summary>Every end of a drawn line that lies in view touches a drawn head; the ends in view are counted.</summary>
+    private static int AssertLinesMeetHeads(GameDriver d, ZoomViewer viewer)
+    {
+        float zoom = d.Game.JiazuUI.jiazutreenode.sliderValue;
+        var heads = d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Root.Visible).Select(h => DrawnRect(h.Root)).ToList();
+        var corners = d.Shown().OfType<MeshWidget>().Single().DrawnCorners.ToList();
+        var view = Viewport(viewer);
+        int ends = 0;
+        // A line is a quad of two triangles: its start's two corners, then its end's, as ChartMesh lays them.
+        for (int q = 0; q + 6 <= corners.Count; q += 6)
+        {
+            foreach (var end in new[] { (corners[q] + corners[q + 1]) / 2, (corners[q + 2] + corners[q + 4]) / 2 })
+            {
+                var p = new Point((int)MathF.Round(end.X), (int)MathF.Round(end.Y));
+                if (!view.Contains(p)) continue;
+                ends++;
+                Assert.True(heads.Any(r => { var near = r; near.Inflate(2, 2); return near.Contains(p); }),
+                    $"at x{zoom:0.00} a line ends at {p} on no head; the heads span {heads.Aggregate(Rectangle.Union)}");
+            }
+        }
+        Assert.True(ends >= 10, $"at x{zoom:0.00} only {ends} line ends are in view");
+        return ends;
     }
 
     private static async Task ZoomAndReopen(GameDriver d)

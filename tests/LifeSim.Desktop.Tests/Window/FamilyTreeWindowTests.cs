@@ -226,8 +226,9 @@ public class FamilyTreeWindowTests
     {
         var game = d.Game;
         await SmallFamily(d);
+        var namesAt = new HashSet<Point>();
         await OpenTree(d);
-        AssertHeadsShowTheLife(d, "at the first opening");
+        AssertHeadsShowTheLife(d, "at the first opening", namesAt);
         await d.Click(d.Widget(Tiles.BackId));
 
         // A year later the player's father has died.
@@ -240,7 +241,7 @@ public class FamilyTreeWindowTests
         await Steps.CloseWhatOpened(d);
         Assert.NotEqual(fatherWas, father.Age());
         await OpenTree(d);
-        AssertHeadsShowTheLife(d, "a year later");
+        AssertHeadsShowTheLife(d, "a year later", namesAt);
         d.Shot("tree-a-year-later");
         await d.Click(d.Widget(Tiles.BackId));
 
@@ -263,27 +264,35 @@ public class FamilyTreeWindowTests
         Samples.LiveTo(game, 365);
         await Steps.CloseWhatOpened(d);
         await OpenTree(d);
-        AssertHeadsShowTheLife(d, "in a new life");
+        AssertHeadsShowTheLife(d, "in a new life", namesAt);
         d.Shot("tree-new-life");
+        // A name lies in the same place in its head at every opening, the first included.
+        Assert.True(namesAt.Count == 1, "the names lie at " + string.Join(", ", namesAt) + " from their heads' corners");
     }
 
-    /// <summary>Each head the tree placed is drawn once, with its person's name, today's age and a ✝ if dead; no other head is drawn.</summary>
-    private static void AssertHeadsShowTheLife(GameDriver d, string when)
+    /// <summary>
+    /// Each head the tree placed is drawn once, with its person's name, today's age and a ✝ if dead;
+    /// no other head is drawn. Where each name lies in its head is added to <paramref name="namesAt"/>.
+    /// </summary>
+    private static void AssertHeadsShowTheLife(GameDriver d, string when, HashSet<Point> namesAt)
     {
         var tree = d.Game.JiazuUI.jiazutreenode;
         var labels = d.Shown().OfType<Label>().ToList();
         var drawn = d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Root.Visible)
-            .Select(h => labels.Where(l => DrawnRect(h.Root).Contains(GameDriver.CentreOf(l))).Select(l => l.Text ?? "").ToList())
+            .Select(h => (rect: DrawnRect(h.Root), texts: labels.Where(l => DrawnRect(h.Root).Contains(GameDriver.CentreOf(l))).ToList()))
             .ToList();
-        string Describe() => string.Join(" | ", drawn.Select(texts => string.Join(" ", texts)));
+        string Describe() => string.Join(" | ", drawn.Select(head => string.Join(" ", head.texts.Select(l => l.Text))));
         var people = tree.headnodelist.Where(h => h.IsShow).Select(h => h.Peopleinfo!).ToList();
         Assert.True(people.Count >= 2, $"{when}: the tree placed {people.Count} heads");
         Assert.True(people.Count == drawn.Count, $"{when}: {people.Count} people on the tree, {drawn.Count} heads drawn: {Describe()}");
         foreach (var person in people)
         {
             string name = RichText.ToLabelText(person.GetName()), age = person.Age().ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Assert.True(drawn.Any(texts => texts.Contains(name) && texts.Contains(age) && texts.Contains("✝") == person.IsDead()),
-                $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
+            var shown = drawn.Where(head => head.texts.Any(l => l.Text == name) && head.texts.Any(l => l.Text == age)
+                && head.texts.Any(l => l.Text == "✝") == person.IsDead()).ToList();
+            Assert.True(shown.Count > 0, $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
+            var (rect, texts) = shown[0];
+            namesAt.Add(DrawnRect(texts.First(l => l.Text == name)).Location - rect.Location);
         }
     }
 

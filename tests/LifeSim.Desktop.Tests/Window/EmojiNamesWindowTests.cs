@@ -42,13 +42,15 @@ public abstract class EmojiNamesWindowTests(string lang)
         var self = data.GetSelfInfo()!;
         var child = MarryAndHaveAChild(self);
         Samples.GivePets(game);
+        // A name long enough to wrap makes every row of the family taller: the child's row lies below the list's view.
+        self.Father()!.NameStr = "Bartholomew Maximilian Alexander";
         await Steps.CloseWhatOpened(d);
 
         // The player and the child are named in the family screen, by their rows' buttons.
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.homeNode));
         Assert.True(game.GuanxiUI.IsVisible, "the family button opened nothing");
-        await Rename(d, RowButton(d, self.GetName(), T(Txt.PickName)), PlayerName);
-        await Rename(d, RowButton(d, child.GetName(), T(Txt.PickName)), ChildName);
+        await Rename(d, await RowButton(d, self.GetName(), T(Txt.PickName)), PlayerName);
+        await Rename(d, await RowButton(d, child.GetName(), T(Txt.PickName)), ChildName);
         Assert.Equal(NameText.Keepable(PlayerName, int.MaxValue), self.GetNamestr());
         Assert.Equal(NameText.Keepable(ChildName, int.MaxValue), child.GetNamestr());
         await Looks(d, "family");
@@ -59,7 +61,7 @@ public abstract class EmojiNamesWindowTests(string lang)
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(pets.functext2);
         var pet = pets.mypetsScroList.Records.Cast<PetsInfo>().First(p => !p.IsDead());
-        await Rename(d, RowButton(d, pet.GetName(), "✎"), PetName);
+        await Rename(d, await RowButton(d, pet.GetName(), "✎"), PetName);
         Assert.Equal(NameText.Keepable(PetName, int.MaxValue), pet.NameStr);
         await Looks(d, "pets");
         await d.Resize(1280, 720);
@@ -111,9 +113,19 @@ public abstract class EmojiNamesWindowTests(string lang)
         return child;
     }
 
-    // The button of the row that shows the name: the one the name label's nearest row holds.
-    private static Widget RowButton(GameDriver d, string name, string caption)
+    // The button of the row that shows the name: the one the name label's nearest row holds. A list
+    // holds widgets for the rows in its view only: it is turned down by the wheel, as a player reads
+    // down it, until a row shows the name.
+    private static async Task<Widget> RowButton(GameDriver d, string name, string caption)
     {
+        await d.Frames(2);
+        var list = d.Shown().OfType<ScrollViewer>().First();
+        string text = RichText.ToLabelText(name);
+        for (int notch = 0; !d.Texts().Any(t => t.Contains(text, StringComparison.Ordinal)); notch++)
+        {
+            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + name + "\"");
+            await d.Wheel(list, -1);
+        }
         var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
         for (Widget? row = d.LabelContaining(name); row != null; row = row.Parent)
         {

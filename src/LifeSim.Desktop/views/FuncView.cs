@@ -48,7 +48,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly Label knowledge = Ui.Label(Ui.SmallSize);
     private readonly Label selfMoney = Ui.Label(Ui.SmallSize);
     private readonly Label homeMoney = Ui.Label(Ui.SmallSize);
-    private readonly Grid card = new() { ColumnSpacing = 20, Padding = Ui.Pad(24) };
+    private readonly SideBySide card;
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
@@ -73,7 +73,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         settings = SmallTile(FuncNode.setNode, "⚙", new Color(130, 130, 130));
         adPoints = SmallTile(FuncNode.addBuffNode, "✪", new Color(230, 160, 40));
         chart = new AttrNodeView(() => Screen.peoAttNode);
-        FillPlayerCard();
+        card = PlayerCard();
         Grid.SetRow(card, 0);
         root.Widgets.Add(card);
 
@@ -100,12 +100,12 @@ internal sealed class FuncView : ScreenView<FuncUI>
 
     public override Widget Root => root;
 
-    /// <summary>The top part: date, sign, name, age, knowledge and money on the left; settings and the chart on the right.</summary>
-    private void FillPlayerCard()
+    /// <summary>
+    /// The top part: date, sign, name, age, knowledge and money on the left, wrapping in the width
+    /// that settings and the chart on the right leave.
+    /// </summary>
+    private SideBySide PlayerCard()
     {
-        card.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        card.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-
         var left = new VerticalStackPanel { Spacing = 10 };
         var head = new HorizontalStackPanel { Spacing = 24 };
         sign.VerticalAlignment = VerticalAlignment.Center;
@@ -114,7 +114,6 @@ internal sealed class FuncView : ScreenView<FuncUI>
         head.Widgets.Add(time);
         left.Widgets.Add(head);
         foreach (var label in new[] { name, age, knowledge, selfMoney, homeMoney }) left.Widgets.Add(label);
-        card.Widgets.Add(left);
 
         var right = new VerticalStackPanel { Spacing = 10 };
         var corner = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right };
@@ -122,8 +121,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         corner.Widgets.Add(settings);
         right.Widgets.Add(corner);
         right.Widgets.Add(chart.Root);
-        Grid.SetColumn(right, 1);
-        card.Widgets.Add(right);
+        return new SideBySide(left, right, gap: 20) { Padding = Ui.Pad(24) };
     }
 
     private Button SmallTile(FuncNode node, string glyph, Color color)

@@ -285,10 +285,11 @@ internal sealed class ZoomViewer : WheelScrollViewer
 }
 
 /// <summary>
-/// One head: a strip with the state badge on the left and the spouse badge on the right above the
-/// picture tile (age and sex), then name and age. The two texts lie over the zoomed tree, drawn at
-/// their own size: zoomed in they keep it while the head grows around them, zoomed out they shrink
-/// with it. A name too long for the head is shortened with an ellipsis, so nothing spills over a neighbour.
+/// One head: a strip with the state mark on the left and the spouse badge on the right above the
+/// picture tile (age and sex), then name and age. Every text of the head lies over the zoomed
+/// tree, drawn at its own size in its box of the head: zoomed in the texts keep their size while
+/// the head grows around them, zoomed out they shrink with it. A name too long for the head is
+/// shortened with an ellipsis, so nothing spills over a neighbour.
 /// </summary>
 internal sealed class HeadView
 {
@@ -296,6 +297,8 @@ internal sealed class HeadView
     private static readonly Color Boy = new(84, 140, 214);
     internal const int TextSize = Ui.SmallSize;
     private const int StripHeight = TextSize;
+    private const int StateWidth = StripHeight + 8;
+    private const int BadgeWidth = 64;
     // The picture takes the height that the strip and the two lines of text leave.
     private const int PictureSize = JiaZuTree.headh - StripHeight - 2 * TextSize;
     private const int NamePadding = 6;
@@ -317,10 +320,13 @@ internal sealed class HeadView
     private readonly HeadNode node;
     private readonly Panel root = new() { Width = JiaZuTree.headw, Height = JiaZuTree.headh, Background = new SolidBrush(Ui.Card) };
     private readonly Button picture;
-    private readonly Label state = Ui.Label(TextSize, wrap: false, color: Color.White);
-    private readonly Label name = Ui.Label(TextSize, wrap: false);
-    private readonly Label age = Ui.Label(TextSize, wrap: false);
+    private readonly Panel stateBack = new() { Width = StateWidth, Height = StripHeight, Background = new SolidBrush(new Color(60, 60, 60)), HorizontalAlignment = HorizontalAlignment.Left };
     private readonly Button fuqi;
+    private readonly HeadText state = new(TextSize, new Rectangle(0, 0, StateWidth, StripHeight), Color.White);
+    private readonly HeadText badge = new(TextSize, new Rectangle(JiaZuTree.headw - BadgeWidth, 0, BadgeWidth, StripHeight), Color.White);
+    private readonly HeadText glyph = new(Tiles.GlyphSize(PictureSize), new Rectangle((JiaZuTree.headw - PictureSize) / 2, StripHeight, PictureSize, PictureSize), Color.White, growsWhenZoomedIn: true);
+    private readonly HeadText name = new(TextSize, new Rectangle(NamePadding, NameTop, JiaZuTree.headw - 2 * NamePadding, TextSize), Ui.Ink);
+    private readonly HeadText age = new(TextSize, new Rectangle(NamePadding, AgeTop, JiaZuTree.headw - 2 * NamePadding, TextSize), Ui.Ink);
 
     public HeadView(HeadNode node)
     {
@@ -328,12 +334,8 @@ internal sealed class HeadView
         var column = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Stretch };
 
         var strip = new Panel { Height = StripHeight };
-        state.Background = new SolidBrush(new Color(60, 60, 60));
-        state.Padding = new Myra.Graphics2D.Thickness(4, 0);
-        state.HorizontalAlignment = HorizontalAlignment.Left;
-        state.VerticalAlignment = VerticalAlignment.Center;
-        strip.Widgets.Add(state);
-        fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: 64);
+        strip.Widgets.Add(stateBack);
+        fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: BadgeWidth);
         fuqi.Height = StripHeight;
         fuqi.HorizontalAlignment = HorizontalAlignment.Right;
         strip.Widgets.Add(fuqi);
@@ -343,26 +345,20 @@ internal sealed class HeadView
         picture.HorizontalAlignment = HorizontalAlignment.Center;
         column.Widgets.Add(picture);
         root.Widgets.Add(column);
-        foreach (var text in new[] { name, age })
-        {
-            text.HorizontalAlignment = HorizontalAlignment.Left;
-            text.VerticalAlignment = VerticalAlignment.Top;
-            text.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        }
     }
 
     public Widget Root => root;
 
+    private IEnumerable<HeadText> Texts => [state, badge, glyph, name, age];
+
     public void AddTexts(Panel layer)
     {
-        layer.Widgets.Add(name);
-        layer.Widgets.Add(age);
+        foreach (var text in Texts) layer.Widgets.Add(text.Label);
     }
 
     public void RemoveTexts(Panel layer)
     {
-        layer.Widgets.Remove(name);
-        layer.Widgets.Remove(age);
+        foreach (var text in Texts) layer.Widgets.Remove(text.Label);
     }
 
     public HeadNode Node => node;
@@ -374,34 +370,50 @@ internal sealed class HeadView
     public void Redraw(float ox, float oy, float zoom, Point content)
     {
         root.Visible = node.IsShow;
-        name.Visible = age.Visible = false;
+        foreach (var text in Texts) text.Label.Visible = false;
         if (!node.IsShow) return;
         root.Left = (int)(ox + node.pos.x - JiaZuTree.headw / 2f);
         root.Top = (int)(oy - node.pos.y - JiaZuTree.headh / 2f);
-        PlaceText(name, NameTop, zoom, content);
-        PlaceText(age, AgeTop, zoom, content);
         string icon = node.headicon;
         string stage = icon.Substring(icon.IndexOf('/') + 1).Split('_')[0];
         picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
-        picture.SetCaption(StageGlyph.GetValueOrDefault(stage, "?"));
-        state.Visible = node.state.Length > 0;
-        state.Text = node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark);
-        name.SetGameText(node.name);
-        age.SetGameText(node.age);
+        stateBack.Visible = node.state.Length > 0;
         fuqi.Visible = node.fuqi;
-        fuqi.SetCaption("∞" + node.fuqiNum);
+        var at = new Vector2(content.X + root.Left * zoom, content.Y + root.Top * zoom);
+        glyph.Place(StageGlyph.GetValueOrDefault(stage, "?"), true, zoom, at);
+        state.Place(node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark), stateBack.Visible, zoom, at);
+        badge.Place("∞" + node.fuqiNum, fuqi.Visible, zoom, at);
+        name.Place(node.name, true, zoom, at);
+        age.Place(node.age, true, zoom, at);
     }
 
-    /// <summary>A text over its row of the zoomed head: as wide as the head less its padding, in the middle of the row.</summary>
-    private void PlaceText(Label text, int rowTop, float zoom, Point content)
+    /// <summary>
+    /// A text of the head, over its box: as wide as the box, in the middle of it, at its size up to
+    /// unzoomed, or at every zoom for a picture's glyph, which fills its tile.
+    /// </summary>
+    private sealed class HeadText(int size, Rectangle box, Color color, bool growsWhenZoomedIn = false)
     {
-        int size = (int)MathF.Round(TextSize * MathF.Min(zoom, 1f));
-        text.Visible = size >= LeastTextSize;
-        if (!text.Visible) return;
-        var font = Ui.Font(size);
-        if (text.Font != font) text.Font = font;
-        text.Width = (int)((JiaZuTree.headw - 2 * NamePadding) * zoom);
-        text.Left = content.X + (int)((root.Left + NamePadding) * zoom);
-        text.Top = content.Y + (int)((root.Top + rowTop) * zoom + (TextSize * zoom - size) / 2);
+        public Label Label { get; } = new FittedLabel
+        {
+            Wrap = false,
+            TextColor = color,
+            HorizontalAlignment = HorizontalAlignment.Left,
+            VerticalAlignment = VerticalAlignment.Top,
+            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
+        };
+
+        /// <summary>Shows the game text over its box of the head whose top left lies at <paramref name="head"/> in the text layer.</summary>
+        public void Place(string gameText, bool shown, float zoom, Vector2 head)
+        {
+            Label.SetGameText(gameText);
+            int shownSize = (int)MathF.Round(size * (growsWhenZoomedIn ? zoom : MathF.Min(zoom, 1f)));
+            Label.Visible = shown && shownSize >= LeastTextSize;
+            if (!Label.Visible) return;
+            var font = Ui.Font(shownSize);
+            if (Label.Font != font) Label.Font = font;
+            Label.Width = (int)(box.Width * zoom);
+            Label.Left = (int)(head.X + box.X * zoom);
+            Label.Top = (int)(head.Y + box.Y * zoom + (box.Height * zoom - shownSize) / 2);
+        }
     }
 }

@@ -25,8 +25,7 @@ internal static class Tiles
     /// <summary>A square button drawn as a tile: the glyph on the colour.</summary>
     public static Button TileButton(string glyph, Color color, Action onClick, int size = 150)
     {
-        // The glyph is drawn as text, so never under the small size.
-        var button = Ui.Button(onClick, Math.Max(Ui.SmallSize, size / 2), width: size);
+        var button = Ui.Button(onClick, GlyphSize(size), width: size);
         button.Height = size;
         button.Background = new SolidBrush(color);
         button.OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.2f));
@@ -34,6 +33,9 @@ internal static class Tiles
         button.SetCaption(glyph);
         return button;
     }
+
+    /// <summary>The text size of a tile's glyph: half the tile, and as it is drawn as text, never under the small size.</summary>
+    public static int GlyphSize(int tileSize) => Math.Max(Ui.SmallSize, tileSize / 2);
 
     /// <summary>The id of every back arrow and close tile: Escape presses the front screen's.</summary>
     public const string BackId = "back";

@@ -18,7 +18,7 @@ namespace LifeSim.Desktop.Tests.Window;
 public class FamilyTreeWindowTests
 {
     [Fact]
-    public void The_tree_zooms_by_ctrl_and_the_wheel_and_opens_unzoomed_again()
+    public void The_tree_zooms_by_ctrl_and_the_wheel_with_its_texts_drawn_at_their_own_size_and_opens_unzoomed_again()
     {
         using var run = new WindowRun();
         run.Play(ZoomAndReopen);
@@ -345,6 +345,28 @@ public class FamilyTreeWindowTests
         return ends;
     }
 
+    /// <summary>
+    /// Every text over the zoomed tree (names, ages, the badges and the pictures' glyphs) is drawn
+    /// from glyphs of the size it shows at: at the canvas's own scale, never the zoom's.
+    /// </summary>
+    private static void AssertTextsAtTheirOwnSize(GameDriver d, ZoomViewer viewer)
+    {
+        var texts = viewer.GetChildren(recursive: true).OfType<Label>()
+            .Where(l => l.Visible && !string.IsNullOrWhiteSpace(l.Text) && Ancestors(l).All(w => w.Visible)).ToList();
+        Assert.Contains(texts, l => l.Text.StartsWith('∞'));
+        foreach (var label in texts)
+        {
+            float scale = DrawnRect(label).Height / (float)label.Bounds.Height;
+            Assert.True(Math.Abs(scale - d.Window.CanvasScale) < 0.05f,
+                $"\"{label.Text}\" is drawn at x{scale / d.Window.CanvasScale:0.00} of its size at x{d.Game.JiazuUI.jiazutreenode.sliderValue:0.00}");
+        }
+    }
+
+    private static IEnumerable<Widget> Ancestors(Widget w)
+    {
+        for (var p = w.Parent; p != null; p = p.Parent) yield return p;
+    }
+
     private static async Task ZoomAndReopen(GameDriver d)
     {
         var game = d.Game;
@@ -363,9 +385,11 @@ public class FamilyTreeWindowTests
         Assert.True(d.Shows("×1.44"), "the slider's value label");
         Assert.Equal(1.44f, d.Shown().OfType<HorizontalSlider>().Single().Value, 3);
         d.Shot("tree-zoomed");
+        AssertTextsAtTheirOwnSize(d, viewer);
         await d.Wheel(viewer, -20, control: true);
         Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
         d.Shot("tree-zoomed-out");
+        AssertTextsAtTheirOwnSize(d, viewer);
 
         await d.Click(d.Widget(Tiles.BackId));
         await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));

@@ -23,6 +23,14 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private static readonly Color LineColor = new(120, 120, 120);
     /// <summary>A notch of Ctrl with the wheel zooms by this factor, the same step at every zoom.</summary>
     private const float WheelZoomFactor = 1.2f;
+    /// <summary>Half a line's width in the tree's units.</summary>
+    private const float LineHalfWidth = 1.5f;
+    /// <summary>
+    /// A line's least width in window pixels, at any zoom and window size: a slanted line thinner
+    /// than a pixel misses pixels along its length and looks dashed; a little over one keeps a
+    /// level line from falling between two rows of pixels.
+    /// </summary>
+    private const float LeastLineWidth = 1.25f;
 
     private readonly Grid root;
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
@@ -46,6 +54,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private bool opened;
     private bool syncingSlider;
     private float zoomShown = float.NaN;
+    private float linesHalfWidth = float.NaN;
 
     public JiaZuView(JiaZuUI screen) : base(screen)
     {
@@ -149,6 +158,14 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         {
             shownVersion = tree.Version;
             Place();
+            linesHalfWidth = float.NaN;
+        }
+        // The desktop's scale is window pixels to a canvas pixel.
+        float halfWidth = MathF.Max(LineHalfWidth, LeastLineWidth / 2 / (s * (viewer.Desktop?.Scale.X ?? 1f)));
+        if (halfWidth != linesHalfWidth)
+        {
+            linesHalfWidth = halfWidth;
+            DrawLines(halfWidth);
         }
     }
 
@@ -192,7 +209,13 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         float ox = tree.startPos.x, oy = tree.startPos.y;
         var at = new Point(content.Left, content.Top);
         foreach (var head in heads) head.Redraw(ox, oy, tree.sliderValue, at);
+    }
 
+    /// <summary>The lines between the heads, each <paramref name="halfWidth"/> wide on either side, in the tree's units.</summary>
+    private void DrawLines(float halfWidth)
+    {
+        var tree = Tree;
+        float ox = tree.startPos.x, oy = tree.startPos.y;
         // The mesh is laid out from the content's top left, y up.
         lines.Clear();
         foreach (var line in tree.linelist)
@@ -202,7 +225,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             var half = new System.Numerics.Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (line.length / 2);
             var mid = new System.Numerics.Vector2(ox + line.pos.x, line.pos.y - oy);
             var quad = ChartGeometry.NewQuad(new LifeSim.Platform.Color(LineColor.R / 255f, LineColor.G / 255f, LineColor.B / 255f, 1f));
-            ChartGeometry.SetVerts(mid - half, mid + half, 1.5f, quad);
+            ChartGeometry.SetVerts(mid - half, mid + half, halfWidth, quad);
             lines.AddUIVertexQuad(quad);
         }
     }

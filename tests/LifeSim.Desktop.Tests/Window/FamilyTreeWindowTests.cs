@@ -4,6 +4,7 @@ using LifeSim.Screens;
 using LifeSim.Core;
 using Myra.Graphics2D.UI;
 using Point = Microsoft.Xna.Framework.Point;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace LifeSim.Desktop.Tests.Window;
@@ -48,7 +49,7 @@ public class FamilyTreeWindowTests
     }
 
     [Fact]
-    public void The_lines_of_a_long_family_meet_their_heads_from_unzoomed_to_the_least_zoom()
+    public void The_lines_of_a_long_family_meet_their_heads_and_are_a_pixel_wide_from_unzoomed_to_the_least_zoom()
     {
         using var run = new WindowRun();
         run.Play(LinesMeetTheirHeads);
@@ -307,6 +308,7 @@ public class FamilyTreeWindowTests
         await OpenTree(d);
         Assert.Equal(24, tree.totallayernum);
         var viewer = d.Shown().OfType<ZoomViewer>().Single();
+        d.Shot("tree-long");
         AssertLinesMeetHeads(d, viewer);
         await d.Wheel(viewer, -3, control: true);
         await d.Frames(2);
@@ -321,7 +323,7 @@ public class FamilyTreeWindowTests
         Assert.Equal(2 * tree.tempLineNodePosList.Count, AssertLinesMeetHeads(d, viewer));
     }
 
-    /// <summary>Every end of a drawn line that lies in view touches a drawn head; the ends in view are counted.</summary>
+    /// <summary>Every drawn line is a window pixel wide at least, and every end of one that lies in view touches a drawn head; the ends in view are counted.</summary>
     private static int AssertLinesMeetHeads(GameDriver d, ZoomViewer viewer)
     {
         float zoom = d.Game.JiazuUI.jiazutreenode.sliderValue;
@@ -332,6 +334,9 @@ public class FamilyTreeWindowTests
         // A line is a quad of two triangles: its start's two corners, then its end's, as ChartMesh lays them.
         for (int q = 0; q + 6 <= corners.Count; q += 6)
         {
+            // Thinner than a window pixel, a slanted line misses pixels along its length and looks dashed.
+            float width = Vector2.Distance(corners[q], corners[q + 1]);
+            Assert.True(width >= 0.99f, $"at x{zoom:0.00} a line is drawn {width:0.00} pixels wide");
             foreach (var end in new[] { (corners[q] + corners[q + 1]) / 2, (corners[q + 2] + corners[q + 4]) / 2 })
             {
                 var p = new Point((int)MathF.Round(end.X), (int)MathF.Round(end.Y));

@@ -14,8 +14,9 @@ namespace LifeSim.Desktop.Views;
 /// view holding the placed heads and the lines between them. Every scroll or zoom asks the tree
 /// for the heads in view; Ctrl with the mouse wheel zooms too. Each showing opens the tree at the
 /// same place: its first generation at the left, the root's row across the middle, unzoomed. A
-/// tree smaller than the view lies in its middle. The heads' names and ages are drawn over the
-/// zoomed tree at their own size, so that a head zoomed in has room for a longer name.
+/// tree smaller than the view lies in its middle. The heads' texts are drawn over the zoomed
+/// tree at their own size, so that a head zoomed in has room for a longer name, and the lines are
+/// never thinner than a window pixel.
 /// </summary>
 internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {
@@ -414,16 +415,24 @@ internal sealed class HeadView
     /// A text of the head, over its box: as wide as the box, in the middle of it, at its size up to
     /// unzoomed, or at every zoom for a picture's glyph, which fills its tile.
     /// </summary>
-    private sealed class HeadText(int size, Rectangle box, Color color, bool growsWhenZoomedIn = false)
+    private sealed class HeadText
     {
-        public Label Label { get; } = new FittedLabel
+        private readonly int size;
+        private readonly Rectangle box;
+        private readonly bool growsWhenZoomedIn;
+
+        public HeadText(int size, Rectangle box, Color color, bool growsWhenZoomedIn = false)
         {
-            Wrap = false,
-            TextColor = color,
-            HorizontalAlignment = HorizontalAlignment.Left,
-            VerticalAlignment = VerticalAlignment.Top,
-            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
-        };
+            this.size = size;
+            this.box = box;
+            this.growsWhenZoomedIn = growsWhenZoomedIn;
+            Label = Ui.Label(size, wrap: false, color: color);
+            Label.HorizontalAlignment = HorizontalAlignment.Left;
+            Label.VerticalAlignment = VerticalAlignment.Top;
+            Label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        }
+
+        public Label Label { get; }
 
         /// <summary>Shows the game text over its box of the head whose top left lies at <paramref name="head"/> in the text layer.</summary>
         public void Place(string gameText, bool shown, float zoom, Vector2 head)

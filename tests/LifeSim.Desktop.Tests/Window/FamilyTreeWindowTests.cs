@@ -13,7 +13,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// The family tree zooms by Ctrl with the mouse wheel and its slider follows; it opens unzoomed
 /// each time; the wheel and a drag move it, and every head of a deep tree can be brought whole into view.
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
-/// Each opening shows the life being played, with today's ages and deaths, and every line meets its heads at every zoom.
+/// Each opening shows the life being played, with today's ages and deaths; every line meets its heads and is a window pixel
+/// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at.
 /// </summary>
 [Trait("Category", "Window")]
 public class FamilyTreeWindowTests

@@ -2,6 +2,7 @@ using LifeSim.Desktop.Tests.Support;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Core;
+using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 using Point = Microsoft.Xna.Framework.Point;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -392,6 +393,16 @@ public class FamilyTreeWindowTests
         Assert.Equal(1.44f, d.Shown().OfType<HorizontalSlider>().Single().Value, 3);
         d.Shot("tree-zoomed");
         AssertTextsAtTheirOwnSize(d, viewer);
+        // The picture and the spouse badge take their clicks through the texts over them.
+        var married = ShownHeads(d).First(h => h.Node.fuqi);
+        var badgeThenPicture = married.Root.GetChildren(recursive: true).OfType<Button>().ToList();
+        Assert.Equal(2, badgeThenPicture.Count);
+        foreach (var (button, title) in badgeThenPicture.Zip(new[] { Txt.TargetSpouse, Txt.TargetAndParents }))
+        {
+            await d.Click(button);
+            Assert.True(game.CommonListUI001.IsVisible && game.CommonListUI001.titleText == LgManager.GetLgById(title), $"a click on the head opened \"{game.CommonListUI001.titleText}\"");
+            await d.Click(d.Widget(Tiles.BackId));
+        }
         await d.Wheel(viewer, -20, control: true);
         Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
         d.Shot("tree-zoomed-out");

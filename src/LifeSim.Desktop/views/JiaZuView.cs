@@ -329,8 +329,6 @@ internal sealed class HeadView
     // The rows of the name and the age in the head, under the picture.
     private const int NameTop = StripHeight + PictureSize;
     private const int AgeTop = NameTop + TextSize;
-    // Zoomed out below this text size a head is too small to read: its texts are left out.
-    private const int LeastTextSize = 6;
 
     private static readonly Dictionary<string, string> StageGlyph = new()
     {
@@ -439,7 +437,9 @@ internal sealed class HeadView
         {
             Label.SetGameText(gameText);
             int shownSize = (int)MathF.Round(size * (growsWhenZoomedIn ? zoom : MathF.Min(zoom, 1f)));
-            Label.Visible = shown && shownSize >= LeastTextSize;
+            // A text that would draw smaller than the least readable at this window's scale is left
+            // out: the zoomed-out tree shows its heads and lines alone.
+            Label.Visible = shown && shownSize * Fonts.Scale >= Ui.SmallSize * GameWindowHost.MinScale;
             if (!Label.Visible) return;
             var font = Ui.Font(shownSize);
             if (Label.Font != font) Label.Font = font;

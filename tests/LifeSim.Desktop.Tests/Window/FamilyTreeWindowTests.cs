@@ -316,6 +316,8 @@ public class FamilyTreeWindowTests
         await d.Frames(2);
         Assert.InRange(tree.sliderValue, 0.5f, 0.6f);
         AssertLinesMeetHeads(d, viewer);
+        // Zoomed out, a head's texts are left out rather than drawn too small to read.
+        Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
         await d.Wheel(viewer, -40, control: true);
         await d.Frames(2);
         Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
@@ -323,6 +325,7 @@ public class FamilyTreeWindowTests
         d.Shot("tree-long-least-zoom");
         // The whole tree is in view: both ends of every line.
         Assert.Equal(2 * tree.tempLineNodePosList.Count, AssertLinesMeetHeads(d, viewer));
+        Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
     }
 
     /// <summary>Every drawn line is a window pixel wide at least, and every end of one that lies in view touches a drawn head; the ends in view are counted.</summary>

@@ -169,6 +169,16 @@ public sealed class SaveBoundsTests
         Assert.All(kinds, k => Assert.True(k <= SaveBounds.Rules.Holdings));
     }
 
+    // A file of an earlier version may hold people, pets and holdings up to what its reader took,
+    // since no rule then set an end to them: a bound below that refuses a life a player kept.
+    [Fact]
+    public void The_bounds_take_every_list_a_file_of_an_earlier_version_may_hold()
+    {
+        Assert.True(SaveBounds.Rules.People >= 1_000_000, "people");
+        Assert.True(SaveBounds.Rules.Pets >= 100_000, "pets");
+        Assert.True(SaveBounds.Rules.Holdings >= 10_000, "holdings");
+    }
+
     // what takes a life past a bound of the scaled table -> its save must fail
     private static readonly Dictionary<string, Action<GameDataManager>> PastABound = new()
     {

@@ -1,4 +1,6 @@
+using LifeSim.Desktop.Views;
 using LifeSim.Screens;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Support;
 
@@ -74,5 +76,29 @@ internal static class Steps
     {
         await d.Frames();
         if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Views.Tiles.BackId));
+    }
+
+    /// <summary>
+    /// The button of the list's row that shows the name: the one the name label's nearest row holds.
+    /// A list holds widgets for the rows in its view only: it is turned down by the wheel, as a player
+    /// reads down it, until a row shows the name.
+    /// </summary>
+    public static async Task<Widget> RowButton(GameDriver d, string name, string caption)
+    {
+        await d.Frames(2);
+        var list = d.Shown().OfType<ScrollViewer>().First();
+        string text = RichText.ToLabelText(name);
+        for (int notch = 0; !d.Texts().Any(t => t.Contains(text, StringComparison.Ordinal)); notch++)
+        {
+            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + name + "\"");
+            await d.Wheel(list, -1);
+        }
+        var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
+        for (Widget? row = d.LabelContaining(name); row != null; row = row.Parent)
+        {
+            var inRow = buttons.Where(b => GameDriver.DrawnRect(row).Contains(GameDriver.CentreOf(b))).ToList();
+            if (inRow.Count > 0) return Assert.Single(inRow);
+        }
+        throw new InvalidOperationException("no " + caption + " button beside " + name);
     }
 }

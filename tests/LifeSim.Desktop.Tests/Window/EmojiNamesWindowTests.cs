@@ -49,8 +49,8 @@ public abstract class EmojiNamesWindowTests(string lang)
         // The player and the child are named in the family screen, by their rows' buttons.
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.homeNode));
         Assert.True(game.GuanxiUI.IsVisible, "the family button opened nothing");
-        await Rename(d, await RowButton(d, self.GetName(), T(Txt.PickName)), PlayerName);
-        await Rename(d, await RowButton(d, child.GetName(), T(Txt.PickName)), ChildName);
+        await Rename(d, await Steps.RowButton(d, self.GetName(), T(Txt.PickName)), PlayerName);
+        await Rename(d, await Steps.RowButton(d, child.GetName(), T(Txt.PickName)), ChildName);
         Assert.Equal(NameText.Keepable(PlayerName, int.MaxValue), self.GetNamestr());
         Assert.Equal(NameText.Keepable(ChildName, int.MaxValue), child.GetNamestr());
         await Looks(d, "family");
@@ -61,7 +61,7 @@ public abstract class EmojiNamesWindowTests(string lang)
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(pets.functext2);
         var pet = pets.mypetsScroList.Records.Cast<PetsInfo>().First(p => !p.IsDead());
-        await Rename(d, await RowButton(d, pet.GetName(), "✎"), PetName);
+        await Rename(d, await Steps.RowButton(d, pet.GetName(), "✎"), PetName);
         Assert.Equal(NameText.Keepable(PetName, int.MaxValue), pet.NameStr);
         await Looks(d, "pets");
         await d.Resize(1280, 720);
@@ -111,28 +111,6 @@ public abstract class EmojiNamesWindowTests(string lang)
         var child = Samples.Child(self, spouse, "Tobias", 5);
         LifeChanges.Mark();
         return child;
-    }
-
-    // The button of the row that shows the name: the one the name label's nearest row holds. A list
-    // holds widgets for the rows in its view only: it is turned down by the wheel, as a player reads
-    // down it, until a row shows the name.
-    private static async Task<Widget> RowButton(GameDriver d, string name, string caption)
-    {
-        await d.Frames(2);
-        var list = d.Shown().OfType<ScrollViewer>().First();
-        string text = RichText.ToLabelText(name);
-        for (int notch = 0; !d.Texts().Any(t => t.Contains(text, StringComparison.Ordinal)); notch++)
-        {
-            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + name + "\"");
-            await d.Wheel(list, -1);
-        }
-        var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
-        for (Widget? row = d.LabelContaining(name); row != null; row = row.Parent)
-        {
-            var inRow = buttons.Where(b => GameDriver.DrawnRect(row).Contains(GameDriver.CentreOf(b))).ToList();
-            if (inRow.Count > 0) return Assert.Single(inRow);
-        }
-        throw new InvalidOperationException("no " + caption + " button beside " + name);
     }
 
     // The name dialog opened by the button, the name pasted over the old one and confirmed after the video.

@@ -10,10 +10,13 @@ namespace LifeSim.Desktop;
 /// box's top when it is taller than the window. Closing either puts the page back where it was
 /// before it opened, as far as the page still scrolls. A resize brings every open dialog into
 /// sight again at the new size, and keeps the page within its new range. A toast, which takes no
-/// click, never moves the page.
+/// click, never moves the page. A dialog's box is brought in with a band of its shade above and
+/// below it where the window has room: a box that meets the window's edge reads as cut there.
 /// </summary>
 internal sealed class ShownInView(Myra.Graphics2D.UI.Desktop desktop, ScrollViewer pageViewer, Widget canvas)
 {
+    // The shade kept in sight on each side of a dialog's box, in canvas pixels, as far as the window has room.
+    private const int ShadeAround = 60;
     // The page's scroll position from before each shown view opened.
     private readonly Dictionary<IScreenView, Point> before = new();
     // The views to bring into sight this frame; kept between frames so that a frame makes no list.
@@ -51,6 +54,11 @@ internal sealed class ShownInView(Myra.Graphics2D.UI.Desktop desktop, ScrollView
             var (top, bottom, dialog) = Span(view.Root);
             // A resize brings the open dialogs back into sight and leaves the page where the player scrolled it.
             if (!opens && !dialog) continue;
+            if (dialog)
+            {
+                int shade = Math.Clamp((height - (bottom - top)) / 2, 0, ShadeAround);
+                (top, bottom) = (top - shade, bottom + shade);
+            }
             if (bottom - top > height || top < y) y = top;
             else if (bottom > y + height) y = bottom - height;
         }

@@ -93,6 +93,7 @@ internal sealed class PetRowView : ICellView
 
     private const int ChartColumnWidth = 400;
     private const int ButtonSpacing = 14;
+    private const int ColumnGap = 20;
 
     private readonly ScroViewCell cell;
     private readonly Panel root;
@@ -113,20 +114,15 @@ internal sealed class PetRowView : ICellView
         rows.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         rows.RowsProportions.Add(new Proportion(ProportionType.Auto));
         rows.RowsProportions.Add(new Proportion(ProportionType.Fill));
-        var columns = new Grid { ColumnSpacing = 20 };
-        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        columns.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        columns.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-
-        var badgeColumn = new VerticalStackPanel { Spacing = 10, Width = Art.PetBadgeSize };
+        var badgeColumn = new VerticalStackPanel { Spacing = 10, Width = Art.PetBadgeSize, HorizontalAlignment = HorizontalAlignment.Left };
         badgeColumn.Widgets.Add(Art.PetBadge(() => cell.GetText("icon"), () => cell.IsActive("death")));
         divine.Background = new SolidBrush(DivineBack);
         divine.Padding = new Myra.Graphics2D.Thickness(8, 2);
         divine.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         badgeColumn.Widgets.Add(divine);
-        columns.Widgets.Add(badgeColumn);
 
-        var info = new VerticalStackPanel { Spacing = 12 };
+        // Beside the badge by its margin: a panel measures the texts at the width they are drawn at, as a grid would not.
+        var info = new VerticalStackPanel { Spacing = 12, Margin = new Myra.Graphics2D.Thickness(Art.PetBadgeSize + ColumnGap, 0, 0, 0) };
         // A long name ends with an ellipsis within the row's middle column, which leaves the chart its place.
         var nameRow = new Grid { ColumnSpacing = 12 };
         nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
@@ -157,15 +153,14 @@ internal sealed class PetRowView : ICellView
             buttonRow.Widgets.Add(b);
         }
         info.Widgets.Add(buttonRow);
-        Grid.SetColumn(info, 1);
-        columns.Widgets.Add(info);
+        var badgeAndInfo = new Panel();
+        badgeAndInfo.Widgets.Add(badgeColumn);
+        badgeAndInfo.Widgets.Add(info);
 
         // A fixed width, so that the chart stands in the same place on every row.
         attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 190);
         attrNode.Root.Width = ChartColumnWidth;
-        Grid.SetColumn(attrNode.Root, 2);
-        columns.Widgets.Add(attrNode.Root);
-        rows.Widgets.Add(columns);
+        rows.Widgets.Add(new SideBySide(badgeAndInfo, attrNode.Root, ColumnGap));
 
         Grid.SetRow(des, 1);
         rows.Widgets.Add(des);

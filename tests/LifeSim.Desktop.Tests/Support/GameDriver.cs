@@ -422,8 +422,9 @@ public sealed class GameDriver
 
     /// <summary>
     /// The shown widgets drawn cut, described: by the window's left or right edge, or by a parent
-    /// that gives them less than the width or height they are made with; and labels that reach
-    /// out of their parent's sides, over what lies beside it.
+    /// that gives them less than the width or height they are made with, or a button less height
+    /// than it needs at its width; and labels that reach out of their parent's sides, over what
+    /// lies beside it.
     /// </summary>
     public List<string> WidgetsCut()
     {
@@ -437,6 +438,8 @@ public sealed class GameDriver
                 cut.Add(Describe(w) + " drawn at " + r + " reaches out of its parent at " + room);
             if (w.Width is int width && w.Bounds.Width < width || w.Height is int height && w.Bounds.Height < height)
                 cut.Add(Describe(w) + " made " + w.Width + "x" + w.Height + " is given " + w.Bounds.Width + "x" + w.Bounds.Height);
+            else if (w is Button && w.Measure(new Point(w.Bounds.Width, int.MaxValue / 2)).Y is var needs && w.Bounds.Height < needs)
+                cut.Add(Describe(w) + " needs " + needs + " high and is given " + w.Bounds.Height);
         }
         return cut;
     }

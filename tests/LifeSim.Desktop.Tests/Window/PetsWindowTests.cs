@@ -17,7 +17,46 @@ public abstract class PetsWindowTests(string lang)
         run.Play(RaiseAPet, lang);
     }
 
+    [Fact]
+    public void An_old_pet_with_long_texts_has_its_card_whole_in_the_least_window()
+    {
+        using var run = new WindowRun();
+        run.Play(OldPetsInTheLeastWindow, lang);
+    }
+
     private static string Lg(int id) => LgManager.GetLgById(id);
+
+    // A pet of sixteen years and a long name, worth millions: its age and prices wrap in the card's middle column.
+    private static async Task OldPetsInTheLeastWindow(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 30 * 365);
+        Samples.GivePets(game);
+        game.SignInUI.Hide();
+        var data = GameDataManager.Current;
+        var pets = new List<CellDataInfo>();
+        data.FamilyM.GetPlayerHavePetsList(pets);
+        foreach (var pet in pets.Cast<PetsInfo>())
+        {
+            pet.DateOfBirth = data.Day - 6119;
+            pet.NameStr = "Bartholomew Fluffington " + pet.GetName();
+            pet.BuyPrice = 1_219_220;
+        }
+        game.UpdateInfo();
+        while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
+        await d.Frames(2);
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        foreach (var (width, height) in new[] { (540, 600), (540, 960) })
+        {
+            await d.Resize(width, height);
+            await d.Frames(2);
+            d.Shot($"old-pets-{(Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
+            var faults = d.WidgetsCut().Concat(d.TextsBadlyLaidOut()).ToList();
+            Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("\n", faults));
+        }
+    }
 
     private static List<PetsInfo> Beasts(FamilyManager family)
     {

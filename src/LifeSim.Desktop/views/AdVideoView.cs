@@ -52,16 +52,22 @@ internal sealed class AdVideoView : IScreenView
 
     public ButtonBase2? EscapeButton => close;
 
-    /// <summary>The countdown moves every frame while the video shows.</summary>
+    /// <summary>
+    /// The bar grows while the video plays and the countdown ticks each second; once the reward is
+    /// earned nothing moves, so the finished video is not drawn again until it closes.
+    /// </summary>
     public bool Sync(bool covered)
     {
         bool shown = overlay.IsShowing && !covered;
         bool changed = root.Visible != shown;
         root.Visible = shown;
         if (!overlay.IsShowing) return changed;
-        countdown.Text = overlay.RewardEarned ? "✓" : MathF.Ceiling(overlay.SecondsLeft).ToString(CultureInfo.InvariantCulture);
+        string count = overlay.RewardEarned ? "✓" : MathF.Ceiling(overlay.SecondsLeft).ToString(CultureInfo.InvariantCulture);
         float done = overlay.Duration <= 0f ? 1f : 1f - overlay.SecondsLeft / overlay.Duration;
-        barFill.Width = (int)(BarWidth * Math.Clamp(done, 0f, 1f));
-        return true;
+        int fill = (int)(BarWidth * Math.Clamp(done, 0f, 1f));
+        changed |= countdown.Text != count || barFill.Width != fill;
+        countdown.Text = count;
+        barFill.Width = fill;
+        return changed;
     }
 }

@@ -64,6 +64,16 @@ internal static class Steps
         await d.Frames(3);
     }
 
+    /// <summary>The frames drawn over a span of the wall clock once the layout settled, and how many times a caret blinks in it.</summary>
+    public static async Task<(long drawn, long blinks)> IdleFor(GameDriver d, TimeSpan span)
+    {
+        await d.Frames(2 * FramePacer.SettleFrames);
+        long before = d.DrawnFrames;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        await d.Until(() => clock.Elapsed > span, "the idle span to pass");
+        return (d.DrawnFrames - before, clock.ElapsedMilliseconds / Views.NameField.BlinkMilliseconds + 1);
+    }
+
     /// <summary>Answers or closes whatever opened by itself over the main panel (dialogs, the sign-in box).</summary>
     public static async Task CloseWhatOpened(GameDriver d)
     {

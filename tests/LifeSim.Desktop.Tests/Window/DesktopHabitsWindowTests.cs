@@ -7,7 +7,8 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// The habits of a desktop window: the mouse wheel scrolls a list, Escape closes the dialog in
-/// front, Enter confirms it; in a window too short for the page, what opens is in sight.
+/// front, Enter confirms it; in a window too short for the page, what opens is in sight; a
+/// finished video left open draws no frames.
 /// </summary>
 [Trait("Category", "Window")]
 public class DesktopHabitsWindowTests
@@ -61,6 +62,31 @@ public class DesktopHabitsWindowTests
         Assert.False(game.PopBox.IsShowIng(), "Escape did not close the dialog");
         await d.Press(Keys.Escape);
         Assert.True(game.FuncUI.IsVisible && game.FuncUI.UIStateVisible);
+    }
+
+    [Fact]
+    public void A_finished_video_left_open_draws_no_frames()
+    {
+        using var run = new WindowRun();
+        run.Play(FinishedVideoIdles);
+    }
+
+    private static async Task FinishedVideoIdles(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        game.IsShowFlyUI(true);
+        await d.Frames(2);
+        await d.Click("+");
+        await DialogClicks.Press(d, 0);
+        var video = ((LifeSim.Platform.DesktopAdSdk)game.AdsManager.Sdk).Overlay;
+        await d.UnseenUntil(() => video is { IsShowing: true, RewardEarned: true }, "the video's reward");
+        await d.Until(() => !game.LogTextUI.IsVisible, "the reward's toast to go");
+        // From here the window draws as the player's does: only the frames that show something new.
+        d.Window.DrawEveryFrame = false;
+        var (drawn, _) = await Steps.IdleFor(d, TimeSpan.FromSeconds(2));
+        Assert.True(video.IsShowing, "the video closed by itself");
+        Assert.True(drawn == 0, $"the finished video drew {drawn} frames");
     }
 
     [Fact]

@@ -345,24 +345,14 @@ public class NameDialogWindowTests
         await d.Type("Rex");
         // From here the window draws as the player's does: only the frames that show something new.
         d.Window.DrawEveryFrame = false;
-        var (drawn, blinks) = await IdleFor(d, TimeSpan.FromSeconds(2));
+        var (drawn, blinks) = await Steps.IdleFor(d, TimeSpan.FromSeconds(2));
         Assert.True(drawn >= 1 && drawn <= blinks + 2, $"the open dialog drew {drawn} frames in {blinks} blinks of its caret");
 
         await d.Press(Keys.Escape);
         Assert.False(d.Game.PetsInputUI.IsVisible);
         await d.Until(() => !d.Game.LogTextUI.IsVisible, "the notice to go");
-        (drawn, _) = await IdleFor(d, TimeSpan.FromSeconds(2));
+        (drawn, _) = await Steps.IdleFor(d, TimeSpan.FromSeconds(2));
         Assert.True(drawn == 0, $"after the dialog closed the idle window drew {drawn} frames");
-    }
-
-    // The frames drawn over a span of the wall clock once the layout settled, and how many times a caret blinks in it.
-    private static async Task<(long drawn, long blinks)> IdleFor(GameDriver d, TimeSpan span)
-    {
-        await d.Frames(2 * FramePacer.SettleFrames);
-        long before = d.DrawnFrames;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        await d.Until(() => clock.Elapsed > span, "the idle span to pass");
-        return (d.DrawnFrames - before, clock.ElapsedMilliseconds / NameField.BlinkMilliseconds + 1);
     }
 
     [Fact]

@@ -37,8 +37,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.SmallSize);
-    private readonly HorizontalSlider scaleSlider = new() { Minimum = JiaZuTree.SliderMin, Maximum = JiaZuTree.SliderMax, Value = 1f, Height = 60 };
-    private readonly Label sliderValue = Ui.Label(Ui.SmallSize, wrap: false);
+    private readonly ZoomSlider scaleSlider = new() { Minimum = JiaZuTree.SliderMin, Maximum = JiaZuTree.SliderMax, Value = 1f, Height = 60 };
+    private readonly ZoomLabel sliderValue = new() { Font = Ui.Font(Ui.SmallSize), Wrap = false, TextColor = Ui.Ink };
     private readonly ZoomViewer viewer = new() { Background = new SolidBrush(TreeBack) };
     // The sizer spans the zoomed tree, so that the scroll range follows the zoom; the content
     // inside it keeps the tree's own size and is drawn scaled from its top left corner.
@@ -175,11 +175,49 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         if (s == zoomShown && scaleSlider.Minimum == Tree.MinZoom) return;
         zoomShown = s;
         content.Scale = new Vector2(s, s);
-        sliderValue.Text = string.Format(CultureInfo.InvariantCulture, "×{0:0.0#}", s);
+        sliderValue.Text = ZoomLabel.Show(s);
         syncingSlider = true;
         scaleSlider.Minimum = Tree.MinZoom;
         scaleSlider.Value = s;
         syncingSlider = false;
+    }
+
+    /// <summary>
+    /// The zoom slider: a press near either end of its track gives that end's zoom. Its thumb is a
+    /// few pixels wide and goes where the track is pressed, so a press at what the player sees as
+    /// the end would otherwise land a little inside it.
+    /// </summary>
+    private sealed class ZoomSlider : HorizontalSlider
+    {
+        // In canvas pixels from either end of the track.
+        private const int EndReach = 20;
+
+        public override void OnTouchDown()
+        {
+            base.OnTouchDown();
+            if (Desktop?.TouchPosition is not { } touch) return;
+            int x = ToLocal(touch).X;
+            if (x < EndReach) Value = Minimum;
+            else if (x >= ActualBounds.Width - EndReach) Value = Maximum;
+        }
+    }
+
+    /// <summary>
+    /// The zoom beside the slider, as wide as its widest value: the slider's track keeps its width
+    /// (and its thumb its place under the pointer) whatever the zoom reads.
+    /// </summary>
+    private sealed class ZoomLabel : FittedLabel
+    {
+        public static string Show(float zoom) => string.Format(CultureInfo.InvariantCulture, "×{0:0.0#}", zoom);
+
+        protected override Point InternalMeasure(Point availableSize)
+        {
+            var size = base.InternalMeasure(availableSize);
+            if (Font == null) return size;
+            char widestDigit = "0123456789".MaxBy(c => Font.MeasureString(c.ToString()).X);
+            string widest = new(Show(8.88f).Select(c => char.IsAsciiDigit(c) ? widestDigit : c).ToArray());
+            return new Point(Math.Max(size.X, (int)MathF.Ceiling(Font.MeasureString(widest).X)), size.Y);
+        }
     }
 
     private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);

@@ -44,6 +44,13 @@ public class FamilyTreeWindowTests
     }
 
     [Fact]
+    public void The_sliders_track_stays_under_the_pointer_while_dragged_and_a_click_at_an_end_gives_that_ends_zoom()
+    {
+        using var run = new WindowRun();
+        run.Play(SliderTrackHoldsStill);
+    }
+
+    [Fact]
     public void The_tree_shows_todays_ages_and_deaths_a_year_later_and_the_new_family_after_a_new_life()
     {
         using var run = new WindowRun();
@@ -108,6 +115,60 @@ public class FamilyTreeWindowTests
                 $"the tree at {whole} is not in the middle of the view {view}");
             float fill = Math.Max(whole.Width / (float)view.Width, whole.Height / (float)view.Height);
             Assert.True(tree.MinZoom == 1f || fill > 0.8f, $"zoomed out to {tree.MinZoom} the tree fills {fill:P0} of the view");
+            await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    private static async Task SliderTrackHoldsStill(GameDriver d)
+    {
+        var tree = await SmallFamily(d);
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
+            await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");
+            await d.Frames(2);
+            var slider = d.Shown().OfType<HorizontalSlider>().Single();
+            var track = DrawnRect(slider);
+            var thumb = slider.GetChildren(recursive: true).First(w => w.Visible);
+            string at = $" at {width}x{height}";
+
+            // Held and moved along the track by steps, the thumb stays under the pointer and the track where it was.
+            var pointer = GameDriver.CentreOf(thumb);
+            SdlEvents.MouseMove(d.Window, pointer);
+            SdlEvents.MouseButton(d.Window, pointer, down: true);
+            await d.Frames(2);
+            for (int step = 1; step <= 12; step++)
+            {
+                pointer = new Point(track.Left + track.Width * step / 13, pointer.Y);
+                SdlEvents.MouseMove(d.Window, pointer);
+                await d.Frames(2);
+                Assert.True(track == DrawnRect(slider), $"at x{tree.sliderValue:0.00} the track moved from {track} to {DrawnRect(slider)}" + at);
+                Assert.True(DrawnRect(thumb).Contains(pointer), $"at x{tree.sliderValue:0.00} the thumb at {DrawnRect(thumb)} left the pointer at {pointer}" + at);
+            }
+            SdlEvents.MouseButton(d.Window, pointer, down: false);
+            await d.Frames(3);
+
+            // A click a few pixels inside either end of the track, held for a few frames as a hand holds it,
+            // gives that end's zoom, from afar and from a thumb a few pixels off the end.
+            int left = track.Left + 4, right = track.Right - 5;
+            foreach (var (x, zoom, off) in new[] { (left, tree.MinZoom, 0), (right, JiaZuTree.SliderMax, 0), (left, tree.MinZoom, 4), (right, JiaZuTree.SliderMax, -4) })
+            {
+                if (off != 0)
+                {
+                    var thumbAt = GameDriver.CentreOf(thumb);
+                    await d.Drag(thumbAt, thumbAt + new Point(-off, 0));
+                    Assert.True(tree.sliderValue != zoom, "the thumb did not leave the end" + at);
+                }
+                var end = new Point(x, track.Center.Y);
+                SdlEvents.MouseMove(d.Window, end);
+                SdlEvents.MouseButton(d.Window, end, down: true);
+                await d.Frames(3);
+                SdlEvents.MouseButton(d.Window, end, down: false);
+                await d.Frames(3);
+                Assert.True(Math.Abs(zoom - tree.sliderValue) < 0.001f, $"a click at x={x} of the track {track} gave x{tree.sliderValue:0.000}, not x{zoom:0.000}" + at);
+                Assert.True(track == DrawnRect(slider), $"at x{tree.sliderValue:0.00} the track moved from {track} to {DrawnRect(slider)}" + at);
+            }
             await d.Click(d.Widget(Tiles.BackId));
         }
     }

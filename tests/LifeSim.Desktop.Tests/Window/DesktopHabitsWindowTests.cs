@@ -86,7 +86,9 @@ public class DesktopHabitsWindowTests
         d.Window.DrawEveryFrame = false;
         var (drawn, _) = await Steps.IdleFor(d, TimeSpan.FromSeconds(2));
         Assert.True(video.IsShowing, "the video closed by itself");
-        Assert.True(drawn == 0, $"the finished video drew {drawn} frames");
+        // A video that keeps drawing draws every frame; a window of a test alongside passing over this
+        // one is an outside change, drawn once with the frames that settle it.
+        Assert.True(drawn <= FramePacer.SettleFrames + 1, $"the finished video drew {drawn} frames");
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures the real window on a generated world: the bare-window floor, then the game opened on a
 # saved life of N people (start, idle, idle with the player's name dialog open and after it
-# closed, a few quarters), with frame times, CPU and memory, each beside the floor's of the same run.
+# closed, idle on a finished rewarded video left open, a few quarters), with frame times, CPU and
+# memory, each beside the floor's of the same run.
 #   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
 # Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
@@ -94,6 +95,17 @@ start() {
   xdotool key Escape
   sleep 2
   idle "$1" "idle main panel, the name dialog closed"
+  click 79 637    # Family
+  sleep 2
+  click 479 33    # the + beside Mobility: the year's top-up offer, once a year
+  sleep 1
+  xdotool key Return   # its OK: the rewarded video
+  sleep 9              # the video's countdown and its reward's toast
+  idle "$1" "idle finished video, left open"
+  xdotool key Escape   # the video, then the family screen
+  sleep 1
+  xdotool key Escape
+  sleep 2
   for q in $(seq "$quarters"); do
     click 270 910   # Next quarter
     # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.

@@ -7,20 +7,24 @@ internal static class OtherProgram
 {
     /// <summary>
     /// Puts the text on the display's clipboard from another X client (xclip, which keeps owning it
-    /// until another program takes it or it is stopped), once that client answers for it.
+    /// until another program takes it or it is stopped), once that client answers for it. Until it
+    /// has taken the clipboard the game owns it, and the game answers only between its frames: the
+    /// read goes on beside the frames, never holding them up.
     /// </summary>
-    public static IDisposable OwnsTheClipboard(string text)
+    public static async Task<IDisposable> OwnsTheClipboard(GameDriver d, string text)
     {
         var owner = Start("-quiet -selection clipboard -in");
         owner.StandardInput.Write(text);
         owner.StandardInput.Close();
         var clock = Stopwatch.StartNew();
-        while (Read() != text)
+        while (true)
         {
+            var read = Task.Run(Read);
+            while (!read.IsCompleted) await d.Frames(1);
+            if (await read == text) return new Stopped(owner);
             if (owner.HasExited || clock.Elapsed > TimeSpan.FromSeconds(20)) throw new InvalidOperationException("xclip did not take the clipboard");
-            Thread.Sleep(20);
+            await d.Frames(1);
         }
-        return new Stopped(owner);
     }
 
     private static string Read()

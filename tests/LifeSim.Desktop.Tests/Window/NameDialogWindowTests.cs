@@ -422,7 +422,7 @@ public class NameDialogWindowTests
         await d.Press(Keys.X, control: true);
         foreach (string name in new[] { "Whiskers", "Tom" })
         {
-            using (OtherProgram.OwnsTheClipboard(name))
+            using (await OtherProgram.OwnsTheClipboard(d, name))
             {
                 await d.Press(Keys.A, control: true);
                 await d.Press(Keys.V, control: true);

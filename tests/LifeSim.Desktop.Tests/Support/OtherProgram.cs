@@ -27,6 +27,18 @@ internal static class OtherProgram
         }
     }
 
+    /// <summary>
+    /// Asks for the clipboard's text and goes before the owner could answer: on the window's thread,
+    /// while the game, which owns the clipboard, takes no event, so it answers a window that is gone.
+    /// </summary>
+    public static void AsksAndGoes()
+    {
+        using var asker = Start("-selection clipboard -out");
+        Thread.Sleep(500);
+        if (!asker.HasExited) asker.Kill();
+        asker.WaitForExit();
+    }
+
     private static string Read()
     {
         using var reader = Start("-selection clipboard -out");

@@ -432,6 +432,27 @@ public class NameDialogWindowTests
     }
 
     [Fact]
+    public void A_program_that_asks_for_the_clipboard_and_goes_before_the_answer_leaves_the_game_playing()
+    {
+        using var run = new WindowRun();
+        run.Play(AskerGone);
+    }
+
+    private static async Task AskerGone(GameDriver d)
+    {
+        var field = await PetNameField(d);
+        string name = field.Text;
+        // The game owns the clipboard once it copied a name.
+        await d.Press(Keys.A, control: true);
+        await d.Press(Keys.C, control: true);
+        OtherProgram.AsksAndGoes();
+        await d.Frames(5);
+        await d.Press(Keys.End);
+        await d.Type("x");
+        Assert.Equal(name + "x", field.Text);
+    }
+
+    [Fact]
     public void Enter_confirms_a_name_dialog_and_Escape_cancels_one_while_its_field_takes_the_keys()
     {
         using var run = new WindowRun();

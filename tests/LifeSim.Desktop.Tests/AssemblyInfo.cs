@@ -17,3 +17,11 @@ public sealed class SharedClipboard
 {
     public const string Name = "the display's clipboard";
 }
+
+// Without a window manager another test's window that opens over this one takes the pointer from
+// it: the tests that hold a drag over many frames run alone on the display.
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneOnTheDisplay
+{
+    public const string Name = "alone on the display";
+}

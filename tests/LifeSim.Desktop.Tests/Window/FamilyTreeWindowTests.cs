@@ -18,6 +18,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(AloneOnTheDisplay.Name)]
 public class FamilyTreeWindowTests
 {
     [Fact]

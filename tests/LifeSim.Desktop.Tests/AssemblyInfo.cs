@@ -11,15 +11,16 @@ public sealed class InProcess
 }
 
 // The window tests share one display, and with it one clipboard: the tests that paste or copy
-// take turns.
-[CollectionDefinition(Name)]
+// take turns, and run alone on the display, since some of them count the frames an idle window draws.
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SharedClipboard
 {
     public const string Name = "the display's clipboard";
 }
 
 // Without a window manager another test's window that opens over this one takes the pointer from
-// it: the tests that hold a drag over many frames run alone on the display.
+// it and is drawn over: the tests that hold a drag over many frames, or count the frames an idle
+// window draws, run alone on the display.
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AloneOnTheDisplay
 {

@@ -11,6 +11,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// finished video left open draws no frames.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(AloneOnTheDisplay.Name)]
 public class DesktopHabitsWindowTests
 {
     [Fact]
@@ -86,8 +87,8 @@ public class DesktopHabitsWindowTests
         d.Window.DrawEveryFrame = false;
         var (drawn, _) = await Steps.IdleFor(d, TimeSpan.FromSeconds(2));
         Assert.True(video.IsShowing, "the video closed by itself");
-        // A video that keeps drawing draws every frame; a window of a test alongside passing over this
-        // one is an outside change, drawn once with the frames that settle it.
+        // A video that keeps drawing draws every frame; one outside change (the display asking for
+        // the window again) is drawn once with the frames that settle it.
         Assert.True(drawn <= FramePacer.SettleFrames + 1, $"the finished video drew {drawn} frames");
     }
 

@@ -17,7 +17,9 @@ internal sealed class LoopbackTimeServer : IDisposable
     public LoopbackTimeServer()
     {
         listener.Start();
-        _ = Task.Run(ServeAsync);
+        // Threads of its own, not the pool's: the window tests hold pool threads while they wait for
+        // their games, and an answer that waited for one came after the game's timeout.
+        new Thread(Serve) { IsBackground = true, Name = "loopback time server" }.Start();
     }
 
     private int Port => ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -40,38 +42,39 @@ internal sealed class LoopbackTimeServer : IDisposable
         return "http://127.0.0.1:" + port + "/";
     }
 
-    private async Task ServeAsync()
+    private void Serve()
     {
         while (!stop.IsCancellationRequested)
         {
             TcpClient client;
-            try { client = await listener.AcceptTcpClientAsync(stop.Token); }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException) { return; }
-            _ = Task.Run(() => AnswerAsync(client));
+            try { client = listener.AcceptTcpClient(); }
+            catch (Exception e) when (e is ObjectDisposedException or SocketException or InvalidOperationException) { return; }
+            new Thread(() => Reply(client)) { IsBackground = true }.Start();
         }
     }
 
-    private async Task AnswerAsync(TcpClient client)
+    private void Reply(TcpClient client)
     {
         using (client)
         {
             try
             {
+                client.ReceiveTimeout = 10_000;
                 var stream = client.GetStream();
                 var request = new StringBuilder();
                 var buffer = new byte[1024];
                 while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
                 {
-                    int n = await stream.ReadAsync(buffer, stop.Token);
+                    int n = stream.Read(buffer);
                     if (n == 0) return;
                     request.Append(Encoding.ASCII.GetString(buffer, 0, n));
                 }
                 string path = request.ToString().Split(' ')[1];
                 string head;
                 lock (heads) head = heads.GetValueOrDefault(path, "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
+                stream.Write(Encoding.ASCII.GetBytes(head));
             }
-            catch (Exception e) when (e is IOException or OperationCanceledException or SocketException) { }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException) { }
         }
     }
 

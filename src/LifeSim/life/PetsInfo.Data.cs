@@ -1,4 +1,7 @@
-// Generated from the rule tables; do not edit by hand.
+// The pet kinds' numbers as the game's design gives them in its rule tables, a row per kind in
+// the order of PetsType. To change one, edit its row: PetTests checks rows of this table
+// (Buying_and_selling_prices, Refining_costs_by_the_average_life,
+// The_elixir_gives_months_by_the_kinds_average_life).
 namespace LifeSim.Life;
 
 internal partial class PetsInfo

@@ -1,6 +1,10 @@
+// The jobs' numbers as the game's design gives them in its rule tables, a row per kind in the
+// order of WorkType. To change one, edit its row: JobTests checks rows of this table
+// (The_wage_base_lies_in_the_kind_range_and_the_step_is_the_kind_step,
+// Wages_and_attribute_requirements_grow_linearly_with_the_level,
+// A_sport_job_asks_only_for_its_sport_at_the_top_level).
 using LifeSim.Tables;
 
-// Generated from the rule tables; do not edit by hand.
 namespace LifeSim.Life;
 
 internal partial class WorkInfo

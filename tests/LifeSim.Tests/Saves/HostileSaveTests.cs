@@ -164,4 +164,24 @@ public sealed class HostileSaveTests
         Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
     }
+
+    // A life whose story file is gone loads with a new, empty story, and the player is told once:
+    // the next save writes the story again.
+    [Fact]
+    public void A_life_whose_story_is_missing_loads_with_a_new_story_and_the_loss_is_told_once()
+    {
+        using var t = SavedLife();
+        Assert.NotEmpty(t.Data.GetReportStr());
+        File.Delete(t.DataDir + ReportName);
+
+        using var r = StartOn(t);
+        Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
+        Assert.Equal(LgManager.GetLgById(Txt.MissingReportStartsAgain), r.Game.LogTextUI.Text);
+        Assert.Empty(r.Data.GetReportStr());
+        Assert.True(r.Game.SaveGame());
+
+        using var again = StartOn(r);
+        Assert.True(again.Game.FuncUI.IsVisible, "the life was not loaded again");
+        Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
+    }
 }

@@ -96,10 +96,9 @@ public sealed class SaveBoundsTests
         var market = new List<CellDataInfo>();
         for (int bought = 0; bought < SaveBounds.Current.Pets && family.CanKeepAnotherPet; bought++)
         {
-            family.CreatePets(PetsType.PetsType_count);
             market.Clear();
-            family.GetShiChangPetsList(market);
-            family.BuyPets((PetsInfo)market[^1]);
+            if (family.GetShiChangPetsList(market) == 0) family.CreatePets(PetsType.PetsType_count);
+            else family.BuyPets((PetsInfo)market[^1]);
         }
         while (d.PetsM.Count < SaveBounds.Current.Pets) family.CreatePets(PetsType.PetsType_count);
         // A purchase past the end, were a screen to offer one, leaves the pet in the market.
@@ -232,22 +231,47 @@ public sealed class SaveBoundsTests
         },
         ["a pet more than the registry holds"] = d =>
         {
-            while (d.PetsM.Count <= Small.Pets) d.FamilyM.CreatePets(PetsType.PetsType_count);
+            while (d.PetsM.Count <= Small.Pets) d.PetsM.GeneralPetsInfo(false);
         },
     };
 
     public static TheoryData<string> LivesPastABound() => new(PastABound.Keys);
 
+    // The frame's save of a change, the save gate and the settings' save button all fail, and each
+    // says that the life has grown past what a save holds: the disk is not at fault.
     [Theory]
     [MemberData(nameof(LivesPastABound))]
-    public void A_life_past_a_bound_is_not_written_the_failure_is_told_and_the_last_save_stays(string what)
+    public void A_life_past_a_bound_is_not_written_the_failure_is_told_as_its_size_and_the_last_save_stays(string what)
     {
         using var scaled = SaveBounds.Scaled(Small);
         using var t = HostileSaveTests.SavedLife();
         string saved = SaveFiles.Read(t.DataDir + SaveName);
+        string tooLarge = LgManager.GetLgById(Txt.SaveTooLarge);
         PastABound[what](t.Data);
+        t.Data.AddReport("a change the frame saves", 0);
+        t.Frames(3);
+        Assert.Equal(tooLarge, t.Game.LogTextUI.Text);
         Assert.False(t.Game.SaveGame(), what + " was written");
-        Assert.Equal(LgManager.GetLgById(Txt.SaveFailedTryingAgain), t.Game.LogTextUI.Text);
+        t.Game.SetUI.SaveGameClick();
+        Assert.Equal(tooLarge, t.Game.LogTextUI.Text);
         Assert.Equal(saved, SaveFiles.Read(t.DataDir + SaveName));
+    }
+
+    // Pets that no list names, as a file may hold, are written with the rest: the buy rule counts
+    // them, and the market offers no pet past the bound, so the life is still saved.
+    [Fact]
+    public void Every_pet_a_save_writes_counts_in_the_buy_rule_and_the_market_stays_within_the_bound()
+    {
+        using var scaled = SaveBounds.Scaled(Small);
+        using var t = HostileSaveTests.SavedLife();
+        var d = t.Data;
+        while (d.PetsM.Count < Small.Pets - FamilyManager.MarketPetsMost) d.PetsM.GeneralPetsInfo(false);
+        Assert.False(d.FamilyM.CanKeepAnotherPet, "a purchase that a full market would take past the bound");
+
+        while (d.PetsM.Count < Small.Pets - 1) d.PetsM.GeneralPetsInfo(false);
+        d.FamilyM.RefreshShiChangPetsgList();
+        d.FamilyM.CreatePets(PetsType.PetsType_count);
+        Assert.Equal(Small.Pets, d.PetsM.Count);
+        Assert.True(t.Game.SaveGame(), "the market took the life past what a save holds");
     }
 }

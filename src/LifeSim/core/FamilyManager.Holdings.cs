@@ -128,9 +128,10 @@ internal partial class FamilyManager
 
     /// <summary>
     /// Whether the player may buy another pet. Each is bought by a click, so only this sets an end
-    /// to them: with the market full too, the pets registered are as many as a save holds.
+    /// to them. Every pet a save writes counts: those outside the market (the player's, and any of
+    /// a file that no list names) and a full market, as the market may fill again after the purchase.
     /// </summary>
-    public bool CanKeepAnotherPet => playerpetslist.Count < SaveBounds.Current.Pets - MarketPetsMost;
+    public bool CanKeepAnotherPet => Pets.Count - shichangpetslist.Count(id => Pets.GetPetsInfo(id) != null) < SaveBounds.Current.Pets - MarketPetsMost;
 
     /// <summary>The bought pet leaves the market for the player's pets; paying is the caller's, after <see cref="CanKeepAnotherPet"/>.</summary>
     public void BuyPets(PetsInfo pets)
@@ -197,9 +198,11 @@ internal partial class FamilyManager
     /// <summary>
     /// A young pet for sale; <see cref="PetsType.PetsType_count"/> asks for a random kind, where
     /// the dragon needs three draws in a row. Now and then an attribute is far above the usual.
+    /// None while the pets registered are as many as a save holds, as a file may leave them.
     /// </summary>
     public void CreatePets(PetsType pettype)
     {
+        if (Pets.Count >= SaveBounds.Current.Pets) return;
         var kind = pettype;
         if (kind == PetsType.PetsType_count)
         {

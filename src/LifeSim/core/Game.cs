@@ -51,7 +51,7 @@ internal sealed partial class Game
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
         Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
-            () => LogTextUI.Show(LgManager.GetLgById(Txt.SaveFailedTryingAgain), LogType.LogType_error));
+            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error));
     }
 
     public static Game Instance { get; private set; } = null!;

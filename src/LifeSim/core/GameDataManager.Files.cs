@@ -68,7 +68,8 @@ internal sealed partial class GameDataManager
         {
             var story = data.ResportInfoWrite();
             var text = FinishLifeSave(story.Digest);
-            return new SaveSnapshot([story.WriteBeside, data.LifeSaveWrite(text), story.Place, data.chengjiuM.SaveWrite()], () => data.GiveBack(text));
+            return new SaveSnapshot([story.WriteBeside, data.LifeSaveWrite(text), story.Place, data.chengjiuM.SaveWrite()], () => data.GiveBack(text),
+                tooLarge: text.OverBound != null);
         }
 
         /// <summary>The life save's whole text, less its digest tail, which the caller gives back; it names its story by the digest.</summary>

@@ -112,15 +112,23 @@ internal sealed partial class GameDataManager
     }
 
     /// <summary>
-    /// Replaces the report log by the report file's lines; an unreadable file leaves it empty.
-    /// <paramref name="named"/> is the digest of the story the loaded life names (none in older saves).
+    /// Replaces the report log by the report file's lines; an unreadable or missing file leaves it
+    /// empty, and the player is told. <paramref name="named"/> is the digest of the story the
+    /// loaded life names (none in older saves).
     /// </summary>
     public void OpenResportInfo(string? named = null)
     {
         repotrStrList.Clear();
         if (named != null) ReconcileStory(named);
         string path = GetResportPath();
-        if (!DataFolder.HasFile(path)) return;
+        // Every save writes the story with the life, so a saved life without one has lost it; the
+        // next save writes the new story, and the loss is told once.
+        if (!DataFolder.HasFile(path))
+        {
+            DebugLog.LogError("report file missing: " + path);
+            RejectedFile.Tell(LgManager.GetLgById(Txt.MissingReportStartsAgain));
+            return;
+        }
         var read = new List<ShowTextInfo>();
         try
         {

@@ -127,7 +127,13 @@ internal partial class PeopleInfo
         if (peoElm.Child("recordlist") is { } records)
         {
             SaveBounds.Check(records.Children.Count, SaveBounds.Current.Records, records.Name);
-            foreach (var r in records.Children) recordinfolist.Add(RecordInfo.Open(r));
+            foreach (var r in records.Children)
+            {
+                var record = RecordInfo.Open(r);
+                if (!record.IsSchoolStage) throw new FormatException("<" + r.Name + "> is no school record of a stage");
+                SaveBounds.Check(recordinfolist.Count(k => k.IsOfStage(record)) + 1, SaveBounds.Current.SchoolsAStage, records.Name);
+                recordinfolist.Add(record);
+            }
         }
         if (peoElm.Child("work") is { } work) workinfo.Open(work);
         if (peoElm.Child("school") is { } school) schoolInfo.Open(school);

@@ -308,16 +308,22 @@ internal partial class PeopleInfo : CellDataInfo
         billed.RemoveRange(kept, billed.Count - kept);
     }
 
-    /// <summary>The school stages, kindergarten to university: a person has a school record for each stage entered.</summary>
+    /// <summary>The school stages, kindergarten to university: a person has school records of each stage entered.</summary>
     public const int SchoolStages = (int)SchoolType.School_daxue - (int)SchoolType.School_youeryuan + 1;
 
-    // One school record a stage: entering a stage again (at another grade, or after leaving it)
-    // replaces the stage's record, so that a life never holds more records than a save keeps.
+    // Each enrolment's record, so that the biography tells every school of a life. A stage keeps
+    // no more than a save holds of it: past that, its oldest change of school merges into the
+    // stage's first record, which keeps the day the stage began.
     private void AddRecord(RecordInfo info)
     {
-        int stage = recordinfolist.FindIndex(r => r.recordtype == info.recordtype && r.data_1 == info.data_1);
-        if (stage >= 0) recordinfolist[stage] = info;
-        else recordinfolist.Add(info);
+        recordinfolist.Add(info);
+        int ofStage = 0, oldestChange = -1;
+        for (int i = 0; i < recordinfolist.Count; i++)
+        {
+            if (!recordinfolist[i].IsOfStage(info)) continue;
+            if (++ofStage == 2) oldestChange = i;
+        }
+        if (ofStage > SaveBounds.Current.SchoolsAStage) recordinfolist.RemoveAt(oldestChange);
     }
 
     public int GetRecordInfo(List<RecordInfo> datalist)

@@ -21,12 +21,29 @@ internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1,
     public static RecordInfo Open(SaveNode elm) =>
         new(SaveXml.ReadKind<RecordType>(elm, "type"), SaveXml.ReadInt(elm, "d0"), SaveXml.ReadInt(elm, "d1"), SaveXml.ReadInt(elm, "d2"));
 
-    /// <summary>The biography line of a school record: the years and the school; other records have none.</summary>
-    public readonly string GetString()
+    /// <summary>Whether this is a school record of a stage, kindergarten to university: the only records that play makes.</summary>
+    public readonly bool IsSchoolStage =>
+        recordtype == RecordType.RecordType_school && data_1 >= (int)SchoolType.School_youeryuan && data_1 <= (int)SchoolType.School_daxue;
+
+    /// <summary>Whether both are records of one kind and, for school records, of one stage.</summary>
+    public readonly bool IsOfStage(RecordInfo other) => recordtype == other.recordtype && data_1 == other.data_1;
+
+    /// <summary>
+    /// The biography line of a school record: the years and the school; other records have none.
+    /// The years end when the stage does, or on <paramref name="leftFor"/>, the day the next
+    /// school of the stage began, when that came first.
+    /// </summary>
+    public readonly string GetString(int? leftFor = null)
     {
         if (recordtype != RecordType.RecordType_school) return "";
         var school = (SchoolType)data_1;
+        int end = data_0 + PeopleInfoEnum.GetSchoolDay(school);
+        if (leftFor < end) end = leftFor.Value;
         return string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.StudiedLine), LgManager.GetTimeInfo(data_0),
-            LgManager.GetTimeInfo(data_0 + PeopleInfoEnum.GetSchoolDay(school)), PeopleInfoEnum.GetSchoolNameStr(school, data_2));
+            LgManager.GetTimeInfo(end), PeopleInfoEnum.GetSchoolNameStr(school, data_2));
     }
+
+    /// <summary>The biography lines of a life's records in their order, each school's years ending where the next of its stage began.</summary>
+    public static IEnumerable<string> Lines(IReadOnlyList<RecordInfo> records) =>
+        records.Select((r, i) => r.GetString(records.Skip(i + 1).Where(r.IsOfStage).Select(next => (int?)next.data_0).FirstOrDefault()));
 }

@@ -31,6 +31,12 @@ internal static class RejectedFile
             DebugLog.LogError("could not keep the rejected save " + path + ": " + e.Message);
             return;
         }
+        Tell(notice);
+    }
+
+    /// <summary>Tells the player what became of a file of the life (kept aside, or found missing): now, or when a read on a thread of its own ends.</summary>
+    public static void Tell(string notice)
+    {
         if (held != null) held.Add(notice);
         else Dialog.Toast(notice, LogType.LogType_error);
     }

@@ -7,7 +7,7 @@ namespace LifeSim.Core;
 /// <summary>
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
 /// slice of people a frame), the background write, the one save in flight, and a failure told
-/// once. It saves only while <c>canSaveNow</c> says so; <see cref="Game.SaveGame"/> is its entry
+/// once, as what it is. It saves only while <c>canSaveNow</c> says so; <see cref="Game.SaveGame"/> is its entry
 /// for everyone else.
 /// </summary>
 internal sealed class SaveScheduler
@@ -15,13 +15,14 @@ internal sealed class SaveScheduler
     private readonly Host host;
     private readonly Func<GameDataManager> data;
     private readonly Func<bool> canSaveNow;
-    private readonly Action tellFailure;
+    private readonly Action<int> tellFailure;
 
     // The change count that the files on disk hold, and the one whose save failed last: a failed
     // save is tried again at the next change or the next gate, not every frame.
     private long savedChanges = LifeChanges.Count;
     private long failedChanges = -1;
-    private bool failureTold;
+    // The text of the failure told last: a failure is told once, and again when its reason changes.
+    private int? failureTold;
 
     private int quarterEndFrame = -1;
 
@@ -30,9 +31,10 @@ internal sealed class SaveScheduler
     private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
     private int takeFrame = -1;
 
-    private (Task<bool> write, long changes, int day)? saveInFlight;
+    private (Task<bool> write, long changes, int day, bool tooLarge)? saveInFlight;
 
-    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action tellFailure)
+    /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
+    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure)
     {
         this.host = host;
         this.data = data;
@@ -42,6 +44,9 @@ internal sealed class SaveScheduler
 
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
     public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
+
+    /// <summary>Whether the last save failed because the life has grown past what a save holds, not for the disk.</summary>
+    public bool LastRefusedForSize { get; private set; }
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
@@ -81,9 +86,11 @@ internal sealed class SaveScheduler
     {
         DropTake();
         WaitForSaveInFlight();
+        LastRefusedForSize = false;
         if (!canSaveNow()) return false;
         var life = data();
-        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, life.TakeSaveSnapshot().Write());
+        var snapshot = life.TakeSaveSnapshot();
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, snapshot.TooLarge, snapshot.Write());
     }
 
     /// <summary>
@@ -99,7 +106,7 @@ internal sealed class SaveScheduler
         long changes = LifeChanges.Count;
         int day = life.GetTimeInfo().totalDay;
         var snapshot = life.TakeSaveSnapshot();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day);
+        saveInFlight = (Task.Run(snapshot.Write), changes, day, snapshot.TooLarge);
     }
 
     /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
@@ -134,7 +141,8 @@ internal sealed class SaveScheduler
         takeFrame = host.FrameCount;
         if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
         takeUnderWay = null;
-        saveInFlight = (Task.Run(take.Finish().Write), changes, day);
+        var snapshot = take.Finish();
+        saveInFlight = (Task.Run(snapshot.Write), changes, day, snapshot.TooLarge);
     }
 
     private void DropTake()
@@ -148,23 +156,26 @@ internal sealed class SaveScheduler
         if (saveInFlight is not { write.IsCompleted: true } done) return;
         saveInFlight = null;
         if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
-        SaveDone(done.changes, done.day, done.write.IsCompletedSuccessfully && done.write.Result);
+        SaveDone(done.changes, done.day, done.tooLarge, done.write.IsCompletedSuccessfully && done.write.Result);
     }
 
-    private bool SaveDone(long changes, int day, bool saved)
+    private bool SaveDone(long changes, int day, bool tooLarge, bool saved)
     {
-        // A save that fails is reported as failed, and told once: the old files on disk are still whole.
+        // A save that fails is reported as failed, told once and as what it is: a life grown past
+        // what a save holds is no fault of the disk. The old files on disk are still whole.
+        LastRefusedForSize = !saved && tooLarge;
         if (!saved)
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            if (!failureTold) tellFailure();
-            failureTold = true;
+            int why = tooLarge ? Txt.SaveTooLarge : Txt.SaveFailedTryingAgain;
+            if (failureTold != why) tellFailure(why);
+            failureTold = why;
             return false;
         }
         savedChanges = changes;
         failedChanges = -1;
-        failureTold = false;
+        failureTold = null;
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
         return true;
     }

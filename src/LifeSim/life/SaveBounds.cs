@@ -12,16 +12,19 @@ namespace LifeSim.Life;
 /// </summary>
 /// <param name="People">People registered.</param>
 /// <param name="Pets">Pets registered.</param>
-/// <param name="Records">A person's life records.</param>
+/// <param name="SchoolsAStage">A person's school records of one stage.</param>
 /// <param name="Events">Pending events that a save keeps.</param>
 /// <param name="Holdings">Records of one of the family's lists of holdings (sports, genes, houses, businesses) or of its job offers.</param>
-internal sealed record SaveBounds(int People, int Pets, int Records, int Events, int Holdings)
+internal sealed record SaveBounds(int People, int Pets, int SchoolsAStage, int Events, int Holdings)
 {
     /// <summary>
     /// The game's bounds. People: the rules set no end to a registry that keeps everyone a life
     /// meets, the dead included: a played life meets some thousands, the benchmarks' worlds hold
     /// 100,000. Pets: the market's and the player's, whose purchases stop short of this
-    /// (<see cref="FamilyManager.CanKeepAnotherPet"/>). Records: one school record a stage.
+    /// (<see cref="FamilyManager.CanKeepAnotherPet"/>). Schools a stage: a record for each
+    /// enrolment, and past five the stage's oldest changes of school merge into its first record
+    /// (<see cref="PeopleInfo.AddRecord"/>); five, since a file of an earlier version holds five
+    /// records in all, and a stage is left only by graduating, so play hardly enters one twice.
     /// Events: the player's study report and graduation, the only pending events saved (their
     /// queue keeps the newest). Holdings: one of each kind, some tens, and the reader drops
     /// repeats of a kind, which files of earlier versions may hold.
@@ -29,7 +32,7 @@ internal sealed record SaveBounds(int People, int Pets, int Records, int Events,
     public static readonly SaveBounds Rules = new(
         People: 1_000_000,
         Pets: 100_000,
-        Records: PeopleInfo.SchoolStages,
+        SchoolsAStage: 5,
         Events: GameEventManager.SavedAtOnce,
         Holdings: 10_000);
 
@@ -53,6 +56,9 @@ internal sealed record SaveBounds(int People, int Pets, int Records, int Events,
 
     /// <summary>Ids in one list of people (spouses, lovers, acquaintances, children, classmates, children for adoption), and the people one holds affection toward: a list names a person once.</summary>
     public int PeopleListed => People;
+
+    /// <summary>A person's life records: only school records are made, as many for each stage as a stage keeps.</summary>
+    public int Records => PeopleInfo.SchoolStages * SchoolsAStage;
 
     /// <summary>Ids in the market's or the player's list of pets: a list names a pet once.</summary>
     public int PetsListed => Pets;

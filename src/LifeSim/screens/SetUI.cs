@@ -96,11 +96,12 @@ internal sealed class SetUI : UIScreen
         DebugLog.Log("unlock");
     }
 
-    /// <summary>Saves only between quarters; a refused or failed save says so.</summary>
+    /// <summary>Saves only between quarters; a refused or failed save says so, and a life grown past what a save holds says that.</summary>
     public void SaveGameClick()
     {
         bool saved = Game.Instance.SaveGame();
-        Game.Instance.LogTextUI.Show(LgManager.GetLgById(saved ? Txt.Saved : Txt.SaveFailed), saved ? LogType.LogType_good : LogType.LogType_error);
+        int told = saved ? Txt.Saved : Game.Instance.Saves.LastRefusedForSize ? Txt.SaveTooLarge : Txt.SaveFailed;
+        Game.Instance.LogTextUI.Show(LgManager.GetLgById(told), saved ? LogType.LogType_good : LogType.LogType_error);
     }
 
     public void EndLifeClick()

@@ -1408,4 +1408,8 @@ internal static class Txt
     public const int FileNotFound = 700;
     /// <summary>You keep as many pets as you can look after: sell one before you buy another.</summary>
     public const int PetsKeptAtMost = 701;
+    /// <summary>The game could not be saved: this life has grown past what a save can hold. Your last sa…</summary>
+    public const int SaveTooLarge = 702;
+    /// <summary>The life story file was missing; the story starts again.</summary>
+    public const int MissingReportStartsAgain = 703;
 }

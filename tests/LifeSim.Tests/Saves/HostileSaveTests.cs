@@ -47,6 +47,9 @@ public sealed class HostileSaveTests
     private static string ListedFirst(string body, string id, string list, string ids) =>
         Regex.Replace(body, "(<peo id=\"" + id + "\"[^>]*>)", "$1<" + list + ">" + ids + "</" + list + ">");
 
+    private static string WithRecords(string body, string record, int count) => Related(body, (s, self, _) =>
+        Regex.Replace(s, "(<peo id=\"" + self + "\"[^>]*>)", "$1<recordlist>" + string.Concat(Enumerable.Repeat(record, count)) + "</recordlist>"));
+
     private static string Block(string body, string name) => Regex.Replace(body, "<" + name + "[ >].*?</" + name + ">", "", RegexOptions.Singleline);
 
     // Unknown elements a million deep: the reader once took minutes over them.
@@ -69,8 +72,9 @@ public sealed class HostileSaveTests
         ["a name of a hundred thousand characters"] = b => InFirstPerson(b, "namestr", new string('a', 100_000)),
         ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
         ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", SaveBounds.Rules.People + 1)))),
-        ["more life records than there are school stages"] = b => Related(b, (s, self, _) => Regex.Replace(s, "(<peo id=\"" + self + "\"[^>]*>)",
-            "$1<recordlist>" + string.Concat(Enumerable.Repeat("<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBoundsTests.SchoolStages + 1)) + "</recordlist>")),
+        ["more school records of a stage than a save keeps"] = b => WithRecords(b, "<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBounds.Rules.SchoolsAStage + 1),
+        ["a life record that is no school record"] = b => WithRecords(b, "<record type=\"2\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", 1),
+        ["a school record of no stage"] = b => WithRecords(b, "<record type=\"1\" d0=\"0\" d1=\"5\" d2=\"0\"></record>", 1),
         ["more pending events than can be pending at once"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> " + string.Concat(Enumerable.Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", SaveBoundsTests.PendingAtOnce + 1))),
         ["elements nested a million deep before the people"] = b => b.Replace("\n\n<pm", Nested + "\n\n<pm"),
         ["elements nested a million deep before the person list"] = b => b.Replace("<peoplelist>", Nested + "<peoplelist>"),
@@ -159,5 +163,25 @@ public sealed class HostileSaveTests
         Assert.True(r.Game.FuncUI.IsVisible);
         Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Game.LogTextUI.Text);
         Assert.Single(SaveFiles.Backups(r.DataDir));
+    }
+
+    // A life whose story file is gone loads with a new, empty story, and the player is told once:
+    // the next save writes the story again.
+    [Fact]
+    public void A_life_whose_story_is_missing_loads_with_a_new_story_and_the_loss_is_told_once()
+    {
+        using var t = SavedLife();
+        Assert.NotEmpty(t.Data.GetReportStr());
+        File.Delete(t.DataDir + ReportName);
+
+        using var r = StartOn(t);
+        Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
+        Assert.Equal(LgManager.GetLgById(Txt.MissingReportStartsAgain), r.Game.LogTextUI.Text);
+        Assert.Empty(r.Data.GetReportStr());
+        Assert.True(r.Game.SaveGame());
+
+        using var again = StartOn(r);
+        Assert.True(again.Game.FuncUI.IsVisible, "the life was not loaded again");
+        Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
     }
 }

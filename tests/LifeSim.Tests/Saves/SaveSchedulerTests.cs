@@ -24,7 +24,7 @@ public sealed class SaveSchedulerTests
             Game = new TestGame();
             Game.BeginNewLife();
             Game.FramesUntil(() => Game.Game.FuncUI.UIStateVisible && Game.Game.Saves.EveryChangeSaved);
-            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, () => FailuresTold++);
+            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, _ => FailuresTold++);
         }
 
         public string Report => SaveFiles.Read(Game.DataDir + ReportName);

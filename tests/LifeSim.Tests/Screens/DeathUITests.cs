@@ -91,6 +91,25 @@ public class DeathUITests
         Assert.Contains(story + "\n" + records[0].GetString() + "\n" + records[1].GetString() + "\n", t.Game.DeathUI.desText);
     }
 
+    // A change of school within a stage: the first school's years end when the second began, and
+    // the second runs to the stage's end from its own first day.
+    [Fact]
+    public void A_change_of_school_within_a_stage_keeps_both_schools_with_their_years()
+    {
+        using var t = new TestGame();
+        var p = DeadPlayer(t);
+        int began = p.DateOfBirth + 2000, changed = began + 3 * GlobaleData.YearNum;
+        p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 0 }, began);
+        p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 2 }, changed);
+
+        t.Game.DeathUI.Show();
+
+        string Studied(int from, int to, int level) => Lg(Txt.StudiedLine, LgManager.GetTimeInfo(from), LgManager.GetTimeInfo(to),
+            PeopleInfoEnum.GetSchoolNameStr(SchoolType.School_xiaoxue, level));
+        Assert.Contains("\n" + Studied(began, changed, 0) + "\n" + Studied(changed, changed + PeopleInfoEnum.GetSchoolDay(SchoolType.School_xiaoxue), 2) + "\n",
+            t.Game.DeathUI.desText);
+    }
+
     [Fact]
     public void The_draws_after_the_page_do_not_follow_its_seed()
     {

@@ -282,6 +282,17 @@ public sealed class GameDriver
         await Frames(2);
     }
 
+    /// <summary>
+    /// A key's press and release put in the window's queue with no frame between them: taps before
+    /// the next frame land within one frame, as keys pressed faster than the frames (or while a long
+    /// frame holds the game) do.
+    /// </summary>
+    public void Tap(Keys key)
+    {
+        SdlEvents.Key(window, key, down: true);
+        SdlEvents.Key(window, key, down: false);
+    }
+
     /// <summary>Types text as the window's text input brings it (composed and pasted text come the same way).</summary>
     public async Task Type(string text)
     {

@@ -112,6 +112,113 @@ public class EscapeWindowTests
         }
     }
 
+    // The intimacy's result, whose one button brings the news of a pregnancy into the same dialog:
+    // "Accept" or "Send away", which no key presses.
+    private const string Pregnancy = "pregnancy";
+
+    // A click on the dialog's button, then a key in the frame after the one that ran the click.
+    private const string Click = "click";
+
+    public static TheoryData<string, string> TwoPresses => new()
+    {
+        { Notice, "Enter Enter" },
+        { Notice, "Escape Escape" },
+        { Notice, Click + " Enter" },
+        { Pregnancy, "Enter Enter" },
+    };
+
+    /// <summary>
+    /// Two presses that land in one frame (a long frame held the game while they came) act in turn:
+    /// the second presses only what the first left shown, as its own keys say.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TwoPresses))]
+    public void Two_presses_landing_in_one_frame_act_each_on_what_the_first_left(string dialog, string presses)
+    {
+        using var run = new WindowRun();
+        run.Play(TwoPressesInOneFrame, argument: dialog + " " + presses);
+    }
+
+    private static async Task TwoPressesInOneFrame(GameDriver d)
+    {
+        var game = d.Game;
+        var data = GameDataManager.Current;
+        string[] words = d.Argument.Split(' ');
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 25 * GlobaleData.YearNum + 10);
+        await Steps.CloseWhatOpened(d);
+        var self = data.GetSelfInfo()!;
+        switch (words[0])
+        {
+            case Notice:
+                var money = self.Deposit;
+                var feast = new ManYueJiuEvent(data.Day);
+                feast.Update(data.Day);
+                await PressWithinAFrame(d, words[1], words[2]);
+                Assert.False(game.PopBox.IsShowIng(), "the notice stayed open");
+                Assert.Equal(money + feast.money, self.Deposit);
+                break;
+            case Pregnancy:
+                var mother = await PregnantByIntimacy(d);
+                await PressWithinAFrame(d, words[1], words[2]);
+                Assert.True(game.PopBox.IsShowIng() && game.PopBox.TitleText == LgManager.GetLgById(Txt.PregnantTitle), "the pregnancy's news was answered");
+                await d.Click(LgManager.GetLgById(Txt.Accept));
+                Assert.Equal(data.Day, mother.HuaiYunTime);
+                break;
+            default:
+                throw new ArgumentException(d.Argument);
+        }
+    }
+
+    // Two presses, each a key or a click on the dialog's first button, on the dialog shown and
+    // drawn; the second comes before the views follow what the first did.
+    private static async Task PressWithinAFrame(GameDriver d, string first, string second)
+    {
+        await d.Until(() => d.Game.PopBox.IsShowIng(), "the dialog");
+        await d.Frames(2);
+        foreach (string press in new[] { first, second })
+        {
+            if (press != Click)
+            {
+                d.Tap(Enum.Parse<Keys>(press));
+                continue;
+            }
+            var at = GameDriver.CentreOf(d.Button(d.Game.PopBox.ButtonTitles[0]));
+            SdlEvents.MouseMove(d.Window, at);
+            SdlEvents.MouseButton(d.Window, at, down: true);
+            SdlEvents.MouseButton(d.Window, at, down: false);
+            // One frame takes the press, the next the release and its handler.
+            await d.Frames(2);
+        }
+        await d.Frames(3);
+    }
+
+    /// <summary>A spouse who loves the player, and intimacy from the dating screen until its result tells of a pregnancy; the mother.</summary>
+    private static async Task<PeopleInfo> PregnantByIntimacy(GameDriver d)
+    {
+        var data = GameDataManager.Current;
+        var self = data.GetSelfInfo()!;
+        var spouse = Samples.Spouse(self);
+        self.AddOppositeSex(spouse);
+        spouse.AddCof(self, 95);
+        var mother = self.Sex ? self : spouse;
+        await d.Click(d.Widget(nameof(FuncNode.xiangQinNode)));
+        d.Game.XiangQinUI.UpdateInfo(true);
+        for (int attempt = 0; !mother.IsHuaiYun(); attempt++)
+        {
+            Assert.True(attempt < 100, "no pregnancy");
+            if (d.Game.PopBox.IsShowIng()) await DialogClicks.Press(d);
+            data.FamilyM.SetTiLi(150);
+            await d.Frames(2);
+            await d.Click(d.LabelContaining(spouse.GetName()));
+            await d.Until(() => d.Game.PopBox.IsShowIng(), "the menu of the spouse");
+            await d.Frames();
+            await d.Click(LgManager.GetLgById(Txt.Intimacy));
+        }
+        Assert.Equal(LgManager.GetLgById(Txt.Intimacy), d.Game.PopBox.TitleText);
+        return mother;
+    }
+
     private static async Task Press(GameDriver d, Keys key)
     {
         await d.Until(() => d.Game.PopBox.IsShowIng(), "the dialog");

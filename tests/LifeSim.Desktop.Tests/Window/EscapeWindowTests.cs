@@ -3,6 +3,7 @@ using LifeSim.Life.Events;
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -116,7 +117,11 @@ public class EscapeWindowTests
     // "Accept" or "Send away", which no key presses.
     private const string Pregnancy = "pregnancy";
 
-    // A click on the dialog's button, then a key in the frame after the one that ran the click.
+    // The main panel's achievements tile, which opens a screen with a back arrow.
+    private const string Screen = "screen";
+
+    // A click on the dialog's first button (or the tile), then a key in the frame after the one
+    // that ran the click.
     private const string Click = "click";
 
     public static TheoryData<string, string> TwoPresses => new()
@@ -125,6 +130,7 @@ public class EscapeWindowTests
         { Notice, "Escape Escape" },
         { Notice, Click + " Enter" },
         { Pregnancy, "Enter Enter" },
+        { Screen, Click + " Escape" },
     };
 
     /// <summary>
@@ -133,10 +139,10 @@ public class EscapeWindowTests
     /// </summary>
     [Theory]
     [MemberData(nameof(TwoPresses))]
-    public void Two_presses_landing_in_one_frame_act_each_on_what_the_first_left(string dialog, string presses)
+    public void Two_presses_landing_in_one_frame_act_each_on_what_the_first_left(string scene, string presses)
     {
         using var run = new WindowRun();
-        run.Play(TwoPressesInOneFrame, argument: dialog + " " + presses);
+        run.Play(TwoPressesInOneFrame, argument: scene + " " + presses);
     }
 
     private static async Task TwoPressesInOneFrame(GameDriver d)
@@ -154,27 +160,32 @@ public class EscapeWindowTests
                 var money = self.Deposit;
                 var feast = new ManYueJiuEvent(data.Day);
                 feast.Update(data.Day);
-                await PressWithinAFrame(d, words[1], words[2]);
+                await PressWithinAFrame(d, DialogButton, words[1], words[2]);
                 Assert.False(game.PopBox.IsShowIng(), "the notice stayed open");
                 Assert.Equal(money + feast.money, self.Deposit);
                 break;
             case Pregnancy:
                 var mother = await PregnantByIntimacy(d);
-                await PressWithinAFrame(d, words[1], words[2]);
+                await PressWithinAFrame(d, DialogButton, words[1], words[2]);
                 Assert.True(game.PopBox.IsShowIng() && game.PopBox.TitleText == LgManager.GetLgById(Txt.PregnantTitle), "the pregnancy's news was answered");
                 await d.Click(LgManager.GetLgById(Txt.Accept));
                 Assert.Equal(data.Day, mother.HuaiYunTime);
+                break;
+            case Screen:
+                await PressWithinAFrame(d, driver => driver.Widget(nameof(FuncNode.chengJiuNode)), words[1], words[2]);
+                Assert.False(game.ChengJiuUI.IsVisible, "Escape left the screen it opened");
                 break;
             default:
                 throw new ArgumentException(d.Argument);
         }
     }
 
-    // Two presses, each a key or a click on the dialog's first button, on the dialog shown and
-    // drawn; the second comes before the views follow what the first did.
-    private static async Task PressWithinAFrame(GameDriver d, string first, string second)
+    private static Widget DialogButton(GameDriver d) => d.Button(d.Game.PopBox.ButtonTitles[0]);
+
+    // Two presses, each a key or a click on the target, with the target shown and drawn; the
+    // second comes before the views follow what the first did.
+    private static async Task PressWithinAFrame(GameDriver d, Func<GameDriver, Widget> target, string first, string second)
     {
-        await d.Until(() => d.Game.PopBox.IsShowIng(), "the dialog");
         await d.Frames(2);
         foreach (string press in new[] { first, second })
         {
@@ -183,12 +194,9 @@ public class EscapeWindowTests
                 d.Tap(Enum.Parse<Keys>(press));
                 continue;
             }
-            var at = GameDriver.CentreOf(d.Button(d.Game.PopBox.ButtonTitles[0]));
-            SdlEvents.MouseMove(d.Window, at);
-            SdlEvents.MouseButton(d.Window, at, down: true);
-            SdlEvents.MouseButton(d.Window, at, down: false);
-            // One frame takes the press, the next the release and its handler.
-            await d.Frames(2);
+            // Up to the frame that runs the click's handler, and not the one after, whose update
+            // would have the views follow it.
+            await d.Click(target(d), frames: 2);
         }
         await d.Frames(3);
     }

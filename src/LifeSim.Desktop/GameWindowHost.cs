@@ -322,8 +322,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
                 return false;
             case Microsoft.Xna.Framework.Input.Keys.Escape or Microsoft.Xna.Framework.Input.Keys.Enter:
                 // The views show the game as the last frame found it: a key before this one, or a
-                // click drawn since, may have closed or replaced the dialog they show, and the key
-                // presses only what the game shows now.
+                // click drawn since, may have closed or replaced what they show, and the key presses
+                // only what the game shows now. What that showed is laid out for the hit test that
+                // finds the screen in front.
                 bool changed = ShowWhatTheGameShows();
                 canvas.ArrangeChanged();
                 PressKey(stroke.Key);

@@ -4,7 +4,8 @@
 # closed, idle on a finished rewarded video left open, a few quarters), with frame times, CPU and
 # memory, each beside the floor's of the same run.
 #   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
-# Needs Xvfb, xdotool and python3 (a loopback server answers the title screen's date request).
+# Needs Xvfb, xdotool, ImageMagick (it looks for the dialogs it answers) and python3 (a loopback
+# server answers the title screen's date request).
 # The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
 # The game is built as ./play.sh builds it; WINPERF_GAME names another build to measure (LifeSim.Desktop.dll).
 set -euo pipefail
@@ -55,6 +56,29 @@ click() {
   geometry=$(xdotool getwindowgeometry "$window" | awk '/Position/ {print $2}')
   x=$((${geometry%,*} + $1)); y=$((${geometry#*,} + $2))
   xdotool mousemove "$x" "$y"; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
+}
+
+# The dialog's first button, clicked when a dialog shows (some, as a parent's birthday blessing,
+# take no key): a row of the button colour (plain, under the pointer or pressed) across the
+# dialog's button width, 95 to 444 at 540x960, with the box's colour just outside it.
+answer() {
+  local at
+  at=$(import -window "$window" -depth 8 rgb:- 2>/dev/null | python3 -c '
+import sys
+w, h = 540, 960
+px = sys.stdin.buffer.read()
+if len(px) < w * h * 3: sys.exit()
+button = {(64, 132, 214), (84, 152, 234), (44, 112, 194)}
+def at(x, y):
+    i = (y * w + x) * 3
+    return tuple(px[i:i + 3])
+rows = [y for y in range(h) if all(at(x, y) in button for x in (95, 270, 444)) and at(94, y) not in button and at(445, y) not in button]
+if rows:
+    bottom = rows[0]
+    while bottom + 1 in rows: bottom += 1
+    print(270, (rows[0] + bottom) // 2)
+')
+  [ -z "$at" ] || click $at
 }
 
 # A quiet span of 20 s: the game's share of a core, and how many of its frames were drawn (its
@@ -108,8 +132,8 @@ start() {
   sleep 2
   for q in $(seq "$quarters"); do
     click 270 910   # Next quarter
-    # A dialog of the quarter (a birthday) takes its first button, as Enter presses it.
-    for i in $(seq 6); do sleep 1; xdotool key Return; done
+    # Each dialog of the quarter (a birthday) takes its first button, by a click.
+    for i in $(seq 8); do sleep 1; answer; done
     xdotool key Escape
     sleep 1
   done

@@ -264,12 +264,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         clock?.WaitForNextFrame();
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
-        foreach (var stroke in input.TakeStrokes()) Take(stroke);
+        foreach (var stroke in input.TakeStrokes()) changed |= Take(stroke);
         host.Tick(FrameSeconds);
         FitCanvas();
         KeepFontsSharp();
-        changed |= KeepFrontOrder();
-        changed |= SyncViews();
+        changed |= ShowWhatTheGameShows();
         shownInView.Follow(backToFront, resized);
         resized = false;
         // A running quarter's days redraw the panel through the change notice; a dialog that holds
@@ -282,6 +281,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         SuppressDraw();
         Undrawn?.Invoke();
     }
+
+    /// <summary>The views in their front order, each synced with its screen; true when anything drawn changed.</summary>
+    private bool ShowWhatTheGameShows() => KeepFrontOrder() | SyncViews();
 
     /// <summary>
     /// Syncs every view, front to back. Nothing behind a shown screen that fills the canvas with an
@@ -308,21 +310,28 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// A stroke in the order it came: typed text and the editing keys go to the text field that
-    /// holds the keyboard, Escape and Enter to the screen in front.
+    /// holds the keyboard, Escape and Enter to the screen in front. True when the views changed
+    /// as they caught up with the game for a key.
     /// </summary>
-    private void Take(Stroke stroke)
+    private bool Take(Stroke stroke)
     {
         switch (stroke.Key)
         {
             case Microsoft.Xna.Framework.Input.Keys.None:
                 foreach (char c in stroke.Text) desktop.OnChar(c);
-                break;
+                return false;
             case Microsoft.Xna.Framework.Input.Keys.Escape or Microsoft.Xna.Framework.Input.Keys.Enter:
+                // The views show the game as the last frame found it: a key before this one, or a
+                // click drawn since, may have closed or replaced what they show, and the key presses
+                // only what the game shows now. What that showed is laid out for the hit test that
+                // finds the screen in front.
+                bool changed = ShowWhatTheGameShows();
+                canvas.ArrangeChanged();
                 PressKey(stroke.Key);
-                break;
+                return changed;
             default:
                 if (desktop.FocusedKeyboardWidget is NameField field) field.Press(stroke.Key, stroke.Control, stroke.Shift);
-                break;
+                return false;
         }
     }
 

@@ -179,15 +179,16 @@ public sealed class GameDriver
     /// <summary>
     /// Clicks the widget at the centre of its drawn rectangle, with a press and a release through
     /// the window's event queue; fails when something else lies there and would take the click.
+    /// Waits the frames as <see cref="ClickAt"/> does.
     /// </summary>
-    public async Task Click(Widget target)
+    public async Task Click(Widget target, int frames = 3)
     {
         await ScrollIntoSight(target);
         Point p = CentreOf(target);
         var hit = WidgetAt(p);
         if (!IsWithin(hit, target))
             throw new InvalidOperationException($"a click at {p} meant for {Describe(target)} reaches {Describe(hit)}");
-        await ClickAt(p);
+        await ClickAt(p, frames);
     }
 
     /// <summary>Turns the wheel over the scroll viewer around the widget until the widget's centre is in sight, as a player would.</summary>
@@ -226,14 +227,17 @@ public sealed class GameDriver
     /// <summary>Clicks the front-most button that reads the caption.</summary>
     public Task Click(string caption) => Click(Button(caption));
 
-    /// <summary>A press and a release at a window pixel, in the same frame: as short as a tap can be.</summary>
-    public async Task ClickAt(Point p)
+    /// <summary>
+    /// A press and a release at a window pixel, in the same frame: as short as a tap can be. One
+    /// frame takes the press, the next the release and its handler, the next redraws: it waits
+    /// for these three, or for as many frames as asked.
+    /// </summary>
+    public async Task ClickAt(Point p, int frames = 3)
     {
         SdlEvents.MouseMove(window, p);
         SdlEvents.MouseButton(window, p, down: true);
         SdlEvents.MouseButton(window, p, down: false);
-        // One frame takes the press, the next the release and its handler, the next redraws.
-        await Frames(3);
+        await Frames(frames);
     }
 
     /// <summary>Presses at one window pixel, moves to another in a few steps with the button held, and releases there.</summary>
@@ -280,6 +284,17 @@ public sealed class GameDriver
         if (shift) SdlEvents.Key(window, Keys.LeftShift, down: false);
         if (control) SdlEvents.Key(window, Keys.LeftControl, down: false);
         await Frames(2);
+    }
+
+    /// <summary>
+    /// A key's press and release put in the window's queue with no frame between them: taps before
+    /// the next frame land within one frame, as keys pressed faster than the frames (or while a long
+    /// frame holds the game) do.
+    /// </summary>
+    public void Tap(Keys key)
+    {
+        SdlEvents.Key(window, key, down: true);
+        SdlEvents.Key(window, key, down: false);
     }
 
     /// <summary>Types text as the window's text input brings it (composed and pasted text come the same way).</summary>

@@ -3,6 +3,7 @@ using LifeSim.Life.Events;
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -110,6 +111,120 @@ public class EscapeWindowTests
             default:
                 throw new ArgumentException(d.Argument);
         }
+    }
+
+    // The intimacy's result, whose one button brings the news of a pregnancy into the same dialog:
+    // "Accept" or "Send away", which no key presses.
+    private const string Pregnancy = "pregnancy";
+
+    // The main panel's achievements tile, which opens a screen with a back arrow.
+    private const string Screen = "screen";
+
+    // A click on the dialog's first button (or the tile), then a key in the frame after the one
+    // that ran the click.
+    private const string Click = "click";
+
+    public static TheoryData<string, string> TwoPresses => new()
+    {
+        { Notice, "Enter Enter" },
+        { Notice, "Escape Escape" },
+        { Notice, Click + " Enter" },
+        { Pregnancy, "Enter Enter" },
+        { Screen, Click + " Escape" },
+    };
+
+    /// <summary>
+    /// Two presses that land in one frame (a long frame held the game while they came) act in turn:
+    /// the second presses only what the first left shown, as its own keys say.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TwoPresses))]
+    public void Two_presses_landing_in_one_frame_act_each_on_what_the_first_left(string scene, string presses)
+    {
+        using var run = new WindowRun();
+        run.Play(TwoPressesInOneFrame, argument: scene + " " + presses);
+    }
+
+    private static async Task TwoPressesInOneFrame(GameDriver d)
+    {
+        var game = d.Game;
+        var data = GameDataManager.Current;
+        string[] words = d.Argument.Split(' ');
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 25 * GlobaleData.YearNum + 10);
+        await Steps.CloseWhatOpened(d);
+        var self = data.GetSelfInfo()!;
+        switch (words[0])
+        {
+            case Notice:
+                var money = self.Deposit;
+                var feast = new ManYueJiuEvent(data.Day);
+                feast.Update(data.Day);
+                await PressWithinAFrame(d, DialogButton, words[1], words[2]);
+                Assert.False(game.PopBox.IsShowIng(), "the notice stayed open");
+                Assert.Equal(money + feast.money, self.Deposit);
+                break;
+            case Pregnancy:
+                var mother = await PregnantByIntimacy(d);
+                await PressWithinAFrame(d, DialogButton, words[1], words[2]);
+                Assert.True(game.PopBox.IsShowIng() && game.PopBox.TitleText == LgManager.GetLgById(Txt.PregnantTitle), "the pregnancy's news was answered");
+                await d.Click(LgManager.GetLgById(Txt.Accept));
+                Assert.Equal(data.Day, mother.HuaiYunTime);
+                break;
+            case Screen:
+                await PressWithinAFrame(d, driver => driver.Widget(nameof(FuncNode.chengJiuNode)), words[1], words[2]);
+                Assert.False(game.ChengJiuUI.IsVisible, "Escape left the screen it opened");
+                break;
+            default:
+                throw new ArgumentException(d.Argument);
+        }
+    }
+
+    private static Widget DialogButton(GameDriver d) => d.Button(d.Game.PopBox.ButtonTitles[0]);
+
+    // Two presses, each a key or a click on the target, with the target shown and drawn; the
+    // second comes before the views follow what the first did.
+    private static async Task PressWithinAFrame(GameDriver d, Func<GameDriver, Widget> target, string first, string second)
+    {
+        await d.Frames(2);
+        foreach (string press in new[] { first, second })
+        {
+            if (press != Click)
+            {
+                d.Tap(Enum.Parse<Keys>(press));
+                continue;
+            }
+            // Up to the frame that runs the click's handler, and not the one after, whose update
+            // would have the views follow it.
+            await d.Click(target(d), frames: 2);
+        }
+        await d.Frames(3);
+    }
+
+    /// <summary>A spouse who loves the player, and intimacy from the dating screen until its result tells of a pregnancy; the mother.</summary>
+    private static async Task<PeopleInfo> PregnantByIntimacy(GameDriver d)
+    {
+        var data = GameDataManager.Current;
+        var self = data.GetSelfInfo()!;
+        var spouse = Samples.Spouse(self);
+        self.AddOppositeSex(spouse);
+        spouse.AddCof(self, 95);
+        var mother = self.Sex ? self : spouse;
+        await d.Click(d.Widget(nameof(FuncNode.xiangQinNode)));
+        d.Game.XiangQinUI.UpdateInfo(true);
+        for (int attempt = 0; !mother.IsHuaiYun(); attempt++)
+        {
+            Assert.True(attempt < 100, "no pregnancy");
+            if (d.Game.PopBox.IsShowIng()) await DialogClicks.Press(d);
+            data.FamilyM.SetTiLi(150);
+            await d.Frames(2);
+            await d.Click(d.LabelContaining(spouse.GetName()));
+            await d.Until(() => d.Game.PopBox.IsShowIng(), "the menu of the spouse");
+            await d.Frames();
+            await d.Click(LgManager.GetLgById(Txt.Intimacy));
+        }
+        Assert.Equal(LgManager.GetLgById(Txt.Intimacy), d.Game.PopBox.TitleText);
+        return mother;
     }
 
     private static async Task Press(GameDriver d, Keys key)

@@ -368,41 +368,34 @@ public class NameDialogWindowTests
         await d.Press(Keys.A, control: true);
         await d.Type("Whiskers-the-cat");
         // Ten Backspaces within one frame take ten characters.
-        for (int i = 0; i < 10; i++) Tap(d, Keys.Back);
+        for (int i = 0; i < 10; i++) d.Tap(Keys.Back);
         await d.Frames(2);
         Assert.Equal("Whiske", field.Text);
 
         // Typing, editing keys and modifiers mixed within one frame, each in its turn.
         SdlEvents.TextInput(d.Window, "ab");
-        Tap(d, Keys.Back);
+        d.Tap(Keys.Back);
         SdlEvents.TextInput(d.Window, "d");
-        Tap(d, Keys.Home);
-        Tap(d, Keys.Delete);
+        d.Tap(Keys.Home);
+        d.Tap(Keys.Delete);
         SdlEvents.Key(d.Window, Keys.LeftShift, down: true);
-        Tap(d, Keys.Right);
-        Tap(d, Keys.Right);
+        d.Tap(Keys.Right);
+        d.Tap(Keys.Right);
         SdlEvents.Key(d.Window, Keys.LeftShift, down: false);
         SdlEvents.TextInput(d.Window, "T");
-        Tap(d, Keys.End);
-        Tap(d, Keys.Left);
+        d.Tap(Keys.End);
+        d.Tap(Keys.Left);
         SdlEvents.Key(d.Window, Keys.LeftControl, down: true);
-        Tap(d, Keys.A);
-        Tap(d, Keys.C);
+        d.Tap(Keys.A);
+        d.Tap(Keys.C);
         SdlEvents.Key(d.Window, Keys.LeftControl, down: false);
-        Tap(d, Keys.Right);
+        d.Tap(Keys.Right);
         SdlEvents.Key(d.Window, Keys.LeftControl, down: true);
-        Tap(d, Keys.V);
+        d.Tap(Keys.V);
         SdlEvents.Key(d.Window, Keys.LeftControl, down: false);
         await d.Frames(2);
         Assert.Equal("TskeadTskead", field.Text);
         Assert.Equal(field.Text, d.Game.PetsInputUI.inputfield);
-    }
-
-    // A key's press and release, with no frame between them.
-    private static void Tap(GameDriver d, Keys key)
-    {
-        SdlEvents.Key(d.Window, key, down: true);
-        SdlEvents.Key(d.Window, key, down: false);
     }
 
     private const string Grin = "\U0001F600";

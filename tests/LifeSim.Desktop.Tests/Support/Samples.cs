@@ -243,17 +243,15 @@ internal static class Samples
     public static void OpenDialog(Game game)
     {
         videoGate ??= new AdGate(_ => game.LogTextUI.Show("Reward paid", LogType.LogType_good));
-        var info = new PopBoxInfo("Sample dialog")
+        var info = new PopBoxInfo("Sample dialog", DialogKeys.Closes(enter: Txt.WatchVideoToClaim), [Txt.WatchVideoToClaim])
         {
             des = "Watch a video for a reward, or pay.",
             isShowMoney = true,
-            isShowClose = true,
             IsShowNumBtn = true,
             curNum = 35,
             minNum = 1,
             maxNum = 100,
             isReport = false,
-            EnterButton = 0,
         };
         info.btnTitle[0] = "Watch a video";
         info.btnTitle[1] = "Pay";
@@ -265,7 +263,7 @@ internal static class Samples
     /// <summary>A dialog that shows one of the game's texts, with one button.</summary>
     public static void OpenSaying(Game game, int textId)
     {
-        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Tip)) { des = LgManager.GetLgById(textId), isShowClose = true, isReport = false };
+        var info = new PopBoxInfo(LgManager.GetLgById(Txt.Tip), DialogKeys.Closes(), []) { des = LgManager.GetLgById(textId), isReport = false };
         info.btnTitle[0] = LgManager.GetLgById(Txt.Ok);
         game.PopBox.Show(info, 0);
     }

@@ -5,9 +5,9 @@ namespace LifeSim.Tests.Widgets;
 
 public class PopBoxTests
 {
-    private static PopBoxInfo Request(string title, string buttons)
+    private static PopBoxInfo Request(string title, string buttons, DialogKeys? keys = null)
     {
-        var info = new PopBoxInfo(title) { des = "message" };
+        var info = new PopBoxInfo(title, keys ?? DialogKeys.None, []) { des = "message" };
         string[] captions = buttons.Split('|');
         for (int i = 0; i < PopBoxInfo.btnSize; i++) info.btnTitle[i] = captions[i];
         return info;
@@ -26,8 +26,7 @@ public class PopBoxTests
     {
         using var t = new TestGame();
         var box = t.Game.PopBox;
-        var info = Request(title, buttons);
-        info.isShowClose = close;
+        var info = Request(title, buttons, close ? DialogKeys.Closes() : DialogKeys.None);
         info.isShowMoney = money;
         info.IsShowNumBtn = slider;
         info.curNum = cur;

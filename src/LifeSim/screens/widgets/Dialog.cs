@@ -19,24 +19,9 @@ internal static class Dialog
     /// </summary>
     public static PopBoxInfo Box(string title, string des, PopBoxDelegate? onClick, DialogKeys keys, params int[] buttonTextIds)
     {
-        var info = new PopBoxInfo(title)
-        {
-            des = des,
-            onClickEvent = onClick,
-            isShowClose = keys.Close,
-            EscapeButton = SlotOf(keys.Escape, buttonTextIds),
-            EnterButton = SlotOf(keys.Enter, buttonTextIds),
-        };
+        var info = new PopBoxInfo(title, keys, buttonTextIds) { des = des, onClickEvent = onClick };
         for (int i = 0; i < buttonTextIds.Length; i++) info.btnTitle[i] = LgManager.GetLgById(buttonTextIds[i]);
         return info;
-    }
-
-    private static int SlotOf(int? button, int[] buttonTextIds)
-    {
-        if (button is not { } id) return PopBoxInfo.NoButton;
-        int slot = Array.IndexOf(buttonTextIds, id);
-        if (slot < 0) throw new ArgumentException("a key names a button the dialog does not have: " + id.ToString(CultureInfo.InvariantCulture), nameof(button));
-        return slot;
     }
 
     /// <summary>Shows the dialog, or puts it in place of the one that is open.</summary>

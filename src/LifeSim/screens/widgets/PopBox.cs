@@ -24,7 +24,8 @@ internal struct PopBoxInfo
     public string[] btnTitle;
     public PopBoxDelegate? onClickEvent;
     public bool isShowMoney;
-    public bool isShowClose;
+    /// <summary>The close tile shows, and Escape presses it (<see cref="DialogKeys.Close"/>).</summary>
+    public bool isShowClose { readonly get; private set; }
     public bool IsShowNumBtn;
     public int curNum;
     public int minNum;
@@ -33,10 +34,10 @@ internal struct PopBoxInfo
     public bool isReport;
 
     /// <summary>The slot of the button Escape presses when there is no close button, <see cref="NoButton"/> for none (<see cref="DialogKeys"/>).</summary>
-    public int EscapeButton;
+    public int EscapeButton { readonly get; private set; }
 
     /// <summary>The slot of the button Enter presses, <see cref="NoButton"/> for none (<see cref="DialogKeys"/>).</summary>
-    public int EnterButton;
+    public int EnterButton { readonly get; private set; }
 
     public PopBoxInfo(string title)
     {
@@ -54,6 +55,25 @@ internal struct PopBoxInfo
         isReport = true;
         EscapeButton = NoButton;
         EnterButton = NoButton;
+    }
+
+    /// <summary>
+    /// A request whose keys are the ones its writer named, as slots of its buttons (given by text
+    /// id): only <see cref="DialogKeys"/>' forms set them, never a dialog's own code.
+    /// </summary>
+    public PopBoxInfo(string title, DialogKeys keys, int[] buttonTextIds) : this(title)
+    {
+        isShowClose = keys.Close;
+        EscapeButton = SlotOf(keys.Escape, buttonTextIds);
+        EnterButton = SlotOf(keys.Enter, buttonTextIds);
+    }
+
+    private static int SlotOf(int? button, int[] buttonTextIds)
+    {
+        if (button is not { } id) return NoButton;
+        int slot = Array.IndexOf(buttonTextIds, id);
+        if (slot < 0) throw new ArgumentException("a key names a button the dialog does not have: " + id.ToString(CultureInfo.InvariantCulture), nameof(button));
+        return slot;
     }
 }
 

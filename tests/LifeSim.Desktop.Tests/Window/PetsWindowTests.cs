@@ -65,6 +65,18 @@ public abstract class PetsWindowTests(string lang)
         }
     }
 
+    // Across the middle of the field, the columns of its right edge are those of its left, mirrored:
+    // the border is one colour all round, with the field's own colour inside it.
+    private static void AssertBorderOneColour(GameDriver d, NameField field, string at)
+    {
+        var rect = GameDriver.DrawnRect(field);
+        var (pixels, width) = d.Pixels();
+        int y = rect.Center.Y;
+        var left = Enumerable.Range(0, 6).Select(i => pixels[y * width + rect.Left + i]).ToList();
+        var right = Enumerable.Range(1, 6).Select(i => pixels[y * width + rect.Right - i]).ToList();
+        Assert.True(left.SequenceEqual(right), $"{at}: the field at {rect} is edged {string.Join(" ", left)} on the left, {string.Join(" ", right)} on the right");
+    }
+
     private static List<PetsInfo> Beasts(FamilyManager family)
     {
         var pets = new List<CellDataInfo>();
@@ -109,6 +121,15 @@ public abstract class PetsWindowTests(string lang)
         await d.Frames(3);
         await d.Type("-Lucky");
         d.Shot("name");
+        // At every scale the field's border is one colour.
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (702, 1248), (1080, 1920) })
+        {
+            await d.Resize(width, height);
+            await d.Frames(2);
+            d.Shot($"name-{width}x{height}");
+            AssertBorderOneColour(d, d.Shown().OfType<NameField>().Single(), $"{width}x{height}");
+        }
+        await d.Resize(540, 960);
         Assert.Equal(named, game.PetsInputUI.inputfield);
         await d.Click(game.PetsInputUI.sureBtnText);
         await Steps.WatchTheVideo(d);

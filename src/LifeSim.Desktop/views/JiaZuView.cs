@@ -42,8 +42,8 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private readonly ZoomViewer viewer = new() { Background = new SolidBrush(TreeBack) };
     // The sizer spans the zoomed tree, so that the scroll range follows the zoom; the content
     // inside it keeps the tree's own size and is drawn scaled from its top left corner.
-    private readonly Panel sizer = new();
     private readonly Panel content = new() { TransformOrigin = Vector2.Zero };
+    private readonly ZoomedContent sizer;
     // Over the content, not zoomed: the heads' texts, placed where their heads are drawn.
     private readonly InputTransparentPanel texts = new() { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch };
     private readonly ChartMesh lines = new();
@@ -79,7 +79,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             HorizontalAlignment = HorizontalAlignment.Stretch,
             VerticalAlignment = VerticalAlignment.Stretch,
         });
-        sizer.Widgets.Add(content);
+        sizer = new ZoomedContent(content);
         sizer.Widgets.Add(texts);
         viewer.Content = sizer;
         viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue * MathF.Pow(WheelZoomFactor, steps));
@@ -183,6 +183,29 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         scaleSlider.Minimum = Tree.MinZoom;
         scaleSlider.Value = s;
         syncingSlider = false;
+    }
+
+    /// <summary>
+    /// The scroll range, as large as the zoomed tree, holding the tree drawn scaled from its top
+    /// left corner. The tree is laid out at its own size, larger than the range's when zoomed out:
+    /// cut to the range's, its heads beyond the zoom's share of it would take no click.
+    /// </summary>
+    private sealed class ZoomedContent : Panel
+    {
+        private readonly Widget tree;
+
+        public ZoomedContent(Widget tree)
+        {
+            this.tree = tree;
+            Widgets.Add(tree);
+        }
+
+        protected override void InternalArrange()
+        {
+            base.InternalArrange();
+            var at = ActualBounds;
+            tree.Arrange(new Rectangle(at.X, at.Y, tree.Left + (tree.Width ?? 0), tree.Top + (tree.Height ?? 0)));
+        }
     }
 
     /// <summary>

@@ -415,9 +415,25 @@ public class FamilyTreeWindowTests
                 d.Shot($"tree-long-self-{lang}{width}x{height}-x{zoom:0.0}");
                 badges += AssertHeadsReadable(d, viewer, at);
                 Assert.True(d.TextsBadlyLaidOut() is var bad && bad.Count == 0, at + ": " + string.Join("; ", bad));
+                await AssertHeadOpens(d, HeadViewOf(d, self), at);
             }
         }
         Assert.True(badges > 0, "no spouse badge was in view: the test shows nothing of the badge");
+    }
+
+    /// <summary>A click on the spouse badge opens the spouse, one on the head under it (the rows of its texts too) the person with the parents.</summary>
+    private static async Task AssertHeadOpens(GameDriver d, HeadView head, string at)
+    {
+        var list = d.Game.CommonListUI001;
+        var badgeThenPicture = head.Root.GetChildren(recursive: true).OfType<Button>().ToList();
+        var picture = DrawnRect(badgeThenPicture[1]);
+        foreach (var (point, title) in new[] { (DrawnRect(badgeThenPicture[0]).Center, Txt.TargetSpouse), (new Point(picture.Center.X, picture.Bottom - 3), Txt.TargetAndParents) })
+        {
+            await d.ClickAt(point);
+            await d.Frames(2);
+            Assert.True(list.IsVisible && list.titleText == LgManager.GetLgById(title), $"{at}: a click at {point} on the head opened \"{(list.IsVisible ? list.titleText : "")}\"");
+            await d.Click(d.Widget(Tiles.BackId));
+        }
     }
 
     /// <summary>Drags the slider's thumb to the place of the zoom given.</summary>

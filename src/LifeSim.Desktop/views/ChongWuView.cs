@@ -94,11 +94,12 @@ internal sealed class PetRowView : ICellView
     private const int ChartColumnWidth = 400;
     private const int ButtonSpacing = 14;
     private const int ColumnGap = 20;
+    private const int NameSpacing = 12;
 
     private readonly ScroViewCell cell;
     private readonly Panel root;
     private readonly Label sex = Ui.Label(Ui.TextSize, wrap: false);
-    private readonly Label name = Ui.Label(Ui.TextSize, wrap: false);
+    private readonly Label name = Ui.Label(Ui.TextSize);
     private readonly Button editname;
     private readonly Label age = Ui.Label(Ui.SmallSize);
     private readonly Label des = Ui.Label(Ui.SmallSize, color: new Color(100, 100, 100));
@@ -123,21 +124,21 @@ internal sealed class PetRowView : ICellView
 
         // Beside the badge by its margin: a panel measures the texts at the width they are drawn at, as a grid would not.
         var info = new VerticalStackPanel { Spacing = 12, Margin = new Myra.Graphics2D.Thickness(Art.PetBadgeSize + ColumnGap, 0, 0, 0) };
-        // A long name ends with an ellipsis within the row's middle column, which leaves the chart its place.
-        var nameRow = new Grid { ColumnSpacing = 12 };
-        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        nameRow.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        nameRow.Widgets.Add(sex);
+        // A long name wraps to a second line within the row's middle column, which leaves the chart
+        // its place, and only one longer still ends with an ellipsis there. Beside the sex by its
+        // margin and beside the pencil by a side-by-side, it is measured at the width it is drawn at.
+        name.MaxHeight = 2 * name.Font.LineHeight + name.VerticalSpacing;
         name.HorizontalAlignment = HorizontalAlignment.Left;
-        Grid.SetColumn(name, 1);
-        nameRow.Widgets.Add(name);
+        float sexWidth = new[] { true, false }.Max(female => sex.Font.MeasureString(LgManager.GetSexSymbol(female)).X);
+        name.Margin = new Myra.Graphics2D.Thickness((int)MathF.Ceiling(sexWidth) + NameSpacing, 0, 0, 0);
+        var sexAndName = new Panel();
+        sexAndName.Widgets.Add(sex);
+        sexAndName.Widgets.Add(name);
         editname = Ui.Button(() => cell.ClickEvent(1), Ui.TextSize, width: 70);
         editname.Height = 60;
         editname.VerticalAlignment = VerticalAlignment.Top;
         editname.SetCaption("✎");
-        Grid.SetColumn(editname, 2);
-        nameRow.Widgets.Add(editname);
+        var nameRow = new SideBySide(sexAndName, editname, NameSpacing);
         info.Widgets.Add(nameRow);
         info.Widgets.Add(age);
         // Spaced by the buttons' margins: a row's spacing would keep a hidden button's as well,

@@ -76,10 +76,6 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
             Font = Ui.Font(Ui.TextSize),
             TextColor = Ui.Ink,
             Width = 520,
-            Background = new SolidBrush(Color.White),
-            FocusedBackground = new SolidBrush(Color.White),
-            Border = new SolidBrush(Ui.Accent),
-            BorderThickness = new Myra.Graphics2D.Thickness(3),
             Padding = new Myra.Graphics2D.Thickness(16, 12),
             VerticalAlignment = VerticalAlignment.Center,
         };

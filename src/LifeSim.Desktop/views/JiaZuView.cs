@@ -42,14 +42,16 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private readonly ZoomViewer viewer = new() { Background = new SolidBrush(TreeBack) };
     // The sizer spans the zoomed tree, so that the scroll range follows the zoom; the content
     // inside it keeps the tree's own size and is drawn scaled from its top left corner.
-    private readonly Panel sizer = new();
     private readonly Panel content = new() { TransformOrigin = Vector2.Zero };
+    private readonly ZoomedContent sizer;
     // Over the content, not zoomed: the heads' texts, placed where their heads are drawn.
     private readonly InputTransparentPanel texts = new() { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch };
     private readonly ChartMesh lines = new();
     private readonly List<HeadView> heads = new();
     private int shownVersion = -1;
     private int shownLayout = -1;
+    // The heads' texts keep the least readable size, which depends on the scale the fonts are drawn at.
+    private float placedFontScale = float.NaN;
     private float shownScale = 1f;
     private Point lastScroll;
     private bool opened;
@@ -77,7 +79,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             HorizontalAlignment = HorizontalAlignment.Stretch,
             VerticalAlignment = VerticalAlignment.Stretch,
         });
-        sizer.Widgets.Add(content);
+        sizer = new ZoomedContent(content);
         sizer.Widgets.Add(texts);
         viewer.Content = sizer;
         viewer.Zoom = steps => Tree.OnSliderValueChange(Tree.sliderValue * MathF.Pow(WheelZoomFactor, steps));
@@ -155,9 +157,10 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             lastScroll = scroll;
             tree.scroviewnode.OnScrollRectValueChange(content.Left - scroll.X, content.Top - scroll.Y);
         }
-        if (tree.Version != shownVersion)
+        if (tree.Version != shownVersion || Fonts.Scale != placedFontScale)
         {
             shownVersion = tree.Version;
+            placedFontScale = Fonts.Scale;
             Place();
             linesHalfWidth = float.NaN;
         }
@@ -180,6 +183,29 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         scaleSlider.Minimum = Tree.MinZoom;
         scaleSlider.Value = s;
         syncingSlider = false;
+    }
+
+    /// <summary>
+    /// The scroll range, as large as the zoomed tree, holding the tree drawn scaled from its top
+    /// left corner. The tree is laid out at its own size, larger than the range's when zoomed out:
+    /// cut to the range's, its heads beyond the zoom's share of it would take no click.
+    /// </summary>
+    private sealed class ZoomedContent : Panel
+    {
+        private readonly Widget tree;
+
+        public ZoomedContent(Widget tree)
+        {
+            this.tree = tree;
+            Widgets.Add(tree);
+        }
+
+        protected override void InternalArrange()
+        {
+            base.InternalArrange();
+            var at = ActualBounds;
+            tree.Arrange(new Rectangle(at.X, at.Y, tree.Left + (tree.Width ?? 0), tree.Top + (tree.Height ?? 0)));
+        }
     }
 
     /// <summary>
@@ -350,23 +376,26 @@ internal sealed class ZoomViewer : WheelScrollViewer
 /// One head: a strip with the state mark on the left and the spouse badge on the right above the
 /// picture tile (age and sex), then name and age. Every text of the head lies over the zoomed
 /// tree, drawn at its own size in its box of the head: zoomed in the texts keep their size while
-/// the head grows around them, zoomed out they shrink with it. A name too long for the head is
-/// shortened with an ellipsis, so nothing spills over a neighbour.
+/// the head grows around them; zoomed out they shrink with it down to the least readable size,
+/// and keep that size while the head still holds three characters, its rows growing into the
+/// picture and its strip's marks widening for them. A name too long for the head is shortened
+/// with an ellipsis, so nothing spills over a neighbour; the badge's number is never cut. Below
+/// that zoom the head shows its picture alone.
 /// </summary>
 internal sealed class HeadView
 {
     private static readonly Color Girl = new(226, 120, 160);
     private static readonly Color Boy = new(84, 140, 214);
     internal const int TextSize = Ui.SmallSize;
-    private const int StripHeight = TextSize;
-    private const int StateWidth = StripHeight + 8;
+    // Unzoomed, the strip and the rows of the name and the age are a text tall, and the picture takes the rest.
+    private const int RowHeight = TextSize;
+    private const int StateWidth = RowHeight + 8;
     private const int BadgeWidth = 64;
-    // The picture takes the height that the strip and the two lines of text leave.
-    private const int PictureSize = JiaZuTree.headh - StripHeight - 2 * TextSize;
+    private const int PictureSize = JiaZuTree.headh - 3 * RowHeight;
     private const int NamePadding = 6;
-    // The rows of the name and the age in the head, under the picture.
-    private const int NameTop = StripHeight + PictureSize;
-    private const int AgeTop = NameTop + TextSize;
+    // A head holds three characters when these three digits (the longest age) fit its name's row.
+    private const string ThreeCharacters = "000";
+    private const string BadgeMark = "∞";
 
     private static readonly Dictionary<string, string> StageGlyph = new()
     {
@@ -379,30 +408,40 @@ internal sealed class HeadView
 
     private readonly HeadNode node;
     private readonly Panel root = new() { Width = JiaZuTree.headw, Height = JiaZuTree.headh, Background = new SolidBrush(Ui.Card) };
-    private readonly Button picture;
-    private readonly Panel stateBack = new() { Width = StateWidth, Height = StripHeight, Background = new SolidBrush(new Color(60, 60, 60)), HorizontalAlignment = HorizontalAlignment.Left };
+    private readonly Panel strip = new();
+    private readonly Panel stateBack = new() { Background = new SolidBrush(new Color(60, 60, 60)), HorizontalAlignment = HorizontalAlignment.Left };
     private readonly Button fuqi;
-    private readonly HeadText state = new(TextSize, new Rectangle(0, 0, StateWidth, StripHeight), Color.White);
-    private readonly HeadText badge = new(TextSize, new Rectangle(JiaZuTree.headw - BadgeWidth, 0, BadgeWidth, StripHeight), Color.White);
-    private readonly HeadText glyph = new(Tiles.GlyphSize(PictureSize), new Rectangle((JiaZuTree.headw - PictureSize) / 2, StripHeight, PictureSize, PictureSize), Color.White, growsWhenZoomedIn: true);
-    private readonly HeadText name = new(TextSize, new Rectangle(NamePadding, NameTop, JiaZuTree.headw - 2 * NamePadding, TextSize), Ui.Ink);
-    private readonly HeadText age = new(TextSize, new Rectangle(NamePadding, AgeTop, JiaZuTree.headw - 2 * NamePadding, TextSize), Ui.Ink);
+    // The whole head under the strip opens the person, the picture tile and the rows of its texts:
+    // zoomed far out, the rows leave the tile no room.
+    private readonly Button picture;
+    private readonly Panel tile = new() { Width = PictureSize, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
+    private readonly HeadText state = new(Color.White);
+    private readonly HeadText badge = new(Color.White);
+    private readonly HeadText glyph = new(Color.White);
+    private readonly HeadText name = new(Ui.Ink);
+    private readonly HeadText age = new(Ui.Ink);
 
     public HeadView(HeadNode node)
     {
         this.node = node;
         var column = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Stretch };
 
-        var strip = new Panel { Height = StripHeight };
         strip.Widgets.Add(stateBack);
         fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: BadgeWidth);
-        fuqi.Height = StripHeight;
         fuqi.HorizontalAlignment = HorizontalAlignment.Right;
         strip.Widgets.Add(fuqi);
         column.Widgets.Add(strip);
 
-        picture = Tiles.TileButton("", Boy, () => node.HeadClickEvent(0), size: PictureSize);
-        picture.HorizontalAlignment = HorizontalAlignment.Center;
+        picture = new Button
+        {
+            Content = tile,
+            Padding = Ui.Pad(0),
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            Background = new SolidBrush(Ui.Card),
+            OverBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.06f)),
+            PressedBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.15f)),
+        };
+        picture.Click += (_, _) => node.HeadClickEvent(0);
         column.Widgets.Add(picture);
         root.Widgets.Add(column);
     }
@@ -436,33 +475,58 @@ internal sealed class HeadView
         root.Top = (int)(oy - node.pos.y - JiaZuTree.headh / 2f);
         string icon = node.headicon;
         string stage = icon.Substring(icon.IndexOf('/') + 1).Split('_')[0];
-        picture.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
-        stateBack.Visible = node.state.Length > 0;
+        tile.Background = new SolidBrush(icon.EndsWith("_girl", StringComparison.Ordinal) ? Girl : Boy);
+        bool dead = node.state.Length > 0;
+        string stateMark = node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark);
+
+        // In window pixels the least readable text is the small size at the least window scale.
+        int least = (int)MathF.Ceiling(Ui.SmallSize * GameWindowHost.MinScale / Fonts.Scale - 1e-3f);
+        int size = Math.Max(least, (int)MathF.Round(TextSize * MathF.Min(zoom, 1f)));
+        var font = Ui.Font(size);
+        bool texts = (JiaZuTree.headw - 2 * NamePadding) * zoom >= font.MeasureString(ThreeCharacters).X;
+
+        // The texts' rows in the tree's units: a text tall at its drawn size, a third of the head at most.
+        int row = texts ? (int)MathF.Min(MathF.Max(RowHeight, MathF.Floor(size / zoom)), JiaZuTree.headh / 3f) : RowHeight;
+        int Fit(float textWidth, int unzoomed) => texts ? Math.Max(unzoomed, (int)MathF.Ceiling(textWidth / zoom)) : unzoomed;
+        int stateWidth = Fit(font.MeasureString(stateMark).X, StateWidth);
+        // The badge drops its mark before its number where the strip has no room for both beside the state mark.
+        float room = JiaZuTree.headw * zoom - (dead ? stateWidth * zoom : 0);
+        string badgeText = BadgeMark + node.fuqiNum;
+        if (font.MeasureString(badgeText).X > room) badgeText = node.fuqiNum;
+        int badgeWidth = Fit(font.MeasureString(badgeText).X, BadgeWidth);
+
+        strip.Height = row;
+        stateBack.Visible = dead;
+        stateBack.Width = stateWidth;
+        stateBack.Height = row;
         fuqi.Visible = node.fuqi;
+        fuqi.Width = badgeWidth;
+        fuqi.Height = row;
+        picture.Height = JiaZuTree.headh - row;
+        int tileHeight = JiaZuTree.headh - 3 * row;
+        // A tile squeezed under a quarter of its height would read as a stray line.
+        tile.Visible = tileHeight >= PictureSize / 4;
+        tile.Height = Math.Max(0, tileHeight);
+
         var at = new Vector2(content.X + root.Left * zoom, content.Y + root.Top * zoom);
-        glyph.Place(StageGlyph.GetValueOrDefault(stage, "?"), true, zoom, at);
-        state.Place(node.state != "newui/shen_en" ? "✝" : LgManager.GetLgById(Txt.FamilyTreeGodMark), stateBack.Visible, zoom, at);
-        badge.Place("∞" + node.fuqiNum, fuqi.Visible, zoom, at);
-        name.Place(node.name, true, zoom, at);
-        age.Place(node.age, true, zoom, at);
+        // The picture's glyph fills its tile at every zoom where it is drawn large enough to read,
+        // which is where the rows have not grown into the tile.
+        int glyphSize = (int)MathF.Round(Tiles.GlyphSize(PictureSize) * zoom);
+        glyph.Place(StageGlyph.GetValueOrDefault(stage, "?"), glyphSize >= least, glyphSize,
+            new Rectangle((JiaZuTree.headw - PictureSize) / 2, row, PictureSize, PictureSize), zoom, at);
+        state.Place(stateMark, texts && dead, size, new Rectangle(0, 0, stateWidth, row), zoom, at);
+        badge.Place(badgeText, texts && node.fuqi, size, new Rectangle(JiaZuTree.headw - badgeWidth, 0, badgeWidth, row), zoom, at);
+        var nameRow = new Rectangle(NamePadding, JiaZuTree.headh - 2 * row, JiaZuTree.headw - 2 * NamePadding, row);
+        name.Place(node.name, texts, size, nameRow, zoom, at);
+        age.Place(node.age, texts, size, nameRow with { Y = JiaZuTree.headh - row }, zoom, at);
     }
 
-    /// <summary>
-    /// A text of the head, over its box: as wide as the box, in the middle of it, at its size up to
-    /// unzoomed, or at every zoom for a picture's glyph, which fills its tile.
-    /// </summary>
+    /// <summary>A text of the head, over its box: as wide as the box, in the middle of it.</summary>
     private sealed class HeadText
     {
-        private readonly int size;
-        private readonly Rectangle box;
-        private readonly bool growsWhenZoomedIn;
-
-        public HeadText(int size, Rectangle box, Color color, bool growsWhenZoomedIn = false)
+        public HeadText(Color color)
         {
-            this.size = size;
-            this.box = box;
-            this.growsWhenZoomedIn = growsWhenZoomedIn;
-            Label = Ui.Label(size, wrap: false, color: color);
+            Label = Ui.Label(TextSize, wrap: false, color: color);
             Label.HorizontalAlignment = HorizontalAlignment.Left;
             Label.VerticalAlignment = VerticalAlignment.Top;
             Label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
@@ -470,20 +534,21 @@ internal sealed class HeadView
 
         public Label Label { get; }
 
-        /// <summary>Shows the game text over its box of the head whose top left lies at <paramref name="head"/> in the text layer.</summary>
-        public void Place(string gameText, bool shown, float zoom, Vector2 head)
+        /// <summary>
+        /// Shows the game text at <paramref name="size"/> over its <paramref name="box"/> of the head
+        /// (in the tree's units) whose top left lies at <paramref name="head"/> in the text layer.
+        /// </summary>
+        public void Place(string gameText, bool shown, int size, Rectangle box, float zoom, Vector2 head)
         {
             Label.SetGameText(gameText);
-            int shownSize = (int)MathF.Round(size * (growsWhenZoomedIn ? zoom : MathF.Min(zoom, 1f)));
-            // A text that would draw smaller than the least readable at this window's scale is left
-            // out: the zoomed-out tree shows its heads and lines alone.
-            Label.Visible = shown && shownSize * Fonts.Scale >= Ui.SmallSize * GameWindowHost.MinScale;
-            if (!Label.Visible) return;
-            var font = Ui.Font(shownSize);
+            Label.Visible = shown;
+            if (!shown) return;
+            var font = Ui.Font(size);
             if (Label.Font != font) Label.Font = font;
-            Label.Width = (int)(box.Width * zoom);
+            // Rounded up: a box fitted to its text at this zoom holds it whole.
+            Label.Width = (int)MathF.Ceiling(box.Width * zoom - 1e-3f);
             Label.Left = (int)(head.X + box.X * zoom);
-            Label.Top = (int)(head.Y + box.Y * zoom + (box.Height * zoom - shownSize) / 2);
+            Label.Top = (int)(head.Y + box.Y * zoom + (box.Height * zoom - size) / 2);
         }
     }
 }

@@ -14,7 +14,8 @@ namespace LifeSim.Desktop.Views;
 /// caret in the gap nearest to it, and a drag or a Shift+click stretches the selection. Typed and
 /// composed (IME) characters reach it through the window's text input. What it holds and every
 /// edit are <see cref="NameEdit"/>'s. Its caret is a bar in the text's colour, thick enough to
-/// see at the smallest window.
+/// see at the smallest window. It is a white field edged in the accent colour, both drawn on whole
+/// window pixels.
 /// </summary>
 /// <remarks>
 /// The line is measured once for each text and font: where each gap between characters lies
@@ -29,6 +30,11 @@ internal sealed class NameField : Widget
 
     // In the field's own units: two window pixels at the smallest scale.
     private const int CaretThickness = 4;
+    // In the field's own units, a window pixel at least.
+    private const int EdgeThickness = 3;
+    private static readonly Color Fill = Color.White;
+    private static readonly Color Edge = Ui.Accent;
+    private static readonly Transform WindowPixels = new(Vector2.Zero, Vector2.Zero, Vector2.One, 0);
 
     private readonly NameEdit edit = new(Texts.NameText.MaxNameLength);
     private SpriteFontBase? font;
@@ -51,6 +57,11 @@ internal sealed class NameField : Widget
         Selection = style.Selection;
         AcceptsKeyboardFocus = true;
         ClipToBounds = true;
+        // The edge is drawn by the field itself; the toolkit keeps only its room.
+        Background = null;
+        FocusedBackground = null;
+        Border = null;
+        BorderThickness = new Thickness(EdgeThickness);
         MouseCursor = MouseCursorType.IBeam;
         HorizontalAlignment = HorizontalAlignment.Stretch;
     }
@@ -229,6 +240,7 @@ internal sealed class NameField : Widget
     /// </summary>
     public override void InternalRender(RenderContext context)
     {
+        DrawFieldAndEdge(context);
         if (font == null) return;
         var transform = context.Transform;
         var room = ActualBounds;
@@ -245,6 +257,28 @@ internal sealed class NameField : Widget
         caretDrawn = CaretShown;
         if (caretDrawn) context.FillRectangle(new Rectangle(pen + X(edit.Caret), room.Y, CaretThickness, font.LineHeight), TextColor);
         context.Scissor = scissor;
+        context.Transform = transform;
+    }
+
+    /// <summary>
+    /// The field and its edge, with every side on a whole window pixel and the edge as thick on
+    /// each: a fill whose side falls on a pixel's centre, as an odd width does at half scale,
+    /// takes that column of pixels from the texel beside the toolkit's white one.
+    /// </summary>
+    private void DrawFieldAndEdge(RenderContext context)
+    {
+        var transform = context.Transform;
+        var box = Bounds - Margin;
+        // Rounded down at both corners, as the clip to the field's bounds is.
+        var from = transform.Apply(new Vector2(box.Left, box.Top));
+        var to = transform.Apply(new Vector2(box.Right, box.Bottom));
+        var outer = new Rectangle((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y), (int)MathF.Floor(to.X) - (int)MathF.Floor(from.X), (int)MathF.Floor(to.Y) - (int)MathF.Floor(from.Y));
+        int edge = Math.Max(1, (int)MathF.Round(EdgeThickness * transform.Scale.X));
+        var inner = outer;
+        inner.Inflate(-edge, -edge);
+        context.Transform = WindowPixels;
+        context.FillRectangle(outer, Edge);
+        context.FillRectangle(inner, Fill);
         context.Transform = transform;
     }
 

@@ -38,10 +38,6 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
             TextColor = Ui.Ink,
             // Light enough that the ink on it reads as well as on the white field (about 9:1).
             Selection = new SolidBrush(new Color(190, 215, 250)),
-            Background = new SolidBrush(Color.White),
-            FocusedBackground = new SolidBrush(Color.White),
-            Border = new SolidBrush(Ui.Accent),
-            BorderThickness = new Myra.Graphics2D.Thickness(3),
             Padding = new Myra.Graphics2D.Thickness(16, 12),
             HorizontalAlignment = HorizontalAlignment.Stretch,
         };

@@ -3,6 +3,7 @@ using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Core;
 using LifeSim.Texts;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using Point = Microsoft.Xna.Framework.Point;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -15,7 +16,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// each time; the wheel and a drag move it, and every head of a deep tree can be brought whole into view.
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
 /// Each opening shows the life being played, with today's ages and deaths; every line meets its heads and is a window pixel
-/// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at.
+/// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at. Zoomed out, a head's texts
+/// keep a readable size, the name shortened to the head and the spouse badge's number whole, until the head is too small for them.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(AloneOnTheDisplay.Name)]
@@ -58,11 +60,13 @@ public class FamilyTreeWindowTests
         run.Play(ReopenAYearLaterAndInANewLife);
     }
 
-    [Fact]
-    public void The_lines_of_a_long_family_meet_their_heads_and_are_a_pixel_wide_from_unzoomed_to_the_least_zoom()
+    [Theory]
+    [InlineData(WindowRun.English)]
+    [InlineData(WindowRun.Chinese)]
+    public void The_lines_of_a_long_family_meet_their_heads_and_are_a_pixel_wide_and_its_heads_readable_from_unzoomed_to_the_least_zoom(string lang)
     {
         using var run = new WindowRun();
-        run.Play(LinesMeetTheirHeads);
+        run.Play(LinesMeetTheirHeads, lang);
     }
 
     /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
@@ -367,6 +371,10 @@ public class FamilyTreeWindowTests
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 30 * 365);
         Samples.GiveDeepFamily(game, 24, 16);
+        Samples.GiveFamily(game);
+        var self = GameDataManager.Current.GetSelfInfo()!;
+        self.Father()!.SetDead(GameDataManager.Current.Day - 10);
+        game.UpdateInfo();
         await Steps.CloseWhatOpened(d);
         var tree = game.JiazuUI.jiazutreenode;
         await OpenTree(d);
@@ -378,8 +386,7 @@ public class FamilyTreeWindowTests
         await d.Frames(2);
         Assert.InRange(tree.sliderValue, 0.5f, 0.6f);
         AssertLinesMeetHeads(d, viewer);
-        // Zoomed out, a head's texts are left out rather than drawn too small to read.
-        Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
+        AssertHeadsReadable(d, viewer, $"540x960 x{tree.sliderValue:0.00}");
         await d.Wheel(viewer, -40, control: true);
         await d.Frames(2);
         Assert.Equal(tree.MinZoom, tree.sliderValue, 3);
@@ -387,7 +394,103 @@ public class FamilyTreeWindowTests
         d.Shot("tree-long-least-zoom");
         // The whole tree is in view: both ends of every line.
         Assert.Equal(2 * tree.tempLineNodePosList.Count, AssertLinesMeetHeads(d, viewer));
+        // Zoomed out so far, a head's texts are left out rather than drawn too small to read.
         Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
+
+        // Zoomed out by the slider at each window size, the heads' texts stay readable: in the middle
+        // of the view, and about the player, married, and the dead father, married too.
+        string lang = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? "en-" : "zh-";
+        int badges = 0;
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1080, 1920) })
+        {
+            await d.Resize(width, height);
+            foreach (float zoom in new[] { 1f, 0.8f, 0.6f })
+            {
+                await SlideTo(d, tree, zoom);
+                string at = $"{width}x{height} x{tree.sliderValue:0.00}";
+                d.Shot($"tree-long-{lang}{width}x{height}-x{zoom:0.0}");
+                AssertLinesMeetHeads(d, viewer);
+                AssertHeadsReadable(d, viewer, at);
+                await AssertComesWholeIntoView(d, viewer, tree, tree.tempDrawHeadNodePosMap.Values.Single(h => h.peoInfo == self));
+                d.Shot($"tree-long-self-{lang}{width}x{height}-x{zoom:0.0}");
+                badges += AssertHeadsReadable(d, viewer, at);
+                Assert.True(d.TextsBadlyLaidOut() is var bad && bad.Count == 0, at + ": " + string.Join("; ", bad));
+                await AssertHeadOpens(d, HeadViewOf(d, self), at);
+            }
+        }
+        Assert.True(badges > 0, "no spouse badge was in view: the test shows nothing of the badge");
+    }
+
+    /// <summary>A click on the spouse badge opens the spouse, one on the head under it (the rows of its texts too) the person with the parents.</summary>
+    private static async Task AssertHeadOpens(GameDriver d, HeadView head, string at)
+    {
+        var list = d.Game.CommonListUI001;
+        var badgeThenPicture = head.Root.GetChildren(recursive: true).OfType<Button>().ToList();
+        var picture = DrawnRect(badgeThenPicture[1]);
+        foreach (var (point, title) in new[] { (DrawnRect(badgeThenPicture[0]).Center, Txt.TargetSpouse), (new Point(picture.Center.X, picture.Bottom - 3), Txt.TargetAndParents) })
+        {
+            await d.ClickAt(point);
+            await d.Frames(2);
+            Assert.True(list.IsVisible && list.titleText == LgManager.GetLgById(title), $"{at}: a click at {point} on the head opened \"{(list.IsVisible ? list.titleText : "")}\"");
+            await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    /// <summary>Drags the slider's thumb to the place of the zoom given.</summary>
+    private static async Task SlideTo(GameDriver d, JiaZuTree tree, float zoom)
+    {
+        var slider = d.Shown().OfType<HorizontalSlider>().Single();
+        var track = DrawnRect(slider);
+        int thumb = DrawnRect(slider.GetChildren(recursive: true).First(w => w.Visible)).Width;
+        float along = (zoom - slider.Minimum) / (slider.Maximum - slider.Minimum);
+        await DragThumb(d, slider, track.Left + thumb / 2 + (int)MathF.Round(along * (track.Width - thumb)));
+        await d.Frames(2);
+        Assert.True(Math.Abs(tree.sliderValue - zoom) < 0.03f, $"the slider dragged to x{zoom} gave x{tree.sliderValue:0.000}");
+    }
+
+    /// <summary>
+    /// Every head wholly in view shows, at a readable size and within the head: its name, whole or
+    /// shortened with an ellipsis; its whole age; ✝ when dead, on its mark; and the spouse badge's
+    /// whole number on the badge. The badges seen are counted.
+    /// </summary>
+    private static int AssertHeadsReadable(GameDriver d, ZoomViewer viewer, string at)
+    {
+        Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
+        var view = Viewport(viewer);
+        var labels = d.Shown().OfType<FittedLabel>().Where(l => !string.IsNullOrWhiteSpace(l.Text)).ToList();
+        var heads = ShownHeads(d).Where(h => view.Contains(DrawnRect(h.Root))).ToList();
+        Assert.True(heads.Count >= 3, $"{at}: {heads.Count} heads in view");
+        float scale = d.Window.CanvasScale;
+        string Shown(FittedLabel l) => string.Concat(l.ShownLines);
+        float Drawn(FittedLabel l) => l.Font.MeasureString(Shown(l)).X * scale;
+        int badges = 0;
+        foreach (var head in heads)
+        {
+            var node = head.Node;
+            var rect = DrawnRect(head.Root);
+            var texts = labels.Where(l => rect.Contains(GameDriver.CentreOf(l))).ToList();
+            string of = $"{at}: the head of {node.name}, {node.age} shows \"{string.Join(" | ", texts.Select(Shown))}\"";
+            string name = RichText.ToLabelText(node.name);
+            var shownName = texts.Where(l => l.Text == name).Select(Shown).SingleOrDefault() ?? "";
+            Assert.True(shownName == name || shownName.Length >= 2 && shownName.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) && name.StartsWith(shownName[..^1], StringComparison.Ordinal), of);
+            Assert.True(texts.Any(l => l.Text == node.age && Shown(l) == node.age), of);
+            var marks = head.Root.GetChildren(recursive: true).Where(w => w.Visible).ToList();
+            if (node.Peopleinfo!.IsDead())
+            {
+                var cross = texts.SingleOrDefault(l => l.Text == "✝");
+                Assert.True(cross != null, of);
+                Assert.True(Drawn(cross) <= DrawnRect(marks.OfType<Panel>().First(p => p.Background is SolidBrush { Color.R: 60 })).Width + 1, of + ": the ✝ is wider than its mark");
+            }
+            if (node.fuqi)
+            {
+                badges++;
+                var badge = texts.SingleOrDefault(l => l.Text.EndsWith(node.fuqiNum, StringComparison.Ordinal));
+                Assert.True(badge != null && Shown(badge) == badge.Text, of + ": the spouse badge is cut");
+                Assert.True(Drawn(badge) <= DrawnRect(marks.OfType<Button>().First()).Width + 1, of + ": the spouse badge's number is wider than the badge");
+            }
+            Assert.All(texts, l => Assert.True(Drawn(l) <= rect.Width + 1, $"{of}: \"{Shown(l)}\" is wider than its head"));
+        }
+        return badges;
     }
 
     /// <summary>Every drawn line is a window pixel wide at least, and every end of one that lies in view touches a drawn head; the ends in view are counted.</summary>

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Desktop.Views;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Tables;
@@ -26,7 +27,7 @@ public abstract class PetsWindowTests(string lang)
 
     private static string Lg(int id) => LgManager.GetLgById(id);
 
-    // A pet of sixteen years and a long name, worth millions: its age and prices wrap in the card's middle column.
+    // A pet of sixteen years and a long name, worth millions: its name, age and prices wrap in the card's middle column.
     private static async Task OldPetsInTheLeastWindow(GameDriver d)
     {
         var game = d.Game;
@@ -37,10 +38,12 @@ public abstract class PetsWindowTests(string lang)
         var data = GameDataManager.Current;
         var pets = new List<CellDataInfo>();
         data.FamilyM.GetPlayerHavePetsList(pets);
-        foreach (var pet in pets.Cast<PetsInfo>())
+        // Every other name has room on two lines; the rest are longer still.
+        const string TwoLines = "Sir Mittens Fluff";
+        foreach (var (pet, i) in pets.Cast<PetsInfo>().Select((p, i) => (p, i)))
         {
             pet.DateOfBirth = data.Day - 6119;
-            pet.NameStr = "Bartholomew Fluffington " + pet.GetName();
+            pet.NameStr = i % 2 == 0 ? TwoLines : "Bartholomew Fluffington " + pet.GetName();
             pet.BuyPrice = 1_219_220;
         }
         game.UpdateInfo();
@@ -55,7 +58,23 @@ public abstract class PetsWindowTests(string lang)
             d.Shot($"old-pets-{(Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
             var faults = d.WidgetsCut().Concat(d.TextsBadlyLaidOut()).ToList();
             Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("\n", faults));
+            // A name with room on two lines reads whole on its card.
+            var names = d.Shown().OfType<FittedLabel>().Where(l => l.Text == TwoLines).ToList();
+            Assert.True(names.Count > 0, $"{width}x{height}: no pet's name in view");
+            Assert.All(names, l => Assert.True(l.ShownLines.Count <= 2 && string.Concat(l.ShownLines).Replace(" ", "", StringComparison.Ordinal) == l.Text.Replace(" ", "", StringComparison.Ordinal), $"{width}x{height}: \"{l.Text}\" shows as \"{string.Join("⏎", l.ShownLines)}\""));
         }
+    }
+
+    // Across the middle of the field, the columns of its right edge are those of its left, mirrored:
+    // the border is one colour all round, with the field's own colour inside it.
+    private static void AssertBorderOneColour(GameDriver d, NameField field, string at)
+    {
+        var rect = GameDriver.DrawnRect(field);
+        var (pixels, width) = d.Pixels();
+        int y = rect.Center.Y;
+        var left = Enumerable.Range(0, 6).Select(i => pixels[y * width + rect.Left + i]).ToList();
+        var right = Enumerable.Range(1, 6).Select(i => pixels[y * width + rect.Right - i]).ToList();
+        Assert.True(left.SequenceEqual(right), $"{at}: the field at {rect} is edged {string.Join(" ", left)} on the left, {string.Join(" ", right)} on the right");
     }
 
     private static List<PetsInfo> Beasts(FamilyManager family)
@@ -102,6 +121,15 @@ public abstract class PetsWindowTests(string lang)
         await d.Frames(3);
         await d.Type("-Lucky");
         d.Shot("name");
+        // At every scale the field's border is one colour.
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720), (702, 1248), (1080, 1920) })
+        {
+            await d.Resize(width, height);
+            await d.Frames(2);
+            d.Shot($"name-{width}x{height}");
+            AssertBorderOneColour(d, d.Shown().OfType<NameField>().Single(), $"{width}x{height}");
+        }
+        await d.Resize(540, 960);
         Assert.Equal(named, game.PetsInputUI.inputfield);
         await d.Click(game.PetsInputUI.sureBtnText);
         await Steps.WatchTheVideo(d);

@@ -138,16 +138,17 @@ internal static class SaveGate
     /// The writers among the game's methods and the assembly's (when another), each with the
     /// route by which it reaches a write of the life's files. A member writes when any of its
     /// methods does, its lambdas, local functions and state machines among them. A field that can
-    /// hold a delegate holds a write when a writer reads or stores it, or a method a writer calls
-    /// stores it (a constructor, a setter); whoever reads it is a writer. The gate's entries and
-    /// the load's repair are writers whose callers are not.
+    /// hold a delegate holds a write when a writer stores it, reads it to add to it (a list of
+    /// them), or has it stored by what stores its caller's value (see <see cref="IsSetter"/>);
+    /// whoever reads it is a writer. The gate's entries and the load's repair are writers whose
+    /// callers are not.
     /// </summary>
     private static (Dictionary<string, string> writers, Dictionary<string, CodeMethod> methods) Writers(Assembly assembly)
     {
         var all = CompiledCode.Read(typeof(Game).Assembly).Concat(assembly == typeof(Game).Assembly ? [] : CompiledCode.Read(assembly))
             .SelectMany(t => t.Methods).ToList();
         var byKey = all.GroupBy(m => m.Key).ToDictionary(g => g.Key, g => g.First());
-        var members = all.GroupBy(m => (m.Type, m.Member)).ToList();
+        var members = all.GroupBy(m => (WrittenIn(m), m.Member)).ToList();
         var holdsADelegate = DelegateFields(assembly);
         var writers = new Dictionary<string, string>();
         var writeFields = new HashSet<string>();
@@ -193,7 +194,7 @@ internal static class SaveGate
     // and a constructor of the life's files and the gate (their snapshots and writes). A shared
     // widget's constructor, handed a button's action by one caller, does not taint every other.
     private static bool IsSetter(CodeMethod m) =>
-        (m.Attributes.Contains(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute).FullName!)
+        (IsCompilers(m)
             && (m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)))
         || (m.Name == ".ctor" && (IsIn(m, LifeFiles) || IsIn(m, Gate)));
 
@@ -213,10 +214,24 @@ internal static class SaveGate
     /// <summary>The keys of the game's methods that reach a write of the life's files.</summary>
     public static IReadOnlyCollection<string> GameWriters { get; } = Writers(typeof(Game).Assembly).writers.Keys;
 
+    // The type a method is written in, nested ones apart: a lambda's or a state machine's is the
+    // type of the member it was written in.
+    private static string WrittenIn(CodeMethod m) =>
+        string.Join("/", m.Key[..m.Key.IndexOf("::", StringComparison.Ordinal)].Split('/').Where(part => !part.StartsWith('<')));
+
+    // A writer of the life's files that the runtime calls for a caller who names another method
+    // (ToString, Dispose, an interface's member). What the compiler writes for a record reads its
+    // fields but runs none of them.
+    private static bool CalledUnseen(CodeMethod m) =>
+        m.Dispatched && !m.CompilerMade && !IsCompilers(m);
+
+    private static bool IsCompilers(CodeMethod m) => m.Attributes.Contains(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute).FullName!);
+
     /// <summary>
     /// "Type.Member (method) calls/takes/reads ..." for every writer of the assembly outside the
-    /// life's files and the gate; constructors, accessors, lambdas, local functions and state
-    /// machines count as the member they are written in.
+    /// life's files and the gate, and for a writer of theirs called through an override or an
+    /// interface; constructors, accessors, lambdas, local functions and state machines count as
+    /// the member they are written in.
     /// </summary>
     public static List<string> OtherCallers(Assembly assembly)
     {
@@ -225,8 +240,8 @@ internal static class SaveGate
         return writers
             .Where(w => own.Contains(w.Key))
             .Select(w => methods[w.Key])
-            .Where(m => !IsIn(m, LifeFiles) && !IsGate(m))
-            .Select(m => Name(m) + " " + writers[m.Key])
+            .Where(m => (!IsIn(m, LifeFiles) || CalledUnseen(m)) && !IsGate(m))
+            .Select(m => Name(m) + " " + writers[m.Key] + (IsIn(m, LifeFiles) ? ", and is called through an override or an interface, by callers no one sees" : ""))
             .Order(StringComparer.Ordinal)
             .ToList();
     }

@@ -1,82 +1,179 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using LifeSim.Tests.Support;
 
 namespace LifeSim.Desktop.Tests;
 
 /// <summary>
-/// The game uses the widget, graphics and font libraries through what they make public. A private
-/// member reached by its name fails at start-up when an upgrade renames it, and not at all when an
-/// upgrade changes what it means; so neither game assembly looks up a member by reflection (the
-/// views' constructors, matched to their screens, are the one thing found that way) nor declares
-/// an accessor of another type's private member. Nor does either find a type or a member by a name
-/// in a string: that reaches past the layer guard, which sees only the types the code names (the
-/// model could open a screen through the controller's singleton found so). The compiled
+/// The game uses the widget, graphics and font libraries through what they make public, and
+/// reaches its own code by the names the compiler checks. A member reached by reflection fails
+/// at start-up when an upgrade renames it, and not at all when an upgrade changes what it means;
+/// and a type or a member found by a name in a string, or by a metadata token, reaches past the
+/// layer guard, which sees only the types the code names (the game's rules could open a screen
+/// through the controller's singleton found so). So the game's code uses of reflection, metadata,
+/// expression trees, the compiler's services and the runtime binder only what is listed here:
+/// what the compiler writes, and the few members the game uses by design. The compiled
 /// assemblies are read as they are.
 /// </summary>
 public class ReflectionTests
 {
-    // The lookups of fields, properties, methods, events and members, by name or all of a kind.
-    private static readonly HashSet<string> Lookups =
+    // Where reflection and lookups by name or token live. Of System's own types, a Type may be
+    // named and compared; its members and those of the others count.
+    private static readonly string[] WatchedNamespaces =
+        ["System.Reflection", "System.Linq.Expressions", "System.Runtime.CompilerServices", "System.Runtime.Loader", "Microsoft.CSharp"];
+
+    private static readonly string[] WatchedSystemTypes =
     [
-        "GetField", "GetFields", "GetProperty", "GetProperties", "GetMethod", "GetMethods", "GetMember", "GetMembers",
-        "GetEvent", "GetEvents", "GetNestedType", "GetNestedTypes", "GetDefaultMembers", "FindMembers", "InvokeMember",
-        "GetRuntimeField", "GetRuntimeFields", "GetRuntimeProperty", "GetRuntimeProperties", "GetRuntimeMethod",
-        "GetRuntimeMethods", "GetRuntimeEvent", "GetRuntimeEvents", "GetDeclaredField", "GetDeclaredProperty",
-        "GetDeclaredMethod", "GetDeclaredMethods", "GetDeclaredEvent", "GetDeclaredNestedType", "get_DeclaredFields",
-        "get_DeclaredProperties", "get_DeclaredMethods", "get_DeclaredMembers", "get_DeclaredEvents", "get_DeclaredNestedTypes",
+        "System.Type", "System.Activator", "System.Delegate", "System.MulticastDelegate", "System.AppDomain",
+        "System.ModuleHandle", "System.RuntimeTypeHandle", "System.RuntimeMethodHandle", "System.RuntimeFieldHandle", "System.TypedReference",
     ];
 
-    private static readonly string[] ReflectionTypes = ["System.Type", "System.Reflection.TypeInfo", "System.Reflection.RuntimeReflectionExtensions"];
+    // What the compiler writes, every member of it: attributes it puts on what it makes or on
+    // nullable, readonly, ref, init, volatile and required code and on extension blocks; what an
+    // async method, an iterator, an interpolated string and a switch expression are made of; and
+    // the assembly's attributes the build writes.
+    private static readonly string[] CompilerTypes =
+    [
+        "System.Runtime.CompilerServices.NullableAttribute", "System.Runtime.CompilerServices.NullableContextAttribute",
+        "System.Runtime.CompilerServices.NullablePublicOnlyAttribute", "System.Runtime.CompilerServices.CompilerGeneratedAttribute",
+        "System.Runtime.CompilerServices.AsyncStateMachineAttribute", "System.Runtime.CompilerServices.IteratorStateMachineAttribute",
+        "System.Runtime.CompilerServices.AsyncIteratorStateMachineAttribute", "System.Runtime.CompilerServices.IsReadOnlyAttribute",
+        "System.Runtime.CompilerServices.IsByRefLikeAttribute", "System.Runtime.CompilerServices.IsUnmanagedAttribute",
+        "System.Runtime.CompilerServices.RefSafetyRulesAttribute", "System.Runtime.CompilerServices.ExtensionAttribute",
+        "System.Runtime.CompilerServices.TupleElementNamesAttribute", "System.Runtime.CompilerServices.IsExternalInit",
+        "System.Runtime.CompilerServices.RequiredMemberAttribute", "System.Runtime.CompilerServices.CompilerFeatureRequiredAttribute",
+        "System.Runtime.CompilerServices.ScopedRefAttribute", "System.Runtime.CompilerServices.ParamCollectionAttribute",
+        "System.Runtime.CompilerServices.InlineArrayAttribute", "System.Runtime.CompilerServices.NativeIntegerAttribute",
+        "System.Runtime.CompilerServices.PreserveBaseOverridesAttribute", "System.Runtime.CompilerServices.InternalsVisibleToAttribute",
+        "System.Runtime.CompilerServices.CallerMemberNameAttribute", "System.Runtime.CompilerServices.CallerFilePathAttribute",
+        "System.Runtime.CompilerServices.CallerLineNumberAttribute", "System.Runtime.CompilerServices.CallerArgumentExpressionAttribute",
+        "System.Runtime.CompilerServices.InterpolatedStringHandlerArgumentAttribute", "System.Runtime.CompilerServices.DefaultInterpolatedStringHandler",
+        "System.Runtime.CompilerServices.IAsyncStateMachine", "System.Runtime.CompilerServices.AsyncTaskMethodBuilder",
+        "System.Runtime.CompilerServices.AsyncValueTaskMethodBuilder", "System.Runtime.CompilerServices.AsyncVoidMethodBuilder",
+        "System.Runtime.CompilerServices.AsyncIteratorMethodBuilder", "System.Runtime.CompilerServices.TaskAwaiter",
+        "System.Runtime.CompilerServices.ValueTaskAwaiter", "System.Runtime.CompilerServices.ConfiguredTaskAwaitable",
+        "System.Runtime.CompilerServices.ConfiguredTaskAwaitable/ConfiguredTaskAwaiter", "System.Runtime.CompilerServices.ConfiguredValueTaskAwaitable",
+        "System.Runtime.CompilerServices.ConfiguredValueTaskAwaitable/ConfiguredValueTaskAwaiter", "System.Runtime.CompilerServices.YieldAwaitable",
+        "System.Runtime.CompilerServices.YieldAwaitable/YieldAwaiter", "System.Runtime.CompilerServices.SwitchExpressionException",
+        "System.Runtime.CompilerServices.IsVolatile", "System.Runtime.CompilerServices.CompilationRelaxationsAttribute",
+        "System.Runtime.CompilerServices.RuntimeCompatibilityAttribute", "System.Runtime.CompilerServices.ExtensionMarkerAttribute",
+        "System.Runtime.CompilerServices.InterpolatedStringHandlerAttribute", "System.Runtime.CompilerServices.FormattableStringFactory",
+        "System.Runtime.CompilerServices.EnumeratorCancellationAttribute",
+        "System.Reflection.DefaultMemberAttribute", "System.Reflection.AssemblyCompanyAttribute", "System.Reflection.AssemblyConfigurationAttribute",
+        "System.Reflection.AssemblyFileVersionAttribute", "System.Reflection.AssemblyInformationalVersionAttribute", "System.Reflection.AssemblyProductAttribute",
+        "System.Reflection.AssemblyTitleAttribute", "System.Reflection.AssemblyVersionAttribute", "System.Reflection.AssemblyMetadataAttribute",
+    ];
 
-    private static readonly string[] ExpressionLookups = [nameof(Expression.Property), nameof(Expression.Field), nameof(Expression.PropertyOrField), nameof(Expression.Call)];
+    // The spans the compiler makes for collection expressions: InlineArray2, InlineArray3...
+    private const string CompilerInlineArrays = "System.Runtime.CompilerServices.InlineArray";
 
-    // The finders of a type or a member by a name in a string, by the type that declares them:
-    // whether a method of it is one. The runtime binder behind dynamic finds whatever member the
-    // code names, so any use of it counts (see Reflection).
-    private static readonly Dictionary<string, Func<MethodBase, bool>> ByName = new()
+    // The members the compiler calls outside those types, and those the game's code uses by
+    // design: "Type::Name" and what follows it in the reader's key (the generic arity, then the
+    // parameters: "(" for every overload), and the one type of the game that may use it, if only one.
+    private static readonly (string Member, string? In)[] AllowedMembers =
+    [
+        // typeof, a Type or a delegate compared, the handlers of an event.
+        ("System.Type::GetTypeFromHandle(", null), ("System.Type::op_Equality(", null), ("System.Type::op_Inequality(", null),
+        ("System.Delegate::Combine(", null), ("System.Delegate::Remove(", null),
+        ("System.Delegate::op_Equality(", null), ("System.Delegate::op_Inequality(", null),
+        // An array's or a span's constant data, a range of an array, a record's printing, new T(),
+        // the spans of a collection expression.
+        ("System.Runtime.CompilerServices.RuntimeHelpers::InitializeArray(", null), ("System.Runtime.CompilerServices.RuntimeHelpers::CreateSpan``1(", null),
+        ("System.Runtime.CompilerServices.RuntimeHelpers::GetSubArray``1(", null),
+        ("System.Runtime.CompilerServices.RuntimeHelpers::EnsureSufficientExecutionStack(", null),
+        ("System.Activator::CreateInstance``1()", null),
+        ("System.Runtime.CompilerServices.Unsafe::As``2(", "<PrivateImplementationDetails>"),
+        ("System.Runtime.CompilerServices.Unsafe::AsRef``1(", "<PrivateImplementationDetails>"),
+        ("System.Runtime.CompilerServices.Unsafe::Add``1(", "<PrivateImplementationDetails>"),
+        // The game's own embedded texts, fonts and word list, and the build's version.
+        ("System.Type::get_Assembly(", null), ("System.Reflection.Assembly::GetManifestResourceStream(String)", null),
+        ("System.Reflection.CustomAttributeExtensions::GetCustomAttribute``1(System.Reflection.Assembly)", "LifeSim.Core.GlobaleData"),
+        ("System.Reflection.AssemblyInformationalVersionAttribute::get_InformationalVersion(", "LifeSim.Core.GlobaleData"),
+        // A type's name in a log line or an error.
+        ("System.Reflection.MemberInfo::get_Name(", null),
+        // The log's last lines, written as the process goes.
+        ("System.AppDomain::get_CurrentDomain(", "LifeSim.Platform.DebugLog"), ("System.AppDomain::add_ProcessExit(", "LifeSim.Platform.DebugLog"),
+        ("System.AppDomain::remove_ProcessExit(", "LifeSim.Platform.DebugLog"),
+        // A saved kind's number as its enum, whatever the enum.
+        ("System.Runtime.CompilerServices.Unsafe::BitCast``2(", "LifeSim.Life.SaveXml"),
+        // The window's views, matched to their screens by the types their constructors take.
+        ("System.Reflection.Assembly::GetTypes(", "LifeSim.Desktop.Views.ScreenViews"), ("System.Type::IsAssignableFrom(System.Type)", null),
+        ("System.Type::get_IsAbstract(", "LifeSim.Desktop.Views.ScreenViews"), ("System.Type::get_IsGenericTypeDefinition(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Type::GetGenericArguments(", "LifeSim.Desktop.Views.ScreenViews"), ("System.Type::MakeGenericType(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Type::GetGenericParameterConstraints(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Type::get_GenericParameterAttributes(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Type::GetConstructors()", "LifeSim.Desktop.Views.ScreenViews"), ("System.Type::GetConstructor(System.Type[])", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Type::EmptyTypes", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Reflection.ConstructorInfo::op_Inequality(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Reflection.MethodBase::GetParameters(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Reflection.ParameterInfo::get_ParameterType(", "LifeSim.Desktop.Views.ScreenViews"),
+        ("System.Activator::CreateInstance(System.Type,Object[])", "LifeSim.Desktop.Views.ScreenViews"),
+    ];
+
+    // Types named beside those members: a constraint's flags.
+    private static readonly string[] NamedTypes = ["System.Reflection.GenericParameterAttributes"];
+
+    private static string WithoutArity(string name) => System.Text.RegularExpressions.Regex.Replace(name, "`+[0-9]+", "");
+
+    private static bool IsWatched(string type) =>
+        WatchedSystemTypes.Contains(type) || WatchedNamespaces.Any(n => type.StartsWith(n + ".", StringComparison.Ordinal));
+
+    private static bool IsCompilers(string type) =>
+        CompilerTypes.Contains(type) || (type.StartsWith(CompilerInlineArrays, StringComparison.Ordinal) && type[CompilerInlineArrays.Length..].All(char.IsAsciiDigit));
+
+    // Whether the member of the key ("Type::Name``1(...)...") may be used by the method.
+    private static bool IsAllowed(string key, CodeMethod by)
     {
-        [typeof(Type).FullName!] = m => m.Name == nameof(Type.GetType),
-        [typeof(Assembly).FullName!] = m => m.Name == nameof(Assembly.GetType),
-        [typeof(Module).FullName!] = m => m.Name == nameof(Module.GetType),
-        [typeof(IReflect).FullName!] = _ => true,
-        [typeof(Delegate).FullName!] = m => m.Name == nameof(Delegate.CreateDelegate),
-        [typeof(Activator).FullName!] = TakesAString,
-        [typeof(Expression).FullName!] = m => ExpressionLookups.Contains(m.Name) && TakesAString(m),
-    };
+        int split = key.IndexOf("::", StringComparison.Ordinal);
+        string type = WithoutArity(key[..split]);
+        string member = type + key[split..];
+        return !IsWatched(type) || IsCompilers(type)
+            || AllowedMembers.Any(a => member.StartsWith(a.Member, StringComparison.Ordinal) && (a.In == null || a.In == by.Type.ToString().TrimStart('.')));
+    }
 
-    private static bool TakesAString(MethodBase method) => method.GetParameters().Any(p => p.ParameterType == typeof(string));
+    // A type the game may name: one of System's, one of the compiler's, or one whose members it may use.
+    private static bool MayName(string type) =>
+        !IsWatched(type) || WatchedSystemTypes.Contains(type) || IsCompilers(type) || NamedTypes.Contains(type)
+        || AllowedMembers.Any(a => a.Member.StartsWith(type + "::", StringComparison.Ordinal));
 
     public static TheoryData<string> GameAssemblies => new() { typeof(LifeSim.Core.Game).Assembly.Location, typeof(GameWindowHost).Assembly.Location };
 
     [Theory]
     [MemberData(nameof(GameAssemblies))]
-    public void The_game_reaches_no_member_by_reflection(string assembly)
+    public void The_game_uses_only_the_reflection_it_lists(string assembly)
     {
         var found = Reflection(assembly);
-        Assert.True(found.Count == 0, Path.GetFileName(assembly) + " reaches members by reflection: " + string.Join(", ", found));
+        Assert.True(found.Count == 0, Path.GetFileName(assembly) + " uses reflection, metadata or the runtime binder beyond what is listed:\n"
+            + string.Join("\n", found.Select(f => f.Key + (f.Value.Count > 0 ? ", used by " + string.Join(", ", f.Value) : ", named in the metadata (an attribute, a signature)"))));
     }
 
     [Fact]
     public void The_reader_sees_a_lookup_by_reflection()
     {
         // These tests read the fields of the game's records by reflection.
-        Assert.Contains("System.Type.GetFields", Reflection(typeof(ReflectionTests).Assembly.Location));
+        Assert.Contains("System.Type::GetFields", Reflection(typeof(ReflectionTests).Assembly.Location).Keys);
     }
 
     [Theory]
-    [InlineData("System.Type.GetType")]
-    [InlineData("System.Reflection.IReflect.GetProperty")]
-    [InlineData("Microsoft.CSharp.RuntimeBinder.Binder")]
-    [InlineData("System.Linq.Expressions.Expression.Property")]
-    [InlineData("System.Delegate.CreateDelegate")]
-    [InlineData("System.Activator.CreateInstance")]
-    public void The_reader_sees_a_lookup_by_a_name_in_a_string(string lookup) =>
-        Assert.Contains(lookup, Reflection(typeof(ReflectionTests).Assembly.Location));
+    [InlineData("System.Type::GetType", nameof(ByNameRoutes.ThroughIReflectAndDynamic))]
+    [InlineData("System.Reflection.IReflect::GetProperty", nameof(ByNameRoutes.ThroughIReflectAndDynamic))]
+    [InlineData("Microsoft.CSharp.RuntimeBinder.Binder", null)]
+    [InlineData("System.Linq.Expressions.Expression::Property", nameof(ByNameRoutes.ThroughAnExpression))]
+    [InlineData("System.Delegate::CreateDelegate", nameof(ByNameRoutes.ThroughADelegate))]
+    [InlineData("System.Activator::CreateInstance", nameof(ByNameRoutes.ThroughAnInstance))]
+    [InlineData("System.Reflection.Module::ResolveMethod", nameof(ByNameRoutes.ThroughAToken))]
+    [InlineData("System.Reflection.MethodBase::Invoke", nameof(ByNameRoutes.ThroughAToken))]
+    [InlineData("System.Runtime.CompilerServices.RuntimeHelpers::GetUninitializedObject", nameof(ByNameRoutes.ThroughAnUninitializedObject))]
+    public void The_reader_sees_a_lookup_by_a_name_or_a_token(string lookup, string? route)
+    {
+        var found = Reflection(typeof(ReflectionTests).Assembly.Location);
+        Assert.Contains(lookup, found.Keys);
+        if (route != null) Assert.Contains(found[lookup], by => by == typeof(ReflectionTests).FullName + "." + route);
+    }
 
-    // The routes to the controller's singleton by name that the reader must see; never run.
+    // The routes to the controller's singleton by name or token that the reader must see; never run.
     private static class ByNameRoutes
     {
         public static object? ThroughIReflectAndDynamic()
@@ -91,33 +188,43 @@ public class ReflectionTests
         public static Delegate ThroughADelegate() => Delegate.CreateDelegate(typeof(Func<object>), Type.GetType("LifeSim.Core.Game")!, "get_Instance");
 
         public static object? ThroughAnInstance() => Activator.CreateInstance("LifeSim", "LifeSim.Core.Game")?.Unwrap();
+
+        public static object? ThroughAToken(int token) => typeof(LifeSim.Core.Game).Module.ResolveMethod(token)!.Invoke(null, null);
+
+        public static object ThroughAnUninitializedObject() =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(LifeSim.Core.Game));
     }
 
-    private static List<string> Reflection(string assembly)
+    /// <summary>
+    /// Each member ("Type::Name") and type of reflection, metadata, expression trees, the
+    /// compiler's services and the runtime binder that the assembly uses beyond the lists, with
+    /// the members of the source that use it ("Type.Member"); a type named only in the metadata
+    /// (an attribute) has none.
+    /// </summary>
+    private static Dictionary<string, List<string>> Reflection(string assembly)
     {
+        var found = new Dictionary<string, List<string>>();
+        void Add(string what, string? by)
+        {
+            if (!found.TryGetValue(what, out var users)) found[what] = users = [];
+            if (by != null && !users.Contains(by)) users.Add(by);
+        }
+        foreach (var method in CompiledCode.Read(Assembly.LoadFrom(assembly)).SelectMany(t => t.Methods))
+            foreach (var key in method.Calls.Concat(method.FieldsRead).Concat(method.FieldsWritten).Where(k => !IsAllowed(k, method)))
+                Add(WithoutArity(key.Split('(')[0]), method.Type + "." + method.Member);
+        // Attributes, signatures and whatever no method body names: every type the assembly refers to.
         using var pe = new PEReader(File.OpenRead(assembly));
         var md = pe.GetMetadataReader();
-        var lookups = md.MemberReferences.Select(md.GetMemberReference)
-            .Where(m => m.Parent.Kind == HandleKind.TypeReference)
-            .Select(m => Name(md, (TypeReferenceHandle)m.Parent) + "." + md.GetString(m.Name))
-            .Where(name => ReflectionTypes.Any(t => name.StartsWith(t + ".", StringComparison.Ordinal) && Lookups.Contains(name[(t.Length + 1)..])));
-        // The members whose parameters tell a lookup, read from the assembly as it is loaded.
-        var module = Assembly.LoadFrom(assembly).ManifestModule;
-        var byName = md.MemberReferences
-            .Select(h => (handle: h, member: md.GetMemberReference(h)))
-            .Where(m => m.member.Parent.Kind == HandleKind.TypeReference && m.member.GetKind() == MemberReferenceKind.Method)
-            .Select(m => (m.handle, type: Name(md, (TypeReferenceHandle)m.member.Parent), name: md.GetString(m.member.Name)))
-            .Where(m => ByName.TryGetValue(m.type, out var finds) && finds(module.ResolveMethod(MetadataTokens.GetToken(m.handle))!))
-            .Select(m => m.type + "." + m.name);
-        // An accessor of another type's private member, and the runtime binder.
-        var marked = md.TypeReferences.Select(t => Name(md, t))
-            .Where(name => name == "System.Runtime.CompilerServices.UnsafeAccessorAttribute" || name.StartsWith("Microsoft.CSharp.RuntimeBinder.", StringComparison.Ordinal));
-        return lookups.Concat(byName).Concat(marked).Distinct().Order(StringComparer.Ordinal).ToList();
+        foreach (var type in md.TypeReferences.Select(t => TypeName(md, t)).Where(t => !MayName(t))) Add(type, null);
+        return found;
     }
 
-    private static string Name(MetadataReader md, TypeReferenceHandle handle)
+    private static string TypeName(MetadataReader md, TypeReferenceHandle handle)
     {
         var type = md.GetTypeReference(handle);
-        return md.GetString(type.Namespace) + "." + md.GetString(type.Name);
+        string name = WithoutArity(md.GetString(type.Name));
+        return type.ResolutionScope.Kind == HandleKind.TypeReference
+            ? TypeName(md, (TypeReferenceHandle)type.ResolutionScope) + "/" + name
+            : md.GetString(type.Namespace) + "." + name;
     }
 }

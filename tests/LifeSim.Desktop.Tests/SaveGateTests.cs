@@ -11,4 +11,11 @@ public sealed class SaveGateTests
         var found = SaveGate.OtherCallers(typeof(GameWindowHost).Assembly);
         Assert.True(found.Count == 0, "The window calls a writer outside the save gate:\n" + string.Join("\n", found));
     }
+
+    [Fact]
+    public void The_window_writes_no_file_of_its_own()
+    {
+        var found = SaveGate.FolderWritesOutsideOwners(typeof(GameWindowHost).Assembly).Concat(SaveGate.FileChangesOutsidePlatform(typeof(GameWindowHost).Assembly)).ToList();
+        Assert.True(found.Count == 0, "The window changes a file past the data folder's owners:\n" + string.Join("\n", found));
+    }
 }

@@ -35,8 +35,25 @@ public sealed class CompiledCodeTests
         Assert.False(Methods.Single(m => m.Name == nameof(Callers.Target)).Dispatched);
     }
 
+    [Fact]
+    public void A_delegate_taken_and_a_field_read_or_stored_are_seen()
+    {
+        Assert.Contains(TargetKey, Methods.Single(m => m.Name == nameof(Callers.Pointer)).Delegated);
+        Assert.DoesNotContain(TargetKey, Methods.Single(m => m.Name == nameof(Callers.Local)).Delegated);
+        string field = typeof(Callers).FullName!.Replace('+', '/') + "::" + nameof(Callers.Kept);
+        Assert.Contains(field, Methods.Single(m => m.Name == nameof(Callers.Keep)).FieldsWritten);
+        Assert.Contains(field, Methods.Single(m => m.Name == nameof(Callers.RunKept)).FieldsRead);
+        Assert.DoesNotContain(field, Methods.Single(m => m.Name == nameof(Callers.RunKept)).FieldsWritten);
+    }
+
     private sealed class Callers : IDisposable
     {
+        public static Func<int>? Kept;
+
+        public static void Keep() => Kept = Target;
+
+        public static int RunKept() => Kept!();
+
         public Callers() => Target();
 
         public static int Property => Target();

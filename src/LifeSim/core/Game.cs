@@ -269,9 +269,7 @@ internal sealed partial class Game
             {
                 bool loaded = GameDataManager.Current.OpenFile();
                 SpareMemory.GiveBack();
-                // The save's texts are taken once, and dropped: the first quarter's end then finds
-                // the save's buffers made and its code optimised.
-                if (loaded) GameDataManager.Current.TakeSaveSnapshot().Dispose();
+                if (loaded) Saves.Rehearse();
                 return (loaded, notices);
             }
             finally

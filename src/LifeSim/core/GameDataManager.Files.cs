@@ -160,18 +160,7 @@ internal sealed partial class GameDataManager
     public string SaveFileTail() => "<tail/>";
 
     /// <summary>Deletes the old enciphered save; a plain save has replaced it.</summary>
-    public void DeleteFile()
-    {
-        string old = GetFilePath();
-        try
-        {
-            if (File.Exists(old)) File.Delete(old);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.LogError("could not delete the old save: " + e.Message);
-        }
-    }
+    public void DeleteFile() => DataFolder.Delete(GetFilePath());
 
     /// <summary>
     /// Loads the achievements, then the life save; true when a life was read. A save that fails

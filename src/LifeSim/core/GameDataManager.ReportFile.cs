@@ -64,26 +64,10 @@ internal sealed partial class GameDataManager
             bool saved = DataFolder.WriteAtomic(next, stream => stream.Write(text));
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存记录时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, n));
             return saved;
-        }, () => MoveStory(next, path));
+        }, () => DataFolder.MoveOver(next, path));
     }
 
     private static string StoryDigest(byte[] file) => Convert.ToHexStringLower(MD5.HashData(file));
-
-    // A move within the folder is one step; the folder is synced so that a power cut cannot undo it.
-    private static bool MoveStory(string next, string path)
-    {
-        try
-        {
-            File.Move(next, path, overwrite: true);
-            if (!DataFolder.SyncFolder(DataFolder.Path)) DebugLog.LogWarning("could not sync the folder " + DataFolder.Path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.LogError("write failed: " + path + ": " + e.Message);
-            return false;
-        }
-    }
 
     /// <summary>
     /// A kill between a save's writes leaves the story beside its place: the story of the life on
@@ -98,12 +82,10 @@ internal sealed partial class GameDataManager
             if (!DataFolder.HasFile(next)) return;
             if (StoryDigest(File.ReadAllBytes(next)) != named)
             {
-                File.Delete(next);
-                DebugLog.Log("a story whose life was not saved is dropped");
+                if (DataFolder.Delete(next)) DebugLog.Log("a story whose life was not saved is dropped");
                 return;
             }
-            File.Move(next, GetResportPath(), overwrite: true);
-            DebugLog.Log("the story the saved life names is moved into place");
+            if (DataFolder.MoveOver(next, GetResportPath())) DebugLog.Log("the story the saved life names is moved into place");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -109,6 +109,12 @@ internal sealed class SaveScheduler
         saveInFlight = (Task.Run(snapshot.Write), changes, day, snapshot.TooLarge);
     }
 
+    /// <summary>
+    /// Takes a save's texts once and drops them unwritten: the first quarter's end after a load
+    /// then finds the save's buffers made and its code optimised. Any thread may call it.
+    /// </summary>
+    public void Rehearse() => data().TakeSaveSnapshot().Dispose();
+
     /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
     public void WaitForSaveInFlight()
     {

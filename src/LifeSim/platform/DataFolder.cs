@@ -150,6 +150,38 @@ internal static class DataFolder
     public static bool WriteAllTextAtomic(string fullPath, string text, string? tempPath = null) =>
         WriteAtomic(fullPath, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)), tempPath);
 
+    /// <summary>Moves a file over another in one step, and puts the folder's entries on the disk; false (and logs) when the move failed.</summary>
+    public static bool MoveOver(string fromPath, string toPath)
+    {
+        try
+        {
+            System.IO.File.Move(fromPath, toPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("move failed: " + fromPath + " to " + toPath + ": " + e.Message);
+            return false;
+        }
+        string? dir = System.IO.Path.GetDirectoryName(toPath);
+        if (!string.IsNullOrEmpty(dir) && !SyncFolder(dir)) DebugLog.LogWarning("could not sync the folder " + dir);
+        return true;
+    }
+
+    /// <summary>Deletes the file when there is one; false (and logs) when it is there still.</summary>
+    public static bool Delete(string fullPath)
+    {
+        try
+        {
+            if (System.IO.File.Exists(fullPath)) System.IO.File.Delete(fullPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("delete failed: " + fullPath + ": " + e.Message);
+            return false;
+        }
+    }
+
     /// <summary>As <see cref="WriteAllTextAtomic"/>, for a file whose bytes <paramref name="write"/> puts into the stream of the temporary file.</summary>
     public static bool WriteAtomic(string fullPath, Action<Stream> write, string? tempPath = null)
     {

@@ -150,11 +150,69 @@ public sealed class SaveKeepingTests
     }
 
     [Fact]
+    public void Only_a_files_owner_calls_the_data_folders_writes()
+    {
+        var found = SaveGate.FolderWritesOutsideOwners(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "A type that owns no file writes one through the data folder:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void Nothing_outside_the_platform_changes_a_file_through_System_IO()
+    {
+        var found = SaveGate.FileChangesOutsidePlatform(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "A file is changed outside platform/, past the data folder's writes:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void The_gate_reader_sees_a_write_handed_out_and_run_later()
+    {
+        var found = SaveGate.OtherCallers(typeof(SaveKeepingTests).Assembly);
+        string Route(string member) =>
+            Assert.Single(found, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + member + " (" + member + ")", StringComparison.Ordinal));
+        Assert.Contains("reads " + typeof(HandedOutWrites).FullName!.Replace('+', '/') + "::write, which holds a write", Route(nameof(HandedOutWrites.ThroughAField)));
+        Assert.Contains("calls the writer " + typeof(HandedOutWrites).FullName!.Replace('+', '/') + "::get_Write(", Route(nameof(HandedOutWrites.ThroughAProperty)));
+        Assert.Contains("which holds a write", Route(nameof(HandedOutWrites.ThroughAList)));
+        Assert.Contains("takes the writer " + typeof(SaveSnapshot).FullName + "::Write(", Route(nameof(HandedOutWrites.HandOut)));
+        Assert.Contains("::lambda, which holds a write", Route(nameof(HandedOutWrites.ThroughALambda)));
+        Assert.DoesNotContain(found, c => c.Contains(nameof(HandedOutWrites.ThroughTheGate), StringComparison.Ordinal));
+    }
+
+    // A save handed out as a screen might keep it, in a field, a property, a list or a lambda,
+    // and run later; never run.
+    private sealed class HandedOutWrites
+    {
+        private Func<bool>? write;
+        private readonly List<Func<bool>> writes = [];
+        private Func<bool>? lambda;
+
+        public Func<bool>? Write { get; set; }
+
+        public void HandOut(SaveSnapshot snapshot)
+        {
+            write = snapshot.Write;
+            Write = snapshot.Write;
+            writes.Add(snapshot.Write);
+        }
+
+        public void HandOutALambda(GameDataManager data) => lambda = () => data.SaveGame();
+
+        public bool ThroughAField() => write!();
+
+        public bool ThroughAProperty() => Write!();
+
+        public bool ThroughAList() => writes[0]();
+
+        public bool ThroughALambda() => lambda!();
+
+        public static bool ThroughTheGate(Game game) => game.SaveGame();
+    }
+
+    [Fact]
     public void The_gate_reader_sees_the_snapshots_writer_and_what_calls_it_inside()
     {
         // The scheduler's save now is a writer through the snapshot it writes, and these tests
         // write a snapshot themselves, as nothing outside the gate may.
-        Assert.Contains(SaveGate.Writers, key => key.StartsWith(typeof(SaveScheduler).FullName + "::" + nameof(SaveScheduler.SaveNow) + "(", StringComparison.Ordinal));
+        Assert.Contains(SaveGate.GameWriters, key => key.StartsWith(typeof(SaveScheduler).FullName + "::" + nameof(SaveScheduler.SaveNow) + "(", StringComparison.Ordinal));
         Assert.Contains(SaveGate.OtherCallers(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(typeof(BackgroundSaveTests).FullName + "." + nameof(BackgroundSaveTests.A_save_taken_a_person_at_a_time_is_the_save_taken_at_once) + " ", StringComparison.Ordinal));
     }

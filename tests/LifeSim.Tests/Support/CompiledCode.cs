@@ -26,6 +26,9 @@ internal sealed record CodeType(CodeTypeName Name, IReadOnlySet<CodeTypeName> Ty
 /// <param name="CompilerMade">Written by the compiler, not in the source (a lambda, a state machine's step, a record's members).</param>
 /// <param name="Dispatched">Called by the runtime for a caller that names another method: an override, an interface's implementation, the entry point.</param>
 /// <param name="Calls">The keys of the methods its body calls, creates with or takes as a delegate.</param>
+/// <param name="Delegated">The keys of the methods its body takes as a delegate (<c>ldftn</c>, <c>ldvirtftn</c>): a part of <see cref="Calls"/>.</param>
+/// <param name="FieldsRead">The keys of the fields its body reads or takes the address of (<c>Type::name</c>).</param>
+/// <param name="FieldsWritten">The keys of the fields its body stores into.</param>
 /// <param name="TypesNamed">The types its signature, attributes and body name.</param>
 internal sealed record CodeMethod(
     string Key,
@@ -37,6 +40,9 @@ internal sealed record CodeMethod(
     bool Dispatched,
     IReadOnlySet<string> Attributes,
     IReadOnlySet<string> Calls,
+    IReadOnlySet<string> Delegated,
+    IReadOnlySet<string> FieldsRead,
+    IReadOnlySet<string> FieldsWritten,
     IReadOnlySet<CodeTypeName> TypesNamed);
 
 /// <summary>Reads a compiled assembly of ours as it is, from its metadata and its method bodies' tokens.</summary>
@@ -96,7 +102,7 @@ internal static class CompiledCode
         return new CodeMethod(
             TypeKey(md, method.GetDeclaringType()) + "::" + name + signature, name, outer, member, method.Attributes,
             compilerMade, dispatched || (method.Attributes & (MethodAttributes.Virtual | MethodAttributes.NewSlot)) == MethodAttributes.Virtual,
-            attributes, names.Calls, names.Types);
+            attributes, names.Calls, names.Delegated, names.FieldsRead, names.FieldsWritten, names.Types);
     }
 
     // The runtime's own callers: interface implementations (by the assembly's interface maps) and the entry point.
@@ -196,6 +202,13 @@ internal static class CompiledCode
     {
         public HashSet<CodeTypeName> Types { get; } = [];
         public HashSet<string> Calls { get; } = [];
+        public HashSet<string> Delegated { get; } = [];
+        public HashSet<string> FieldsRead { get; } = [];
+        public HashSet<string> FieldsWritten { get; } = [];
+
+        // ldftn, ldvirtftn; stfld, stsfld.
+        private static readonly short[] TakesAddress = [unchecked((short)0xFE06), unchecked((short)0xFE07)];
+        private static readonly short[] Stores = [0x7D, 0x80];
 
         public void Body(MethodBodyBlock body)
         {
@@ -211,7 +224,15 @@ internal static class CompiledCode
                     case OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType or OperandType.InlineSig:
                         var token = MetadataTokens.EntityHandle(il.ReadInt32());
                         Entity(token);
-                        if (MethodKey(token) is { } callee) Calls.Add(callee);
+                        if (MethodKey(token) is { } callee)
+                        {
+                            Calls.Add(callee);
+                            if (TakesAddress.Contains(code)) Delegated.Add(callee);
+                        }
+                        else if (Operands[code] == OperandType.InlineField && FieldKey(token) is { } field)
+                        {
+                            (Stores.Contains(code) ? FieldsWritten : FieldsRead).Add(field);
+                        }
                         break;
                     case OperandType.InlineSwitch:
                         int targets = il.ReadInt32();
@@ -247,6 +268,21 @@ internal static class CompiledCode
                         : null;
                 case HandleKind.MethodSpecification:
                     return MethodKey(md.GetMethodSpecification((MethodSpecificationHandle)handle).Method);
+                default:
+                    return null;
+            }
+        }
+
+        private string? FieldKey(EntityHandle handle)
+        {
+            switch (handle.Kind)
+            {
+                case HandleKind.FieldDefinition:
+                    var field = md.GetFieldDefinition((FieldDefinitionHandle)handle);
+                    return TypeKey(md, field.GetDeclaringType()) + "::" + md.GetString(field.Name);
+                case HandleKind.MemberReference:
+                    var member = md.GetMemberReference((MemberReferenceHandle)handle);
+                    return ParentKey(md, member.Parent) + "::" + md.GetString(member.Name);
                 default:
                     return null;
             }

@@ -1,83 +1,248 @@
 using System.Reflection;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 
 namespace LifeSim.Tests.Support;
 
 /// <summary>
-/// The files' writers, which only the data root and the save gate may call, and who else calls
-/// them. A method of the data root or the gate that calls a writer, itself or through a lambda,
-/// a local function or a state machine, is a writer too: a wrapper is held as what it wraps.
+/// Who changes the game's files, held at the data folder's own writes: only a file's owner calls
+/// them, nothing outside platform/ changes a file through System.IO, and a method that reaches a
+/// write of the life's files is a writer, whoever calls it and however: by a call, by a delegate
+/// it takes, or by reading a field that holds a write (a delegate, a lambda, a list of them).
+/// Only the save gate may reach a writer.
 /// </summary>
 internal static class SaveGate
 {
-    // The writers by name; each writes when it is called.
-    private static readonly string[] Named =
+    // The data folder's members that change a file.
+    private static readonly string[] FolderWrites =
     [
-        Method<GameDataManager>(nameof(GameDataManager.SaveGame)),
-        Method<GameDataManager>(nameof(GameDataManager.SaveFile_noEncryption)),
-        Method<GameDataManager>(nameof(GameDataManager.SaveResportInfo)),
-        Method<GameDataManager>(nameof(GameDataManager.SaveChengJiu)),
-        Method<GameDataManager>(nameof(GameDataManager.SaveGameBaseInfo)),
-        Method<ChengJiuManager>(nameof(ChengJiuManager.Save)),
-        // The scheduler's writer: it runs the writes a snapshot holds.
-        Method<SaveSnapshot>(nameof(SaveSnapshot.Write)),
+        Method(typeof(DataFolder), nameof(DataFolder.WriteAtomic)),
+        Method(typeof(DataFolder), nameof(DataFolder.WriteAllTextAtomic)),
+        Method(typeof(DataFolder), nameof(DataFolder.MoveOver)),
+        Method(typeof(DataFolder), nameof(DataFolder.Delete)),
     ];
 
-    // Methods that hand out a write to run later: only the data root, the gate and the writer's
-    // own type may take one, since calling what they give writes outside the gate.
-    private static readonly string[] HandOut =
-    [
-        Method<ChengJiuManager>(nameof(ChengJiuManager.SaveWrite)),
-    ];
+    // The types that own a file, the only ones that call the folder's writes.
+    private static readonly Type[] Owners = [typeof(GameDataManager), typeof(ChengJiuManager), typeof(Preferences), typeof(RejectedFile)];
 
-    // The types that hold the files and the gate; only their methods call a writer.
-    private static readonly string[] Inside = [typeof(GameDataManager).FullName!, typeof(SaveSnapshot).FullName!, typeof(SaveScheduler).FullName!];
+    // The owners of the life's files: whatever reaches their writes is a writer. The settings
+    // file and the copy of a rejected file kept aside are written when the player or a load asks.
+    private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
 
-    // The gate's entries, which write only while saving is allowed: anyone may call them.
+    // The save gate, which may reach the writers: the scheduler, the snapshot's writes that it
+    // runs, and Game.SaveGame.
+    private static readonly Type[] Gate = [typeof(SaveScheduler), typeof(SaveSnapshot)];
+
+    // The gate's entries, which write only while saving is allowed, or never (the rehearsal
+    // drops what it takes): anyone may call them.
     private static readonly string[] Entries =
     [
-        Method<Game>(nameof(Game.SaveGame)),
-        Method<SaveScheduler>(nameof(SaveScheduler.SaveChanges)),
-        Method<SaveScheduler>(nameof(SaveScheduler.SaveInBackground)),
+        Method(typeof(Game), nameof(Game.SaveGame)),
+        Method(typeof(SaveScheduler), nameof(SaveScheduler.SaveChanges)),
+        Method(typeof(SaveScheduler), nameof(SaveScheduler.SaveInBackground)),
+        Method(typeof(SaveScheduler), nameof(SaveScheduler.Rehearse)),
     ];
 
-    private static string Method<T>(string name) => typeof(T).FullName + "::" + name + "(";
+    // The load's repair after a kill between a save's files: before the life is read, it moves
+    // into place, or drops, the story left beside its place. It writes nothing of its own.
+    private static readonly string[] Repairs = [typeof(GameDataManager).FullName + "::ReconcileStory("];
+
+    private static string Method(Type type, string name) => type.FullName + "::" + name + "(";
 
     private static bool IsOneOf(string key, string[] methods) => methods.Any(m => key.StartsWith(m, StringComparison.Ordinal));
 
-    private static bool IsInside(CodeMethod m) => Inside.Contains(m.Type.ToString()) || (m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame));
+    private static bool IsIn(CodeMethod m, Type[] types) => types.Any(t => m.Type.ToString() == t.FullName);
 
-    /// <summary>The keys of the game's methods that write: the named writers, and the methods inside that call one.</summary>
-    public static IReadOnlySet<string> Writers { get; } = FindWriters();
+    private static bool IsGate(CodeMethod m) => IsIn(m, Gate) || (m.Type.ToString() == typeof(Game).FullName && m.Member == nameof(Game.SaveGame));
 
-    private static HashSet<string> FindWriters()
+    private static string Name(CodeMethod m) => m.Type + "." + m.Member + " (" + m.Name + ")";
+
+    /// <summary>"Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a file's owner that calls one of the folder's writes.</summary>
+    public static List<string> FolderWritesOutsideOwners(Assembly assembly) =>
+        CompiledCode.Read(assembly)
+            .SelectMany(t => t.Methods)
+            .Where(m => m.Type.ToString() != typeof(DataFolder).FullName && !IsIn(m, Owners))
+            .SelectMany(m => m.Calls.Where(c => IsOneOf(c, FolderWrites)).Select(c => Name(m) + " calls " + c))
+            .ToList();
+
+    // What code outside platform/ may use of System.IO, by type and member (name and signature,
+    // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
+    // platform opened. Any other member of System.IO, and every type not listed, changes a file
+    // or may (File.WriteAllText, FileStream, FileInfo.MoveTo, a StreamWriter opened on a path,
+    // RandomAccess, a memory-mapped file, an archive).
+    private static readonly Dictionary<string, Func<string, bool>> SystemIOReads = new()
     {
-        var methods = CompiledCode.Read(typeof(Game).Assembly).SelectMany(t => t.Methods).ToList();
-        var writers = methods.Select(m => m.Key).Where(k => IsOneOf(k, Named)).ToHashSet();
-        // A member writes when any of its methods calls a writer, its lambdas and state machines among them.
-        var members = methods.Where(IsInside).Where(m => !IsOneOf(m.Key, Entries)).GroupBy(m => (m.Type, m.Member)).ToList();
+        ["System.IO.File"] = m => m.StartsWith("Exists(", StringComparison.Ordinal) || m.StartsWith("Read", StringComparison.Ordinal)
+            || m.StartsWith("OpenRead(", StringComparison.Ordinal) || m.StartsWith("OpenText(", StringComparison.Ordinal) || m.StartsWith("Get", StringComparison.Ordinal),
+        ["System.IO.Directory"] = m => m.StartsWith("Exists(", StringComparison.Ordinal) || m.StartsWith("Get", StringComparison.Ordinal) || m.StartsWith("Enumerate", StringComparison.Ordinal),
+        ["System.IO.FileSystemInfo"] = ReadsAFilesState,
+        ["System.IO.FileInfo"] = ReadsAFilesState,
+        ["System.IO.DirectoryInfo"] = m => ReadsAFilesState(m) || m.StartsWith("Enumerate", StringComparison.Ordinal),
+        // A temporary file's name is a file made.
+        ["System.IO.Path"] = m => !m.StartsWith("GetTempFileName(", StringComparison.Ordinal),
+        ["System.IO.StreamWriter"] = m => !m.StartsWith(".ctor(String", StringComparison.Ordinal),
+        ["System.IO.FileStream"] = m => !m.StartsWith(".ctor(", StringComparison.Ordinal),
+        ["System.IO.Stream"] = _ => true,
+        ["System.IO.MemoryStream"] = _ => true,
+        ["System.IO.TextReader"] = _ => true,
+        ["System.IO.TextWriter"] = _ => true,
+        ["System.IO.StreamReader"] = _ => true,
+        ["System.IO.StringReader"] = _ => true,
+        ["System.IO.StringWriter"] = _ => true,
+        ["System.IO.BinaryReader"] = _ => true,
+        ["System.IO.BinaryWriter"] = _ => true,
+        ["System.IO.IOException"] = _ => true,
+        ["System.IO.FileNotFoundException"] = _ => true,
+        ["System.IO.DirectoryNotFoundException"] = _ => true,
+        ["System.IO.EndOfStreamException"] = _ => true,
+        ["System.IO.InvalidDataException"] = _ => true,
+    };
+
+    // A file's or a folder's state read: its properties' getters, and the object that asks them.
+    private static bool ReadsAFilesState(string member) =>
+        member.StartsWith("get_", StringComparison.Ordinal) || member.StartsWith(".ctor(", StringComparison.Ordinal) || member.StartsWith("Refresh(", StringComparison.Ordinal);
+
+    // Writes to a file named by a path outside System.IO.
+    private static readonly string[] PathWrites =
+    [
+        "System.Xml.XmlDocument::Save(String)",
+        "System.Xml.XmlWriter::Create(String",
+        "System.Xml.XmlTextWriter::.ctor(String",
+        "System.Xml.Linq.XDocument::Save(String",
+        "System.Xml.Linq.XElement::Save(String",
+        "System.Xml.Xsl.XslCompiledTransform::Transform(String,String)",
+    ];
+
+    // The frame measure's log, at the path LIFESIM_FRAME_TIMES names: the one measuring asks for
+    // it, and it is no file of the data folder.
+    private static readonly string[] OwnLogs = ["LifeSim.Desktop.FrameTimes::FromEnvironment("];
+
+    private static bool ChangesAFile(string call)
+    {
+        if (IsOneOf(call, PathWrites)) return true;
+        if (!call.StartsWith("System.IO.", StringComparison.Ordinal)) return false;
+        int split = call.IndexOf("::", StringComparison.Ordinal);
+        return !(SystemIOReads.TryGetValue(call[..split], out var reads) && reads(call[(split + 2)..]));
+    }
+
+    /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path.</summary>
+    public static List<string> FileChangesOutsidePlatform(Assembly assembly) =>
+        CompiledCode.Read(assembly)
+            .SelectMany(t => t.Methods)
+            .Where(m => m.Type.Namespace != typeof(DataFolder).Namespace && !IsOneOf(m.Key, OwnLogs))
+            .SelectMany(m => m.Calls.Where(ChangesAFile).Select(c => Name(m) + " calls " + c))
+            .ToList();
+
+    /// <summary>
+    /// The writers among the game's methods and the assembly's (when another), each with the
+    /// route by which it reaches a write of the life's files. A member writes when any of its
+    /// methods does, its lambdas, local functions and state machines among them. A field that can
+    /// hold a delegate holds a write when a writer stores it, reads it to add to it (a list of
+    /// them), or has it stored by what stores its caller's value (see <see cref="IsSetter"/>);
+    /// whoever reads it is a writer. The gate's entries and the load's repair are writers whose
+    /// callers are not.
+    /// </summary>
+    private static (Dictionary<string, string> writers, Dictionary<string, CodeMethod> methods) Writers(Assembly assembly)
+    {
+        var all = CompiledCode.Read(typeof(Game).Assembly).Concat(assembly == typeof(Game).Assembly ? [] : CompiledCode.Read(assembly))
+            .SelectMany(t => t.Methods).ToList();
+        var byKey = all.GroupBy(m => m.Key).ToDictionary(g => g.Key, g => g.First());
+        var members = all.GroupBy(m => (WrittenIn(m), m.Member)).ToList();
+        var holdsADelegate = DelegateFields(assembly);
+        var writers = new Dictionary<string, string>();
+        var writeFields = new HashSet<string>();
+
+        bool Spreads(string key) => writers.ContainsKey(key) && !IsOneOf(key, Entries) && !IsOneOf(key, Repairs);
+
+        string? Route(CodeMethod m)
+        {
+            if (IsIn(m, LifeFiles) && m.Calls.FirstOrDefault(c => IsOneOf(c, FolderWrites)) is { } write) return "calls " + write;
+            if (m.Delegated.FirstOrDefault(Spreads) is { } taken) return "takes the writer " + taken + " as a delegate";
+            if (m.Calls.FirstOrDefault(Spreads) is { } called) return "calls the writer " + called;
+            if (m.FieldsRead.FirstOrDefault(writeFields.Contains) is { } field) return "reads " + field + ", which holds a write";
+            return null;
+        }
+
         for (bool grew = true; grew;)
         {
             grew = false;
-            foreach (var member in members.Where(g => g.Any(m => m.Calls.Overlaps(writers))))
-                foreach (var m in member) grew |= writers.Add(m.Key);
+            foreach (var member in members)
+            {
+                var found = member.Select(m => (m, route: Route(m))).FirstOrDefault(f => f.route != null);
+                if (found.route == null) continue;
+                foreach (var m in member)
+                {
+                    if (!writers.ContainsKey(m.Key))
+                    {
+                        writers[m.Key] = ReferenceEquals(m, found.m) ? found.route : "is of " + found.m.Member + ", whose " + found.m.Name + " " + found.route;
+                        grew = true;
+                    }
+                    // What a writer stores, the lists of delegates it reads (to add to them), and
+                    // what the objects it makes and the properties and events it sets store hold its writes.
+                    var stored = m.FieldsWritten
+                        .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool isOne) && !isOne))
+                        .Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsSetter(callee)).SelectMany(c => byKey[c].FieldsWritten));
+                    foreach (var field in stored.Where(holdsADelegate.ContainsKey)) grew |= writeFields.Add(field);
+                }
+            }
         }
-        return writers;
+        return (writers, byKey);
     }
 
-    private static bool TakesAWrite(CodeMethod m) =>
-        m.Calls.Any(c => HandOut.Any(h => c.StartsWith(h, StringComparison.Ordinal) && !h.StartsWith(m.Type + "::", StringComparison.Ordinal)));
+    // What stores what its caller gives: an auto-property's setter, a field-like event's adder,
+    // and a constructor of the life's files and the gate (their snapshots and writes). A shared
+    // widget's constructor, handed a button's action by one caller, does not taint every other.
+    private static bool IsSetter(CodeMethod m) =>
+        (IsCompilers(m)
+            && (m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)))
+        || (m.Name == ".ctor" && (IsIn(m, LifeFiles) || IsIn(m, Gate)));
+
+    // The keys of the fields, the game's and the assembly's, whose type is or holds a delegate (a
+    // Func, an array or a list of them, a tuple with one), each with whether it is one itself.
+    private static Dictionary<string, bool> DelegateFields(Assembly assembly)
+    {
+        static bool Holds(Type t) => typeof(Delegate).IsAssignableFrom(t)
+            || (t.HasElementType && Holds(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(Holds));
+        return new[] { typeof(Game).Assembly, assembly }.Distinct()
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                .Where(f => Holds(f.FieldType)))
+            .ToDictionary(f => f.DeclaringType!.FullName!.Replace('+', '/') + "::" + f.Name, f => typeof(Delegate).IsAssignableFrom(f.FieldType));
+    }
+
+    /// <summary>The keys of the game's methods that reach a write of the life's files.</summary>
+    public static IReadOnlyCollection<string> GameWriters { get; } = Writers(typeof(Game).Assembly).writers.Keys;
+
+    // The type a method is written in, nested ones apart: a lambda's or a state machine's is the
+    // type of the member it was written in.
+    private static string WrittenIn(CodeMethod m) =>
+        string.Join("/", m.Key[..m.Key.IndexOf("::", StringComparison.Ordinal)].Split('/').Where(part => !part.StartsWith('<')));
+
+    // A writer of the life's files that the runtime calls for a caller who names another method
+    // (ToString, Dispose, an interface's member). What the compiler writes for a record reads its
+    // fields but runs none of them.
+    private static bool CalledUnseen(CodeMethod m) =>
+        m.Dispatched && !m.CompilerMade && !IsCompilers(m);
+
+    private static bool IsCompilers(CodeMethod m) => m.Attributes.Contains(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute).FullName!);
 
     /// <summary>
-    /// "Type.Member (method)" for every method of the assembly outside the data root and the gate
-    /// that calls a writer; constructors, accessors, lambdas, local functions and state machines
-    /// count as the member they are written in.
+    /// "Type.Member (method) calls/takes/reads ..." for every writer of the assembly outside the
+    /// life's files and the gate, and for a writer of theirs called through an override or an
+    /// interface; constructors, accessors, lambdas, local functions and state machines count as
+    /// the member they are written in.
     /// </summary>
-    public static List<string> OtherCallers(Assembly assembly) =>
-        CompiledCode.Read(assembly)
-            .SelectMany(t => t.Methods)
-            .Where(m => (m.Calls.Overlaps(Writers) || TakesAWrite(m)) && !IsInside(m))
-            .Select(m => m.Type + "." + m.Member + " (" + m.Name + ")")
+    public static List<string> OtherCallers(Assembly assembly)
+    {
+        var (writers, methods) = Writers(assembly);
+        var own = CompiledCode.Read(assembly).SelectMany(t => t.Methods).Select(m => m.Key).ToHashSet();
+        return writers
+            .Where(w => own.Contains(w.Key))
+            .Select(w => methods[w.Key])
+            .Where(m => (!IsIn(m, LifeFiles) || CalledUnseen(m)) && !IsGate(m))
+            .Select(m => Name(m) + " " + writers[m.Key] + (IsIn(m, LifeFiles) ? ", and is called through an override or an interface, by callers no one sees" : ""))
+            .Order(StringComparer.Ordinal)
             .ToList();
+    }
 }

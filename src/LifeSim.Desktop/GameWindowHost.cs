@@ -54,8 +54,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 540,
-            PreferredBackBufferHeight = 960,
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
             // Flat widgets drawn in order need no depth test: no depth buffer to keep and clear.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
@@ -102,6 +102,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         DebugLog.OpenFile(DataFolder.Path);
         // On the window the graphics device was made for: the one the constructor saw is replaced.
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
+        FirstWindow.Fit(graphics, Window);
         X11Errors.PassAnswersToWindowsGone();
         AppServices.QuitHandler = Exit;
         // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
@@ -185,8 +186,11 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// <summary>Scales are multiples of this step, so that resizing the window makes few font sets.</summary>
     private const float ScaleStep = 0.05f;
 
+    /// <summary>The window's size where the screen holds it: the canvas at half its size.</summary>
+    internal const int DefaultWidth = 540, DefaultHeight = 960;
+
     /// <summary>The default window's scale, which no window goes below: the small text size is as small as text reads there.</summary>
-    internal const float MinScale = 540f / CanvasWidth;
+    internal const float MinScale = (float)DefaultWidth / CanvasWidth;
 
     /// <summary>
     /// The least window the player can drag it to: as wide as the canvas at the least scale (a

@@ -13,7 +13,7 @@ namespace LifeSim.Desktop;
 
 /// <summary>
 /// The desktop window that hosts the game: a portrait window scaled from a 1080x1920 reference
-/// canvas (scrolled in a window too short for it), stepped at a fixed 60 Hz so that one game day passes per frame.
+/// canvas as tall as the window, stepped at a fixed 60 Hz so that one game day passes per frame.
 /// </summary>
 internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 {
@@ -54,8 +54,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 540,
-            PreferredBackBufferHeight = 960,
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
             // Flat widgets drawn in order need no depth test: no depth buffer to keep and clear.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
@@ -102,6 +102,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         DebugLog.OpenFile(DataFolder.Path);
         // On the window the graphics device was made for: the one the constructor saw is replaced.
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
+        FirstWindow.Fit(graphics, Window);
         X11Errors.PassAnswersToWindowsGone();
         AppServices.QuitHandler = Exit;
         // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
@@ -185,15 +186,21 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// <summary>Scales are multiples of this step, so that resizing the window makes few font sets.</summary>
     private const float ScaleStep = 0.05f;
 
+    /// <summary>The window's size where the screen holds it: the canvas at half its size.</summary>
+    internal const int DefaultWidth = 540, DefaultHeight = 960;
+
     /// <summary>The default window's scale, which no window goes below: the small text size is as small as text reads there.</summary>
-    internal const float MinScale = 540f / CanvasWidth;
+    internal const float MinScale = (float)DefaultWidth / CanvasWidth;
 
     /// <summary>
     /// The least window the player can drag it to: as wide as the canvas at the least scale (a
     /// narrower one would squeeze every screen's rows), and as tall as the smallest landscape
-    /// screen, whose page scrolls; every screen and dialog works from there up.
+    /// screen; every screen and dialog works from there up.
     /// </summary>
     internal const int LeastWidth = (int)(CanvasWidth * MinScale), LeastHeight = 600;
+
+    /// <summary>The canvas's height in the least window: every screen keeps its main actions in it.</summary>
+    internal const int LeastCanvasHeight = (int)(LeastHeight / MinScale);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void SetWindowMinimumSize(IntPtr window, int width, int height);
@@ -225,14 +232,15 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// The canvas in the page: centred, no wider than the reference, and as tall as the window
-    /// but never shorter than the reference, so that a window too short for it at its scale (a
-    /// landscape one) scrolls the page rather than drawing its text smaller.
+    /// The canvas in the page: centred, no wider than the reference, and as tall as the window,
+    /// down to the least window's height: every screen lays its bars and main actions out in
+    /// that, its list or report giving up its height. A window below the least (one a window
+    /// manager forces) scrolls the page rather than drawing its text smaller.
     /// </summary>
     private void FitCanvas()
     {
         var page = CanvasBounds();
-        int height = Math.Max(CanvasHeight, page.Height);
+        int height = Math.Max(LeastCanvasHeight, page.Height);
         int bar = height > page.Height ? Math.Max(pageViewer.VerticalScrollKnob?.Size.X ?? 0, pageViewer.VerticalScrollBackground?.Size.X ?? 0) : 0;
         int width = Math.Min(CanvasWidth, page.Width - bar);
         if (canvas.Width != width) canvas.Width = width;

@@ -1,20 +1,24 @@
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Views;
 
 /// <summary>
-/// The dice screen: the explanation, the big die showing the current face, the six faces to pick
-/// from, the bet field (digits only) with its proposal button, throw and leave, the outcome with
-/// its win or loss tile, and a cover while a throw runs.
+/// The dice screen: the explanation, the big die showing the current face (smaller in a short
+/// window), the six faces to pick from, the bet field (digits only) with its proposal button,
+/// throw and leave, the outcome with its win or loss tile, and a cover while a throw runs.
 /// </summary>
 internal sealed class DuBoView : ScreenView<DuBoUI>
 {
     private static readonly Color Picked = new(232, 176, 52);
     private static readonly Color Win = new(70, 170, 90);
+
+    // The room the back tile and the stamina bar take over the column.
+    private const int BackRow = 120;
 
     private readonly Panel root = Ui.FullScreen(Color.White);
     private readonly Label des = Ui.Label(Ui.SmallSize);
@@ -31,19 +35,9 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
 
     public DuBoView(DuBoUI screen) : base(screen)
     {
-        var column = new VerticalStackPanel
-        {
-            Spacing = 40,
-            Padding = Ui.Pad(60),
-            HorizontalAlignment = HorizontalAlignment.Stretch,
-            VerticalAlignment = VerticalAlignment.Center,
-        };
         des.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        column.Widgets.Add(des);
-        bigDie.Root.HorizontalAlignment = HorizontalAlignment.Center;
-        column.Widgets.Add(bigDie.Root);
+        bigDie.HorizontalAlignment = HorizontalAlignment.Center;
         point.HorizontalAlignment = HorizontalAlignment.Center;
-        column.Widgets.Add(point);
 
         var outcome = new HorizontalStackPanel { Spacing = 30, HorizontalAlignment = HorizontalAlignment.Center, Height = 150 };
         outcome.Widgets.Add(victory);
@@ -51,7 +45,6 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         result.VerticalAlignment = VerticalAlignment.Center;
         result.HorizontalAlignment = HorizontalAlignment.Left;
         outcome.Widgets.Add(result);
-        column.Widgets.Add(outcome);
 
         // Six faces and their frames fill the column's width with no more than these gaps.
         var faces = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
@@ -61,13 +54,12 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
             var die = new DieFace(120);
             die.Show(face);
             var frame = new Panel { Padding = Ui.Pad(8) };
-            frame.Widgets.Add(die.Root);
+            frame.Widgets.Add(die);
             var pick = new Button { Content = frame, Padding = Ui.Pad(0), Background = new SolidBrush(Color.Transparent) };
             pick.Click += (_, _) => Screen.SetSelPoint(face);
             pickFrames[i] = frame;
             faces.Widgets.Add(pick);
         }
-        column.Widgets.Add(faces);
 
         var betRow = new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
         betRow.Widgets.Add(Tiles.Tile("¥", Tiles.Gold));
@@ -82,7 +74,6 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         field.Edited += (_, _) => OnTyped();
         betRow.Widgets.Add(field);
         betRow.Widgets.Add(Tiles.TileButton("?", Tiles.Violet, Screen.RandomMoney, 110));
-        column.Widgets.Add(betRow);
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         begin = Ui.Button(() => Screen.BtnClick(0), Ui.TitleSize, 360);
@@ -92,8 +83,10 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         cancle.SetCaption("×");
         buttons.Widgets.Add(begin);
         buttons.Widgets.Add(cancle);
-        column.Widgets.Add(buttons);
 
+        // Below the back tile; in a short window the big die gives up the height the rest misses.
+        var column = Layouts.ShrinkingColumn(VerticalAlignment.Center, new Myra.Graphics2D.Thickness(60, BackRow, 60, 0), 24, bigDie, des, bigDie, point, outcome, faces, betRow, buttons);
+        column.HorizontalAlignment = HorizontalAlignment.Stretch;
         root.Widgets.Add(column);
         root.Padding = Ui.Pad(30);
         root.Widgets.Add(Tiles.Back(() => Screen.BtnClick(1)));
@@ -128,8 +121,11 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
         if (field.Text != Screen.inputfield) field.Show(Screen.inputfield);
     }
 
-    /// <summary>A die drawn as a white tile with dark pips on a three by three grid; face 0 shows no pips.</summary>
-    private sealed class DieFace
+    /// <summary>
+    /// A die drawn as a white square with a dark border and dark pips on a three by three grid,
+    /// at its size or, where it is given less room, as large as the room; face 0 shows no pips.
+    /// </summary>
+    private sealed class DieFace(int size) : Widget
     {
         // Pip cells (row * 3 + column) of each face.
         private static readonly int[][] PipCells =
@@ -143,40 +139,24 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
             [0, 2, 3, 5, 6, 8],
         ];
 
-        private readonly Panel[] pips = new Panel[9];
+        private int[] cells = PipCells[0];
 
-        public DieFace(int size)
+        public void Show(int face) => cells = PipCells[face is >= 1 and <= 6 ? face : 0];
+
+        protected override Point InternalMeasure(Point availableSize) => new(size, size);
+
+        public override void InternalRender(RenderContext context)
         {
-            Root = new Panel
-            {
-                Width = size,
-                Height = size,
-                Background = new SolidBrush(Color.White),
-                Border = new SolidBrush(Ui.Ink),
-                BorderThickness = new Myra.Graphics2D.Thickness(Math.Max(2, size / 40)),
-            };
-            int cell = size / 4, pip = size / 5;
-            for (int i = 0; i < 9; i++)
-            {
-                pips[i] = new Panel
-                {
-                    Width = pip,
-                    Height = pip,
-                    Left = cell * (i % 3 + 1) - pip / 2,
-                    Top = cell * (i / 3 + 1) - pip / 2,
-                    Background = new SolidBrush(Ui.Ink),
-                    Visible = false,
-                };
-                Root.Widgets.Add(pips[i]);
-            }
-        }
-
-        public Panel Root { get; }
-
-        public void Show(int face)
-        {
-            int[] cells = PipCells[face is >= 1 and <= 6 ? face : 0];
-            for (int i = 0; i < 9; i++) pips[i].Visible = Array.IndexOf(cells, i) >= 0;
+            var room = ActualBounds;
+            int side = Math.Min(room.Width, room.Height);
+            if (side <= 0) return;
+            var square = new Rectangle(room.X + (room.Width - side) / 2, room.Y + (room.Height - side) / 2, side, side);
+            int border = Math.Max(2, side / 40);
+            context.FillRectangle(square, Ui.Ink);
+            context.FillRectangle(new Rectangle(square.X + border, square.Y + border, side - 2 * border, side - 2 * border), Color.White);
+            float cell = side / 4f, pip = side / 5f;
+            foreach (int i in cells)
+                context.FillRectangle(square.X + cell * (i % 3 + 1) - pip / 2, square.Y + cell * (i / 3 + 1) - pip / 2, pip, pip, Ui.Ink);
         }
     }
 }

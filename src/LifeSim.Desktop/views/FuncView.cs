@@ -7,8 +7,9 @@ namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// The main panel: the player's card with the star sign and the attribute chart, the life report,
-/// the feature buttons as coloured tiles in a scrolling grid, and the next-quarter button. While a
-/// quarter runs, a veil over the buttons takes their clicks. Each button has its node's name as id.
+/// the feature buttons as coloured tiles in a scrolling grid (fewer rows of it in a short window),
+/// and the next-quarter button. While a quarter runs, a veil over the buttons takes their clicks.
+/// Each button has its node's name as id.
 /// </summary>
 internal sealed class FuncView : ScreenView<FuncUI>
 {
@@ -39,7 +40,13 @@ internal sealed class FuncView : ScreenView<FuncUI>
         (FuncNode.duboNode, "⚄", new Color(200, 70, 70)),
     };
 
-    private readonly Grid root = new() { RowSpacing = 20, Padding = Ui.Pad(30) };
+    // The tile rows in view: three, or as many as a short window leaves the report three lines beside.
+    private const int MostTileRows = 3;
+    private const int ReportLeast = 3 * ReportListView.FontSize * 5 / 4;
+    private const int LowerSpacing = 16;
+    private const int NextRowHeight = 140;
+
+    private readonly PanelColumn root;
     private readonly Label time = Ui.Label(Ui.TitleSize - 8, wrap: false);
     private readonly Panel sign;
     private LifeSim.Platform.Color signTint;
@@ -52,12 +59,12 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
-    private readonly WheelScrollViewer uirect = new() { Height = 3 * TileHeight + 2 * TileSpacing + 10, NotchStep = TileHeight + TileSpacing };
+    private readonly WheelScrollViewer uirect = new() { Height = TilesHeight(MostTileRows), NotchStep = TileHeight + TileSpacing };
     private readonly Grid tileGrid = new() { RowSpacing = TileSpacing, ColumnSpacing = TileSpacing, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
     private readonly Dictionary<FuncNode, (Button button, Label caption)> tiles = new();
     private readonly Button settings;
     private readonly Button adPoints;
-    private readonly Panel down = new() { Height = 140 };
+    private readonly Panel down = new() { Height = NextRowHeight };
     private readonly Button next;
     // Colours are drawn premultiplied: a veil of white at 60 %.
     private readonly Panel veil = new() { Background = new SolidBrush(Color.White * 0.6f) };
@@ -65,6 +72,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
 
     public FuncView(FuncUI screen) : base(screen)
     {
+        root = new PanelColumn(this) { RowSpacing = 20, Padding = Ui.Pad(30) };
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
         root.RowsProportions.Add(new Proportion(ProportionType.Fill));
         root.RowsProportions.Add(new Proportion(ProportionType.Auto));
@@ -89,7 +97,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         next.Id = nameof(FuncNode.nextBtn);
         next.VerticalAlignment = VerticalAlignment.Center;
         down.Widgets.Add(next);
-        var lower = new VerticalStackPanel { Spacing = 16 };
+        var lower = new VerticalStackPanel { Spacing = LowerSpacing };
         lower.Widgets.Add(uirect);
         lower.Widgets.Add(down);
         buttonsPart.Widgets.Add(lower);
@@ -99,6 +107,33 @@ internal sealed class FuncView : ScreenView<FuncUI>
     }
 
     public override Widget Root => root;
+
+    private static int TilesHeight(int rows) => rows * TileHeight + (rows - 1) * TileSpacing + 10;
+
+    /// <summary>
+    /// In a short window the report gives up its height first, down to its least; then the tiles
+    /// show fewer rows, one at least, and scroll. Next quarter stays under them.
+    /// </summary>
+    private void FitTiles(Rectangle inner)
+    {
+        // Measured as the column measures its rows, so the card keeps the fit it is drawn with.
+        int rowsRoom = inner.Height - 2 * root.RowSpacing;
+        int cardHeight = card.Measure(new Point(inner.Width, rowsRoom)).Y;
+        int tilesRoom = rowsRoom - cardHeight - ReportLeast - LowerSpacing - NextRowHeight;
+        int rows = MostTileRows;
+        while (rows > 1 && TilesHeight(rows) > tilesRoom) rows--;
+        uirect.Height = TilesHeight(rows);
+    }
+
+    /// <summary>The panel's column, which fits the tiles to its height before it lays its rows out.</summary>
+    private sealed class PanelColumn(FuncView view) : Grid
+    {
+        protected override void InternalArrange()
+        {
+            view.FitTiles(ActualBounds);
+            base.InternalArrange();
+        }
+    }
 
     /// <summary>
     /// The top part: date, sign, name, age, knowledge and money on the left, wrapping in the width

@@ -20,6 +20,19 @@ internal static class Layouts
     public static Grid HeaderPage(Action back, Label title, Widget body, params Widget[] above) =>
         Column(Ui.Pad(30), 16, body, [Tiles.TopBar(Tiles.Back(back), title), .. above, body]);
 
+    /// <summary>
+    /// A column of the rows at their own heights, placed on the screen as asked (centred, or from
+    /// the top); in a window too short for them <paramref name="yielding"/> (a list, a report)
+    /// gives up the height they miss and scrolls, so the rows around it (the bars, the buttons)
+    /// stay in view.
+    /// </summary>
+    public static Grid ShrinkingColumn(VerticalAlignment place, Thickness padding, int spacing, Widget yielding, params Widget?[] rows)
+    {
+        var column = Column(padding, spacing, yielding, rows);
+        column.VerticalAlignment = place;
+        return column;
+    }
+
     /// <summary>A column of the rows, top to bottom, stretched over the screen; <paramref name="fill"/> takes the height that is left.</summary>
     public static Grid Column(Thickness padding, int spacing, Widget fill, params Widget?[] rows)
     {

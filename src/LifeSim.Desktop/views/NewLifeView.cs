@@ -13,6 +13,7 @@ namespace LifeSim.Desktop.Views;
 internal sealed class NewLifeView : ScreenView<NewLifeUI>
 {
     private static readonly Color DisabledButton = new(190, 190, 190);
+    private const int Spacing = 26;
 
     private readonly Panel root = Ui.FullScreen(Color.White);
     private readonly Label title = Ui.Label(Ui.TitleSize - 8);
@@ -41,9 +42,7 @@ internal sealed class NewLifeView : ScreenView<NewLifeUI>
         fatherAttr = new AttrNodeView(() => Screen.fatherpeoAttr);
         motherAttr = new AttrNodeView(() => Screen.motherpeoAttr);
 
-        var stack = new VerticalStackPanel { Spacing = 26, Padding = new Myra.Graphics2D.Thickness(50, 40), VerticalAlignment = VerticalAlignment.Center };
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        stack.Widgets.Add(title);
 
         var selfTop = new Grid { ColumnSpacing = 24 };
         selfTop.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
@@ -63,12 +62,13 @@ internal sealed class NewLifeView : ScreenView<NewLifeUI>
         selfAttr.Root.HorizontalAlignment = HorizontalAlignment.Center;
         selfColumn.Widgets.Add(selfAttr.Root);
         selfCard = Card(selfColumn);
-        stack.Widgets.Add(selfCard);
-        stack.Widgets.Add(line);
         fatherCard = Card(ParentRow(fatherName, fatherText, fatherAttr));
-        stack.Widgets.Add(fatherCard);
         motherCard = Card(ParentRow(motherName, motherText, motherAttr));
-        stack.Widgets.Add(motherCard);
+        // The parents' cards scroll in a window too short for the page: the player's own card and the buttons stay in view.
+        var parentCards = new ScrolledColumn { Spacing = Spacing };
+        parentCards.Widgets.Add(fatherCard);
+        parentCards.Widgets.Add(motherCard);
+        var parents = new WheelScrollViewer { Content = parentCards };
 
         var row = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         choose = Ui.Button(() => Screen.BtnClick(1));
@@ -81,8 +81,7 @@ internal sealed class NewLifeView : ScreenView<NewLifeUI>
         buttons.Widgets.Add(row);
         wait.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         buttons.Widgets.Add(wait);
-        stack.Widgets.Add(buttons);
-        root.Widgets.Add(stack);
+        root.Widgets.Add(Layouts.ShrinkingColumn(VerticalAlignment.Center, new Myra.Graphics2D.Thickness(50, 40), Spacing, parents, title, selfCard, line, parents, buttons));
     }
 
     private static Widget ParentRow(Label name, Label details, AttrNodeView attr)

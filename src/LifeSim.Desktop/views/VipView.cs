@@ -29,24 +29,17 @@ internal sealed class VipView : ScreenView<VIPUI>
 
     public VipView(VIPUI screen) : base(screen)
     {
-        var stack = new VerticalStackPanel { Spacing = 26, Padding = new Myra.Graphics2D.Thickness(60, 0, 60, 60) };
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        stack.Widgets.Add(title);
-        stack.Widgets.Add(vipdes);
-        stack.Widgets.Add(LevelRow());
-        stack.Widgets.Add(Bar());
-        var buffCard = Card();
-        buffCard.Widgets.Add(buffdes);
-        stack.Widgets.Add(buffCard);
-        stack.Widgets.Add(updatetime);
-        stack.Widgets.Add(Section(Tiles.TileButton("▶", Tiles.Video, Screen.PlayVipAdsClick), adstitle, adsdes, adssize, cd));
-        stack.Widgets.Add(Section(Tiles.TileButton("✎", Tiles.Violet, Screen.SignCLick), signtitle, signdes, signsize));
-
-        var layout = new VerticalStackPanel { Spacing = 10 };
+        var buffCard = new ScrolledColumn { Spacing = 10, Padding = Ui.Pad(30), Background = new SolidBrush(Ui.Card), Widgets = { buffdes } };
+        // The privileges scroll in a window too short for the page: the ways to gain experience stay in view.
+        var buffs = new WheelScrollViewer { Content = buffCard };
+        var stack = Layouts.ShrinkingColumn(VerticalAlignment.Top, new Myra.Graphics2D.Thickness(60, 0, 60, 60), 26, buffs,
+            title, vipdes, LevelRow(), Bar(), buffs, updatetime,
+            Section(Tiles.TileButton("▶", Tiles.Video, Screen.PlayVipAdsClick), adstitle, adsdes, adssize, cd),
+            Section(Tiles.TileButton("✎", Tiles.Violet, Screen.SignCLick), signtitle, signdes, signsize));
         // Room around the back tile, never a margin, which would shrink the tile itself.
-        layout.Widgets.Add(new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.Back(Screen.BackClick) } });
-        layout.Widgets.Add(stack);
-        root.Widgets.Add(layout);
+        var back = new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.Back(Screen.BackClick) } };
+        root.Widgets.Add(Layouts.Column(Ui.Pad(0), 10, stack, back, stack));
     }
 
     private Widget LevelRow()
@@ -68,8 +61,6 @@ internal sealed class VipView : ScreenView<VIPUI>
         bar.Widgets.Add(bartext);
         return bar;
     }
-
-    private static VerticalStackPanel Card() => new() { Spacing = 10, Padding = Ui.Pad(30), Background = new SolidBrush(Ui.Card) };
 
     /// <summary>A way to gain experience: its texts on the left, its button on the right.</summary>
     private static Widget Section(Button button, params Label[] texts)

@@ -64,3 +64,17 @@ internal class WheelScrollViewer : ScrollViewer
         return true;
     }
 }
+
+/// <summary>
+/// A column of widgets to scroll downwards only: it is never measured wider than the room it is
+/// offered, so the scroll viewer around it lays it out at the viewer's own width (beside the
+/// scroll bar) rather than at the width its rows would take unwrapped, and it turns no sideways.
+/// </summary>
+internal sealed class ScrolledColumn : VerticalStackPanel
+{
+    protected override Point InternalMeasure(Point availableSize)
+    {
+        var wanted = base.InternalMeasure(availableSize);
+        return new Point(Math.Min(wanted.X, availableSize.X), wanted.Y);
+    }
+}

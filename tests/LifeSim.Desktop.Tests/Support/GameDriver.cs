@@ -357,6 +357,19 @@ public sealed class GameDriver
         await Frames(3);
     }
 
+    /// <summary>
+    /// Makes the window this size through the window system, below its least size too, as a
+    /// window manager that ignores the window's size hints (a tiling one) may; waits for the layout.
+    /// </summary>
+    public async Task ForceSize(int width, int height)
+    {
+        using (var xdotool = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--onlyvisible", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "",
+            "windowsize", "%@", width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!)
+            xdotool.WaitForExit();
+        await Until(() => window.Window.ClientBounds.Width == width && window.Window.ClientBounds.Height == height, $"a {width}x{height} window");
+        await Frames(3);
+    }
+
     /// <summary>The views of the screens, to find a screen's widgets.</summary>
     internal IReadOnlyList<IScreenView> Views => window.Views;
 
@@ -389,6 +402,37 @@ public sealed class GameDriver
         }
         return missed;
     }
+
+    /// <summary>
+    /// The shown buttons of the screen in front (and of what lies over it) that are not in a list,
+    /// and its lists themselves, that lie outside the window with the page at its top, described:
+    /// a screen's bars and main actions never wait for the page to turn, and a list that would
+    /// push them out gives up its height.
+    /// </summary>
+    public List<string> ActionsOutOfView()
+    {
+        var b = window.Window.ClientBounds;
+        var screen = new Rectangle(0, 0, b.Width, b.Height);
+        var page = (ScrollViewer)window.Canvas.Parent!;
+        int turned = (int)MathF.Round(page.ScrollPosition.Y * window.CanvasScale);
+        var roots = window.Canvas.GetChildren().Where(r => r.Visible).Reverse().ToList();
+        int front = roots.FindIndex(r => r.HitTest(screen.Center) != null);
+        var outside = new List<string>();
+        foreach (var root in roots.Take(front + 1))
+        {
+            var inList = ShownUnder(root).Where(w => InAList(w, page)).ToHashSet();
+            var actions = ShownUnder(root).Where(w => !inList.Contains(w) && (w is ButtonBase2 || w is ScrollViewer));
+            foreach (var action in actions)
+            {
+                var r = DrawnRect(action);
+                r.Offset(0, turned);
+                if (r.Width > 0 && r.Height > 0 && !screen.Contains(r)) outside.Add(Describe(action) + " drawn at " + r + " with the page at its top, in a window " + b.Width + "x" + b.Height);
+            }
+        }
+        return outside;
+    }
+
+    private static bool InAList(Widget w, ScrollViewer page) => Ancestors(w).TakeWhile(a => a != page).OfType<ScrollViewer>().Any();
 
     /// <summary>
     /// The shown texts whose font draws a Chinese glyph with less ink height than the given window

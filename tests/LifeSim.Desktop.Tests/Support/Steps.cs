@@ -25,15 +25,19 @@ internal static class Steps
         await d.UnseenUntil(() => d.Game.FuncUI.IsVisible && d.Game.FuncUI.UIStateVisible, "the main panel");
     }
 
-    /// <summary>From the start to a new life's main panel: the consent when asked, the title's start (once looked at, if asked), the new life's choose button.</summary>
-    public static async Task BeginALife(GameDriver d, Action? atTheTitle = null)
+    /// <summary>
+    /// From the start to a new life's main panel: the consent when asked, the title's start, the
+    /// new life's choose button; each of the two screens is looked at first, if asked, by its name.
+    /// </summary>
+    public static async Task BeginALife(GameDriver d, Action<string>? look = null)
     {
         var game = d.Game;
         if (game.InitSDKUI.IsVisible) await Agree(d);
         await Title(d);
-        atTheTitle?.Invoke();
+        look?.Invoke("title");
         await d.Click(game.MainUI.StartGameText);
         await d.UnseenUntil(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
+        look?.Invoke("new-life");
         await d.Click(game.NewLifeUI.btntext1);
         await MainPanel(d);
     }

@@ -34,6 +34,9 @@ internal sealed class WindowRun : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>The display the games open their windows on, when not the one the tests share.</summary>
+    public string? Display { get; init; }
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>
@@ -73,6 +76,7 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
+        if (Display != null) start.Environment["DISPLAY"] = Display;
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.
         start.Environment.TryAdd("LP_NUM_THREADS", "2");

@@ -156,11 +156,16 @@ public class DesktopHabitsWindowTests
         var game = d.Game;
         await Steps.BeginALife(d);
         Samples.FillReport();
-        await d.Resize(1280, 720);
+        // Lower than the least size, as a window manager may force it: the page scrolls, and its scroll bar shows it.
+        await d.ForceSize(1280, 500);
         var report = game.FuncUI.repostlist.scroview;
-        var reportView = ViewerOf(d.LabelContaining("Sample header 50"));
+        var reportView = ViewerOf(d.LabelContaining("Line 59:"));
         var next = d.Button(game.FuncUI.GetNodeLabel(FuncNode.nextBtn));
-        Assert.False(InSight(d, next), "the next-quarter button is in sight of a short window unscrolled");
+        Assert.False(InSight(d, next), "the next-quarter button is in sight of a window lower than the page unscrolled");
+        d.Shot("page-scroll-bar");
+        var (pixels, width) = d.Pixels();
+        var middle = d.Window.Window.ClientBounds.Height / 2 * width;
+        Assert.True(pixels[middle + width - 3] != pixels[middle + width - 60], "no scroll bar at the edge of a page that scrolls");
 
         // At its newest line the report is at its end downwards, so the wheel over it scrolls the page.
         float newest = report.OffsetY;

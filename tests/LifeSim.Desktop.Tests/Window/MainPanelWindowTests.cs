@@ -7,8 +7,8 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// The main panel's player card shows savings of any amount whole under a name that takes two
-/// lines, every text laid out in its box beside the chart, at the default, the least and a
-/// landscape window, in each language.
+/// lines, every text laid out in its box beside the chart, with the tiles and Next quarter in the
+/// window under it, at the default, the least and two landscape windows, in each language.
 /// </summary>
 [Trait("Category", "Window")]
 public class MainPanelWindowTests
@@ -43,7 +43,7 @@ public class MainPanelWindowTests
         await Steps.CloseWhatOpened(d);
         string lang = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? "en" : "zh";
         var faults = new List<string>();
-        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720) })
+        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1000, 700), (1280, 720) })
         {
             await d.Resize(width, height);
             foreach (var (amount, n) in Savings.Select((a, n) => (a, n)))
@@ -58,7 +58,7 @@ public class MainPanelWindowTests
                 if (!string.Concat(label.ShownLines).Contains(shown, StringComparison.Ordinal)) faults.Add(at + "shows \"" + string.Join("⏎", label.ShownLines) + "\"");
                 var name = (FittedLabel)d.LabelContaining(self.GetName());
                 Assert.True(name.ShownLines.Count == 2, $"{at}the name shows as \"{string.Join("⏎", name.ShownLines)}\": the test shows nothing");
-                faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => at + fault));
+                faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Concat(d.ActionsOutOfView()).Select(fault => at + fault));
                 d.Shot($"{lang}-savings-{width}x{height}-{n}");
             }
         }

@@ -10,7 +10,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// A resize lays out the page and every open dialog for the new size: a page scrolled in a short
 /// window comes back whole in a tall one once the dialogs that were open close, and a dialog open
 /// while the window shrinks stays in sight with its buttons whole; the window goes no smaller
-/// than the least size at which every screen works.
+/// than the least size at which every screen works, and opens inside its screen's usable area.
 /// </summary>
 [Trait("Category", "Window")]
 public class ResizeWindowTests
@@ -43,6 +43,29 @@ public class ResizeWindowTests
     {
         using var run = new WindowRun();
         run.Play(DraggedBelowTheLeastSize);
+    }
+
+    [Fact]
+    public void The_first_window_fits_the_usable_area_of_a_laptop_screen()
+    {
+        // A 1366x768 screen with a desktop panel along its bottom.
+        var usable = new Rectangle(0, 0, 1366, 736);
+        using var screen = new VirtualScreen(new Point(1366, 768), usable);
+        using var run = new WindowRun { Display = screen.Display };
+        run.Play(FirstWindowOnAScreen, argument: string.Join(",", usable.X, usable.Y, usable.Width, usable.Height));
+    }
+
+    /// <summary>The first window lies inside the usable area the argument names (x,y,width,height), portrait, with the consent's buttons in view.</summary>
+    private static async Task FirstWindowOnAScreen(GameDriver d)
+    {
+        await d.Frames(2);
+        var n = d.Argument.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var usable = new Rectangle(n[0], n[1], n[2], n[3]);
+        var window = d.Window.Window.ClientBounds;
+        d.Shot("first-window");
+        Assert.True(usable.Contains(window), $"the first window at {window} runs past the screen's usable area {usable}");
+        Assert.True(window.Width >= GameWindowHost.LeastWidth && window.Height >= GameWindowHost.LeastHeight && window.Height > window.Width, $"the first window is {window.Size}");
+        Assert.Empty(d.ActionsOutOfView());
     }
 
     private static async Task DraggedBelowTheLeastSize(GameDriver d)

@@ -6,11 +6,12 @@ using LifeSim.Screens;
 namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
-/// At the default, the reference, a landscape and the least window size, every screen of the
-/// main panel, the consent and the shared dialogs are drawn (screenshots to look at), take a
-/// click at the centre and the corners of every button they show, draw no text below the small
-/// size, and lay every text out in its box with its lines broken where a reader expects. Each language and size is a class of
-/// its own (below), so that they run side by side.
+/// At the default, the reference, two landscape and the least window size, every screen of the
+/// main panel, the title, the new life, the consent and the shared dialogs are drawn
+/// (screenshots to look at), take a click at the centre and the corners of every button they
+/// show, keep their buttons and lists in the window with the page at its top, draw no text
+/// below the small size, and lay every text out in its box with its lines broken where a reader
+/// expects. Each language and size is a class of its own (below), so that they run side by side.
 /// </summary>
 public abstract class ScreenTourWindowTests(string lang, string size)
 {
@@ -43,7 +44,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
-        await Steps.BeginALife(d, () => Look(d, prefix + "title", faults));
+        await Steps.BeginALife(d, screen => Look(d, prefix + screen, faults));
         Look(d, prefix + "birth", faults);
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
@@ -131,7 +132,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         }
         var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
-        faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Select(fault => name + ": " + fault));
+        faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Concat(d.ActionsOutOfView()).Select(fault => name + ": " + fault));
         if (LifeSim.Platform.SystemLanguageSource.IsEnglish())
         {
             var names = TypedNames();
@@ -176,6 +177,12 @@ public sealed class ChineseReferenceSizeScreenTourWindowTests() : ScreenTourWind
 
 [Trait("Category", "Window")]
 public sealed class ChineseLandscapeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "1280x720");
+
+[Trait("Category", "Window")]
+public sealed class EnglishLaptopScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, "1000x700");
+
+[Trait("Category", "Window")]
+public sealed class ChineseLaptopScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.Chinese, "1000x700");
 
 [Trait("Category", "Window")]
 public sealed class EnglishLeastSizeScreenTourWindowTests() : ScreenTourWindowTests(WindowRun.English, LeastSize);

@@ -72,6 +72,23 @@ public class LineBreakerTests
     [InlineData("Hi! Group number: 12,500", 20, "Hi! Group number:|12,500")]
     [InlineData("有不适！(健康-12,500)", 12, "有不适！|(健康-12,500)")]
     [InlineData("你给了「孩子Nathan」零花钱", 10, "你给了「孩子|Nathan」零花钱")]
+    // A joiner keeps the characters on both sides of it together.
+    [InlineData("一二\u2060三", 3, "一|二\u2060三")]
+    [InlineData("三一\u2060二", 3, "三|一\u2060二")]
+    // A number keeps its sign, its percent and what follows a separator, after a letter or bracket too.
+    [InlineData("要求智商160+", 7, "要求智商|160+")]
+    [InlineData("ab 5%+3 x", 5, "ab|5%+3|x")]
+    [InlineData("ab cd% x", 5, "ab|cd% x")]
+    [InlineData("ab cd)% x", 6, "ab|cd)% x")]
+    [InlineData("visit St.Mary now", 9, "visit|St.Mary|now")]
+    [InlineData("pay -¥50 now", 6, "pay|-¥50|now")]
+    [InlineData("pay -(50) now", 7, "pay|-(50)|now")]
+    [InlineData("go IQ(70) now", 8, "go|IQ(70)|now")]
+    // A word cut to fit ends no line with an opening bracket, and a run with nowhere to cut is cut
+    // where it fills the line, a character wider than the line alone.
+    [InlineData("Programmer(Lv.7)", 11, "Programmer|(Lv.7)")]
+    [InlineData("啊！！！！！！", 3, "啊！！|！！！|！")]
+    [InlineData("ab", 0, "a|b")]
     public void Lines_break_where_a_reader_expects(string text, int width, string expected)
     {
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start);

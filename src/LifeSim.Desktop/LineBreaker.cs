@@ -158,25 +158,30 @@ internal static class LineBreaker
                 if (kinds[i - 1] != Kind.Space || !breaks[i]) continue;
                 int nameEnd = SetOffEnd(i);
                 if (!kinds.AsSpan(i, nameEnd - i).Contains(Kind.Ideographic)) continue;
-                for (int inside = i + 1; inside < nameEnd; inside++) inName[inside] = (i, nameEnd);
+                int nameStart = NumberBefore(i);
+                for (int inside = nameStart + 1; inside < nameEnd; inside++) inName[inside] = (nameStart, nameEnd);
             }
+        }
+
+        // A name after a number and a space is the number's unit ("21 岁", "¥98.700 百万亿") and
+        // keeps it: where the number starts, else the name itself.
+        private int NumberBefore(int name)
+        {
+            int b = name - 1;
+            while (kinds[b] == Kind.Space) b--;
+            if (kinds[b] != Kind.Digit) return name;
+            while (b > 0 && !breaks[b]) b--;
+            return b;
         }
 
         // Chinese sets no spaces between words, and the game's texts set off what they fill in (a
         // job, a school, a person, a pet, a house, a place) with one: a run after a space is such a
-        // name, up to the next space or the punctuation after it, a bracket it opens ("清洁工(Lv.4)")
-        // and the separators of a number ("¥5,000") included. Nothing in the text marks a name, so
-        // the texts a save holds, and every measure of a name, stay as the player's.
+        // name, up to the next space or punctuation. Nothing in the text marks a name, so the texts
+        // a save holds, and every measure of a name, stay as the player's.
         private int SetOffEnd(int start)
         {
-            int open = 0;
             int end = start;
-            for (; end < Count && kinds[end] != Kind.Space; end++)
-            {
-                if (kinds[end] == Kind.Opening) open++;
-                else if (open > 0 && kinds[end] == Kind.Closing && char.GetUnicodeCategory(text[at[end]]) is not UnicodeCategory.OtherPunctuation) open--;
-                else if (open == 0 && (kinds[end] == Kind.Closing || kinds[end] == Kind.Infix && !(end + 1 < Count && kinds[end + 1] == Kind.Digit))) break;
-            }
+            while (end < Count && kinds[end] is not (Kind.Space or Kind.Closing or Kind.Infix)) end++;
             return end;
         }
 
@@ -409,39 +414,43 @@ internal static class LineBreaker
             {
                 if (!breaks[i] || inName[i].Start >= 0) continue;
                 if (measure(at[i], last.End) > width) return;
-                lines[^2] = above with { End = at[i] };
+                lines[^2] = above with { End = TrimEnd(text, above.Start, at[i]) };
                 lines[^1] = last with { Start = at[i] };
                 return;
             }
         }
 
         // Two lines whose last fills less than a third of the width break instead where the longer
-        // of the two is shortest: at the end of a phrase (a space or punctuation before the break)
-        // when one leaves the shorter line a third of the width at least, else at any break.
+        // of the two is shortest, if shorter than now: at the end of a phrase (a space or
+        // punctuation before the break) when one leaves the shorter line a third of the width at
+        // least, else at any break.
         private void Balance(List<Line> lines)
         {
+            int from = Array.BinarySearch(at, lines[^2].Start);
             int split = Array.BinarySearch(at, lines[^1].Start);
-            if (split < 0 || !breaks[split] || 3 * Width(split, Count) >= width) return;
-            int phraseEnd = MostEven(split, i => kinds[i - 1] is Kind.Space or Kind.Closing or Kind.Infix);
-            int best = phraseEnd >= 0 && 3 * Math.Min(Width(0, phraseEnd), Width(phraseEnd, Count)) >= width ? phraseEnd : MostEven(split, _ => true);
+            if (3 * Width(split, Count) >= width) return;
+            int phraseEnd = MostEven(from, split, i => kinds[i - 1] is Kind.Space or Kind.Closing or Kind.Infix);
+            int best = phraseEnd >= 0 && 3 * Math.Min(Width(from, phraseEnd), Width(phraseEnd, Count)) >= width ? phraseEnd : MostEven(from, split, _ => true);
             if (best < 0) return;
-            lines[^2] = lines[^2] with { End = TrimEnd(text, at[0], at[best]) };
+            lines[^2] = lines[^2] with { End = TrimEnd(text, at[from], at[best]) };
             lines[^1] = lines[^1] with { Start = at[best] };
         }
 
-        // Of the breaks before the split that the test takes, outside a name and with the rest
-        // fitting a line, the one whose longer line is shortest (the later of two as even); -1 for none.
-        private int MostEven(int split, Func<int, bool> takes)
+        // Of the breaks between the lines' starts that the test takes, outside a name, the one whose
+        // longer line is shortest (the later of two as even), and shorter than now; -1 for none.
+        private int MostEven(int from, int split, Func<int, bool> takes)
         {
             int best = -1;
-            float longest = float.MaxValue;
-            for (int i = 1; i < split; i++)
+            float longest = Longer(from, split);
+            for (int i = from + 1; i < split; i++)
             {
-                if (!breaks[i] || inName[i].Start >= 0 || !takes(i) || !Fits(i, Count)) continue;
-                float longer = Math.Max(Width(0, i), Width(i, Count));
-                if (longer <= longest) (best, longest) = (i, longer);
+                if (!breaks[i] || inName[i].Start >= 0 || !takes(i)) continue;
+                float longer = Longer(from, i);
+                if (longer < longest || longer == longest && best >= 0) (best, longest) = (i, longer);
             }
             return best;
         }
+
+        private float Longer(int from, int split) => Math.Max(Width(from, split), Width(split, Count));
     }
 }

@@ -73,12 +73,18 @@ public class LineBreakerTests
     [InlineData("有不适！(健康-12,500)", 12, "有不适！|(健康-12,500)")]
     [InlineData("你给了「孩子Nathan」零花钱", 10, "你给了「孩子|Nathan」零花钱")]
     // A name the game sets off with a space in a Chinese text (a job, a person, a place) goes to
-    // the next line whole where it fits there, and a measure word stays with its number.
+    // the next line whole where it fits there (a longer one breaks where it falls), and a measure
+    // word, or a unit set off by a space, stays with its number.
     [InlineData("今年 30 岁,是一名 清洁工(Lv.4)", 14, "今年 30 岁,是一名|清洁工(Lv.4)")]
     [InlineData("收入很高,是一名 程序员(Lv.7)", 10, "收入很高,是一名|程序员(Lv.7)")]
     [InlineData("我的爸爸叫 欧阳明远 ,出生于", 7, "我的爸爸叫|欧阳明远 ,出|生于")]
     [InlineData("你的爸爸是一名 清洁工", 6, "你的爸爸是|一名 清洁工")]
     [InlineData("他有3个孩子", 3, "他有|3个|孩子")]
+    [InlineData("存款: ¥98.700 百万亿兆", 14, "存款:|¥98.700 百万亿兆")]
+    [InlineData("我叫 欧阳明远，好", 8, "我叫|欧阳明远，好")]
+    [InlineData("我叫 张三 你好吗", 4, "我叫|张三|你好吗")]
+    [InlineData("  一二三四五", 5, "  一二三|四五")]
+    [InlineData("是一名 程序员(Lv.7)", 8, "是一名 程序员|(Lv.7)")]
     // A joiner keeps the characters on both sides of it together.
     [InlineData("一二\u2060三", 3, "一|二\u2060三")]
     [InlineData("三一\u2060二", 3, "三|一\u2060二")]
@@ -110,6 +116,9 @@ public class LineBreakerTests
     [InlineData("一二三四五六七八九十甲乙", 10, "一二三四五六|七八九十甲乙")]
     [InlineData("今年 30 岁,是一名 清洁工", 14, "今年 30 岁,|是一名 清洁工")]
     [InlineData("今天天气很好", 4, "今天天气|很好")]
+    [InlineData("好！一二三四五六七八九", 10, "好！一二三四|五六七八九")]
+    [InlineData("好好！一二三四五六七八九十", 12, "好好！一二三四|五六七八九十")]
+    [InlineData("甲 一二三四五六七八，九十", 12, "甲 一二三四五六七八，|九十")]
     [InlineData("一二三四五六七八九十甲乙丙丁", 5, "一二三四五|六七八九十|甲乙丙丁")]
     public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected)
     {

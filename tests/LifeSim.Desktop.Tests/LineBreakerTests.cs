@@ -102,11 +102,7 @@ public class LineBreakerTests
     [InlineData("Programmer(Lv.7)", 11, "Programmer|(Lv.7)")]
     [InlineData("啊！！！！！！", 3, "啊！！|！！！|！")]
     [InlineData("ab", 0, "a|b")]
-    public void Lines_break_where_a_reader_expects(string text, int width, string expected)
-    {
-        var lines = LineBreaker.Lines(text, width, (start, end) => end - start);
-        Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
-    }
+    public void Lines_break_where_a_reader_expects(string text, int width, string expected) => AssertLines(text, width, expected, balanced: false);
 
     // A centred paragraph of two lines leaves no word alone on its last line: it breaks at the end
     // of a phrase, or else anywhere, where the two lines come out most even.
@@ -120,9 +116,11 @@ public class LineBreakerTests
     [InlineData("好好！一二三四五六七八九十", 12, "好好！一二三四|五六七八九十")]
     [InlineData("甲 一二三四五六七八，九十", 12, "甲 一二三四五六七八，|九十")]
     [InlineData("一二三四五六七八九十甲乙丙丁", 5, "一二三四五|六七八九十|甲乙丙丁")]
-    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected)
+    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
+
+    private static void AssertLines(string text, int width, string expected, bool balanced)
     {
-        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced: true);
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
     }
 

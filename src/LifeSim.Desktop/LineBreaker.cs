@@ -1,3 +1,4 @@
+using System.Globalization;
 using LifeSim.Texts;
 
 namespace LifeSim.Desktop;
@@ -11,7 +12,9 @@ namespace LifeSim.Desktop;
 /// with its colon and number, go to the next line whole rather than break where they fit there.
 /// Curly quotes open or close by the words beside them, as the texts use them either way round.
 /// A paragraph does not end with one Chinese character alone when the line above can give it
-/// another. Lines break between whole characters only (a letter with its marks, an emoji with its
+/// another, and a centred one of two lines leaves no word alone on its last. A name the game sets
+/// off with a space in a Chinese text goes to the next line whole, and a measure word stays with
+/// its number. Lines break between whole characters only (a letter with its marks, an emoji with its
 /// joiners and modifiers: <see cref="NameText.ClusterEnd"/>).
 /// </summary>
 internal static class LineBreaker
@@ -73,9 +76,10 @@ internal static class LineBreaker
     /// <summary>
     /// The lines the text makes in the width, given how wide a part of it (start, end) is drawn:
     /// each line as far as the last break that fits, a word wider than the line broken where it
-    /// fills it, and "\n" ends a line.
+    /// fills it, and "\n" ends a line. A balanced (centred) paragraph of two lines breaks where its
+    /// last line is not a word alone under a longer one.
     /// </summary>
-    public static List<Line> Lines(string text, float width, Func<int, int, float> measure)
+    public static List<Line> Lines(string text, float width, Func<int, int, float> measure, bool balanced = false)
     {
         var lines = new List<Line>();
         int start = 0;
@@ -85,7 +89,7 @@ internal static class LineBreaker
             if (end < 0) end = text.Length;
             if (start == end) lines.Add(new Line(start, end));
             else if (TrimEnd(text, start, end) is var whole && measure(start, whole) <= width) lines.Add(new Line(start, whole));
-            else new Paragraph(text, start, end, width, measure).Break(lines);
+            else new Paragraph(text, start, end, width, measure).Break(lines, balanced);
             if (end == text.Length) return lines;
             start = end + 1;
         }
@@ -126,6 +130,8 @@ internal static class LineBreaker
         private readonly bool[] breaks;
         // The first break at or after each character.
         private readonly int[] nextBreak;
+        // For a break inside a name set off by a space, where the name starts and ends; (-1, -1) elsewhere.
+        private readonly (int Start, int End)[] inName;
         private int Count => kinds.Length;
 
         public Paragraph(string text, int start, int end, float width, Func<int, int, float> measure)
@@ -145,6 +151,38 @@ internal static class LineBreaker
             nextBreak = new int[at.Length];
             nextBreak[^1] = Count;
             for (int i = Count - 1; i >= 0; i--) nextBreak[i] = breaks[i] ? i : nextBreak[i + 1];
+            inName = new (int, int)[at.Length];
+            Array.Fill(inName, (-1, -1));
+            for (int i = 1; i < Count; i++)
+            {
+                if (kinds[i - 1] != Kind.Space || !breaks[i]) continue;
+                int nameEnd = SetOffEnd(i);
+                if (!kinds.AsSpan(i, nameEnd - i).Contains(Kind.Ideographic)) continue;
+                int nameStart = NumberBefore(i);
+                for (int inside = nameStart + 1; inside < nameEnd; inside++) inName[inside] = (nameStart, nameEnd);
+            }
+        }
+
+        // A name after a number and a space is the number's unit ("21 岁", "¥98.700 百万亿") and
+        // keeps it: where the number starts, else the name itself.
+        private int NumberBefore(int name)
+        {
+            int b = name - 1;
+            while (kinds[b] == Kind.Space) b--;
+            if (kinds[b] != Kind.Digit) return name;
+            while (b > 0 && !breaks[b]) b--;
+            return b;
+        }
+
+        // Chinese sets no spaces between words, and the game's texts set off what they fill in (a
+        // job, a school, a person, a pet, a house, a place) with one: a run after a space is such a
+        // name, up to the next space or punctuation. Nothing in the text marks a name, so the texts
+        // a save holds, and every measure of a name, stay as the player's.
+        private int SetOffEnd(int start)
+        {
+            int end = start;
+            while (end < Count && kinds[end] is not (Kind.Space or Kind.Closing or Kind.Infix)) end++;
+            return end;
         }
 
         // The texts turn curly quotes either way round (”name“ as well as “name”): a quote with a
@@ -183,15 +221,23 @@ internal static class LineBreaker
                 // A wide bracket may start a line after a word or number glued to it; a narrow one, as in "IQ(70)", may not.
                 (Kind.Digit or Kind.Alphabetic, Kind.Opening) => text[at[i]] >= '\u3000',
                 (Kind.Digit or Kind.Alphabetic, Kind.Digit or Kind.Alphabetic) => false,
+                (Kind.Digit or Kind.Ideographic, Kind.Ideographic) => !Counted(i),
                 _ => true,
             };
         }
+
+        private const string Numerals = "一二三四五六七八九十两百千万几半";
+        private const string MeasureWords = "个名位只条件张本次岁年月天周口头匹家座所间套辆台份种项门片块杯瓶碗场把双对群批部首篇句元斤层栋笔封枚颗朵节届级章段遍回倍";
+
+        // A measure word after its number: 一名, 3个.
+        private bool Counted(int i) =>
+            MeasureWords.Contains(text[at[i]]) && (kinds[i - 1] == Kind.Digit || Numerals.Contains(text[at[i - 1]]));
 
         private float Width(int from, int to) => measure(at[from], TrimEnd(text, at[from], at[to]));
 
         private bool Fits(int from, int to) => Width(from, to) <= width;
 
-        public void Break(List<Line> lines)
+        public void Break(List<Line> lines, bool balanced)
         {
             int first = lines.Count;
             int start = 0;
@@ -237,13 +283,22 @@ internal static class LineBreaker
                     }
                     else if (next < Count)
                     {
-                        next = KeptWhole(start, next);
+                        next = NameKeptWhole(start, KeptWhole(start, next));
                     }
                 }
                 lines.Add(new Line(at[start], TrimEnd(text, at[start], at[next])));
                 start = next;
             }
             KeepLastCharacterCompany(first, lines);
+            if (balanced && lines.Count - first == 2) Balance(lines);
+        }
+
+        // A break inside a name moves before it where the name, with what follows it up to the next
+        // break, fits the line from there.
+        private int NameKeptWhole(int start, int next)
+        {
+            var (nameStart, nameEnd) = inName[next];
+            return nameStart > start && Fits(nameStart, nextBreak[nameEnd]) ? nameStart : next;
         }
 
         // The characters from start that fit the line, one at least, up to the limit.
@@ -357,12 +412,45 @@ internal static class LineBreaker
             if (shown != 1 || above.End != last.Start) return;
             for (int i = lastStart - 1; i >= aboveStart + 2; i--)
             {
-                if (!breaks[i]) continue;
+                if (!breaks[i] || inName[i].Start >= 0) continue;
                 if (measure(at[i], last.End) > width) return;
-                lines[^2] = above with { End = at[i] };
+                lines[^2] = above with { End = TrimEnd(text, above.Start, at[i]) };
                 lines[^1] = last with { Start = at[i] };
                 return;
             }
         }
+
+        // Two lines whose last fills less than a third of the width break instead where the longer
+        // of the two is shortest, if shorter than now: at the end of a phrase (a space or
+        // punctuation before the break) when one leaves the shorter line a third of the width at
+        // least, else at any break.
+        private void Balance(List<Line> lines)
+        {
+            int from = Array.BinarySearch(at, lines[^2].Start);
+            int split = Array.BinarySearch(at, lines[^1].Start);
+            if (3 * Width(split, Count) >= width) return;
+            int phraseEnd = MostEven(from, split, i => kinds[i - 1] is Kind.Space or Kind.Closing or Kind.Infix);
+            int best = phraseEnd >= 0 && 3 * Math.Min(Width(from, phraseEnd), Width(phraseEnd, Count)) >= width ? phraseEnd : MostEven(from, split, _ => true);
+            if (best < 0) return;
+            lines[^2] = lines[^2] with { End = TrimEnd(text, at[from], at[best]) };
+            lines[^1] = lines[^1] with { Start = at[best] };
+        }
+
+        // Of the breaks between the lines' starts that the test takes, outside a name, the one whose
+        // longer line is shortest (the later of two as even), and shorter than now; -1 for none.
+        private int MostEven(int from, int split, Func<int, bool> takes)
+        {
+            int best = -1;
+            float longest = Longer(from, split);
+            for (int i = from + 1; i < split; i++)
+            {
+                if (!breaks[i] || inName[i].Start >= 0 || !takes(i)) continue;
+                float longer = Longer(from, i);
+                if (longer < longest || longer == longest && best >= 0) (best, longest) = (i, longer);
+            }
+            return best;
+        }
+
+        private float Longer(int from, int split) => Math.Max(Width(from, split), Width(split, Count));
     }
 }

@@ -72,9 +72,55 @@ public class LineBreakerTests
     [InlineData("Hi! Group number: 12,500", 20, "Hi! Group number:|12,500")]
     [InlineData("有不适！(健康-12,500)", 12, "有不适！|(健康-12,500)")]
     [InlineData("你给了「孩子Nathan」零花钱", 10, "你给了「孩子|Nathan」零花钱")]
-    public void Lines_break_where_a_reader_expects(string text, int width, string expected)
+    // A name the game sets off with a space in a Chinese text (a job, a person, a place) goes to
+    // the next line whole where it fits there (a longer one breaks where it falls), and a measure
+    // word, or a unit set off by a space, stays with its number.
+    [InlineData("今年 30 岁,是一名 清洁工(Lv.4)", 14, "今年 30 岁,是一名|清洁工(Lv.4)")]
+    [InlineData("收入很高,是一名 程序员(Lv.7)", 10, "收入很高,是一名|程序员(Lv.7)")]
+    [InlineData("我的爸爸叫 欧阳明远 ,出生于", 7, "我的爸爸叫|欧阳明远 ,出|生于")]
+    [InlineData("你的爸爸是一名 清洁工", 6, "你的爸爸是|一名 清洁工")]
+    [InlineData("他有3个孩子", 3, "他有|3个|孩子")]
+    [InlineData("存款: ¥98.700 百万亿兆", 14, "存款:|¥98.700 百万亿兆")]
+    [InlineData("我叫 欧阳明远，好", 8, "我叫|欧阳明远，好")]
+    [InlineData("我叫 张三 你好吗", 4, "我叫|张三|你好吗")]
+    [InlineData("  一二三四五", 5, "  一二三|四五")]
+    [InlineData("是一名 程序员(Lv.7)", 8, "是一名 程序员|(Lv.7)")]
+    // A joiner keeps the characters on both sides of it together.
+    [InlineData("一二\u2060三", 3, "一|二\u2060三")]
+    [InlineData("三一\u2060二", 3, "三|一\u2060二")]
+    // A number keeps its sign, its percent and what follows a separator, after a letter or bracket too.
+    [InlineData("要求智商160+", 7, "要求智商|160+")]
+    [InlineData("ab 5%+3 x", 5, "ab|5%+3|x")]
+    [InlineData("ab cd% x", 5, "ab|cd% x")]
+    [InlineData("ab cd)% x", 6, "ab|cd)% x")]
+    [InlineData("visit St.Mary now", 9, "visit|St.Mary|now")]
+    [InlineData("pay -¥50 now", 6, "pay|-¥50|now")]
+    [InlineData("pay -(50) now", 7, "pay|-(50)|now")]
+    [InlineData("go IQ(70) now", 8, "go|IQ(70)|now")]
+    // A word cut to fit ends no line with an opening bracket, and a run with nowhere to cut is cut
+    // where it fills the line, a character wider than the line alone.
+    [InlineData("Programmer(Lv.7)", 11, "Programmer|(Lv.7)")]
+    [InlineData("啊！！！！！！", 3, "啊！！|！！！|！")]
+    [InlineData("ab", 0, "a|b")]
+    public void Lines_break_where_a_reader_expects(string text, int width, string expected) => AssertLines(text, width, expected, balanced: false);
+
+    // A centred paragraph of two lines leaves no word alone on its last line: it breaks at the end
+    // of a phrase, or else anywhere, where the two lines come out most even.
+    [Theory]
+    [InlineData("很多聪明人之所以没有成功，缺少的不是智慧，而是那种为成功而拼搏的干劲", 32, "很多聪明人之所以没有成功，缺少的不是智慧，|而是那种为成功而拼搏的干劲")]
+    [InlineData("Start a new life today", 18, "Start a new|life today")]
+    [InlineData("一二三四五六七八九十甲乙", 10, "一二三四五六|七八九十甲乙")]
+    [InlineData("今年 30 岁,是一名 清洁工", 14, "今年 30 岁,|是一名 清洁工")]
+    [InlineData("今天天气很好", 4, "今天天气|很好")]
+    [InlineData("好！一二三四五六七八九", 10, "好！一二三四|五六七八九")]
+    [InlineData("好好！一二三四五六七八九十", 12, "好好！一二三四|五六七八九十")]
+    [InlineData("甲 一二三四五六七八，九十", 12, "甲 一二三四五六七八，|九十")]
+    [InlineData("一二三四五六七八九十甲乙丙丁", 5, "一二三四五|六七八九十|甲乙丙丁")]
+    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
+
+    private static void AssertLines(string text, int width, string expected, bool balanced)
     {
-        var lines = LineBreaker.Lines(text, width, (start, end) => end - start);
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
     }
 
@@ -129,8 +175,8 @@ public class LineBreakerTests
     public void Lines_fit_the_width_by_what_the_font_measures()
     {
         // Chinese characters twice as wide as Latin ones, as the fonts draw them.
-        const string text = "Go 出发吧 now";
+        const string text = "Go出发吧 now";
         var lines = LineBreaker.Lines(text, 6, (start, end) => text[start..end].Sum(c => c < 128 ? 1 : 2));
-        Assert.Equal("Go 出|发吧|now", string.Join("|", lines.Select(l => text[l.Start..l.End])));
+        Assert.Equal("Go出发|吧 now", string.Join("|", lines.Select(l => text[l.Start..l.End])));
     }
 }

@@ -24,7 +24,7 @@ internal class FittedLabel : Label
 
     // Fitting measures every glyph. A list measures all its rows again when one changes, so the
     // last fit a measure and an arrange made is kept, with what it was made for.
-    private readonly record struct FitFor(string Text, SpriteFontBase Font, int Width, int Height, int Spacing, bool Wrap);
+    private readonly record struct FitFor(string Text, SpriteFontBase Font, int Width, int Height, int Spacing, bool Wrap, bool Centred);
     private (FitFor For, Point Size)? lastMeasure;
     private FitFor? lastArrange;
 
@@ -35,9 +35,9 @@ internal class FittedLabel : Label
     protected override Point InternalMeasure(Point availableSize)
     {
         if (Font == null) return Point.Zero;
-        var key = new FitFor(Text ?? "", Font, Wrap ? availableSize.X : int.MaxValue, int.MaxValue, VerticalSpacing, Wrap);
+        var key = new FitFor(Text ?? "", Font, Wrap ? availableSize.X : int.MaxValue, int.MaxValue, VerticalSpacing, Wrap, Centred);
         if (lastMeasure is { } last && last.For == key) return last.Size;
-        var fitted = Fit(key.Text, Font, key.Width, key.Height, key.Spacing, Wrap);
+        var fitted = Fit(key.Text, Font, key.Width, key.Height, key.Spacing, Wrap, Centred);
         // The box is as wide as the widest line, rounded up: the drawn layout rounds down.
         int width = (int)MathF.Ceiling(fitted.Lines.Select(l => Font.MeasureString(l).X).DefaultIfEmpty(0).Max());
         var size = new Point(width, Math.Max(Measure(fitted.Text).Y, Font.LineHeight));
@@ -50,14 +50,17 @@ internal class FittedLabel : Label
         base.InternalArrange();
         if (Font == null) return;
         var bounds = ActualBounds;
-        var key = new FitFor(Text ?? "", Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap);
+        var key = new FitFor(Text ?? "", Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap, Centred);
         if (lastArrange == key) return;
-        var fitted = Fit(key.Text, Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap);
+        var fitted = Fit(key.Text, Font, bounds.Width, bounds.Height, VerticalSpacing, Wrap, Centred);
         drawn.Font = Font;
         drawn.VerticalSpacing = VerticalSpacing;
         drawn.Text = fitted.Text;
         lastArrange = key;
     }
+
+    // A centred text's lines are balanced: a word alone under a full line stands out in the middle.
+    private bool Centred => TextAlign == TextHorizontalAlignment.Center;
 
     public override void InternalRender(RenderContext context)
     {
@@ -104,16 +107,17 @@ internal class FittedLabel : Label
     /// <summary>
     /// A label's text (its commands included) laid out in the box, and its lines as shown: broken
     /// into lines that fit the width when it wraps, else only at its line ends; a line still too
-    /// wide, and the last line there is room for when more follow, end with an ellipsis.
+    /// wide, and the last line there is room for when more follow, end with an ellipsis. A centred
+    /// text's paragraphs are balanced (<see cref="LineBreaker.Lines"/>).
     /// </summary>
-    internal static (string Text, IReadOnlyList<string> Lines) Fit(string labelText, SpriteFontBase font, int width, int height, int verticalSpacing, bool wrap = true)
+    internal static (string Text, IReadOnlyList<string> Lines) Fit(string labelText, SpriteFontBase font, int width, int height, int verticalSpacing, bool wrap = true, bool centred = false)
     {
         // A lone half of a pair, which the font cannot measure, shows as a save's reader reads it.
         labelText = NameText.WholePairs(labelText);
         var (shown, at) = RichText.Shown(labelText);
         var part = new StringBuilder();
         float Width(int start, int end) => start == end ? 0 : font.MeasureString(part.Clear().Append(shown, start, end - start)).X;
-        var lines = LineBreaker.Lines(shown, wrap ? width : float.MaxValue, Width);
+        var lines = LineBreaker.Lines(shown, wrap ? width : float.MaxValue, Width, balanced: centred);
         // A line end that ends the text starts no line of its own.
         while (lines.Count > 1 && lines[^1].Length == 0 && lines[^1].Start == shown.Length) lines.RemoveAt(lines.Count - 1);
         int room = (int)Math.Clamp(((long)height + verticalSpacing) / Math.Max(1, font.LineHeight + verticalSpacing), 1, int.MaxValue);

@@ -1388,7 +1388,7 @@ internal static class Txt
     public const int GameTitleEnglish = 690;
     /// <summary>人生模拟</summary>
     public const int GameTitleChinese = 691;
-    /// <summary>人生模拟 · 由独立开发者 ovrelk 开发，谢谢你的陪伴</summary>
+    /// <summary>人生模拟 · 由独立开发者 ovrelk 开发，感谢你的陪伴</summary>
     public const int SettingsCredit = 692;
     /// <summary>Next video in:</summary>
     public const int AdPointsNextVideoIn = 693;

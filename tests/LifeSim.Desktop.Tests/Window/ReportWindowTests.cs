@@ -1,4 +1,7 @@
+using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Views;
+using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
@@ -45,6 +48,43 @@ public class ReportWindowTests
             await d.Frames(3);
             AssertShowsTheLinesInView(d, lines);
         }
+    }
+
+    [Fact]
+    public void A_parents_job_in_the_Chinese_report_and_the_titles_saying_break_between_words()
+    {
+        using var run = new WindowRun();
+        run.Play(JobAndSaying, WindowRun.Chinese);
+    }
+
+    private static async Task JobAndSaying(GameDriver d)
+    {
+        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
+        await Steps.Title(d);
+        // A centred saying of two lines leaves no word alone on its last.
+        const string saying = "很多聪明人之所以没有成功，缺少的不是智慧，而是那种为成功而拼搏的干劲";
+        var tips = (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
+        tips.Text = saying;
+        await d.Frames(2);
+        Assert.Equal(2, tips.ShownLines.Count);
+        Assert.True(3 * tips.ShownLines[^1].Length > saying.Length, "the saying ends with \"" + tips.ShownLines[^1] + "\" alone");
+
+        // The father's line of the report at birth, his name shifting his job along the line: the
+        // job, set off by a space, is never cut in two.
+        await Steps.BeginALife(d);
+        const string job = "清洁工(Lv.4)";
+        bool jobStartsALine = false;
+        for (int length = 1; length <= 8; length++)
+        {
+            string name = new('雍', length);
+            GameDataManager.Current.AddReport(string.Format(CultureInfo.InvariantCulture, LgManager.GetEventDes(EventTxt.FatherIntro),
+                name, "2978年12月25日", "湖南", 21, job, "¥20,100"), 0);
+            await d.Frames(3);
+            var lines = ((FittedLabel)d.LabelContaining("叫 " + name + " ,")).ShownLines;
+            Assert.True(lines.Any(l => l.Contains(job, StringComparison.Ordinal)), "the job is cut in \"" + string.Join("⏎", lines) + "\"");
+            jobStartsALine |= lines.Skip(1).Any(l => l.StartsWith(job, StringComparison.Ordinal));
+        }
+        Assert.True(jobStartsALine, "no name brought the job to a line's end: the test shows nothing");
     }
 
     private static void AssertShowsTheLinesInView(GameDriver d, Widget lines)

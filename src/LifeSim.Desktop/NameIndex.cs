@@ -14,8 +14,9 @@ internal sealed class NameIndex
 
     private readonly HashSet<string> known = new(StringComparer.Ordinal);
     private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> knownSpans;
-    // The longest name starting with each character: how far a look from a position goes.
-    private readonly Dictionary<char, int> longestFrom = new();
+    // The longest name starting with each character (0: none), by the character's code: how far
+    // a look from a position goes, most characters turned away at one read.
+    private readonly ushort[] longestFrom = new ushort[char.MaxValue + 1];
 
     /// <summary>An index of the names, with room for as many more as given without growing.</summary>
     public NameIndex(IEnumerable<string> names, int room = 0)
@@ -30,7 +31,7 @@ internal sealed class NameIndex
         foreach (string name in names)
         {
             if (NameText.ClusterEnd(name, 0) == name.Length || !HasChinese(name) || !known.Add(name)) continue;
-            if (longestFrom.GetValueOrDefault(name[0]) < name.Length) longestFrom[name[0]] = name.Length;
+            longestFrom[name[0]] = (ushort)Math.Max(longestFrom[name[0]], Math.Min(name.Length, ushort.MaxValue));
         }
     }
 
@@ -40,8 +41,7 @@ internal sealed class NameIndex
     /// <summary>How long the longest name is that starts at the position and ends by the end; 0 for none.</summary>
     public int LongestAt(string text, int at, int end)
     {
-        if (!longestFrom.TryGetValue(text[at], out int longest)) return 0;
-        for (int length = Math.Min(longest, end - at); length > 1; length--)
+        for (int length = Math.Min(longestFrom[text[at]], end - at); length > 1; length--)
             if (knownSpans.Contains(text.AsSpan(at, length))) return length;
         return 0;
     }

@@ -35,7 +35,7 @@ internal static class WorldFolder
     }
 
     /// <summary>As long a report as the game keeps: quarter headers, each followed by event texts of every length.</summary>
-    private static void FillReport(GameDataManager data)
+    public static void FillReport(GameDataManager data)
     {
         var self = data.GetSelfInfo()!.GetName();
         for (int line = 0; data.ReportSize() < GameDataManager.ReportLimit; line++)

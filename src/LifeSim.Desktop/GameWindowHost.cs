@@ -133,6 +133,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Fonts.SetScale(CanvasScale);
 
         game = new LifeSim.Core.Game(host);
+        LifeNames.Window = new(() => game.IsLoading ? null : LifeSim.Core.GameDataManager.Current);
         game.Music.Output = ToneSoundOutput.Create();
         game.Awake(Window.ClientBounds.Width, Window.ClientBounds.Height);
         foreach (var view in CreateViews(game))

@@ -12,10 +12,11 @@ namespace LifeSim.Desktop;
 /// with its colon and number, go to the next line whole rather than break where they fit there.
 /// Curly quotes open or close by the words beside them, as the texts use them either way round.
 /// A paragraph does not end with one Chinese character alone when the line above can give it
-/// another, and a centred one of two lines leaves no word alone on its last. A name the game sets
-/// off with a space in a Chinese text goes to the next line whole, and a measure word stays with
-/// its number. Lines break between whole characters only (a letter with its marks, an emoji with its
-/// joiners and modifiers: <see cref="NameText.ClusterEnd"/>).
+/// another, and a centred one of two lines leaves no word alone on its last. A name the game puts
+/// into a Chinese text, set off with a space or one it is told of (<see cref="NameIndex"/>), goes
+/// to the next line whole, and a measure word stays with its number. Lines break between whole
+/// characters only (a letter with its marks, an emoji with its joiners and modifiers:
+/// <see cref="NameText.ClusterEnd"/>).
 /// </summary>
 internal static class LineBreaker
 {
@@ -77,9 +78,10 @@ internal static class LineBreaker
     /// The lines the text makes in the width, given how wide a part of it (start, end) is drawn:
     /// each line as far as the last break that fits, a word wider than the line broken where it
     /// fills it, and "\n" ends a line. A balanced (centred) paragraph of two lines breaks where its
-    /// last line is not a word alone under a longer one.
+    /// last line is not a word alone under a longer one. A known name glued to its words breaks as
+    /// one set off by a space.
     /// </summary>
-    public static List<Line> Lines(string text, float width, Func<int, int, float> measure, bool balanced = false)
+    public static List<Line> Lines(string text, float width, Func<int, int, float> measure, bool balanced = false, NameIndex? names = null)
     {
         var lines = new List<Line>();
         int start = 0;
@@ -89,7 +91,7 @@ internal static class LineBreaker
             if (end < 0) end = text.Length;
             if (start == end) lines.Add(new Line(start, end));
             else if (TrimEnd(text, start, end) is var whole && measure(start, whole) <= width) lines.Add(new Line(start, whole));
-            else new Paragraph(text, start, end, width, measure).Break(lines, balanced);
+            else new Paragraph(text, start, end, width, measure, names ?? NameIndex.None).Break(lines, balanced);
             if (end == text.Length) return lines;
             start = end + 1;
         }
@@ -130,11 +132,11 @@ internal static class LineBreaker
         private readonly bool[] breaks;
         // The first break at or after each character.
         private readonly int[] nextBreak;
-        // For a break inside a name set off by a space, where the name starts and ends; (-1, -1) elsewhere.
+        // For a break inside a name, where the name starts and ends; (-1, -1) elsewhere.
         private readonly (int Start, int End)[] inName;
         private int Count => kinds.Length;
 
-        public Paragraph(string text, int start, int end, float width, Func<int, int, float> measure)
+        public Paragraph(string text, int start, int end, float width, Func<int, int, float> measure, NameIndex names)
         {
             (this.text, this.width, this.measure) = (text, width, measure);
             var starts = new List<int>();
@@ -160,6 +162,26 @@ internal static class LineBreaker
                 if (!kinds.AsSpan(i, nameEnd - i).Contains(Kind.Ideographic)) continue;
                 int nameStart = NumberBefore(i);
                 for (int inside = nameStart + 1; inside < nameEnd; inside++) inName[inside] = (nameStart, nameEnd);
+            }
+            MarkKnownNames(names);
+        }
+
+        // Most names the texts put in are glued to the words around them ("上{0}的年纪", "，{2}人"):
+        // those the game knows, the longest at a place first, are names as a set-off one is, where
+        // no set-off name holds them already. One that may not start a line starts where its line
+        // may break before it ("「翰辰小学」").
+        private void MarkKnownNames(NameIndex names)
+        {
+            for (int i = 0; i < Count - 1; i++)
+            {
+                int length = names.LongestAt(text, at[i], at[^1]);
+                if (length == 0 || inName[i + 1].Start >= 0) continue;
+                int nameEnd = Array.BinarySearch(at, i, Count - i + 1, at[i] + length);
+                if (nameEnd < 0) continue;
+                int nameStart = i;
+                while (nameStart > 0 && !breaks[nameStart]) nameStart--;
+                for (int inside = i + 1; inside < nameEnd; inside++) inName[inside] = (nameStart, nameEnd);
+                i = nameEnd - 1;
             }
         }
 

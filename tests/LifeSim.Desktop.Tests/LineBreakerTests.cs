@@ -118,9 +118,28 @@ public class LineBreakerTests
     [InlineData("一二三四五六七八九十甲乙丙丁", 5, "一二三四五|六七八九十|甲乙丙丁")]
     public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
 
-    private static void AssertLines(string text, int width, string expected, bool balanced)
+    // Names the game puts into a Chinese text glued to the words around them (a school, a person,
+    // a place, a job) go to the next line whole where they fit there, with what may not part from
+    // them; one longer than the line breaks where it falls, and English breaks at its spaces still.
+    [Theory]
+    [InlineData("你今年进入翰辰小学读书", 7, "你今年进入|翰辰小学读书")]
+    [InlineData("你选择在翰辰小学就读", 6, "你选择在|翰辰小学就读")]
+    [InlineData("你和同学欧阳明轩一起玩耍", 7, "你和同学|欧阳明轩一起|玩耍")]
+    [InlineData("出生于三月,黑龙江人,今年", 7, "出生于三月,|黑龙江人,今年")]
+    [InlineData("你已就读「翰辰小学」。", 7, "你已就读|「翰辰小学」。")]
+    [InlineData("他是一名清洁工(Lv.4)", 6, "他是一名|清洁工|(Lv.4)")]
+    [InlineData("你进入巴奥德贵族小学", 5, "你进入巴奥|德贵族小学")]
+    [InlineData("你进入翰辰小", 5, "你进入翰|辰小")]
+    [InlineData("She studies at Hanchen Primary", 18, "She studies at|Hanchen Primary")]
+    public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
-        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced);
+        var names = new NameIndex(["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"]);
+        AssertLines(text, width, expected, balanced: false, names);
+    }
+
+    private static void AssertLines(string text, int width, string expected, bool balanced, NameIndex? names = null)
+    {
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced, names);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
     }
 

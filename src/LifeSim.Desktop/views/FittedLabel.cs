@@ -117,7 +117,7 @@ internal class FittedLabel : Label
         var (shown, at) = RichText.Shown(labelText);
         var part = new StringBuilder();
         float Width(int start, int end) => start == end ? 0 : font.MeasureString(part.Clear().Append(shown, start, end - start)).X;
-        var lines = LineBreaker.Lines(shown, wrap ? width : float.MaxValue, Width, balanced: centred);
+        var lines = LineBreaker.Lines(shown, wrap ? width : float.MaxValue, Width, centred, LifeNames.Window.Current);
         // A line end that ends the text starts no line of its own.
         while (lines.Count > 1 && lines[^1].Length == 0 && lines[^1].Start == shown.Length) lines.RemoveAt(lines.Count - 1);
         int room = (int)Math.Clamp(((long)height + verticalSpacing) / Math.Max(1, font.LineHeight + verticalSpacing), 1, int.MaxValue);

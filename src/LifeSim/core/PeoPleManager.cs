@@ -37,6 +37,12 @@ internal partial class PeoPleManager
 
     private void AddPeopleKey() => __peopleKey++;
 
+    /// <summary>The people registered after the id given, the newest first.</summary>
+    public IEnumerable<PeopleInfo> PeopleAfter(int id)
+    {
+        for (int i = peopleList.Count - 1; i >= 0 && peopleList.GetAt(i).Key > id; i--) yield return peopleList.GetAt(i).Value;
+    }
+
     public PeopleInfo? GetPeopleInfo(int peopleKey) => peopleList.GetValueOrDefault(peopleKey);
 
     /// <summary>
@@ -66,6 +72,7 @@ internal partial class PeoPleManager
         __peopleKey = 0;
         unsavedId = 0;
         peopleList.Clear();
+        NameChanges.Emptied();
         ForgetLiving();
         EndTick();
     }

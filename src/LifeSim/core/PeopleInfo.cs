@@ -73,7 +73,9 @@ internal partial class PeopleInfo : CellDataInfo
         private get => nameStr;
         set
         {
-            nameStr = SaveXml.DropForbidden(value);
+            string name = SaveXml.DropForbidden(value);
+            if (name != nameStr) NameChanges.NameGiven(this);
+            nameStr = name;
             LifeChanges.Mark();
         }
     }

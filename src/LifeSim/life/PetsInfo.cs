@@ -60,7 +60,9 @@ internal partial class PetsInfo : CellDataInfo
         get => nameStr;
         set
         {
-            nameStr = SaveXml.DropForbidden(value);
+            string name = SaveXml.DropForbidden(value);
+            if (name != nameStr) NameChanges.NameGiven(this);
+            nameStr = name;
             LifeChanges.Mark();
         }
     }

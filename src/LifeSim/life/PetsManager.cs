@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml;
+using LifeSim.Core;
 using LifeSim.Platform;
 
 namespace LifeSim.Life;
@@ -19,6 +20,9 @@ internal class PetsManager
     public int PetsKey => __petsKey;
 
     public int Count => petsList.Count;
+
+    /// <summary>Every pet, the market's and the player's, in ascending id order.</summary>
+    public IEnumerable<PetsInfo> Pets => petsList.Values;
 
     /// <summary>Creates a pet with the next id (attributes 0, no name) and files it.</summary>
     public PetsInfo GeneralPetsInfo(bool isAitive)
@@ -47,6 +51,7 @@ internal class PetsManager
     {
         petsList.Clear();
         __petsKey = 0;
+        NameChanges.Emptied();
     }
 
     public void AddPetsKey() => __petsKey++;

@@ -53,6 +53,15 @@ internal static partial class PeopleInfoEnum
     public static string GetSchoolNameStr(SchoolType type, int lvl) =>
         LastRow(Lang(schoolNameType_en, schoolNameType_cn), lvl + (long)type * GetSchoolMaxLvl());
 
+    /// <summary>
+    /// The names of these tables that the texts put in, in the language of the moment: jobs,
+    /// schools and their stages, places, sports, businesses, houses and kinds of pet.
+    /// </summary>
+    public static IEnumerable<string> NamesPutInTexts() =>
+        Lang(workType_en, workType_cn).Concat(Lang(schoolNameType_en, schoolNameType_cn)).Concat(Lang(schoolType_en, schoolType_cn))
+            .Concat(Lang(placename_en, placename_cn)).Concat(Lang(yunDongType_en, yunDongType_cn)).Concat(Lang(ProduceName_en, ProduceName_cn))
+            .Concat(Lang(fangChanstu_en, fangChanstu_cn).Select(house => house.name)).Concat(Lang(petsinfoarr_en, petsinfoarr_cn).Select(pet => pet.name));
+
     public static int GetSchoolLearnLvlMax(SchoolType type) => SchoolCourse(type).learnLvlMax;
 
     public static int GetSchoolYearNum(SchoolType type) => SchoolCourse(type).years;

@@ -87,6 +87,32 @@ public class ReportWindowTests
         Assert.True(jobStartsALine, "no name brought the job to a line's end: the test shows nothing");
     }
 
+    [Fact]
+    public void A_person_of_the_life_glued_to_the_words_of_a_Chinese_report_line_is_never_cut()
+    {
+        using var run = new WindowRun();
+        run.Play(PersonGlued, WindowRun.Chinese);
+    }
+
+    private static async Task PersonGlued(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        // The player's own name, as the life's registry gives it, glued to the words on both sides,
+        // a run before it shifting it along the line to every place a line can end.
+        string name = GameDataManager.Current.GetSelfInfo()!.GetName();
+        bool nameStartsALine = false;
+        for (int length = 1; length <= 48; length++)
+        {
+            string line = new string('雍', length) + "你和同学" + name + "一起玩耍";
+            GameDataManager.Current.AddReport(line, 0);
+            await d.Frames(3);
+            var lines = ((FittedLabel)d.LabelContaining(line[..(length + 4)])).ShownLines;
+            Assert.True(lines.Any(l => l.Contains(name, StringComparison.Ordinal)), "the name is cut in \"" + string.Join("⏎", lines) + "\"");
+            nameStartsALine |= lines.Skip(1).Any(l => l.StartsWith(name, StringComparison.Ordinal));
+        }
+        Assert.True(nameStartsALine, "no run brought the name to a line's end: the test shows nothing");
+    }
+
     private static void AssertShowsTheLinesInView(GameDriver d, Widget lines)
     {
         var inView = d.Game.FuncUI.repostlist.cellList.Where(c => c.Visible)

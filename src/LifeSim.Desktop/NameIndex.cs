@@ -1,0 +1,48 @@
+using LifeSim.Texts;
+
+namespace LifeSim.Desktop;
+
+/// <summary>
+/// Names the game puts into its Chinese texts (a job, a school, a person, a pet, a house, a place),
+/// looked up at a character for the longest that starts there: where <see cref="LineBreaker"/>
+/// finds one glued to the words around it, it keeps it whole. Only names of two characters or more
+/// with a Chinese one in them are kept: English texts break at their spaces.
+/// </summary>
+internal sealed class NameIndex
+{
+    public static NameIndex None { get; } = new([]);
+
+    private readonly HashSet<string> known = new(StringComparer.Ordinal);
+    private readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> knownSpans;
+    // The longest name starting with each character (0: none), by the character's code: how far
+    // a look from a position goes, most characters turned away at one read.
+    private readonly ushort[] longestFrom = new ushort[char.MaxValue + 1];
+
+    /// <summary>An index of the names, with room for as many more as given without growing.</summary>
+    public NameIndex(IEnumerable<string> names, int room = 0)
+    {
+        known.EnsureCapacity(room);
+        knownSpans = known.GetAlternateLookup<ReadOnlySpan<char>>();
+        Add(names);
+    }
+
+    public void Add(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            if (NameText.ClusterEnd(name, 0) == name.Length || !HasChinese(name) || !known.Add(name)) continue;
+            longestFrom[name[0]] = (ushort)Math.Max(longestFrom[name[0]], Math.Min(name.Length, ushort.MaxValue));
+        }
+    }
+
+    private static bool HasChinese(string name) =>
+        name.AsSpan().ContainsAnyInRange('\u2e80', '\u9fff') || name.AsSpan().ContainsAnyInRange('\uf900', '\ufaff') || name.AsSpan().ContainsAnyInRange('\ud800', '\udfff');
+
+    /// <summary>How long the longest name is that starts at the position and ends by the end; 0 for none.</summary>
+    public int LongestAt(string text, int at, int end)
+    {
+        for (int length = Math.Min(longestFrom[text[at]], end - at); length > 1; length--)
+            if (knownSpans.Contains(text.AsSpan(at, length))) return length;
+        return 0;
+    }
+}

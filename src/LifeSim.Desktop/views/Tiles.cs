@@ -50,24 +50,15 @@ internal static class Tiles
     /// A top bar: the back or close tile, the title in the middle and an optional button on the
     /// right, side by side, so the title never lies over a button and takes its clicks.
     /// </summary>
-    public static Grid TopBar(Button back, Label title, Widget? right = null)
+    public static Widget TopBar(Button back, Label title, Widget? right = null)
     {
-        var bar = new Grid { ColumnSpacing = 30 };
-        bar.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        bar.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        bar.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         back.VerticalAlignment = VerticalAlignment.Center;
-        bar.Widgets.Add(back);
         title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         title.VerticalAlignment = VerticalAlignment.Center;
-        Grid.SetColumn(title, 1);
-        bar.Widgets.Add(title);
         // Without a button on the right, room as wide as the tile keeps the title in the middle.
         right ??= new Panel { Width = back.Width };
         right.VerticalAlignment = VerticalAlignment.Center;
-        Grid.SetColumn(right, 2);
-        bar.Widgets.Add(right);
-        return bar;
+        return new TopBarRow(back, title, right, 30);
     }
 
     private static Button CornerTile(string glyph, Action onClick)

@@ -9,6 +9,8 @@ namespace LifeSim.Desktop.Views;
 internal sealed class VipView : ScreenView<VIPUI>
 {
     private const int BarWidth = 900;
+    // Three lines of the privileges and the card's padding.
+    private const int BuffsLeastHeight = 3 * Ui.SmallSize * 4 / 3 + 60;
     private static readonly Color Grey = new(130, 130, 130);
 
     private readonly Panel root = Ui.FullScreen(Color.White);
@@ -29,17 +31,17 @@ internal sealed class VipView : ScreenView<VIPUI>
 
     public VipView(VIPUI screen) : base(screen)
     {
-        title.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         var buffCard = new ScrolledColumn { Spacing = 10, Padding = Ui.Pad(30), Background = new SolidBrush(Ui.Card), Widgets = { buffdes } };
-        // The privileges scroll in a window too short for the page: the ways to gain experience stay in view.
-        var buffs = new WheelScrollViewer { Content = buffCard };
-        var stack = Layouts.ShrinkingColumn(VerticalAlignment.Top, new Myra.Graphics2D.Thickness(60, 0, 60, 60), 26, buffs,
-            title, vipdes, LevelRow(), Bar(), buffs, updatetime,
+        // The privileges scroll in a window too short for the page, a few of their lines still in
+        // view: the ways to gain experience stay in view below them.
+        var buffs = new WheelScrollViewer { Content = buffCard, MinHeight = BuffsLeastHeight };
+        var stack = Layouts.ShrinkingColumn(VerticalAlignment.Top, new Myra.Graphics2D.Thickness(60, 0, 60, 60), 20, buffs,
+            vipdes, LevelRow(), Bar(), buffs, updatetime,
             Section(Tiles.TileButton("▶", Tiles.Video, Screen.PlayVipAdsClick), adstitle, adsdes, adssize, cd),
             Section(Tiles.TileButton("✎", Tiles.Violet, Screen.SignCLick), signtitle, signdes, signsize));
-        // Room around the back tile, never a margin, which would shrink the tile itself.
-        var back = new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.Back(Screen.BackClick) } };
-        root.Widgets.Add(Layouts.Column(Ui.Pad(0), 10, stack, back, stack));
+        // Room around the top bar, never a margin, which would shrink the back tile itself.
+        var top = new Panel { Padding = Ui.Pad(30), Widgets = { Tiles.TopBar(Tiles.Back(Screen.BackClick), title) } };
+        root.Widgets.Add(Layouts.Column(Ui.Pad(0), 10, stack, top, stack));
     }
 
     private Widget LevelRow()

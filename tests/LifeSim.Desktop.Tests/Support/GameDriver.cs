@@ -403,11 +403,13 @@ public sealed class GameDriver
         return missed;
     }
 
+    private const int LeastListLines = 3;
+
     /// <summary>
     /// The shown buttons of the screen in front (and of what lies over it) that are not in a list,
     /// and its lists themselves, that lie outside the window with the page at its top, described:
     /// a screen's bars and main actions never wait for the page to turn, and a list that would
-    /// push them out gives up its height.
+    /// push them out gives up its height, down to a few lines of its text and no further.
     /// </summary>
     public List<string> ActionsOutOfView()
     {
@@ -427,6 +429,9 @@ public sealed class GameDriver
                 var r = DrawnRect(action);
                 r.Offset(0, turned);
                 if (r.Width > 0 && r.Height > 0 && !screen.Contains(r)) outside.Add(Describe(action) + " drawn at " + r + " with the page at its top, in a window " + b.Width + "x" + b.Height);
+                // A list that gave up its height still shows a few lines of what it holds.
+                if (action is ScrollViewer { Content: { } content } list && content.Bounds.Height > list.Bounds.Height && r.Height < LeastListLines * Ui.SmallSize * window.CanvasScale)
+                    outside.Add(Describe(action) + " squeezed to " + r.Height + " px, less than " + LeastListLines + " lines of its text, in a window " + b.Width + "x" + b.Height);
             }
         }
         return outside;

@@ -114,7 +114,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        input = new WindowInput(Window);
+        input = new WindowInput(Window, p => ViewInFrontAt(p)?.FrontOrder ?? 0);
         MyraEnvironment.MouseInfoGetter = input.NextMouse;
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
@@ -353,12 +353,14 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private void PressKey(Microsoft.Xna.Framework.Input.Keys key)
     {
         var b = Window.ClientBounds;
-        var middle = new Point(b.Width / 2, b.Height / 2);
-        var front = backToFront.LastOrDefault(view => view.Root.Visible && view.Root.HitTest(middle) != null);
+        var front = ViewInFrontAt(new Point(b.Width / 2, b.Height / 2));
         if (front == null) return;
         var button = key == Microsoft.Xna.Framework.Input.Keys.Escape ? front.EscapeButton : Ui.ShownButton(front.Root, Ui.ConfirmId);
         button?.DoClick();
     }
+
+    /// <summary>The front-most view that takes a click at this window pixel.</summary>
+    private IScreenView? ViewInFrontAt(Point p) => backToFront.LastOrDefault(view => view.Root.Visible && view.Root.HitTest(p) != null);
 
     /// <summary>The screen shown last is drawn in front; true when the order changed.</summary>
     private bool KeepFrontOrder()

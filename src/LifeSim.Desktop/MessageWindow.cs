@@ -61,7 +61,8 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        input = new WindowInput(Window);
+        // One page, always in front.
+        input = new WindowInput(Window, _ => 0);
         MyraEnvironment.MouseInfoGetter = input.NextMouse;
         Fonts.SetScale(Scale);
         var text = Ui.Label();

@@ -10,7 +10,10 @@ namespace LifeSim.Desktop;
 /// The mouse, the keys and typed text, read from the window's event queue as the events arrive
 /// rather than sampled once a frame, so that a tap whose press and release fall between two frames
 /// still counts, and keys pressed faster than the frames all land, in order. The widgets are
-/// handed one change of the buttons per frame, with the motion before it.
+/// handed one change of the buttons per frame, with the motion before it. A press that goes on a
+/// double or triple click is dropped, with its release, when the screen in front under the
+/// pointer is no longer the one the click's last press taken reached: that click closed, opened
+/// or replaced a dialog or a screen, and the player aimed at what it showed.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
@@ -37,7 +40,8 @@ internal sealed class WindowInput : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowId(IntPtr window);
 
-    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel);
+    // Clicks is SDL's count of a press: 2 for the second press of a double click.
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1);
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
@@ -46,13 +50,22 @@ internal sealed class WindowInput : IDisposable
     // Kept in a field: SDL holds a pointer to it for as long as the watch is on.
     private readonly EventFilter filter;
     private readonly EventWatch? removeWatch;
+    private readonly Func<Point, int> frontAt;
+    // The front order under the last press the widgets took, and the buttons whose release goes with a dropped press.
+    private int frontPressed;
+    private readonly HashSet<int> droppedPresses = new();
     private MouseInfo state;
     private bool active;
     // The modifiers held, as the key events before the one read now left them.
     private bool leftControl, rightControl, leftShift, rightShift;
 
-    public WindowInput(GameWindow window)
+    /// <param name="frontAt">
+    /// The front order of the screen that a click at a window pixel reaches, 0 where none does:
+    /// each showing of a screen has an order of its own, so a dialog replaced by another differs.
+    /// </param>
+    public WindowInput(GameWindow window, Func<Point, int> frontAt)
     {
+        this.frontAt = frontAt;
         filter = OnEvent;
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
@@ -70,16 +83,32 @@ internal sealed class WindowInput : IDisposable
             {
                 if (e.Position is { } at) state.Position = at;
                 state.Wheel += e.Wheel;
+                if (e.Button == 0 || Dropped(e)) continue;
                 switch (e.Button)
                 {
                     case 1: state.IsLeftButtonDown = e.Down; break;
                     case 2: state.IsMiddleButtonDown = e.Down; break;
                     case 3: state.IsRightButtonDown = e.Down; break;
                 }
-                if (e.Button != 0) break;
+                break;
             }
             return state;
         }
+    }
+
+    // The views caught up with the game in the frame's update, before the widgets take input: the
+    // front found here is what the click before this press left.
+    private bool Dropped(MouseEvent e)
+    {
+        if (!e.Down) return droppedPresses.Remove(e.Button);
+        int front = frontAt(state.Position);
+        if (e.Clicks >= 2 && front != frontPressed)
+        {
+            droppedPresses.Add(e.Button);
+            return true;
+        }
+        frontPressed = front;
+        return false;
     }
 
     /// <summary>
@@ -126,7 +155,7 @@ internal sealed class WindowInput : IDisposable
                     mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
                     break;
                 case MouseButtonDown or MouseButtonUp:
-                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0));
+                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18)));
                     break;
                 case MouseWheel:
                     int flipped = Marshal.ReadInt32(e, 24) == 1 ? -1 : 1;

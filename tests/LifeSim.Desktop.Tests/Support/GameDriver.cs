@@ -181,14 +181,36 @@ public sealed class GameDriver
     /// the window's event queue; fails when something else lies there and would take the click.
     /// Waits the frames as <see cref="ClickAt"/> does.
     /// </summary>
-    public async Task Click(Widget target, int frames = 3)
+    public async Task Click(Widget target, int frames = 3) => await ClickAt(await PointOn(target), frames);
+
+    /// <summary>
+    /// A double or triple click on the widget, as <see cref="Click(Widget, int)"/> aims one, each
+    /// press with SDL's count of the clicks so far: <paramref name="framesApart"/> frames between
+    /// the clicks (a player's quick clicks), or none (clicks queued while a long frame held the
+    /// game). Waits for the frames its presses and releases take, and a redraw.
+    /// </summary>
+    public async Task MultiClick(Widget target, int clicks, int framesApart)
+    {
+        Point p = await PointOn(target);
+        SdlEvents.MouseMove(window, p);
+        for (int count = 1; count <= clicks; count++)
+        {
+            SdlEvents.MouseButton(window, p, down: true, count);
+            SdlEvents.MouseButton(window, p, down: false, count);
+            if (framesApart > 0) await Frames(framesApart);
+        }
+        await Frames(2 * clicks + 1);
+    }
+
+    // The centre of the widget, scrolled into sight; fails when something else lies there and would take a click.
+    private async Task<Point> PointOn(Widget target)
     {
         await ScrollIntoSight(target);
         Point p = CentreOf(target);
         var hit = WidgetAt(p);
         if (!IsWithin(hit, target))
             throw new InvalidOperationException($"a click at {p} meant for {Describe(target)} reaches {Describe(hit)}");
-        await ClickAt(p, frames);
+        return p;
     }
 
     /// <summary>Turns the wheel over the scroll viewer around the widget until the widget's centre is in sight, as a player would.</summary>

@@ -260,6 +260,20 @@ internal static class Samples
         game.PopBox.Show(info, 0);
     }
 
+    /// <summary>A dialog that stays in front as its "+" button counts each press; its close tile closes it.</summary>
+    public static void OpenCounter(Game game, Action counted)
+    {
+        var info = new PopBoxInfo("Sample counter", DialogKeys.Closes(), []) { des = "Press + as often as you like.", isReport = false };
+        info.btnTitle[0] = "+";
+        info.onClickEvent = index =>
+        {
+            if (index != 0) return 0;
+            counted();
+            return 1;
+        };
+        game.PopBox.Show(info, 0);
+    }
+
     /// <summary>A dialog that shows one of the game's texts, with one button.</summary>
     public static void OpenSaying(Game game, int textId)
     {

@@ -39,12 +39,13 @@ internal static class SdlEvents
         Push(e);
     }
 
-    public static void MouseButton(GameWindowHost window, Point p, bool down)
+    /// <summary>The left button pressed or released; <paramref name="clicks"/> counts the clicks as SDL does, 2 for a double click's second.</summary>
+    public static void MouseButton(GameWindowHost window, Point p, bool down, int clicks = 1)
     {
         var e = New(window, down ? ButtonDownType : ButtonUpType);
         e[16] = 1; // the left button
         e[17] = (byte)(down ? 1 : 0);
-        e[18] = 1; // one click
+        e[18] = (byte)clicks;
         Int(e, 20, p.X);
         Int(e, 24, p.Y);
         Push(e);

@@ -42,6 +42,28 @@ internal static class Steps
         await MainPanel(d);
     }
 
+    /// <summary>From the start to the pet market, in a life old enough for pets and with a million to spend.</summary>
+    public static async Task PetMarket(GameDriver d)
+    {
+        var game = d.Game;
+        await BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        game.SignInUI.Hide();
+        LifeSim.Core.GameDataManager.Current.FamilyM.AddSelfMoney(1_000_000, LifeSim.Tables.BillType.BillType_othershouru);
+        await d.Frames(2);
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+    }
+
+    /// <summary>Offers the market's first pet by a press on its row, as the market's hint says; the purchase dialog opens over the market.</summary>
+    public static async Task<LifeSim.Life.PetsInfo> OfferFirstPet(GameDriver d)
+    {
+        var market = d.Game.ChongwuUI.shichangpetsScroList;
+        var pet = (LifeSim.Life.PetsInfo)market.Records[0];
+        var row = market.cellList.First(c => c.IsUse && c.CellData == pet);
+        await d.Click(d.LabelContaining(row.GetText("age")));
+        return pet;
+    }
+
     /// <summary>From the start to the name dialog of the sample family's first child, over the family list.</summary>
     public static async Task ChildNameDialog(GameDriver d)
     {

@@ -89,21 +89,13 @@ public abstract class PetsWindowTests(string lang)
         var game = d.Game;
         var family = GameDataManager.Current.FamilyM;
         var ui = game.ChongwuUI;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 1000);
-        game.SignInUI.Hide();
-        family.AddSelfMoney(1_000_000, BillType.BillType_othershouru);
-        await d.Frames(2);
-
-        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await Steps.PetMarket(d);
         Assert.True(ui.IsVisible, "the pets button did not open the pets screen");
         await d.Frames(2);
         d.Shot("market");
 
         // Buying: a press on the pet's row offers it; the dialog's first button buys it.
-        var pet = (PetsInfo)ui.shichangpetsScroList.Records[0];
-        var row = ui.shichangpetsScroList.cellList.First(c => c.IsUse && c.CellData == pet);
-        await d.Click(d.LabelContaining(row.GetText("age")));
+        var pet = await Steps.OfferFirstPet(d);
         long price = pet.GetBuyPrice();
         long savings = (long)family.GetSelfDeposit();
         d.Shot("buy");

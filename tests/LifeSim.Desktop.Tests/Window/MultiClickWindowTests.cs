@@ -1,0 +1,70 @@
+using LifeSim.Core;
+using LifeSim.Life;
+using LifeSim.Screens;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>
+/// A double or triple click acts on what its first click was aimed at: the rest of it, once that
+/// click closed the dialog, neither presses the button again nor reaches what the dialog covered;
+/// on a button that stays in front every click acts.
+/// </summary>
+[Trait("Category", "Window")]
+public class MultiClickWindowTests
+{
+    // The clicks and the frames between them: a player's quick clicks, and clicks queued while a long frame held the game.
+    private static readonly (int Clicks, int FramesApart)[] MultiClicks = [(2, 4), (3, 4), (3, 0)];
+
+    [Fact]
+    public void A_double_or_triple_click_on_a_purchase_pays_once_and_opens_nothing_beneath()
+    {
+        using var run = new WindowRun();
+        run.Play(BuyByMultiClicks);
+    }
+
+    [Fact]
+    public void A_quick_double_or_triple_click_on_a_button_that_stays_in_front_acts_every_time()
+    {
+        using var run = new WindowRun();
+        run.Play(CountByMultiClicks);
+    }
+
+    private static async Task BuyByMultiClicks(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.PetMarket(d);
+        var family = GameDataManager.Current.FamilyM;
+        foreach (var (clicks, apart) in MultiClicks)
+        {
+            string how = $"{clicks} clicks {apart} frames apart";
+            // The purchase dialog covers the market: its "sure" lies over another pet's row.
+            var pet = await Steps.OfferFirstPet(d);
+            await d.Until(() => game.PopBox.IsShowIng(), "the purchase dialog");
+            await d.Frames();
+            long savings = (long)family.GetSelfDeposit();
+            int owned = family.GetPlayerHavePetsList(new List<CellDataInfo>());
+
+            await d.MultiClick(d.Button(game.PopBox.ButtonTitles[0]), clicks, apart);
+            Assert.True(pet.IsActive, how + ": the pet was not bought");
+            Assert.Equal(owned + 1, family.GetPlayerHavePetsList(new List<CellDataInfo>()));
+            Assert.Equal(savings - pet.BuyPrice, (long)family.GetSelfDeposit());
+            Assert.False(game.PopBox.IsShowIng(), $"{how}: a dialog opened beneath the purchase: {game.PopBox.DesText}");
+        }
+    }
+
+    private static async Task CountByMultiClicks(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        int count = 0;
+        Samples.OpenCounter(game, () => count++);
+        await d.Frames(3);
+        foreach (var (clicks, apart) in MultiClicks)
+        {
+            count = 0;
+            await d.MultiClick(d.Button("+"), clicks, apart);
+            Assert.True(count == clicks, $"{clicks} clicks {apart} frames apart on \"+\" counted {count}");
+        }
+        Assert.True(game.PopBox.IsShowIng());
+    }
+}

@@ -72,37 +72,40 @@ internal sealed partial class GameDataManager
     /// <summary>
     /// A kill between a save's writes leaves the story beside its place: the story of the life on
     /// disk when that life names it (the kill came after the life), moved into place now; else
-    /// the story of a life that never reached the disk, dropped.
+    /// the story of a life that never reached the disk, dropped. Gives where the story of the
+    /// life is: beside its place still when it could not be moved.
     /// </summary>
-    private void ReconcileStory(string named)
+    private string ReconcileStory(string named)
     {
-        string next = GetResportNextPath();
+        string next = GetResportNextPath(), path = GetResportPath();
         try
         {
-            if (!DataFolder.HasFile(next)) return;
+            if (!DataFolder.HasFile(next)) return path;
             if (StoryDigest(File.ReadAllBytes(next)) != named)
             {
                 if (DataFolder.Delete(next)) DebugLog.Log("a story whose life was not saved is dropped");
-                return;
+                return path;
             }
-            if (DataFolder.MoveOver(next, GetResportPath())) DebugLog.Log("the story the saved life names is moved into place");
+            if (DataFolder.MoveOver(next, path)) DebugLog.Log("the story the saved life names is moved into place");
+            else return next;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError("story beside its place unreadable: " + e.Message);
         }
+        return path;
     }
 
     /// <summary>
     /// Replaces the report log by the report file's lines; an unreadable or missing file leaves it
     /// empty, and the player is told. <paramref name="named"/> is the digest of the story the
-    /// loaded life names (none in older saves).
+    /// loaded life names (none in older saves): a story of other bytes was changed outside the
+    /// game, or is another life's, and is set aside like a damaged one.
     /// </summary>
     public void OpenResportInfo(string? named = null)
     {
         repotrStrList.Clear();
-        if (named != null) ReconcileStory(named);
-        string path = GetResportPath();
+        string path = named != null ? ReconcileStory(named) : GetResportPath();
         // Every save writes the story with the life, so a saved life without one has lost it; the
         // next save writes the new story, and the loss is told once.
         if (!DataFolder.HasFile(path))
@@ -112,9 +115,13 @@ internal sealed partial class GameDataManager
             return;
         }
         var read = new List<ShowTextInfo>();
+        bool otherStory;
         try
         {
-            var doc = SaveXml.Parse(File.ReadAllText(path, Encoding.UTF8));
+            byte[] file = File.ReadAllBytes(path);
+            otherStory = named != null && StoryDigest(file) != named;
+            using var text = new StreamReader(new MemoryStream(file), Encoding.UTF8);
+            var doc = SaveXml.Parse(text.ReadToEnd());
             if (doc.DocumentElement is not { Name: "ovrelk" } root) throw new FormatException("the report file has no root");
             foreach (XmlNode node in SaveXml.ReadChild(root, "recordlist").ChildNodes)
             {
@@ -129,6 +136,12 @@ internal sealed partial class GameDataManager
             // Kept aside before the next save writes a new one over it.
             DebugLog.LogError("report file unreadable: " + e.Message);
             RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.DamagedReportKept));
+            return;
+        }
+        if (otherStory)
+        {
+            DebugLog.LogError("report file is not the story its life names: " + path);
+            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.ChangedReportKept));
             return;
         }
         repotrStrList.AddRange(read);

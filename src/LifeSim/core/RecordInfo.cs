@@ -30,8 +30,8 @@ internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1,
 
     /// <summary>
     /// The biography line of a school record: the years and the school; other records have none.
-    /// The years end when the stage does, or on <paramref name="leftFor"/>, the day the next
-    /// school of the stage began, when that came first.
+    /// The years end when the stage does, or on <paramref name="leftFor"/>, the day the school
+    /// was left (for the next of the stage, or by death), when that came first.
     /// </summary>
     public readonly string GetString(int? leftFor = null)
     {
@@ -43,7 +43,11 @@ internal record struct RecordInfo(RecordType recordtype, int data_0, int data_1,
             LgManager.GetTimeInfo(end), PeopleInfoEnum.GetSchoolNameStr(school, data_2));
     }
 
-    /// <summary>The biography lines of a life's records in their order, each school's years ending where the next of its stage began.</summary>
-    public static IEnumerable<string> Lines(IReadOnlyList<RecordInfo> records) =>
-        records.Select((r, i) => r.GetString(records.Skip(i + 1).Where(r.IsOfStage).Select(next => (int?)next.data_0).FirstOrDefault()));
+    /// <summary>
+    /// The biography lines of a life's records in their order, each school's years ending where
+    /// the next of its stage began, and no later than <paramref name="diedOn"/>, the day of death
+    /// of a life that ended.
+    /// </summary>
+    public static IEnumerable<string> Lines(IReadOnlyList<RecordInfo> records, int? diedOn) =>
+        records.Select((r, i) => r.GetString(records.Skip(i + 1).Where(r.IsOfStage).Take(1).Select(next => (int?)next.data_0).Append(diedOn).Min()));
 }

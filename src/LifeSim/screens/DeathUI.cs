@@ -57,7 +57,7 @@ internal sealed class DeathUI : UIScreen
 
         var records = new List<RecordInfo>();
         p.GetRecordInfo(records);
-        string recordText = string.Join("\n", RecordInfo.Lines(records));
+        string recordText = string.Join("\n", RecordInfo.Lines(records, p.IsDead() ? p.DateOfDead : null));
 
         GameRandom.InitState(GetSeed(p.DateOfBirth, p.DateOfDead, p.PeoPleID, p.SpouseID, p.SurnameId, p.TotalChildNum, p.TotalLoverNum));
         string life = string.Join("\n",

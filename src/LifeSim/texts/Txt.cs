@@ -1412,4 +1412,6 @@ internal static class Txt
     public const int SaveTooLarge = 702;
     /// <summary>The life story file was missing; the story starts again.</summary>
     public const int MissingReportStartsAgain = 703;
+    /// <summary>The life story file was changed outside the game; it was kept as a backup in the data fo…</summary>
+    public const int ChangedReportKept = 704;
 }

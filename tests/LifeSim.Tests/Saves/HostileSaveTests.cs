@@ -184,4 +184,72 @@ public sealed class HostileSaveTests
         Assert.True(again.Game.FuncUI.IsVisible, "the life was not loaded again");
         Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
     }
+
+    private static readonly Regex LineText = new(" s=\"[^\"]*\"", RegexOptions.Compiled);
+
+    // what was done to a saved life's story -> whether the story is the one its life names
+    private static readonly Dictionary<string, (Action<TestGame> change, bool own)> StoryChanges = new()
+    {
+        ["left as saved"] = (_ => { }, true),
+        ["a line's text edited by hand"] = (t => SaveFiles.Write(t.DataDir + ReportName, LineText.Replace(SaveFiles.Read(t.DataDir + ReportName), " s=\"edited\"", 1)), false),
+        ["an older copy put back"] = (t =>
+        {
+            byte[] older = File.ReadAllBytes(t.DataDir + ReportName);
+            t.Data.AddReport("a line after the copy", 0);
+            Assert.True(t.Game.SaveGame());
+            File.WriteAllBytes(t.DataDir + ReportName, older);
+        }, false),
+    };
+
+    public static TheoryData<string> StoryChanged() => new(StoryChanges.Keys);
+
+    // A story other than the one its life names by digest is kept aside and told once; the life
+    // loads with a new story, which the next save writes with it.
+    [Theory]
+    [MemberData(nameof(StoryChanged))]
+    public void A_story_other_than_its_life_names_is_kept_aside_and_the_story_starts_again(string what)
+    {
+        var (change, own) = StoryChanges[what];
+        using var t = SavedLife();
+        change(t);
+        string story = SaveFiles.Read(t.DataDir + ReportName);
+
+        using var r = StartOn(t);
+        Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
+        if (own)
+        {
+            Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
+            Assert.Empty(SaveFiles.Backups(r.DataDir));
+            Assert.False(r.Game.LogTextUI.IsVisible, "told: " + r.Game.LogTextUI.Text);
+            return;
+        }
+        Assert.Empty(r.Data.GetReportStr());
+        Assert.Equal(story, SaveFiles.Read(Assert.Single(SaveFiles.Backups(r.DataDir))));
+        Assert.Equal(LgManager.GetLgById(Txt.ChangedReportKept), r.Game.LogTextUI.Text);
+
+        using var again = StartOn(r);
+        Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
+        again.Data.AddReport("a line of the new story", 0);
+        Assert.True(again.Game.SaveGame());
+
+        using var saved = StartOn(again);
+        Assert.Equal(again.Data.GetReportStr(), saved.Data.GetReportStr());
+        Assert.Single(SaveFiles.Backups(saved.DataDir));
+        Assert.False(saved.Game.LogTextUI.IsVisible, "told after a save: " + saved.Game.LogTextUI.Text);
+    }
+
+    // A kill after the life left its story beside its place, and the place cannot take it: the
+    // life still loads its own story, from beside the place.
+    [Fact]
+    public void A_story_that_cannot_be_moved_into_its_place_is_read_beside_it()
+    {
+        using var t = SavedLife();
+        File.Move(t.DataDir + ReportName, t.Data.GetResportNextPath());
+        Directory.CreateDirectory(t.DataDir + ReportName);
+
+        using var r = StartOn(t);
+        Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
+        Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
+        Assert.False(r.Game.LogTextUI.IsVisible, "told: " + r.Game.LogTextUI.Text);
+    }
 }

@@ -102,6 +102,8 @@ public sealed class SaveKeepingTests
         bool newLife = r.Data.GetSelfInfo()!.Deposit == deposit;
         Assert.Equal(filesInPlace >= 2, newLife);
         Assert.Equal(newLife, r.Data.GetReportStr().Any(l => l.showtext == Line));
+        Assert.NotEmpty(r.Data.GetReportStr());
+        Assert.Empty(SaveFiles.Backups(r.DataDir));
         Assert.False(File.Exists(r.Data.GetResportNextPath()));
     }
 

@@ -91,23 +91,32 @@ public class DeathUITests
         Assert.Contains(story + "\n" + records[0].GetString() + "\n" + records[1].GetString() + "\n", t.Game.DeathUI.desText);
     }
 
-    // A change of school within a stage: the first school's years end when the second began, and
-    // the second runs to the stage's end from its own first day.
-    [Fact]
-    public void A_change_of_school_within_a_stage_keeps_both_schools_with_their_years()
+    private const int StageEnd = -1;
+
+    // A school's years end when the stage does, or when the school was left first: for the next
+    // school of the stage, or by death. Years are counted from the first school's first day.
+    [Theory]
+    [InlineData(3, null, 3, StageEnd)]
+    [InlineData(null, 0, 0, null)]
+    [InlineData(null, 2, 2, null)]
+    [InlineData(3, 4, 3, 4)]
+    public void A_schools_years_end_when_it_was_left_for_the_next_or_by_death(int? changed, int? died, int firstEnds, int? secondEnds)
     {
         using var t = new TestGame();
         var p = DeadPlayer(t);
-        int began = p.DateOfBirth + 2000, changed = began + 3 * GlobaleData.YearNum;
+        int began = p.DateOfBirth + 2000, stage = PeopleInfoEnum.GetSchoolDay(SchoolType.School_xiaoxue);
+        int Day(int years) => began + years * GlobaleData.YearNum;
         p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 0 }, began);
-        p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 2 }, changed);
+        if (changed is { } c) p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 2 }, Day(c));
+        if (died is { } d) p.SetDead(Day(d));
 
         t.Game.DeathUI.Show();
 
         string Studied(int from, int to, int level) => Lg(Txt.StudiedLine, LgManager.GetTimeInfo(from), LgManager.GetTimeInfo(to),
             PeopleInfoEnum.GetSchoolNameStr(SchoolType.School_xiaoxue, level));
-        Assert.Contains("\n" + Studied(began, changed, 0) + "\n" + Studied(changed, changed + PeopleInfoEnum.GetSchoolDay(SchoolType.School_xiaoxue), 2) + "\n",
-            t.Game.DeathUI.desText);
+        string lines = "\n" + Studied(began, firstEnds == StageEnd ? began + stage : Day(firstEnds), 0) + "\n";
+        if (changed is { } from) lines += Studied(Day(from), secondEnds == StageEnd ? Day(from) + stage : Day(secondEnds!.Value), 2) + "\n";
+        Assert.Contains(lines, t.Game.DeathUI.desText);
     }
 
     [Fact]

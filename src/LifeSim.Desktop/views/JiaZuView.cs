@@ -37,7 +37,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     private readonly Label title = Ui.Label(Ui.TitleSize, wrap: false);
     private readonly Label des = Ui.Label(Ui.SmallSize);
     private readonly Label num = Ui.Label(Ui.SmallSize);
-    private readonly ZoomSlider scaleSlider = new() { Minimum = JiaZuTree.SliderMin, Maximum = JiaZuTree.SliderMax, Value = 1f, Height = 60 };
+    private readonly ZoomSlider scaleSlider = Ui.Slider(new ZoomSlider { Minimum = JiaZuTree.SliderMin, Maximum = JiaZuTree.SliderMax, Value = 1f, Height = 60 });
     private readonly ZoomLabel sliderValue = new() { Font = Ui.Font(Ui.SmallSize), Wrap = false, TextColor = Ui.Ink };
     private readonly ZoomViewer viewer = new() { Background = new SolidBrush(TreeBack) };
     // The sizer spans the zoomed tree, so that the scroll range follows the zoom; the content
@@ -209,9 +209,9 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
     }
 
     /// <summary>
-    /// The zoom slider: a press near either end of its track gives that end's zoom. Its thumb is a
-    /// few pixels wide and goes where the track is pressed, so a press at what the player sees as
-    /// the end would otherwise land a little inside it.
+    /// The zoom slider: a press near either end of its track gives that end's zoom. Its knob's
+    /// middle goes where the track is pressed, so a press at what the player sees as the end would
+    /// otherwise land a little inside it.
     /// </summary>
     private sealed class ZoomSlider : HorizontalSlider
     {

@@ -20,7 +20,7 @@ internal sealed class PopBoxView : ScreenView<PopBox>
     private readonly Label title = Ui.Label(Ui.TitleSize);
     private readonly Label des = Ui.Label();
     private readonly Label money = Ui.Label(Ui.SmallSize);
-    private readonly HorizontalSlider slider = new() { HorizontalAlignment = HorizontalAlignment.Stretch, Height = 60 };
+    private readonly HorizontalSlider slider = Ui.Slider(new HorizontalSlider { HorizontalAlignment = HorizontalAlignment.Stretch, Height = 60 });
     private readonly Label num = Ui.Label(Ui.SmallSize);
     private readonly Button[] buttons = new Button[PopBoxInfo.btnSize];
     private readonly Button close;

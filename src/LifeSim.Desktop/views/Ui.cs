@@ -33,6 +33,26 @@ internal static class Ui
 
     public static SpriteFontBase Font(int size) => Fonts.Get(size);
 
+    private const int KnobWidth = 44;
+    private static readonly Color Track = new(214, 214, 214);
+
+    /// <summary>
+    /// A slider a player sees and takes hold of: a light track and a knob in the accent colour as
+    /// tall as the slider (the toolkit's own is a few dark pixels on a black bar).
+    /// </summary>
+    public static T Slider<T>(T slider) where T : HorizontalSlider
+    {
+        slider.Background = new SolidBrush(Track);
+        var knob = slider.ImageButton;
+        knob.Content.Visible = false;
+        knob.Width = KnobWidth;
+        knob.Height = slider.Height;
+        knob.Background = new SolidBrush(Accent);
+        knob.OverBackground = new SolidBrush(Color.Lerp(Accent, Color.White, 0.2f));
+        knob.PressedBackground = new SolidBrush(Color.Lerp(Accent, Color.Black, 0.2f));
+        return slider;
+    }
+
     public static Label Label(int size = TextSize, bool wrap = true, Color? color = null) => new FittedLabel
     {
         Font = Font(size),

@@ -138,6 +138,14 @@ public class FamilyTreeWindowTests
             var thumb = slider.GetChildren(recursive: true).First(w => w.Visible);
             string at = $" at {width}x{height}";
 
+            // The knob is a handle a player sees: as tall as the track, a finger wide, in another colour.
+            var knob = DrawnRect(thumb);
+            var (pixels, stride) = d.Pixels();
+            Microsoft.Xna.Framework.Color PixelAt(Point p) => pixels[p.Y * stride + p.X];
+            Assert.True(knob.Height >= track.Height * 3 / 4 && knob.Width >= track.Height / 3, $"the knob is drawn at {knob} on the track {track}" + at);
+            var trackPoint = new Point(knob.Right < track.Right - 10 ? track.Right - 5 : track.Left + 5, track.Center.Y);
+            Assert.True(PixelAt(knob.Center) != PixelAt(trackPoint), $"the knob's middle is the track's colour {PixelAt(trackPoint)}" + at);
+
             // Held and moved along the track by steps, the thumb stays under the pointer and the track where it was.
             var pointer = GameDriver.CentreOf(thumb);
             SdlEvents.MouseMove(d.Window, pointer);

@@ -68,6 +68,14 @@ internal static class LineBreaker
     private static Kind KindAt(string text, int at) =>
         char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? Kind.Ideographic : KindOf(text[at]);
 
+    /// <summary>Whether any character of the text breaks as a Chinese one, between any two of its kind.</summary>
+    public static bool HasIdeographs(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+            if (KindAt(text, i) == Kind.Ideographic) return true;
+        return false;
+    }
+
     /// <summary>A line of a text: where it starts and ends (the spaces at its break left out).</summary>
     public readonly record struct Line(int Start, int End)
     {

@@ -6,7 +6,7 @@ namespace LifeSim.Desktop;
 /// Names the game puts into its Chinese texts (a job, a school, a person, a pet, a house, a place),
 /// looked up at a character for the longest that starts there: where <see cref="LineBreaker"/>
 /// finds one glued to the words around it, it keeps it whole. Only names of two characters or more
-/// with a Chinese one in them are kept: English texts break at their spaces.
+/// with one that breaks as a Chinese one are kept: English texts break at their spaces.
 /// </summary>
 internal sealed class NameIndex
 {
@@ -30,13 +30,10 @@ internal sealed class NameIndex
     {
         foreach (string name in names)
         {
-            if (NameText.ClusterEnd(name, 0) == name.Length || !HasChinese(name) || !known.Add(name)) continue;
+            if (NameText.ClusterEnd(name, 0) == name.Length || !LineBreaker.HasIdeographs(name) || !known.Add(name)) continue;
             longestFrom[name[0]] = (ushort)Math.Max(longestFrom[name[0]], Math.Min(name.Length, ushort.MaxValue));
         }
     }
-
-    private static bool HasChinese(string name) =>
-        name.AsSpan().ContainsAnyInRange('\u2e80', '\u9fff') || name.AsSpan().ContainsAnyInRange('\uf900', '\ufaff') || name.AsSpan().ContainsAnyInRange('\ud800', '\udfff');
 
     /// <summary>How long the longest name is that starts at the position and ends by the end; 0 for none.</summary>
     public int LongestAt(string text, int at, int end)

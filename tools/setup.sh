@@ -1,7 +1,7 @@
 # Shared set-up of play.sh and test.sh: Debian packages, NuGet restore and a screen.
 # Sourced, not run.
 
-LIFESIM_PACKAGES="fonts-dejavu-core fonts-droid-fallback fonts-symbola libgl1-mesa-dri xvfb xauth imagemagick xdotool x11-utils xclip"
+LIFESIM_PACKAGES="fonts-dejavu-core fonts-droid-fallback fonts-symbola libgl1-mesa-dri xvfb xauth imagemagick xdotool x11-utils xclip openbox tint2 wmctrl"
 
 lifesim_install_packages() {
   local missing=""

@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 . tools/setup.sh
-lifesim_install_packages
+lifesim_install_packages $LIFESIM_TEST_PACKAGES
 dotnet build LifeSim.slnx -c Release -nologo -v quiet
 lifesim_ensure_display || true
 # The tests save in folders of their own, and every save is synced: on a busy disk each sync waits

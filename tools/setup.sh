@@ -2,10 +2,14 @@
 # Sourced, not run.
 
 LIFESIM_PACKAGES="fonts-dejavu-core fonts-droid-fallback fonts-symbola libgl1-mesa-dri xvfb xauth imagemagick xdotool x11-utils xclip"
+# A desktop for the window tests that open the game under a window manager and its panel; the
+# game itself needs none of them.
+LIFESIM_TEST_PACKAGES="openbox tint2 wmctrl"
 
+# Installs the packages above that are missing, and those named as arguments.
 lifesim_install_packages() {
   local missing=""
-  for p in $LIFESIM_PACKAGES; do
+  for p in $LIFESIM_PACKAGES "$@"; do
     dpkg -s "$p" >/dev/null 2>&1 || missing="$missing $p"
   done
   [ -z "$missing" ] && return 0

@@ -11,6 +11,8 @@ namespace LifeSim.Desktop;
 /// </summary>
 internal static class FirstWindow
 {
+    private const uint WindowShown = 0x4;
+
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect
     {
@@ -27,6 +29,9 @@ internal static class FirstWindow
     private delegate int GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate uint GetWindowFlags(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void SetWindowPosition(IntPtr window, int x, int y);
 
     /// <summary>Fits the window the graphics device was made for to its screen, before its first frame.</summary>
@@ -40,6 +45,14 @@ internal static class FirstWindow
         graphics.ApplyChanges();
         SdlLibrary.Function<SetWindowPosition>("SDL_SetWindowPosition")?.Invoke(window.Handle,
             room.X + Math.Max(0, room.Width - size.X) / 2, room.Y + Math.Max(0, room.Height - size.Y) / 2);
+    }
+
+    /// <summary>Fits the window again once it shows, with the frame it was given then; false while it is not shown yet.</summary>
+    public static bool FitOnceShown(GraphicsDeviceManager graphics, GameWindow window)
+    {
+        if (SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags") is { } flags && (flags(window.Handle) & WindowShown) == 0) return false;
+        Fit(graphics, window);
+        return true;
     }
 
     /// <summary>
@@ -60,7 +73,9 @@ internal static class FirstWindow
         if (displayOf == null || usableBounds == null) return null;
         int display = displayOf(window);
         if (display < 0 || usableBounds(display, out var area) != 0 || area.W <= 0 || area.H <= 0) return null;
-        // A window not yet shown may have no frame to tell of: none is taken off then.
+        // A window not yet shown has no frame SDL knows of: its window manager is asked for the one it
+        // will get. Where none tells it, none is taken off.
+        X11FrameExtents.Request(window);
         int top = 0, left = 0, bottom = 0, right = 0;
         if (SdlLibrary.Function<GetWindowBordersSize>("SDL_GetWindowBordersSize") is { } borders && borders(window, out top, out left, out bottom, out right) != 0)
             (top, left, bottom, right) = (0, 0, 0, 0);

@@ -42,6 +42,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin,
         () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true);
     private FrameClock? clock;
+    // The first window was fitted again once shown, with the frame its window manager gave it.
+    private bool fittedShown;
     private volatile bool quitRequested;
     // Set by the frame that takes a stop from outside; from then on its quit runs to its end.
     private volatile bool quitTaken;
@@ -270,6 +272,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
             quitRequested = false;
             Exit();
         }
+        // The game's first update comes before the window shows; on the first with the window shown a
+        // window manager that did not tell the frame beforehand has framed it.
+        if (!fittedShown) fittedShown = FirstWindow.FitOnceShown(graphics, Window);
         clock?.WaitForNextFrame();
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();

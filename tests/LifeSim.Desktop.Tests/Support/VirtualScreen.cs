@@ -6,13 +6,22 @@ namespace LifeSim.Desktop.Tests.Support;
 /// <summary>
 /// A virtual screen (Xvfb) of a size of its own, for a window test that needs another screen than
 /// the shared one: a laptop's, with the usable area that its desktop's panel leaves, as a window
-/// manager announces it on the screen (the work area).
+/// manager announces it on the screen (the work area), or with a real window manager and panel.
 /// </summary>
 internal sealed class VirtualScreen : IDisposable
 {
     private readonly Process server;
+    // The desktop's programs on the screen, stopped before it.
+    private readonly List<Process> desktop = new();
 
-    public VirtualScreen(Point size, Rectangle usable)
+    /// <summary>A screen with no window manager, whose work area is set on its root as one would announce it.</summary>
+    public VirtualScreen(Point size, Rectangle usable) : this(size)
+    {
+        Run("xprop", "-display", Display, "-root", "-format", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA",
+            $"{usable.X}, {usable.Y}, {usable.Width}, {usable.Height}");
+    }
+
+    private VirtualScreen(Point size)
     {
         // Xvfb picks a free display and writes its number once it takes connections; it keeps the
         // work area set on its root when the setter disconnects (a server resets when its last client goes).
@@ -33,12 +42,63 @@ internal sealed class VirtualScreen : IDisposable
             throw new InvalidOperationException("Xvfb gave no display");
         }
         Display = ":" + number.Trim();
-        Run("xprop", "-display", Display, "-root", "-format", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA",
-            $"{usable.X}, {usable.Y}, {usable.Width}, {usable.Height}");
+    }
+
+    /// <summary>
+    /// A screen with a desktop on it: a window manager that frames the windows (openbox) and a
+    /// panel along the bottom (tint2), which leaves the work area by its strut. Both run on their
+    /// packaged settings, whatever the user's own are.
+    /// </summary>
+    public static VirtualScreen WithDesktop(Point size)
+    {
+        var screen = new VirtualScreen(size);
+        try
+        {
+            screen.StartOnIt("openbox", "--sm-disable", "--config-file", "/etc/xdg/openbox/rc.xml");
+            screen.WaitFor(() => screen.RootProperty("_NET_SUPPORTING_WM_CHECK") != null, "the window manager");
+            screen.StartOnIt("tint2", "-c", "/etc/xdg/tint2/tint2rc");
+            screen.WaitFor(() => screen.WorkArea is { } area && area != new Rectangle(Point.Zero, size), "the panel's strut in the work area");
+            return screen;
+        }
+        catch
+        {
+            screen.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The display to open windows on (the DISPLAY of a game started there).</summary>
     public string Display { get; }
+
+    /// <summary>The work area its window manager announces (of the first desktop), or null while none is.</summary>
+    public Rectangle? WorkArea => RootProperty("_NET_WORKAREA") is [var x, var y, var w, var h, ..] ? new Rectangle((int)x, (int)y, (int)w, (int)h) : null;
+
+    /// <summary>The numbers of a property of the screen's root window, or null when it has none.</summary>
+    private long[]? RootProperty(string name) => XWindows.Numbers(Display, XWindows.Root, name);
+
+    private void StartOnIt(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = Display;
+        var p = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        desktop.Add(p);
+    }
+
+    private void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (desktop.Find(p => p.HasExited) is { } gone) throw new InvalidOperationException(gone.StartInfo.FileName + " ended before " + what + " came");
+            if (clock.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("gave up waiting for " + what);
+            Thread.Sleep(20);
+        }
+    }
 
     private static void Run(string program, params string[] args)
     {
@@ -49,6 +109,12 @@ internal sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
+        foreach (var p in desktop)
+        {
+            if (!p.HasExited) p.Kill();
+            p.WaitForExit();
+            p.Dispose();
+        }
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
         server.Dispose();

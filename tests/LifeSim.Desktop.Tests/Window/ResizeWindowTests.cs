@@ -10,7 +10,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// A resize lays out the page and every open dialog for the new size: a page scrolled in a short
 /// window comes back whole in a tall one once the dialogs that were open close, and a dialog open
 /// while the window shrinks stays in sight with its buttons whole; the window goes no smaller
-/// than the least size at which every screen works, and opens inside its screen's usable area.
+/// than the least size at which every screen works, and opens inside its screen's usable area,
+/// its frame included under a window manager.
 /// </summary>
 [Trait("Category", "Window")]
 public class ResizeWindowTests
@@ -52,21 +53,75 @@ public class ResizeWindowTests
         var usable = new Rectangle(0, 0, 1366, 736);
         using var screen = new VirtualScreen(new Point(1366, 768), usable);
         using var run = new WindowRun { Display = screen.Display };
-        run.Play(FirstWindowOnAScreen, argument: string.Join(",", usable.X, usable.Y, usable.Width, usable.Height));
+        run.Play(FirstWindowOnAScreen, argument: AreaArgument(usable));
     }
 
-    /// <summary>The first window lies inside the usable area the argument names (x,y,width,height), portrait, with the consent's buttons in view.</summary>
+    [Fact]
+    public void The_first_window_and_its_frame_fit_the_work_area_under_a_window_manager_and_again_after_a_restore()
+    {
+        // A 1366x768 laptop screen with a window manager that frames windows and a panel along its bottom.
+        using var screen = VirtualScreen.WithDesktop(new Point(1366, 768));
+        var area = screen.WorkArea!.Value;
+        using var run = new WindowRun { Display = screen.Display };
+        run.Play(FramedFirstWindow, argument: AreaArgument(area));
+    }
+
+    private static string AreaArgument(Rectangle area) => string.Join(",", area.X, area.Y, area.Width, area.Height);
+
+    /// <summary>The area the argument names (x,y,width,height).</summary>
+    private static Rectangle ArgumentArea(GameDriver d)
+    {
+        var n = d.Argument.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return new Rectangle(n[0], n[1], n[2], n[3]);
+    }
+
+    /// <summary>The first window lies inside the usable area the argument names, portrait, with the consent's buttons in view.</summary>
     private static async Task FirstWindowOnAScreen(GameDriver d)
     {
         await d.Frames(2);
-        var n = d.Argument.Split(',').Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        var usable = new Rectangle(n[0], n[1], n[2], n[3]);
+        var usable = ArgumentArea(d);
         var window = d.Window.Window.ClientBounds;
         d.Shot("first-window");
         Assert.True(usable.Contains(window), $"the first window at {window} runs past the screen's usable area {usable}");
         Assert.True(window.Width >= GameWindowHost.LeastWidth && window.Height >= GameWindowHost.LeastHeight && window.Height > window.Width, $"the first window is {window.Size}");
         Assert.Empty(d.ActionsOutOfView());
     }
+
+    /// <summary>
+    /// The first window, its frame included, lies inside the work area the argument names once its
+    /// window manager framed it, and again when it was maximised and restored as a taskbar asks.
+    /// </summary>
+    private static async Task FramedFirstWindow(GameDriver d)
+    {
+        var area = ArgumentArea(d);
+        var ids = XWindows.OfThisProcess(null, d.Window.Window.Title);
+        Assert.Single(ids);
+        string window = ids[0];
+        Rectangle? framed = null;
+        // Framed and mapped, at the size the game gave it (a window manager applies a size the game asks for in its own time).
+        await d.Until(() => (framed = XWindows.Framed(null, window)) != null && XWindows.Inside(null, window)?.Size == d.Window.Window.ClientBounds.Size,
+            "the window manager to frame the window");
+        var first = framed!.Value;
+        var extents = XWindows.Numbers(null, window, "_NET_FRAME_EXTENTS");
+        var size = d.Window.Window.ClientBounds.Size;
+        d.Shot("framed-first-window");
+        Assert.True(area.Contains(first), $"the first window and its frame at {first} run past the work area {area}");
+        // A work area lower than the default window and its frame: the window takes all its height.
+        Assert.True(first.Height == area.Height, $"the first window and its frame are {first.Height} tall in a work area {area.Height} tall");
+        Assert.Empty(d.ActionsOutOfView());
+
+        XWindows.ChangeState(null, window, "add,maximized_vert,maximized_horz");
+        await d.Until(() => Maximised(window) && d.Window.Window.ClientBounds.Width > size.X, "the window maximised");
+        XWindows.ChangeState(null, window, "remove,maximized_vert,maximized_horz");
+        Rectangle? restored = null;
+        await d.Until(() => !Maximised(window) && d.Window.Window.ClientBounds.Size == size
+            && XWindows.Numbers(null, window, "_NET_FRAME_EXTENTS") is { } now && now.SequenceEqual(extents!)
+            && (restored = XWindows.Framed(null, window)) is { } r && r.Size == first.Size, "the window restored");
+        Assert.True(area.Contains(restored!.Value), $"the restored window and its frame at {restored} run past the work area {area}");
+    }
+
+    private static bool Maximised(string window) =>
+        XWindows.Property(null, window, "_NET_WM_STATE") is { } state && state.Contains("_NET_WM_STATE_MAXIMIZED_VERT") && state.Contains("_NET_WM_STATE_MAXIMIZED_HORZ");
 
     private static async Task DraggedBelowTheLeastSize(GameDriver d)
     {

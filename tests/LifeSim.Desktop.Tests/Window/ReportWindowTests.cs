@@ -88,6 +88,45 @@ public class ReportWindowTests
     }
 
     [Fact]
+    public void The_titles_sayings_and_a_toast_break_in_Chinese_after_their_pauses_at_every_size()
+    {
+        using var run = new WindowRun();
+        run.Play(SayingsAndToast, WindowRun.Chinese);
+    }
+
+    // Centred texts whose lines the rule ends at a pause (a comma or full stop that leaves the
+    // line two thirds full) or before a bracket, never between two characters of a phrase.
+    private static async Task SayingsAndToast(GameDriver d)
+    {
+        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
+        await Steps.Title(d);
+        string[] sayings = ["时间也不会亏待你", "夫唯不争", "上下同欲者胜"];
+        var tips = (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
+        string toast = LgManager.GetLgById(Txt.ChangedReportKept);
+        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720), (1920, 1080) })
+        {
+            await d.Resize(width, height);
+            foreach (string saying in sayings)
+            {
+                tips.Text = Tips.tipsArr.Single(t => t.Contains(saying, StringComparison.Ordinal));
+                await d.Frames(2);
+                AssertNoPhraseCut(tips.ShownLines, $"the saying at {width}x{height}");
+            }
+            d.Game.LogTextUI.Show(toast, LifeSim.Screens.Widgets.LogType.LogType_error);
+            await d.Frames(2);
+            AssertNoPhraseCut(((FittedLabel)d.LabelContaining(toast)).ShownLines, $"the toast at {width}x{height}");
+        }
+    }
+
+    private static void AssertNoPhraseCut(IReadOnlyList<string> lines, string what)
+    {
+        static bool Ideograph(char c) => c is >= '\u4e00' and <= '\u9fff';
+        Assert.True(lines.Count > 1, what + " fits one line: the test shows nothing");
+        for (int n = 1; n < lines.Count; n++)
+            Assert.False(Ideograph(lines[n - 1][^1]) && Ideograph(lines[n][0]), what + " is cut inside a phrase: \"" + string.Join("⏎", lines) + "\"");
+    }
+
+    [Fact]
     public void A_person_of_the_life_glued_to_the_words_of_a_Chinese_report_line_is_never_cut()
     {
         using var run = new WindowRun();

@@ -59,11 +59,9 @@ public class ReportWindowTests
 
     private static async Task JobAndSaying(GameDriver d)
     {
-        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
-        await Steps.Title(d);
+        var tips = await TitlesSaying(d);
         // A centred saying of two lines leaves no word alone on its last.
         const string saying = "很多聪明人之所以没有成功，缺少的不是智慧，而是那种为成功而拼搏的干劲";
-        var tips = (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
         tips.Text = saying;
         await d.Frames(2);
         Assert.Equal(2, tips.ShownLines.Count);
@@ -98,10 +96,8 @@ public class ReportWindowTests
     // line two thirds full) or before a bracket, never between two characters of a phrase.
     private static async Task SayingsAndToast(GameDriver d)
     {
-        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
-        await Steps.Title(d);
+        var tips = await TitlesSaying(d);
         string[] sayings = ["时间也不会亏待你", "夫唯不争", "上下同欲者胜"];
-        var tips = (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
         string toast = LgManager.GetLgById(Txt.ChangedReportKept);
         foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720), (1920, 1080) })
         {
@@ -116,6 +112,13 @@ public class ReportWindowTests
             await d.Frames(2);
             AssertNoPhraseCut(((FittedLabel)d.LabelContaining(toast)).ShownLines, $"the toast at {width}x{height}");
         }
+    }
+
+    private static async Task<FittedLabel> TitlesSaying(GameDriver d)
+    {
+        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
+        await Steps.Title(d);
+        return (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
     }
 
     private static void AssertNoPhraseCut(IReadOnlyList<string> lines, string what)

@@ -12,7 +12,9 @@ namespace LifeSim.Desktop;
 /// with its colon and number, go to the next line whole rather than break where they fit there.
 /// Curly quotes open or close by the words beside them, as the texts use them either way round.
 /// A paragraph does not end with one Chinese character alone when the line above can give it
-/// another, and a centred one of two lines leaves no word alone on its last. A name the game puts
+/// another. A centred one breaks after a comma or full stop that leaves its line two thirds full
+/// rather than between two Chinese characters, and one of two lines leaves no word alone on its
+/// last. A name the game puts
 /// into a Chinese text, set off with a space or one it is told of (<see cref="NameIndex"/>), goes
 /// to the next line whole, and a measure word stays with its number. Lines break between whole
 /// characters only (a letter with its marks, an emoji with its joiners and modifiers:
@@ -85,9 +87,10 @@ internal static class LineBreaker
     /// <summary>
     /// The lines the text makes in the width, given how wide a part of it (start, end) is drawn:
     /// each line as far as the last break that fits, a word wider than the line broken where it
-    /// fills it, and "\n" ends a line. A balanced (centred) paragraph of two lines breaks where its
-    /// last line is not a word alone under a longer one. A known name glued to its words breaks as
-    /// one set off by a space.
+    /// fills it, and "\n" ends a line. A balanced (centred) paragraph's line breaks after a pause
+    /// (，。；：！？) that leaves it two thirds full before it breaks between Chinese characters, and
+    /// one of two lines breaks where its last line is not a word alone under a longer one. A known
+    /// name glued to its words breaks as one set off by a space.
     /// </summary>
     public static List<Line> Lines(string text, float width, Func<int, int, float> measure, bool balanced = false, NameIndex? names = null)
     {
@@ -314,6 +317,7 @@ internal static class LineBreaker
                     else if (next < Count)
                     {
                         next = NameKeptWhole(start, KeptWhole(start, next));
+                        if (balanced) next = AtPause(start, next);
                     }
                 }
                 lines.Add(new Line(at[start], TrimEnd(text, at[start], at[next])));
@@ -329,6 +333,29 @@ internal static class LineBreaker
         {
             var (nameStart, nameEnd) = inName[next];
             return nameStart > start && Fits(nameStart, nextBreak[nameEnd]) ? nameStart : next;
+        }
+
+        private const string Pauses = "，。；：！？";
+
+        // A centred line that would break between two Chinese characters breaks instead after the
+        // last comma, full stop or other pause on it that leaves it two thirds full: a phrase cut
+        // off at a line's end stands out in the middle.
+        private int AtPause(int start, int next)
+        {
+            if (kinds[next - 1] != Kind.Ideographic || kinds[next] != Kind.Ideographic) return next;
+            for (int i = next - 1; i > start && 3 * Width(start, i) >= 2 * width; i--)
+                if (breaks[i] && inName[i].Start < 0 && AfterPause(start, i)) return i;
+            return next;
+        }
+
+        // Whether the closing punctuation just before the break, spaces aside, holds a pause.
+        private bool AfterPause(int start, int i)
+        {
+            int b = i - 1;
+            while (b > start && kinds[b] == Kind.Space) b--;
+            for (; b >= start && kinds[b] == Kind.Closing; b--)
+                if (Pauses.Contains(text[at[b]])) return true;
+            return false;
         }
 
         // The characters from start that fit the line, one at least, up to the limit.

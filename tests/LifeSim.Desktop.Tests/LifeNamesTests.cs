@@ -45,6 +45,23 @@ public sealed class LifeNamesTests : IDisposable
         Assert.Same(NameIndex.None, names.Current);
     }
 
+    [Fact]
+    public void The_people_and_pets_of_a_life_filled_again_after_its_registries_were_emptied_are_kept_whole_at_once()
+    {
+        // The names read with more people registered and named than the life filled again has.
+        for (int i = 0; i < 4; i++) Register().NameStr = "月清风" + i;
+        _ = names.Current;
+
+        // A new life, or a save read, empties the registries and fills them again.
+        life.PeopleM.Reset();
+        life.PetsM.Reset();
+        var child = Register();
+        var pet = life.PetsM.GeneralPetsInfo(true);
+        pet.NameStr = "团团圆圆";
+        AssertKeptWhole("你和孩子" + child.GetName() + "一起玩耍", child.GetName());
+        AssertKeptWhole("你给了宠物团团圆圆一根骨头", "团团圆圆");
+    }
+
     // A person with a two-character family name, the cut of a line falling inside the whole name.
     private PeopleInfo Register()
     {

@@ -16,6 +16,7 @@ public class LineBreakerTests
     [InlineData("好……好", 3, "好……|好")]
     [InlineData("前——后", 3, "前——|后")]
     [InlineData("甲乙、丙", 2, "甲|乙、|丙")]
+    [InlineData("一二三，四五六七八九", 6, "一二三，四五|六七八九")]
     [InlineData("你好,世界", 2, "你|好,|世界")]
     [InlineData("你好.再见", 2, "你|好.|再见")]
     // Numbers stay whole with their currency, separators, sign and percent.
@@ -63,6 +64,7 @@ public class LineBreakerTests
     [InlineData("Choosing a school for your child ”12,500“", 34, "Choosing a school for your child|”12,500“")]
     [InlineData("the teacher said, ”Just come, why", 16, "the teacher|said, ”Just|come, why")]
     [InlineData("so out of the way! “", 19, "so out of the|way! “")]
+    [InlineData("say “hello” there", 12, "say “hello”|there")]
     // Prose: words after a colon are no label's value, and a phrase or label that would leave a word
     // or two alone above it breaks where it falls.
     [InlineData("What is home? It's simple: three meals a day", 20, "What is home? It's|simple: three meals|a day")]
@@ -70,6 +72,7 @@ public class LineBreakerTests
     [InlineData("Welcome! Group number: 12,500", 20, "Welcome!|Group number: 12,500")]
     [InlineData("A gift for you! Group number: 12,500", 20, "A gift for you!|Group number: 12,500")]
     [InlineData("Hi! Group number: 12,500", 20, "Hi! Group number:|12,500")]
+    [InlineData("Welcome! Savings: -¥500", 20, "Welcome!|Savings: -¥500")]
     [InlineData("有不适！(健康-12,500)", 12, "有不适！|(健康-12,500)")]
     [InlineData("你给了「孩子Nathan」零花钱", 10, "你给了「孩子|Nathan」零花钱")]
     // A name the game sets off with a space in a Chinese text (a job, a person, a place) goes to
@@ -116,6 +119,14 @@ public class LineBreakerTests
     [InlineData("好好！一二三四五六七八九十", 12, "好好！一二三四|五六七八九十")]
     [InlineData("甲 一二三四五六七八，九十", 12, "甲 一二三四五六七八，|九十")]
     [InlineData("一二三四五六七八九十甲乙丙丁", 5, "一二三四五|六七八九十|甲乙丙丁")]
+    // A centred line breaks after a pause that leaves it two thirds full, before it breaks between
+    // Chinese characters: a closing bracket after the pause goes with it, and a break after a
+    // space, or a pause that leaves less, stays where it falls.
+    [InlineData("一二三，四五六七八九", 6, "一二三，|四五六七八九")]
+    [InlineData("一二三四五。六七八九十甲乙丙丁戊己庚", 8, "一二三四五。|六七八九十甲乙丙|丁戊己庚")]
+    [InlineData("一二（三。）四五六七八", 8, "一二（三。）|四五六七八")]
+    [InlineData("一二，三四五六七八", 6, "一二，三四五|六七八")]
+    [InlineData("一二三，四五 六七八九", 7, "一二三，四五|六七八九")]
     public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
 
     // Names the game puts into a Chinese text glued to the words around them (a school, a person,
@@ -130,6 +141,8 @@ public class LineBreakerTests
     [InlineData("他是一名清洁工(Lv.4)", 6, "他是一名|清洁工|(Lv.4)")]
     [InlineData("你进入巴奥德贵族小学", 5, "你进入巴奥|德贵族小学")]
     [InlineData("你进入翰辰小", 5, "你进入翰|辰小")]
+    [InlineData("你今年进入翰辰小学。", 7, "你今年进入|翰辰小学。")]
+    [InlineData("你今年进入翰辰小学", 7, "你今年进入|翰辰小学")]
     [InlineData("She studies at Hanchen Primary", 18, "She studies at|Hanchen Primary")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {

@@ -1350,7 +1350,7 @@ internal static class Txt
     public const int JobContentModerator = 671;
     /// <summary>Martial Arts Master</summary>
     public const int JobMartialArtsMaster = 672;
-    /// <summary>The game could not be saved: the disk may be full or read-only. Your last save is kept,…</summary>
+    /// <summary>The game could not be saved: the disk may be full or cannot be written to.</summary>
     public const int SaveFailedTryingAgain = 673;
     /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can be writt…</summary>
     public const int DataFolderNotWritable = 674;
@@ -1408,10 +1408,10 @@ internal static class Txt
     public const int FileNotFound = 700;
     /// <summary>You keep as many pets as you can look after: sell one before you buy another.</summary>
     public const int PetsKeptAtMost = 701;
-    /// <summary>The game could not be saved: this life has grown past what a save can hold. Your last sa…</summary>
+    /// <summary>The game could not be saved: this life has more people or pets than a save can hold. You…</summary>
     public const int SaveTooLarge = 702;
     /// <summary>The life story file was missing; the story starts again.</summary>
     public const int MissingReportStartsAgain = 703;
-    /// <summary>The life story file was changed outside the game; it was kept as a backup in the data fo…</summary>
+    /// <summary>The life story file did not match this life (it may have been changed or replaced outsid…</summary>
     public const int ChangedReportKept = 704;
 }

@@ -59,11 +59,9 @@ public class ReportWindowTests
 
     private static async Task JobAndSaying(GameDriver d)
     {
-        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
-        await Steps.Title(d);
+        var tips = await TitlesSaying(d);
         // A centred saying of two lines leaves no word alone on its last.
         const string saying = "很多聪明人之所以没有成功，缺少的不是智慧，而是那种为成功而拼搏的干劲";
-        var tips = (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
         tips.Text = saying;
         await d.Frames(2);
         Assert.Equal(2, tips.ShownLines.Count);
@@ -85,6 +83,50 @@ public class ReportWindowTests
             jobStartsALine |= lines.Skip(1).Any(l => l.StartsWith(job, StringComparison.Ordinal));
         }
         Assert.True(jobStartsALine, "no name brought the job to a line's end: the test shows nothing");
+    }
+
+    [Fact]
+    public void The_titles_sayings_and_a_toast_break_in_Chinese_after_their_pauses_at_every_size()
+    {
+        using var run = new WindowRun();
+        run.Play(SayingsAndToast, WindowRun.Chinese);
+    }
+
+    // Centred texts whose lines the rule ends at a pause (a comma or full stop that leaves the
+    // line two thirds full) or before a bracket, never between two characters of a phrase.
+    private static async Task SayingsAndToast(GameDriver d)
+    {
+        var tips = await TitlesSaying(d);
+        string[] sayings = ["时间也不会亏待你", "夫唯不争", "上下同欲者胜"];
+        string toast = LgManager.GetLgById(Txt.ChangedReportKept);
+        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720), (1920, 1080) })
+        {
+            await d.Resize(width, height);
+            foreach (string saying in sayings)
+            {
+                tips.Text = Tips.tipsArr.Single(t => t.Contains(saying, StringComparison.Ordinal));
+                await d.Frames(2);
+                AssertNoPhraseCut(tips.ShownLines, $"the saying at {width}x{height}");
+            }
+            d.Game.LogTextUI.Show(toast, LifeSim.Screens.Widgets.LogType.LogType_error);
+            await d.Frames(2);
+            AssertNoPhraseCut(((FittedLabel)d.LabelContaining(toast)).ShownLines, $"the toast at {width}x{height}");
+        }
+    }
+
+    private static async Task<FittedLabel> TitlesSaying(GameDriver d)
+    {
+        if (d.Game.InitSDKUI.IsVisible) await Steps.Agree(d);
+        await Steps.Title(d);
+        return (FittedLabel)d.LabelContaining(d.Game.MainUI.TipsText);
+    }
+
+    private static void AssertNoPhraseCut(IReadOnlyList<string> lines, string what)
+    {
+        static bool Ideograph(char c) => c is >= '\u4e00' and <= '\u9fff';
+        Assert.True(lines.Count > 1, what + " fits one line: the test shows nothing");
+        for (int n = 1; n < lines.Count; n++)
+            Assert.False(Ideograph(lines[n - 1][^1]) && Ideograph(lines[n][0]), what + " is cut inside a phrase: \"" + string.Join("⏎", lines) + "\"");
     }
 
     [Fact]

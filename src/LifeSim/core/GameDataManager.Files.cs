@@ -69,7 +69,7 @@ internal sealed partial class GameDataManager
             var story = data.ResportInfoWrite();
             var text = FinishLifeSave(story.Digest);
             return new SaveSnapshot([story.WriteBeside, data.LifeSaveWrite(text), story.Place, data.chengjiuM.SaveWrite()], () => data.GiveBack(text),
-                tooLarge: text.OverBound != null);
+                text.OverBound);
         }
 
         /// <summary>The life save's whole text, less its digest tail, which the caller gives back; it names its story by the digest.</summary>
@@ -96,14 +96,12 @@ internal sealed partial class GameDataManager
     [NamedByDesign]
     internal bool SaveChengJiu() => chengjiuM.Save();
 
-    /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written.</summary>
+    /// <summary>Builds the life save and moves it over the old one in one step; false when it could not be written or is past what a save holds.</summary>
     [NamedByDesign]
     internal bool SaveFile_noEncryption()
     {
         var body = LifeSaveText();
-        bool saved = LifeSaveWrite(body)();
-        GiveBack(body);
-        return saved;
+        return new SaveSnapshot([LifeSaveWrite(body)], () => GiveBack(body), body.OverBound).Write();
     }
 
     // The life save's buffer, kept from one save to the next; a save that finds it taken makes its own.
@@ -133,12 +131,6 @@ internal sealed partial class GameDataManager
         DebugLog.Log("save path:" + path);
         return () =>
         {
-            // The reader would refuse it: the last save stays, and the save is told as failed.
-            if (body.OverBound is { } over)
-            {
-                DebugLog.LogError("the life is longer than a save holds: " + over);
-                return false;
-            }
             var write = Stopwatch.StartNew();
             if (!DataFolder.WriteAtomic(path, stream => DigestFile.Write(stream, body), backup)) return false;
             DeleteFile();

@@ -28,7 +28,12 @@ internal sealed partial class GameDataManager
     /// <summary>Where a save puts the report file until the life save that names it is on disk.</summary>
     public string GetResportNextPath() => DataFolder.File("/quonresport_1.next.xml");
 
-    /// <summary>Writes the report log; its lines are escaped so that each comes back exactly.</summary>
+    /// <summary>
+    /// Writes the report log alone, its lines escaped so that each comes back exactly. No life
+    /// save names the story it writes: unless the log is as the last save left it, the next load
+    /// of a life that names its story sets this one aside as changed outside the game, and the
+    /// story starts again.
+    /// </summary>
     [NamedByDesign]
     internal bool SaveResportInfo()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Tables;
 
 namespace LifeSim.Core;
@@ -130,6 +131,13 @@ internal partial class PeopleInfo
             foreach (var r in records.Children)
             {
                 var record = RecordInfo.Open(r);
+                // A kind the format names but no version writes (a child's birth) tells nothing
+                // the biography shows: it goes, and the life loads.
+                if (record.recordtype != RecordType.RecordType_school)
+                {
+                    DebugLog.LogWarning("person " + PeoPleID.ToString(CultureInfo.InvariantCulture) + ": a life record of the kind " + record.recordtype + ", which no version writes, is dropped");
+                    continue;
+                }
                 if (!record.IsSchoolStage) throw new FormatException("<" + r.Name + "> is no school record of a stage");
                 SaveBounds.Check(recordinfolist.Count(k => k.IsOfStage(record)) + 1, SaveBounds.Current.SchoolsAStage, records.Name);
                 recordinfolist.Add(record);

@@ -314,8 +314,9 @@ internal partial class PeopleInfo : CellDataInfo
     public const int SchoolStages = (int)SchoolType.School_daxue - (int)SchoolType.School_youeryuan + 1;
 
     // Each enrolment's record, so that the biography tells every school of a life. A stage keeps
-    // no more than a save holds of it: past that, its oldest change of school merges into the
-    // stage's first record, which keeps the day the stage began.
+    // no more than a save holds of it: past that, the stage's second record is dropped, so that
+    // the first keeps the day the stage began; the first's years then run on to the next record
+    // of the stage, over the dropped school's.
     private void AddRecord(RecordInfo info)
     {
         recordinfolist.Add(info);

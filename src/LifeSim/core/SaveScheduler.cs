@@ -7,8 +7,8 @@ namespace LifeSim.Core;
 /// <summary>
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
 /// slice of people a frame), the background write, the one save in flight, and a failure told
-/// once, as what it is. It saves only while <c>canSaveNow</c> says so; <see cref="Game.SaveGame"/> is its entry
-/// for everyone else.
+/// once, as what it is. It saves only while <c>canSaveNow</c> says so and no other copy holds
+/// the data folder's lock; <see cref="Game.SaveGame"/> is its entry for everyone else.
 /// </summary>
 internal sealed class SaveScheduler
 {
@@ -31,7 +31,7 @@ internal sealed class SaveScheduler
     private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
     private int takeFrame = -1;
 
-    private (Task<bool> write, long changes, int day, bool tooLarge)? saveInFlight;
+    private (Task<bool> write, long changes, int day, int? refusal)? saveInFlight;
 
     /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
     public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure)
@@ -45,8 +45,12 @@ internal sealed class SaveScheduler
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
     public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
 
-    /// <summary>Whether the last save failed because the life has grown past what a save holds, not for the disk.</summary>
-    public bool LastRefusedForSize { get; private set; }
+    /// <summary>
+    /// The text of why the last save was refused, when no fault of the disk: the life has grown
+    /// past what a save holds, or another copy of the game holds the data folder. Null after a
+    /// save written, or one the disk failed.
+    /// </summary>
+    public int? LastRefusal { get; private set; }
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
@@ -68,7 +72,7 @@ internal sealed class SaveScheduler
         }
         long changes = LifeChanges.Count;
         if (changes == savedChanges || changes == failedChanges || saveInFlight != null || !canSaveNow()) return;
-        BeginTake(sliced: true);
+        if (!FolderHeldByAnother(changes, data().GetTimeInfo().totalDay)) BeginTake(sliced: true);
     }
 
     /// <summary>The frame that ended a quarter: its save waits for the next frame.</summary>
@@ -86,11 +90,12 @@ internal sealed class SaveScheduler
     {
         DropTake();
         WaitForSaveInFlight();
-        LastRefusedForSize = false;
+        LastRefusal = null;
         if (!canSaveNow()) return false;
         var life = data();
+        if (FolderHeldByAnother(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
         var snapshot = life.TakeSaveSnapshot();
-        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, snapshot.TooLarge, snapshot.Write());
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), snapshot.Write());
     }
 
     /// <summary>
@@ -105,8 +110,9 @@ internal sealed class SaveScheduler
         var life = data();
         long changes = LifeChanges.Count;
         int day = life.GetTimeInfo().totalDay;
+        if (FolderHeldByAnother(changes, day)) return;
         var snapshot = life.TakeSaveSnapshot();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day, snapshot.TooLarge);
+        saveInFlight = (Task.Run(snapshot.Write), changes, day, SizeRefusal(snapshot));
     }
 
     /// <summary>
@@ -148,7 +154,20 @@ internal sealed class SaveScheduler
         if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
         takeUnderWay = null;
         var snapshot = take.Finish();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day, snapshot.TooLarge);
+        saveInFlight = (Task.Run(snapshot.Write), changes, day, SizeRefusal(snapshot));
+    }
+
+    private static int? SizeRefusal(SaveSnapshot snapshot) => snapshot.TooLarge ? Txt.SaveTooLarge : null;
+
+    // A copy that began on a folder it could not write runs without the folder's lock: it takes
+    // the lock before it writes, and while another copy holds it, the save is refused unwritten,
+    // as two copies would overwrite each other's life. A folder still unwritable is left to the
+    // save to fail.
+    private bool FolderHeldByAnother(long changes, int day)
+    {
+        if (DataFolder.Lock() != FolderLock.InUse) return false;
+        SaveDone(changes, day, Txt.FolderHeldByAnotherCopy, saved: false);
+        return true;
     }
 
     private void DropTake()
@@ -162,19 +181,21 @@ internal sealed class SaveScheduler
         if (saveInFlight is not { write.IsCompleted: true } done) return;
         saveInFlight = null;
         if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
-        SaveDone(done.changes, done.day, done.tooLarge, done.write.IsCompletedSuccessfully && done.write.Result);
+        SaveDone(done.changes, done.day, done.refusal, done.write.IsCompletedSuccessfully && done.write.Result);
     }
 
-    private bool SaveDone(long changes, int day, bool tooLarge, bool saved)
+    // refusal: the text of why the save was refused before any file, if it was.
+    private bool SaveDone(long changes, int day, int? refusal, bool saved)
     {
         // A save that fails is reported as failed, told once and as what it is: a life grown past
-        // what a save holds is no fault of the disk. The old files on disk are still whole.
-        LastRefusedForSize = !saved && tooLarge;
+        // what a save holds, or a folder another copy holds, is no fault of the disk. The old
+        // files on disk are still whole.
+        LastRefusal = saved ? null : refusal;
         if (!saved)
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            int why = tooLarge ? Txt.SaveTooLarge : Txt.SaveFailedTryingAgain;
+            int why = refusal ?? Txt.SaveFailedTryingAgain;
             if (failureTold != why) tellFailure(why);
             failureTold = why;
             return false;

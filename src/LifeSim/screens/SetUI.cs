@@ -96,11 +96,11 @@ internal sealed class SetUI : UIScreen
         DebugLog.Log("unlock");
     }
 
-    /// <summary>Saves only between quarters; a refused or failed save says so, and a life grown past what a save holds says that.</summary>
+    /// <summary>Saves only between quarters; a refused or failed save says so, and one refused for its size or for a folder another copy holds says that.</summary>
     public void SaveGameClick()
     {
         bool saved = Game.Instance.SaveGame();
-        int told = saved ? Txt.Saved : Game.Instance.Saves.LastRefusedForSize ? Txt.SaveTooLarge : Txt.SaveFailed;
+        int told = saved ? Txt.Saved : Game.Instance.Saves.LastRefusal ?? Txt.SaveFailed;
         Game.Instance.LogTextUI.Show(LgManager.GetLgById(told), saved ? LogType.LogType_good : LogType.LogType_error);
     }
 

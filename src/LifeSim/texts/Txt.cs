@@ -1414,4 +1414,6 @@ internal static class Txt
     public const int MissingReportStartsAgain = 703;
     /// <summary>The life story file did not match this life (it may have been changed or replaced outsid…</summary>
     public const int ChangedReportKept = 704;
+    /// <summary>The game could not be saved: another copy of LifeSim is using the data folder, and this…</summary>
+    public const int FolderHeldByAnotherCopy = 705;
 }

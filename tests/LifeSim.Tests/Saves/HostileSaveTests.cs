@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using LifeSim.Core;
 using LifeSim.Life;
+using LifeSim.Platform;
 using LifeSim.Tests.Support;
 using LifeSim.Texts;
 
@@ -73,7 +75,7 @@ public sealed class HostileSaveTests
         ["more attributes on an element than any the game writes"] = b => b.Replace("<ovrelk ", "<ovrelk " + string.Concat(Enumerable.Range(0, 300).Select(i => "a" + i + "=\"0\" "))),
         ["a list longer than a life makes"] = b => Related(b, (s, self, _) => ListedFirst(s, self, "childlist", string.Join(",", Enumerable.Repeat("999999", SaveBounds.Rules.People + 1)))),
         ["more school records of a stage than a save keeps"] = b => WithRecords(b, "<record type=\"1\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", SaveBounds.Rules.SchoolsAStage + 1),
-        ["a life record that is no school record"] = b => WithRecords(b, "<record type=\"2\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", 1),
+        ["a life record of a kind the format does not name"] = b => WithRecords(b, "<record type=\"7\" d0=\"0\" d1=\"0\" d2=\"0\"></record>", 1),
         ["a school record of no stage"] = b => WithRecords(b, "<record type=\"1\" d0=\"0\" d1=\"5\" d2=\"0\"></record>", 1),
         ["more pending events than can be pending at once"] = b => b.Replace("<gameeventlist> ", "<gameeventlist> " + string.Concat(Enumerable.Repeat("<event type=\"13\" beginday=\"0\" endday=\"-1\" stepday=\"0\"  />", SaveBoundsTests.PendingAtOnce + 1))),
         ["elements nested a million deep before the people"] = b => b.Replace("\n\n<pm", Nested + "\n\n<pm"),
@@ -144,6 +146,29 @@ public sealed class HostileSaveTests
         using var r = StartOn(t);
         Assert.False(r.Game.NewLifeUI.IsVisible);
         Assert.Equal((t.Data.PeopleM.Count, (PeopleInfo?)null), (r.Data.PeopleM.Count, r.Data.PeopleM.GetPeopleInfo(999999)));
+    }
+
+    // A life record of a kind that the format names but no version writes is dropped with a line
+    // in the log; the life loads, and the school records around it with it.
+    [Theory]
+    [InlineData(RecordType.RecordType_birthchild)]
+    [InlineData(RecordType.RecordType_null)]
+    public void A_life_record_of_a_kind_no_version_writes_is_dropped_and_the_life_loads(RecordType kind)
+    {
+        using var t = SavedLife();
+        string body = SaveFiles.Body(SaveFiles.Read(t.DataDir + SaveName));
+        int person = int.Parse(WithFather.Match(body).Groups[1].Value, CultureInfo.InvariantCulture);
+        static string Record(RecordType type, int stage) => "<record type=\"" + (int)type + "\" d0=\"0\" d1=\"" + stage + "\" d2=\"0\"></record>";
+        string records = Record(RecordType.RecordType_school, 0) + Record(kind, 0) + Record(RecordType.RecordType_school, 1);
+        SaveFiles.Write(t.DataDir + SaveName, SaveFiles.Digested(WithRecords(body, records, 1)));
+
+        using var r = StartOn(t);
+        Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
+        Assert.Empty(SaveFiles.Backups(r.DataDir));
+        var read = new List<RecordInfo>();
+        r.Data.GetPeoPleInfo(person)!.GetRecordInfo(read);
+        Assert.Equal([new RecordInfo(RecordType.RecordType_school, 0, 0, 0), new RecordInfo(RecordType.RecordType_school, 0, 1, 0)], read);
+        Assert.Contains(r.Log, l => l.level == LogLevel.Warning && l.message.StartsWith("person " + person + ": a life record", StringComparison.Ordinal) && l.message.EndsWith("is dropped", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> CraftedReports() => new()

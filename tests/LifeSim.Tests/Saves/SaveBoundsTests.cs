@@ -237,24 +237,27 @@ public sealed class SaveBoundsTests
 
     public static TheoryData<string> LivesPastABound() => new(PastABound.Keys);
 
-    // The frame's save of a change, the save gate and the settings' save button all fail, and each
-    // says that the life has grown past what a save holds: the disk is not at fault.
+    // The frame's save of each change, the save gate and the settings' save button all fail, and
+    // each says that the life has grown past what a save holds: the disk is not at fault. None
+    // writes a file, not even the story beside its place, which the next load would drop.
     [Theory]
     [MemberData(nameof(LivesPastABound))]
     public void A_life_past_a_bound_is_not_written_the_failure_is_told_as_its_size_and_the_last_save_stays(string what)
     {
         using var scaled = SaveBounds.Scaled(Small);
         using var t = HostileSaveTests.SavedLife();
-        string saved = SaveFiles.Read(t.DataDir + SaveName);
+        var saved = SaveFiles.Folder(t.DataDir);
         string tooLarge = LgManager.GetLgById(Txt.SaveTooLarge);
         PastABound[what](t.Data);
         t.Data.AddReport("a change the frame saves", 0);
         t.Frames(3);
         Assert.Equal(tooLarge, t.Game.LogTextUI.Text);
+        t.Data.AddReport("another change the frame saves", 0);
+        t.Frames(3);
         Assert.False(t.Game.SaveGame(), what + " was written");
         t.Game.SetUI.SaveGameClick();
         Assert.Equal(tooLarge, t.Game.LogTextUI.Text);
-        Assert.Equal(saved, SaveFiles.Read(t.DataDir + SaveName));
+        Assert.Equal(saved, SaveFiles.Folder(t.DataDir));
     }
 
     // Pets that no list names, as a file may hold, are written with the rest: the buy rule counts

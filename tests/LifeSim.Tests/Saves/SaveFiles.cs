@@ -27,6 +27,10 @@ internal static class SaveFiles
 
     public static string Read(string path) => File.ReadAllText(path, Utf8);
 
+    /// <summary>Each file of a folder but the lock the game holds, by name, and its text: what a save that writes nothing leaves as it was.</summary>
+    public static SortedDictionary<string, string> Folder(string dir) =>
+        new(Directory.GetFiles(dir).Where(f => Path.GetFileName(f) != "lifesim.lock").ToDictionary(f => Path.GetFileName(f), Read), StringComparer.Ordinal);
+
     /// <summary>The backups that the game kept of rejected files.</summary>
     public static string[] Backups(string dir) => Directory.GetFiles(dir, "*.rejected-*");
 }

@@ -265,4 +265,45 @@ public sealed class SaveKeepingTests
         Assert.True(t.Game.PopBox.IsVisible);
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), t.Game.PopBox.DesText);
     }
+
+    // Two copies began on a folder they could not write, so neither holds its lock. Once it can
+    // be written, the first to save takes the lock (here the other copy, an open of the lock);
+    // this one then saves nothing and says so, once, until the other lets go, and then takes the
+    // lock at its next save.
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_copy_that_began_without_the_folders_lock_takes_it_before_it_saves_and_saves_nothing_while_another_holds_it()
+    {
+        using var t = new TestGame(start: false);
+        string lockFile = t.DataDir + "/lifesim.lock";
+        using (new FullDisk(lockFile)) t.Game.Awake();
+        Assert.Equal(FolderLock.NotWritable, t.Game.DataFolderState);
+        t.Game.Start();
+        string heldByAnother = LgManager.GetLgById(Txt.FolderHeldByAnotherCopy);
+        int Told() => t.Log.Count(l => l.message == "保存存档失败");
+        IEnumerable<string?> LifeFiles() => Directory.GetFiles(t.DataDir, "quon*").Select(Path.GetFileName);
+
+        using (new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            t.BeginNewLife();
+            t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+            Assert.Empty(LifeFiles());
+            Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
+            t.Game.LogTextUI.Hide();
+            int refused = Told();
+            t.Data.AddReport("a change while the other copy runs", 0);
+            t.Frames(3);
+            Assert.Equal(refused + 1, Told());
+            Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+            Assert.False(t.Game.SaveGame());
+            t.Game.SetUI.SaveGameClick();
+            Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
+            Assert.Empty(LifeFiles());
+        }
+
+        t.Data.AddReport("a change once the other copy is closed", 0);
+        t.Frames(3);
+        Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+        Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+    }
 }

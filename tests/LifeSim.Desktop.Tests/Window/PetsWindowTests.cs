@@ -25,7 +25,58 @@ public abstract class PetsWindowTests(string lang)
         run.Play(OldPetsInTheLeastWindow, lang);
     }
 
+    [Fact]
+    public void A_name_as_long_as_the_field_takes_shows_every_character_on_its_card()
+    {
+        using var run = new WindowRun();
+        run.Play(NamesOfTheFieldsLength, lang);
+    }
+
     private static string Lg(int id) => LgManager.GetLgById(id);
+
+    // Names of the field's whole length: Latin words, and ideographs, the widest characters a name has.
+    private static readonly string[] FullLengthNames =
+    [
+        "Bartholomew Fluffington Whiskers",
+        "雪球团子大王小可爱毛毛虫宝贝蛋黄酥奶油泡芙棉花糖豆豆汤圆饺子粽子",
+    ];
+
+    private static async Task NamesOfTheFieldsLength(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 30 * 365);
+        Samples.GivePets(game);
+        game.SignInUI.Hide();
+        var pets = new List<CellDataInfo>();
+        GameDataManager.Current.FamilyM.GetPlayerHavePetsList(pets);
+        foreach (var (pet, name) in pets.Cast<PetsInfo>().Zip(FullLengthNames))
+        {
+            Assert.Equal(NameText.MaxNameLength, name.Length);
+            pet.NameStr = name;
+        }
+        game.UpdateInfo();
+        while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
+        await d.Frames(2);
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (540, 600), (540, 960), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            d.Shot($"full-names-{(Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
+            string at = $"{width}x{height}: ";
+            faults.AddRange(d.WidgetsCut().Concat(d.TextsBadlyLaidOut()).Select(fault => at + fault));
+            foreach (string name in FullLengthNames)
+            {
+                var label = d.Shown().OfType<FittedLabel>().FirstOrDefault(l => l.Text == name);
+                if (label == null) faults.Add($"{at}no card shows \"{name}\"");
+                else if (string.Concat(label.ShownLines).Replace(" ", "", StringComparison.Ordinal) != name.Replace(" ", "", StringComparison.Ordinal))
+                    faults.Add($"{at}\"{name}\" shows as \"{string.Join("⏎", label.ShownLines)}\"");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
     // A pet of sixteen years and a long name, worth millions: its name, age and prices wrap in the card's middle column.
     private static async Task OldPetsInTheLeastWindow(GameDriver d)

@@ -189,15 +189,13 @@ internal sealed class FuncView : ScreenView<FuncUI>
         };
         stack.Widgets.Add(art);
         stack.Widgets.Add(caption);
-        var button = new Button
+        var button = new ShadedButton
         {
             Id = node.ToString(),
             Content = stack,
             Width = TileWidth,
             Height = TileHeight,
             Background = new SolidBrush(color),
-            OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.15f)),
-            PressedBackground = new SolidBrush(Color.Lerp(color, Color.Black, 0.15f)),
         };
         button.Click += (_, _) => Screen.NodeClick(node);
         tileGrid.Widgets.Add(button);

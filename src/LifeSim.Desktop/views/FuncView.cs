@@ -40,7 +40,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         (FuncNode.duboNode, "⚄", new Color(200, 70, 70)),
     };
 
-    // The tile rows in view: all of them, or as many as a short window leaves the report three lines beside.
+    // The tiles' view: every row, or the height a short window leaves beside a report of three lines.
     private const int ReportLeast = 3 * ReportListView.FontSize * 5 / 4;
     private const int LowerSpacing = 16;
     private const int NextRowHeight = 140;
@@ -112,8 +112,9 @@ internal sealed class FuncView : ScreenView<FuncUI>
 
     /// <summary>
     /// The tiles show every row where the window has room, the report taking the height left; in a
-    /// short window the report gives up its height first, down to its least, then the tiles show
-    /// fewer rows, one at least, and scroll. Next quarter stays under them.
+    /// short window the report gives up its height first, down to its least, then the tiles' view
+    /// takes what is left, a row at least, and scrolls: the row it cuts shows there are more.
+    /// Next quarter stays under them.
     /// </summary>
     private void FitTiles(Rectangle inner)
     {
@@ -122,8 +123,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         int cardHeight = card.Measure(new Point(inner.Width, rowsRoom)).Y;
         int tilesRoom = rowsRoom - cardHeight - ReportLeast - LowerSpacing - NextRowHeight;
         int rows = Math.Max(1, (shownTiles + Columns - 1) / Columns);
-        while (rows > 1 && TilesHeight(rows) > tilesRoom) rows--;
-        uirect.Height = TilesHeight(rows);
+        uirect.Height = Math.Clamp(tilesRoom, TilesHeight(1), TilesHeight(rows));
     }
 
     /// <summary>The panel's column, which fits the tiles to its height before it lays its rows out.</summary>

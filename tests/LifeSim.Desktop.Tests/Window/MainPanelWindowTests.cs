@@ -78,12 +78,12 @@ public class MainPanelWindowTests
     }
 
     // A life of thirty has more tiles than three rows of four: Dice and Adoption or Sign In the last.
-    private const int Columns = 4, ThreeRows = 3 * Columns;
+    private const int ThreeRows = 3 * 4;
 
-    // The windows with room for every tile beside a report of three lines, the least window, which
-    // has not, and two landscape ones, which have room for three rows.
-    private static readonly (int Width, int Height, bool? Room)[] Windows =
-        [(540, 960, true), (1080, 1920, true), (540, 600, false), (1000, 700, null), (1280, 720, null)];
+    // The windows with room for every tile beside a report of three lines, and those without: the
+    // least window and two landscape ones.
+    private static readonly (int Width, int Height, bool Room)[] Windows =
+        [(540, 960, true), (1080, 1920, true), (540, 600, false), (1000, 700, false), (1280, 720, false)];
 
     private static async Task TilesInView(GameDriver d)
     {
@@ -112,12 +112,11 @@ public class MainPanelWindowTests
             if (lines < 3 - 0.05f) faults.Add($"{at}the report shows {lines:0.0} lines");
             var view = GameDriver.DrawnRect(grid);
             bool scrolls = grid.ScrollMaximum.Y > 0;
-            if (scrolls != (room == false) && room != null) faults.Add($"{at}the grid {(scrolls ? "scrolls" : "does not scroll")} with the report {lines:0.0} lines tall");
+            if (scrolls == room) faults.Add($"{at}the grid {(scrolls ? "scrolls" : "does not scroll")} with the report {lines:0.0} lines tall");
             if (scrolls)
             {
-                // The report gave up its height first: what it keeps past three lines is less than a row of tiles.
-                int row = GameDriver.DrawnRect(tiles[Columns]).Top - GameDriver.DrawnRect(tiles[0]).Top;
-                if ((lines - 3) * line >= row) faults.Add($"{at}the report keeps {lines:0.0} lines while the grid scrolls");
+                // The report gave up its height first.
+                if (lines > 3.5f) faults.Add($"{at}the report keeps {lines:0.0} lines while the grid scrolls");
                 if (!grid.ShowVerticalScrollBar) faults.Add($"{at}the grid scrolls with no bar");
             }
             else

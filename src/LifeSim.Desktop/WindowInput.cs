@@ -12,8 +12,10 @@ namespace LifeSim.Desktop;
 /// still counts, and keys pressed faster than the frames all land, in order. The widgets are
 /// handed one change of the buttons per frame, with the motion before it. A press that goes on a
 /// double or triple click is dropped, with its release, when the screen in front under the
-/// pointer is no longer the one the click's last press taken reached: that click closed, opened
-/// or replaced a dialog or a screen, and the player aimed at what it showed.
+/// pointer is no longer the one the click's last press taken reached and came too short a time
+/// before the press for the player to have seen it: that click closed, opened or replaced a
+/// dialog or a screen, and the player aimed at what it showed. A press on the new screen once it
+/// could be seen (the next notice's button, clicked quickly) is the player's and counts.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
@@ -31,6 +33,10 @@ internal sealed class WindowInput : IDisposable
     private const int TextBytes = 32;
     private const int WheelStep = 120;
 
+    // A player answers what a screen shows a fifth of a second after it shows at the quickest: a
+    // press sooner than this after the screen under the pointer changed was aimed at the one before.
+    private const long UnseenMilliseconds = 150;
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
 
@@ -40,8 +46,8 @@ internal sealed class WindowInput : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowId(IntPtr window);
 
-    // Clicks is SDL's count of a press: 2 for the second press of a double click.
-    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1);
+    // Clicks is SDL's count of a press: 2 for the second press of a double click. At is when it came, in milliseconds.
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1, long At = 0);
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
@@ -51,8 +57,12 @@ internal sealed class WindowInput : IDisposable
     private readonly EventFilter filter;
     private readonly EventWatch? removeWatch;
     private readonly Func<Point, int> frontAt;
+    private readonly Func<long> milliseconds;
     // The front order under the last press the widgets took, and the buttons whose release goes with a dropped press.
     private int frontPressed;
+    // The front order under the pointer as the frames showed it, and since when.
+    private int frontShown;
+    private long frontShownSince;
     private readonly HashSet<int> droppedPresses = new();
     private MouseInfo state;
     private bool active;
@@ -63,9 +73,11 @@ internal sealed class WindowInput : IDisposable
     /// The front order of the screen that a click at a window pixel reaches, 0 where none does:
     /// each showing of a screen has an order of its own, so a dialog replaced by another differs.
     /// </param>
-    public WindowInput(GameWindow window, Func<Point, int> frontAt)
+    /// <param name="milliseconds">The clock presses and shown screens are timed by; the system's when none is given.</param>
+    public WindowInput(GameWindow window, Func<Point, int> frontAt, Func<long>? milliseconds = null)
     {
         this.frontAt = frontAt;
+        this.milliseconds = milliseconds ?? SystemMilliseconds;
         filter = OnEvent;
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
@@ -74,11 +86,15 @@ internal sealed class WindowInput : IDisposable
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
 
+    /// <summary>The system's clock, in milliseconds since it started.</summary>
+    public static long SystemMilliseconds() => Environment.TickCount64;
+
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
     {
         lock (gate)
         {
+            NoteFrontShown();
             while (mouse.TryDequeue(out var e))
             {
                 if (e.Position is { } at) state.Position = at;
@@ -97,18 +113,26 @@ internal sealed class WindowInput : IDisposable
     }
 
     // The views caught up with the game in the frame's update, before the widgets take input: the
-    // front found here is what the click before this press left.
+    // front found here is what the click before this press left, shown from this frame on if it is new.
     private bool Dropped(MouseEvent e)
     {
         if (!e.Down) return droppedPresses.Remove(e.Button);
-        int front = frontAt(state.Position);
-        if (e.Clicks >= 2 && front != frontPressed)
+        NoteFrontShown();
+        if (e.Clicks >= 2 && frontShown != frontPressed && e.At - frontShownSince < UnseenMilliseconds)
         {
             droppedPresses.Add(e.Button);
             return true;
         }
-        frontPressed = front;
+        frontPressed = frontShown;
         return false;
+    }
+
+    private void NoteFrontShown()
+    {
+        int front = frontAt(state.Position);
+        if (front == frontShown) return;
+        frontShown = front;
+        frontShownSince = milliseconds();
     }
 
     /// <summary>
@@ -155,7 +179,7 @@ internal sealed class WindowInput : IDisposable
                     mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
                     break;
                 case MouseButtonDown or MouseButtonUp:
-                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18)));
+                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18), milliseconds()));
                     break;
                 case MouseWheel:
                     int flipped = Marshal.ReadInt32(e, 24) == 1 ? -1 : 1;

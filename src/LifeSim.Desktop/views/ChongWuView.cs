@@ -123,10 +123,10 @@ internal sealed class PetRowView : ICellView
         badgeColumn.Widgets.Add(divine);
 
         // Beside the badge by its margin: a panel measures the texts at the width they are drawn at, as a grid would not.
-        var info = new VerticalStackPanel { Spacing = 12, Margin = new Myra.Graphics2D.Thickness(Art.PetBadgeSize + ColumnGap, 0, 0, 0) };
-        // A long name wraps to a second line within the row's middle column, which leaves the chart
-        // its place, and only one longer still ends with an ellipsis there. Beside the sex by its
-        // margin and beside the pencil by a side-by-side, it is measured at the width it is drawn at.
+        var beside = new VerticalStackPanel { Spacing = 12, Margin = new Myra.Graphics2D.Thickness(Art.PetBadgeSize + ColumnGap, 0, 0, 0) };
+        // The name runs over the chart's column too: a name as long as the field takes, in the
+        // widest characters, has room there on two lines. Beside the sex by its margin and beside
+        // the pencil by a side-by-side, it is measured at the width it is drawn at.
         name.MaxHeight = 2 * name.Font.LineHeight + name.VerticalSpacing;
         name.HorizontalAlignment = HorizontalAlignment.Left;
         float sexWidth = new[] { true, false }.Max(female => sex.Font.MeasureString(LgManager.GetSexSymbol(female)).X);
@@ -138,8 +138,8 @@ internal sealed class PetRowView : ICellView
         editname.Height = 60;
         editname.VerticalAlignment = VerticalAlignment.Top;
         editname.SetCaption("✎");
-        var nameRow = new SideBySide(sexAndName, editname, NameSpacing);
-        info.Widgets.Add(nameRow);
+        beside.Widgets.Add(new SideBySide(sexAndName, editname, NameSpacing));
+        var info = new VerticalStackPanel { Spacing = 12 };
         info.Widgets.Add(age);
         // Spaced by the buttons' margins: a row's spacing would keep a hidden button's as well,
         // which leaves the shown two no room in the least window.
@@ -154,14 +154,15 @@ internal sealed class PetRowView : ICellView
             buttonRow.Widgets.Add(b);
         }
         info.Widgets.Add(buttonRow);
-        var badgeAndInfo = new Panel();
-        badgeAndInfo.Widgets.Add(badgeColumn);
-        badgeAndInfo.Widgets.Add(info);
 
         // A fixed width, so that the chart stands in the same place on every row.
         attrNode = new AttrNodeView(() => cell.GetPetAttrNode(ChongWuUI.AttrNodePart), chartSize: 190);
         attrNode.Root.Width = ChartColumnWidth;
-        rows.Widgets.Add(new SideBySide(badgeAndInfo, attrNode.Root, ColumnGap));
+        beside.Widgets.Add(new SideBySide(info, attrNode.Root, ColumnGap));
+        var badgeAndRest = new Panel();
+        badgeAndRest.Widgets.Add(badgeColumn);
+        badgeAndRest.Widgets.Add(beside);
+        rows.Widgets.Add(badgeAndRest);
 
         Grid.SetRow(des, 1);
         rows.Widgets.Add(des);

@@ -7,7 +7,7 @@ namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// The main panel: the player's card with the star sign and the attribute chart, the life report,
-/// the feature buttons as coloured tiles in a scrolling grid (fewer rows of it in a short window),
+/// the feature buttons as coloured tiles in a grid (scrolling in a short window),
 /// and the next-quarter button. While a quarter runs, a veil over the buttons takes their clicks.
 /// Each button has its node's name as id.
 /// </summary>
@@ -40,8 +40,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         (FuncNode.duboNode, "⚄", new Color(200, 70, 70)),
     };
 
-    // The tile rows in view: three, or as many as a short window leaves the report three lines beside.
-    private const int MostTileRows = 3;
+    // The tiles' view: every row, or the height a short window leaves beside a report of three lines.
     private const int ReportLeast = 3 * ReportListView.FontSize * 5 / 4;
     private const int LowerSpacing = 16;
     private const int NextRowHeight = 140;
@@ -59,7 +58,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
     private readonly Panel buttonsPart = new();
-    private readonly WheelScrollViewer uirect = new() { Height = TilesHeight(MostTileRows), NotchStep = TileHeight + TileSpacing };
+    private readonly WheelScrollViewer uirect = new() { NotchStep = TileHeight + TileSpacing };
     private readonly Grid tileGrid = new() { RowSpacing = TileSpacing, ColumnSpacing = TileSpacing, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
     private readonly Dictionary<FuncNode, (Button button, Label caption)> tiles = new();
     private readonly Button settings;
@@ -69,6 +68,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     // Colours are drawn premultiplied: a veil of white at 60 %.
     private readonly Panel veil = new() { Background = new SolidBrush(Color.White * 0.6f) };
     private int scrollReset;
+    private int shownTiles;
 
     public FuncView(FuncUI screen) : base(screen)
     {
@@ -111,8 +111,10 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private static int TilesHeight(int rows) => rows * TileHeight + (rows - 1) * TileSpacing + 10;
 
     /// <summary>
-    /// In a short window the report gives up its height first, down to its least; then the tiles
-    /// show fewer rows, one at least, and scroll. Next quarter stays under them.
+    /// The tiles show every row where the window has room, the report taking the height left; in a
+    /// short window the report gives up its height first, down to its least, then the tiles' view
+    /// takes what is left, a row at least, and scrolls: the row it cuts shows there are more.
+    /// Next quarter stays under them.
     /// </summary>
     private void FitTiles(Rectangle inner)
     {
@@ -120,9 +122,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
         int rowsRoom = inner.Height - 2 * root.RowSpacing;
         int cardHeight = card.Measure(new Point(inner.Width, rowsRoom)).Y;
         int tilesRoom = rowsRoom - cardHeight - ReportLeast - LowerSpacing - NextRowHeight;
-        int rows = MostTileRows;
-        while (rows > 1 && TilesHeight(rows) > tilesRoom) rows--;
-        uirect.Height = TilesHeight(rows);
+        int rows = Math.Max(1, (shownTiles + Columns - 1) / Columns);
+        uirect.Height = Math.Clamp(tilesRoom, TilesHeight(1), TilesHeight(rows));
     }
 
     /// <summary>The panel's column, which fits the tiles to its height before it lays its rows out.</summary>
@@ -188,15 +189,13 @@ internal sealed class FuncView : ScreenView<FuncUI>
         };
         stack.Widgets.Add(art);
         stack.Widgets.Add(caption);
-        var button = new Button
+        var button = new ShadedButton
         {
             Id = node.ToString(),
             Content = stack,
             Width = TileWidth,
             Height = TileHeight,
             Background = new SolidBrush(color),
-            OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.15f)),
-            PressedBackground = new SolidBrush(Color.Lerp(color, Color.Black, 0.15f)),
         };
         button.Click += (_, _) => Screen.NodeClick(node);
         tileGrid.Widgets.Add(button);
@@ -237,6 +236,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
             Grid.SetColumn(button, shown % Columns);
             shown++;
         }
+        shownTiles = shown;
         uirect.Visible = shown > 0;
         next.Visible = Screen.IsNodeVisible(FuncNode.nextBtn);
         next.SetCaption(Screen.GetNodeLabel(FuncNode.nextBtn));

@@ -28,8 +28,6 @@ internal static class Tiles
         var button = Ui.Button(onClick, GlyphSize(size), width: size);
         button.Height = size;
         button.Background = new SolidBrush(color);
-        button.OverBackground = new SolidBrush(Color.Lerp(color, Color.White, 0.2f));
-        button.PressedBackground = new SolidBrush(Color.Lerp(color, Color.Black, 0.2f));
         button.SetCaption(glyph);
         return button;
     }

@@ -80,15 +80,13 @@ internal static class Ui
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Center,
         };
-        var button = new Button
+        var button = new ShadedButton
         {
             Content = caption,
             Width = width,
             MinHeight = size * 2 + 20,
             HorizontalAlignment = HorizontalAlignment.Center,
             Background = new SolidBrush(Accent),
-            OverBackground = new SolidBrush(new Color(84, 152, 234)),
-            PressedBackground = new SolidBrush(new Color(44, 112, 194)),
         };
         button.Click += (_, _) => onClick();
         return button;
@@ -140,6 +138,41 @@ internal static class Ui
         for (var w = widget; w != null; w = w.Parent)
             if (!w.Visible) return false;
         return true;
+    }
+}
+
+/// <summary>
+/// A button in its own colour, whatever a view paints it: a shade lighter under the pointer and
+/// darker while pressed, so a red one stays red as the player aims at it. Backgrounds a view gives
+/// for those states itself (a tab's veil) and a disabled button's grey are kept.
+/// </summary>
+internal sealed class ShadedButton : Button
+{
+    private const float Shade = 0.15f;
+
+    private (Color Of, SolidBrush Brush) over, pressed;
+
+    // The toolkit's theme gives every button its own dark grey and blue for these.
+    public ShadedButton()
+    {
+        OverBackground = null;
+        PressedBackground = null;
+    }
+
+    public override IBrush GetCurrentBackground()
+    {
+        var shown = base.GetCurrentBackground();
+        // Shading a see-through colour, drawn premultiplied, would make it opaque.
+        if (!Enabled || shown != Background || Background is not SolidBrush { Color.A: 255 } own) return shown;
+        if (IsPressed) return Shaded(ref pressed, own.Color, Color.Black);
+        if (IsMouseInside) return Shaded(ref over, own.Color, Color.White);
+        return shown;
+    }
+
+    private static SolidBrush Shaded(ref (Color Of, SolidBrush Brush) kept, Color own, Color towards)
+    {
+        if (kept.Brush == null || kept.Of != own) kept = (own, new SolidBrush(Color.Lerp(own, towards, Shade)));
+        return kept.Brush;
     }
 }
 

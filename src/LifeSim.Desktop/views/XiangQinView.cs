@@ -34,8 +34,6 @@ internal sealed class XiangQinView : ScreenView<XiangQinUI>
         bottom.Widgets.Add(note);
         encounter = Ui.Button(Screen.OuYuClick, Ui.TextSize, width: 360);
         encounter.Background = new SolidBrush(Tiles.Violet);
-        encounter.OverBackground = new SolidBrush(Color.Lerp(Tiles.Violet, Color.White, 0.2f));
-        encounter.PressedBackground = new SolidBrush(Color.Lerp(Tiles.Violet, Color.Black, 0.2f));
         Grid.SetColumn(encounter, 1);
         bottom.Widgets.Add(encounter);
         // The back button on the left of the top row; the stamina bar takes its right end.

@@ -274,6 +274,21 @@ internal static class Samples
         game.PopBox.Show(info, 0);
     }
 
+    /// <summary>Notices one after another, each opened by the last one's button (counted), all alike.</summary>
+    public static void OpenNotices(Game game, int count, Action answered)
+    {
+        var info = new PopBoxInfo("Sample notice", DialogKeys.Closes(), []) { des = "Read this and go on.", isReport = false };
+        info.btnTitle[0] = "Go on";
+        info.onClickEvent = _ =>
+        {
+            answered();
+            if (--count == 0) return 0;
+            game.PopBox.Show(info, 0);
+            return 1;
+        };
+        game.PopBox.Show(info, 0);
+    }
+
     /// <summary>A dialog that shows one of the game's texts, with one button.</summary>
     public static void OpenSaying(Game game, int textId)
     {

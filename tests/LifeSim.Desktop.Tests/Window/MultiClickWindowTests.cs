@@ -29,6 +29,17 @@ public class MultiClickWindowTests
         run.Play(CountByMultiClicks);
     }
 
+    [Fact]
+    public void Notices_clicked_through_quickly_within_the_double_click_time_are_each_answered()
+    {
+        using var run = new WindowRun();
+        run.Play(ClickThroughNotices);
+    }
+
+    // Milliseconds between the clicks of a quick player, within the system's double-click time (SDL's is 500).
+    private static readonly int[] QuickIntervals = [250, 400];
+    private const int NoticesInARow = 3;
+
     private static async Task BuyByMultiClicks(GameDriver d)
     {
         var game = d.Game;
@@ -66,5 +77,31 @@ public class MultiClickWindowTests
             Assert.True(count == clicks, $"{clicks} clicks {apart} frames apart on \"+\" counted {count}");
         }
         Assert.True(game.PopBox.IsShowIng());
+    }
+
+    // Notices one after another, each where the last was: every click on one, counted by SDL as the
+    // next of a multi-click, answers it, as the player saw it come.
+    private static async Task ClickThroughNotices(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        game.SignInUI.Hide();
+        await Steps.CloseWhatOpened(d);
+        foreach (int interval in QuickIntervals)
+        {
+            int answered = 0;
+            Samples.OpenNotices(game, NoticesInARow, () => answered++);
+            await d.Frames(3);
+            var at = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
+            SdlEvents.MouseMove(d.Window, at);
+            for (int clicks = 1; clicks <= NoticesInARow; clicks++)
+            {
+                SdlEvents.MouseButton(d.Window, at, down: true, clicks);
+                SdlEvents.MouseButton(d.Window, at, down: false, clicks);
+                await d.Frames(interval * 60 / 1000);
+            }
+            Assert.True(answered == NoticesInARow, $"clicks {interval} ms apart answered {answered} of {NoticesInARow} notices");
+            Assert.False(game.PopBox.IsShowIng(), $"clicks {interval} ms apart left a notice open");
+        }
     }
 }

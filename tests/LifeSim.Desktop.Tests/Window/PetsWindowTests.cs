@@ -25,32 +25,84 @@ public abstract class PetsWindowTests(string lang)
         run.Play(OldPetsInTheLeastWindow, lang);
     }
 
+    [Fact]
+    public void A_name_as_long_as_the_field_takes_shows_every_character_on_its_card()
+    {
+        using var run = new WindowRun();
+        run.Play(NamesOfTheFieldsLength, lang);
+    }
+
     private static string Lg(int id) => LgManager.GetLgById(id);
 
-    // A pet of sixteen years and a long name, worth millions: its name, age and prices wrap in the card's middle column.
-    private static async Task OldPetsInTheLeastWindow(GameDriver d)
+    // Names of the field's whole length: Latin words, and ideographs, the widest characters a name has.
+    private static readonly string[] FullLengthNames =
+    [
+        "Bartholomew Fluffington Whiskers",
+        "雪球团子大王小可爱毛毛虫宝贝蛋黄酥奶油泡芙棉花糖豆豆汤圆饺子粽子",
+    ];
+
+    private static async Task NamesOfTheFieldsLength(GameDriver d)
+    {
+        foreach (var (pet, name) in (await PetsOfAThirtyYearOld(d)).Zip(FullLengthNames))
+        {
+            Assert.Equal(NameText.MaxNameLength, name.Length);
+            pet.NameStr = name;
+        }
+        await OwnPetsList(d);
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (540, 600), (540, 960), (1280, 720) })
+        {
+            await d.Resize(width, height);
+            d.Shot($"full-names-{(Game.IsEnglish() ? "en" : "zh")}-{width}x{height}");
+            string at = $"{width}x{height}: ";
+            faults.AddRange(d.WidgetsCut().Concat(d.TextsBadlyLaidOut()).Select(fault => at + fault));
+            foreach (string name in FullLengthNames)
+            {
+                var label = d.Shown().OfType<FittedLabel>().FirstOrDefault(l => l.Text == name);
+                if (label == null) faults.Add($"{at}no card shows \"{name}\"");
+                else if (string.Concat(label.ShownLines).Replace(" ", "", StringComparison.Ordinal) != name.Replace(" ", "", StringComparison.Ordinal))
+                    faults.Add($"{at}\"{name}\" shows as \"{string.Join("⏎", label.ShownLines)}\"");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A life of thirty with pets in every state, to set them up before their list opens.
+    private static async Task<List<PetsInfo>> PetsOfAThirtyYearOld(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.GivePets(d.Game);
+        d.Game.SignInUI.Hide();
+        var pets = new List<CellDataInfo>();
+        GameDataManager.Current.FamilyM.GetPlayerHavePetsList(pets);
+        return pets.Cast<PetsInfo>().ToList();
+    }
+
+    // The player's own pets, as they were set up, by the main panel's pet tile and the list's tab.
+    private static async Task OwnPetsList(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GivePets(game);
-        game.SignInUI.Hide();
-        var data = GameDataManager.Current;
-        var pets = new List<CellDataInfo>();
-        data.FamilyM.GetPlayerHavePetsList(pets);
-        // Every other name has room on two lines; the rest are longer still.
-        const string TwoLines = "Sir Mittens Fluff";
-        foreach (var (pet, i) in pets.Cast<PetsInfo>().Select((p, i) => (p, i)))
-        {
-            pet.DateOfBirth = data.Day - 6119;
-            pet.NameStr = i % 2 == 0 ? TwoLines : "Bartholomew Fluffington " + pet.GetName();
-            pet.BuyPrice = 1_219_220;
-        }
         game.UpdateInfo();
         while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
         await d.Frames(2);
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(game.ChongwuUI.functext2);
+    }
+
+    // A pet of sixteen years and a long name, worth millions: its name wraps beside the badge, its age and prices in the card's middle column.
+    private static async Task OldPetsInTheLeastWindow(GameDriver d)
+    {
+        var pets = await PetsOfAThirtyYearOld(d);
+        // Every other name has room on two lines; the rest are longer still.
+        const string TwoLines = "Sir Mittens Fluff";
+        foreach (var (pet, i) in pets.Select((p, i) => (p, i)))
+        {
+            pet.DateOfBirth = GameDataManager.Current.Day - 6119;
+            pet.NameStr = i % 2 == 0 ? TwoLines : "Bartholomew Fluffington " + pet.GetName();
+            pet.BuyPrice = 1_219_220;
+        }
+        await OwnPetsList(d);
         foreach (var (width, height) in new[] { (540, 600), (540, 960) })
         {
             await d.Resize(width, height);

@@ -202,8 +202,8 @@ public class PriceTableTests
 
     private const int NewLives = 10_000;
 
-    // The father's education by a draw of 0 to 99, in percent from university down to none; the
-    // mother's from the father's: one band lower, the same, one higher, or any band drawn alike.
+    // The father's education by a draw of 0 to 99, in percent by band from none up to university;
+    // the mother's from the father's: one band lower, the same, one higher, or any band drawn alike.
     private static readonly double[] FatherBand = [3, 5, 7, 10, 25, 50];
     private static readonly (double lower, double same, double higher, double any) MotherBand = (70, 18, 7, 5);
 
@@ -229,7 +229,7 @@ public class PriceTableTests
         void Count(string what, Func<int, int, bool> which)
         {
             var these = cells.Where(c => which(c.e, c.f)).ToList();
-            Within(what, these.Sum(c => seen[c.e, c.f]), these.Sum(c => Odds(c.e, c.f)));
+            if (Off(what, these.Sum(c => seen[c.e, c.f]), NewLives, these.Sum(c => Odds(c.e, c.f))) is { } off) faults.Add(off);
         }
         for (int band = 0; band < 6; band++)
         {
@@ -240,12 +240,37 @@ public class PriceTableTests
         foreach (int step in new[] { -1, 0, 1 }) Count($"a mother {step} bands from the father", (e, f) => f - e == step);
         Count("a mother two or more bands from the father", (e, f) => Math.Abs(f - e) > 1);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
-        // Four standard deviations of the count, and one draw, either side of the odds.
-        void Within(string what, int count, double p)
+    private const int Lovers = 4000;
+
+    // A made-up lover's education from the player's, in percent: one band lower, the same, one higher, none.
+    private static readonly (double lower, double same, double higher, double none) LoverBand = (50, 35, 5, 10);
+
+    [Fact]
+    public void A_made_up_lover_is_schooled_by_the_designs_odds_from_the_players_schooling()
+    {
+        using var t = new TestGame();
+        var self = t.Player(false, 25);
+        self.XueLi = XueLiType.XueLi_chuzhong;
+        var seen = new int[6];
+        for (int i = 0; i < Lovers; i++) seen[(int)FamilyManager.GeneralLover(self).XueLi]++;
+
+        var faults = new[]
         {
-            double expected = NewLives * p, spread = 4 * Math.Sqrt(NewLives * p * (1 - p)) + 1;
-            if (Math.Abs(count - expected) > spread) faults.Add($"{what}: {count} of {NewLives} new lives, where the odds give {expected:0.#} ± {spread:0.#}");
-        }
+            Off("one band lower", seen[2], Lovers, LoverBand.lower / 100),
+            Off("the same band", seen[3], Lovers, LoverBand.same / 100),
+            Off("one band higher", seen[4], Lovers, LoverBand.higher / 100),
+            Off("no schooling", seen[0], Lovers, LoverBand.none / 100),
+        }.OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(Lovers, seen[0] + seen[2] + seen[3] + seen[4]);
+    }
+
+    // A count more than four standard deviations and one draw from what the odds give, said; otherwise null.
+    private static string? Off(string what, int count, int draws, double p)
+    {
+        double expected = draws * p, spread = 4 * Math.Sqrt(draws * p * (1 - p)) + 1;
+        return Math.Abs(count - expected) > spread ? $"{what}: {count} of {draws} draws, where the odds give {expected:0.#} ± {spread:0.#}" : null;
     }
 }

@@ -88,17 +88,20 @@ public partial class RefusalTests
     /// </summary>
     private static readonly string[] NoClicks = ["Game.BeginLoad", "MainUI.Update", "GeneUI.OnUpdateCellInfo", "ProduceUI.OnUpdateCellInfo"];
 
-    private static readonly Lazy<Walk> Walked = new(() =>
+    private static readonly Lazy<Walk> Walked = new(WalkEverything);
+
+    /// <summary>Every click of the table, then every dialog that a scene, a refusal's lead or a click opens.</summary>
+    private static Walk WalkEverything()
     {
         var walk = new Walk();
         foreach (var (name, click) in Clicks)
             foreach (var (hardship, take) in Hardships) walk.ClickOnce(name + ", " + hardship, click, take);
         var scenes = EveryDialogKeysTests.Scenes
-            .Concat(Refusals!.Select(r => KeyValuePair.Create(r.Key, r.Value.Before)))
+            .Concat(Refusals.Select(r => KeyValuePair.Create(r.Key, r.Value.Before)))
             .Concat(Clicks.Select(c => KeyValuePair.Create("after " + c.Key, (Action<TestGame>)(t => { c.Value.Scene(t); c.Value.Act(t); }))));
         foreach (var (name, open) in scenes) walk.From(name, open, [], 0);
         return walk;
-    });
+    }
 
     [Fact]
     public void A_click_that_changes_nothing_tells_the_player_why()
@@ -220,12 +223,12 @@ public partial class RefusalTests
             // A name dialog's answer.
             foreach (var names in new NameInputDialog[] { t.Game.InputUI, t.Game.PetsInputUI }.Where(n => n.IsVisible))
                 if (names.clickEvent?.Method is { } answer) reached.Add(MemberOf(answer));
+            // No toast before the click, so that any toast after it is the click's.
             t.Game.LogTextUI.Hide();
             var before = Seen.Of(t, videos);
             click();
             EndVideo(t, videos, before.Videos);
-            var after = Seen.Of(t, videos);
-            if (after == before with { Toast = null })
+            if (Seen.Of(t, videos) == before)
                 Faults.Add(what + ": nothing changed and nothing was said" + (before.Dialog != null ? " (the dialog: " + before.Dialog + ")" : ""));
             return reached;
         }

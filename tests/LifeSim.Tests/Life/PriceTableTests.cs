@@ -237,7 +237,9 @@ public class PriceTableTests
             foreach (int mother in Enumerable.Range(0, 6)) Count($"a father of band {band} and a mother of band {mother}", (e, f) => e == band && f == mother);
         }
         // The mother's bands beside the father's, over every band of his, where the counts are large.
-        foreach (int step in new[] { -1, 0, 1 }) Count($"a mother {step} bands from the father", (e, f) => f - e == step);
+        Count("a mother one band below the father", (e, f) => f - e == -1);
+        Count("a mother of the father's band", (e, f) => f == e);
+        Count("a mother one band above the father", (e, f) => f - e == 1);
         Count("a mother two or more bands from the father", (e, f) => Math.Abs(f - e) > 1);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -1,5 +1,6 @@
 // The pet kinds' numbers as the game's design gives them in its rule tables, a row per kind in
-// the order of PetsType. To change one, edit its row: PetTests checks rows of this table
+// the order of PetsType. To change one, edit its row: PriceTableTests holds every row
+// (A_pet_is_priced_and_refined_by_its_kinds_row), PetTests the rules over them
 // (Buying_and_selling_prices, Refining_costs_by_the_average_life,
 // The_elixir_gives_months_by_the_kinds_average_life).
 namespace LifeSim.Life;

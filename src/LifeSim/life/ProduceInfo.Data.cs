@@ -1,5 +1,6 @@
 // The businesses' numbers as the game's design gives them in its rule tables, a row per kind in
-// the order of ProduceType. To change one, edit its row: HoldingsTests checks rows of this table
+// the order of ProduceType. To change one, edit its row: PriceTableTests holds every row
+// (A_business_earns_costs_and_asks_by_its_kinds_row), HoldingsTests checks rows of this table
 // (The_monthly_profit_is_a_line_from_level_1_capped_at_199,
 // Founding_costs_the_level_2_profit_times_the_kind_plus_9,
 // The_business_fragment_and_its_requirements).

@@ -1,5 +1,6 @@
 // The schools' numbers as the game's design gives them in its rule tables, a row per stage or
-// age band. To change one, edit its row: SchoolTests checks the tuition
+// age band. To change one, edit its row: PriceTableTests holds every stage's row
+// (A_school_lasts_teaches_and_costs_by_its_stages_row), SchoolTests checks the tuition
 // (Tuition_is_the_yearly_fee_times_the_years_and_0_outside_the_stages) and ClassmateTests the
 // classmates' ages and the gifts' prices (A_new_classmate_is_of_the_stage_age_band,
 // A_gift_costs_one_price_of_the_giver_age_band).

@@ -1,5 +1,6 @@
 // The sports' numbers as the game's design gives them in its rule tables, a row per kind in the
-// order of YunDongType. To change one, edit its row: SportsTests checks the levels' experience
+// order of YunDongType. To change one, edit its row: PriceTableTests holds every row
+// (A_sport_costs_and_trains_by_its_kinds_row), SportsTests checks the levels' experience
 // (Each_level_needs_100_plus_the_sport_step_per_level) and SportsScreenTests a workout's stamina
 // (The_cost_shows_the_stamina_and_only_a_real_money_cost).
 using LifeSim.Tables;

@@ -119,6 +119,33 @@ public class DeathUITests
         Assert.Contains(lines, t.Game.DeathUI.desText);
     }
 
+    // A living player's biography, opened by the main panel's tile: no day of death ends a
+    // school's years, which end with the stage (its graduation day, passed or still to come) or
+    // on the first day of the next school of the stage. Years are counted back from today.
+    [Theory]
+    [InlineData(3, null, StageEnd)]
+    [InlineData(4, 2, 2)]
+    [InlineData(8, null, StageEnd)]
+    [InlineData(8, 5, 5)]
+    public void A_living_pupils_school_years_end_with_the_stage_or_at_the_next_school(int yearsAgo, int? changedAfter, int firstEnds)
+    {
+        using var t = new TestGame();
+        var p = t.Player(false, 14);
+        int began = t.Data.Day - yearsAgo * GlobaleData.YearNum, stage = PeopleInfoEnum.GetSchoolDay(SchoolType.School_xiaoxue);
+        int Day(int years) => began + years * GlobaleData.YearNum;
+        p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 1 }, began);
+        if (changedAfter is { } c) p.GotoSchool(new SchoolInfo { SchoolType = SchoolType.School_xiaoxue, Level = 4 }, Day(c));
+
+        t.Game.FuncUI.ZhuanJiClick();
+
+        string Studied(int from, int to, int level) => Lg(Txt.StudiedLine, LgManager.GetTimeInfo(from), LgManager.GetTimeInfo(to),
+            PeopleInfoEnum.GetSchoolNameStr(SchoolType.School_xiaoxue, level));
+        string lines = "\n" + Studied(began, firstEnds == StageEnd ? began + stage : Day(firstEnds), 1) + "\n";
+        if (changedAfter is { } from) lines += Studied(Day(from), Day(from) + stage, 4) + "\n";
+        Assert.False(p.IsDead());
+        Assert.Contains(lines, t.Game.DeathUI.desText);
+    }
+
     [Fact]
     public void The_draws_after_the_page_do_not_follow_its_seed()
     {

@@ -37,6 +37,7 @@ public partial class RefusalTests
         ["a chat with a classmate, tired"] = new("SchoolUI.PaoMeiZi_BoxClick", t => { Classmate(t, 0); Tired(t); }, Press(0), Txt.StaminaShort),
         ["a school, without the fees"] = new("SchoolUI.SchoolBoxClick", t => { School(t); NoMoney(t); }, Press(0), Txt.OwnSavingsShort),
         ["a school the parents cannot pay"] = new("SchoolUI.SchoolBoxClick", t => { School(t); NoMoney(t, parents: true); }, Press(1), Txt.ParentsOutOfMoney),
+        ["a child's school, without the fees"] = new("SchoolUI.SchoolBoxClick", t => { ChildsSchool(t); t.Game.SchoolUI.SchoolClick(t.Game.SchoolUI.schoolList.Records[^1], 0); NoMoney(t); }, Press(0), Txt.OwnSavingsShort),
         ["a school, too young"] = new("SchoolUI.SchoolClick", t => { var self = Player(t, 2); t.Game.SchoolUI.Show(self); }, t => t.Game.SchoolUI.SchoolClick(t.Game.SchoolUI.schoolList.Records[0], 0), Txt.OpensAtAge),
         ["the end of a life, too young"] = new("SetUI.EndLifeBoxClick", t => { Player(t, 0); t.Game.SetUI.Show(); t.Game.SetUI.EndLifeClick(); }, Press(0), Txt.TooYoung),
         ["a business's growth, without its price"] = new("UpgradeOffer.ShowUpgradeBox", t => { Business(t, founded: true); NoMoney(t); }, t => t.Game.ProduceUI.DateCellClick(t.Game.ProduceUI.dateScroList.Records[0], UpgradeOffer.UpgradeType), Txt.OwnSavingsShort),

@@ -124,7 +124,7 @@ public class EveryDialogKeysTests
     };
 
     /// <summary>The scenes the walk starts from: each opens a dialog, and the walk goes on through its buttons.</summary>
-    private static readonly Dictionary<string, Action<TestGame>> Scenes = new()
+    internal static readonly Dictionary<string, Action<TestGame>> Scenes = new()
     {
         // Events, on the day they come.
         ["a birth"] = t => Event(t, new BirthEvent(t.Data.Day), age: 0),

@@ -268,6 +268,7 @@ internal sealed partial class Game
             try
             {
                 bool loaded = GameDataManager.Current.OpenFile();
+                Saves.LifeFileSeen();
                 SpareMemory.GiveBack();
                 if (loaded) Saves.Rehearse();
                 return (loaded, notices);

@@ -7,8 +7,9 @@ namespace LifeSim.Core;
 /// <summary>
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
 /// slice of people a frame), the background write, the one save in flight, and a failure told
-/// once, as what it is. It saves only while <c>canSaveNow</c> says so and no other copy holds
-/// the data folder's lock; <see cref="Game.SaveGame"/> is its entry for everyone else.
+/// once, as what it is. It saves only while <c>canSaveNow</c> says so, no other copy holds the
+/// data folder's lock and none saved the life since this copy read it; <see cref="Game.SaveGame"/>
+/// is its entry for everyone else.
 /// </summary>
 internal sealed class SaveScheduler
 {
@@ -32,6 +33,11 @@ internal sealed class SaveScheduler
     private int takeFrame = -1;
 
     private (Task<bool> write, long changes, int day, int? refusal)? saveInFlight;
+
+    // Until this copy holds the data folder's lock: the life file as this copy last read or wrote
+    // it (DataFolder.Fingerprint), and whether another copy has saved over it since.
+    private string? lifeFileSeen;
+    private bool lifeSavedByAnother;
 
     /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
     public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure)
@@ -72,11 +78,23 @@ internal sealed class SaveScheduler
         }
         long changes = LifeChanges.Count;
         if (changes == savedChanges || changes == failedChanges || saveInFlight != null || !canSaveNow()) return;
-        if (!FolderHeldByAnother(changes, data().GetTimeInfo().totalDay)) BeginTake(sliced: true);
+        if (!RefusedForAnotherCopy(changes, data().GetTimeInfo().totalDay)) BeginTake(sliced: true);
     }
 
     /// <summary>The frame that ended a quarter: its save waits for the next frame.</summary>
     public void QuarterEnded() => quarterEndFrame = host.FrameCount;
+
+    /// <summary>
+    /// The life file is this copy's own as it stands: just read, found missing, or written by it.
+    /// A copy without the data folder's lock notes what it holds, so as never to save over a life
+    /// another copy saves after it. The load calls it on its own thread, while no save runs.
+    /// </summary>
+    public void LifeFileSeen()
+    {
+        if (!DataFolder.IsHeld) lifeFileSeen = LifeFileNow();
+    }
+
+    private string? LifeFileNow() => DataFolder.Fingerprint(data().GetFilePath_noEncryption());
 
     /// <summary>A life just loaded is the one on disk.</summary>
     public void LifeLoaded()
@@ -93,7 +111,7 @@ internal sealed class SaveScheduler
         LastRefusal = null;
         if (!canSaveNow()) return false;
         var life = data();
-        if (FolderHeldByAnother(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
+        if (RefusedForAnotherCopy(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
         var snapshot = life.TakeSaveSnapshot();
         return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), snapshot.Write());
     }
@@ -110,7 +128,7 @@ internal sealed class SaveScheduler
         var life = data();
         long changes = LifeChanges.Count;
         int day = life.GetTimeInfo().totalDay;
-        if (FolderHeldByAnother(changes, day)) return;
+        if (RefusedForAnotherCopy(changes, day)) return;
         var snapshot = life.TakeSaveSnapshot();
         saveInFlight = (Task.Run(snapshot.Write), changes, day, SizeRefusal(snapshot));
     }
@@ -163,11 +181,25 @@ internal sealed class SaveScheduler
     // the lock before it writes, and while another copy holds it, the save is refused unwritten,
     // as two copies would overwrite each other's life. A folder still unwritable is left to the
     // save to fail.
-    private bool FolderHeldByAnother(long changes, int day)
+    private bool RefusedForAnotherCopy(long changes, int day)
     {
-        if (DataFolder.Lock() != FolderLock.InUse) return false;
-        SaveDone(changes, day, Txt.FolderHeldByAnotherCopy, saved: false);
+        if (AnotherCopysRefusal() is not { } refusal) return false;
+        SaveDone(changes, day, refusal, saved: false);
         return true;
+    }
+
+    // A copy holding the lock pays one check. A life file changed since this copy read or wrote
+    // it is another copy's newer save: this one saves nothing more, and lets the lock go, so
+    // that a new start can continue from that save.
+    private int? AnotherCopysRefusal()
+    {
+        if (lifeSavedByAnother) return Txt.LifeSavedByAnotherCopy;
+        if (DataFolder.IsHeld) return null;
+        if (DataFolder.Lock() == FolderLock.InUse) return Txt.FolderHeldByAnotherCopy;
+        if (LifeFileNow() == lifeFileSeen) return null;
+        lifeSavedByAnother = true;
+        DataFolder.Unlock();
+        return Txt.LifeSavedByAnotherCopy;
     }
 
     private void DropTake()
@@ -203,6 +235,7 @@ internal sealed class SaveScheduler
         savedChanges = changes;
         failedChanges = -1;
         failureTold = null;
+        LifeFileSeen();
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
         return true;
     }

@@ -44,7 +44,7 @@ internal static class DataFolder
     public static FolderLock Lock()
     {
         string folder = Path;
-        if (lockStream != null && lockedPath == folder) return FolderLock.Held;
+        if (IsHeld) return FolderLock.Held;
         Unlock();
         FileStream? stream = null;
         try
@@ -72,6 +72,37 @@ internal static class DataFolder
             stream?.Dispose();
             DebugLog.LogWarning("the data folder cannot be written: " + folder + ": " + e.Message);
             return FolderLock.NotWritable;
+        }
+    }
+
+    /// <summary>Whether this run holds the folder's lock (<see cref="Lock"/>).</summary>
+    public static bool IsHeld => lockStream != null && lockedPath == Path;
+
+    /// <summary>
+    /// What a file of the folder holds, to tell whether it was replaced since: a digest of its
+    /// bytes, null when there is none. Anything but a regular file is not opened (a pipe would
+    /// block) and, like a file that cannot be read, gives a word of its own.
+    /// </summary>
+    public static string? Fingerprint(string fullPath)
+    {
+        switch (EntryAt(fullPath))
+        {
+            case Entry.None: return null;
+            case Entry.Other: return "not a regular file";
+        }
+        try
+        {
+            using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(stream));
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogWarning("cannot read " + fullPath + ": " + e.Message);
+            return "unreadable";
         }
     }
 

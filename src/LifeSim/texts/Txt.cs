@@ -1416,4 +1416,6 @@ internal static class Txt
     public const int ChangedReportKept = 704;
     /// <summary>The game could not be saved: another copy of LifeSim is using the data folder, and this…</summary>
     public const int FolderHeldByAnotherCopy = 705;
+    /// <summary>The game could not be saved: another copy of LifeSim saved this life after this copy beg…</summary>
+    public const int LifeSavedByAnotherCopy = 706;
 }

@@ -306,4 +306,79 @@ public sealed class SaveKeepingTests
         Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
         Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
     }
+
+    private const string NewLifeBegun = "a new life", SavedLifeLoaded = "the saved life", OwnSaveWithoutLock = "its own save, made without the lock";
+
+    // Two copies began on a folder they could not write (here this copy could not write the
+    // lock, and the other is an open of it), playing the same life. The other took the lock
+    // first, and perhaps saved its later life. Once it lets go, this copy saves only over the
+    // life file it last read or wrote: over the other's save it saves nothing from then on, says
+    // so once, and leaves the lock to a new start.
+    [Theory]
+    [InlineData(NewLifeBegun, true)]
+    [InlineData(SavedLifeLoaded, true)]
+    [InlineData(SavedLifeLoaded, false)]
+    [InlineData(OwnSaveWithoutLock, false)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_copy_that_began_without_the_folders_lock_saves_over_no_life_but_the_one_it_last_read_or_wrote(string began, bool otherSaves)
+    {
+        using var saved = began == SavedLifeLoaded ? NewLife() : null;
+        DataFolder.Unlock();
+        using var t = new TestGame(start: false, dataDir: saved?.DataDir);
+        string lockFile = t.DataDir + "/lifesim.lock";
+        var lockUnwritable = new FullDisk(lockFile);
+        t.Game.Awake();
+        Assert.Equal(FolderLock.NotWritable, t.Game.DataFolderState);
+        t.Game.Start();
+        if (began == OwnSaveWithoutLock)
+        {
+            t.BeginNewLife();
+            t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+            Assert.True(File.Exists(t.DataDir + SaveName), "not saved without the lock");
+        }
+        lockUnwritable.Dispose();
+        const string OthersLife = "the other copy's later save of this life";
+        Dictionary<string, string> Files() => Directory.GetFiles(t.DataDir, "quon*").ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+
+        using (new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            if (began == SavedLifeLoaded)
+            {
+                t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);
+                t.PressStart();
+            }
+            else if (began == NewLifeBegun)
+            {
+                t.BeginNewLife();
+            }
+            t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+            t.Data.AddReport("a change while the other copy runs", 0);
+            t.Frames(3);
+            Assert.Equal(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), t.Game.LogTextUI.Text);
+            if (otherSaves) File.WriteAllText(t.DataDir + SaveName, OthersLife);
+        }
+        var filesBefore = Files();
+        t.Game.LogTextUI.Hide();
+
+        t.Data.AddReport("a change once the other copy is closed", 0);
+        t.Frames(3);
+        if (!otherSaves)
+        {
+            Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+            Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+            return;
+        }
+        Assert.Equal(OthersLife, File.ReadAllText(t.DataDir + SaveName));
+        string savedByAnother = LgManager.GetLgById(Txt.LifeSavedByAnotherCopy);
+        Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);
+        t.Game.LogTextUI.Hide();
+        t.Data.AddReport("a later change", 0);
+        t.Frames(3);
+        Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+        Assert.False(t.Game.SaveGame());
+        t.Game.SetUI.SaveGameClick();
+        Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);
+        Assert.Equal(filesBefore, Files());
+        new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+    }
 }

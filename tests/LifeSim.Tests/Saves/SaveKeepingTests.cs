@@ -217,6 +217,8 @@ public sealed class SaveKeepingTests
         var writers = SaveGate.OtherCallers(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnObject)), StringComparison.Ordinal) && c.EndsWith(Held("held"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughALazy)), StringComparison.Ordinal) && c.EndsWith(Held("later"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAThread)), StringComparison.Ordinal) && c.EndsWith(Held("thread"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughATaskNotStarted)), StringComparison.Ordinal) && c.EndsWith(Held("task"), StringComparison.Ordinal));
         Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
             c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
@@ -226,23 +228,31 @@ public sealed class SaveKeepingTests
         Assert.Contains(typeof(HeldWrites).FullName + ".Unlink declares the native function libc!unlink", started);
     }
 
-    // A save the data root might make and keep in a field of any type (an object, a Lazy) for a
-    // screen to run later, a file a screen writes through a helper of platform/, one a shell
-    // writes, and a native function that removes one; never run.
+    // A save the data root might make and keep in a field of any type (an object, a Lazy, a
+    // thread or a task not started) for a screen to run later, a file a screen writes through a
+    // helper of platform/, one a shell writes, and a native function that removes one; never run.
     private sealed class HeldWrites
     {
         private object? held;
         private Lazy<bool>? later;
+        private Thread? thread;
+        private Task<bool>? task;
 
-        public void Hold(SaveSnapshot snapshot)
-        {
-            held = (Func<bool>)snapshot.Write;
-            later = new Lazy<bool>(snapshot.Write);
-        }
+        public void HoldAsAnObject(SaveSnapshot snapshot) => held = (Func<bool>)snapshot.Write;
+
+        public void HoldInALazy(SaveSnapshot snapshot) => later = new Lazy<bool>(snapshot.Write);
+
+        public void HoldInAThread(SaveSnapshot snapshot) => thread = new Thread(() => snapshot.Write());
+
+        public void HoldInATask(SaveSnapshot snapshot) => task = new Task<bool>(snapshot.Write);
 
         public bool ThroughAnObject() => ((Func<bool>)held!)();
 
         public bool ThroughALazy() => later!.Value;
+
+        public void ThroughAThread() => thread!.Start();
+
+        public void ThroughATaskNotStarted() => task!.RunSynchronously();
 
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
 

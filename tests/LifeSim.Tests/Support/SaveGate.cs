@@ -250,7 +250,7 @@ internal static class SaveGate
                     var stored = m.FieldsWritten
                         .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
                         .Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsSetter(callee)).SelectMany(c => byKey[c].FieldsWritten));
-                    foreach (var field in stored.Where(holdsADelegate.ContainsKey)) grew |= writeFields.Add(field);
+                    foreach (var field in stored.Where(f => holdsADelegate.ContainsKey(f) || m.Calls.Any(MakesATask))) grew |= writeFields.Add(field);
 
                 }
             }
@@ -270,22 +270,33 @@ internal static class SaveGate
     // each with whether a writer only storing into it makes it hold a write. A list of delegates
     // (an array, a tuple with one) holds one also when a writer reads it, to add to it. A field
     // may hold one whatever its type is named: an object, an interface, or a library's type that
-    // keeps a delegate or an object of its own (Lazy's factory), and a list of them. A task runs
-    // its action once, on its own, whoever reads it: the save in flight is no write waiting for
-    // its reader.
+    // keeps a delegate or an object, itself or in what it holds (Lazy's factory, a thread's
+    // start), and a list of them. A task runs its action once, on its own, whoever reads it: the
+    // save in flight is no write waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
         static bool Holds(Type t) => typeof(Delegate).IsAssignableFrom(t)
             || (t.HasElementType && Holds(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(Holds));
-        static bool Keeps(Type t) => !t.IsPrimitive && !t.IsGenericParameter && !(t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
-            && t.Namespace != typeof(Task).Namespace
-            && t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object));
-        static bool MayHold(Type t) => Holds(t) || t == typeof(object) || t.IsInterface || Keeps(t)
+        var keeps = new Dictionary<Type, bool>();
+        bool Keeps(Type t)
+        {
+            if (t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
+                || t.Namespace == typeof(Task).Namespace) return false;
+            if (t.HasElementType) return Keeps(t.GetElementType()!);
+            if (keeps.TryGetValue(t, out bool known)) return known;
+            keeps[t] = false;
+            return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
+        }
+        bool MayHold(Type t) => Holds(t) || t == typeof(object) || t.IsInterface || Keeps(t)
             || (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
         return Fields(assembly).Where(f => MayHold(f.FieldType))
             .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !Holds(f.FieldType));
     }
+
+    // A task made and not started, which its reader starts or runs.
+    private static bool MakesATask(string call) =>
+        call.StartsWith("System.Threading.Tasks.Task", StringComparison.Ordinal) && call.Contains("::.ctor(", StringComparison.Ordinal);
 
     private static IEnumerable<FieldInfo> Fields(Assembly assembly) =>
         new[] { typeof(Game).Assembly, assembly }.Distinct()

@@ -354,7 +354,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Escape presses what the screen in front names for it (its back arrow or close tile, a
-    /// dialog's button that declines), Enter the button it marks as confirming; the screen in
+    /// dialog's button that declines), Enter the button it names as confirming; the screen in
     /// front is the front-most one that takes a click in the middle of the window, so a toast or
     /// the stamina bar is passed over.
     /// </summary>
@@ -363,7 +363,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         var b = Window.ClientBounds;
         var front = ViewInFrontAt(new Point(b.Width / 2, b.Height / 2));
         if (front == null) return;
-        var button = key == Microsoft.Xna.Framework.Input.Keys.Escape ? front.EscapeButton : Ui.ShownButton(front.Root, Ui.ConfirmId);
+        var button = key == Microsoft.Xna.Framework.Input.Keys.Escape ? front.EscapeButton : front.EnterButton;
         button?.DoClick();
     }
 

@@ -13,22 +13,45 @@ namespace LifeSim.Desktop.Tests;
 /// and a type or a member found by a name in a string, or by a metadata token, reaches past the
 /// layer guard, which sees only the types the code names (the game's rules could open a screen
 /// through the controller's singleton found so). So the game's code uses of reflection, metadata,
-/// expression trees, the compiler's services and the runtime binder only what is listed here:
-/// what the compiler writes, and the few members the game uses by design. The compiled
-/// assemblies are read as they are.
+/// expression trees, the compiler's services, the runtime binder, type descriptors, serializers
+/// and the native marshaller only what is listed here: what the compiler writes, and the few
+/// members the game uses by design; and it names types of the namespaces listed here only, so
+/// a way by name that no list foresaw fails too. The compiled assemblies are read as they are.
 /// </summary>
 public class ReflectionTests
 {
     // Where reflection and lookups by name or token live. Of System's own types, a Type may be
     // named and compared; its members and those of the others count.
+    // Type descriptors find a property by its name in a string, as reflection does.
     private static readonly string[] WatchedNamespaces =
-        ["System.Reflection", "System.Linq.Expressions", "System.Runtime.CompilerServices", "System.Runtime.Loader", "Microsoft.CSharp"];
+        ["System.Reflection", "System.Linq.Expressions", "System.Runtime.CompilerServices", "System.Runtime.Loader", "Microsoft.CSharp", "System.ComponentModel"];
 
+    // The marshaller makes a delegate of any function pointer, and a native library hands one
+    // out for a name in a string; a serializer sets the members its text names.
     private static readonly string[] WatchedSystemTypes =
     [
         "System.Type", "System.Activator", "System.Delegate", "System.MulticastDelegate", "System.AppDomain",
         "System.ModuleHandle", "System.RuntimeTypeHandle", "System.RuntimeMethodHandle", "System.RuntimeFieldHandle", "System.TypedReference",
+        "System.Runtime.InteropServices.Marshal", "System.Runtime.InteropServices.NativeLibrary", "System.Text.Json.JsonSerializer",
     ];
+
+    // The namespaces whose types the game's code may name at all: its own, the libraries it is
+    // built on, and those of .NET it uses. A type of any other (serialization by type, dynamic
+    // objects, a code compiler, ...) fails, whatever it does.
+    private static readonly string[] GameNamespaces =
+    [
+        "System", "System.Buffers", "System.Buffers.Binary", "System.CodeDom.Compiler", "System.Collections", "System.Collections.Generic",
+        "System.Collections.ObjectModel", "System.ComponentModel", "System.Diagnostics", "System.Globalization", "System.IO", "System.Linq",
+        "System.Net", "System.Net.Http", "System.Net.Http.Headers", "System.Numerics", "System.Reflection", "System.Runtime",
+        "System.Runtime.CompilerServices", "System.Runtime.ExceptionServices", "System.Runtime.InteropServices", "System.Runtime.Versioning",
+        "System.Security.Cryptography", "System.Text", "System.Text.Json", "System.Text.RegularExpressions",
+        "System.Text.RegularExpressions.Generated", "System.Text.Unicode",
+        "System.Threading", "System.Threading.Tasks", "System.Xml",
+    ];
+
+    // The game's own namespaces and the libraries', with all beneath them; and the regex source
+    // generator's, above, which it writes into the assembly.
+    private static readonly string[] GameNamespaceTrees = ["LifeSim", "Microsoft.Xna.Framework", "Myra", "FontStashSharp"];
 
     // What the compiler writes, every member of it: attributes it puts on what it makes or on
     // nullable, readonly, ref, init, volatile and required code and on extension blocks; what an
@@ -110,15 +133,41 @@ public class ReflectionTests
         ("System.Reflection.MethodBase::GetParameters(", "LifeSim.Desktop.Views.ScreenViews"),
         ("System.Reflection.ParameterInfo::get_ParameterType(", "LifeSim.Desktop.Views.ScreenViews"),
         ("System.Activator::CreateInstance(System.Type,Object[])", "LifeSim.Desktop.Views.ScreenViews"),
+        // Native memory the window's events and the clipboard point to, a system call's error.
+        ("System.Runtime.InteropServices.Marshal::ReadInt32(", null), ("System.Runtime.InteropServices.Marshal::ReadByte(", null),
+        ("System.Runtime.InteropServices.Marshal::Copy(", null), ("System.Runtime.InteropServices.Marshal::PtrToStringUTF8(", null),
+        ("System.Runtime.InteropServices.Marshal::GetLastPInvokeError(", "LifeSim.Platform.PosixFolder"),
+        // SDL's functions that MonoGame does not wrap, and Xlib's error handler, by their names.
+        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.SdlLibrary"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.SdlLibrary"),
+        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.SdlLibrary"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.X11Errors"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.X11Errors"),
+        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.X11Errors"),
+        ("System.Runtime.InteropServices.Marshal::GetFunctionPointerForDelegate``1(", "LifeSim.Desktop.X11Errors"),
+        // The preferences file: a dictionary of values, read and written.
+        ("System.Text.Json.JsonSerializer::Deserialize``1(", "LifeSim.Platform.Preferences"),
+        ("System.Text.Json.JsonSerializer::Serialize``1(", "LifeSim.Platform.Preferences"),
+        ("System.Text.Json.JsonSerializer::SerializeToElement``1(", "LifeSim.Platform.Preferences"),
     ];
 
-    // Types named beside those members: a constraint's flags.
-    private static readonly string[] NamedTypes = ["System.Reflection.GenericParameterAttributes"];
+    // Types named beside those members: a constraint's flags, the error a started program gives.
+    private static readonly string[] NamedTypes = ["System.Reflection.GenericParameterAttributes", "System.ComponentModel.Win32Exception"];
 
     private static string WithoutArity(string name) => System.Text.RegularExpressions.Regex.Replace(name, "`+[0-9]+", "");
 
     private static bool IsWatched(string type) =>
         WatchedSystemTypes.Contains(type) || WatchedNamespaces.Any(n => type.StartsWith(n + ".", StringComparison.Ordinal));
+
+    // A type ("Namespace.Name", a nested one "Namespace.Outer/Inner") of a namespace the game may
+    // use; the compiler's own types have none.
+    private static bool InGameNamespace(string type)
+    {
+        string outer = type.Split('/')[0];
+        if (outer.StartsWith('<')) return true;
+        string ns = outer.LastIndexOf('.') is >= 0 and var dot ? outer[..dot] : "";
+        return GameNamespaces.Contains(ns) || GameNamespaceTrees.Any(t => ns == t || ns.StartsWith(t + ".", StringComparison.Ordinal));
+    }
 
     private static bool IsCompilers(string type) =>
         CompilerTypes.Contains(type) || (type.StartsWith(CompilerInlineArrays, StringComparison.Ordinal) && type[CompilerInlineArrays.Length..].All(char.IsAsciiDigit));
@@ -129,14 +178,15 @@ public class ReflectionTests
         int split = key.IndexOf("::", StringComparison.Ordinal);
         string type = WithoutArity(key[..split]);
         string member = type + key[split..];
+        if (!InGameNamespace(type)) return false;
         return !IsWatched(type) || IsCompilers(type)
             || AllowedMembers.Any(a => member.StartsWith(a.Member, StringComparison.Ordinal) && (a.In == null || a.In == by.Type.ToString().TrimStart('.')));
     }
 
     // A type the game may name: one of System's, one of the compiler's, or one whose members it may use.
-    private static bool MayName(string type) =>
+    private static bool MayName(string type) => InGameNamespace(type) && (
         !IsWatched(type) || WatchedSystemTypes.Contains(type) || IsCompilers(type) || NamedTypes.Contains(type)
-        || AllowedMembers.Any(a => a.Member.StartsWith(type + "::", StringComparison.Ordinal));
+        || AllowedMembers.Any(a => a.Member.StartsWith(type + "::", StringComparison.Ordinal)));
 
     public static TheoryData<string> GameAssemblies => new() { typeof(LifeSim.Core.Game).Assembly.Location, typeof(GameWindowHost).Assembly.Location };
 
@@ -145,7 +195,7 @@ public class ReflectionTests
     public void The_game_uses_only_the_reflection_it_lists(string assembly)
     {
         var found = Reflection(assembly);
-        Assert.True(found.Count == 0, Path.GetFileName(assembly) + " uses reflection, metadata or the runtime binder beyond what is listed:\n"
+        Assert.True(found.Count == 0, Path.GetFileName(assembly) + " uses reflection, metadata, the runtime binder, the marshaller or a namespace beyond what is listed:\n"
             + string.Join("\n", found.Select(f => f.Key + (f.Value.Count > 0 ? ", used by " + string.Join(", ", f.Value) : ", named in the metadata (an attribute, a signature)"))));
     }
 
@@ -166,6 +216,13 @@ public class ReflectionTests
     [InlineData("System.Reflection.Module::ResolveMethod", nameof(ByNameRoutes.ThroughAToken))]
     [InlineData("System.Reflection.MethodBase::Invoke", nameof(ByNameRoutes.ThroughAToken))]
     [InlineData("System.Runtime.CompilerServices.RuntimeHelpers::GetUninitializedObject", nameof(ByNameRoutes.ThroughAnUninitializedObject))]
+    [InlineData("System.ComponentModel.TypeDescriptor::GetProperties", nameof(ByNameRoutes.ThroughADescriptor))]
+    [InlineData("System.ComponentModel.PropertyDescriptor::GetValue", nameof(ByNameRoutes.ThroughADescriptor))]
+    [InlineData("System.Runtime.InteropServices.NativeLibrary::GetExport", nameof(ByNameRoutes.ThroughANativeExport))]
+    [InlineData("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer", nameof(ByNameRoutes.ThroughANativeExport))]
+    [InlineData("System.Runtime.InteropServices.Marshal::GetFunctionPointerForDelegate", nameof(ByNameRoutes.ThroughAFunctionPointer))]
+    [InlineData("System.Text.Json.JsonSerializer::Deserialize", nameof(ByNameRoutes.ThroughASerializer))]
+    [InlineData("System.Xml.Serialization.XmlSerializer::.ctor", nameof(ByNameRoutes.ThroughANamespaceNoListForesaw))]
     public void The_reader_sees_a_lookup_by_a_name_or_a_token(string lookup, string? route)
     {
         var found = Reflection(typeof(ReflectionTests).Assembly.Location);
@@ -193,6 +250,20 @@ public class ReflectionTests
 
         public static object ThroughAnUninitializedObject() =>
             System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(LifeSim.Core.Game));
+
+        public static object? ThroughADescriptor(object game) =>
+            System.ComponentModel.TypeDescriptor.GetProperties(game)["DeathUI"]!.GetValue(game);
+
+        public static Func<object> ThroughANativeExport(string library, string name) =>
+            System.Runtime.InteropServices.Marshal.GetDelegateForFunctionPointer<Func<object>>(
+                System.Runtime.InteropServices.NativeLibrary.GetExport(System.Runtime.InteropServices.NativeLibrary.Load(library), name));
+
+        public static IntPtr ThroughAFunctionPointer(Func<object> call) => System.Runtime.InteropServices.Marshal.GetFunctionPointerForDelegate(call);
+
+        public static LifeSim.Screens.DeathUI? ThroughASerializer(string text) => System.Text.Json.JsonSerializer.Deserialize<LifeSim.Screens.DeathUI>(text);
+
+        public static object? ThroughANamespaceNoListForesaw(string text) =>
+            new System.Xml.Serialization.XmlSerializer(Type.GetType("LifeSim.Screens.DeathUI, LifeSim")!).Deserialize(new StringReader(text));
     }
 
     /// <summary>

@@ -18,4 +18,11 @@ public sealed class SaveGateTests
         var found = SaveGate.FolderWritesOutsideOwners(typeof(GameWindowHost).Assembly).Concat(SaveGate.FileChangesOutsidePlatform(typeof(GameWindowHost).Assembly)).ToList();
         Assert.True(found.Count == 0, "The window changes a file past the data folder's owners:\n" + string.Join("\n", found));
     }
+
+    [Fact]
+    public void The_window_starts_only_the_font_lookups_and_declares_no_native_function_past_the_list()
+    {
+        var found = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(GameWindowHost).Assembly);
+        Assert.True(found.Count == 0, "The window starts a program, or declares a native function, that may change a file:\n" + string.Join("\n", found));
+    }
 }

@@ -25,4 +25,22 @@ public class ScreenViewsTests
         Assert.Equal(ScreenTable.Rows.Length, ScreenTable.Rows.Select(r => r.Type).Distinct().Count());
         Assert.All(ScreenTable.Rows, row => Assert.True(ScreenViews.ViewTypeFor(row.Type) != null, row.Type.Name));
     }
+
+    // The screens that confirm by Enter: the shared dialog (the button its request names for
+    // Enter), the name dialogs, the daily sign-in and the consent. On any other Enter presses
+    // nothing, whatever button a view marks.
+    private static readonly Type[] ConfirmByEnter =
+        [typeof(PopBoxView), typeof(InputView), typeof(PetsInputView), typeof(SignInView), typeof(InitSdkView)];
+
+    [Fact]
+    public void Only_the_screens_that_confirm_by_Enter_name_a_button_for_it()
+    {
+        static bool NamesOne(Type view) =>
+            view.GetProperty(nameof(IScreenView.EnterButton)) is { } enter
+            && !(enter.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
+        var naming = typeof(IScreenView).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IScreenView).IsAssignableFrom(t) && NamesOne(t))
+            .Select(t => t.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(ConfirmByEnter.Select(t => t.Name).Order(StringComparer.Ordinal), naming);
+    }
 }

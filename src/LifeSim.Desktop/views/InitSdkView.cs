@@ -89,6 +89,8 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
 
     public override Widget Root => root;
 
+    public override ButtonBase2? EnterButton => ShownConfirmButton;
+
     protected override void Redraw()
     {
         panel.Visible = Screen.userAgreementNodeVisible && !Screen.DocumentVisible;

@@ -61,6 +61,8 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
 
     public override Widget Root => root;
 
+    public override ButtonBase2? EnterButton => ShownConfirmButton;
+
     protected NameField Field { get; }
 
     private Widget Buttons { get; }

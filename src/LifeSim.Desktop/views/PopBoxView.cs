@@ -65,6 +65,8 @@ internal sealed class PopBoxView : ScreenView<PopBox>
         _ => null,
     };
 
+    public override ButtonBase2? EnterButton => ShownConfirmButton;
+
     protected override void Redraw()
     {
         box.Background = new SolidBrush(Screen.BgColor.ToXna());

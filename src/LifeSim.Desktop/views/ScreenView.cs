@@ -17,6 +17,9 @@ internal interface IScreenView
     /// <summary>The button Escape presses while this view is in front; none by default.</summary>
     ButtonBase2? EscapeButton => null;
 
+    /// <summary>The button Enter presses while this view is in front; none by default.</summary>
+    ButtonBase2? EnterButton => null;
+
     /// <summary>
     /// Once per frame: follow the controller's visibility and redraw what changed; a view covered
     /// by a screen in front that fills the canvas is kept hidden. True when what it draws changed.
@@ -44,6 +47,15 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     /// <summary>Its back arrow or close tile, where one shows.</summary>
     public virtual ButtonBase2? EscapeButton => Ui.ShownButton(Root, Tiles.BackId);
+
+    /// <summary>
+    /// None: Enter presses a button only on the few screens that confirm by it, each naming it
+    /// here (ScreenViewsTests holds the list), so a button marked by another view presses nothing.
+    /// </summary>
+    public virtual ButtonBase2? EnterButton => null;
+
+    /// <summary>Its shown button marked <see cref="Ui.ConfirmId"/>: the one a screen that confirms by Enter names for it.</summary>
+    protected ButtonBase2? ShownConfirmButton => Ui.ShownButton(Root, Ui.ConfirmId);
 
     public bool Sync(bool covered)
     {

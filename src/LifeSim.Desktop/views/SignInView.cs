@@ -55,6 +55,8 @@ internal sealed class SignInView : ScreenView<SignInUI>
 
     public override Widget Root => root;
 
+    public override ButtonBase2? EnterButton => ShownConfirmButton;
+
     protected override void Redraw()
     {
         box.Background = new SolidBrush(Screen.BgColor.ToXna());

@@ -18,7 +18,7 @@ internal static class Ui
     public const int SmallInk = 12;
     public const int TitleSize = 64;
 
-    /// <summary>The id of the button Enter presses on a dialog: the front dialog's, where it has one.</summary>
+    /// <summary>The id of the button Enter presses on a screen that confirms by it (its view's <c>EnterButton</c>); on any other, a mark that presses nothing.</summary>
     public const string ConfirmId = "confirm";
 
     public static readonly Color Ink = new(44, 44, 44);

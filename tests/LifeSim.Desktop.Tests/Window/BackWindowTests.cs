@@ -6,7 +6,8 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// Every screen the main panel opens takes a click at the centre of every button it shows, and
-/// closes again by a click on its back arrow or close tile, and by Escape.
+/// closes again by a click on its back arrow or close tile, and by Escape; Enter presses
+/// nothing on any of them but the sign-in, the one that confirms by Enter.
 /// </summary>
 [Trait("Category", "Window")]
 public class BackWindowTests
@@ -39,6 +40,17 @@ public class BackWindowTests
                 if (!byKey) Assert.Empty(d.ButtonsMissingTheirClick());
                 var back = d.Shown().FirstOrDefault(w => w.Id == Tiles.BackId);
                 Assert.True(back != null, node + " shows no back tile: " + string.Join(",", front));
+                if (byKey && !front.Contains(nameof(SignInUI)))
+                {
+                    long changes = LifeSim.Core.LifeChanges.Count;
+                    var before = Showings(game);
+                    await d.Press(Keys.Enter);
+                    await d.Frames(2);
+                    var after = Showings(game);
+                    Assert.True(LifeSim.Core.LifeChanges.Count == changes && after.SequenceEqual(before),
+                        node + ": Enter pressed a button: the life changed " + (LifeSim.Core.LifeChanges.Count - changes) + " times, and it showed "
+                        + string.Join(",", after.Except(before).Select(s => s.screen)));
+                }
                 if (byKey) await d.Press(Keys.Escape);
                 else await d.Click(back);
                 await d.Frames(2);
@@ -50,6 +62,10 @@ public class BackWindowTests
         }
         Assert.True(opened.Count >= 12, "too few screens: " + string.Join(",", opened));
     }
+
+    // Each screen with the showing it is at: a toast, or any screen, shown again counts anew.
+    private static List<(string screen, int showing)> Showings(LifeSim.Core.Game game) =>
+        game.Screens.Select(s => (s.GetType().Name, s.FrontOrder)).ToList();
 
     private static List<string> Shown(LifeSim.Core.Game game) =>
         game.Screens.Where(s => s.IsVisible && s is not LifeSim.Screens.Widgets.LogTextUI).Select(s => s.GetType().Name).ToList();

@@ -6,12 +6,12 @@ using LifeSim.Screens;
 namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
-/// At the default, the reference, two landscape and the least window size, every screen of the
-/// main panel, the title, the new life, the consent and the shared dialogs are drawn
-/// (screenshots to look at), take a click at the centre and the corners of every button they
-/// show, keep their buttons and lists in the window with the page at its top, draw no text
-/// below the small size, and lay every text out in its box with its lines broken where a reader
-/// expects. Each language and size is a class of its own (below), so that they run side by side.
+/// At the default, the reference, two landscape and the least window size, every screen of
+/// ScreenTable (the main panel's, the title, the new life, the consent, the shared dialogs, a
+/// toast, the biography) is drawn (screenshots to look at), and a screen the tour never showed
+/// fails it; each takes a click at the centre and the corners of every button it shows, keeps
+/// its buttons and lists in the window with the page at its top, draws no text below the small
+/// size, and lays every text out in its box with its lines broken where a reader expects. Each language and size is a class of its own (below), so that they run side by side.
 /// </summary>
 public abstract class ScreenTourWindowTests(string lang, string size)
 {
@@ -29,23 +29,23 @@ public abstract class ScreenTourWindowTests(string lang, string size)
     {
         var game = d.Game;
         string prefix = LifeSim.Platform.SystemLanguageSource.Current + "-" + d.Argument + "-";
-        var faults = new List<string>();
+        var tour = new Tour();
         var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
         await d.Resize(size[0], size[1]);
         if (game.InitSDKUI.IsVisible)
         {
             await d.Frames(2);
-            Look(d, prefix + "consent", faults);
+            Look(d, prefix + "consent", tour);
             foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
             {
                 await d.Click(document);
                 await d.Frames(2);
-                Look(d, prefix + document, faults);
+                Look(d, prefix + document, tour);
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
-        await Steps.BeginALife(d, screen => Look(d, prefix + screen, faults));
-        Look(d, prefix + "birth", faults);
+        await Steps.BeginALife(d, screen => Look(d, prefix + screen, tour));
+        Look(d, prefix + "birth", tour);
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
         OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
@@ -54,28 +54,33 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
-            Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"), faults);
+            Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"), tour);
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
-        await VisitAtThisSize(d, prefix, faults);
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        await VisitAtThisSize(d, prefix, tour);
+        // The English game passes the consent within its first frame: only the Chinese one asks.
+        var unshownHere = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? new[] { typeof(InitSDKUI) } : [];
+        var never = ScreenTable.Rows.Select(r => r.Type).Where(t => !tour.Shown.Contains(t) && !unshownHere.Contains(t)).Select(t => t.Name).ToList();
+        Assert.True(never.Count == 0, "The tour never showed " + string.Join(", ", never)
+            + ": every screen of ScreenTable is visited, by its tile on the main panel or by a way of its own in the tour");
+        Assert.True(tour.Faults.Count == 0, string.Join("\n", tour.Faults));
     }
 
-    private static async Task VisitAtThisSize(GameDriver d, string prefix, List<string> faults)
+    private static async Task VisitAtThisSize(GameDriver d, string prefix, Tour tour)
     {
         var game = d.Game;
-        Look(d, prefix + "main", faults);
+        Look(d, prefix + "main", tour);
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
         {
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
-            Look(d, prefix + node, faults);
+            Look(d, prefix + node, tour);
             if (node == FuncNode.xiangQinNode)
             {
                 await d.Click(game.XiangQinUI.btnText);
                 await d.Frames(3);
-                Look(d, prefix + "encounter", faults);
+                Look(d, prefix + "encounter", tour);
                 await d.Click(d.Widget(Tiles.BackId));
             }
             if (node == FuncNode.duboNode)
@@ -83,13 +88,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 // A throw and its outcome, or the refusal of the bet.
                 await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Start));
                 await d.UnseenUntil(() => game.DuBoUI.playstate != DuBoState.DuBoState_ing, "the end of the throw");
-                Look(d, prefix + "dice-thrown", faults);
+                Look(d, prefix + "dice-thrown", tour);
             }
             if (node == FuncNode.chongwuNode)
             {
                 await d.Click(game.ChongwuUI.functext2);
                 await d.Frames(3);
-                Look(d, prefix + "own-pets", faults);
+                Look(d, prefix + "own-pets", tour);
             }
             await d.Click(d.Widget(Tiles.BackId));
             while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
@@ -100,13 +105,26 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             ("sample-list", () => Samples.OpenList(game)),
             ("sample-childname", () => Samples.OpenChildName(game)),
             ("school-start", () => Samples.OpenSaying(game, LifeSim.Texts.Txt.EnrolSaying12)),
+            ("sample-petname", () => Samples.OpenPetName(game)),
         })
         {
             open();
             await d.Frames(3);
-            Look(d, prefix + what, faults);
+            Look(d, prefix + what, tour);
             await d.Click(d.Widget(Tiles.BackId));
         }
+        // A refusal's toast, which goes by itself.
+        game.LogTextUI.Show(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.OwnSavingsShort), LifeSim.Screens.Widgets.LogType.LogType_error);
+        await d.Frames(3);
+        Look(d, prefix + "toast", tour);
+        game.LogTextUI.Hide();
+        // Last, as it ends the life: the biography of the dead player.
+        Samples.Die(game);
+        await d.Frames(2);
+        await d.Click(d.Widget(FuncNode.zhuanJiNode.ToString()));
+        await d.Frames(3);
+        Look(d, prefix + "biography", tour);
+        await d.Click(d.Widget(Tiles.BackId));
     }
 
     private static IEnumerable<LifeSim.Life.PetsInfo> OwnPets()
@@ -116,10 +134,29 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         return pets.Cast<LifeSim.Life.PetsInfo>();
     }
 
-    /// <summary>Looks at the screen in front: its clicks and sizes fail at once, the faults of its texts are gathered for the end.</summary>
-    private static void Look(GameDriver d, string name, List<string> faults)
+    /// <summary>What the tour found: the faults of the texts, gathered for the end, and the screens it looked at.</summary>
+    private sealed class Tour
+    {
+        public List<string> Faults { get; } = [];
+
+        public HashSet<Type> Shown { get; } = [];
+    }
+
+    /// <summary>Looks at the screens shown: their clicks and sizes fail at once, the faults of their texts are gathered for the end.</summary>
+    private static void Look(GameDriver d, string name, Tour tour)
     {
         d.Shot(name);
+        foreach (var row in ScreenTable.Rows)
+        {
+            var viewType = ScreenViews.ViewTypeFor(row.Type);
+            if (d.Window.Views.Any(v => v.GetType() == viewType && v.Root.Visible)) tour.Shown.Add(row.Type);
+        }
+        // The mark of Enter's button is on the button Enter presses, and nowhere else.
+        foreach (var view in d.Window.Views.Where(v => v.Root.Visible))
+        {
+            var marked = Ui.ShownButton(view.Root, Ui.ConfirmId);
+            Assert.True(marked == null || marked == view.EnterButton, name + ": " + view.GetType().Name + " marks a button for Enter that Enter does not press: " + GameDriver.Describe(marked));
+        }
         var missed = d.ButtonsMissingTheirClick();
         Assert.True(missed.Count == 0, name + ": " + string.Join("\n", missed));
         // Every back arrow and close tile is at least as big as the shared one.
@@ -132,12 +169,12 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         }
         var tiny = d.TextsSmallerThan(Ui.SmallInk);
         Assert.True(tiny.Count == 0, name + ": " + string.Join("\n", tiny));
-        faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Concat(d.ActionsOutOfView()).Select(fault => name + ": " + fault));
+        tour.Faults.AddRange(d.TextsBadlyLaidOut().Concat(d.WidgetsCut()).Concat(d.ActionsOutOfView()).Select(fault => name + ": " + fault));
         if (LifeSim.Platform.SystemLanguageSource.IsEnglish())
         {
             var names = TypedNames();
             var chinese = d.Texts().Where(text => ChineseRuns(names.Aggregate(text, (rest, n) => rest.Replace(n, "", StringComparison.Ordinal))).Any(run => !ChineseInBothLanguages.Value.Contains(run)));
-            faults.AddRange(chinese.Select(text => name + ": Chinese in the English game: \"" + text + "\""));
+            tour.Faults.AddRange(chinese.Select(text => name + ": Chinese in the English game: \"" + text + "\""));
         }
     }
 

@@ -210,6 +210,66 @@ public sealed class SaveKeepingTests
     }
 
     [Fact]
+    public void The_gate_reader_sees_a_write_held_in_any_type_and_a_file_written_past_the_data_folder()
+    {
+        string Fixture(string member) => typeof(SaveKeepingTests).FullName + "." + member + " (" + member + ")";
+        string Held(string field) => typeof(HeldWrites).FullName!.Replace('+', '/') + "::" + field + ", which holds a write";
+        var writers = SaveGate.OtherCallers(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnObject)), StringComparison.Ordinal) && c.EndsWith(Held("held"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughALazy)), StringComparison.Ordinal) && c.EndsWith(Held("later"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAThread)), StringComparison.Ordinal) && c.EndsWith(Held("thread"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughATaskNotStarted)), StringComparison.Ordinal) && c.EndsWith(Held("task"), StringComparison.Ordinal));
+        Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
+            c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
+        Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
+            c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
+        var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(started, c => c.StartsWith(typeof(PlatformWritesFixture).FullName + "." + nameof(PlatformWritesFixture.PutByAShell) + " (", StringComparison.Ordinal) && c.Contains(" starts a program: ", StringComparison.Ordinal));
+        Assert.Contains(typeof(HeldWrites).FullName + ".Unlink declares the native function libc!unlink", started);
+    }
+
+    // A save the data root might make and keep in a field of any type (an object, a Lazy, a
+    // thread or a task not started) for a screen to run later, a file a screen writes through a
+    // helper of platform/, one a shell writes, and a native function that removes one; never run.
+    private sealed class HeldWrites
+    {
+        private object? held;
+        private Lazy<bool>? later;
+        private Thread? thread;
+        private Task<bool>? task;
+
+        public void HoldAsAnObject(SaveSnapshot snapshot) => held = (Func<bool>)snapshot.Write;
+
+        public void HoldInALazy(SaveSnapshot snapshot) => later = new Lazy<bool>(snapshot.Write);
+
+        public void HoldInAThread(SaveSnapshot snapshot) => thread = new Thread(() => snapshot.Write());
+
+        public void HoldInATask(SaveSnapshot snapshot) => task = new Task<bool>(snapshot.Write);
+
+        public bool ThroughAnObject() => ((Func<bool>)held!)();
+
+        public bool ThroughALazy() => later!.Value;
+
+        public void ThroughAThread() => thread!.Start();
+
+        public void ThroughATaskNotStarted() => task!.RunSynchronously();
+
+        public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
+
+        public static void ThroughAShell(string path) => System.Diagnostics.Process.Start("sh", ["-c", "echo > \"$0\"", path]);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unlink")]
+        public static extern int Unlink(string path);
+    }
+
+    [Fact]
+    public void Only_the_address_opener_and_the_font_lookups_start_a_program_and_no_native_function_is_declared_past_the_list()
+    {
+        var found = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "A program is started, or a native function declared, that may change a file past the data folder:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
     public void The_gate_reader_sees_the_snapshots_writer_and_what_calls_it_inside()
     {
         // The scheduler's save now is a writer through the snapshot it writes, and these tests

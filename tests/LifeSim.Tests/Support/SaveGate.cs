@@ -14,15 +14,6 @@ namespace LifeSim.Tests.Support;
 /// </summary>
 internal static class SaveGate
 {
-    // The data folder's members that change a file.
-    private static readonly string[] FolderWrites =
-    [
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAllTextAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.MoveOver)),
-        Method(typeof(DataFolder), nameof(DataFolder.Delete)),
-    ];
-
     // The types that own a file, the only ones that call the folder's writes.
     private static readonly Type[] Owners = [typeof(GameDataManager), typeof(ChengJiuManager), typeof(Preferences), typeof(RejectedFile)];
 
@@ -59,12 +50,15 @@ internal static class SaveGate
     private static string Name(CodeMethod m) => m.Type + "." + m.Member + " (" + m.Name + ")";
 
     /// <summary>"Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a file's owner that calls one of the folder's writes.</summary>
-    public static List<string> FolderWritesOutsideOwners(Assembly assembly) =>
-        CompiledCode.Read(assembly)
+    public static List<string> FolderWritesOutsideOwners(Assembly assembly)
+    {
+        var writes = FolderWrites(assembly);
+        return CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
-            .Where(m => m.Type.ToString() != typeof(DataFolder).FullName && !IsIn(m, Owners))
-            .SelectMany(m => m.Calls.Where(c => IsOneOf(c, FolderWrites)).Select(c => Name(m) + " calls " + c))
+            .Where(m => m.Type.ToString() != typeof(DataFolder).FullName && !IsIn(m, Owners) && !writes.Contains(m.Key))
+            .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
             .ToList();
+    }
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
@@ -120,19 +114,91 @@ internal static class SaveGate
 
     private static bool ChangesAFile(string call)
     {
-        if (IsOneOf(call, PathWrites)) return true;
+        if (IsOneOf(call, PathWrites) || call.StartsWith(ProcessStart, StringComparison.Ordinal)) return true;
         if (!call.StartsWith("System.IO.", StringComparison.Ordinal)) return false;
         int split = call.IndexOf("::", StringComparison.Ordinal);
         return !(SystemIOReads.TryGetValue(call[..split], out var reads) && reads(call[(split + 2)..]));
     }
 
-    /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path.</summary>
+    // A program started may change any file: a shell, a copy, an editor.
+    private const string ProcessStart = "System.Diagnostics.Process::Start(";
+
+    // The programs the game starts, each with its arguments as a list and no shell: the one
+    // place that opens a web address (xdg-open), and the font lookups that ask fontconfig.
+    private static readonly string[] ProgramStarters =
+    [
+        "LifeSim.Platform.AppServices::OpenWithSystem(",
+        "LifeSim.Desktop.Fonts::Find(",
+        "LifeSim.Desktop.Fonts::FindAnyFont(",
+    ];
+
+    // The native functions the game declares, by library and entry point: the data folder's
+    // opening, syncing and reading of a file's kind, and the C heap's trim. Any other (a file's
+    // unlink, a shell's system) may change a file past every guard.
+    private static readonly string[] NativeFunctions =
+        ["libc!open", "libc!fsync", "libc!close", "libc!statx", "libc.so.6!malloc_trim"];
+
+    // The platform's own writers of files: the data folder (its system calls among them) and the log.
+    private static readonly Type[] PlatformWriters = [typeof(DataFolder), typeof(PosixFolder), typeof(DebugLog)];
+
+    // The data folder's members that change a file.
+    private static readonly string[] DataFolderWrites =
+    [
+        Method(typeof(DataFolder), nameof(DataFolder.WriteAtomic)),
+        Method(typeof(DataFolder), nameof(DataFolder.WriteAllTextAtomic)),
+        Method(typeof(DataFolder), nameof(DataFolder.MoveOver)),
+        Method(typeof(DataFolder), nameof(DataFolder.Delete)),
+    ];
+
+    // The writes of the data folder: its own, and every other method of platform/ (the game's or
+    // the assembly's) that changes a file outside the data folder and the log, whatever it is named.
+    private static string[] FolderWrites(Assembly assembly) => [.. DataFolderWrites, .. PlatformFileWrites(assembly)];
+
+    /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path, or starts a program outside the places listed.</summary>
     public static List<string> FileChangesOutsidePlatform(Assembly assembly) =>
         CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
             .Where(m => m.Type.Namespace != typeof(DataFolder).Namespace && !IsOneOf(m.Key, OwnLogs))
-            .SelectMany(m => m.Calls.Where(ChangesAFile).Select(c => Name(m) + " calls " + c))
+            .SelectMany(m => m.Calls.Where(ChangesAFile).Where(c => !StartsItsProgram(m, c)).Select(c => Name(m) + " calls " + c))
             .ToList();
+
+    /// <summary>"Type.Member (method) starts a program: ..." for each program started outside the places listed, platform/ included, and "declares ..." for each native function the assembly declares past the list.</summary>
+    public static List<string> ProgramsAndNativeCallsOutsideTheList(Assembly assembly) =>
+        CompiledCode.Read(assembly)
+            .SelectMany(t => t.Methods)
+            .SelectMany(m => m.Calls.Where(c => c.StartsWith(ProcessStart, StringComparison.Ordinal) && !StartsItsProgram(m, c)).Select(c => Name(m) + " starts a program: " + c))
+            .Concat(assembly.GetTypes()
+                .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+                .Select(m => (m, import: m.GetCustomAttribute<System.Runtime.InteropServices.DllImportAttribute>()))
+                .Select(f => (f.m, native: f.import?.Value + "!" + (f.import?.EntryPoint ?? f.m.Name)))
+                .Where(f => !NativeFunctions.Contains(f.native))
+                .Select(f => f.m.DeclaringType!.FullName + "." + f.m.Name + " declares the native function " + f.native))
+            .ToList();
+
+    private static bool StartsItsProgram(CodeMethod m, string call) => call.StartsWith(ProcessStart, StringComparison.Ordinal) && IsOneOf(m.Key, ProgramStarters);
+
+    // The methods of platform/, outside its own writers, that change a file: a member counts
+    // whole (its lambdas and state machines are its own), and so does one that calls such a method.
+    private static string[] PlatformFileWrites(Assembly assembly)
+    {
+        var methods = new[] { typeof(DataFolder).Assembly, assembly }.Distinct().SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
+            .Where(m => m.Type.Namespace == typeof(DataFolder).Namespace && !PlatformWriters.Any(w => m.Type.ToString() == w.FullName))
+            .ToList();
+        var writes = new HashSet<string>();
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            foreach (var member in methods.GroupBy(m => (WrittenIn(m), m.Member)))
+            {
+                if (member.All(m => writes.Contains(m.Key))) continue;
+                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || writes.Contains(c)))) continue;
+                foreach (var m in member) writes.Add(m.Key);
+                grew = true;
+            }
+        }
+        return writes.ToArray();
+    }
 
     /// <summary>
     /// The writers among the game's methods and the assembly's (when another), each with the
@@ -150,6 +216,7 @@ internal static class SaveGate
         var byKey = all.GroupBy(m => m.Key).ToDictionary(g => g.Key, g => g.First());
         var members = all.GroupBy(m => (WrittenIn(m), m.Member)).ToList();
         var holdsADelegate = DelegateFields(assembly);
+        var folderWrites = FolderWrites(assembly);
         var writers = new Dictionary<string, string>();
         var writeFields = new HashSet<string>();
 
@@ -157,7 +224,7 @@ internal static class SaveGate
 
         string? Route(CodeMethod m)
         {
-            if (IsIn(m, LifeFiles) && m.Calls.FirstOrDefault(c => IsOneOf(c, FolderWrites)) is { } write) return "calls " + write;
+            if (IsIn(m, LifeFiles) && m.Calls.FirstOrDefault(c => IsOneOf(c, folderWrites)) is { } write) return "calls " + write;
             if (m.Delegated.FirstOrDefault(Spreads) is { } taken) return "takes the writer " + taken + " as a delegate";
             if (m.Calls.FirstOrDefault(Spreads) is { } called) return "calls the writer " + called;
             if (m.FieldsRead.FirstOrDefault(writeFields.Contains) is { } field) return "reads " + field + ", which holds a write";
@@ -181,9 +248,10 @@ internal static class SaveGate
                     // What a writer stores, the lists of delegates it reads (to add to them), and
                     // what the objects it makes and the properties and events it sets store hold its writes.
                     var stored = m.FieldsWritten
-                        .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool isOne) && !isOne))
+                        .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
                         .Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsSetter(callee)).SelectMany(c => byKey[c].FieldsWritten));
-                    foreach (var field in stored.Where(holdsADelegate.ContainsKey)) grew |= writeFields.Add(field);
+                    foreach (var field in stored.Where(f => holdsADelegate.ContainsKey(f) || m.Calls.Any(MakesATask))) grew |= writeFields.Add(field);
+
                 }
             }
         }
@@ -198,18 +266,44 @@ internal static class SaveGate
             && (m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)))
         || (m.Name == ".ctor" && (IsIn(m, LifeFiles) || IsIn(m, Gate)));
 
-    // The keys of the fields, the game's and the assembly's, whose type is or holds a delegate (a
-    // Func, an array or a list of them, a tuple with one), each with whether it is one itself.
+    // The keys of the fields, the game's and the assembly's, whose type is or may hold a delegate,
+    // each with whether a writer only storing into it makes it hold a write. A list of delegates
+    // (an array, a tuple with one) holds one also when a writer reads it, to add to it. A field
+    // may hold one whatever its type is named: an object, an interface, or a library's type that
+    // keeps a delegate or an object, itself or in what it holds (Lazy's factory, a thread's
+    // start), and a list of them. A task runs its action once, on its own, whoever reads it: the
+    // save in flight is no write waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
         static bool Holds(Type t) => typeof(Delegate).IsAssignableFrom(t)
             || (t.HasElementType && Holds(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(Holds));
-        return new[] { typeof(Game).Assembly, assembly }.Distinct()
-            .SelectMany(a => a.GetTypes())
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly)
-                .Where(f => Holds(f.FieldType)))
-            .ToDictionary(f => f.DeclaringType!.FullName!.Replace('+', '/') + "::" + f.Name, f => typeof(Delegate).IsAssignableFrom(f.FieldType));
+        var keeps = new Dictionary<Type, bool>();
+        bool Keeps(Type t)
+        {
+            if (t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
+                || t.Namespace == typeof(Task).Namespace) return false;
+            if (t.HasElementType) return Keeps(t.GetElementType()!);
+            if (keeps.TryGetValue(t, out bool known)) return known;
+            keeps[t] = false;
+            return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
+        }
+        bool MayHold(Type t) => Holds(t) || t == typeof(object) || t.IsInterface || Keeps(t)
+            || (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
+        return Fields(assembly).Where(f => MayHold(f.FieldType))
+            .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !Holds(f.FieldType));
     }
+
+    // A task made and not started, which its reader starts or runs.
+    private static bool MakesATask(string call) =>
+        call.StartsWith("System.Threading.Tasks.Task", StringComparison.Ordinal) && call.Contains("::.ctor(", StringComparison.Ordinal);
+
+    private static IEnumerable<FieldInfo> Fields(Assembly assembly) =>
+        new[] { typeof(Game).Assembly, assembly }.Distinct()
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly));
+
+    private static string Key(FieldInfo f) => f.DeclaringType!.FullName!.Replace('+', '/') + "::" + f.Name;
 
     /// <summary>The keys of the game's methods that reach a write of the life's files.</summary>
     public static IReadOnlyCollection<string> GameWriters { get; } = Writers(typeof(Game).Assembly).writers.Keys;

@@ -133,10 +133,15 @@ internal static class SaveGate
     ];
 
     // The native functions the game declares, by library and entry point: the data folder's
-    // opening, syncing and reading of a file's kind, and the C heap's trim. Any other (a file's
-    // unlink, a shell's system) may change a file past every guard.
+    // opening, syncing and reading of a file's kind, the C heap's trim, and the X11 calls that ask
+    // the window manager for the first window's frame. Any other (a file's unlink, a shell's
+    // system) may change a file past every guard.
     private static readonly string[] NativeFunctions =
-        ["libc!open", "libc!fsync", "libc!close", "libc!statx", "libc.so.6!malloc_trim"];
+    [
+        "libc!open", "libc!fsync", "libc!close", "libc!statx", "libc.so.6!malloc_trim",
+        "libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent",
+        "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty",
+    ];
 
     // The platform's own writers of files: the data folder (its system calls among them) and the log.
     private static readonly Type[] PlatformWriters = [typeof(DataFolder), typeof(PosixFolder), typeof(DebugLog)];

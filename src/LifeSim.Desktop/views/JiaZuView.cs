@@ -1,4 +1,5 @@
 using System.Globalization;
+using FontStashSharp;
 using LifeSim.Screens.Widgets;
 using LifeSim.Screens;
 using LifeSim.Texts;
@@ -378,9 +379,10 @@ internal sealed class ZoomViewer : WheelScrollViewer
 /// tree, drawn at its own size in its box of the head: zoomed in the texts keep their size while
 /// the head grows around them; zoomed out they shrink with it down to the least readable size,
 /// and keep that size while the head still holds three characters, its rows growing into the
-/// picture and its strip's marks widening for them. A name too long for the head is shortened
-/// with an ellipsis, so nothing spills over a neighbour; the badge's number is never cut. Below
-/// that zoom the head shows its picture alone.
+/// picture and its strip's marks widening for them. A name too long for the head shows its
+/// short form (a Chinese name without its surname), shortened with an ellipsis where it still does
+/// not fit, so nothing spills over a neighbour; the badge's number is never cut. Below that zoom
+/// the head shows its picture alone.
 /// </summary>
 internal sealed class HeadView
 {
@@ -462,6 +464,12 @@ internal sealed class HeadView
 
     public HeadNode Node => node;
 
+    /// <summary>The head's texts as drawn over the tree: its name, age, state mark and spouse badge.</summary>
+    internal Label NameLabel => name.Label;
+    internal Label AgeLabel => age.Label;
+    internal Label StateLabel => state.Label;
+    internal Label BadgeLabel => badge.Label;
+
     /// <summary>
     /// Centred on its place; the tree's origin sits at (ox, oy) from the content's top left, the
     /// content at <paramref name="content"/> in the text layer, drawn at the zoom <paramref name="zoom"/>.
@@ -517,9 +525,26 @@ internal sealed class HeadView
         state.Place(stateMark, texts && dead, size, new Rectangle(0, 0, stateWidth, row), zoom, at);
         badge.Place(badgeText, texts && node.fuqi, size, new Rectangle(JiaZuTree.headw - badgeWidth, 0, badgeWidth, row), zoom, at);
         var nameRow = new Rectangle(NamePadding, JiaZuTree.headh - 2 * row, JiaZuTree.headw - 2 * NamePadding, row);
-        name.Place(node.name, texts, size, nameRow, zoom, at);
+        name.Place(node.name, texts, size, nameRow, zoom, at, node.shortName);
         age.Place(node.age, texts, size, nameRow with { Y = JiaZuTree.headh - row }, zoom, at);
     }
+
+    /// <summary>
+    /// What is drawn of the game text in the width: the text whole where it fits, else its short
+    /// form, cut with an ellipsis where that does not fit either. A first character wider than
+    /// the width beside the ellipsis (joined emoji draw as several glyphs) leaves the ellipsis alone.
+    /// </summary>
+    internal static string Fitted(string gameText, string? shortText, SpriteFontBase font, int width)
+    {
+        var whole = Fit(gameText, font, width);
+        if (whole.Text == NameText.WholePairs(RichText.ToLabelText(gameText))) return gameText;
+        string shown = shortText ?? gameText;
+        var cut = shortText == null ? whole : Fit(shortText, font, width);
+        return cut.Lines.Any(line => font.MeasureString(line).X > width) ? FittedLabel.Ellipsis : shown;
+    }
+
+    private static (string Text, IReadOnlyList<string> Lines) Fit(string gameText, SpriteFontBase font, int width) =>
+        FittedLabel.Fit(RichText.ToLabelText(gameText), font, width, int.MaxValue, 0, wrap: false);
 
     /// <summary>A text of the head, over its box: as wide as the box, in the middle of it.</summary>
     private sealed class HeadText
@@ -536,17 +561,19 @@ internal sealed class HeadView
 
         /// <summary>
         /// Shows the game text at <paramref name="size"/> over its <paramref name="box"/> of the head
-        /// (in the tree's units) whose top left lies at <paramref name="head"/> in the text layer.
+        /// (in the tree's units) whose top left lies at <paramref name="head"/> in the text layer;
+        /// one too wide for the box shows its <paramref name="shortText"/> in its place.
         /// </summary>
-        public void Place(string gameText, bool shown, int size, Rectangle box, float zoom, Vector2 head)
+        public void Place(string gameText, bool shown, int size, Rectangle box, float zoom, Vector2 head, string? shortText = null)
         {
-            Label.SetGameText(gameText);
             Label.Visible = shown;
             if (!shown) return;
             var font = Ui.Font(size);
             if (Label.Font != font) Label.Font = font;
             // Rounded up: a box fitted to its text at this zoom holds it whole.
-            Label.Width = (int)MathF.Ceiling(box.Width * zoom - 1e-3f);
+            int width = (int)MathF.Ceiling(box.Width * zoom - 1e-3f);
+            Label.SetGameText(Fitted(gameText, shortText, font, width));
+            Label.Width = width;
             Label.Left = (int)(head.X + box.X * zoom);
             Label.Top = (int)(head.Y + box.Y * zoom + (box.Height * zoom - size) / 2);
         }

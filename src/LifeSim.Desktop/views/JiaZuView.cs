@@ -104,11 +104,28 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         var tree = Tree;
         var bounds = viewer.ActualBounds;
         // The tree's content is at least its view: one laid out for another view's size (the
-        // page's scroll bar in a short window narrows the view) is laid out again for this one.
-        if (bounds.Height > 0 && (bounds.Width != tree.viewWidth || bounds.Height != tree.viewHeight))
+        // page's scroll bar in a short window narrows the view, the player resizes the window)
+        // is laid out again for this one, at the zoom the player chose.
+        bool resized = bounds.Height > 0 && (bounds.Width != tree.viewWidth || bounds.Height != tree.viewHeight);
+        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
+        var wheelAnchor = viewer.TakeZoomAnchor();
+        // The point under the pointer (Ctrl with the wheel) or in the middle of the view (the
+        // slider, a new size) stays where it is: where it lies on the tree before the change.
+        var middle = new Point((int)tree.viewWidth / 2, (int)tree.viewHeight / 2);
+        var anchor = resized ? middle : wheelAnchor ?? middle;
+        var held = TreePointAt(anchor);
+        bool relaid = false;
+        if (resized)
         {
+            bool shown = opened && tree.LayoutVersion == shownLayout;
             tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
-            tree.UpdateInfo();
+            tree.UpdateInfo(shown ? tree.sliderValue : 1f);
+            if (shown)
+            {
+                shownLayout = tree.LayoutVersion;
+                relaid = true;
+                anchor = new Point(bounds.Width / 2, bounds.Height / 2);
+            }
         }
         if (tree.LayoutVersion != shownLayout)
         {
@@ -116,10 +133,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             opened = false;
         }
         float s = tree.sliderValue;
-        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
-        var wheelAnchor = viewer.TakeZoomAnchor();
         ShowZoom(s);
-        var shownAt = new Point(content.Left, content.Top);
         content.Width = (int)tree.contentWidth;
         content.Height = (int)tree.contentHeight;
         // Zoomed out below the view's size, the tree stays in the middle of the view.
@@ -137,18 +151,15 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             viewer.ScrollPosition = new Point(0, CentreScroll(s));
             lastScroll = new Point(-1, -1);
         }
-        if (s != shownScale)
+        else if (s != shownScale || relaid)
         {
-            // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
-            var anchor = wheelAnchor ?? new Point(bounds.Width / 2, bounds.Height / 2);
-            var old = viewer.ScrollPosition;
-            float x = (old.X + anchor.X - shownAt.X) / shownScale, y = (old.Y + anchor.Y - shownAt.Y) / shownScale;
+            var origin = tree.startPos;
             // The scroll range follows the new size only once it is laid out.
             viewer.Desktop?.UpdateLayout();
             var max = viewer.ScrollMaximum;
             viewer.ScrollPosition = new Point(
-                Math.Clamp((int)MathF.Round(x * s + content.Left - anchor.X), 0, Math.Max(0, max.X)),
-                Math.Clamp((int)MathF.Round(y * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
+                Math.Clamp((int)MathF.Round((held.X + origin.x) * s + content.Left - anchor.X), 0, Math.Max(0, max.X)),
+                Math.Clamp((int)MathF.Round((held.Y + origin.y) * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
             shownScale = s;
             lastScroll = new Point(-1, -1);
         }
@@ -247,6 +258,14 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
     }
 
+    /// <summary>The tree's point shown at a point of the view, in the tree's units from its origin, y down.</summary>
+    private Vector2 TreePointAt(Point inView)
+    {
+        var scroll = viewer.ScrollPosition;
+        var origin = Tree.startPos;
+        return new Vector2((scroll.X + inView.X - content.Left) / shownScale - origin.x, (scroll.Y + inView.Y - content.Top) / shownScale - origin.y);
+    }
+
     private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);
 
     /// <summary>The head widgets, in the order of the tree's pool.</summary>
@@ -267,7 +286,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
         while (heads.Count < tree.headnodelist.Count)
         {
-            var view = new HeadView(tree.headnodelist[heads.Count]);
+            var view = new HeadView(tree.headnodelist[heads.Count], () => viewer.Dragged);
             heads.Add(view);
             content.Widgets.Add(view.Root);
             view.AddTexts(texts);
@@ -299,18 +318,24 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
 /// <summary>
 /// A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held, and whose content
-/// a press and a drag move along with the pointer.
+/// a press and a drag move along with the pointer. A press that moved past a drag's distance is a
+/// drag wherever it ends, back where it began too: its release opens nothing.
 /// </summary>
 internal sealed class ZoomViewer : WheelScrollViewer
 {
     /// <summary>How far from the right and bottom edges the scroll bars take a press.</summary>
     private const int ScrollBarReach = 40;
+    /// <summary>In canvas pixels: a hand's press wavers by less, and a drag goes further.</summary>
+    private const int DragDistance = 12;
 
     private Point? zoomAnchor;
     private Point? dragFrom;
     private Point dragScroll;
 
     public ZoomViewer() => ShowHorizontalScrollBar = true;
+
+    /// <summary>Whether the press held now, or the last one, moved the content as a drag: the release of one opens nothing under it.</summary>
+    public bool Dragged { get; private set; }
 
     /// <summary>Told the wheel's turn in steps, up (away from the user) positive.</summary>
     public Action<float>? Zoom { get; set; }
@@ -348,12 +373,15 @@ internal sealed class ZoomViewer : WheelScrollViewer
         var size = ActualBounds.Size;
         dragFrom = at is { } p && p.X < size.X - ScrollBarReach && p.Y < size.Y - ScrollBarReach ? at : null;
         dragScroll = ScrollPosition;
+        Dragged = false;
     }
 
     public override void OnTouchMoved()
     {
         base.OnTouchMoved();
         if (dragFrom is not { } from || LocalTouchPosition is not { } at) return;
+        var moved = at - from;
+        if (moved.X * moved.X + moved.Y * moved.Y > DragDistance * DragDistance) Dragged = true;
         var max = ScrollMaximum;
         ScrollPosition = new Point(
             Math.Clamp(dragScroll.X - (at.X - from.X), 0, Math.Max(0, max.X)),
@@ -423,13 +451,18 @@ internal sealed class HeadView
     private readonly HeadText name = new(Ui.Ink);
     private readonly HeadText age = new(Ui.Ink);
 
-    public HeadView(HeadNode node)
+    /// <summary>The head's buttons open nothing at the end of a press that <paramref name="dragged"/> says was a drag of the tree.</summary>
+    public HeadView(HeadNode node, Func<bool> dragged)
     {
         this.node = node;
+        void Open(int button)
+        {
+            if (!dragged()) node.HeadClickEvent(button);
+        }
         var column = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Stretch };
 
         strip.Widgets.Add(stateBack);
-        fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: BadgeWidth);
+        fuqi = Ui.Button(() => Open(1), TextSize, width: BadgeWidth);
         fuqi.HorizontalAlignment = HorizontalAlignment.Right;
         strip.Widgets.Add(fuqi);
         column.Widgets.Add(strip);
@@ -443,7 +476,7 @@ internal sealed class HeadView
             OverBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.06f)),
             PressedBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.15f)),
         };
-        picture.Click += (_, _) => node.HeadClickEvent(0);
+        picture.Click += (_, _) => Open(0);
         column.Widgets.Add(picture);
         root.Widgets.Add(column);
     }

@@ -76,6 +76,69 @@ public class FamilyTreeWindowTests
         run.Play(ChineseHeadsZoomedOut, WindowRun.Chinese);
     }
 
+    [Fact]
+    public void A_resize_keeps_the_zoom_and_the_head_in_the_middle_and_a_drag_back_to_its_start_opens_nobody()
+    {
+        using var run = new WindowRun();
+        run.Play(ResizeAndDragBack);
+    }
+
+    private static async Task ResizeAndDragBack(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 30 * 365);
+        Samples.GiveDeepFamily(game, 24, 16);
+        await Steps.CloseWhatOpened(d);
+        var tree = game.JiazuUI.jiazutreenode;
+        await OpenTree(d);
+        var viewer = d.Shown().OfType<ZoomViewer>().Single();
+        await d.Wheel(viewer, 2, control: true);
+        float zoom = tree.sliderValue;
+        Assert.Equal(1.44f, zoom, 3);
+        var centred = tree.tempDrawHeadNodePosMap.Values.First(h => h.pos.x == 8 * (JiaZuTree.colSpace + JiaZuTree.headw));
+        await AssertComesWholeIntoView(d, viewer, tree, centred);
+
+        // The zoom the player chose and the head in the middle of the view stay through a resize
+        // of a pixel and one to another shape.
+        foreach (var (width, height) in new[] { (540, 961), (1280, 720), (540, 600) })
+        {
+            Point FromMiddle() => (DrawnRect(HeadViewOf(d, centred.peoInfo).Root).Center - Viewport(viewer).Center).ToVector2().ToPoint();
+            var before = FromMiddle();
+            float scale = d.Window.CanvasScale;
+            await d.Resize(width, height);
+            string at = $" at {width}x{height}";
+            Assert.True(Math.Abs(tree.sliderValue - zoom) < 0.001f, $"a resize set the zoom x{zoom:0.00} to x{tree.sliderValue:0.00}" + at);
+            Assert.True(d.Shows("×1.44"), "the slider's value label" + at);
+            var after = FromMiddle();
+            float moved = Vector2.Distance(before.ToVector2() / scale, after.ToVector2() / d.Window.CanvasScale);
+            Assert.True(moved <= 4, $"the head in the middle of the view moved by {moved:0} canvas pixels, from {before} to {after} off the middle" + at);
+        }
+
+        // A press on a head that drags the tree away and back, released where it began, opens
+        // nobody; one that wavers by a few pixels opens the person.
+        var list = game.CommonListUI001;
+        var picture = HeadViewOf(d, centred.peoInfo).Root.GetChildren(recursive: true).OfType<Button>().Last();
+        var start = GameDriver.CentreOf(picture);
+        foreach (var (away, opens) in new[] { (new Point(120, 40), false), (new Point(3, 2), true) })
+        {
+            var scroll = viewer.ScrollPosition;
+            SdlEvents.MouseMove(d.Window, start);
+            SdlEvents.MouseButton(d.Window, start, down: true);
+            await d.Frames(2);
+            foreach (int step in new[] { 1, 2, 3, 4, 3, 2, 1, 0 })
+            {
+                SdlEvents.MouseMove(d.Window, start + new Point(away.X * step / 4, away.Y * step / 4));
+                await d.Frames(1);
+            }
+            SdlEvents.MouseButton(d.Window, start, down: false);
+            await d.Frames(3);
+            Assert.True(list.IsVisible == opens, $"a press moved by {away} and back {(list.IsVisible ? "opened \"" + list.titleText + "\"" : "opened nobody")}");
+            Assert.Equal(scroll, viewer.ScrollPosition);
+            if (opens) await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
     /// <summary>
     /// A long family whose first generations are named as players name them: given names of two
     /// characters, one under a compound surname, and joined emoji. At each window size, zoomed out

@@ -161,7 +161,7 @@ public class FamilyTreeWindowTests
         await OpenTree(d);
         var viewer = d.Shown().OfType<ZoomViewer>().Single();
         int givenShown = 0, emoji = 0;
-        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720) })
+        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720), (1080, 1920) })
         {
             await d.Resize(width, height);
             foreach (float zoom in new[] { 1f, 0.74f, 0.6f })

@@ -85,13 +85,7 @@ public class FamilyTreeWindowTests
 
     private static async Task ResizeAndDragBack(GameDriver d)
     {
-        var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GiveDeepFamily(game, 24, 16);
-        await Steps.CloseWhatOpened(d);
-        var tree = game.JiazuUI.jiazutreenode;
-        await OpenTree(d);
+        var tree = await OpenLongFamily(d);
         var viewer = d.Shown().OfType<ZoomViewer>().Single();
         await d.Wheel(viewer, 2, control: true);
         float zoom = tree.sliderValue;
@@ -117,7 +111,7 @@ public class FamilyTreeWindowTests
 
         // A press on a head that drags the tree away and back, released where it began, opens
         // nobody; one that wavers by a few pixels opens the person.
-        var list = game.CommonListUI001;
+        var list = d.Game.CommonListUI001;
         var picture = HeadViewOf(d, centred.peoInfo).Root.GetChildren(recursive: true).OfType<Button>().Last();
         var start = GameDriver.CentreOf(picture);
         foreach (var (away, opens) in new[] { (new Point(120, 40), false), (new Point(3, 2), true) })
@@ -146,13 +140,7 @@ public class FamilyTreeWindowTests
     /// </summary>
     private static async Task ChineseHeadsZoomedOut(GameDriver d)
     {
-        var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 30 * 365);
-        Samples.GiveDeepFamily(game, 24, 16);
-        await Steps.CloseWhatOpened(d);
-        var tree = game.JiazuUI.jiazutreenode;
-        await OpenTree(d);
+        var tree = await OpenLongFamily(d);
         var first = tree.tempDrawHeadNodePosMap.Values.OrderBy(h => h.pos.x).ThenBy(h => h.pos.y).Select(h => h.peoInfo).Take(6).ToList();
         string[] given = ["紫萱", "子轩", "👩‍🚀👩‍🚀", "浩然", "🚀", "思远"];
         for (int i = 0; i < first.Count; i++) first[i].NameStr = given[i];
@@ -182,6 +170,17 @@ public class FamilyTreeWindowTests
             }
         }
         Assert.True(givenShown > 0 && emoji > 0, $"{givenShown} heads showed a given name, {emoji} an emoji name: the test shows nothing");
+    }
+
+    /// <summary>A grown-up player of a family of 24 generations, one of them 16 wide, with its tree open.</summary>
+    private static async Task<JiaZuTree> OpenLongFamily(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.GiveDeepFamily(d.Game, 24, 16);
+        await Steps.CloseWhatOpened(d);
+        await OpenTree(d);
+        return d.Game.JiazuUI.jiazutreenode;
     }
 
     /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>

@@ -14,10 +14,10 @@ namespace LifeSim.Desktop.Views;
 /// The family tree: title, description and family line, the zoom slider, and a two-way scroll
 /// view holding the placed heads and the lines between them. Every scroll or zoom asks the tree
 /// for the heads in view; Ctrl with the mouse wheel zooms too. Each showing opens the tree at the
-/// same place: its first generation at the left, the root's row across the middle, unzoomed. A
-/// tree smaller than the view lies in its middle. The heads' texts are drawn over the zoomed
-/// tree at their own size, so that a head zoomed in has room for a longer name, and the lines are
-/// never thinner than a window pixel.
+/// same place: its first generation at the left, the root's row across the middle, unzoomed; a
+/// resize keeps the zoom and what lies in the middle of the view. A tree smaller than the view
+/// lies in its middle. The heads' texts are drawn over the zoomed tree at their own size, so that
+/// a head zoomed in has room for a longer name, and the lines are never thinner than a window pixel.
 /// </summary>
 internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {

@@ -17,7 +17,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
 /// Each opening shows the life being played, with today's ages and deaths; every line meets its heads and is a window pixel
 /// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at. Zoomed out, a head's texts
-/// keep a readable size, the name shortened to the head and the spouse badge's number whole, until the head is too small for them.
+/// keep a readable size inside the head, a Chinese name its given name before it is shortened and the spouse badge's number
+/// whole, until the head is too small for them. A resize keeps the zoom, and a drag back to its start opens nobody.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(AloneOnTheDisplay.Name)]

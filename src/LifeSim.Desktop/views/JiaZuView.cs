@@ -258,12 +258,15 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
     }
 
-    /// <summary>The tree's point shown at a point of the view, in the tree's units from its origin, y down.</summary>
+    /// <summary>
+    /// The tree's point shown at a point of the view in the last frame, in the tree's units from its
+    /// origin, y down: at the scroll the tree was placed for, which the layout of a window grown
+    /// taller than the zoomed tree has cut back since.
+    /// </summary>
     private Vector2 TreePointAt(Point inView)
     {
-        var scroll = viewer.ScrollPosition;
         var origin = Tree.startPos;
-        return new Vector2((scroll.X + inView.X - content.Left) / shownScale - origin.x, (scroll.Y + inView.Y - content.Top) / shownScale - origin.y);
+        return new Vector2((lastScroll.X + inView.X - content.Left) / shownScale - origin.x, (lastScroll.Y + inView.Y - content.Top) / shownScale - origin.y);
     }
 
     private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);

@@ -86,19 +86,20 @@ public class FamilyTreeWindowTests
 
     private static async Task ResizeAndDragBack(GameDriver d)
     {
-        var tree = await OpenLongFamily(d);
+        var tree = await SmallFamily(d);
+        await OpenTree(d);
         var viewer = d.Shown().OfType<ZoomViewer>().Single();
         await d.Wheel(viewer, 2, control: true);
         float zoom = tree.sliderValue;
         Assert.Equal(1.44f, zoom, 3);
-        var centred = tree.tempDrawHeadNodePosMap.Values.First(h => h.pos.x == 8 * (JiaZuTree.colSpace + JiaZuTree.headw));
-        await AssertComesWholeIntoView(d, viewer, tree, centred);
+        var middle = Viewport(viewer).Center;
+        var centred = ShownHeads(d).MinBy(h => Vector2.Distance(DrawnRect(h.Root).Center.ToVector2(), middle.ToVector2()))!.Node.Peopleinfo!;
 
         // The zoom the player chose and the head in the middle of the view stay through a resize
-        // of a pixel and one to another shape.
-        foreach (var (width, height) in new[] { (540, 961), (1280, 720), (540, 600) })
+        // of a pixel, one to another shape and one back to a view taller than the zoomed tree was.
+        foreach (var (width, height) in new[] { (540, 961), (1280, 720), (540, 960), (540, 600) })
         {
-            Point FromMiddle() => (DrawnRect(HeadViewOf(d, centred.peoInfo).Root).Center - Viewport(viewer).Center).ToVector2().ToPoint();
+            Point FromMiddle() => DrawnRect(HeadViewOf(d, centred).Root).Center - Viewport(viewer).Center;
             var before = FromMiddle();
             float scale = d.Window.CanvasScale;
             await d.Resize(width, height);
@@ -113,7 +114,7 @@ public class FamilyTreeWindowTests
         // A press on a head that drags the tree away and back, released where it began, opens
         // nobody; one that wavers by a few pixels opens the person.
         var list = d.Game.CommonListUI001;
-        var picture = HeadViewOf(d, centred.peoInfo).Root.GetChildren(recursive: true).OfType<Button>().Last();
+        var picture = HeadViewOf(d, centred).Root.GetChildren(recursive: true).OfType<Button>().Last();
         var start = GameDriver.CentreOf(picture);
         foreach (var (away, opens) in new[] { (new Point(120, 40), false), (new Point(3, 2), true) })
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FontStashSharp;
 using LifeSim.Screens.Widgets;
 using LifeSim.Screens;
 using LifeSim.Texts;
@@ -13,10 +14,10 @@ namespace LifeSim.Desktop.Views;
 /// The family tree: title, description and family line, the zoom slider, and a two-way scroll
 /// view holding the placed heads and the lines between them. Every scroll or zoom asks the tree
 /// for the heads in view; Ctrl with the mouse wheel zooms too. Each showing opens the tree at the
-/// same place: its first generation at the left, the root's row across the middle, unzoomed. A
-/// tree smaller than the view lies in its middle. The heads' texts are drawn over the zoomed
-/// tree at their own size, so that a head zoomed in has room for a longer name, and the lines are
-/// never thinner than a window pixel.
+/// same place: its first generation at the left, the root's row across the middle, unzoomed; a
+/// resize keeps the zoom and what lies in the middle of the view. A tree smaller than the view
+/// lies in its middle. The heads' texts are drawn over the zoomed tree at their own size, so that
+/// a head zoomed in has room for a longer name, and the lines are never thinner than a window pixel.
 /// </summary>
 internal sealed class JiaZuView : ScreenView<JiaZuUI>
 {
@@ -103,11 +104,28 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         var tree = Tree;
         var bounds = viewer.ActualBounds;
         // The tree's content is at least its view: one laid out for another view's size (the
-        // page's scroll bar in a short window narrows the view) is laid out again for this one.
-        if (bounds.Height > 0 && (bounds.Width != tree.viewWidth || bounds.Height != tree.viewHeight))
+        // page's scroll bar in a short window narrows the view, the player resizes the window)
+        // is laid out again for this one, at the zoom the player chose.
+        bool resized = bounds.Height > 0 && (bounds.Width != tree.viewWidth || bounds.Height != tree.viewHeight);
+        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
+        var wheelAnchor = viewer.TakeZoomAnchor();
+        // The point under the pointer (Ctrl with the wheel) or in the middle of the view (the
+        // slider, a new size) stays where it is: where it lies on the tree before the change.
+        var middle = new Point((int)tree.viewWidth / 2, (int)tree.viewHeight / 2);
+        var anchor = resized ? middle : wheelAnchor ?? middle;
+        var held = TreePointAt(anchor);
+        bool relaid = false;
+        if (resized)
         {
+            bool shown = opened && tree.LayoutVersion == shownLayout;
             tree.scroviewnode.SetViewSize(bounds.Width, bounds.Height);
-            tree.UpdateInfo();
+            tree.UpdateInfo(shown ? tree.sliderValue : 1f);
+            if (shown)
+            {
+                shownLayout = tree.LayoutVersion;
+                relaid = true;
+                anchor = new Point(bounds.Width / 2, bounds.Height / 2);
+            }
         }
         if (tree.LayoutVersion != shownLayout)
         {
@@ -115,10 +133,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             opened = false;
         }
         float s = tree.sliderValue;
-        // A turn of the wheel that left the zoom as it was (at an end) leaves no point for a later zoom.
-        var wheelAnchor = viewer.TakeZoomAnchor();
         ShowZoom(s);
-        var shownAt = new Point(content.Left, content.Top);
         content.Width = (int)tree.contentWidth;
         content.Height = (int)tree.contentHeight;
         // Zoomed out below the view's size, the tree stays in the middle of the view.
@@ -136,18 +151,15 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
             viewer.ScrollPosition = new Point(0, CentreScroll(s));
             lastScroll = new Point(-1, -1);
         }
-        if (s != shownScale)
+        else if (s != shownScale || relaid)
         {
-            // The point under the pointer (Ctrl with the wheel) or in the middle (the slider) stays where it is.
-            var anchor = wheelAnchor ?? new Point(bounds.Width / 2, bounds.Height / 2);
-            var old = viewer.ScrollPosition;
-            float x = (old.X + anchor.X - shownAt.X) / shownScale, y = (old.Y + anchor.Y - shownAt.Y) / shownScale;
+            var origin = tree.startPos;
             // The scroll range follows the new size only once it is laid out.
             viewer.Desktop?.UpdateLayout();
             var max = viewer.ScrollMaximum;
             viewer.ScrollPosition = new Point(
-                Math.Clamp((int)MathF.Round(x * s + content.Left - anchor.X), 0, Math.Max(0, max.X)),
-                Math.Clamp((int)MathF.Round(y * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
+                Math.Clamp((int)MathF.Round((held.X + origin.x) * s + content.Left - anchor.X), 0, Math.Max(0, max.X)),
+                Math.Clamp((int)MathF.Round((held.Y + origin.y) * s + content.Top - anchor.Y), 0, Math.Max(0, max.Y)));
             shownScale = s;
             lastScroll = new Point(-1, -1);
         }
@@ -246,6 +258,17 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
     }
 
+    /// <summary>
+    /// The tree's point shown at a point of the view in the last frame, in the tree's units from its
+    /// origin, y down: at the scroll the tree was placed for, which the layout of a window grown
+    /// taller than the zoomed tree has cut back since.
+    /// </summary>
+    private Vector2 TreePointAt(Point inView)
+    {
+        var origin = Tree.startPos;
+        return new Vector2((lastScroll.X + inView.X - content.Left) / shownScale - origin.x, (lastScroll.Y + inView.Y - content.Top) / shownScale - origin.y);
+    }
+
     private int CentreScroll(float s) => Math.Max(0, (int)(Tree.contentHeight * s - Tree.viewHeight) / 2);
 
     /// <summary>The head widgets, in the order of the tree's pool.</summary>
@@ -266,7 +289,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         }
         while (heads.Count < tree.headnodelist.Count)
         {
-            var view = new HeadView(tree.headnodelist[heads.Count]);
+            var view = new HeadView(tree.headnodelist[heads.Count], () => viewer.Dragged);
             heads.Add(view);
             content.Widgets.Add(view.Root);
             view.AddTexts(texts);
@@ -298,18 +321,24 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
 
 /// <summary>
 /// A scroll view whose mouse wheel zooms instead of scrolling while Ctrl is held, and whose content
-/// a press and a drag move along with the pointer.
+/// a press and a drag move along with the pointer. A press that moved past a drag's distance is a
+/// drag wherever it ends, back where it began too: its release opens nothing.
 /// </summary>
 internal sealed class ZoomViewer : WheelScrollViewer
 {
     /// <summary>How far from the right and bottom edges the scroll bars take a press.</summary>
     private const int ScrollBarReach = 40;
+    /// <summary>In canvas pixels: a hand's press wavers by less, and a drag goes further.</summary>
+    private const int DragDistance = 12;
 
     private Point? zoomAnchor;
     private Point? dragFrom;
     private Point dragScroll;
 
     public ZoomViewer() => ShowHorizontalScrollBar = true;
+
+    /// <summary>Whether the press held now, or the last one, moved the content as a drag: the release of one opens nothing under it.</summary>
+    public bool Dragged { get; private set; }
 
     /// <summary>Told the wheel's turn in steps, up (away from the user) positive.</summary>
     public Action<float>? Zoom { get; set; }
@@ -347,12 +376,15 @@ internal sealed class ZoomViewer : WheelScrollViewer
         var size = ActualBounds.Size;
         dragFrom = at is { } p && p.X < size.X - ScrollBarReach && p.Y < size.Y - ScrollBarReach ? at : null;
         dragScroll = ScrollPosition;
+        Dragged = false;
     }
 
     public override void OnTouchMoved()
     {
         base.OnTouchMoved();
         if (dragFrom is not { } from || LocalTouchPosition is not { } at) return;
+        var moved = at - from;
+        if (moved.X * moved.X + moved.Y * moved.Y > DragDistance * DragDistance) Dragged = true;
         var max = ScrollMaximum;
         ScrollPosition = new Point(
             Math.Clamp(dragScroll.X - (at.X - from.X), 0, Math.Max(0, max.X)),
@@ -378,9 +410,10 @@ internal sealed class ZoomViewer : WheelScrollViewer
 /// tree, drawn at its own size in its box of the head: zoomed in the texts keep their size while
 /// the head grows around them; zoomed out they shrink with it down to the least readable size,
 /// and keep that size while the head still holds three characters, its rows growing into the
-/// picture and its strip's marks widening for them. A name too long for the head is shortened
-/// with an ellipsis, so nothing spills over a neighbour; the badge's number is never cut. Below
-/// that zoom the head shows its picture alone.
+/// picture and its strip's marks widening for them. A name too long for the head shows its
+/// short form (a Chinese name without its surname), shortened with an ellipsis where it still does
+/// not fit, so nothing spills over a neighbour; the badge's number is never cut. Below that zoom
+/// the head shows its picture alone.
 /// </summary>
 internal sealed class HeadView
 {
@@ -421,13 +454,18 @@ internal sealed class HeadView
     private readonly HeadText name = new(Ui.Ink);
     private readonly HeadText age = new(Ui.Ink);
 
-    public HeadView(HeadNode node)
+    /// <summary>The head's buttons open nothing at the end of a press that <paramref name="dragged"/> says was a drag of the tree.</summary>
+    public HeadView(HeadNode node, Func<bool> dragged)
     {
         this.node = node;
+        void Open(int button)
+        {
+            if (!dragged()) node.HeadClickEvent(button);
+        }
         var column = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Stretch };
 
         strip.Widgets.Add(stateBack);
-        fuqi = Ui.Button(() => node.HeadClickEvent(1), TextSize, width: BadgeWidth);
+        fuqi = Ui.Button(() => Open(1), TextSize, width: BadgeWidth);
         fuqi.HorizontalAlignment = HorizontalAlignment.Right;
         strip.Widgets.Add(fuqi);
         column.Widgets.Add(strip);
@@ -441,7 +479,7 @@ internal sealed class HeadView
             OverBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.06f)),
             PressedBackground = new SolidBrush(Color.Lerp(Ui.Card, Color.Black, 0.15f)),
         };
-        picture.Click += (_, _) => node.HeadClickEvent(0);
+        picture.Click += (_, _) => Open(0);
         column.Widgets.Add(picture);
         root.Widgets.Add(column);
     }
@@ -461,6 +499,12 @@ internal sealed class HeadView
     }
 
     public HeadNode Node => node;
+
+    /// <summary>The head's texts as drawn over the tree: its name, age, state mark and spouse badge.</summary>
+    internal Label NameLabel => name.Label;
+    internal Label AgeLabel => age.Label;
+    internal Label StateLabel => state.Label;
+    internal Label BadgeLabel => badge.Label;
 
     /// <summary>
     /// Centred on its place; the tree's origin sits at (ox, oy) from the content's top left, the
@@ -517,9 +561,26 @@ internal sealed class HeadView
         state.Place(stateMark, texts && dead, size, new Rectangle(0, 0, stateWidth, row), zoom, at);
         badge.Place(badgeText, texts && node.fuqi, size, new Rectangle(JiaZuTree.headw - badgeWidth, 0, badgeWidth, row), zoom, at);
         var nameRow = new Rectangle(NamePadding, JiaZuTree.headh - 2 * row, JiaZuTree.headw - 2 * NamePadding, row);
-        name.Place(node.name, texts, size, nameRow, zoom, at);
+        name.Place(node.name, texts, size, nameRow, zoom, at, node.shortName);
         age.Place(node.age, texts, size, nameRow with { Y = JiaZuTree.headh - row }, zoom, at);
     }
+
+    /// <summary>
+    /// What is drawn of the game text in the width: the text whole where it fits, else its short
+    /// form, cut with an ellipsis where that does not fit either. A first character wider than
+    /// the width beside the ellipsis (joined emoji draw as several glyphs) leaves the ellipsis alone.
+    /// </summary>
+    internal static string Fitted(string gameText, string? shortText, SpriteFontBase font, int width)
+    {
+        var whole = Fit(gameText, font, width);
+        if (whole.Text == NameText.WholePairs(RichText.ToLabelText(gameText))) return gameText;
+        string shown = shortText ?? gameText;
+        var cut = shortText == null ? whole : Fit(shortText, font, width);
+        return cut.Lines.Any(line => font.MeasureString(line).X > width) ? FittedLabel.Ellipsis : shown;
+    }
+
+    private static (string Text, IReadOnlyList<string> Lines) Fit(string gameText, SpriteFontBase font, int width) =>
+        FittedLabel.Fit(RichText.ToLabelText(gameText), font, width, int.MaxValue, 0, wrap: false);
 
     /// <summary>A text of the head, over its box: as wide as the box, in the middle of it.</summary>
     private sealed class HeadText
@@ -536,17 +597,19 @@ internal sealed class HeadView
 
         /// <summary>
         /// Shows the game text at <paramref name="size"/> over its <paramref name="box"/> of the head
-        /// (in the tree's units) whose top left lies at <paramref name="head"/> in the text layer.
+        /// (in the tree's units) whose top left lies at <paramref name="head"/> in the text layer;
+        /// one too wide for the box shows its <paramref name="shortText"/> in its place.
         /// </summary>
-        public void Place(string gameText, bool shown, int size, Rectangle box, float zoom, Vector2 head)
+        public void Place(string gameText, bool shown, int size, Rectangle box, float zoom, Vector2 head, string? shortText = null)
         {
-            Label.SetGameText(gameText);
             Label.Visible = shown;
             if (!shown) return;
             var font = Ui.Font(size);
             if (Label.Font != font) Label.Font = font;
             // Rounded up: a box fitted to its text at this zoom holds it whole.
-            Label.Width = (int)MathF.Ceiling(box.Width * zoom - 1e-3f);
+            int width = (int)MathF.Ceiling(box.Width * zoom - 1e-3f);
+            Label.SetGameText(Fitted(gameText, shortText, font, width));
+            Label.Width = width;
             Label.Left = (int)(head.X + box.X * zoom);
             Label.Top = (int)(head.Y + box.Y * zoom + (box.Height * zoom - size) / 2);
         }

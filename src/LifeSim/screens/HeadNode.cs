@@ -29,6 +29,13 @@ internal sealed class HeadNode
     public TreePos pos { get; internal set; }
 
     public string name { get; private set; } = "";
+
+    /// <summary>
+    /// What a head too narrow for the whole name shows: a Chinese name leads with the surname,
+    /// which the family's heads share, so it leaves the surname out; an English one keeps the
+    /// name, whose given name leads and stays whole where its end is cut.
+    /// </summary>
+    public string shortName { get; private set; } = "";
     public string age { get; private set; } = "";
 
     /// <summary>The sprite of the "state" badge; empty hides it.</summary>
@@ -46,6 +53,7 @@ internal sealed class HeadNode
         fuqi = isShowFuqi && spouses > 0;
         fuqiNum = string.Format(CultureInfo.InvariantCulture, "x{0}", spouses);
         name = person.GetName();
+        shortName = SystemLanguageSource.IsEnglish() ? name : person.GetNamestr();
         int years = person.Age();
         age = years.ToString(CultureInfo.InvariantCulture);
         state = years >= DivineAge ? "newui/shen_en" : person.IsDead() ? "newui/headnode-2" : "";

@@ -83,14 +83,17 @@ internal sealed class JiaZuTree
     /// <summary>Grows at every redraw; the window follows it.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Grows at every new layout: the window then opens the tree at its start, unzoomed.</summary>
+    /// <summary>Grows at every new layout: the window then opens the tree at its start, but for one it asked for a view of a new size.</summary>
     public int LayoutVersion => scroviewnode.ShowVersion;
 
     [NamedByDesign]
     public static TreePos GetPos(int row, int col) => new(col * (colSpace + headw), -row * (rowSpace + headh));
 
-    /// <summary>Lays out the whole tree and draws its first view.</summary>
-    public void UpdateInfo()
+    /// <summary>
+    /// Lays out the whole tree and draws its first view, at the zoom given within this layout's
+    /// range: a showing opens unzoomed, a view of a new size keeps the zoom the player chose.
+    /// </summary>
+    public void UpdateInfo(float zoom = 1f)
     {
         var total = Stopwatch.StartNew();
         DelAllData();
@@ -140,7 +143,7 @@ internal sealed class JiaZuTree
         DebugLog.Log(string.Format(Inv, "view w ={0} , h={1}", w, h));
 
         MinZoom = Math.Clamp(Math.Min(viewWidth / treeWidth, viewHeight / treeHeight), ZoomFloor, 1f);
-        scroviewnode.ScaleView(1f);
+        scroviewnode.ScaleView(Math.Clamp(zoom, MinZoom, SliderMax));
         // A tree narrower than the view sits in its middle, as one lower than the view does.
         scroviewnode.UpdateShow(new TreePos(headw + (w - treeWidth) / 2, -h / 2), w, h);
         DebugLog.Log(string.Format(Inv, "绘制整个家族数 时间: {0} ms", total.ElapsedMilliseconds));

@@ -17,7 +17,8 @@ namespace LifeSim.Desktop.Tests.Window;
 /// The slider zooms a head in until its name shows whole, and out until the whole tree fits the view, in its middle.
 /// Each opening shows the life being played, with today's ages and deaths; every line meets its heads and is a window pixel
 /// wide at least at every zoom, and every text is drawn from glyphs of the size it shows at. Zoomed out, a head's texts
-/// keep a readable size, the name shortened to the head and the spouse badge's number whole, until the head is too small for them.
+/// keep a readable size inside the head, a Chinese name its given name before it is shortened and the spouse badge's number
+/// whole, until the head is too small for them. A resize keeps the zoom, and a drag back to its start opens nobody.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(AloneOnTheDisplay.Name)]
@@ -69,6 +70,121 @@ public class FamilyTreeWindowTests
         run.Play(LinesMeetTheirHeads, lang);
     }
 
+    [Fact]
+    public void Zoomed_out_a_chinese_head_shows_the_given_name_whole_and_every_text_inside_it()
+    {
+        using var run = new WindowRun();
+        run.Play(ChineseHeadsZoomedOut, WindowRun.Chinese);
+    }
+
+    [Fact]
+    public void A_resize_keeps_the_zoom_and_the_head_in_the_middle_and_a_drag_back_to_its_start_opens_nobody()
+    {
+        using var run = new WindowRun();
+        run.Play(ResizeAndDragBack);
+    }
+
+    private static async Task ResizeAndDragBack(GameDriver d)
+    {
+        var tree = await SmallFamily(d);
+        await OpenTree(d);
+        var viewer = d.Shown().OfType<ZoomViewer>().Single();
+        await d.Wheel(viewer, 2, control: true);
+        float zoom = tree.sliderValue;
+        Assert.Equal(1.44f, zoom, 3);
+        var middle = Viewport(viewer).Center;
+        var centred = ShownHeads(d).MinBy(h => Vector2.Distance(DrawnRect(h.Root).Center.ToVector2(), middle.ToVector2()))!.Node.Peopleinfo!;
+
+        // The zoom the player chose and the head in the middle of the view stay through a resize
+        // of a pixel, one to another shape and one back to a view taller than the zoomed tree was.
+        foreach (var (width, height) in new[] { (540, 961), (1280, 720), (540, 960), (540, 600) })
+        {
+            Point FromMiddle() => DrawnRect(HeadViewOf(d, centred).Root).Center - Viewport(viewer).Center;
+            var before = FromMiddle();
+            float scale = d.Window.CanvasScale;
+            await d.Resize(width, height);
+            string at = $" at {width}x{height}";
+            Assert.True(Math.Abs(tree.sliderValue - zoom) < 0.001f, $"a resize set the zoom x{zoom:0.00} to x{tree.sliderValue:0.00}" + at);
+            Assert.True(d.Shows("×1.44"), "the slider's value label" + at);
+            var after = FromMiddle();
+            float moved = Vector2.Distance(before.ToVector2() / scale, after.ToVector2() / d.Window.CanvasScale);
+            Assert.True(moved <= 4, $"the head in the middle of the view moved by {moved:0} canvas pixels, from {before} to {after} off the middle" + at);
+        }
+
+        // A press on a head that drags the tree away and back, released where it began, opens
+        // nobody; one that wavers by a few pixels opens the person.
+        var list = d.Game.CommonListUI001;
+        var picture = HeadViewOf(d, centred).Root.GetChildren(recursive: true).OfType<Button>().Last();
+        var start = GameDriver.CentreOf(picture);
+        foreach (var (away, opens) in new[] { (new Point(120, 40), false), (new Point(3, 2), true) })
+        {
+            var scroll = viewer.ScrollPosition;
+            SdlEvents.MouseMove(d.Window, start);
+            SdlEvents.MouseButton(d.Window, start, down: true);
+            await d.Frames(2);
+            foreach (int step in new[] { 1, 2, 3, 4, 3, 2, 1, 0 })
+            {
+                SdlEvents.MouseMove(d.Window, start + new Point(away.X * step / 4, away.Y * step / 4));
+                await d.Frames(1);
+            }
+            SdlEvents.MouseButton(d.Window, start, down: false);
+            await d.Frames(3);
+            Assert.True(list.IsVisible == opens, $"a press moved by {away} and back {(list.IsVisible ? "opened \"" + list.titleText + "\"" : "opened nobody")}");
+            Assert.Equal(scroll, viewer.ScrollPosition);
+            if (opens) await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    /// <summary>
+    /// A long family whose first generations are named as players name them: given names of two
+    /// characters, one under a compound surname, and joined emoji. At each window size, zoomed out
+    /// by the slider, every name of a given name of two characters shows whole or as its given name.
+    /// </summary>
+    private static async Task ChineseHeadsZoomedOut(GameDriver d)
+    {
+        var tree = await OpenLongFamily(d);
+        var first = tree.tempDrawHeadNodePosMap.Values.OrderBy(h => h.pos.x).ThenBy(h => h.pos.y).Select(h => h.peoInfo).Take(6).ToList();
+        string[] given = ["紫萱", "子轩", "👩‍🚀👩‍🚀", "浩然", "🚀", "思远"];
+        for (int i = 0; i < first.Count; i++) first[i].NameStr = given[i];
+        first[3].SurnameId = Enumerable.Range(0, 1000).First(n => LifeSim.Tables.PeopleName.GetSurName(n) == "欧阳");
+        await d.Click(d.Widget(Tiles.BackId));
+        await OpenTree(d);
+        var viewer = d.Shown().OfType<ZoomViewer>().Single();
+        int givenShown = 0, emoji = 0;
+        foreach (var (width, height) in new[] { (540, 960), (540, 600), (1280, 720), (1080, 1920) })
+        {
+            await d.Resize(width, height);
+            foreach (float zoom in new[] { 1f, 0.74f, 0.6f })
+            {
+                await SlideTo(d, tree, zoom);
+                string at = $"{width}x{height} x{tree.sliderValue:0.00}";
+                d.Shot($"tree-zh-{width}x{height}-x{zoom:0.00}");
+                var view = Viewport(viewer);
+                foreach (var head in ShownHeads(d).Where(h => view.Contains(DrawnRect(h.Root))))
+                {
+                    string shown = string.Concat(NameOf(head).ShownLines), name = head.Node.name, short_ = head.Node.shortName;
+                    if (short_.Length <= 2 && short_.All(c => c is >= '\u4e00' and <= '\u9fff'))
+                        Assert.True(shown == name || shown == short_, $"{at}: {name} shows as \"{shown}\"");
+                    if (shown == short_ && shown != name) givenShown++;
+                    if (short_.Contains("🚀", StringComparison.Ordinal)) emoji++;
+                }
+                AssertHeadsReadable(d, viewer, at);
+            }
+        }
+        Assert.True(givenShown > 0 && emoji > 0, $"{givenShown} heads showed a given name, {emoji} an emoji name: the test shows nothing");
+    }
+
+    /// <summary>A grown-up player of a family of 24 generations, one of them 16 wide, with its tree open.</summary>
+    private static async Task<JiaZuTree> OpenLongFamily(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.GiveDeepFamily(d.Game, 24, 16);
+        await Steps.CloseWhatOpened(d);
+        await OpenTree(d);
+        return d.Game.JiazuUI.jiazutreenode;
+    }
+
     /// <summary>A grown-up player with the sample family, on the main panel with nothing over it: the tree it will show.</summary>
     private static async Task<JiaZuTree> SmallFamily(GameDriver d)
     {
@@ -90,7 +206,7 @@ public class FamilyTreeWindowTests
             await d.Click(d.Widget(nameof(FuncNode.jiazuNode)));
             await d.Until(() => tree.headnodelist.Any(h => h.IsShow), "the tree's heads");
             await d.Frames(2);
-            var shortened = ShownHeads(d).Where(h => !ShowsWholeName(d, h)).Select(h => h.Node.name).ToList();
+            var shortened = ShownHeads(d).Where(h => !ShowsWholeName(h)).Select(h => h.Node.Peopleinfo).ToList();
             if (english) Assert.True(shortened.Count > 0, "no name is shortened unzoomed: the test shows nothing");
 
             // The slider's thumb dragged to its right end: every name the head has room for is whole.
@@ -100,11 +216,11 @@ public class FamilyTreeWindowTests
             d.Shot("tree-slider-max-" + size);
             foreach (var head in ShownHeads(d))
             {
-                var text = NameOf(d, head);
+                var text = NameOf(head);
                 float room = DrawnRect(head.Root).Width * 0.9f, needs = text.Font.MeasureString(head.Node.name).X * d.Window.CanvasScale;
-                Assert.True(needs > room || ShowsWholeName(d, head), $"{head.Node.name} shows as \"{string.Concat(text.ShownLines)}\" in a head {DrawnRect(head.Root).Width} wide");
+                Assert.True(needs > room || ShowsWholeName(head), $"{head.Node.name} shows as \"{string.Concat(text.ShownLines)}\" in a head {DrawnRect(head.Root).Width} wide");
             }
-            if (english) Assert.True(shortened.Any(name => ShownHeads(d).Any(h => h.Node.name == name && ShowsWholeName(d, h))), "zoomed in, no shortened name shows whole: " + string.Join(", ", shortened));
+            if (english) Assert.True(shortened.Any(person => ShownHeads(d).Any(h => h.Node.Peopleinfo == person && ShowsWholeName(h))), "zoomed in, no shortened name shows whole: " + string.Join(", ", shortened.Select(p => p!.GetName())));
 
             // At its left end the whole tree is in view, in the middle of it, as large as the view allows up to unzoomed.
             await DragThumb(d, slider, DrawnRect(slider).Left - 60);
@@ -188,10 +304,15 @@ public class FamilyTreeWindowTests
 
     private static List<HeadView> ShownHeads(GameDriver d) => d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Node.IsShow).ToList();
 
-    private static FittedLabel NameOf(GameDriver d, HeadView head) =>
-        d.Shown().OfType<FittedLabel>().Single(l => l.Text == RichText.ToLabelText(head.Node.name));
+    /// <summary>The head's name as drawn: two heads of a generated family can share a name.</summary>
+    private static FittedLabel NameOf(HeadView head)
+    {
+        var label = (FittedLabel)head.NameLabel;
+        Assert.True(label.Visible, $"the head of {head.Node.name} shows no name");
+        return label;
+    }
 
-    private static bool ShowsWholeName(GameDriver d, HeadView head) => string.Concat(NameOf(d, head).ShownLines) == RichText.ToLabelText(head.Node.name);
+    private static bool ShowsWholeName(HeadView head) => string.Concat(NameOf(head).ShownLines) == RichText.ToLabelText(head.Node.name);
 
     /// <summary>Drags the slider's thumb sideways to the window column given, past the track's end to reach it.</summary>
     private static async Task DragThumb(GameDriver d, HorizontalSlider slider, int x)
@@ -278,7 +399,8 @@ public class FamilyTreeWindowTests
     }
 
     private static HeadView HeadViewOf(GameDriver d, PeopleInfo person) =>
-        d.Views.OfType<JiaZuView>().Single().Heads.Single(h => h.Node.IsShow && h.Node.Peopleinfo == person);
+        d.Views.OfType<JiaZuView>().Single().Heads.SingleOrDefault(h => h.Node.IsShow && h.Node.Peopleinfo == person)
+        ?? throw new Xunit.Sdk.XunitException($"{person.GetName()} has no head on the tree at x{d.Game.JiazuUI.jiazutreenode.sliderValue:0.00}");
 
     /// <summary>The viewer's drawn rectangle less its scroll bars.</summary>
     private static Rectangle Viewport(ZoomViewer viewer)
@@ -356,7 +478,7 @@ public class FamilyTreeWindowTests
         var tree = d.Game.JiazuUI.jiazutreenode;
         var labels = d.Shown().OfType<Label>().ToList();
         var drawn = d.Views.OfType<JiaZuView>().Single().Heads.Where(h => h.Root.Visible)
-            .Select(h => (rect: DrawnRect(h.Root), texts: labels.Where(l => DrawnRect(h.Root).Contains(GameDriver.CentreOf(l))).ToList()))
+            .Select(h => (head: h, rect: DrawnRect(h.Root), texts: labels.Where(l => DrawnRect(h.Root).Contains(GameDriver.CentreOf(l))).ToList()))
             .ToList();
         string Describe() => string.Join(" | ", drawn.Select(head => string.Join(" ", head.texts.Select(l => l.Text))));
         var people = tree.headnodelist.Where(h => h.IsShow).Select(h => h.Peopleinfo!).ToList();
@@ -365,11 +487,10 @@ public class FamilyTreeWindowTests
         foreach (var person in people)
         {
             string name = RichText.ToLabelText(person.GetName()), age = person.Age().ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var shown = drawn.Where(head => head.texts.Any(l => l.Text == name) && head.texts.Any(l => l.Text == age)
-                && head.texts.Any(l => l.Text == "✝") == person.IsDead()).ToList();
-            Assert.True(shown.Count > 0, $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
-            var (rect, texts) = shown[0];
-            namesAt.Add(DrawnRect(texts.First(l => l.Text == name)).Location - rect.Location);
+            var (head, rect, texts) = drawn.SingleOrDefault(h => h.head.Node.Peopleinfo == person);
+            Assert.True(head != null && texts.Contains(head.NameLabel) && head.NameLabel.Text == name && texts.Any(l => l.Text == age)
+                && texts.Any(l => l.Text == "✝") == person.IsDead(), $"{when}: no head shows {name}, {age}{(person.IsDead() ? ", ✝" : "")}; drawn: {Describe()}");
+            namesAt.Add(DrawnRect(head.NameLabel).Location - rect.Location);
         }
     }
 
@@ -457,46 +578,54 @@ public class FamilyTreeWindowTests
     }
 
     /// <summary>
-    /// Every head wholly in view shows, at a readable size and within the head: its name, whole or
-    /// shortened with an ellipsis; its whole age; ✝ when dead, on its mark; and the spouse badge's
-    /// whole number on the badge. The badges seen are counted.
+    /// Every head wholly in view shows, at a readable size and within the head: its name whole, or
+    /// its short form (a Chinese name's given name) whole or shortened with an ellipsis, or the
+    /// ellipsis alone where not a character fits beside it; its whole age; ✝ when dead, on its mark;
+    /// and the spouse badge's whole number on the badge, clear of the ✝. The badges seen are counted.
     /// </summary>
     private static int AssertHeadsReadable(GameDriver d, ZoomViewer viewer, string at)
     {
         Assert.Empty(d.TextsSmallerThan(Ui.SmallInk));
         var view = Viewport(viewer);
-        var labels = d.Shown().OfType<FittedLabel>().Where(l => !string.IsNullOrWhiteSpace(l.Text)).ToList();
         var heads = ShownHeads(d).Where(h => view.Contains(DrawnRect(h.Root))).ToList();
         Assert.True(heads.Count >= 3, $"{at}: {heads.Count} heads in view");
         float scale = d.Window.CanvasScale;
-        string Shown(FittedLabel l) => string.Concat(l.ShownLines);
-        float Drawn(FittedLabel l) => l.Font.MeasureString(Shown(l)).X * scale;
+        string Shown(Label l) => string.Concat(((FittedLabel)l).ShownLines);
+        float Drawn(Label l) => l.Font.MeasureString(Shown(l)).X * scale;
         int badges = 0;
         foreach (var head in heads)
         {
             var node = head.Node;
             var rect = DrawnRect(head.Root);
-            var texts = labels.Where(l => rect.Contains(GameDriver.CentreOf(l))).ToList();
+            var texts = new[] { head.NameLabel, head.AgeLabel, head.StateLabel, head.BadgeLabel }.Where(l => l.Visible).ToList();
             string of = $"{at}: the head of {node.name}, {node.age} shows \"{string.Join(" | ", texts.Select(Shown))}\"";
-            string name = RichText.ToLabelText(node.name);
-            var shownName = texts.Where(l => l.Text == name).Select(Shown).SingleOrDefault() ?? "";
-            Assert.True(shownName == name || shownName.Length >= 2 && shownName.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) && name.StartsWith(shownName[..^1], StringComparison.Ordinal), of);
-            Assert.True(texts.Any(l => l.Text == node.age && Shown(l) == node.age), of);
+            string name = Shown(NameOf(head)), whole = RichText.ToLabelText(node.name), given = RichText.ToLabelText(node.shortName);
+            Assert.True(name == whole || name == given || name == FittedLabel.Ellipsis
+                || name.Length >= 2 && name.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) && given.StartsWith(name[..^1], StringComparison.Ordinal), of);
+            Assert.True(head.AgeLabel.Visible && Shown(head.AgeLabel) == node.age, of);
             var marks = head.Root.GetChildren(recursive: true).Where(w => w.Visible).ToList();
             if (node.Peopleinfo!.IsDead())
             {
-                var cross = texts.SingleOrDefault(l => l.Text == "✝");
-                Assert.True(cross != null, of);
-                Assert.True(Drawn(cross) <= DrawnRect(marks.OfType<Panel>().First(p => p.Background is SolidBrush { Color.R: 60 })).Width + 1, of + ": the ✝ is wider than its mark");
+                Assert.True(head.StateLabel.Visible && Shown(head.StateLabel) == "✝", of);
+                Assert.True(Drawn(head.StateLabel) <= DrawnRect(marks.OfType<Panel>().First(p => p.Background is SolidBrush { Color.R: 60 })).Width + 1, of + ": the ✝ is wider than its mark");
             }
             if (node.fuqi)
             {
                 badges++;
-                var badge = texts.SingleOrDefault(l => l.Text.EndsWith(node.fuqiNum, StringComparison.Ordinal));
-                Assert.True(badge != null && Shown(badge) == badge.Text, of + ": the spouse badge is cut");
-                Assert.True(Drawn(badge) <= DrawnRect(marks.OfType<Button>().First()).Width + 1, of + ": the spouse badge's number is wider than the badge");
+                var badge = head.BadgeLabel;
+                Assert.True(badge.Visible && Shown(badge) == badge.Text && badge.Text.EndsWith(node.fuqiNum, StringComparison.Ordinal), of + ": the spouse badge is cut");
+                var button = DrawnRect(marks.OfType<Button>().First());
+                Assert.True(Drawn(badge) <= button.Width + 1, of + ": the spouse badge's number is wider than the badge");
+                if (node.Peopleinfo.IsDead())
+                    Assert.True(GameDriver.CentreOf(head.StateLabel).X + Drawn(head.StateLabel) / 2 <= button.Left + 1, of + $": the spouse badge at {button} lies over the ✝");
             }
-            Assert.All(texts, l => Assert.True(Drawn(l) <= rect.Width + 1, $"{of}: \"{Shown(l)}\" is wider than its head"));
+            foreach (var text in texts)
+            {
+                // A text is drawn in the middle of its box.
+                float middle = GameDriver.CentreOf(text).X, half = Drawn(text) / 2;
+                Assert.True(rect.Contains(GameDriver.CentreOf(text)) && middle - half >= rect.Left - 1 && middle + half <= rect.Right + 1,
+                    $"{of}: \"{Shown(text)}\" is drawn from {middle - half:0} to {middle + half:0}, out of its head at {rect}");
+            }
         }
         return badges;
     }

@@ -125,6 +125,33 @@ public class JiaZuUITests
         Assert.Equal(first, tree.headnodelist.Count);
     }
 
+    // A line from a head in view to one far past the view's edge is drawn: unzoomed and zoomed in,
+    // the lines from a parent to the far ones of its many children run out of the view towards them.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void A_line_with_one_end_in_view_is_drawn(float zoom)
+    {
+        using var t = new TestGame();
+        var root = BareRoot(t);
+        var parent = Member(t, root, root.DateOfBirth + 9000);
+        for (int i = 0; i < 16; i++) Member(t, parent, parent.DateOfBirth + 9000 + i);
+        var screen = t.Game.JiazuUI;
+        screen.Show();
+        var tree = screen.jiazutreenode;
+        tree.OnSliderValueChange(zoom);
+        // The view across the middle of the tree, the parent in its middle.
+        float parentX = tree.startPos.x + tree.tempDrawHeadNodePosMap[parent.PeoPleID].pos.x;
+        tree.UpdateByView(tree.viewWidth / 2 - parentX * zoom, -(tree.contentHeight * zoom - tree.viewHeight) / 2);
+
+        var children = tree.tempDrawHeadNodePosMap.Values.Where(h => h.peoInfo.TempTreeFrontID == parent.PeoPleID).ToList();
+        Assert.Equal(16, children.Count);
+        Assert.True(tree.headnodelist.Single(h => h.Peopleinfo == parent).IsShow, "the parent is out of view");
+        Assert.Contains(children, c => !tree.headnodelist.Any(h => h.IsShow && h.Peopleinfo == c.peoInfo));
+        float fromParent = tree.tempDrawHeadNodePosMap[parent.PeoPleID].pos.x + (JiaZuTree.headw + JiaZuTree.colSpace) / 2f;
+        Assert.Equal(16, tree.linelist.Count(l => l.IsShow && l.pos.x == fromParent));
+    }
+
     // The zoom stays between its ends, the lower one above nothing; a new layout opens unzoomed.
     [Theory]
     [InlineData(1f, 1f)]

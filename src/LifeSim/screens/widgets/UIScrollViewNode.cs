@@ -6,7 +6,8 @@ namespace LifeSim.Screens.Widgets;
 /// The family tree's two-way scroll view as the tree sees it: the size of the visible area (the
 /// window reports it), the content's size, where the tree's origin sits and the zoom. Scrolling
 /// tells the tree to place what lies in view. The window draws the content scaled and scrolls it
-/// back to its start whenever <see cref="ShowVersion"/> grows.
+/// back to its start whenever <see cref="ShowVersion"/> grows, but for a layout it asked for a view
+/// of a new size.
 /// </summary>
 internal sealed class UIScrollViewNode
 {

@@ -131,16 +131,18 @@ internal static class Steps
             if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record.GetName() + "\"");
             await d.Wheel(viewer, -1);
         }
-        // The list's view holds a row widget for each of its pooled rows, in their order.
+        // The list's view holds a row widget for each of its pooled rows, in their order, with the row's texts.
         int index = RowIndex(list, record);
+        var row = list.cellList[index];
+        var texts = row.TextParts.Select(part => RichText.ToLabelText(row.GetText(part))).ToHashSet();
         string name = RichText.ToLabelText(record.GetName());
-        return d.Shown().OfType<Label>().FirstOrDefault(l => l.Text?.Contains(name, StringComparison.Ordinal) == true && RowPlace(l) == index)
+        return d.Shown().OfType<Label>().FirstOrDefault(l => l.Text is { } text && text.Contains(name, StringComparison.Ordinal) && texts.Contains(text) && RowPlace(l) == index)
             ?? throw new InvalidOperationException("the row of \"" + record.GetName() + "\" shows no label with the name");
     }
 
     private static int RowIndex(ScroViewList list, CellDataInfo record) => list.cellList.FindIndex(c => c.IsUse && c.CellData == record);
 
-    // The place among its list's rows of the row that holds the widget; -1 outside a list.
+    // The place of the widget's row among the rows of the nearest scroll viewer that holds it; -1 in none.
     private static int RowPlace(Widget w)
     {
         for (var row = w; row.Parent != null; row = row.Parent)

@@ -1,5 +1,7 @@
+using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Support;
@@ -115,26 +117,49 @@ internal static class Steps
     }
 
     /// <summary>
-    /// The button of the list's row that shows the name: the one the name label's nearest row holds.
-    /// A list holds widgets for the rows in its view only: it is turned down by the wheel, as a player
-    /// reads down it, until a row shows the name.
+    /// The label with the record's name in the list's row that shows the record, found through the
+    /// record's row, never its text: another row may read the same name (a son named as his father,
+    /// two strangers drawn alike). A list holds widgets for the rows in its view only: it is turned
+    /// down by the wheel, as a player reads down it, until a row shows the record.
     /// </summary>
-    public static async Task<Widget> RowButton(GameDriver d, string name, string caption)
+    public static async Task<Label> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
     {
         await d.Frames(2);
-        var list = d.Shown().OfType<ScrollViewer>().First();
-        string text = RichText.ToLabelText(name);
-        for (int notch = 0; !d.Texts().Any(t => t.Contains(text, StringComparison.Ordinal)); notch++)
+        var viewer = d.Shown().OfType<ScrollViewer>().First();
+        for (int notch = 0; RowIndex(list, record) < 0; notch++)
         {
-            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + name + "\"");
-            await d.Wheel(list, -1);
+            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record.GetName() + "\"");
+            await d.Wheel(viewer, -1);
         }
+        // The list's view holds a row widget for each of its pooled rows, in their order, with the row's texts.
+        int index = RowIndex(list, record);
+        var row = list.cellList[index];
+        var texts = row.TextParts.Select(part => RichText.ToLabelText(row.GetText(part))).ToHashSet();
+        string name = RichText.ToLabelText(record.GetName());
+        return d.Shown().OfType<Label>().FirstOrDefault(l => l.Text is { } text && text.Contains(name, StringComparison.Ordinal) && texts.Contains(text) && RowPlace(l) == index)
+            ?? throw new InvalidOperationException("the row of \"" + record.GetName() + "\" shows no label with the name");
+    }
+
+    private static int RowIndex(ScroViewList list, CellDataInfo record) => list.cellList.FindIndex(c => c.IsUse && c.CellData == record);
+
+    // The place of the widget's row among the rows of the nearest scroll viewer that holds it; -1 in none.
+    private static int RowPlace(Widget w)
+    {
+        for (var row = w; row.Parent != null; row = row.Parent)
+            if (row.Parent is { Parent: ScrollViewer viewer } rows && viewer.Content == rows) return rows.GetChildren().ToList().IndexOf(row);
+        return -1;
+    }
+
+    /// <summary>The button with the caption in the list's row that shows the record (see <see cref="NameInRow"/>): the one the name label's nearest row holds.</summary>
+    public static async Task<Widget> RowButton(GameDriver d, ScroViewList list, CellDataInfo record, string caption)
+    {
+        var name = await NameInRow(d, list, record);
         var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
-        for (Widget? row = d.LabelContaining(name); row != null; row = row.Parent)
+        for (Widget? row = name; row != null; row = row.Parent)
         {
             var inRow = buttons.Where(b => GameDriver.DrawnRect(row).Contains(GameDriver.CentreOf(b))).ToList();
             if (inRow.Count > 0) return Assert.Single(inRow);
         }
-        throw new InvalidOperationException("no " + caption + " button beside " + name);
+        throw new InvalidOperationException("no " + caption + " button beside " + record.GetName());
     }
 }

@@ -46,8 +46,7 @@ public abstract class DatingWindowTests(string lang)
     /// <summary>Clicks the person's row in the dating list and waits for the menu.</summary>
     private static async Task ClickRow(GameDriver d, PeopleInfo peo)
     {
-        await d.Frames(2);
-        await d.Click(d.LabelContaining(peo.GetName()));
+        await d.Click(await Steps.NameInRow(d, d.Game.XiangQinUI.peopleScroList, peo));
         await d.Until(() => d.Game.PopBox.IsShowIng(), "the menu of " + peo.GetName());
         await d.Frames();
     }
@@ -161,7 +160,7 @@ public abstract class DatingWindowTests(string lang)
         await d.Until(() => game.CommonListUI001.IsVisible, "the heirs");
         await d.Frames(2);
         Shot(d, "heirs");
-        await d.Click(d.LabelContaining(child.GetName()));
+        await d.Click(await Steps.NameInRow(d, game.CommonListUI001.dateScroList, child));
         await DialogClicks.Press(d);
         await Steps.WatchTheVideo(d);
         Assert.Equal(child, Data.GetSelfInfo());
@@ -212,6 +211,8 @@ public abstract class DatingWindowTests(string lang)
         var spouse = Person(60);
         FamilyManager.JieHun(player, spouse, 0);
         var lover = Person(60);
+        // Drawn with the spouse's name, as two people of a life can be: each row is found by whom it shows.
+        (lover.SurnameId, lover.NameId) = (spouse.SurnameId, spouse.NameId);
         Data.FamilyM.BiaoBai(player, lover);
         var contact = Person(10);
         var dead = Person(10);

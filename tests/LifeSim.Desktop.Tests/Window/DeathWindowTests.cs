@@ -40,10 +40,12 @@ public class DeathWindowTests
         await d.Until(() => game.CommonListUI001.IsVisible, "the heirs");
         await d.Frames(2);
         d.Shot("heirs");
-        await d.Click(d.LabelContaining(game.CommonListUI001.dateScroList.Records[1].GetName()));
+        var chosen = game.CommonListUI001.dateScroList.Records[1];
+        await d.Click(await Steps.NameInRow(d, game.CommonListUI001.dateScroList, chosen));
         await DialogClicks.Press(d);
         await Steps.WatchTheVideo(d);
         var heir = GameDataManager.Current.GetSelfInfo()!;
+        Assert.Equal(chosen, heir);
         Assert.False(heir.IsDead());
         Assert.NotEqual(dead.PeoPleID, heir.PeoPleID);
         Assert.False(game.CommonListUI001.IsVisible);

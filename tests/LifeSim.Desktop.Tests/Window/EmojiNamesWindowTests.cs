@@ -49,8 +49,8 @@ public abstract class EmojiNamesWindowTests(string lang)
         // The player and the child are named in the family screen, by their rows' buttons.
         await d.Click(game.FuncUI.GetNodeLabel(FuncNode.homeNode));
         Assert.True(game.GuanxiUI.IsVisible, "the family button opened nothing");
-        await Rename(d, await Steps.RowButton(d, self.GetName(), T(Txt.PickName)), PlayerName);
-        await Rename(d, await Steps.RowButton(d, child.GetName(), T(Txt.PickName)), ChildName);
+        await Rename(d, await Steps.RowButton(d, game.GuanxiUI.dateScroList, self, T(Txt.PickName)), PlayerName);
+        await Rename(d, await Steps.RowButton(d, game.GuanxiUI.dateScroList, child, T(Txt.PickName)), ChildName);
         Assert.Equal(NameText.Keepable(PlayerName, int.MaxValue), self.GetNamestr());
         Assert.Equal(NameText.Keepable(ChildName, int.MaxValue), child.GetNamestr());
         await Looks(d, "family");
@@ -61,7 +61,7 @@ public abstract class EmojiNamesWindowTests(string lang)
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(pets.functext2);
         var pet = pets.mypetsScroList.Records.Cast<PetsInfo>().First(p => !p.IsDead());
-        await Rename(d, await Steps.RowButton(d, pet.GetName(), "✎"), PetName);
+        await Rename(d, await Steps.RowButton(d, pets.mypetsScroList, pet, "✎"), PetName);
         Assert.Equal(NameText.Keepable(PetName, int.MaxValue), pet.NameStr);
         await Looks(d, "pets");
         await d.Resize(1280, 720);

@@ -217,8 +217,7 @@ public class EscapeWindowTests
             Assert.True(attempt < 100, "no pregnancy");
             if (d.Game.PopBox.IsShowIng()) await DialogClicks.Press(d);
             data.FamilyM.SetTiLi(150);
-            await d.Frames(2);
-            await d.Click(d.LabelContaining(spouse.GetName()));
+            await d.Click(await Steps.NameInRow(d, d.Game.XiangQinUI.peopleScroList, spouse));
             await d.Until(() => d.Game.PopBox.IsShowIng(), "the menu of the spouse");
             await d.Frames();
             await d.Click(LgManager.GetLgById(Txt.Intimacy));

@@ -430,12 +430,14 @@ public class FamilyTreeWindowTests
         AssertHeadsShowTheLife(d, "at the first opening", namesAt);
         await d.Click(d.Widget(Tiles.BackId));
 
-        // A year later the player's father has died.
+        // A year later the player's father has died, today: a whole year after the first look, so
+        // his age has moved on whatever his birthday (had he died days before, it would not for a
+        // birthday in those days).
         var self = GameDataManager.Current.GetSelfInfo()!;
         var father = self.Father()!;
         int fatherWas = father.Age();
         Samples.LiveTo(game, 31 * 365);
-        father.SetDead(GameDataManager.Current.Day - 10);
+        father.SetDead(GameDataManager.Current.Day);
         game.UpdateInfo();
         await Steps.CloseWhatOpened(d);
         Assert.NotEqual(fatherWas, father.Age());

@@ -120,7 +120,7 @@ public abstract class HoldingsWindowTests(string lang)
         Assert.False(game.PopBox.IsShowIng(), "think again did not close the offer");
         Assert.Equal(children, self.GetChildrenNum());
 
-        await d.Click(LabelReading(d, child.GetName()));
+        await d.Click(await Steps.NameInRow(d, game.LingYangUI.dateScroList, child));
         Shot(d, "adoption");
         await DialogClicks.Press(d);
         Assert.False(game.PopBox.IsShowIng(), "the adoption was refused: " + game.LogTextUI.Text);

@@ -498,7 +498,7 @@ public class NameDialogWindowTests
         // The player's own name, from the family screen.
         await d.Click(game.FuncUI.GetNodeLabel(LifeSim.Screens.FuncNode.homeNode));
         // The player's own row: another row's may be a relative who died, whose name stays.
-        await d.Click(await Steps.RowButton(d, LifeSim.Core.GameDataManager.Current.GetSelfInfo()!.GetName(), LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.PickName)));
+        await d.Click(await Steps.RowButton(d, game.GuanxiUI.dateScroList, LifeSim.Core.GameDataManager.Current.GetSelfInfo()!, LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.PickName)));
         Assert.True(game.InputUI.IsVisible, "the player's name dialog did not open");
         await SelectOverTheEmoji(d, "player");
         // Escape cancels the dialog, then leaves the family screen.

@@ -227,7 +227,7 @@ internal sealed class SaveScheduler
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            int why = refusal ?? Txt.SaveFailedTryingAgain;
+            int why = refusal ?? Txt.SaveFailedOnDisk;
             if (failureTold != why) tellFailure(why);
             failureTold = why;
             return false;

@@ -1351,7 +1351,7 @@ internal static class Txt
     /// <summary>Martial Arts Master</summary>
     public const int JobMartialArtsMaster = 672;
     /// <summary>The game could not be saved: the disk may be full or cannot be written to.</summary>
-    public const int SaveFailedTryingAgain = 673;
+    public const int SaveFailedOnDisk = 673;
     /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can be writt…</summary>
     public const int DataFolderNotWritable = 674;
     /// <summary>LifeSim is already running; close it first. Data folder: {0}</summary>

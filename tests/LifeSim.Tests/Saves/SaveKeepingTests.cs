@@ -290,7 +290,7 @@ public sealed class SaveKeepingTests
 
         t.Data.AddReport("a line the disk cannot take", 0);
         t.Frames(3);
-        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedTryingAgain)), (Failures(), t.Game.LogTextUI.Text));
+        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedOnDisk)), (Failures(), t.Game.LogTextUI.Text));
         t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("another line", 0);

@@ -64,6 +64,8 @@ internal sealed class WindowInput : IDisposable
     private int frontShown;
     private long frontShownSince;
     private readonly HashSet<int> droppedPresses = new();
+    // The buttons whose multi-click lost a press: the rest of it was begun as blindly.
+    private readonly HashSet<int> droppedBursts = new();
     private MouseInfo state;
     private bool active;
     // The modifiers held, as the key events before the one read now left them.
@@ -118,8 +120,10 @@ internal sealed class WindowInput : IDisposable
     {
         if (!e.Down) return droppedPresses.Remove(e.Button);
         NoteFrontShown();
-        if (e.Clicks >= 2 && frontShown != frontPressed && e.At - frontShownSince < UnseenMilliseconds)
+        if (e.Clicks < 2) droppedBursts.Remove(e.Button);
+        else if (droppedBursts.Contains(e.Button) || (frontShown != frontPressed && e.At - frontShownSince < UnseenMilliseconds))
         {
+            droppedBursts.Add(e.Button);
             droppedPresses.Add(e.Button);
             return true;
         }

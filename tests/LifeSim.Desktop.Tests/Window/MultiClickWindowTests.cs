@@ -36,6 +36,13 @@ public class MultiClickWindowTests
         run.Play(ClickThroughNotices);
     }
 
+    [Fact]
+    public void The_rest_of_a_burst_whose_click_was_dropped_is_dropped_too()
+    {
+        using var run = new WindowRun();
+        run.Play(BurstOnNotices);
+    }
+
     // Milliseconds between the clicks of a quick player, within the system's double-click time (SDL's is 500).
     private static readonly int[] QuickIntervals = [250, 400];
     private const int NoticesInARow = 3;
@@ -83,25 +90,49 @@ public class MultiClickWindowTests
     // next of a multi-click, answers it, as the player saw it come.
     private static async Task ClickThroughNotices(GameDriver d)
     {
-        var game = d.Game;
-        await Steps.BeginALife(d);
-        game.SignInUI.Hide();
-        await Steps.CloseWhatOpened(d);
+        await MainPanelClear(d);
         foreach (int interval in QuickIntervals)
         {
-            int answered = 0;
-            Samples.OpenNotices(game, NoticesInARow, () => answered++);
-            await d.Frames(3);
-            var at = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
-            SdlEvents.MouseMove(d.Window, at);
-            for (int clicks = 1; clicks <= NoticesInARow; clicks++)
-            {
-                SdlEvents.MouseButton(d.Window, at, down: true, clicks);
-                SdlEvents.MouseButton(d.Window, at, down: false, clicks);
-                await d.Frames(interval * 60 / 1000);
-            }
+            int answered = await ClickOnNotices(d, NoticesInARow, NoticesInARow, interval);
             Assert.True(answered == NoticesInARow, $"clicks {interval} ms apart answered {answered} of {NoticesInARow} notices");
-            Assert.False(game.PopBox.IsShowIng(), $"clicks {interval} ms apart left a notice open");
+            Assert.False(d.Game.PopBox.IsShowIng(), $"clicks {interval} ms apart left a notice open");
         }
+    }
+
+    // Five clicks 120 ms apart: the second lands before the next notice could be seen and is
+    // dropped, and the rest of the burst, begun as blindly, acts on nothing either (on purchases
+    // in a row, a later click of it would buy a second item).
+    private static async Task BurstOnNotices(GameDriver d)
+    {
+        const int burst = 5, notices = 5;
+        await MainPanelClear(d);
+        int answered = await ClickOnNotices(d, notices, burst, 120);
+        Assert.True(answered == 1, $"a burst of {burst} clicks 120 ms apart answered {answered} notices");
+    }
+
+    private static async Task MainPanelClear(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        d.Game.SignInUI.Hide();
+        await Steps.CloseWhatOpened(d);
+    }
+
+    // Clicks at one place, as SDL counts a multi-click, on notices that open one after another; the notices answered.
+    private static async Task<int> ClickOnNotices(GameDriver d, int notices, int clicks, int millisecondsApart)
+    {
+        var game = d.Game;
+        int answered = 0;
+        Samples.OpenNotices(game, notices, () => answered++);
+        await d.Frames(3);
+        var at = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
+        SdlEvents.MouseMove(d.Window, at);
+        for (int count = 1; count <= clicks; count++)
+        {
+            SdlEvents.MouseButton(d.Window, at, down: true, count);
+            SdlEvents.MouseButton(d.Window, at, down: false, count);
+            await d.Frames(millisecondsApart * 60 / 1000);
+        }
+        await d.Frames(3);
+        return answered;
     }
 }

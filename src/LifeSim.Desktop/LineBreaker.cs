@@ -14,11 +14,10 @@ namespace LifeSim.Desktop;
 /// A paragraph does not end with one Chinese character alone when the line above can give it
 /// another. A centred one breaks after a comma or full stop that leaves its line two thirds full
 /// rather than between two Chinese characters, and one of two lines leaves no word alone on its
-/// last. A name the game puts
-/// into a Chinese text, set off with a space or one it is told of (<see cref="NameIndex"/>), goes
-/// to the next line whole, and a measure word stays with its number. Lines break between whole
-/// characters only (a letter with its marks, an emoji with its joiners and modifiers:
-/// <see cref="NameText.ClusterEnd"/>).
+/// last. A name the game puts into a Chinese text, set off with a space or one it is told of
+/// (<see cref="NameIndex"/>), goes to the next line whole, and a measure word stays with its
+/// number. Lines break between whole characters only (a letter with its marks, an emoji with its
+/// joiners and modifiers: <see cref="NameText.ClusterEnd"/>).
 /// </summary>
 internal static class LineBreaker
 {

@@ -40,7 +40,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
         (FuncNode.duboNode, "⚄", new Color(200, 70, 70)),
     };
 
-    // The tiles' view: every row, or the height a short window leaves beside a report of three lines.
+    // The report's least height, three lines: in a short window the tiles' view takes what is left beside it.
     private const int ReportLeast = 3 * ReportListView.FontSize * 5 / 4;
     private const int LowerSpacing = 16;
     private const int NextRowHeight = 140;

@@ -53,8 +53,8 @@ internal sealed class SaveScheduler
 
     /// <summary>
     /// The text of why the last save was refused, when no fault of the disk: the life has grown
-    /// past what a save holds, or another copy of the game holds the data folder. Null after a
-    /// save written, or one the disk failed.
+    /// past what a save holds, another copy of the game holds the data folder, or another copy
+    /// saved the life since this one read it. Null after a save written, or one the disk failed.
     /// </summary>
     public int? LastRefusal { get; private set; }
 

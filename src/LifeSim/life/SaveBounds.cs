@@ -23,9 +23,9 @@ internal sealed record SaveBounds(int People, int Pets, int SchoolsAStage, int E
     /// 100,000. Pets: the market's and the player's, whose purchases stop short of this
     /// (<see cref="FamilyManager.CanKeepAnotherPet"/>). Schools a stage: a record for each
     /// enrolment, and past five the stage's second record is dropped, the first's years then
-    /// running over the dropped school's (<see cref="PeopleInfo.AddRecord"/>); five, since a file of an earlier version holds five
-    /// records in all, and a stage is left only by graduating, so play hardly enters one twice.
-    /// Events: the player's study report and graduation, the only pending events saved (their
+    /// running over the dropped school's (<see cref="PeopleInfo.AddRecord"/>); five, since a file
+    /// of an earlier version holds five records in all, and a stage is left only by graduating, so
+    /// play hardly enters one twice. Events: the player's study report and graduation, the only pending events saved (their
     /// queue keeps the newest). Holdings: one of each kind, some tens, and the reader drops
     /// repeats of a kind, which files of earlier versions may hold.
     /// </summary>

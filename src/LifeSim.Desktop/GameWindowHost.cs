@@ -116,7 +116,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        input = new WindowInput(Window, p => ViewInFrontAt(p)?.FrontOrder ?? 0, () => InputClock());
+        input = new WindowInput(Window, p => ViewInFrontAt(p) is { } front ? new FrontScreen(front.FrontOrder, front.IsNotice) : default);
         MyraEnvironment.MouseInfoGetter = input.NextMouse;
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
@@ -167,9 +167,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Asked once a frame by the window test host: true leaves the frame undrawn (a wait that nothing looks at).</summary>
     internal Func<bool>? SkipDraw { get; set; }
-
-    /// <summary>The clock in milliseconds that input is timed by: the system's, or a test's count of frames.</summary>
-    internal Func<long> InputClock { get; set; } = WindowInput.SystemMilliseconds;
 
     /// <summary>Raised after a frame that was left undrawn: the window test host steps here too.</summary>
     internal event Action? Undrawn;

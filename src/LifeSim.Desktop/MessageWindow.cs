@@ -62,7 +62,7 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
     {
         MyraEnvironment.Game = this;
         // One page, always in front.
-        input = new WindowInput(Window, _ => 0);
+        input = new WindowInput(Window, _ => default);
         MyraEnvironment.MouseInfoGetter = input.NextMouse;
         Fonts.SetScale(Scale);
         var text = Ui.Label();

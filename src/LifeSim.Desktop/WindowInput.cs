@@ -10,12 +10,13 @@ namespace LifeSim.Desktop;
 /// The mouse, the keys and typed text, read from the window's event queue as the events arrive
 /// rather than sampled once a frame, so that a tap whose press and release fall between two frames
 /// still counts, and keys pressed faster than the frames all land, in order. The widgets are
-/// handed one change of the buttons per frame, with the motion before it. A press that goes on a
-/// double or triple click is dropped, with its release, when the screen in front under the
-/// pointer is no longer the one the click's last press taken reached and came too short a time
-/// before the press for the player to have seen it: that click closed, opened or replaced a
-/// dialog or a screen, and the player aimed at what it showed. A press on the new screen once it
-/// could be seen (the next notice's button, clicked quickly) is the player's and counts.
+/// handed one change of the buttons per frame, with the motion before it. A press that the system
+/// counts as the second or later of a multi-click is blind when the screen in front under the
+/// pointer is no longer the one its last press taken reached: an earlier press of it closed,
+/// opened or replaced a dialog or a screen, and the player aimed at what that showed, not at what
+/// it uncovered. A blind press still answers a notice, so notices clicked through quickly are each
+/// answered; anywhere else it is dropped, with its release and the rest of its burst, at any pace.
+/// A single click is never dropped.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
@@ -33,10 +34,6 @@ internal sealed class WindowInput : IDisposable
     private const int TextBytes = 32;
     private const int WheelStep = 120;
 
-    // A player answers what a screen shows a fifth of a second after it shows at the quickest: a
-    // press sooner than this after the screen under the pointer changed was aimed at the one before.
-    private const long UnseenMilliseconds = 150;
-
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
 
@@ -46,8 +43,8 @@ internal sealed class WindowInput : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowId(IntPtr window);
 
-    // Clicks is SDL's count of a press: 2 for the second press of a double click. At is when it came, in milliseconds.
-    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1, long At = 0);
+    // Clicks is SDL's count of a press: 2 for the second press of a double click.
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1);
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
@@ -56,13 +53,9 @@ internal sealed class WindowInput : IDisposable
     // Kept in a field: SDL holds a pointer to it for as long as the watch is on.
     private readonly EventFilter filter;
     private readonly EventWatch? removeWatch;
-    private readonly Func<Point, int> frontAt;
-    private readonly Func<long> milliseconds;
+    private readonly Func<Point, FrontScreen> frontAt;
     // The front order under the last press the widgets took, and the buttons whose release goes with a dropped press.
     private int frontPressed;
-    // The front order under the pointer as the frames showed it, and since when.
-    private int frontShown;
-    private long frontShownSince;
     private readonly HashSet<int> droppedPresses = new();
     // The buttons whose multi-click lost a press: the rest of it was begun as blindly.
     private readonly HashSet<int> droppedBursts = new();
@@ -71,15 +64,10 @@ internal sealed class WindowInput : IDisposable
     // The modifiers held, as the key events before the one read now left them.
     private bool leftControl, rightControl, leftShift, rightShift;
 
-    /// <param name="frontAt">
-    /// The front order of the screen that a click at a window pixel reaches, 0 where none does:
-    /// each showing of a screen has an order of its own, so a dialog replaced by another differs.
-    /// </param>
-    /// <param name="milliseconds">The clock presses and shown screens are timed by; the system's when none is given.</param>
-    public WindowInput(GameWindow window, Func<Point, int> frontAt, Func<long>? milliseconds = null)
+    /// <param name="frontAt">The screen that a click at a window pixel reaches, the default where none does.</param>
+    public WindowInput(GameWindow window, Func<Point, FrontScreen> frontAt)
     {
         this.frontAt = frontAt;
-        this.milliseconds = milliseconds ?? SystemMilliseconds;
         filter = OnEvent;
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
@@ -88,15 +76,11 @@ internal sealed class WindowInput : IDisposable
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
 
-    /// <summary>The system's clock, in milliseconds since it started.</summary>
-    public static long SystemMilliseconds() => Environment.TickCount64;
-
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
     {
         lock (gate)
         {
-            NoteFrontShown();
             while (mouse.TryDequeue(out var e))
             {
                 if (e.Position is { } at) state.Position = at;
@@ -115,28 +99,20 @@ internal sealed class WindowInput : IDisposable
     }
 
     // The views caught up with the game in the frame's update, before the widgets take input: the
-    // front found here is what the click before this press left, shown from this frame on if it is new.
+    // screen found here is what the presses before this one left.
     private bool Dropped(MouseEvent e)
     {
         if (!e.Down) return droppedPresses.Remove(e.Button);
-        NoteFrontShown();
+        var front = frontAt(state.Position);
         if (e.Clicks < 2) droppedBursts.Remove(e.Button);
-        else if (droppedBursts.Contains(e.Button) || (frontShown != frontPressed && e.At - frontShownSince < UnseenMilliseconds))
+        else if (droppedBursts.Contains(e.Button) || (front.Order != frontPressed && !front.IsNotice))
         {
             droppedBursts.Add(e.Button);
             droppedPresses.Add(e.Button);
             return true;
         }
-        frontPressed = frontShown;
+        frontPressed = front.Order;
         return false;
-    }
-
-    private void NoteFrontShown()
-    {
-        int front = frontAt(state.Position);
-        if (front == frontShown) return;
-        frontShown = front;
-        frontShownSince = milliseconds();
     }
 
     /// <summary>
@@ -183,7 +159,7 @@ internal sealed class WindowInput : IDisposable
                     mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
                     break;
                 case MouseButtonDown or MouseButtonUp:
-                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18), milliseconds()));
+                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18)));
                     break;
                 case MouseWheel:
                     int flipped = Marshal.ReadInt32(e, 24) == 1 ? -1 : 1;
@@ -242,3 +218,9 @@ internal sealed class WindowInput : IDisposable
 
 /// <summary>A key pressed, with Control and Shift as they were held then, or text typed (its key is <see cref="Keys.None"/>).</summary>
 internal readonly record struct Stroke(Keys Key, bool Control, bool Shift, string Text);
+
+/// <summary>
+/// The screen a click reaches: its front order, new at each showing, so that a dialog replaced by
+/// another differs, and whether it is a notice, whose one button both keys press.
+/// </summary>
+internal readonly record struct FrontScreen(int Order, bool IsNotice);

@@ -67,6 +67,8 @@ internal sealed class PopBoxView : ScreenView<PopBox>
 
     public override ButtonBase2? EnterButton => ShownConfirmButton;
 
+    public override bool IsNotice => Screen.IsNotice;
+
     protected override void Redraw()
     {
         box.Background = new SolidBrush(Screen.BgColor.ToXna());

@@ -20,6 +20,9 @@ internal interface IScreenView
     /// <summary>The button Enter presses while this view is in front; none by default.</summary>
     ButtonBase2? EnterButton => null;
 
+    /// <summary>Whether it shows a notice, whose one button both Escape and Enter press; none by default.</summary>
+    bool IsNotice => false;
+
     /// <summary>
     /// Once per frame: follow the controller's visibility and redraw what changed; a view covered
     /// by a screen in front that fills the canvas is kept hidden. True when what it draws changed.
@@ -53,6 +56,8 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
     /// here (ScreenViewsTests holds the list), so a button marked by another view presses nothing.
     /// </summary>
     public virtual ButtonBase2? EnterButton => null;
+
+    public virtual bool IsNotice => false;
 
     /// <summary>Its shown button marked <see cref="Ui.ConfirmId"/>: the one a screen that confirms by Enter names for it.</summary>
     protected ButtonBase2? ShownConfirmButton => Ui.ShownButton(Root, Ui.ConfirmId);

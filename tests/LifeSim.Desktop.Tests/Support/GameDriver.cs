@@ -189,9 +189,11 @@ public sealed class GameDriver
     /// the clicks (a player's quick clicks), or none (clicks queued while a long frame held the
     /// game). Waits for the frames its presses and releases take, and a redraw.
     /// </summary>
-    public async Task MultiClick(Widget target, int clicks, int framesApart)
+    public async Task MultiClick(Widget target, int clicks, int framesApart) => await MultiClickAt(await PointOn(target), clicks, framesApart);
+
+    /// <summary>A double or triple click at the window pixel, as <see cref="MultiClick"/> clicks.</summary>
+    public async Task MultiClickAt(Point p, int clicks, int framesApart)
     {
-        Point p = await PointOn(target);
         SdlEvents.MouseMove(window, p);
         for (int count = 1; count <= clicks; count++)
         {

@@ -277,7 +277,7 @@ internal static class Samples
     /// <summary>Notices one after another, each opened by the last one's button (counted), all alike.</summary>
     public static void OpenNotices(Game game, int count, Action answered)
     {
-        var info = new PopBoxInfo("Sample notice", DialogKeys.Closes(), []) { des = "Read this and go on.", isReport = false };
+        var info = new PopBoxInfo("Sample notice", DialogKeys.Answers(Txt.Ok), [Txt.Ok]) { des = "Read this and go on.", isReport = false };
         info.btnTitle[0] = "Go on";
         info.onClickEvent = _ =>
         {

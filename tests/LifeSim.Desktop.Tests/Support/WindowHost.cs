@@ -52,9 +52,6 @@ public static class WindowHost
         window.Drawn += () => Step(drawn: true);
         window.Undrawn += () => Step(drawn: false);
         window.SkipDraw = () => driver.SkipsDrawing;
-        // Input is timed by the frames, as if at the window's 60 Hz: clicks so many frames apart are
-        // as far apart in time on every machine, however busy.
-        window.InputClock = () => driver.Frame * 1000 / 60;
         window.Run();
         if (failure != null)
         {

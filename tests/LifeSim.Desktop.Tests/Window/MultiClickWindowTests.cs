@@ -1,138 +1,253 @@
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Screens;
+using LifeSim.Texts;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
-/// A double or triple click acts on what its first click was aimed at: the rest of it, once that
-/// click closed the dialog, neither presses the button again nor reaches what the dialog covered;
-/// on a button that stays in front every click acts.
+/// A double or triple click acts on what its first click was aimed at, at any pace the system
+/// counts as one multi-click: once a press of it opened, closed or replaced a dialog or a screen,
+/// the rest of it neither buys, chooses nor opens what that uncovered, but still answers a notice
+/// that opened where it lands. On a button that stays in front every click acts.
 /// </summary>
+internal static class MultiClicks
+{
+    // Bursts as the system counts them: their presses and the milliseconds between them, from
+    // clicks queued while a long frame held the game (0) to a slow double click.
+    public static readonly (int Clicks, int Milliseconds)[] Bursts =
+        [.. from clicks in new[] { 2, 3, 5 } from ms in new[] { 0, 80, 150, 250, 350, 450 } select (clicks, ms)];
+
+    public static string Describe(int clicks, int ms) => $"{clicks} clicks {ms} ms apart";
+
+    /// <summary>A burst on the widget, each press with the system's count of the clicks so far, the frames between them as at 60 Hz.</summary>
+    public static Task On(GameDriver d, Widget target, int clicks, int ms) => d.MultiClick(target, clicks, FramesApart(ms));
+
+    public static int FramesApart(int ms) => ms * 60 / 1000;
+
+    /// <summary>A life of thirty with a million in savings and nothing open over the main panel.</summary>
+    public static async Task GrownUpAndRich(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 30 * 365);
+        Samples.MakeGifted(d.Game);
+        GameDataManager.Current.FamilyM.AddSelfMoney(1_000_000, LifeSim.Tables.BillType.BillType_othershouru);
+        d.Game.SignInUI.Hide();
+        await Steps.CloseWhatOpened(d);
+    }
+
+    public static long Savings => (long)GameDataManager.Current.FamilyM.GetSelfDeposit();
+
+    public static int PetsOwned => GameDataManager.Current.FamilyM.GetPlayerHavePetsList(new List<CellDataInfo>());
+}
+
+[Trait("Category", "Window")]
+public class MultiClickPurchaseWindowTests
+{
+    [Fact]
+    public void A_burst_on_a_market_pet_opens_its_purchase_and_buys_nothing()
+    {
+        using var run = new WindowRun();
+        run.Play(BurstsOnACard);
+    }
+
+    [Fact]
+    public void A_burst_on_a_purchase_pays_once_and_buys_nothing_it_uncovers()
+    {
+        using var run = new WindowRun();
+        run.Play(BurstsOnSure);
+    }
+
+    // The press on a card where the purchase's "sure" opens: the rest of the burst lands on it.
+    private static async Task BurstsOnACard(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.PetMarket(d);
+        await Steps.OfferFirstPet(d);
+        var sure = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
+        await d.Press(Keys.Escape);
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
+        {
+            string how = MultiClicks.Describe(clicks, ms);
+            long savings = MultiClicks.Savings;
+            int owned = MultiClicks.PetsOwned;
+            await d.MultiClickAt(sure, clicks, MultiClicks.FramesApart(ms));
+            Assert.True(owned == MultiClicks.PetsOwned, how + " on a pet's card bought it");
+            Assert.Equal(savings, MultiClicks.Savings);
+            Assert.True(game.PopBox.IsShowIng(), how + " on a pet's card opened no purchase");
+            await d.Press(Keys.Escape);
+            Assert.False(game.PopBox.IsShowIng(), how + ": Escape left the purchase open");
+        }
+    }
+
+    private static async Task BurstsOnSure(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.PetMarket(d);
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
+        {
+            string how = MultiClicks.Describe(clicks, ms);
+            await KeepTheMarketFull(d);
+            // The purchase dialog covers the market: its "sure" lies over another pet's card.
+            var pet = await Steps.OfferFirstPet(d);
+            await d.Until(() => game.PopBox.IsShowIng(), "the purchase dialog");
+            long savings = MultiClicks.Savings;
+            int owned = MultiClicks.PetsOwned;
+            await MultiClicks.On(d, d.Button(game.PopBox.ButtonTitles[0]), clicks, ms);
+            Assert.True(pet.IsActive, how + " on the purchase's sure did not buy the pet");
+            Assert.True(owned + 1 == MultiClicks.PetsOwned, $"{how} on the purchase's sure bought {MultiClicks.PetsOwned - owned} pets");
+            Assert.Equal(savings - pet.BuyPrice, MultiClicks.Savings);
+            Assert.False(game.PopBox.IsShowIng(), $"{how}: a dialog opened beneath the purchase: {game.PopBox.DesText}");
+        }
+
+        // A card and its sure, each a single click 0.7 s apart, as a player buys.
+        await KeepTheMarketFull(d);
+        int before = MultiClicks.PetsOwned;
+        var bought = await Steps.OfferFirstPet(d);
+        await d.Frames(42);
+        await d.Click(d.Button(game.PopBox.ButtonTitles[0]));
+        Assert.True(bought.IsActive && before + 1 == MultiClicks.PetsOwned, "a card and its sure clicked 0.7 s apart did not buy the pet once");
+    }
+
+    // Pets enough for a card under the purchase's sure, however many the bursts bought.
+    private static async Task KeepTheMarketFull(GameDriver d)
+    {
+        var family = GameDataManager.Current.FamilyM;
+        while (family.GetShiChangPetsList(new List<CellDataInfo>()) < 4) family.CreatePets(LifeSim.Tables.PetsType.PetsType_count);
+        d.Game.ChongwuUI.UpdateInfo(false);
+        await d.Frames(3);
+    }
+}
+
+[Trait("Category", "Window")]
+public class MultiClickScreenWindowTests
+{
+    [Fact]
+    public void A_burst_on_a_tile_opens_its_screen_and_plays_or_offers_nothing_on_it()
+    {
+        using var run = new WindowRun();
+        run.Play(BurstsOnTiles);
+    }
+
+    [Fact]
+    public void A_burst_on_end_of_life_or_on_an_unlock_only_asks()
+    {
+        using var run = new WindowRun();
+        run.Play(BurstsOnAskingButtons);
+    }
+
+    private static async Task BurstsOnTiles(GameDriver d)
+    {
+        var game = d.Game;
+        await MultiClicks.GrownUpAndRich(d);
+        var tiles = new (FuncNode Tile, Func<bool> Opened)[]
+        {
+            (FuncNode.yundongNode, () => game.YunDongUI.IsVisible),
+            (FuncNode.chongwuNode, () => game.ChongwuUI.IsVisible),
+        };
+        foreach (var (tile, opened) in tiles)
+        {
+            foreach (var (clicks, ms) in MultiClicks.Bursts)
+            {
+                string how = $"{MultiClicks.Describe(clicks, ms)} on the {tile} tile";
+                int stamina = GameDataManager.Current.FamilyM.GetTiLi();
+                long savings = MultiClicks.Savings;
+                await MultiClicks.On(d, d.Widget(tile.ToString()), clicks, ms);
+                Assert.True(opened(), how + " did not open its screen");
+                Assert.False(game.PopBox.IsShowIng(), $"{how} went on to open a dialog: {game.PopBox.DesText}");
+                Assert.True(stamina == GameDataManager.Current.FamilyM.GetTiLi(), $"{how} spent mobility {stamina} → {GameDataManager.Current.FamilyM.GetTiLi()}");
+                Assert.Equal(savings, MultiClicks.Savings);
+                await d.Press(Keys.Escape);
+                Assert.False(opened(), how + ": Escape did not go back");
+            }
+        }
+    }
+
+    private static async Task BurstsOnAskingButtons(GameDriver d)
+    {
+        var game = d.Game;
+        await MultiClicks.GrownUpAndRich(d);
+        var overlay = ((LifeSim.Platform.DesktopAdSdk)game.AdsManager.Sdk).Overlay;
+
+        await d.Click(d.Widget(nameof(FuncNode.setNode)));
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
+        {
+            string how = MultiClicks.Describe(clicks, ms) + " on End of life";
+            await MultiClicks.On(d, d.Button(game.SetUI.endlifetext), clicks, ms);
+            Assert.False(overlay.IsShowing, how + " answered its confirmation: the video plays");
+            Assert.False(GameDataManager.Current.GetSelfInfo()!.IsDead(), how + " ended the life");
+            Assert.True(game.PopBox.IsShowIng(), how + " did not ask");
+            await d.Press(Keys.Escape);
+        }
+        await d.Press(Keys.Escape);
+
+        await d.Click(d.Widget(nameof(FuncNode.chanyeNode)));
+        var first = (ProduceInfo)game.ProduceUI.dateScroList.Records[0];
+        string unlock = RichText.ToLabelText(string.Format(System.Globalization.CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.UnlockItem), first.GetName()));
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
+        {
+            string how = MultiClicks.Describe(clicks, ms) + " on an unlock";
+            long savings = MultiClicks.Savings;
+            await MultiClicks.On(d, d.Shown().OfType<Button>().First(b => GameDriver.Caption(b).StartsWith(unlock, StringComparison.Ordinal)), clicks, ms);
+            Assert.False(first.IsUnLock, how + " founded the business");
+            Assert.True(savings == MultiClicks.Savings, $"{how} spent {savings - MultiClicks.Savings}");
+            Assert.True(game.PopBox.IsShowIng(), how + " did not ask");
+            await d.Press(Keys.Escape);
+        }
+    }
+}
+
 [Trait("Category", "Window")]
 public class MultiClickWindowTests
 {
-    // The clicks and the frames between them: a player's quick clicks, and clicks queued while a long frame held the game.
-    private static readonly (int Clicks, int FramesApart)[] MultiClicks = [(2, 4), (3, 4), (3, 0)];
-
     [Fact]
-    public void A_double_or_triple_click_on_a_purchase_pays_once_and_opens_nothing_beneath()
+    public void A_burst_on_a_button_that_stays_in_front_acts_every_time()
     {
         using var run = new WindowRun();
-        run.Play(BuyByMultiClicks);
+        run.Play(CountByBursts);
     }
 
     [Fact]
-    public void A_quick_double_or_triple_click_on_a_button_that_stays_in_front_acts_every_time()
-    {
-        using var run = new WindowRun();
-        run.Play(CountByMultiClicks);
-    }
-
-    [Fact]
-    public void Notices_clicked_through_quickly_within_the_double_click_time_are_each_answered()
+    public void Notices_clicked_through_in_one_burst_are_each_answered()
     {
         using var run = new WindowRun();
         run.Play(ClickThroughNotices);
     }
 
-    [Fact]
-    public void The_rest_of_a_burst_whose_click_was_dropped_is_dropped_too()
-    {
-        using var run = new WindowRun();
-        run.Play(BurstOnNotices);
-    }
-
-    // Milliseconds between the clicks of a quick player, within the system's double-click time (SDL's is 500).
-    private static readonly int[] QuickIntervals = [250, 400];
-    private const int NoticesInARow = 3;
-
-    private static async Task BuyByMultiClicks(GameDriver d)
-    {
-        var game = d.Game;
-        await Steps.PetMarket(d);
-        var family = GameDataManager.Current.FamilyM;
-        foreach (var (clicks, apart) in MultiClicks)
-        {
-            string how = $"{clicks} clicks {apart} frames apart";
-            // The purchase dialog covers the market: its "sure" lies over another pet's row.
-            var pet = await Steps.OfferFirstPet(d);
-            await d.Until(() => game.PopBox.IsShowIng(), "the purchase dialog");
-            await d.Frames();
-            long savings = (long)family.GetSelfDeposit();
-            int owned = family.GetPlayerHavePetsList(new List<CellDataInfo>());
-
-            await d.MultiClick(d.Button(game.PopBox.ButtonTitles[0]), clicks, apart);
-            Assert.True(pet.IsActive, how + ": the pet was not bought");
-            Assert.Equal(owned + 1, family.GetPlayerHavePetsList(new List<CellDataInfo>()));
-            Assert.Equal(savings - pet.BuyPrice, (long)family.GetSelfDeposit());
-            Assert.False(game.PopBox.IsShowIng(), $"{how}: a dialog opened beneath the purchase: {game.PopBox.DesText}");
-        }
-    }
-
-    private static async Task CountByMultiClicks(GameDriver d)
+    private static async Task CountByBursts(GameDriver d)
     {
         var game = d.Game;
         await Steps.BeginALife(d);
         int count = 0;
         Samples.OpenCounter(game, () => count++);
         await d.Frames(3);
-        foreach (var (clicks, apart) in MultiClicks)
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
         {
             count = 0;
-            await d.MultiClick(d.Button("+"), clicks, apart);
-            Assert.True(count == clicks, $"{clicks} clicks {apart} frames apart on \"+\" counted {count}");
+            await MultiClicks.On(d, d.Button("+"), clicks, ms);
+            Assert.True(count == clicks, $"{MultiClicks.Describe(clicks, ms)} on \"+\" counted {count}");
         }
         Assert.True(game.PopBox.IsShowIng());
     }
 
-    // Notices one after another, each where the last was: every click on one, counted by SDL as the
-    // next of a multi-click, answers it, as the player saw it come.
+    // Notices one after another, each where the last was: every press of a burst answers the one
+    // it lands on, as the player saw each come.
     private static async Task ClickThroughNotices(GameDriver d)
     {
-        await MainPanelClear(d);
-        foreach (int interval in QuickIntervals)
-        {
-            int answered = await ClickOnNotices(d, NoticesInARow, NoticesInARow, interval);
-            Assert.True(answered == NoticesInARow, $"clicks {interval} ms apart answered {answered} of {NoticesInARow} notices");
-            Assert.False(d.Game.PopBox.IsShowIng(), $"clicks {interval} ms apart left a notice open");
-        }
-    }
-
-    // Five clicks 120 ms apart: the second lands before the next notice could be seen and is
-    // dropped, and the rest of the burst, begun as blindly, acts on nothing either (on purchases
-    // in a row, a later click of it would buy a second item).
-    private static async Task BurstOnNotices(GameDriver d)
-    {
-        const int burst = 5, notices = 5;
-        await MainPanelClear(d);
-        int answered = await ClickOnNotices(d, notices, burst, 120);
-        Assert.True(answered == 1, $"a burst of {burst} clicks 120 ms apart answered {answered} notices");
-    }
-
-    private static async Task MainPanelClear(GameDriver d)
-    {
-        await Steps.BeginALife(d);
-        d.Game.SignInUI.Hide();
-        await Steps.CloseWhatOpened(d);
-    }
-
-    // Clicks at one place, as SDL counts a multi-click, on notices that open one after another; the notices answered.
-    private static async Task<int> ClickOnNotices(GameDriver d, int notices, int clicks, int millisecondsApart)
-    {
         var game = d.Game;
-        int answered = 0;
-        Samples.OpenNotices(game, notices, () => answered++);
-        await d.Frames(3);
-        var at = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
-        SdlEvents.MouseMove(d.Window, at);
-        for (int count = 1; count <= clicks; count++)
+        await Steps.BeginALife(d);
+        game.SignInUI.Hide();
+        await Steps.CloseWhatOpened(d);
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
         {
-            SdlEvents.MouseButton(d.Window, at, down: true, count);
-            SdlEvents.MouseButton(d.Window, at, down: false, count);
-            await d.Frames(millisecondsApart * 60 / 1000);
+            int answered = 0;
+            Samples.OpenNotices(game, clicks, () => answered++);
+            await d.Frames(3);
+            await MultiClicks.On(d, d.Button(game.PopBox.ButtonTitles[0]), clicks, ms);
+            Assert.True(answered == clicks, $"{MultiClicks.Describe(clicks, ms)} answered {answered} of {clicks} notices");
+            Assert.False(game.PopBox.IsShowIng(), MultiClicks.Describe(clicks, ms) + " left a notice open");
         }
-        await d.Frames(3);
-        return answered;
     }
 }

@@ -52,6 +52,18 @@ public class DialogKeysTests
         Assert.Equal((Expected(Kinds[kind].Escape), Expected(Kinds[kind].Enter)), (Pressed(box, box.EscapeButton), Pressed(box, box.EnterButton)));
     }
 
+    // The window lets the rest of a quick multi-click answer a notice that opened under it, and nothing else.
+    [Theory]
+    [MemberData(nameof(KindNames))]
+    public void Only_a_notice_counts_as_one_whose_button_a_quick_click_may_answer(string kind)
+    {
+        using var t = new TestGame();
+        t.Player(false, 30);
+        Kinds[kind].Open(t);
+        bool notice = Kinds[kind].Escape >= 0 && Kinds[kind].Escape == Kinds[kind].Enter;
+        Assert.True(t.Game.PopBox.IsNotice == notice, $"{kind} is {(notice ? "a notice" : "no notice")}, but the dialog says otherwise");
+    }
+
     private static string Expected(int key) => key switch
     {
         CloseTile => "the close tile",

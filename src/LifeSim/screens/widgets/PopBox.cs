@@ -99,6 +99,9 @@ internal sealed class PopBox : UIScreen
     /// <summary>The button Enter presses: the request's <see cref="PopBoxInfo.EnterButton"/>.</summary>
     public int EnterButton { get; private set; } = PopBoxInfo.NoButton;
 
+    /// <summary>A notice: its one button, which both keys press, acknowledges it or takes what it gives (<see cref="DialogKeys.Answers"/>).</summary>
+    public bool IsNotice => EscapeButton >= 0 && EscapeButton == EnterButton && ButtonTitles.Count(title => title.Length > 0) == 1;
+
     /// <summary>The caption of each button slot; an empty caption means the button is hidden.</summary>
     public string[] ButtonTitles { get; } = new string[PopBoxInfo.btnSize];
 

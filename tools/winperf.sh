@@ -4,9 +4,10 @@
 # closed, idle on a finished rewarded video left open, a few quarters), with frame times, CPU and
 # memory, each beside the floor's of the same run.
 #   [WINPERF_STARTS=1] tools/winperf.sh [people=10000] [quarters=3] [display=:171] [cores=6-7]
-# Needs Xvfb, xdotool, ImageMagick (it looks for the dialogs it answers) and python3 (a loopback
-# server answers the title screen's date request).
-# The game is clicked at its 540x960 English layout. Files are left in $WINPERF_OUT (/tmp/winperf);
+# Needs Xvfb, xdotool, ImageMagick (it looks for the main panel's tiles and the dialogs it answers)
+# and python3 (a loopback server answers the title screen's date request).
+# The game is clicked at its 540x960 English layout, a main-panel tile where it shows. Files are
+# left in $WINPERF_OUT (/tmp/winperf), a screenshot of each idle screen among them;
 # The game is built as ./play.sh builds it; WINPERF_GAME names another build to measure (LifeSim.Desktop.dll).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -58,6 +59,34 @@ click() {
   xdotool mousemove "$x" "$y"; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1
 }
 
+# A main-panel tile, clicked where the grid lays it out now: found on screen by its colour in the
+# panel's table of tiles (FuncView's Tiles), given its node's name. The pointer goes to the window's
+# corner first, as it shades the tile it is over. A tile not found ends the run, with its screen.
+tile() {
+  local colour at
+  colour=$(grep -oP "FuncNode\.$1, \"[^\"]*\", new Color\(\K[0-9]+, [0-9]+, [0-9]+" src/LifeSim.Desktop/views/FuncView.cs)
+  xdotool mousemove --window "$window" 1 1; sleep 0.5
+  at=$(import -window "$window" -depth 8 rgb:- 2>/dev/null | python3 -c '
+import sys
+w, h = 540, 960
+colour = tuple(int(c) for c in sys.argv[1].split(","))
+px = sys.stdin.buffer.read()
+if len(px) < w * h * 3: sys.exit()
+# A tile is 118x85 at 540x960, its glyph and caption in white on its colour.
+at = [(x, y) for y in range(h) for x in range(w) if tuple(px[(y * w + x) * 3:(y * w + x) * 3 + 3]) == colour]
+if not at: sys.exit()
+xs, ys = [x for x, _ in at], [y for _, y in at]
+if 100 <= max(xs) - min(xs) <= 130 and 70 <= max(ys) - min(ys) <= 100:
+    print((min(xs) + max(xs)) // 2, (min(ys) + max(ys)) // 2)
+' "$colour")
+  if [ -z "$at" ]; then
+    import -window "$window" "$out/no-$1.png" 2>/dev/null || true
+    echo "the $1 tile is not on the main panel: see $out/no-$1.png" >&2
+    return 1
+  fi
+  click $at
+}
+
 # The dialog's first button, clicked when a dialog shows (some, as a parent's birthday blessing,
 # take no key): a row of the button colour (plain, under the pointer or pressed) across the
 # dialog's button width, 95 to 444 at 540x960, with the box's colour just outside it.
@@ -82,9 +111,11 @@ if rows:
 }
 
 # A quiet span of 20 s: the game's share of a core, and how many of its frames were drawn (its
-# frame times are written in blocks, so the count is as close as a block's few frames).
+# frame times are written in blocks, so the count is as close as a block's few frames); the screen
+# it measured is kept as $3-<start>.png.
 idle() {
   local before after from
+  import -window "$window" "$out/$3-$1.png" 2>/dev/null || true
   from=$(wc -l <"$out/game-$1.tsv")
   before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
   echo "$2: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s," \
@@ -108,24 +139,24 @@ start() {
   xdotool key Escape
   sleep 1
   memory "after load" "$game" | tee -a "$out/summary.txt"
-  idle "$1" "idle main panel"
-  click 79 637    # Family
+  idle "$1" "idle main panel" main-panel
+  tile homeNode   # Family
   sleep 2
   click 455 581   # Pick a name, on the player's own row
   sleep 2
-  idle "$1" "idle name dialog, open"
+  idle "$1" "idle name dialog, open" name-dialog
   xdotool key Escape   # the dialog, then the family screen
   sleep 1
   xdotool key Escape
   sleep 2
-  idle "$1" "idle main panel, the name dialog closed"
-  click 79 637    # Family
+  idle "$1" "idle main panel, the name dialog closed" main-panel-after
+  tile homeNode   # Family
   sleep 2
   click 479 33    # the + beside Mobility: the year's top-up offer, once a year
   sleep 1
   xdotool key Return   # its OK: the rewarded video
   sleep 9              # the video's countdown and its reward's toast
-  idle "$1" "idle finished video, left open"
+  idle "$1" "idle finished video, left open" video
   xdotool key Escape   # the video, then the family screen
   sleep 1
   xdotool key Escape

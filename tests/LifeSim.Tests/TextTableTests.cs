@@ -48,7 +48,7 @@ public sealed class TextTableTests : IDisposable
     [InlineData(En, Txt.AlreadyRunningOnFolder, "LifeSim is already running; close it first.\nData folder: {0}")]
     [InlineData(Zh, Txt.AlreadyRunningOnFolder, "人生模拟已在运行，请先关闭已打开的游戏。\n数据文件夹：{0}")]
     [InlineData(Zh, Txt.AdPointsWaitingForVideo, "广告等待中……")]
-    [InlineData(Zh, Txt.DataFolderNotWritable, "数据文件夹无法写入：{0}\n在文件夹恢复可写之前，游戏进度无法保存。")]
+    [InlineData(Zh, Txt.DataFolderNotWritable, "数据文件夹无法写入：{0}\n在文件夹可以重新写入之前，游戏进度都无法保存。")]
     public void GetLgById_returns_the_row_of_the_current_language(SystemLanguage language, int id, string expected)
     {
         SystemLanguageSource.Override = language;

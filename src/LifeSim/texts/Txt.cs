@@ -1372,7 +1372,7 @@ internal static class Txt
     public const int DivineBeastBadgeChinese = 682;
     /// <summary>用户协议与隐私政策</summary>
     public const int ConsentHeading = 683;
-    /// <summary>欢迎来到人生模拟！ 本游戏不收集任何个人信息。除了在启动时向公共网站获取当前日期之外，游戏不发送任何数据；存档只保存在你的电脑上。 开始游戏前，请阅读《用户协议》与《隐私政策》。</summary>
+    /// <summary>欢迎来到人生模拟！ 本游戏不收集任何个人信息。除了在启动时从公共网站获取当前日期之外，游戏不发送任何数据；存档只保存在你的电脑上。 开始游戏前，请阅读《用户协议》与《隐私政策》。</summary>
     public const int ConsentWelcome = 684;
     /// <summary>《用户协议》</summary>
     public const int UserAgreementLink = 685;
@@ -1414,8 +1414,8 @@ internal static class Txt
     public const int MissingReportStartsAgain = 703;
     /// <summary>The life story file did not match this life (it may have been changed or replaced outsid…</summary>
     public const int ChangedReportKept = 704;
-    /// <summary>The game could not be saved: another copy of LifeSim is using the data folder, and this…</summary>
+    /// <summary>The game could not be saved: another LifeSim window is using the data folder. Until it c…</summary>
     public const int FolderHeldByAnotherCopy = 705;
-    /// <summary>The game could not be saved: another copy of LifeSim saved this life after this copy beg…</summary>
+    /// <summary>The game could not be saved: since this window started, another LifeSim window has saved…</summary>
     public const int LifeSavedByAnotherCopy = 706;
 }

@@ -18,7 +18,7 @@ internal sealed class ScroViewListView
     private readonly Func<ScroViewCell, ICellView> rowView;
     private readonly List<ICellView> cells = new();
     private int shownVersion = -1;
-    private (int version, int width) measured = (-1, 0);
+    private (int version, int width, float scale) measured = (-1, 0, 0f);
 
     /// <param name="rowView">Draws one pooled row; by default the template's generic row.</param>
     public ScroViewListView(ScroViewList list, Func<ScroViewCell, ICellView>? rowView = null)
@@ -36,14 +36,19 @@ internal sealed class ScroViewListView
     {
         binding.Sync();
         if (list.Version != shownVersion) Redraw();
-        // The rows drawn are measured at the list's width of the last frame and grow before they
-        // are drawn; the width the scroll bar leaves them, so that they grow once.
+        // The rows drawn are measured at the list's width of the last frame and fitted before they
+        // are drawn; the width the scroll bar leaves them, so that they are fitted once. While the
+        // width and the glyphs' scale hold, rows only grow: a tall row scrolled out of view still
+        // counts. At a new width or scale they are measured afresh, so that the height a narrower
+        // list needed (a window once forced below its least size) does not stay.
         int width = viewer.ActualBounds.Width - ScrollBarWidth();
-        if (width > 0 && measured != (shownVersion, width))
+        if (width > 0 && measured != (shownVersion, width, Fonts.Scale))
         {
-            list.GrowRows(TallestRow(width));
+            float tallest = TallestRow(width);
+            bool sameLayout = (measured.width, measured.scale) == (width, Fonts.Scale);
+            list.FitRows(sameLayout ? Math.Max(list.CellSizeH, tallest) : tallest);
             if (list.Version != shownVersion) Redraw();
-            measured = (shownVersion, width);
+            measured = (shownVersion, width, Fonts.Scale);
         }
         binding.Apply();
     }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
@@ -6,27 +7,26 @@ namespace LifeSim.Desktop.Views;
 
 /// <summary>
 /// A drawn on/off switch beside its caption: a pill that turns green with its knob to the right
-/// when on. It has flipped by the time it reports, and passes its new value on; setting it from
-/// the controller's state reports nothing.
+/// when on. It flips as a button clicks, on the release inside it of a press that began on it;
+/// a press that slides off it, or one that began elsewhere, changes nothing, and while held it is
+/// drawn a shade darker, not yet flipped. It has flipped by the time it reports, and passes its
+/// new value on; setting it from the controller's state reports nothing.
 /// </summary>
 internal sealed class SwitchButton
 {
-    private static readonly Color Off = new(190, 190, 190);
-    private static readonly Color On = new(76, 175, 110);
-
-    private readonly ToggleButton toggle;
-    private readonly Panel knob = new() { Width = 44, Height = 44, Margin = new Myra.Graphics2D.Thickness(6), VerticalAlignment = VerticalAlignment.Center, Background = new SolidBrush(Color.White) };
+    private readonly Pill toggle;
+    private readonly Panel knob = new() { Width = 44, Height = 44, Margin = new Thickness(6), VerticalAlignment = VerticalAlignment.Center, Background = new SolidBrush(Color.White) };
     private bool syncing;
 
     public SwitchButton(Label caption, Action<bool> changed)
     {
-        toggle = new ToggleButton { Width = 112, Height = 56, Content = knob, VerticalAlignment = VerticalAlignment.Center };
+        toggle = new Pill { Width = 112, Height = 56, Content = knob, VerticalAlignment = VerticalAlignment.Center };
         toggle.IsToggledChanged += (_, _) =>
         {
-            Paint();
+            PlaceKnob();
             if (!syncing) changed(toggle.IsToggled);
         };
-        Paint();
+        PlaceKnob();
         var row = new Grid { ColumnSpacing = 24 };
         row.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         row.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
@@ -47,10 +47,46 @@ internal sealed class SwitchButton
         syncing = false;
     }
 
-    private void Paint()
+    private void PlaceKnob() => knob.HorizontalAlignment = toggle.IsToggled ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+
+    /// <summary>The toolkit's toggle, which flips on the press, made to flip on the release as a button clicks.</summary>
+    private sealed class Pill : ToggleButton
     {
-        var brush = new SolidBrush(toggle.IsToggled ? On : Off);
-        toggle.Background = toggle.OverBackground = toggle.PressedBackground = brush;
-        knob.HorizontalAlignment = toggle.IsToggled ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+        private static readonly SolidBrush Off = new(new Color(190, 190, 190));
+        private static readonly SolidBrush On = new(new Color(76, 175, 110));
+        private static readonly SolidBrush OffHeld = Held(Off);
+        private static readonly SolidBrush OnHeld = Held(On);
+
+        // A press began on the pill and has not left it since.
+        private bool pressed;
+
+        private static SolidBrush Held(SolidBrush rest) => new(Color.Lerp(rest.Color, Color.Black, 0.15f));
+
+        protected override void InternalOnTouchDown() => pressed = true;
+
+        protected override void InternalOnTouchUp()
+        {
+            // The toolkit reports a release to the widget the pointer was last held on, so a slide
+            // off and the release within one frame arrive here too: the pointer says where it came
+            // up. A release seen only when the pill shows again (it was hidden while held) came
+            // frames ago, when the button was down in no frame before this one.
+            bool clicked = pressed && IsMouseInside && Desktop?.PreviousTouchPosition != null;
+            pressed = false;
+            if (clicked) IsToggled = !IsToggled;
+        }
+
+        public override void OnTouchLeft()
+        {
+            base.OnTouchLeft();
+            pressed = false;
+        }
+
+        public override IBrush GetCurrentBackground() => (IsToggled, pressed && IsTouchInside) switch
+        {
+            (true, false) => On,
+            (true, true) => OnHeld,
+            (false, false) => Off,
+            (false, true) => OffHeld,
+        };
     }
 }

@@ -56,21 +56,28 @@ public class ScroViewListTests
         Assert.Equal([(records[1], -1)], clicks);
     }
 
-    // A row whose content needs more room makes every row taller; a shorter need changes nothing,
-    // and a new template starts again from its own height.
+    // A row whose content needs more room makes every row taller, and a need that shrank (the
+    // list laid out wider) makes them lower again, down to the template's height; a new template
+    // starts again from its own height.
     [Fact]
-    public void Rows_grow_together_to_the_tallest_content_and_never_shrink_below_the_template()
+    public void Rows_take_the_height_their_content_needs_and_never_less_than_the_template()
     {
         var list = NewList(600);
         list.UpdateShow(Records(10), true);
 
-        list.GrowRows(150);
-        list.GrowRows(120);
+        list.FitRows(150);
         var used = list.cellList.Where(c => c.IsUse).ToList();
-
         Assert.Equal(150, list.CellSizeH);
         Assert.Equal([-10f, -175f, -340f, -505f], used.Take(4).Select(c => c.PositionY));
         Assert.Equal(10 + 165 * 10, list.scrollRect.ContentHeight);
+
+        list.FitRows(120);
+        Assert.Equal(120, list.CellSizeH);
+        Assert.Equal(10 + 135 * 10, list.scrollRect.ContentHeight);
+        list.FitRows(40);
+        Assert.Equal(100, list.CellSizeH);
+        Assert.Equal(10 + 115 * 10, list.scrollRect.ContentHeight);
+        list.FitRows(150);
         list.InitInfo(Row);
         Assert.Equal(100, list.CellSizeH);
     }

@@ -60,11 +60,12 @@ internal sealed class ScroViewList
         StartY = 10;
     }
 
-    /// <summary>Makes the rows taller when a row's content needs more than they have; they never shrink below the template's height.</summary>
-    public void GrowRows(float height)
+    /// <summary>Makes the rows as tall as a row's content needs, and never lower than the template's height.</summary>
+    public void FitRows(float height)
     {
-        if (height <= CellSizeH) return;
-        CellSizeH = height;
+        float fitted = Math.Max(Template.Height, height);
+        if (fitted == CellSizeH) return;
+        CellSizeH = fitted;
         InitData(__tempDataInfoList);
         UpdateScroView(scrollRect.OffsetY);
     }

@@ -1,0 +1,96 @@
+using LifeSim.Core;
+using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace LifeSim.Desktop.Tests.Window;
+
+/// <summary>
+/// A list's rows are laid out for the window it shows in now: after the window was forced below
+/// its least size (narrow, or low and wide) and came back, a list of one row is that row's height
+/// again, with no scroll bar, and a click on the blank list below it presses nothing.
+/// </summary>
+[Trait("Category", "Window")]
+public class ResizedListWindowTests
+{
+    [Theory]
+    [InlineData("300x300")]
+    [InlineData("2000x300")]
+    public void A_click_below_the_only_row_of_a_list_presses_nothing_after_the_window_was_below_its_least_size(string size)
+    {
+        using var run = new WindowRun();
+        run.Play(ClickBelowTheOnlyRow, argument: size);
+    }
+
+    private static async Task ClickBelowTheOnlyRow(GameDriver d)
+    {
+        var game = d.Game;
+        var size = d.Argument.Split('x').Select(int.Parse).ToArray();
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        game.SignInUI.Hide();
+        var data = GameDataManager.Current;
+        var pet = data.PetsM.GeneralPetsInfo(false);
+        data.FamilyM.BuyPets(pet);
+        game.UpdateInfo();
+        await Steps.CloseWhatOpened(d);
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        var faults = new List<string>();
+        await Squeezed(d, size);
+        await ClickBelow(d, "the own pets", d.LabelContaining(pet.GetDes()), faults);
+        await d.Click(d.Widget(Views.Tiles.BackId));
+
+        // The list dialog, with the player alone in it: a press on the row reports it.
+        var self = data.GetSelfInfo()!;
+        var pressed = new List<int>();
+        game.CommonListUI001.Show(new CommonListInfo
+        {
+            titleStr = "Alone",
+            dateInfoList = [self],
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
+            oncellClick = (_, type) => pressed.Add(type),
+        });
+        await d.Frames(3);
+        await Squeezed(d, size);
+        await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
+        if (pressed.Count > 0) faults.Add("the list dialog: the click below its only row pressed it (" + string.Join(", ", pressed) + ")");
+        Assert.True(faults.Count == 0, d.Argument + " and back: " + string.Join("\n", faults));
+    }
+
+    // Forced below the least size, as a window manager that ignores it may, then back to the default window.
+    private static async Task Squeezed(GameDriver d, int[] size)
+    {
+        await d.ForceSize(size[0], size[1]);
+        await d.Frames(5);
+        await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
+        await d.Frames(5);
+    }
+
+    // A real click on the list halfway between the bottom of what the row shows and the list's own bottom.
+    private static async Task ClickBelow(GameDriver d, string list, Label inRow, List<string> faults)
+    {
+        var (viewer, row) = ListAndRow(inRow);
+        d.Shot("after-" + d.Argument + "-" + list.Replace(' ', '-'));
+        int contentBottom = row.GetChildren(recursive: true).Where(w => w.Visible && w is Label).Max(w => GameDriver.DrawnRect(w).Bottom);
+        var shown = GameDriver.DrawnRect(viewer);
+        if (viewer.ScrollMaximum.Y > 0) faults.Add($"{list}: a scroll bar for one row, the row {GameDriver.DrawnRect(row)} in the list {shown}");
+        var blank = new Point(shown.Center.X, (contentBottom + shown.Bottom) / 2);
+        int stamina = GameDataManager.Current.FamilyM.GetTiLi();
+        string told = d.Game.LogTextUI.Text;
+        await d.ClickAt(blank);
+        await d.Frames(2);
+        if (GameDataManager.Current.FamilyM.GetTiLi() != stamina) faults.Add($"{list}: the click at {blank}, below the row's texts, cost {stamina - GameDataManager.Current.FamilyM.GetTiLi()} stamina");
+        if (d.Game.PopBox.IsShowIng()) faults.Add($"{list}: the click at {blank} opened \"{d.Game.PopBox.TitleText}\"");
+        if (d.Game.LogTextUI.Text != told) faults.Add($"{list}: the click at {blank} told \"{d.Game.LogTextUI.Text}\"");
+    }
+
+    // The list viewer around the label, and the label's row: the viewer's content's child that holds it.
+    private static (ScrollViewer viewer, Widget row) ListAndRow(Widget inRow)
+    {
+        for (var row = inRow; row.Parent != null; row = row.Parent)
+            if (row.Parent.Parent is ScrollViewer viewer && viewer.Content == row.Parent) return (viewer, row);
+        throw new InvalidOperationException(GameDriver.Describe(inRow) + " is in no list");
+    }
+}

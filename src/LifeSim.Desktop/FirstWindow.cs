@@ -37,6 +37,22 @@ internal static class FirstWindow
     /// <summary>Fits the window the graphics device was made for to its screen, before its first frame.</summary>
     public static void Fit(GraphicsDeviceManager graphics, GameWindow window)
     {
+        // A window not yet shown has no frame SDL knows of: its window manager is asked for the one it will get.
+        X11FrameExtents.Request(window.Handle);
+        FitInRoom(graphics, window);
+    }
+
+    /// <summary>Fits the window again once it shows, with the frame it was given then; false while it is not shown yet.</summary>
+    public static bool FitOnceShown(GraphicsDeviceManager graphics, GameWindow window)
+    {
+        if (SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags") is { } flags && (flags(window.Handle) & WindowShown) == 0) return false;
+        // Shown, it has the frame its window manager gave it, or none: nothing is asked again.
+        FitInRoom(graphics, window);
+        return true;
+    }
+
+    private static void FitInRoom(GraphicsDeviceManager graphics, GameWindow window)
+    {
         if (UsableRoom(window.Handle) is not { } room) return;
         var size = SizeIn(room.Size);
         if (size == new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight)) return;
@@ -45,14 +61,6 @@ internal static class FirstWindow
         graphics.ApplyChanges();
         SdlLibrary.Function<SetWindowPosition>("SDL_SetWindowPosition")?.Invoke(window.Handle,
             room.X + Math.Max(0, room.Width - size.X) / 2, room.Y + Math.Max(0, room.Height - size.Y) / 2);
-    }
-
-    /// <summary>Fits the window again once it shows, with the frame it was given then; false while it is not shown yet.</summary>
-    public static bool FitOnceShown(GraphicsDeviceManager graphics, GameWindow window)
-    {
-        if (SdlLibrary.Function<GetWindowFlags>("SDL_GetWindowFlags") is { } flags && (flags(window.Handle) & WindowShown) == 0) return false;
-        Fit(graphics, window);
-        return true;
     }
 
     /// <summary>
@@ -73,9 +81,7 @@ internal static class FirstWindow
         if (displayOf == null || usableBounds == null) return null;
         int display = displayOf(window);
         if (display < 0 || usableBounds(display, out var area) != 0 || area.W <= 0 || area.H <= 0) return null;
-        // A window not yet shown has no frame SDL knows of: its window manager is asked for the one it
-        // will get. Where none tells it, none is taken off.
-        X11FrameExtents.Request(window);
+        // Where no window manager told a frame, none is taken off.
         int top = 0, left = 0, bottom = 0, right = 0;
         if (SdlLibrary.Function<GetWindowBordersSize>("SDL_GetWindowBordersSize") is { } borders && borders(window, out top, out left, out bottom, out right) != 0)
             (top, left, bottom, right) = (0, 0, 0, 0);

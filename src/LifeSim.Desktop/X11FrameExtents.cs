@@ -7,7 +7,8 @@ namespace LifeSim.Desktop;
 /// Asks an X11 window manager for the frame it will put around a window not yet shown, so that
 /// the window's size and place can leave room for it: SDL learns a frame only once the window
 /// shows. Nothing where the window is not on X11, no window manager runs, or it does not answer
-/// such a request.
+/// such a request. A window manager that was killed leaves its names on the screen; only one
+/// that still runs is asked.
 /// </summary>
 internal static class X11FrameExtents
 {
@@ -78,7 +79,8 @@ internal static class X11FrameExtents
         nint extents = XInternAtom(display, "_NET_FRAME_EXTENTS", 0);
         nint request = XInternAtom(display, "_NET_REQUEST_FRAME_EXTENTS", 0);
         nint root = XDefaultRootWindow(display);
-        if (Longs(display, window, extents) != null || Longs(display, root, XInternAtom(display, "_NET_SUPPORTED", 0)) is not { } supported || !supported.Contains(request))
+        if (Longs(display, window, extents) != null || !WindowManagerRuns(display, root)
+            || Longs(display, root, XInternAtom(display, "_NET_SUPPORTED", 0)) is not { } supported || !supported.Contains(request))
             return;
         var message = new XClientMessageEvent { Type = ClientMessage, SendEvent = 1, Display = display, Window = window, MessageType = request, Format = 32 };
         XSendEvent(display, root, 0, SubstructureNotifyMask | SubstructureRedirectMask, ref message);
@@ -91,6 +93,17 @@ internal static class X11FrameExtents
         }
         // SDL takes the frame from the notice of the property's change, which the reply above queued.
         SdlLibrary.Function<PumpEvents>("SDL_PumpEvents")?.Invoke();
+    }
+
+    /// <summary>
+    /// Whether a window manager runs: the root names the check window it keeps while it runs, and
+    /// that window names itself. The window of one that was killed is gone, and reading it is an
+    /// error the handler in place lets pass (<see cref="X11Errors"/>).
+    /// </summary>
+    private static bool WindowManagerRuns(IntPtr display, nint root)
+    {
+        nint check = XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 0);
+        return Longs(display, root, check) is [var manager] && Longs(display, manager, check) is [var named] && named == manager;
     }
 
     private static bool OnX11(IntPtr sdlWindow, out IntPtr display, out nint window)

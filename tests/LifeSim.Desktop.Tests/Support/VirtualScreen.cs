@@ -67,6 +67,22 @@ internal sealed class VirtualScreen : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends the window manager by SIGKILL, as a crash does: its windows go with it, and what it
+    /// announced stays on the screen (the check window it named, what it supports, the work area).
+    /// </summary>
+    public void KillWindowManager()
+    {
+        var manager = desktop.Single(p => p.StartInfo.FileName == "openbox");
+        string check = RootProperty("_NET_SUPPORTING_WM_CHECK")![0].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        desktop.Remove(manager);
+        manager.Kill();
+        manager.WaitForExit();
+        manager.Dispose();
+        WaitFor(() => XWindows.Numbers(Display, check, "_NET_SUPPORTING_WM_CHECK") == null, "the window manager's check window to go");
+        if (RootProperty("_NET_SUPPORTING_WM_CHECK") == null) throw new InvalidOperationException("the killed window manager's names left the screen");
+    }
+
     /// <summary>The display to open windows on (the DISPLAY of a game started there).</summary>
     public string Display { get; }
 

@@ -51,6 +51,17 @@ internal static class XWindows
         Output(display, "xdotool", ["search", "--all", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", "^" + title + "$"])
             .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
+    /// <summary>The ids of the mapped windows of the process.</summary>
+    public static string[] ShownOf(string? display, int pid) =>
+        Output(display, "xdotool", ["search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)])
+            .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>The window that holds the keyboard's focus, where a key pressed goes.</summary>
+    public static string Focus(string? display) => Output(display, "xdotool", ["getwindowfocus", "-f"]).Trim();
+
+    /// <summary>Presses and releases a key (an X key name) through the server's own input, as a keyboard does: the window with the focus takes it.</summary>
+    public static void PressKey(string? display, string key) => Output(display, "xdotool", ["key", key]);
+
     private static long Number(string value) =>
         value.StartsWith("0x", StringComparison.Ordinal) ? long.Parse(value[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture) : long.Parse(value, CultureInfo.InvariantCulture);
 

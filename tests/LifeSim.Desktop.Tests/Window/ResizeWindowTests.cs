@@ -66,6 +66,23 @@ public class ResizeWindowTests
         run.Play(FramedFirstWindow, argument: AreaArgument(area));
     }
 
+    // A window manager that was killed leaves its names on the screen: the window asks it nothing
+    // (the frame request waited for an answer that never came, before the window showed and again
+    // once it did), and looking at its check window that is gone ends nothing.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_first_window_asks_its_frame_once_of_a_running_window_manager_and_never_of_one_killed(bool killed, int asked)
+    {
+        using var screen = VirtualScreen.WithDesktop(new Point(1366, 768));
+        if (killed) screen.KillWindowManager();
+        var area = screen.WorkArea!.Value;
+        using var messages = new RootMessages(screen.Display);
+        using var run = new WindowRun { Display = screen.Display };
+        run.Play(FirstWindowOnAScreen, argument: AreaArgument(area));
+        Assert.Equal(asked, messages.Count("_NET_REQUEST_FRAME_EXTENTS"));
+    }
+
     private static string AreaArgument(Rectangle area) => string.Join(",", area.X, area.Y, area.Width, area.Height);
 
     /// <summary>The area the argument names (x,y,width,height).</summary>

@@ -26,6 +26,18 @@ public class ScreenViewsTests
         Assert.All(ScreenTable.Rows, row => Assert.True(ScreenViews.ViewTypeFor(row.Type) != null, row.Type.Name));
     }
 
+    // A screen outside the table is made by whoever shows it: no view draws it, the tour never
+    // visits it, and the tests that walk the table never see it.
+    [Fact]
+    public void Every_screen_is_a_row_of_the_table()
+    {
+        var outside = typeof(UIScreen).Assembly.GetTypes()
+            .Where(t => typeof(UIScreen).IsAssignableFrom(t) && !t.IsAbstract)
+            .Except(ScreenTable.Rows.Select(r => r.Type))
+            .Select(t => t.FullName).Order(StringComparer.Ordinal).ToList();
+        Assert.True(outside.Count == 0, "A screen is no row of ScreenTable: " + string.Join(", ", outside));
+    }
+
     // The screens that confirm by Enter: the shared dialog (the button its request names for
     // Enter), the name dialogs, the daily sign-in and the consent. On any other Enter presses
     // nothing, whatever button a view marks.

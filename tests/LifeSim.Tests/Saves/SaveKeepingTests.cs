@@ -226,11 +226,13 @@ public sealed class SaveKeepingTests
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(started, c => c.StartsWith(typeof(PlatformWritesFixture).FullName + "." + nameof(PlatformWritesFixture.PutByAShell) + " (", StringComparison.Ordinal) && c.Contains(" starts a program: ", StringComparison.Ordinal));
         Assert.Contains(typeof(HeldWrites).FullName + ".Unlink declares the native function libc!unlink", started);
+        Assert.Contains(typeof(HeldWrites).FullName + ".Open declares the native function libc!open, which only " + typeof(PosixFolder).FullName + " may declare", started);
     }
 
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
     // thread or a task not started) for a screen to run later, a file a screen writes through a
-    // helper of platform/, one a shell writes, and a native function that removes one; never run.
+    // helper of platform/, one a shell writes, a native function that removes one, and a second
+    // declaration of the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
         private object? held;
@@ -260,6 +262,9 @@ public sealed class SaveKeepingTests
 
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unlink")]
         public static extern int Unlink(string path);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open")]
+        public static extern int Open(string path, int flags);
     }
 
     [Fact]

@@ -132,16 +132,27 @@ internal static class SaveGate
         "LifeSim.Desktop.Fonts::FindAnyFont(",
     ];
 
-    // The native functions the game declares, by library and entry point: the data folder's
-    // opening, syncing and reading of a file's kind, the C heap's trim, and the X11 calls that ask
-    // the window manager for the first window's frame. Any other (a file's unlink, a shell's
-    // system) may change a file past every guard.
-    private static readonly string[] NativeFunctions =
+    // The native functions the game declares, each by the one type that may declare it, its
+    // library and entry point: the data folder's opening, syncing and reading of a file's kind,
+    // the C heap's trim, and the X11 calls that ask the window manager for the first window's
+    // frame. Any other (a file's unlink, a shell's system), or one of these declared by another
+    // type (a second open, with flags that empty the file it opens), may change a file past every guard.
+    private static readonly (string Type, string[] Functions)[] NativeFunctions =
     [
-        "libc!open", "libc!fsync", "libc!close", "libc!statx", "libc.so.6!malloc_trim",
-        "libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent",
-        "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty",
+        (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx"]),
+        (typeof(SpareMemory).FullName!, ["libc.so.6!malloc_trim"]),
+        ("LifeSim.Desktop.X11FrameExtents",
+            ["libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent", "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty"]),
     ];
+
+    // "... declares the native function libc!open", and who alone may declare it, for a native function declared past the list.
+    private static string? DeclaredPastTheList(MethodInfo method, string native)
+    {
+        string declaring = method.DeclaringType!.FullName!;
+        if (NativeFunctions.Any(n => n.Type == declaring && n.Functions.Contains(native))) return null;
+        string found = declaring + "." + method.Name + " declares the native function " + native;
+        return NativeFunctions.FirstOrDefault(n => n.Functions.Contains(native)).Type is { } owner ? found + ", which only " + owner + " may declare" : found;
+    }
 
     // The platform's own writers of files: the data folder (its system calls among them) and the log.
     private static readonly Type[] PlatformWriters = [typeof(DataFolder), typeof(PosixFolder), typeof(DebugLog)];
@@ -167,7 +178,7 @@ internal static class SaveGate
             .SelectMany(m => m.Calls.Where(ChangesAFile).Where(c => !StartsItsProgram(m, c)).Select(c => Name(m) + " calls " + c))
             .ToList();
 
-    /// <summary>"Type.Member (method) starts a program: ..." for each program started outside the places listed, platform/ included, and "declares ..." for each native function the assembly declares past the list.</summary>
+    /// <summary>"Type.Member (method) starts a program: ..." for each program started outside the places listed, platform/ included, and "declares ..." for each native function the assembly declares past the list, or in a type other than the one listed for it.</summary>
     public static List<string> ProgramsAndNativeCallsOutsideTheList(Assembly assembly) =>
         CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
@@ -176,9 +187,8 @@ internal static class SaveGate
                 .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
                 .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
                 .Select(m => (m, import: m.GetCustomAttribute<System.Runtime.InteropServices.DllImportAttribute>()))
-                .Select(f => (f.m, native: f.import?.Value + "!" + (f.import?.EntryPoint ?? f.m.Name)))
-                .Where(f => !NativeFunctions.Contains(f.native))
-                .Select(f => f.m.DeclaringType!.FullName + "." + f.m.Name + " declares the native function " + f.native))
+                .Select(f => DeclaredPastTheList(f.m, f.import?.Value + "!" + (f.import?.EntryPoint ?? f.m.Name)))
+                .OfType<string>())
             .ToList();
 
     private static bool StartsItsProgram(CodeMethod m, string call) => call.StartsWith(ProcessStart, StringComparison.Ordinal) && IsOneOf(m.Key, ProgramStarters);

@@ -55,7 +55,7 @@ internal static class SaveGate
         var writes = FolderWrites(assembly);
         return CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
-            .Where(m => m.Type.ToString() != typeof(DataFolder).FullName && !IsIn(m, Owners) && !writes.Contains(m.Key))
+            .Where(m => !IsIn(m, Owners) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
             .ToList();
     }
@@ -154,21 +154,19 @@ internal static class SaveGate
         return NativeFunctions.FirstOrDefault(n => n.Functions.Contains(native)).Type is { } owner ? found + ", which only " + owner + " may declare" : found;
     }
 
-    // The platform's own writers of files: the data folder (its system calls among them) and the log.
-    private static readonly Type[] PlatformWriters = [typeof(DataFolder), typeof(PosixFolder), typeof(DebugLog)];
-
-    // The data folder's members that change a file.
-    private static readonly string[] DataFolderWrites =
+    // The members of platform/ that change no file but their own, which anyone may call: the data
+    // folder's lock, its setting aside of what is no regular file at a file's name, and its
+    // fingerprint of a file, which opens it to read; and the log's start, which writes the log.
+    private static readonly string[] OwnFileChanges =
     [
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAllTextAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.MoveOver)),
-        Method(typeof(DataFolder), nameof(DataFolder.Delete)),
+        Method(typeof(DataFolder), nameof(DataFolder.Lock)),
+        Method(typeof(DataFolder), nameof(DataFolder.SetAsideUnlessRegular)),
+        Method(typeof(DataFolder), nameof(DataFolder.Fingerprint)),
+        Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),
     ];
 
-    // The writes of the data folder: its own, and every other method of platform/ (the game's or
-    // the assembly's) that changes a file outside the data folder and the log, whatever it is named.
-    private static string[] FolderWrites(Assembly assembly) => [.. DataFolderWrites, .. PlatformFileWrites(assembly)];
+    // A member that changes only its own files, its lambdas and state machines with it.
+    private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(WrittenIn(m) + "::" + m.Member + "(", OwnFileChanges);
 
     /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path, or starts a program outside the places listed.</summary>
     public static List<string> FileChangesOutsidePlatform(Assembly assembly) =>
@@ -193,12 +191,14 @@ internal static class SaveGate
 
     private static bool StartsItsProgram(CodeMethod m, string call) => call.StartsWith(ProcessStart, StringComparison.Ordinal) && IsOneOf(m.Key, ProgramStarters);
 
-    // The methods of platform/, outside its own writers, that change a file: a member counts
-    // whole (its lambdas and state machines are its own), and so does one that calls such a method.
-    private static string[] PlatformFileWrites(Assembly assembly)
+    // The writes of the data folder: every method of platform/ (the game's or the assembly's), the
+    // data folder's own among them, that changes a file, whatever it is named, but those that
+    // change only their own. A member counts whole (its lambdas and state machines are its own),
+    // and so does one that calls such a method, unless it owns a file, which it writes through them.
+    private static string[] FolderWrites(Assembly assembly)
     {
         var methods = new[] { typeof(DataFolder).Assembly, assembly }.Distinct().SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
-            .Where(m => m.Type.Namespace == typeof(DataFolder).Namespace && !PlatformWriters.Any(w => m.Type.ToString() == w.FullName))
+            .Where(m => m.Type.Namespace == typeof(DataFolder).Namespace && !ChangesItsOwnFiles(m))
             .ToList();
         var writes = new HashSet<string>();
         for (bool grew = true; grew;)
@@ -207,7 +207,7 @@ internal static class SaveGate
             foreach (var member in methods.GroupBy(m => (WrittenIn(m), m.Member)))
             {
                 if (member.All(m => writes.Contains(m.Key))) continue;
-                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || writes.Contains(c)))) continue;
+                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || (writes.Contains(c) && !IsIn(m, Owners))))) continue;
                 foreach (var m in member) writes.Add(m.Key);
                 grew = true;
             }

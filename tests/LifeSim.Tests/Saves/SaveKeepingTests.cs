@@ -155,7 +155,7 @@ public sealed class SaveKeepingTests
     public void Only_a_files_owner_calls_the_data_folders_writes()
     {
         var found = SaveGate.FolderWritesOutsideOwners(typeof(Game).Assembly);
-        Assert.True(found.Count == 0, "A type that owns no file writes one through the data folder:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "A file is written through the data folder past its owner:\n" + string.Join("\n", found));
     }
 
     [Fact]

@@ -14,12 +14,25 @@ namespace LifeSim.Tests.Support;
 /// </summary>
 internal static class SaveGate
 {
-    // The types that own a file, the only ones that call the folder's writes.
-    private static readonly Type[] Owners = [typeof(GameDataManager), typeof(ChengJiuManager), typeof(Preferences), typeof(RejectedFile)];
-
-    // The owners of the life's files: whatever reaches their writes is a writer. The settings
-    // file and the copy of a rejected file kept aside are written when the player or a load asks.
+    // The owners of the life's files: whatever reaches their writes is a writer.
     private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
+
+    // The owners of the other files, each by the one member that writes them and the names of
+    // its files: the settings file, and the copy of a rejected file kept aside, named by the
+    // file's own path. They write when the player or a load asks, so each reaches nothing of the
+    // life's owners, and names no file but its own, lest it hand the life's path to the folder.
+    private static readonly (Type Owner, string Write, string[] Names)[] OtherFiles =
+    [
+        (typeof(Preferences), "Save", ["/prefs.json"]),
+        (typeof(RejectedFile), nameof(RejectedFile.KeepAside), []),
+    ];
+
+    // The member a method is of ("Type::Member("), its lambdas and state machines with it.
+    private static string MemberKey(CodeMethod m) => WrittenIn(m) + "::" + m.Member + "(";
+
+    // Whether a method is of a file's owner, the only ones that call the folder's writes: of the
+    // life's owners, or of the member that writes another file.
+    private static bool OwnsAFile(CodeMethod m) => IsIn(m, LifeFiles) || OtherFiles.Any(f => MemberKey(m) == Method(f.Owner, f.Write));
 
     // The save gate, which may reach the writers: the scheduler, the snapshot's writes that it
     // runs, and Game.SaveGame.
@@ -49,16 +62,29 @@ internal static class SaveGate
 
     private static string Name(CodeMethod m) => m.Type + "." + m.Member + " (" + m.Name + ")";
 
-    /// <summary>"Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a file's owner that calls one of the folder's writes.</summary>
+    /// <summary>
+    /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
+    /// file's owner that calls one of the folder's writes, and "reaches ..." or "names ..." for
+    /// each method of an owner of another file that reaches an owner of the life's files or names
+    /// a file not its own.
+    /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
         var writes = FolderWrites(assembly);
-        return CompiledCode.Read(assembly)
-            .SelectMany(t => t.Methods)
-            .Where(m => !IsIn(m, Owners) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
+        var methods = CompiledCode.Read(assembly).SelectMany(t => t.Methods).ToList();
+        return methods
+            .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
+            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(m => TheLifeReached(m, f.Names))))
             .ToList();
     }
+
+    // What hands a method the life's path: a member or a field of an owner of the life's files,
+    // or a file's name other than those given.
+    private static IEnumerable<string> TheLifeReached(CodeMethod m, string[] names) =>
+        m.Calls.Concat(m.FieldsRead).Where(k => LifeFiles.Any(t => k.StartsWith(t.FullName + "::", StringComparison.Ordinal) || k.StartsWith(t.FullName + "/", StringComparison.Ordinal)))
+            .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files")
+            .Concat(m.Strings.Where(s => s.StartsWith('/') && !names.Contains(s)).Select(s => Name(m) + " names the file " + s + ", which is not its own"));
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
@@ -166,7 +192,7 @@ internal static class SaveGate
     ];
 
     // A member that changes only its own files, its lambdas and state machines with it.
-    private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(WrittenIn(m) + "::" + m.Member + "(", OwnFileChanges);
+    private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(MemberKey(m), OwnFileChanges);
 
     /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path, or starts a program outside the places listed.</summary>
     public static List<string> FileChangesOutsidePlatform(Assembly assembly) =>
@@ -207,7 +233,7 @@ internal static class SaveGate
             foreach (var member in methods.GroupBy(m => (WrittenIn(m), m.Member)))
             {
                 if (member.All(m => writes.Contains(m.Key))) continue;
-                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || (writes.Contains(c) && !IsIn(m, Owners))))) continue;
+                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || (writes.Contains(c) && !OwnsAFile(m))))) continue;
                 foreach (var m in member) writes.Add(m.Key);
                 grew = true;
             }

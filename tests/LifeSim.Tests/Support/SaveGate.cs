@@ -246,7 +246,8 @@ internal static class SaveGate
     /// route by which it reaches a write of the life's files. A member writes when any of its
     /// methods does, its lambdas, local functions and state machines among them. A field that can
     /// hold a delegate holds a write when a writer stores it, reads it to add to it (a list of
-    /// them), or has it stored by what stores its caller's value (see <see cref="IsSetter"/>);
+    /// them, read itself or through a property), or has it stored by what stores its caller's
+    /// value (see <see cref="IsSetter"/>);
     /// whoever reads it is a writer. The gate's entries and the load's repair are writers whose
     /// callers are not.
     /// </summary>
@@ -286,10 +287,12 @@ internal static class SaveGate
                         writers[m.Key] = ReferenceEquals(m, found.m) ? found.route : "is of " + found.m.Member + ", whose " + found.m.Name + " " + found.route;
                         grew = true;
                     }
-                    // What a writer stores, the lists of delegates it reads (to add to them), and
-                    // what the objects it makes and the properties and events it sets store hold its writes.
+                    // What a writer stores, the lists of delegates it reads, itself or through the
+                    // properties it gets (to add to them), and what the objects it makes and the
+                    // properties and events it sets store hold its writes.
+                    var read = m.FieldsRead.Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsGetter(callee)).SelectMany(c => byKey[c].FieldsRead));
                     var stored = m.FieldsWritten
-                        .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
+                        .Concat(read.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
                         .Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsSetter(callee)).SelectMany(c => byKey[c].FieldsWritten));
                     foreach (var field in stored.Where(f => holdsADelegate.ContainsKey(f) || m.Calls.Any(MakesATask))) grew |= writeFields.Add(field);
 
@@ -299,25 +302,27 @@ internal static class SaveGate
         return (writers, byKey);
     }
 
-    // What stores what its caller gives: an auto-property's setter, a field-like event's adder,
-    // and a constructor of the life's files and the gate (their snapshots and writes). A shared
-    // widget's constructor, handed a button's action by one caller, does not taint every other.
+    // What stores what its caller gives: a property's setter, an event's adder, and a constructor
+    // of the life's files and the gate (their snapshots and writes). A shared widget's
+    // constructor, handed a button's action by one caller, does not taint every other.
     private static bool IsSetter(CodeMethod m) =>
-        (IsCompilers(m)
-            && (m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)))
+        m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)
         || (m.Name == ".ctor" && (IsIn(m, LifeFiles) || IsIn(m, Gate)));
 
+    // What hands out what its caller may add to: a property's getter (a list behind a property).
+    private static bool IsGetter(CodeMethod m) => m.Name.StartsWith("get_", StringComparison.Ordinal);
+
     // The keys of the fields, the game's and the assembly's, whose type is or may hold a delegate,
-    // each with whether a writer only storing into it makes it hold a write. A list of delegates
-    // (an array, a tuple with one) holds one also when a writer reads it, to add to it. A field
-    // may hold one whatever its type is named: an object, an interface, or a library's type that
-    // keeps a delegate or an object, itself or in what it holds (Lazy's factory, a thread's
-    // start), and a list of them. A task runs its action once, on its own, whoever reads it: the
-    // save in flight is no write waiting for its reader (a task made and not started is, below).
+    // each with whether a writer only storing into it makes it hold a write. A list of what may
+    // hold one (an array, a tuple with a delegate, a dictionary of objects, a slot of the game's
+    // own made for objects) holds one also when a writer reads it, to add to it. A field may hold
+    // one whatever its type is named: an object, an interface, a generic type's parameter (a
+    // slot's value, whatever it is made for), or a library's type that keeps a delegate or an
+    // object, itself or in what it holds (Lazy's factory, a thread's start), and a list of them.
+    // A task runs its action once, on its own, whoever reads it: the save in flight is no write
+    // waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
-        static bool Holds(Type t) => typeof(Delegate).IsAssignableFrom(t)
-            || (t.HasElementType && Holds(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(Holds));
         var keeps = new Dictionary<Type, bool>();
         bool Keeps(Type t)
         {
@@ -329,10 +334,11 @@ internal static class SaveGate
             return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
         }
-        bool MayHold(Type t) => Holds(t) || t == typeof(object) || t.IsInterface || Keeps(t)
-            || (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
-        return Fields(assembly).Where(f => MayHold(f.FieldType))
-            .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !Holds(f.FieldType));
+        bool MayHold(Type t) => typeof(Delegate).IsAssignableFrom(t) || t == typeof(object) || t.IsInterface || t.IsGenericParameter || Keeps(t) || HoldsInside(t);
+        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
+        // The compiler's own types (a collection expression's read-only list) are in each assembly under one name.
+        return Fields(assembly).Where(f => MayHold(f.FieldType)).DistinctBy(Key)
+            .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !HoldsInside(f.FieldType));
     }
 
     // A task made and not started, which its reader starts or runs.

@@ -25,4 +25,23 @@ public sealed class SaveGateTests
         var found = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(GameWindowHost).Assembly);
         Assert.True(found.Count == 0, "The window starts a program, or declares a native function, that may change a file:\n" + string.Join("\n", found));
     }
+
+    // SDL hands out any function for its name, those that write a file among them.
+    [Fact]
+    public void The_window_and_its_tests_ask_SDL_only_for_the_functions_SdlLibrary_lists()
+    {
+        var found = new[] { typeof(GameWindowHost).Assembly, typeof(SaveGateTests).Assembly }
+            .SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
+            .SelectMany(m => m.Strings.Where(s => System.Text.RegularExpressions.Regex.IsMatch(s, "^SDL_[A-Za-z0-9_]+$") && !SdlLibrary.Functions.Contains(s))
+                .Select(s => m.Type + "." + m.Member + " asks SDL for " + s))
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(found.Count == 0, "The window asks SDL for a function SdlLibrary does not list:\n" + string.Join("\n", found));
+    }
+
+    // A name made as the game runs, which no reader of the code sees.
+    [Theory]
+    [InlineData("SDL_RWFromFile")]
+    [InlineData("SDL_SaveBMP_RW")]
+    public void SdlLibrary_refuses_a_function_it_does_not_list(string name) =>
+        Assert.Throws<ArgumentException>(() => SdlLibrary.Function<Action>(name));
 }

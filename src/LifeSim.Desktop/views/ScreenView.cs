@@ -48,7 +48,7 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     public bool IsShown => Screen.IsVisible;
 
-    /// <summary>Its back arrow or close tile, where one shows.</summary>
+    /// <summary>Its back arrow or close tile, where one shows; the few views that name another each say why (ScreenViewsTests holds the list).</summary>
     public virtual ButtonBase2? EscapeButton => Ui.ShownButton(Root, Tiles.BackId);
 
     /// <summary>

@@ -155,7 +155,7 @@ public sealed class SaveKeepingTests
     public void Only_a_files_owner_calls_the_data_folders_writes()
     {
         var found = SaveGate.FolderWritesOutsideOwners(typeof(Game).Assembly);
-        Assert.True(found.Count == 0, "A type that owns no file writes one through the data folder:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "A file is written through the data folder past its owner:\n" + string.Join("\n", found));
     }
 
     [Fact]
@@ -219,6 +219,9 @@ public sealed class SaveKeepingTests
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughALazy)), StringComparison.Ordinal) && c.EndsWith(Held("later"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAThread)), StringComparison.Ordinal) && c.EndsWith(Held("thread"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughATaskNotStarted)), StringComparison.Ordinal) && c.EndsWith(Held("task"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughADictionary)), StringComparison.Ordinal) && c.EndsWith(Held("named"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotOfObjects)), StringComparison.Ordinal) && c.EndsWith(Held("anything"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotBehindAProperty)) + " calls the writer ", StringComparison.Ordinal));
         Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
             c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
@@ -226,17 +229,24 @@ public sealed class SaveKeepingTests
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(started, c => c.StartsWith(typeof(PlatformWritesFixture).FullName + "." + nameof(PlatformWritesFixture.PutByAShell) + " (", StringComparison.Ordinal) && c.Contains(" starts a program: ", StringComparison.Ordinal));
         Assert.Contains(typeof(HeldWrites).FullName + ".Unlink declares the native function libc!unlink", started);
+        Assert.Contains(typeof(HeldWrites).FullName + ".Open declares the native function libc!open, which only " + typeof(PosixFolder).FullName + " may declare", started);
     }
 
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
-    // thread or a task not started) for a screen to run later, a file a screen writes through a
-    // helper of platform/, one a shell writes, and a native function that removes one; never run.
+    // thread or a task not started, a dictionary of objects, a slot of the game's own, behind a
+    // property or made for objects) for a screen to run later, a file a screen writes through a
+    // helper of platform/, one a shell writes, a native function that removes one, and a second
+    // declaration of the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
         private object? held;
         private Lazy<bool>? later;
         private Thread? thread;
         private Task<bool>? task;
+        private readonly Dictionary<string, object> named = [];
+        private readonly Slot<object> anything = new();
+
+        private Slot<Func<bool>> Slotted { get; } = new();
 
         public void HoldAsAnObject(SaveSnapshot snapshot) => held = (Func<bool>)snapshot.Write;
 
@@ -246,6 +256,12 @@ public sealed class SaveKeepingTests
 
         public void HoldInATask(SaveSnapshot snapshot) => task = new Task<bool>(snapshot.Write);
 
+        public void HoldByName(SaveSnapshot snapshot) => named["save"] = (Func<bool>)snapshot.Write;
+
+        public void HoldInASlotOfObjects(SaveSnapshot snapshot) => anything.Value = (Func<bool>)snapshot.Write;
+
+        public void HoldInASlot(SaveSnapshot snapshot) => Slotted.Value = snapshot.Write;
+
         public bool ThroughAnObject() => ((Func<bool>)held!)();
 
         public bool ThroughALazy() => later!.Value;
@@ -254,12 +270,27 @@ public sealed class SaveKeepingTests
 
         public void ThroughATaskNotStarted() => task!.RunSynchronously();
 
+        public bool ThroughADictionary() => ((Func<bool>)named["save"])();
+
+        public bool ThroughASlotOfObjects() => ((Func<bool>)anything.Value!)();
+
+        public bool ThroughASlotBehindAProperty() => Slotted.Value!();
+
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
 
         public static void ThroughAShell(string path) => System.Diagnostics.Process.Start("sh", ["-c", "echo > \"$0\"", path]);
 
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unlink")]
         public static extern int Unlink(string path);
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "open")]
+        public static extern int Open(string path, int flags);
+    }
+
+    // A place for one value of any type, as a screen might keep what it runs later.
+    private sealed class Slot<T>
+    {
+        public T? Value { get; set; }
     }
 
     [Fact]

@@ -29,6 +29,7 @@ internal sealed record CodeType(CodeTypeName Name, IReadOnlySet<CodeTypeName> Ty
 /// <param name="Delegated">The keys of the methods its body takes as a delegate (<c>ldftn</c>, <c>ldvirtftn</c>): a part of <see cref="Calls"/>.</param>
 /// <param name="FieldsRead">The keys of the fields its body reads or takes the address of (<c>Type::name</c>).</param>
 /// <param name="FieldsWritten">The keys of the fields its body stores into.</param>
+/// <param name="Strings">The string literals its body loads.</param>
 /// <param name="TypesNamed">The types its signature, attributes and body name.</param>
 internal sealed record CodeMethod(
     string Key,
@@ -43,6 +44,7 @@ internal sealed record CodeMethod(
     IReadOnlySet<string> Delegated,
     IReadOnlySet<string> FieldsRead,
     IReadOnlySet<string> FieldsWritten,
+    IReadOnlySet<string> Strings,
     IReadOnlySet<CodeTypeName> TypesNamed);
 
 /// <summary>Reads a compiled assembly of ours as it is, from its metadata and its method bodies' tokens.</summary>
@@ -102,7 +104,7 @@ internal static class CompiledCode
         return new CodeMethod(
             TypeKey(md, method.GetDeclaringType()) + "::" + name + signature, name, outer, member, method.Attributes,
             compilerMade, dispatched || (method.Attributes & (MethodAttributes.Virtual | MethodAttributes.NewSlot)) == MethodAttributes.Virtual,
-            attributes, names.Calls, names.Delegated, names.FieldsRead, names.FieldsWritten, names.Types);
+            attributes, names.Calls, names.Delegated, names.FieldsRead, names.FieldsWritten, names.Strings, names.Types);
     }
 
     // The runtime's own callers: interface implementations (by the assembly's interface maps) and the entry point.
@@ -205,6 +207,7 @@ internal static class CompiledCode
         public HashSet<string> Delegated { get; } = [];
         public HashSet<string> FieldsRead { get; } = [];
         public HashSet<string> FieldsWritten { get; } = [];
+        public HashSet<string> Strings { get; } = [];
 
         // ldftn, ldvirtftn; stfld, stsfld.
         private static readonly short[] TakesAddress = [unchecked((short)0xFE06), unchecked((short)0xFE07)];
@@ -241,7 +244,10 @@ internal static class CompiledCode
                     case OperandType.InlineI8 or OperandType.InlineR:
                         il.Offset += 8;
                         break;
-                    case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.InlineString or OperandType.ShortInlineR:
+                    case OperandType.InlineString:
+                        Strings.Add(md.GetUserString((UserStringHandle)MetadataTokens.Handle(il.ReadInt32())));
+                        break;
+                    case OperandType.InlineBrTarget or OperandType.InlineI or OperandType.ShortInlineR:
                         il.Offset += 4;
                         break;
                     case OperandType.InlineVar:

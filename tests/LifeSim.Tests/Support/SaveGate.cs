@@ -14,12 +14,25 @@ namespace LifeSim.Tests.Support;
 /// </summary>
 internal static class SaveGate
 {
-    // The types that own a file, the only ones that call the folder's writes.
-    private static readonly Type[] Owners = [typeof(GameDataManager), typeof(ChengJiuManager), typeof(Preferences), typeof(RejectedFile)];
-
-    // The owners of the life's files: whatever reaches their writes is a writer. The settings
-    // file and the copy of a rejected file kept aside are written when the player or a load asks.
+    // The owners of the life's files: whatever reaches their writes is a writer.
     private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
+
+    // The owners of the other files, each by the one member that writes them and the names of
+    // its files: the settings file, and the copy of a rejected file kept aside, named by the
+    // file's own path. They write when the player or a load asks, so each reaches nothing of the
+    // life's owners, and names no file but its own, lest it hand the life's path to the folder.
+    private static readonly (Type Owner, string Write, string[] Names)[] OtherFiles =
+    [
+        (typeof(Preferences), "Save", ["/prefs.json"]),
+        (typeof(RejectedFile), nameof(RejectedFile.KeepAside), []),
+    ];
+
+    // The member a method is of ("Type::Member("), its lambdas and state machines with it.
+    private static string MemberKey(CodeMethod m) => WrittenIn(m) + "::" + m.Member + "(";
+
+    // Whether a method is of a file's owner, the only ones that call the folder's writes: of the
+    // life's owners, or of the member that writes another file.
+    private static bool OwnsAFile(CodeMethod m) => IsIn(m, LifeFiles) || OtherFiles.Any(f => MemberKey(m) == Method(f.Owner, f.Write));
 
     // The save gate, which may reach the writers: the scheduler, the snapshot's writes that it
     // runs, and Game.SaveGame.
@@ -49,16 +62,29 @@ internal static class SaveGate
 
     private static string Name(CodeMethod m) => m.Type + "." + m.Member + " (" + m.Name + ")";
 
-    /// <summary>"Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a file's owner that calls one of the folder's writes.</summary>
+    /// <summary>
+    /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
+    /// file's owner that calls one of the folder's writes, and "reaches ..." or "names ..." for
+    /// each method of an owner of another file that reaches an owner of the life's files or names
+    /// a file not its own.
+    /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
         var writes = FolderWrites(assembly);
-        return CompiledCode.Read(assembly)
-            .SelectMany(t => t.Methods)
-            .Where(m => m.Type.ToString() != typeof(DataFolder).FullName && !IsIn(m, Owners) && !writes.Contains(m.Key))
+        var methods = CompiledCode.Read(assembly).SelectMany(t => t.Methods).ToList();
+        return methods
+            .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
+            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(m => TheLifeReached(m, f.Names))))
             .ToList();
     }
+
+    // What hands a method the life's path: a member or a field of an owner of the life's files,
+    // or a file's name other than those given.
+    private static IEnumerable<string> TheLifeReached(CodeMethod m, string[] names) =>
+        m.Calls.Concat(m.FieldsRead).Where(k => LifeFiles.Any(t => k.StartsWith(t.FullName + "::", StringComparison.Ordinal) || k.StartsWith(t.FullName + "/", StringComparison.Ordinal)))
+            .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files")
+            .Concat(m.Strings.Where(s => s.StartsWith('/') && !names.Contains(s)).Select(s => Name(m) + " names the file " + s + ", which is not its own"));
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
@@ -132,32 +158,41 @@ internal static class SaveGate
         "LifeSim.Desktop.Fonts::FindAnyFont(",
     ];
 
-    // The native functions the game declares, by library and entry point: the data folder's
-    // opening, syncing and reading of a file's kind, the C heap's trim, and the X11 calls that ask
-    // the window manager for the first window's frame. Any other (a file's unlink, a shell's
-    // system) may change a file past every guard.
-    private static readonly string[] NativeFunctions =
+    // The native functions the game declares, each by the one type that may declare it, its
+    // library and entry point: the data folder's opening, syncing and reading of a file's kind,
+    // the C heap's trim, and the X11 calls that ask the window manager for the first window's
+    // frame. Any other (a file's unlink, a shell's system), or one of these declared by another
+    // type (a second open, with flags that empty the file it opens), may change a file past every guard.
+    private static readonly (string Type, string[] Functions)[] NativeFunctions =
     [
-        "libc!open", "libc!fsync", "libc!close", "libc!statx", "libc.so.6!malloc_trim",
-        "libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent",
-        "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty",
+        (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx"]),
+        (typeof(SpareMemory).FullName!, ["libc.so.6!malloc_trim"]),
+        ("LifeSim.Desktop.X11FrameExtents",
+            ["libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent", "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty"]),
     ];
 
-    // The platform's own writers of files: the data folder (its system calls among them) and the log.
-    private static readonly Type[] PlatformWriters = [typeof(DataFolder), typeof(PosixFolder), typeof(DebugLog)];
+    // "... declares the native function libc!open", and who alone may declare it, for a native function declared past the list.
+    private static string? DeclaredPastTheList(MethodInfo method, string native)
+    {
+        string declaring = method.DeclaringType!.FullName!;
+        if (NativeFunctions.Any(n => n.Type == declaring && n.Functions.Contains(native))) return null;
+        string found = declaring + "." + method.Name + " declares the native function " + native;
+        return NativeFunctions.FirstOrDefault(n => n.Functions.Contains(native)).Type is { } owner ? found + ", which only " + owner + " may declare" : found;
+    }
 
-    // The data folder's members that change a file.
-    private static readonly string[] DataFolderWrites =
+    // The members of platform/ that change no file but their own, which anyone may call: the data
+    // folder's lock, its setting aside of what is no regular file at a file's name, and its
+    // fingerprint of a file, which opens it to read; and the log's start, which writes the log.
+    private static readonly string[] OwnFileChanges =
     [
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.WriteAllTextAtomic)),
-        Method(typeof(DataFolder), nameof(DataFolder.MoveOver)),
-        Method(typeof(DataFolder), nameof(DataFolder.Delete)),
+        Method(typeof(DataFolder), nameof(DataFolder.Lock)),
+        Method(typeof(DataFolder), nameof(DataFolder.SetAsideUnlessRegular)),
+        Method(typeof(DataFolder), nameof(DataFolder.Fingerprint)),
+        Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),
     ];
 
-    // The writes of the data folder: its own, and every other method of platform/ (the game's or
-    // the assembly's) that changes a file outside the data folder and the log, whatever it is named.
-    private static string[] FolderWrites(Assembly assembly) => [.. DataFolderWrites, .. PlatformFileWrites(assembly)];
+    // A member that changes only its own files, its lambdas and state machines with it.
+    private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(MemberKey(m), OwnFileChanges);
 
     /// <summary>"Type.Member (method) calls System.IO..." for each method of the assembly outside platform/ that changes a file through System.IO or by a path, or starts a program outside the places listed.</summary>
     public static List<string> FileChangesOutsidePlatform(Assembly assembly) =>
@@ -167,7 +202,7 @@ internal static class SaveGate
             .SelectMany(m => m.Calls.Where(ChangesAFile).Where(c => !StartsItsProgram(m, c)).Select(c => Name(m) + " calls " + c))
             .ToList();
 
-    /// <summary>"Type.Member (method) starts a program: ..." for each program started outside the places listed, platform/ included, and "declares ..." for each native function the assembly declares past the list.</summary>
+    /// <summary>"Type.Member (method) starts a program: ..." for each program started outside the places listed, platform/ included, and "declares ..." for each native function the assembly declares past the list, or in a type other than the one listed for it.</summary>
     public static List<string> ProgramsAndNativeCallsOutsideTheList(Assembly assembly) =>
         CompiledCode.Read(assembly)
             .SelectMany(t => t.Methods)
@@ -176,19 +211,20 @@ internal static class SaveGate
                 .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance | BindingFlags.DeclaredOnly))
                 .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
                 .Select(m => (m, import: m.GetCustomAttribute<System.Runtime.InteropServices.DllImportAttribute>()))
-                .Select(f => (f.m, native: f.import?.Value + "!" + (f.import?.EntryPoint ?? f.m.Name)))
-                .Where(f => !NativeFunctions.Contains(f.native))
-                .Select(f => f.m.DeclaringType!.FullName + "." + f.m.Name + " declares the native function " + f.native))
+                .Select(f => DeclaredPastTheList(f.m, f.import?.Value + "!" + (f.import?.EntryPoint ?? f.m.Name)))
+                .OfType<string>())
             .ToList();
 
     private static bool StartsItsProgram(CodeMethod m, string call) => call.StartsWith(ProcessStart, StringComparison.Ordinal) && IsOneOf(m.Key, ProgramStarters);
 
-    // The methods of platform/, outside its own writers, that change a file: a member counts
-    // whole (its lambdas and state machines are its own), and so does one that calls such a method.
-    private static string[] PlatformFileWrites(Assembly assembly)
+    // The writes of the data folder: every method of platform/ (the game's or the assembly's), the
+    // data folder's own among them, that changes a file, whatever it is named, but those that
+    // change only their own. A member counts whole (its lambdas and state machines are its own),
+    // and so does one that calls such a method, unless it owns a file, which it writes through them.
+    private static string[] FolderWrites(Assembly assembly)
     {
         var methods = new[] { typeof(DataFolder).Assembly, assembly }.Distinct().SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
-            .Where(m => m.Type.Namespace == typeof(DataFolder).Namespace && !PlatformWriters.Any(w => m.Type.ToString() == w.FullName))
+            .Where(m => m.Type.Namespace == typeof(DataFolder).Namespace && !ChangesItsOwnFiles(m))
             .ToList();
         var writes = new HashSet<string>();
         for (bool grew = true; grew;)
@@ -197,7 +233,7 @@ internal static class SaveGate
             foreach (var member in methods.GroupBy(m => (WrittenIn(m), m.Member)))
             {
                 if (member.All(m => writes.Contains(m.Key))) continue;
-                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || writes.Contains(c)))) continue;
+                if (!member.Any(m => m.Calls.Any(c => (ChangesAFile(c) && !StartsItsProgram(m, c)) || (writes.Contains(c) && !OwnsAFile(m))))) continue;
                 foreach (var m in member) writes.Add(m.Key);
                 grew = true;
             }
@@ -210,7 +246,8 @@ internal static class SaveGate
     /// route by which it reaches a write of the life's files. A member writes when any of its
     /// methods does, its lambdas, local functions and state machines among them. A field that can
     /// hold a delegate holds a write when a writer stores it, reads it to add to it (a list of
-    /// them), or has it stored by what stores its caller's value (see <see cref="IsSetter"/>);
+    /// them, read itself or through a property), or has it stored by what stores its caller's
+    /// value (see <see cref="IsSetter"/>);
     /// whoever reads it is a writer. The gate's entries and the load's repair are writers whose
     /// callers are not.
     /// </summary>
@@ -250,10 +287,12 @@ internal static class SaveGate
                         writers[m.Key] = ReferenceEquals(m, found.m) ? found.route : "is of " + found.m.Member + ", whose " + found.m.Name + " " + found.route;
                         grew = true;
                     }
-                    // What a writer stores, the lists of delegates it reads (to add to them), and
-                    // what the objects it makes and the properties and events it sets store hold its writes.
+                    // What a writer stores, the lists of delegates it reads, itself or through the
+                    // properties it gets (to add to them), and what the objects it makes and the
+                    // properties and events it sets store hold its writes.
+                    var read = m.FieldsRead.Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsGetter(callee)).SelectMany(c => byKey[c].FieldsRead));
                     var stored = m.FieldsWritten
-                        .Concat(m.FieldsRead.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
+                        .Concat(read.Where(f => holdsADelegate.TryGetValue(f, out bool storedOnly) && !storedOnly))
                         .Concat(m.Calls.Where(c => byKey.TryGetValue(c, out var callee) && IsSetter(callee)).SelectMany(c => byKey[c].FieldsWritten));
                     foreach (var field in stored.Where(f => holdsADelegate.ContainsKey(f) || m.Calls.Any(MakesATask))) grew |= writeFields.Add(field);
 
@@ -263,25 +302,27 @@ internal static class SaveGate
         return (writers, byKey);
     }
 
-    // What stores what its caller gives: an auto-property's setter, a field-like event's adder,
-    // and a constructor of the life's files and the gate (their snapshots and writes). A shared
-    // widget's constructor, handed a button's action by one caller, does not taint every other.
+    // What stores what its caller gives: a property's setter, an event's adder, and a constructor
+    // of the life's files and the gate (their snapshots and writes). A shared widget's
+    // constructor, handed a button's action by one caller, does not taint every other.
     private static bool IsSetter(CodeMethod m) =>
-        (IsCompilers(m)
-            && (m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)))
+        m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name.StartsWith("add_", StringComparison.Ordinal)
         || (m.Name == ".ctor" && (IsIn(m, LifeFiles) || IsIn(m, Gate)));
 
+    // What hands out what its caller may add to: a property's getter (a list behind a property).
+    private static bool IsGetter(CodeMethod m) => m.Name.StartsWith("get_", StringComparison.Ordinal);
+
     // The keys of the fields, the game's and the assembly's, whose type is or may hold a delegate,
-    // each with whether a writer only storing into it makes it hold a write. A list of delegates
-    // (an array, a tuple with one) holds one also when a writer reads it, to add to it. A field
-    // may hold one whatever its type is named: an object, an interface, or a library's type that
-    // keeps a delegate or an object, itself or in what it holds (Lazy's factory, a thread's
-    // start), and a list of them. A task runs its action once, on its own, whoever reads it: the
-    // save in flight is no write waiting for its reader (a task made and not started is, below).
+    // each with whether a writer only storing into it makes it hold a write. A list of what may
+    // hold one (an array, a tuple with a delegate, a dictionary of objects, a slot of the game's
+    // own made for objects) holds one also when a writer reads it, to add to it. A field may hold
+    // one whatever its type is named: an object, an interface, a generic type's parameter (a
+    // slot's value, whatever it is made for), or a library's type that keeps a delegate or an
+    // object, itself or in what it holds (Lazy's factory, a thread's start), and a list of them.
+    // A task runs its action once, on its own, whoever reads it: the save in flight is no write
+    // waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
-        static bool Holds(Type t) => typeof(Delegate).IsAssignableFrom(t)
-            || (t.HasElementType && Holds(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(Holds));
         var keeps = new Dictionary<Type, bool>();
         bool Keeps(Type t)
         {
@@ -293,10 +334,11 @@ internal static class SaveGate
             return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
         }
-        bool MayHold(Type t) => Holds(t) || t == typeof(object) || t.IsInterface || Keeps(t)
-            || (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
-        return Fields(assembly).Where(f => MayHold(f.FieldType))
-            .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !Holds(f.FieldType));
+        bool MayHold(Type t) => typeof(Delegate).IsAssignableFrom(t) || t == typeof(object) || t.IsInterface || t.IsGenericParameter || Keeps(t) || HoldsInside(t);
+        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
+        // The compiler's own types (a collection expression's read-only list) are in each assembly under one name.
+        return Fields(assembly).Where(f => MayHold(f.FieldType)).DistinctBy(Key)
+            .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !HoldsInside(f.FieldType));
     }
 
     // A task made and not started, which its reader starts or runs.

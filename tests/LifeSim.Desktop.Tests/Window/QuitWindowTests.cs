@@ -23,6 +23,15 @@ public class QuitWindowTests
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
+    // A mark the scenario leaves for the test that runs it, moved into place whole: the test may
+    // stop the game the moment it sees the file, before a plain write would have filled it.
+    private static void Mark(GameDriver d, string name, string text = "")
+    {
+        string path = d.PathOf(name);
+        File.WriteAllText(path + ".part", text);
+        File.Move(path + ".part", path, overwrite: true);
+    }
+
     private static void WaitFor(string path, Process p, Func<string> output)
     {
         var until = DateTime.UtcNow.AddMinutes(2);
@@ -74,7 +83,7 @@ public class QuitWindowTests
             d.Game.Saves.WaitForSaveInFlight();
             return d.Game.Saves.EveryChangeSaved;
         }, "the sign-in on disk");
-        File.WriteAllText(d.PathOf("signed.txt"), Money());
+        Mark(d, "signed.txt", Money());
         while (true) await d.Frames(60);
     }
 
@@ -123,9 +132,9 @@ public class QuitWindowTests
         // Ten frames drawn while the life is read, then the stop; the load's end is written down.
         for (int drawn = 0; ; drawn++)
         {
-            if (drawn == 10) File.WriteAllText(d.PathOf("drawn.txt"), "");
+            if (drawn == 10) Mark(d, "drawn.txt");
             await d.Frames(1);
-            if (!d.Game.IsLoading) File.WriteAllText(d.PathOf("loaded.txt"), "");
+            if (!d.Game.IsLoading) Mark(d, "loaded.txt");
         }
     }
 
@@ -155,7 +164,7 @@ public class QuitWindowTests
         Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
         // A frame held far longer than any the game makes.
         Thread.Sleep(TimeSpan.FromSeconds(20));
-        File.WriteAllText(d.PathOf("frame-ended.txt"), "");
+        Mark(d, "frame-ended.txt");
         while (true) await d.Frames(60);
     }
 
@@ -315,7 +324,7 @@ public class QuitWindowTests
     private static async Task TitleAndWait(GameDriver d)
     {
         await Steps.Title(d);
-        File.WriteAllText(d.PathOf("title.txt"), "");
+        Mark(d, "title.txt");
         while (true) await d.Frames(60);
     }
 }

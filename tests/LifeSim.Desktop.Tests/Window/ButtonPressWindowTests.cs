@@ -35,6 +35,13 @@ public class ButtonPressWindowTests
         run.Play(HeldAsTheScreenCloses);
     }
 
+    [Fact]
+    public void A_key_presses_the_button_the_pointer_holds_once()
+    {
+        using var run = new WindowRun();
+        run.Play(KeyUnderAHeldPress);
+    }
+
     // Each button: the language it shows in, and the steps to it that give it and how often it acted since.
     private static readonly Dictionary<string, (string Lang, Func<GameDriver, Task<(Widget Button, Func<int> Acts)>> Reach)> Buttons = new()
     {
@@ -129,6 +136,33 @@ public class ButtonPressWindowTests
         Assert.True(count == 0, $"\"+\" counted {count} as the counter showed again");
         await d.Click(d.Button("+"));
         Assert.True(count == 1, $"\"+\" clicked after the counter showed again counted {count}");
+    }
+
+    // Enter answers a notice while the pointer holds its button, in the frame the press reached the
+    // widgets and frames later; the next notice shows under the pointer, and the release answers nothing.
+    private static async Task KeyUnderAHeldPress(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        d.Game.SignInUI.Hide();
+        await Steps.CloseWhatOpened(d);
+        foreach (int frames in new[] { 1, 3 })
+        {
+            int answered = 0;
+            Samples.OpenNotices(d.Game, 2, () => answered++);
+            await d.Frames(3);
+            var on = GameDriver.CentreOf(d.Button(d.Game.PopBox.ButtonTitles[0]));
+            SdlEvents.MouseMove(d.Window, on);
+            SdlEvents.MouseButton(d.Window, on, down: true);
+            await d.Frames(frames);
+            d.Tap(Keys.Enter);
+            await d.Frames(2);
+            Assert.True(answered == 1, $"Enter {frames} frames into a press on the notice's button answered {answered} notices");
+            SdlEvents.MouseButton(d.Window, on, down: false);
+            await d.Frames(3);
+            Assert.True(answered == 1, $"the release of a press Enter went through {frames} frames into it answered the next notice too");
+            await d.Press(Keys.Enter);
+            Assert.False(d.Game.PopBox.IsShowIng(), "Enter left the last notice open");
+        }
     }
 
     // Beside the button, where no button lies: above, below, left or right of it, whichever first.

@@ -55,7 +55,7 @@ internal sealed class DuBoView : ScreenView<DuBoUI>
             die.Show(face);
             var frame = new Panel { Padding = Ui.Pad(8) };
             frame.Widgets.Add(die);
-            var pick = new Button { Content = frame, Padding = Ui.Pad(0), Background = new SolidBrush(Color.Transparent) };
+            var pick = new ClickButton { Content = frame, Padding = Ui.Pad(0), Background = new SolidBrush(Color.Transparent) };
             pick.Click += (_, _) => Screen.SetSelPoint(face);
             pickFrames[i] = frame;
             faces.Widgets.Add(pick);

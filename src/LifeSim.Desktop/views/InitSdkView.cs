@@ -82,7 +82,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
     {
         var label = Ui.Label(Ui.SmallSize, wrap: false, color: LinkColor);
         label.SetGameText(caption);
-        var button = new Button { Content = label, Background = null, OverBackground = null, PressedBackground = null };
+        var button = new ClickButton { Content = label, Background = null, OverBackground = null, PressedBackground = null };
         button.Click += (_, _) => onClick();
         return button;
     }

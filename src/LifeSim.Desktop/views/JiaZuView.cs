@@ -470,7 +470,7 @@ internal sealed class HeadView
         strip.Widgets.Add(fuqi);
         column.Widgets.Add(strip);
 
-        picture = new Button
+        picture = new ClickButton
         {
             Content = tile,
             Padding = Ui.Pad(0),

@@ -57,31 +57,24 @@ internal sealed class SwitchButton
         private static readonly SolidBrush OffHeld = Held(Off);
         private static readonly SolidBrush OnHeld = Held(On);
 
-        // A press began on the pill and has not left it since.
-        private bool pressed;
+        private readonly ButtonPress press = new();
 
         private static SolidBrush Held(SolidBrush rest) => new(Color.Lerp(rest.Color, Color.Black, 0.15f));
 
-        protected override void InternalOnTouchDown() => pressed = true;
+        protected override void InternalOnTouchDown() => press.Down(this);
 
         protected override void InternalOnTouchUp()
         {
-            // The toolkit reports a release to the widget the pointer was last held on, so a slide
-            // off and the release within one frame arrive here too: the pointer says where it came
-            // up. A release seen only when the pill shows again (it was hidden while held) came
-            // frames ago, when the button was down in no frame before this one.
-            bool clicked = pressed && IsMouseInside && Desktop?.PreviousTouchPosition != null;
-            pressed = false;
-            if (clicked) IsToggled = !IsToggled;
+            if (press.Up(this)) IsToggled = !IsToggled;
         }
 
         public override void OnTouchLeft()
         {
             base.OnTouchLeft();
-            pressed = false;
+            press.Left();
         }
 
-        public override IBrush GetCurrentBackground() => (IsToggled, pressed && IsTouchInside) switch
+        public override IBrush GetCurrentBackground() => (IsToggled, press.IsHeld && IsTouchInside) switch
         {
             (true, false) => On,
             (true, true) => OnHeld,

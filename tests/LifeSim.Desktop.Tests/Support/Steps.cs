@@ -162,4 +162,26 @@ internal static class Steps
         }
         throw new InvalidOperationException("no " + caption + " button beside " + record.GetName());
     }
+
+    /// <summary>
+    /// The presses on a button or a switch that are no click of it, each followed by a look (named
+    /// by what was done): held on it; slid off and released within one frame, as a quick flick of
+    /// the mouse; slid off over a few frames and released away; then begun away, slid onto it and
+    /// released there. <paramref name="away"/> is a point beside it where a press presses nothing.
+    /// </summary>
+    public static async Task PressesThatAreNoClick(GameDriver d, Microsoft.Xna.Framework.Point on, Microsoft.Xna.Framework.Point away, Action<string> look)
+    {
+        SdlEvents.MouseMove(d.Window, on);
+        SdlEvents.MouseButton(d.Window, on, down: true);
+        await d.Frames(2);
+        look("held on it");
+        SdlEvents.MouseMove(d.Window, away);
+        SdlEvents.MouseButton(d.Window, away, down: false);
+        await d.Frames(3);
+        look("pressed on it and released away in one frame");
+        await d.Drag(on, away);
+        look("pressed on it and released away after sliding off");
+        await d.Drag(away, on);
+        look("pressed away and released on it");
+    }
 }

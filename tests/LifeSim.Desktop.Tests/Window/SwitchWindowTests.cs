@@ -117,22 +117,7 @@ public class SwitchWindowTests
         bool was = state(d.Game);
         Assert.True(DrawnOn(d, toggle) == was, $"the switch, {Shown(was)}, is drawn {Shown(DrawnOn(d, toggle))} before it is touched");
         var faults = new List<string>();
-
-        // Held on it, then slid off and released within one frame, as a quick flick of the mouse.
-        SdlEvents.MouseMove(d.Window, on);
-        SdlEvents.MouseButton(d.Window, on, down: true);
-        await d.Frames(2);
-        Expect(d, toggle, state, was, "held on it", faults);
-        SdlEvents.MouseMove(d.Window, away);
-        SdlEvents.MouseButton(d.Window, away, down: false);
-        await d.Frames(3);
-        Expect(d, toggle, state, was, "pressed on it and released away in one frame", faults);
-
-        // Slid off over a few frames and released away; pressed away, slid onto it and released there.
-        await d.Drag(on, away);
-        Expect(d, toggle, state, was, "pressed on it and released away after sliding off", faults);
-        await d.Drag(away, on);
-        Expect(d, toggle, state, was, "pressed away and released on it", faults);
+        await Steps.PressesThatAreNoClick(d, on, away, after => Expect(d, toggle, state, was, after, faults));
 
         await d.Click(toggle);
         Expect(d, toggle, state, !was, "clicked", faults);

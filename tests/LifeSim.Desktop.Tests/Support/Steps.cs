@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Support;
@@ -12,12 +13,24 @@ internal static class Steps
     public const string ConsentTick = "我已阅读并同意《用户协议》与《隐私政策》";
     public const string ConsentAgree = "同意";
 
-    /// <summary>Waits for the title with its start button.</summary>
+    /// <summary>
+    /// Waits for the title with its start button. The date comes from the network in its own time:
+    /// a request that outlasts the game's timeout (on a busy machine) brings the network error,
+    /// which is answered as a player would, by its retry button. Then the bar fills on the game's clock.
+    /// </summary>
     public static async Task Title(GameDriver d)
     {
-        var title = d.Game.MainUI;
-        // The date comes from the network in its own time; then the bar fills on the game's clock.
-        await d.Until(() => title.IsVisible && title.loadsate != LoadState.LoadState_ready, "the date");
+        var game = d.Game;
+        var title = game.MainUI;
+        bool Dated() => title.IsVisible && title.loadsate != LoadState.LoadState_ready;
+        bool OffersRetry() => game.PopBox.IsShowIng() && game.PopBox.DesText == LgManager.GetLgById(Txt.NetworkFailed);
+        while (true)
+        {
+            await d.Until(() => Dated() || OffersRetry(), "the date");
+            if (Dated()) break;
+            await d.Frames();
+            await d.Click(LgManager.GetLgById(Txt.Retry));
+        }
         await d.UnseenUntil(() => title.IsVisible && title.StartButtonVisible, "the title");
     }
 

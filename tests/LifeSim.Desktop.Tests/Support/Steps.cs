@@ -74,8 +74,7 @@ internal static class Steps
     {
         var market = d.Game.ChongwuUI.shichangpetsScroList;
         var pet = (LifeSim.Life.PetsInfo)market.Records[0];
-        var row = market.cellList.First(c => c.IsUse && c.CellData == pet);
-        await d.Click(d.LabelContaining(row.GetText("age")));
+        await d.Click(await NameInRow(d, market, pet));
         return pet;
     }
 
@@ -130,12 +129,14 @@ internal static class Steps
     }
 
     /// <summary>
-    /// The label with the record's name in the list's row that shows the record, found through the
-    /// record's row, never its text: another row may read the same name (a son named as his father,
-    /// two strangers drawn alike). A list holds widgets for the rows in its view only: it is turned
-    /// down by the wheel, as a player reads down it, until a row shows the record.
+    /// The finder of the label with the record's name in the list's row that shows the record,
+    /// found through the record's row, never its text: another row may read the same name (a son
+    /// named as his father, two strangers drawn alike). A list holds widgets for the rows in its
+    /// view only: it is turned down by the wheel, as a player reads down it, until a row shows the
+    /// record. Its rows are pooled, and once the list turned (a click turns it to bring the row
+    /// into sight) a row widget may show another record: the finder finds the label anew each time.
     /// </summary>
-    public static async Task<Label> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
+    public static async Task<Func<Label>> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
     {
         await d.Frames(2);
         var viewer = d.Shown().OfType<ScrollViewer>().First();
@@ -144,8 +145,14 @@ internal static class Steps
             if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record.GetName() + "\"");
             await d.Wheel(viewer, -1);
         }
+        return () => ShownName(d, list, record);
+    }
+
+    private static Label ShownName(GameDriver d, ScroViewList list, CellDataInfo record)
+    {
         // The list's view holds a row widget for each of its pooled rows, in their order, with the row's texts.
         int index = RowIndex(list, record);
+        if (index < 0) throw new InvalidOperationException("the list turned away from the row of \"" + record.GetName() + "\"");
         var row = list.cellList[index];
         var texts = row.TextParts.Select(part => RichText.ToLabelText(row.GetText(part))).ToHashSet();
         string name = RichText.ToLabelText(record.GetName());
@@ -163,10 +170,15 @@ internal static class Steps
         return -1;
     }
 
-    /// <summary>The button with the caption in the list's row that shows the record (see <see cref="NameInRow"/>): the one the name label's nearest row holds.</summary>
-    public static async Task<Widget> RowButton(GameDriver d, ScroViewList list, CellDataInfo record, string caption)
+    /// <summary>The finder of the button with the caption in the list's row that shows the record (see <see cref="NameInRow"/>): the one the name label's nearest row holds.</summary>
+    public static async Task<Func<Widget>> RowButton(GameDriver d, ScroViewList list, CellDataInfo record, string caption)
     {
         var name = await NameInRow(d, list, record);
+        return () => ButtonBeside(d, name(), caption, record);
+    }
+
+    private static Widget ButtonBeside(GameDriver d, Label name, string caption, CellDataInfo record)
+    {
         var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
         for (Widget? row = name; row != null; row = row.Parent)
         {

@@ -181,7 +181,14 @@ public sealed class GameDriver
     /// the window's event queue; fails when something else lies there and would take the click.
     /// Waits the frames as <see cref="ClickAt"/> does.
     /// </summary>
-    public async Task Click(Widget target, int frames = 3) => await ClickAt(await PointOn(target), frames);
+    public Task Click(Widget target, int frames = 3) => Click(() => target, frames);
+
+    /// <summary>
+    /// Clicks the widget the finder gives, as <see cref="Click(Widget, int)"/> does, found again
+    /// after each turn of the wheel: a list's row widgets are pooled, and once the list turned, the
+    /// widget that showed a record may show another.
+    /// </summary>
+    public async Task Click(Func<Widget> find, int frames = 3) => await ClickAt(await PointOn(find), frames);
 
     /// <summary>
     /// A double or triple click on the widget, as <see cref="Click(Widget, int)"/> aims one, each
@@ -189,7 +196,7 @@ public sealed class GameDriver
     /// the clicks (a player's quick clicks), or none (clicks queued while a long frame held the
     /// game). Waits for the frames its presses and releases take, and a redraw.
     /// </summary>
-    public async Task MultiClick(Widget target, int clicks, int framesApart) => await MultiClickAt(await PointOn(target), clicks, framesApart);
+    public async Task MultiClick(Widget target, int clicks, int framesApart) => await MultiClickAt(await PointOn(() => target), clicks, framesApart);
 
     /// <summary>A double or triple click at the window pixel, as <see cref="MultiClick"/> clicks.</summary>
     public async Task MultiClickAt(Point p, int clicks, int framesApart)
@@ -205,9 +212,10 @@ public sealed class GameDriver
     }
 
     // The centre of the widget, scrolled into sight; fails when something else lies there and would take a click.
-    private async Task<Point> PointOn(Widget target)
+    private async Task<Point> PointOn(Func<Widget> find)
     {
-        await ScrollIntoSight(target);
+        await ScrollIntoSight(find);
+        var target = find();
         Point p = CentreOf(target);
         var hit = WidgetAt(p);
         if (!IsWithin(hit, target))
@@ -216,16 +224,20 @@ public sealed class GameDriver
     }
 
     /// <summary>Turns the wheel over the scroll viewer around the widget until the widget's centre is in sight, as a player would.</summary>
-    public async Task ScrollIntoSight(Widget target)
+    public Task ScrollIntoSight(Widget target) => ScrollIntoSight(() => target);
+
+    // As ScrollIntoSight(Widget), with the widget found again after each notch.
+    private async Task ScrollIntoSight(Func<Widget> find)
     {
         for (int notch = 0; notch < 50; notch++)
         {
+            var target = find();
             Point p = CentreOf(target);
             var viewer = Ancestors(target).OfType<ScrollViewer>().FirstOrDefault(v => !v.ContainsGlobalPoint(p));
             if (viewer == null) return;
             await WheelAt(WheelPointOf(viewer), p.Y < DrawnRect(viewer).Top ? 1 : -1);
         }
-        throw new InvalidOperationException(Describe(target) + " does not scroll into sight");
+        throw new InvalidOperationException(Describe(find()) + " does not scroll into sight");
     }
 
     /// <summary>

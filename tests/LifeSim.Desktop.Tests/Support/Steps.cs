@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Support;
@@ -12,12 +13,24 @@ internal static class Steps
     public const string ConsentTick = "我已阅读并同意《用户协议》与《隐私政策》";
     public const string ConsentAgree = "同意";
 
-    /// <summary>Waits for the title with its start button.</summary>
+    /// <summary>
+    /// Waits for the title with its start button. The date comes from the network in its own time:
+    /// a request that outlasts the game's timeout (on a busy machine) brings the network error,
+    /// which is answered as a player would, by its retry button. Then the bar fills on the game's clock.
+    /// </summary>
     public static async Task Title(GameDriver d)
     {
-        var title = d.Game.MainUI;
-        // The date comes from the network in its own time; then the bar fills on the game's clock.
-        await d.Until(() => title.IsVisible && title.loadsate != LoadState.LoadState_ready, "the date");
+        var game = d.Game;
+        var title = game.MainUI;
+        bool Dated() => title.IsVisible && title.loadsate != LoadState.LoadState_ready;
+        bool OffersRetry() => game.PopBox.IsShowIng() && game.PopBox.DesText == LgManager.GetLgById(Txt.NetworkFailed);
+        while (true)
+        {
+            await d.Until(() => Dated() || OffersRetry(), "the date");
+            if (Dated()) break;
+            await d.Frames();
+            await d.Click(LgManager.GetLgById(Txt.Retry));
+        }
         await d.UnseenUntil(() => title.IsVisible && title.StartButtonVisible, "the title");
     }
 
@@ -61,8 +74,7 @@ internal static class Steps
     {
         var market = d.Game.ChongwuUI.shichangpetsScroList;
         var pet = (LifeSim.Life.PetsInfo)market.Records[0];
-        var row = market.cellList.First(c => c.IsUse && c.CellData == pet);
-        await d.Click(d.LabelContaining(row.GetText("age")));
+        await d.Click(await NameInRow(d, market, pet));
         return pet;
     }
 
@@ -117,12 +129,14 @@ internal static class Steps
     }
 
     /// <summary>
-    /// The label with the record's name in the list's row that shows the record, found through the
-    /// record's row, never its text: another row may read the same name (a son named as his father,
-    /// two strangers drawn alike). A list holds widgets for the rows in its view only: it is turned
-    /// down by the wheel, as a player reads down it, until a row shows the record.
+    /// The finder of the label with the record's name in the list's row that shows the record,
+    /// found through the record's row, never its text: another row may read the same name (a son
+    /// named as his father, two strangers drawn alike). A list holds widgets for the rows in its
+    /// view only: it is turned down by the wheel, as a player reads down it, until a row shows the
+    /// record. Its rows are pooled, and once the list turned (a click turns it to bring the row
+    /// into sight) a row widget may show another record: the finder finds the label anew each time.
     /// </summary>
-    public static async Task<Label> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
+    public static async Task<Func<Label>> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
     {
         await d.Frames(2);
         var viewer = d.Shown().OfType<ScrollViewer>().First();
@@ -131,8 +145,14 @@ internal static class Steps
             if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record.GetName() + "\"");
             await d.Wheel(viewer, -1);
         }
+        return () => ShownName(d, list, record);
+    }
+
+    private static Label ShownName(GameDriver d, ScroViewList list, CellDataInfo record)
+    {
         // The list's view holds a row widget for each of its pooled rows, in their order, with the row's texts.
         int index = RowIndex(list, record);
+        if (index < 0) throw new InvalidOperationException("the list turned away from the row of \"" + record.GetName() + "\"");
         var row = list.cellList[index];
         var texts = row.TextParts.Select(part => RichText.ToLabelText(row.GetText(part))).ToHashSet();
         string name = RichText.ToLabelText(record.GetName());
@@ -150,10 +170,15 @@ internal static class Steps
         return -1;
     }
 
-    /// <summary>The button with the caption in the list's row that shows the record (see <see cref="NameInRow"/>): the one the name label's nearest row holds.</summary>
-    public static async Task<Widget> RowButton(GameDriver d, ScroViewList list, CellDataInfo record, string caption)
+    /// <summary>The finder of the button with the caption in the list's row that shows the record (see <see cref="NameInRow"/>): the one the name label's nearest row holds.</summary>
+    public static async Task<Func<Widget>> RowButton(GameDriver d, ScroViewList list, CellDataInfo record, string caption)
     {
         var name = await NameInRow(d, list, record);
+        return () => ButtonBeside(d, name(), caption, record);
+    }
+
+    private static Widget ButtonBeside(GameDriver d, Label name, string caption, CellDataInfo record)
+    {
         var buttons = d.Shown().Where(w => w is Button && GameDriver.Caption(w) == caption).ToList();
         for (Widget? row = name; row != null; row = row.Parent)
         {

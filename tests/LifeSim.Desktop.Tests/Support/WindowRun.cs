@@ -23,11 +23,23 @@ internal sealed class WindowRun : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "lifesim-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        GoodTimeUrl = timeServer.Answer("date", "200 OK", "Date: Tue, 17 Dec 2024 08:00:00 GMT");
+        GoodTimeUrl = timeServer.Answer("date", "200 OK", DateHeader);
+        LateTimeUrl = timeServer.AnswerLateOnce("late", LateBy, "200 OK", DateHeader);
     }
+
+    private const string DateHeader = "Date: Tue, 17 Dec 2024 08:00:00 GMT";
+
+    /// <summary>The day, in the game's zone, that the addresses answer with.</summary>
+    public static readonly DateTime AnsweredDay = new(2024, 12, 17);
+
+    // Longer than the game waits for an answer (three seconds).
+    private static readonly TimeSpan LateBy = TimeSpan.FromSeconds(5);
 
     /// <summary>An address that answers with a date.</summary>
     public string GoodTimeUrl { get; }
+
+    /// <summary>An address whose first answer comes after the game stopped waiting for it; the next come at once.</summary>
+    public string LateTimeUrl { get; }
 
     /// <summary>An address that refuses the connection, as with no network.</summary>
     public static string DownTimeUrl => LoopbackTimeServer.Refused();

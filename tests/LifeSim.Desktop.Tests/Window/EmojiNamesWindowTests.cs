@@ -114,7 +114,7 @@ public abstract class EmojiNamesWindowTests(string lang)
     }
 
     // The name dialog opened by the button, the name pasted over the old one and confirmed after the video.
-    private static async Task Rename(GameDriver d, Widget button, string name)
+    private static async Task Rename(GameDriver d, Func<Widget> button, string name)
     {
         await d.Click(button);
         await d.Frames(3);

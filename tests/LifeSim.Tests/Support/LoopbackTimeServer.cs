@@ -12,6 +12,7 @@ internal sealed class LoopbackTimeServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, string> heads = new();
+    private readonly Dictionary<string, TimeSpan> lateOnce = new();
     private readonly CancellationTokenSource stop = new();
 
     public LoopbackTimeServer()
@@ -30,6 +31,13 @@ internal sealed class LoopbackTimeServer : IDisposable
         lock (heads) heads["/" + path] = "HTTP/1.1 " + status + "\r\n" + string.Concat(headers.Select(h => h + "\r\n"))
             + "Content-Length: 0\r\nConnection: close\r\n\r\n";
         return "http://127.0.0.1:" + Port + "/" + path;
+    }
+
+    /// <summary>An address that answers as <see cref="Answer"/> does, its first request only after the delay: a site that is slow once.</summary>
+    public string AnswerLateOnce(string path, TimeSpan delay, string status, params string[] headers)
+    {
+        lock (heads) lateOnce["/" + path] = delay;
+        return Answer(path, status, headers);
     }
 
     /// <summary>An address on which nothing listens: the connection is refused.</summary>
@@ -71,7 +79,13 @@ internal sealed class LoopbackTimeServer : IDisposable
                 }
                 string path = request.ToString().Split(' ')[1];
                 string head;
-                lock (heads) head = heads.GetValueOrDefault(path, "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                TimeSpan late;
+                lock (heads)
+                {
+                    head = heads.GetValueOrDefault(path, "HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                    lateOnce.Remove(path, out late);
+                }
+                Thread.Sleep(late);
                 stream.Write(Encoding.ASCII.GetBytes(head));
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException) { }

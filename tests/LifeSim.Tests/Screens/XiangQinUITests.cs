@@ -195,16 +195,27 @@ public class XiangQinUITests
         Assert.Equal(d.Peo, d.Screen.peopleScroList.Records.Single());
     }
 
+    // the player's age, the lover's -> refused: either under 18 is refused, both of 18 may propose
     [Theory]
-    [InlineData(20, 17, Txt.BothMustBeAdults)]
-    [InlineData(17, 22, Txt.BothMustBeAdults)]
-    public void A_proposal_under_the_adult_age_is_refused_with_a_toast(int selfAge, int peoAge, int toast)
+    [InlineData(20, 17, true)]
+    [InlineData(17, 22, true)]
+    [InlineData(17, 17, true)]
+    [InlineData(18, 22, false)]
+    [InlineData(20, 18, false)]
+    [InlineData(18, 18, false)]
+    public void A_proposal_under_the_adult_age_is_refused_with_a_toast_and_one_at_it_goes_on(int selfAge, int peoAge, bool refused)
     {
         using var d = new Dating("lover", 90);
         d.Player.DateOfBirth = Today - selfAge * GlobaleData.YearNum - 10;
         d.Peo.DateOfBirth = Today - peoAge * GlobaleData.YearNum - 10;
         d.Press(1);
-        Assert.Equal(Fill(toast, 18), d.T.Game.LogTextUI.Text);
+        if (!refused)
+        {
+            Assert.True(T(Txt.Propose) == d.Box.TitleText, $"a player of {selfAge} may not propose to a lover of {peoAge}: " + d.T.Game.LogTextUI.Text);
+            Assert.Equal(133, d.Stamina);
+            return;
+        }
+        Assert.Equal(Fill(Txt.BothMustBeAdults, 18), d.T.Game.LogTextUI.Text);
         Assert.Equal(150, d.Stamina);
         Assert.Equal(T(Txt.EatTogether), d.Box.ButtonTitles[0]);
     }

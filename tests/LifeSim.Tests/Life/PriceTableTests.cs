@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Life;
 
@@ -53,35 +55,43 @@ public class PriceTableTests
         Assert.Equal((life, life * 20000L), (pet.GetAverageLife(), pet.GetLianHuaCost(30)));
     }
 
-    // kind, price, stamina bonus
-    public static TheoryData<FangChanType, long, int> HouseRows() => new()
+    // kind, price, stamina bonus, and for a flat its bedrooms and floor area in m²
+    public static TheoryData<FangChanType, long, int, int, int> HouseRows() => new()
     {
-        { FangChanType.FangChanType_taoyi, 300_000, 5 },
-        { FangChanType.FangChanType_taoer, 1_100_000, 7 },
-        { FangChanType.FangChanType_taosan, 1_500_000, 8 },
-        { FangChanType.FangChanType_taosi, 2_000_000, 9 },
-        { FangChanType.FangChanType_xinghe, 5_000_000, 11 },
-        { FangChanType.FangChanType_taohuayuan, 8_000_000, 12 },
-        { FangChanType.FangChanType_guojishengtai, 10_000_000, 13 },
-        { FangChanType.FangChanType_yuanshanxiaouan, 15_000_000, 14 },
-        { FangChanType.FangChanType_feicuiwan, 25_000_000, 15 },
-        { FangChanType.FangChanType_meiguiyuan, 30_000_000, 16 },
-        { FangChanType.FangChanType_qushuifenghe, 40_000_000, 17 },
-        { FangChanType.FangChanType_jiuquhe, 45_000_000, 18 },
-        { FangChanType.FangChanType_changtanyuanlu, 60_000_000, 19 },
-        { FangChanType.FangChanType_tianyuanmuge, 70_000_000, 20 },
-        { FangChanType.FangChanType_jinxiuxian, 80_000_000, 21 },
-        { FangChanType.FangChanType_zhongjuntianxi, 90_000_000, 22 },
-        { FangChanType.FangChanType_aerle, 100_000_000, 23 },
-        { FangChanType.FangChanType_nanshanyuanzi, 150_000_000, 25 },
+        { FangChanType.FangChanType_taoyi, 300_000, 5, 1, 30 },
+        { FangChanType.FangChanType_taoer, 1_100_000, 7, 2, 65 },
+        { FangChanType.FangChanType_taosan, 1_500_000, 8, 3, 95 },
+        { FangChanType.FangChanType_taosi, 2_000_000, 9, 4, 140 },
+        { FangChanType.FangChanType_xinghe, 5_000_000, 11, 0, 0 },
+        { FangChanType.FangChanType_taohuayuan, 8_000_000, 12, 0, 0 },
+        { FangChanType.FangChanType_guojishengtai, 10_000_000, 13, 0, 0 },
+        { FangChanType.FangChanType_yuanshanxiaouan, 15_000_000, 14, 0, 0 },
+        { FangChanType.FangChanType_feicuiwan, 25_000_000, 15, 0, 0 },
+        { FangChanType.FangChanType_meiguiyuan, 30_000_000, 16, 0, 0 },
+        { FangChanType.FangChanType_qushuifenghe, 40_000_000, 17, 0, 0 },
+        { FangChanType.FangChanType_jiuquhe, 45_000_000, 18, 0, 0 },
+        { FangChanType.FangChanType_changtanyuanlu, 60_000_000, 19, 0, 0 },
+        { FangChanType.FangChanType_tianyuanmuge, 70_000_000, 20, 0, 0 },
+        { FangChanType.FangChanType_jinxiuxian, 80_000_000, 21, 0, 0 },
+        { FangChanType.FangChanType_zhongjuntianxi, 90_000_000, 22, 0, 0 },
+        { FangChanType.FangChanType_aerle, 100_000_000, 23, 0, 0 },
+        { FangChanType.FangChanType_nanshanyuanzi, 150_000_000, 25, 0, 0 },
     };
 
+    private static readonly int[] FlatWords = [Txt.FlatOneBedroom, Txt.FlatTwoBedroom, Txt.FlatThreeBedroom, Txt.FlatFourBedroom];
+
+    // A flat is named by its bedrooms and described by its floor area; a villa is named so, with no description.
     [Theory]
     [MemberData(nameof(HouseRows))]
-    public void A_house_costs_and_gives_stamina_by_its_kinds_row(FangChanType kind, long price, int tili)
+    public void A_house_costs_gives_stamina_and_is_named_by_its_kinds_row(FangChanType kind, long price, int tili, int bedrooms, int area)
     {
         var house = new FangChanInfo { FangchanType = kind };
         Assert.Equal((price, tili), (house.GetPrice(), house.GetAddTili()));
+        string name = house.GetName(), described = PeopleInfoEnum.GetFangChanInfoStu(kind).des;
+        string rooms = LgManager.GetLgById(bedrooms > 0 ? FlatWords[bedrooms - 1] : Txt.HouseVillaSuffix);
+        string floor = bedrooms > 0 ? string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.HouseFloorArea), area) : "";
+        Assert.True(name.EndsWith(rooms, StringComparison.Ordinal) && described == floor,
+            $"{kind} is shown as \"{name}\", \"{described}\", not as \"…{rooms}\", \"{floor}\"");
     }
 
     // kind, base profit, profit step, the founding terms: IQ, EQ, looks (0 for none)
@@ -241,6 +251,33 @@ public class PriceTableTests
         Count("a mother of the father's band", (e, f) => f == e);
         Count("a mother one band above the father", (e, f) => f - e == 1);
         Count("a mother two or more bands from the father", (e, f) => Math.Abs(f - e) > 1);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private const int MarketPets = 20_000;
+
+    // A market pet's kind is drawn from every kind alike, and a dragon drawn again, twice: the
+    // market offers a dragon only when three draws in a row give one.
+    [Fact]
+    public void The_market_offers_a_dragon_only_when_three_draws_in_a_row_give_one()
+    {
+        using var t = new TestGame();
+        var family = t.Data.FamilyM;
+        family.GetShiChangPetsList(new List<CellDataInfo>());
+        var seen = new int[(int)PetsType.PetsType_count];
+        for (int i = 0; i < MarketPets; i++)
+        {
+            family.DelAllShiChangPets();
+            family.CreatePets(PetsType.PetsType_count);
+            var market = new List<CellDataInfo>();
+            family.GetShiChangPetsList(market);
+            seen[(int)((PetsInfo)market.Single()).Petstype]++;
+        }
+
+        double kinds = (int)PetsType.PetsType_count, dragon = Math.Pow(1 / kinds, 3);
+        var faults = Enumerable.Range(0, seen.Length).OrderBy(k => (PetsType)k != PetsType.PetsType_long)
+            .Select(k => Off("a market " + (PetsType)k, seen[k], MarketPets, (PetsType)k == PetsType.PetsType_long ? dragon : (1 - dragon) / (kinds - 1)))
+            .OfType<string>().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -84,6 +84,26 @@ public class SchoolScreenTests
         Assert.Equal(string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), "¥1,407,600", "¥90,000", "¥1,317,600"), t.Game.PopBox.DesText);
     }
 
+    // the knowledge held -> the total and the fee for the knowledge missing of the 10980 that junior
+    // high's grade 1 asks, 120 a point
+    [Theory]
+    [InlineData(0, "¥1,407,600", "¥1,317,600")]
+    [InlineData(5000, "¥807,600", "¥717,600")]
+    [InlineData(10979, "¥90,120", "¥120")]
+    [InlineData(10980, "¥90,000", "¥0")]
+    [InlineData(60000, "¥90,000", "¥0")]
+    public void The_paid_admission_fee_is_for_the_knowledge_missing(float knowledge, string total, string fee)
+    {
+        using var t = new TestGame();
+        var player = Player(t, 12, 0, xueli: XueLiType.XueLi_xiaoxue);
+        player.SetLearnLevel(knowledge);
+        Screen(t).Show(player);
+        var school = (SchoolInfo)Screen(t).schoolList.Records[1];
+        Screen(t).SchoolClick(school, 0);
+        string due = string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), total, "¥90,000", fee);
+        Assert.True(due == t.Game.PopBox.DesText, $"a player with {knowledge} points of knowledge is asked \"{t.Game.PopBox.DesText}\", not \"{due}\"");
+    }
+
     [Fact]
     public void A_player_under_three_is_told_the_school_age_also_when_choosing_for_a_child()
     {

@@ -372,11 +372,22 @@ public class FamilyEventsTests
         Assert.False(box.IsShowIng());
     }
 
-    [Fact]
-    public void Without_a_divine_beast_the_challenge_waits_for_another_choice()
+    // the pets the player keeps: none, one that never passed its tribulation, a divine beast that died
+    [Theory]
+    [InlineData("no pet")]
+    [InlineData("a pet short of its tribulation")]
+    [InlineData("a dead divine beast")]
+    public void Without_a_divine_beast_the_challenge_waits_for_another_choice(string pets)
     {
         using var t = new TestGame();
         t.Player(false, 30);
+        if (pets != "no pet")
+        {
+            var pet = t.Data.PetsM.GeneralPetsInfo(true);
+            pet.DuJie = pets == "a dead divine beast";
+            if (pet.DuJie) pet.SetDead(t.Data.Day - 1);
+            t.Data.FamilyM.BuyPets(pet);
+        }
         var e = new DaJiaEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
@@ -384,6 +395,7 @@ public class FamilyEventsTests
 
         box.BtnClickEvent(2);
 
+        Assert.True(Lg(Txt.MysteryManChallenge) == box.DesText, $"with {pets}, the beast's attack is answered: {box.DesText}");
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.True(t.Game.LogTextUI.IsVisible);
         Assert.Equal(Lg(Txt.NoDivineBeast), t.Game.LogTextUI.Text);

@@ -304,6 +304,32 @@ public class SchoolScreenTests
         if (becomes) Assert.Equal(string.Format(T(Txt.CanDateNow), mate.GetName()), t.Game.LogTextUI.Text);
     }
 
+    // Leaving the result of an action on a classmate fond enough of the player, by its button or
+    // by its close button, keeps the classmate as a dating contact.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_courted_classmate_fond_enough_of_the_player_is_a_dating_contact_once_the_result_is_left(int leave)
+    {
+        using var t = new TestGame();
+        var player = ClassmateTests.PlayerAtSchool(t, 15, SchoolType.School_chuzhong);
+        t.Data.FamilyM.SetTiLi(150);
+        Screen(t).Show(player);
+        Screen(t).PaoMeiziCLick();
+        var list = t.Game.CommonListUI001;
+        var mate = (PeopleInfo)list.dateScroList.Records[0];
+        mate.AddCof(player, 50);
+        list.dateScroList.onClickDelegate!(mate, 0);
+        t.Game.PopBox.BtnClickEvent(0);
+        t.Game.PopBox.BtnClickEvent(leave);
+
+        var contacts = new List<CellDataInfo>();
+        player.GetOppositeSexList(contacts);
+        Assert.True(contacts.Contains(mate), $"a classmate of affection {mate.GetCof(player)} courted at school never becomes a dating contact");
+        Assert.DoesNotContain(mate.PeoPleID, player.GetSchoolInfo().studentsList);
+        Assert.Equal(string.Format(T(Txt.CanDateNow), mate.GetName()), t.Game.LogTextUI.Text);
+    }
+
     [Theory]
     [InlineData(AdsState.AdsState_playOk, true)]
     [InlineData(AdsState.AdsState_close, false)]

@@ -127,6 +127,50 @@ public class HoldingsTests
         Assert.Equal(new[] { pets[1] }, shownPets);
     }
 
+    // the list, the ages in years of its pets or children in list order -> the ages left after
+    // the drift: the first pet of two years or more, or child of five or more, leaves first, then
+    // one at random (the first of those left)
+    [Theory]
+    [InlineData("the pet market", new[] { 1, 2, 3 }, new[] { 3 })]
+    [InlineData("the pet market", new[] { 1, 1, 1 }, new[] { 1, 1 })]
+    [InlineData("the adoption list", new[] { 4, 5, 6 }, new[] { 6 })]
+    [InlineData("the adoption list", new[] { 4, 4, 4 }, new[] { 4, 4 })]
+    public void The_first_old_enough_leaves_a_list_first(string list, int[] ages, int[] left)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        bool pets = list == "the pet market";
+        List<CellDataInfo> Listed()
+        {
+            var shown = new List<CellDataInfo>();
+            if (pets) family.GetShiChangPetsList(shown);
+            else family.GetLingYangList(shown);
+            return shown;
+        }
+        Listed();
+        if (pets) family.DelAllShiChangPets();
+        else family.DelAllLingYanChild();
+        foreach (int _ in ages)
+        {
+            if (pets) family.CreatePets(PetsType.PetsType_count);
+            else family.CreateLingYangCHild();
+        }
+        int[] Ages() => Listed().Select(c => c is PetsInfo pet ? pet.Age() : ((PeopleInfo)c).Age()).ToArray();
+        foreach (var (c, age) in Listed().Zip(ages))
+        {
+            int born = PeopleFixture.Today - age * GlobaleData.YearNum - 10;
+            if (c is PetsInfo pet) pet.DateOfBirth = born;
+            else ((PeopleInfo)c).DateOfBirth = born;
+        }
+
+        GameRandom.Script(0);
+        if (pets) family.RandDelOnePets();
+        else family.RandDelOneLingYangChild();
+
+        Assert.True(left.SequenceEqual(Ages()), $"{list} of ages {string.Join(", ", ages)} keeps {string.Join(", ", Ages())}, not {string.Join(", ", left)}");
+    }
+
     // A quarter's drift of a full adoption list always takes one away (none is old enough to go first).
     [Fact]
     public void A_full_adoption_list_always_loses_a_candidate_at_the_quarter_end()

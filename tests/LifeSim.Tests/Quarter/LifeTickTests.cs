@@ -607,6 +607,24 @@ public class LifeTickTests
         }
     }
 
+    // the worker's age -> the job ends: never at 65, one quarter in five from 66 on
+    [Theory]
+    [InlineData(65, false)]
+    [InlineData(66, true)]
+    public void A_job_ends_only_past_the_retirement_age(int age, bool retires)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var worker = Healthy(t, false, age);
+        worker.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+        t.Data.FamilyM.ChangeSelfInfoKey(Healthy(t, true, 30));
+
+        for (int i = 0; i < 100 && worker.GetWorkInfo().Worktype != WorkType.WorkType_null; i++) worker.JiDuEndSettlement(Day);
+
+        bool retired = worker.GetWorkInfo().Worktype == WorkType.WorkType_null;
+        Assert.True(retires == retired, $"a worker of {age} {(retired ? "retired" : "kept the job over 100 quarters")}");
+    }
+
     // A job ends after 65 one quarter in five; only the player's own parent's retirement is told,
     // and the notice names that parent.
     [Theory]

@@ -104,13 +104,21 @@ public class SchoolScreenTests
         Assert.True(due == t.Game.PopBox.DesText, $"a player with {knowledge} points of knowledge is asked \"{t.Game.PopBox.DesText}\", not \"{due}\"");
     }
 
-    [Fact]
-    public void A_player_under_three_is_told_the_school_age_also_when_choosing_for_a_child()
+    // the player's age -> refused: under three, also when choosing for a child; a player of three may choose
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_player_under_three_is_told_the_school_age_also_when_choosing_for_a_child(int age, bool refused)
     {
         using var t = new TestGame();
-        var player = Player(t, 2, 1000);
+        var player = Player(t, age, 1000);
         Screen(t).Show(player);
         Screen(t).SchoolClick(Screen(t).schoolList.Records[0], 0);
+        if (!refused)
+        {
+            Assert.True(t.Game.PopBox.IsVisible, $"a player of {age} may not choose a school: {t.Game.LogTextUI.Text}");
+            return;
+        }
         Assert.False(t.Game.PopBox.IsVisible);
         Assert.Equal((string.Format(T(Txt.OpensAtAge), 3), true), (t.Game.LogTextUI.Text, t.Game.LogTextUI.IsVisible));
     }

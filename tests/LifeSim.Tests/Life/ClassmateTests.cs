@@ -109,6 +109,32 @@ public class ClassmateTests
         Assert.True(values.Count(v => v <= 160f) > values.Count / 2);
     }
 
+    private const int LuckyDraws = 40_000;
+
+    // An attribute of the player above 125 caps a classmate's at 150, or at 190 eight times in a
+    // hundred: with the player at 200 a classmate's attribute lies between 150 and 160, or above
+    // 160 when lucky.
+    [Fact]
+    public void A_classmate_of_a_gifted_player_is_lucky_eight_times_in_a_hundred()
+    {
+        using var t = new TestGame();
+        var player = PlayerAtSchool(t, 15, SchoolType.School_gaozhong);
+        player.SetAll(200);
+        int drawn = 0, lucky = 0;
+        while (drawn < LuckyDraws)
+        {
+            player.GetSchoolInfo().GeneralStudent(player);
+            foreach (int id in player.GetSchoolInfo().studentsList)
+            {
+                var mate = t.Data.PeopleM.GetPeopleInfo(id)!;
+                for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++, drawn++)
+                    if (mate.GetPeoAttr(a) > 160f) lucky++;
+            }
+        }
+        string? off = PriceTableTests.Off("a lucky classmate's attribute", lucky, drawn, 0.08);
+        Assert.True(off == null, off);
+    }
+
     [Fact]
     public void The_group_is_made_once_a_replacement_removes_the_old_one_and_leaving_school_removes_the_rest()
     {

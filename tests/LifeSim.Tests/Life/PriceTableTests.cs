@@ -307,7 +307,7 @@ public class PriceTableTests
     }
 
     // A count more than four standard deviations and one draw from what the odds give, said; otherwise null.
-    private static string? Off(string what, int count, int draws, double p)
+    internal static string? Off(string what, int count, int draws, double p)
     {
         double expected = draws * p, spread = 4 * Math.Sqrt(draws * p * (1 - p)) + 1;
         return Math.Abs(count - expected) > spread ? $"{what}: {count} of {draws} draws, where the odds give {expected:0.#} ± {spread:0.#}" : null;

@@ -330,6 +330,22 @@ public class EncounterTests
         Assert.Contains("id=\"" + c.PeoPleID + "\"", t.Data.PeopleM.Save());
     }
 
+    // the affection drawn, the roll for more and the more drawn -> the affection of a stranger
+    // kept for a next date: one in ten (a roll up to 9) draws it twice
+    [Theory]
+    [InlineData(new double[] { 3, 9, 4 }, 7)]
+    [InlineData(new double[] { 3, 10 }, 3)]
+    public void A_stranger_kept_for_a_next_date_is_fonder_one_time_in_ten(double[] draws, int cof)
+    {
+        var (t, player) = Player();
+        using var _ = t;
+        var c = Meet(t);
+        GameRandom.Script(draws);
+        t.Game.PopBox.BtnClickEvent(1);
+        Assert.True(cof == c.GetCof(player), $"the draws {string.Join(", ", draws)} leave the stranger at affection {c.GetCof(player)}, not {cof}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     [Fact]
     public void Looking_at_the_stranger_leaves_the_choice_open_behind_the_card()
     {

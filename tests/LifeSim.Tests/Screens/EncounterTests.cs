@@ -298,18 +298,23 @@ public class EncounterTests
         }
     }
 
-    /// <summary>Visits the street until someone is met; the stranger.</summary>
+    private const int VisitsToMeet = 100;
+
+    /// <summary>Visits the street until someone is met, seven times in ten; the stranger.</summary>
     private static PeopleInfo Meet(TestGame t)
     {
-        for (int seed = 1; ; seed++)
+        PeopleInfo? met = null;
+        for (int seed = 1; met == null && seed <= VisitsToMeet; seed++)
         {
             GameRandom.InitState(seed);
             t.Data.FamilyM.SetTiLi(150);
             t.Game.XiangQinUI.OuYuClick();
             t.Game.PopBox.BtnClickEvent(0);
-            if (t.Game.XiangQinUI.ouyuPeoPle is { } c) return c;
-            t.Game.PopBox.BtnClickEvent(0);
+            met = t.Game.XiangQinUI.ouyuPeoPle;
+            if (met == null) t.Game.PopBox.BtnClickEvent(0);
         }
+        Assert.True(met != null, $"nobody met in {VisitsToMeet} visits to the street: {t.Game.LogTextUI.Text}");
+        return met;
     }
 
     [Fact]

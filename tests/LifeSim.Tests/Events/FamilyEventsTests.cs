@@ -158,7 +158,10 @@ public class FamilyEventsTests
     [InlineData(new[] { 8 }, new double[] { 89 }, -1)]
     [InlineData(new[] { 8 }, new double[] { 90, 30 }, -1)]
     [InlineData(new[] { 8 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
+    [InlineData(new[] { 6 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
+    [InlineData(new[] { 10 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
     [InlineData(new[] { 12, 5 }, new double[] { 90 }, -1)]
+    [InlineData(new[] { 11, 5 }, new double[] { 90 }, -1)]
     [InlineData(new[] { 12, 9, 8, 5 }, new double[] { 90, 5, 4, 0, 1, 2 }, 2)]
     public void A_child_of_six_to_ten_may_fight_the_neighbours_child(int[] ages, double[] draws, int fighter)
     {
@@ -171,8 +174,8 @@ public class FamilyEventsTests
 
         bool ran = t.Run(e);
 
+        Assert.True(ran == fighter >= 0, $"children of {string.Join(", ", ages)} with the draws {string.Join(", ", draws)}: {(ran ? "a fight" : "no fight")}");
         Assert.Equal(1, GameRandom.ScriptLeft);
-        Assert.Equal(fighter >= 0, ran);
         if (fighter < 0) return;
         bool sex = draws[^3] == 1;
         string other = PeopleName.GetFullName(sex, (int)draws[^2], (int)draws[^1]);

@@ -390,6 +390,40 @@ public class LifeTickTests
         Assert.NotEqual(lover.PeoPleID, son.GetCurLover()!.PeoPleID);
     }
 
+    // A married family member tries for a child on a roll of 19 or less, when the wish is there
+    // and there are at most two children. Draws: the job search, the roll, the wish, for a try
+    // the pregnancy roll (which makes her pregnant), its day and the day of the delivery, and last
+    // the meals.
+    [Theory]
+    [InlineData(0, new[] { 99.0, 19.0, 0.0, 0.0, 0.0, 0.0, 400.0 }, true)]
+    [InlineData(0, new[] { 99.0, 20.0, 400.0 }, false)]
+    [InlineData(2, new[] { 99.0, 19.0, 0.0, 0.0, 0.0, 0.0, 400.0 }, true)]
+    [InlineData(3, new[] { 99.0, 19.0, 0.0, 400.0 }, false)]
+    public void A_married_family_member_tries_for_a_child_one_quarter_in_five(int children, double[] draws, bool tries)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var self = Healthy(t, true, 50);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var son = t.Child(null, self, Day - 25 * 360);
+        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+        son.DateOfYuJiDead = Day + 100000;
+        son.IsPlayerFamily = true;
+        var wife = Healthy(t, true, 24);
+        PeopleFixture.Marry(son, wife);
+        for (int i = 0; i < children; i++) t.Child(son, wife, Day - 360 * (i + 1));
+
+        GameRandom.Script([.. NoWorkGains, .. draws]);
+        // Draws the rule does not take go to the quarter's next draws, which refuse them.
+        var misdrawn = Record.Exception(() => son.JiDuEndSettlement(Day));
+
+        bool tried = t.Log.Any(l => l.message.StartsWith("怀孕几率：", StringComparison.Ordinal));
+        string happened = misdrawn != null ? "the draws went to other rolls: " + misdrawn.Message
+            : (tried ? "a try" : "no try") + (wife.IsHuaiYun() ? ", and his wife is pregnant" : ", and his wife is not pregnant");
+        Assert.True(misdrawn == null && tries == tried && tries == wife.IsHuaiYun(), $"a son with {children} children and the draws {string.Join(", ", draws)}: {happened}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     // The births of a quarter around the player: the player, the spouse and the lovers, alive and
     // due in that quarter of the year, whatever the year; appended to what the list held.
     [Fact]

@@ -641,6 +641,28 @@ public class LifeTickTests
         }
     }
 
+    private const int WorkerQuarters = 40_000;
+
+    // Past 65 a job ends one quarter in five: counted over many quarters of a worker of 66, whose
+    // job is given back after each.
+    [Fact]
+    public void A_worker_past_the_retirement_age_retires_one_quarter_in_five()
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var worker = Healthy(t, false, 66);
+        t.Data.FamilyM.ChangeSelfInfoKey(Healthy(t, true, 30));
+        int retired = 0;
+        for (int i = 0; i < WorkerQuarters; i++)
+        {
+            worker.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+            worker.JiDuEndSettlement(Day);
+            if (worker.GetWorkInfo().Worktype == WorkType.WorkType_null) retired++;
+        }
+        string? off = Life.PriceTableTests.Off("a quarter that ends the job of a worker of 66", retired, WorkerQuarters, 0.2);
+        Assert.True(off == null, off);
+    }
+
     // the worker's age -> the job ends: never at 65, one quarter in five from 66 on
     [Theory]
     [InlineData(65, false)]

@@ -257,27 +257,75 @@ public class PriceTableTests
     private const int MarketPets = 20_000;
 
     // A market pet's kind is drawn from every kind alike, and a dragon drawn again, twice: the
-    // market offers a dragon only when three draws in a row give one.
+    // market offers a dragon only when three draws in a row give one. Each attribute is 20 to 39,
+    // or one time in ten 50 to 99, else one in 400 120 to 254, else one in 300 220 to 254.
     [Fact]
-    public void The_market_offers_a_dragon_only_when_three_draws_in_a_row_give_one()
+    public void The_market_offers_a_dragon_only_when_three_draws_in_a_row_give_one_and_rare_gifts_as_rarely()
     {
         using var t = new TestGame();
         var family = t.Data.FamilyM;
         family.GetShiChangPetsList(new List<CellDataInfo>());
         var seen = new int[(int)PetsType.PetsType_count];
+        int gifted = 0, rare = 0, rarest = 0;
         for (int i = 0; i < MarketPets; i++)
         {
             family.DelAllShiChangPets();
             family.CreatePets(PetsType.PetsType_count);
             var market = new List<CellDataInfo>();
             family.GetShiChangPetsList(market);
-            seen[(int)((PetsInfo)market.Single()).Petstype]++;
+            var pet = (PetsInfo)market.Single();
+            seen[(int)pet.Petstype]++;
+            for (var a = PetsAttr.PetsAttr_zs; a < PetsAttr.PetsAttr_count; a++)
+            {
+                float v = pet.GetPetsAttr(a);
+                if (v is >= 50 and < 100) gifted++;
+                if (v >= 120) rare++;
+                if (v >= 220) rarest++;
+            }
         }
 
         double kinds = (int)PetsType.PetsType_count, dragon = Math.Pow(1 / kinds, 3);
+        int attributes = MarketPets * (int)PetsAttr.PetsAttr_count;
+        double once = 0.9 / 400, then = 0.9 * 399 / 400 / 300;
         var faults = Enumerable.Range(0, seen.Length).OrderBy(k => (PetsType)k != PetsType.PetsType_long)
             .Select(k => Off("a market " + (PetsType)k, seen[k], MarketPets, (PetsType)k == PetsType.PetsType_long ? dragon : (1 - dragon) / (kinds - 1)))
+            .Append(Off("an attribute of 50 to 99", gifted, attributes, 0.1))
+            .Append(Off("an attribute of 120 or more", rare, attributes, once + then))
+            .Append(Off("an attribute of 220 or more", rarest, attributes, once * 35 / 135 + then))
             .OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private const int Candidates = 20_000;
+
+    // A child offered for adoption is from the player's place, or one time in ten from a place
+    // drawn among all; each attribute is 20 to 39, or one time in twenty 40 to 89.
+    [Fact]
+    public void A_child_offered_for_adoption_comes_from_afar_and_gifted_as_often_as_the_odds_give()
+    {
+        using var t = new TestGame();
+        var self = t.Player(false, 30);
+        var family = t.Data.FamilyM;
+        family.GetLingYangList(new List<CellDataInfo>());
+        int fromAfar = 0, gifted = 0;
+        for (int i = 0; i < Candidates; i++)
+        {
+            family.DelAllLingYanChild();
+            family.CreateLingYangCHild();
+            var offered = new List<CellDataInfo>();
+            family.GetLingYangList(offered);
+            var child = (PeopleInfo)offered.Single();
+            if (child.PlaceType != self.PlaceType) fromAfar++;
+            for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++)
+                if (child.GetPeoAttr(a) >= 40) gifted++;
+        }
+
+        double places = (int)PlaceType.PlaceType_count;
+        var faults = new[]
+        {
+            Off("a child from another place", fromAfar, Candidates, 0.1 * (places - 1) / places),
+            Off("an attribute of 40 to 89", gifted, Candidates * (int)PeoAttr.PeoAttr_count, 0.05),
+        }.OfType<string>().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

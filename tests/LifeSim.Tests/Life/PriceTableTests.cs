@@ -210,18 +210,20 @@ public class PriceTableTests
             (PetRows().Count, HouseRows().Count, BusinessRows().Count, GeneRows().Count, SchoolRows().Count, SportRows().Count));
     }
 
-    private const int NewLives = 10_000;
+    private const int NewLives = 25_000;
 
     // The father's education by a draw of 0 to 99, in percent by band from none up to university;
     // the mother's from the father's: one band lower, the same, one higher, or any band drawn alike.
+    // The mother comes from the father's place, or 15 times in 100 from a place drawn among all.
     private static readonly double[] FatherBand = [3, 5, 7, 10, 25, 50];
     private static readonly (double lower, double same, double higher, double any) MotherBand = (70, 18, 7, 5);
 
     [Fact]
-    public void A_new_lifes_parents_are_schooled_by_the_designs_odds()
+    public void A_new_lifes_parents_are_schooled_and_placed_by_the_designs_odds()
     {
         using var t = new TestGame();
         var seen = new int[6, 6];
+        int motherFromAfar = 0;
         for (int i = 0; i < NewLives; i++)
         {
             t.Data.PeopleM.Reset();
@@ -230,6 +232,7 @@ public class PriceTableTests
             t.Data.FamilyM.GeneralBaseInfo(t.Data.Day + 10);
             var self = t.Data.GetSelfInfo()!;
             seen[(int)self.Father()!.XueLi, (int)self.Mother()!.XueLi]++;
+            if (self.Mother()!.PlaceType != self.Father()!.PlaceType) motherFromAfar++;
         }
 
         var faults = new List<string>();
@@ -251,6 +254,8 @@ public class PriceTableTests
         Count("a mother of the father's band", (e, f) => f == e);
         Count("a mother one band above the father", (e, f) => f - e == 1);
         Count("a mother two or more bands from the father", (e, f) => Math.Abs(f - e) > 1);
+        double places = (int)PlaceType.PlaceType_count;
+        if (Off("a mother from another place than the father's", motherFromAfar, NewLives, 0.15 * (places - 1) / places) is { } away) faults.Add(away);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -125,6 +125,25 @@ public class XiangQinUITests
         Assert.Equal((0, 50 - lost, 133, relation), (GameRandom.ScriptLeft, d.Peo.GetCof(d.Player), d.Stamina, d.Relation()));
     }
 
+    // relation, platform, the intimacy button, the roll's distance from the chance -> accepted: a
+    // roll just under the chance is accepted, one at it refused (the draws after it fit both ends:
+    // no affection is gained or lost, and no pregnancy begins)
+    [Theory]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, -1, true)]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, 0, false)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, -1, true)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, 0, false)]
+    public void Intimacy_is_accepted_on_a_roll_under_its_chance(string relation, MyPlatformType platform, int button, int fromChance, bool accepted)
+    {
+        using var d = new Dating(relation, 60, platform: platform);
+        long chance = XiangQinUI.IntimacyRate(60, relation == "spouse");
+        GameRandom.Script(chance + fromChance, 1, 1);
+        d.Press(button);
+        bool shown = d.Box.TitleText == T(Txt.Intimacy);
+        Assert.True(accepted == shown, $"a roll of {chance + fromChance} against the chance of {chance} is {(shown ? "accepted" : "refused")}: {d.Box.DesText}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     // relation, affection, deposit, stamina, buttons pressed after the row click, scripted draws ->
     // stamina and deposit after, the relation after, and the confessions, marriages and divorces counted
     [Theory]

@@ -202,6 +202,41 @@ public class PriceTableTests
         Assert.Equal((money0, money7), (new YunDongInfo { YundongType = kind }.GetNeedMoney(), new YunDongInfo { YundongType = kind, Level = 7 }.GetNeedMoney()));
     }
 
+    // VIP level, the experience that reaches the next, and its buffs: pregnancy, sport, ad skip,
+    // attribute, stamina, tribulation, refining, companionship
+    public static TheoryData<int, long, int[]> VipRows() => new()
+    {
+        { 0, 49, [0, 0, 0, 0, 0, 0, 0, 0] },
+        { 1, 60, [2, 2, 2, 1, 15, 10, 10, 1] },
+        { 2, 70, [5, 4, 8, 3, 30, 15, 15, 2] },
+        { 3, 80, [8, 6, 15, 5, 55, 20, 22, 3] },
+        { 4, 90, [11, 8, 20, 8, 70, 25, 25, 4] },
+        { 5, 100, [14, 10, 27, 10, 90, 30, 30, 5] },
+        { 6, 120, [15, 12, 35, 15, 110, 32, 34, 6] },
+        { 7, 140, [16, 14, 40, 19, 130, 35, 35, 7] },
+        { 8, 160, [17, 16, 48, 24, 150, 40, 37, 8] },
+        { 9, 180, [19, 18, 55, 30, 200, 45, 39, 9] },
+        { 10, 250, [20, 20, 60, 35, 255, 50, 40, 10] },
+        { 11, 400, [22, 22, 62, 40, 300, 52, 41, 11] },
+        { 12, 500, [24, 24, 64, 45, 320, 54, 42, 12] },
+        { 13, 600, [26, 26, 65, 50, 340, 55, 43, 13] },
+        { 14, 700, [28, 28, 66, 55, 360, 56, 44, 14] },
+        { 15, 800, [30, 30, 67, 60, 380, 57, 45, 15] },
+    };
+
+    [Theory]
+    [MemberData(nameof(VipRows))]
+    public void A_vip_level_asks_its_experience_and_grants_its_rows_buffs(int level, long cap, int[] buffs)
+    {
+        using var t = new TestGame();
+        var family = t.Data.FamilyM;
+        family.viplvl = level + FamilyManager.initviplvl;
+        var b = family.GetVIPBuffInfo();
+        int[] granted = [b.huaiyunvalue, b.yundongvalue, b.tiaoguoadsvalue, b.manshuxingvalue, b.addtilivalue, b.petDujievalue, b.petlianhuavalue, b.petpeibanvalue];
+        Assert.Equal(cap, family.GetCurLvlMaxVIPExp());
+        Assert.True(buffs.SequenceEqual(granted), $"VIP level {level} grants {string.Join(", ", granted)}, not {string.Join(", ", buffs)}");
+    }
+
     [Fact]
     public void Every_kind_has_its_row()
     {

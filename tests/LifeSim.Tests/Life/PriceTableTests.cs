@@ -237,12 +237,55 @@ public class PriceTableTests
         Assert.True(buffs.SequenceEqual(granted), $"VIP level {level} grants {string.Join(", ", granted)}, not {string.Join(", ", buffs)}");
     }
 
+    // The achievements in kind order, by groups: the first kind, the thresholds, and the
+    // rewards (money, or months of life where a group's reward is life).
+    private static readonly (int first, long[] thresholds, (RewardType type, long value)[] rewards)[] AchievementGroups =
+    [
+        (0, [1, 1, 1, 1, 1, 1, 1], Money(1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000, 1_000_000)),
+        (7, [1], Money(8_000_000)),
+        (8, [1, 10, 20, 50, 100], Money(1000, 2000, 5000, 10_000, 20_000)),
+        (13, [1, 5, 20, 50, 100, 200], Money(1000, 2000, 5000, 10_000, 50_000, 100_000)),
+        (19, [1, 5, 20, 50, 100, 200], Money(1000, 2000, 5000, 10_000, 50_000, 100_000)),
+        (25, [5, 10, 50, 100, 520, 888, 1314], Money(1000, 10_000, 50_000, 100_000, 800_000, 1_000_000, 5_000_000)),
+        (32, [1, 5, 20, 50], Money(2000, 10_000, 50_000, 100_000)),
+        (36, [1, 5], Money(10_000, 50_000)),
+        (38, [1], Money(2000)),
+        (39, [1, 1, 1, 1, 1, 1, 1], Money(8000, 20_000, 50_000, 100_000, 200_000, 800_000, 1_000_000)),
+        (46, [1, 5, 20, 50, 100], Money(2000, 6000, 20_000, 60_000, 150_000)),
+        (51, [1, 1, 1, 1, 1, 1, 1, 1], [(RewardType.RewardType_life, 40), (RewardType.RewardType_money, 500_000), (RewardType.RewardType_money, 800_000),
+            (RewardType.RewardType_life, 50), (RewardType.RewardType_life, 50), (RewardType.RewardType_life, 80), (RewardType.RewardType_money, 300_000), (RewardType.RewardType_money, 500_000)]),
+        (59, [1, 5, 10], Money(300_000, 600_000, 1_500_000)),
+        (62, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], Money(10_000, 10_000, 10_000, 10_000, 10_000, 10_000, 10_000, 10_000, 10_000, 50_000, 10_000, 10_000)),
+        (74, [1, 5, 30], Money(10_000, 100_000, 1_000_000)),
+        (77, [5, 10, 20, 50, 100, 200, 255], Money(500_000, 800_000, 2_000_000, 8_000_000, 10_000_000, 100_000_000, 1_000_000_000)),
+    ];
+
+    private static (RewardType, long)[] Money(params long[] amounts) => amounts.Select(a => (RewardType.RewardType_money, a)).ToArray();
+
+    public static TheoryData<ChengJiuType> AchievementKinds() => new(AchievementGroups.SelectMany(g => g.thresholds.Select((_, i) => (ChengJiuType)(g.first + i))));
+
+    [Theory]
+    [MemberData(nameof(AchievementKinds))]
+    public void An_achievement_is_reached_and_rewarded_by_its_kinds_row(ChengJiuType kind)
+    {
+        var group = AchievementGroups.Last(g => g.first <= (int)kind);
+        int i = (int)kind - group.first;
+        using var t = new TestGame();
+        var achievement = t.Data.ChengJiuM.GetChengJiuInfo(kind)!;
+        achievement.GetCurValue(out _, out long threshold);
+        var reward = achievement.GetRewardInfo();
+        Assert.True((group.thresholds[i], group.rewards[i]) == (threshold, (reward.type, reward.rewardvalue)),
+            $"{kind} is reached at {threshold} and rewards {reward.type} {reward.rewardvalue}, not at {group.thresholds[i]} with {group.rewards[i].type} {group.rewards[i].value}");
+    }
+
     [Fact]
     public void Every_kind_has_its_row()
     {
         Assert.Equal(
             ((int)PetsType.PetsType_count, (int)FangChanType.FangChanType_count, (int)ProduceType.ProduceType_Count, (int)GeneType.GeneType_count, (int)SchoolType.School_daxue + 1, (int)YunDongType.YunDongType_count),
             (PetRows().Count, HouseRows().Count, BusinessRows().Count, GeneRows().Count, SchoolRows().Count, SportRows().Count));
+        // Every achievement but the one of all the others, whose reward its own test holds.
+        Assert.Equal((int)ChengJiuType.ChengJiuType_all, AchievementKinds().Count);
     }
 
     private const int NewLives = 25_000;

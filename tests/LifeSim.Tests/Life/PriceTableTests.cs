@@ -412,7 +412,7 @@ public class PriceTableTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private const int Lovers = 4000;
+    private const int Lovers = 60_000;
 
     // A made-up lover's education from the player's, in percent: one band lower, the same, one higher, none.
     private static readonly (double lower, double same, double higher, double none) LoverBand = (50, 35, 5, 10);

@@ -347,6 +347,18 @@ public class LifeTickTests
         Assert.False(child.IsStudent());
     }
 
+    /// <summary>The healthy son of 25 of the player, a woman of 50.</summary>
+    private static PeopleInfo GrownSon(TestGame t)
+    {
+        var self = Healthy(t, true, 50);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var son = t.Child(null, self, Day - 25 * 360);
+        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+        son.DateOfYuJiDead = Day + 100000;
+        son.IsPlayerFamily = true;
+        return son;
+    }
+
     // A family member's lover (the player's son here): affection grows both ways on a draw of 14
     // or less, marriage follows on a separate 24 or less once the lover's affection reaches 80.
     // A dead lover is never courted or married: the son counts as single and may find a new one.
@@ -363,12 +375,7 @@ public class LifeTickTests
         bool marries, int affectionGain)
     {
         using var t = new TestGame();
-        var self = Healthy(t, true, 50);
-        t.Data.FamilyM.ChangeSelfInfoKey(self);
-        var son = t.Child(null, self, Day - 25 * 360);
-        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
-        son.DateOfYuJiDead = Day + 100000;
-        son.IsPlayerFamily = true;
+        var son = GrownSon(t);
         var lover = Healthy(t, true, 24);
         son.AddLovers(lover);
         lover.AddLovers(son);
@@ -403,12 +410,7 @@ public class LifeTickTests
     {
         using var t = new TestGame();
         t.Data.Day = Day;
-        var self = Healthy(t, true, 50);
-        t.Data.FamilyM.ChangeSelfInfoKey(self);
-        var son = t.Child(null, self, Day - 25 * 360);
-        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
-        son.DateOfYuJiDead = Day + 100000;
-        son.IsPlayerFamily = true;
+        var son = GrownSon(t);
         var wife = Healthy(t, true, 24);
         PeopleFixture.Marry(son, wife);
         for (int i = 0; i < children; i++) t.Child(son, wife, Day - 360 * (i + 1));

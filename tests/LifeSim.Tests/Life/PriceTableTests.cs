@@ -4,6 +4,7 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Tests.Screens;
 using LifeSim.Texts;
 
 namespace LifeSim.Tests.Life;
@@ -230,7 +231,7 @@ public class PriceTableTests
     {
         using var t = new TestGame();
         var family = t.Data.FamilyM;
-        family.viplvl = level + FamilyManager.initviplvl;
+        family.SetVip(level, 0);
         var b = family.GetVIPBuffInfo();
         int[] granted = [b.huaiyunvalue, b.yundongvalue, b.tiaoguoadsvalue, b.manshuxingvalue, b.addtilivalue, b.petDujievalue, b.petlianhuavalue, b.petpeibanvalue];
         Assert.Equal(cap, family.GetCurLvlMaxVIPExp());

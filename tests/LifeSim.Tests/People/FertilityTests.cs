@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Tests.Screens;
 
 namespace LifeSim.Tests.People;
 
@@ -64,7 +65,7 @@ public class FertilityTests
     {
         using var t = new TestGame();
         t.Data.Day = PeopleFixture.Today;
-        t.Data.FamilyM.viplvl = vipLevel + FamilyManager.initviplvl;
+        t.Data.FamilyM.SetVip(vipLevel, 0);
         var woman = t.PersonAged(true, womanAge);
         var man = t.PersonAged(false, manAge);
         float shown = FamilyManager.GetBirthChildRate(woman, man, vipBonus);

@@ -158,7 +158,10 @@ public class FamilyEventsTests
     [InlineData(new[] { 8 }, new double[] { 89 }, -1)]
     [InlineData(new[] { 8 }, new double[] { 90, 30 }, -1)]
     [InlineData(new[] { 8 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
+    [InlineData(new[] { 6 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
+    [InlineData(new[] { 10 }, new double[] { 90, 29, 1, 0, 0 }, 0)]
     [InlineData(new[] { 12, 5 }, new double[] { 90 }, -1)]
+    [InlineData(new[] { 11, 5 }, new double[] { 90 }, -1)]
     [InlineData(new[] { 12, 9, 8, 5 }, new double[] { 90, 5, 4, 0, 1, 2 }, 2)]
     public void A_child_of_six_to_ten_may_fight_the_neighbours_child(int[] ages, double[] draws, int fighter)
     {
@@ -171,8 +174,8 @@ public class FamilyEventsTests
 
         bool ran = t.Run(e);
 
+        Assert.True(ran == fighter >= 0, $"children of {string.Join(", ", ages)} with the draws {string.Join(", ", draws)}: {(ran ? "a fight" : "no fight")}");
         Assert.Equal(1, GameRandom.ScriptLeft);
-        Assert.Equal(fighter >= 0, ran);
         if (fighter < 0) return;
         bool sex = draws[^3] == 1;
         string other = PeopleName.GetFullName(sex, (int)draws[^2], (int)draws[^1]);
@@ -372,11 +375,22 @@ public class FamilyEventsTests
         Assert.False(box.IsShowIng());
     }
 
-    [Fact]
-    public void Without_a_divine_beast_the_challenge_waits_for_another_choice()
+    // the pets the player keeps: none, one that never passed its tribulation, a divine beast that died
+    [Theory]
+    [InlineData("no pet")]
+    [InlineData("a pet short of its tribulation")]
+    [InlineData("a dead divine beast")]
+    public void Without_a_divine_beast_the_challenge_waits_for_another_choice(string pets)
     {
         using var t = new TestGame();
         t.Player(false, 30);
+        if (pets != "no pet")
+        {
+            var pet = t.Data.PetsM.GeneralPetsInfo(true);
+            pet.DuJie = pets == "a dead divine beast";
+            if (pet.DuJie) pet.SetDead(t.Data.Day - 1);
+            t.Data.FamilyM.BuyPets(pet);
+        }
         var e = new DaJiaEvent(t.Data.Day);
         Assert.True(t.Run(e));
         var box = t.Game.PopBox;
@@ -384,6 +398,7 @@ public class FamilyEventsTests
 
         box.BtnClickEvent(2);
 
+        Assert.True(Lg(Txt.MysteryManChallenge) == box.DesText, $"with {pets}, the beast's attack is answered: {box.DesText}");
         Assert.Equal(1, GameRandom.ScriptLeft);
         Assert.True(t.Game.LogTextUI.IsVisible);
         Assert.Equal(Lg(Txt.NoDivineBeast), t.Game.LogTextUI.Text);

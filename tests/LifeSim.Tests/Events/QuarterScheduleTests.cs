@@ -52,6 +52,12 @@ public class QuarterScheduleTests
             [50, 50, 50], "SelfBirthday@69 FatherBirthday@9 " + Closing),
         new("born on day 70, thirteen quarters later, age 3: school, the quarrel roll hits", 3003, 3, 3000, 2, 70,
             [50, 50, 50, 7, 2], "KaiXueEVent@12 MotherBirthday@19 ParentsChaoJiaEvent@2 " + Closing),
+        new("age 4: pocket money, snack fight and quarrel rolls miss, the sparring roll hits", 3004, 3, 3000, 2, 40,
+            [50, 50, 50, 50, 7, 1], "MotherBirthday@19 DaJiaEvent@1 " + Closing),
+        new("age 11: the snack fight roll hits, the last age it is rolled", 3011, 3, 3000, 2, 40,
+            [50, 50, 5, 2, 50, 50], "MotherBirthday@19 ZhengchongEvent@2 " + Closing),
+        new("age 12: no snack fight roll; pocket money, quarrel and sparring rolls miss", 3012, 3, 3000, 2, 40,
+            [50, 50, 50, 50], "MotherBirthday@19 " + Closing),
         new("born on day 40, year 3018, age 17: coming of age; pocket money, quarrel and sparring rolls", 3018, 2, 3000, 2, 40,
             [50, 50, 50, 50], "SelfBirthday@39 SelfAdultEvent@39 FatherBirthday@9 " + Closing),
         new("born on day 70, year 3018: 71 quarters lived, no coming of age", 3018, 2, 3000, 2, 70,
@@ -96,9 +102,9 @@ public class QuarterScheduleTests
 
         t.Data.GameEventM.JiDuBeginSettlementt();
 
+        string placed = string.Join(" ", t.Data.GameEventM.Events.Select(e => e.GetType().Name + "@" + (e.BeginDay - first)));
+        Assert.True(c.Expected == placed, $"{c}: the quarter holds \"{placed}\", not \"{c.Expected}\"");
         Assert.Equal(1, GameRandom.ScriptLeft);
-        var placed = t.Data.GameEventM.Events.Select(e => e.GetType().Name + "@" + (e.BeginDay - first));
-        Assert.Equal(c.Expected, string.Join(" ", placed));
         if (c.DueDay is >= 0 and < 90)
         {
             var delivery = Assert.Single(t.Data.GameEventM.Events.OfType<BitrhChildEvent>());

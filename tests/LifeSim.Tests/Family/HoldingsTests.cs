@@ -127,6 +127,89 @@ public class HoldingsTests
         Assert.Equal(new[] { pets[1] }, shownPets);
     }
 
+    // the list, the ages in years of its pets or children in list order -> the ages left after
+    // the drift: the first pet of two years or more, or child of five or more, leaves first, then
+    // one at random (the first of those left)
+    [Theory]
+    [InlineData("the pet market", new[] { 1, 2, 3 }, new[] { 3 })]
+    [InlineData("the pet market", new[] { 1, 1, 1 }, new[] { 1, 1 })]
+    [InlineData("the adoption list", new[] { 4, 5, 6 }, new[] { 6 })]
+    [InlineData("the adoption list", new[] { 4, 4, 4 }, new[] { 4, 4 })]
+    public void The_first_old_enough_leaves_a_list_first(string list, int[] ages, int[] left)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        bool pets = list == "the pet market";
+        List<CellDataInfo> Listed()
+        {
+            var shown = new List<CellDataInfo>();
+            if (pets) family.GetShiChangPetsList(shown);
+            else family.GetLingYangList(shown);
+            return shown;
+        }
+        Listed();
+        if (pets) family.DelAllShiChangPets();
+        else family.DelAllLingYanChild();
+        foreach (int _ in ages)
+        {
+            if (pets) family.CreatePets(PetsType.PetsType_count);
+            else family.CreateLingYangCHild();
+        }
+        int[] Ages() => Listed().Select(c => c is PetsInfo pet ? pet.Age() : ((PeopleInfo)c).Age()).ToArray();
+        foreach (var (c, age) in Listed().Zip(ages))
+        {
+            int born = PeopleFixture.Today - age * GlobaleData.YearNum - 10;
+            if (c is PetsInfo pet) pet.DateOfBirth = born;
+            else ((PeopleInfo)c).DateOfBirth = born;
+        }
+
+        GameRandom.Script(0);
+        if (pets) family.RandDelOnePets();
+        else family.RandDelOneLingYangChild();
+
+        Assert.True(left.SequenceEqual(Ages()), $"{list} of ages {string.Join(", ", ages)} keeps {string.Join(", ", Ages())}, not {string.Join(", ", left)}");
+    }
+
+    // the list opened, its size, the drift roll and the coin -> its size after the quarter's end:
+    // the adoption list drifts on a roll up to 27, the pet market up to 79; an empty list gains
+    // one, one of up to nine gains on a coin of 1 and loses on 0, a full one of ten always loses.
+    [Theory]
+    [InlineData("the adoption list", 10, new double[] { 27, 1 }, 9)]
+    [InlineData("the adoption list", 10, new double[] { 28 }, 10)]
+    [InlineData("the adoption list", 9, new double[] { 27, 1 }, 10)]
+    [InlineData("the adoption list", 9, new double[] { 27, 0 }, 8)]
+    [InlineData("the pet market", 10, new double[] { 79, 1 }, 9)]
+    [InlineData("the pet market", 10, new double[] { 80 }, 10)]
+    [InlineData("the pet market", 9, new double[] { 79, 1 }, 10)]
+    [InlineData("the pet market", 0, new double[] { 79 }, 1)]
+    public void An_opened_list_drifts_at_the_quarters_end_by_its_odds(string list, int size, double[] draws, int after)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        bool pets = list == "the pet market";
+        int Count() => pets ? family.GetShiChangPetsList(new List<CellDataInfo>()) : family.GetLingYangList(new List<CellDataInfo>());
+        Count();
+        if (pets) family.DelAllShiChangPets();
+        else family.DelAllLingYanChild();
+        while (Count() < size)
+        {
+            if (pets) family.CreatePets(PetsType.PetsType_count);
+            else family.CreateLingYangCHild();
+        }
+        // Young pets all: none is old enough to leave first.
+        var market = new List<CellDataInfo>();
+        if (pets) family.GetShiChangPetsList(market);
+        foreach (PetsInfo pet in market) pet.DateOfBirth = t.Data.Day;
+
+        GameRandom.Script(draws);
+        family.JiDuEndSettlementt();
+
+        Assert.True(after == Count(), $"{list} of {size} with the draws {string.Join(", ", draws)} holds {Count()}, not {after}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     // A quarter's drift of a full adoption list always takes one away (none is old enough to go first).
     [Fact]
     public void A_full_adoption_list_always_loses_a_candidate_at_the_quarter_end()

@@ -314,4 +314,40 @@ public class LoveTests
         }
         Assert.Equal(0, man.HuaiYunTime);
     }
+
+    // who, the two draws of the quarter's end -> the affection lost: a parent cools by 2 on a draw
+    // under 18, the spouse under 20, an acquaintance under 30, and anyone by 2 more on a draw of 88.
+    [Theory]
+    [InlineData("spouse", 19, 87, 2)]
+    [InlineData("spouse", 20, 87, 0)]
+    [InlineData("father", 17, 87, 2)]
+    [InlineData("father", 18, 87, 0)]
+    [InlineData("mother", 18, 88, 2)]
+    [InlineData("mother", 17, 88, 4)]
+    [InlineData("acquaintance", 29, 89, 2)]
+    [InlineData("acquaintance", 30, 87, 0)]
+    public void At_a_quarters_end_those_close_to_the_player_may_like_the_player_less(string who, int draw, int second, int lost)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        var self = t.PersonAged(false, 30);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var close = who switch
+        {
+            "father" => t.PersonAged(false, 60),
+            "mother" => t.PersonAged(true, 58),
+            _ => t.PersonAged(true, 29),
+        };
+        if (who == "father") self.FatherID = close.PeoPleID;
+        if (who == "mother") self.MotherID = close.PeoPleID;
+        if (who == "spouse") PeopleFixture.Marry(self, close);
+        if (who == "acquaintance") self.AddOppositeSex(close);
+        close.AddCof(self, 10);
+
+        GameRandom.Script(draw, second);
+        t.Data.FamilyM.JiDuEndSettlementt();
+
+        Assert.True(10 - lost == close.GetCof(self), $"the player's {who}, with the draws {draw} and {second}, likes the player by {close.GetCof(self)} of 10, not {10 - lost}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
 }

@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Platform;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 
 namespace LifeSim.Tests.Family;
@@ -59,9 +60,10 @@ public class NewLifeTests
     }
 
     // Elder siblings are born from 300 days after the wedding (both parents 19 or older) until a
-    // year before the player's quarter, at least 750 days apart.
+    // year before the player's quarter, at least 750 days apart, and arrive with the past of their
+    // quarters lived: one of school age has been to school.
     [Fact]
-    public void Elder_siblings_are_spaced_from_the_wedding_to_a_year_before_the_player()
+    public void Elder_siblings_are_spaced_from_the_wedding_to_a_year_before_the_player_and_arrive_with_their_past()
     {
         using var t = new TestGame();
         int largest = 0;
@@ -85,6 +87,8 @@ public class NewLifeTests
                     {
                         Assert.InRange(s.DateOfBirth, previous + 750, Today - YearNum - 1);
                         Assert.Equal((father.PeoPleID, mother.PeoPleID), (s.FatherID, s.MotherID));
+                        Assert.True(s.Age() <= GlobaleData.GotoSchoolAgeLimit() || s.IsStudent() || s.XueLi > XueLiType.XueLi_null,
+                            $"an elder sibling of {s.Age()} arrives in the new life never schooled, without a past");
                         previous = s.DateOfBirth;
                     }
                 }

@@ -2,17 +2,12 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Tests.Screens;
 
 namespace LifeSim.Tests.Family;
 
 public class VipAndStaminaTests
 {
-    private static void SetVip(FamilyManager family, long lvl, long exp)
-    {
-        family.viplvl = lvl + FamilyManager.initviplvl;
-        family.vipexp = exp + FamilyManager.initvipexp;
-    }
-
     // At most one level a call; the surplus is lost; the top level only gathers experience. A
     // saved level outside the table uses the cap and buffs of the nearest end.
     [Theory]
@@ -27,7 +22,7 @@ public class VipAndStaminaTests
     {
         using var t = new TestGame();
         var family = t.Data.FamilyM;
-        SetVip(family, lvl, exp);
+        family.SetVip(lvl, exp);
         bool isuplvl = false;
         family.AddVipExp(add, ref isuplvl);
         Assert.Equal((newLvl, newExp, up), (family.GetVipLvl(), family.GetVipExp(), isuplvl));
@@ -44,7 +39,7 @@ public class VipAndStaminaTests
     {
         using var t = new TestGame();
         var family = t.Data.FamilyM;
-        SetVip(family, lvl, 0);
+        family.SetVip(lvl, 0);
         Assert.Equal(pregnancy, family.GetVIPBuffInfo().huaiyunvalue);
         Assert.Equal(staminaMax, family.GetTiLiMax());
     }

@@ -109,6 +109,32 @@ public class ClassmateTests
         Assert.True(values.Count(v => v <= 160f) > values.Count / 2);
     }
 
+    private const int LuckyDraws = 40_000;
+
+    // An attribute of the player above 125 caps a classmate's at 150, or at 190 eight times in a
+    // hundred: with the player at 200 a classmate's attribute lies between 150 and 160, or above
+    // 160 when lucky.
+    [Fact]
+    public void A_classmate_of_a_gifted_player_is_lucky_eight_times_in_a_hundred()
+    {
+        using var t = new TestGame();
+        var player = PlayerAtSchool(t, 15, SchoolType.School_gaozhong);
+        player.SetAll(200);
+        int drawn = 0, lucky = 0;
+        while (drawn < LuckyDraws)
+        {
+            player.GetSchoolInfo().GeneralStudent(player);
+            foreach (int id in player.GetSchoolInfo().studentsList)
+            {
+                var mate = t.Data.PeopleM.GetPeopleInfo(id)!;
+                for (var a = PeoAttr.PeoAttr_qs; a < PeoAttr.PeoAttr_count; a++, drawn++)
+                    if (mate.GetPeoAttr(a) > 160f) lucky++;
+            }
+        }
+        string? off = PriceTableTests.Off("a lucky classmate's attribute", lucky, drawn, 0.08);
+        Assert.True(off == null, off);
+    }
+
     [Fact]
     public void The_group_is_made_once_a_replacement_removes_the_old_one_and_leaving_school_removes_the_rest()
     {
@@ -191,6 +217,38 @@ public class ClassmateTests
             Assert.InRange(outcome.Cof, cofMin, cofMax);
         }
         Assert.True(seen > 0);
+    }
+
+    // action, the draws -> the text, the player's mood change and the classmate's affection
+    // change, at the edges of each draw: a chat goes badly up to 34, well up to 84, and is
+    // scolded from 85; a bad chat costs at under 30, a good one pleases at under 70 and doubles
+    // the affection at under 20, a scolded one at under 10; learning is refused from 60, costs at
+    // under 30 and pleases at under 50; a gift (its price drawn first) is taken under 80.
+    [Theory]
+    [InlineData(ClassmateAction.Chat, new double[] { 34, 1, 1, 1, 1 }, Txt.StudyRefusedBusy, -1, -1)]
+    [InlineData(ClassmateAction.Chat, new double[] { 0, 0, 30 }, Txt.ChatBored, 0, 0)]
+    [InlineData(ClassmateAction.Chat, new double[] { 35, 69, 1, 19 }, Txt.ChatPleasant, 1, 2)]
+    [InlineData(ClassmateAction.Chat, new double[] { 84, 69, 2, 20 }, Txt.ChatPleasant, 2, 1)]
+    [InlineData(ClassmateAction.Chat, new double[] { 84, 70 }, Txt.ChatPleasant, 0, 0)]
+    [InlineData(ClassmateAction.Chat, new double[] { 85, 0, 1, 9 }, Txt.ChatScoldedByTeacher, -1, 2)]
+    [InlineData(ClassmateAction.Chat, new double[] { 99, 1, 2, 10 }, Txt.ChatDistracted, -2, 1)]
+    [InlineData(ClassmateAction.ExchangeLearning, new double[] { 59, 49, 3, 2 }, Txt.StudyTogetherHappy, 3, 2)]
+    [InlineData(ClassmateAction.ExchangeLearning, new double[] { 59, 50 }, Txt.StudyTogetherHappy, 0, 0)]
+    [InlineData(ClassmateAction.ExchangeLearning, new double[] { 60, 29, 1, 2 }, Txt.StudyRefused, -1, -2)]
+    [InlineData(ClassmateAction.ExchangeLearning, new double[] { 60, 30 }, Txt.StudyRefused, 0, 0)]
+    [InlineData(ClassmateAction.Gift, new double[] { double.NaN, 79, 1, 2 }, Txt.GiftAccepted, 1, 2)]
+    [InlineData(ClassmateAction.Gift, new double[] { double.NaN, 80, 1 }, Txt.GiftRejected, -1, -1)]
+    public void Each_action_turns_out_by_its_odds(int action, double[] draws, int text, int mood, int cof)
+    {
+        using var t = new TestGame();
+        var player = PlayerAtSchool(t, 16, SchoolType.School_gaozhong, money: 100_000_000);
+        var mate = t.PersonAged(true, 16);
+        player.SetAll(100);
+        GameRandom.Script(draws);
+        var outcome = ClassmateAction.Run(action, player, mate);
+        Assert.True((text, mood, cof) == (outcome.TextId, outcome.Mood, outcome.Cof),
+            $"the draws {string.Join(", ", draws)} give \"{LgManager.GetLgById(outcome.TextId)}\", mood {outcome.Mood} and affection {outcome.Cof}, not \"{LgManager.GetLgById(text)}\", mood {mood} and affection {cof}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
     }
 
     [Fact]

@@ -104,6 +104,41 @@ public class SportsTests
         Assert.Equal(2, rec.GetPlayerCount());
     }
 
+    // sport, the workout's draws (the attribute roll last, missed) -> the months of life added and
+    // the money won (1), lost (-1) or neither: running adds a month at 88, martial arts below
+    // the top at 66, ping pong at 11 of 50, yoga at 44 of 50; with savings cards win up to 57
+    // and mahjong up to 59.
+    [Theory]
+    [InlineData(YunDongType.YunDongType_paobu, new double[] { 88, 99 }, 1, 0)]
+    [InlineData(YunDongType.YunDongType_paobu, new double[] { 87, 99 }, 0, 0)]
+    [InlineData(YunDongType.YunDongType_wugong, new double[] { 66, 99 }, 1, 0)]
+    [InlineData(YunDongType.YunDongType_wugong, new double[] { 67, 99 }, 0, 0)]
+    [InlineData(YunDongType.YunDongType_pingpangqiu, new double[] { 11, 99 }, 1, 0)]
+    [InlineData(YunDongType.YunDongType_pingpangqiu, new double[] { 10, 99 }, 0, 0)]
+    [InlineData(YunDongType.YunDongType_yujia, new double[] { 44, 99 }, 1, 0)]
+    [InlineData(YunDongType.YunDongType_yujia, new double[] { 45, 99 }, 0, 0)]
+    [InlineData(YunDongType.YunDongType_puke, new double[] { 57, double.NaN, 99 }, 0, 1)]
+    [InlineData(YunDongType.YunDongType_puke, new double[] { 58, double.NaN, 99 }, 0, -1)]
+    [InlineData(YunDongType.YunDongType_majiang, new double[] { 59, double.NaN, 99 }, 0, 1)]
+    [InlineData(YunDongType.YunDongType_majiang, new double[] { 60, double.NaN, 99 }, 0, -1)]
+    public void A_workout_adds_life_or_wins_by_its_odds(YunDongType type, double[] draws, int months, int won)
+    {
+        using var t = new TestGame();
+        t.Game.RandomPlayerInfo();
+        var player = t.Data.GetSelfInfo()!;
+        player.SetInitDeposit(1_000_000);
+        int life = player.DateOfYuJiDead;
+        var deposit = player.Deposit;
+        GameRandom.Script(draws);
+
+        Held(type, 0, 0).AddAttrInfo(player, out _, false);
+
+        var (added, money) = ((player.DateOfYuJiDead - life) / 30, (player.Deposit - deposit).Sign);
+        Assert.True((months, won) == (added, money),
+            $"{type} with the draws {string.Join(", ", draws)} adds {added} months and moves the money by {money}, not {months} months and {won}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     [Fact]
     public void Reaching_the_top_of_martial_arts_adds_1200_to_1499_months()
     {

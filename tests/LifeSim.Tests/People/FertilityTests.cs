@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
+using LifeSim.Tests.Screens;
 
 namespace LifeSim.Tests.People;
 
@@ -30,30 +31,47 @@ public class FertilityTests
         Assert.InRange(FamilyManager.GetBirthRate(age, false), man - 1e-5, man + 1e-5);
     }
 
-    [Fact]
-    public void A_couple_has_a_chance_only_as_a_woman_and_a_man_both_adult()
+    // the woman's age, the man's -> the couple's chance shown, the product of their curves: none
+    // while either is under 18, from 18 on for both
+    [Theory]
+    [InlineData(25, 27, 0.10876)]
+    [InlineData(17, 30, 0)]
+    [InlineData(18, 30, 0.10022)]
+    [InlineData(30, 17, 0)]
+    [InlineData(30, 18, 0.09704)]
+    [InlineData(18, 18, 0.0896)]
+    public void A_couple_has_a_chance_only_as_a_woman_and_a_man_both_adult(int womanAge, int manAge, double chance)
     {
         using var t = new TestGame();
         t.Data.Day = PeopleFixture.Today;
-        var woman = t.PersonAged(true, 25);
-        var man = t.PersonAged(false, 27);
-        Assert.InRange(FamilyManager.GetBirthChildRate(man, woman, false), 0.10876 - 1e-5, 0.10876 + 1e-5);
-        Assert.Equal(FamilyManager.GetBirthChildRate(woman, man, true), FamilyManager.GetBirthChildRate(man, woman, false));
-        Assert.Equal(0f, FamilyManager.GetBirthChildRate(man, t.PersonAged(false, 30), false));
-        Assert.Equal(0f, FamilyManager.GetBirthChildRate(t.PersonAged(true, 30), t.PersonAged(false, 17), false));
-    }
-
-    [Theory]
-    [InlineData(25, 27, 0.10, true)]
-    [InlineData(25, 27, 0.11, false)]
-    [InlineData(17, 27, 0.0, false)]
-    public void The_pregnancy_roll_succeeds_below_the_couples_chance(int womanAge, int manAge, double draw, bool pregnant)
-    {
-        using var t = new TestGame();
         var woman = t.PersonAged(true, womanAge);
         var man = t.PersonAged(false, manAge);
+        float shown = FamilyManager.GetBirthChildRate(man, woman, false);
+        Assert.True(Math.Abs(shown - chance) < 1e-5, $"a woman of {womanAge} and a man of {manAge} are shown a chance of {shown}, not {chance}");
+        Assert.Equal(FamilyManager.GetBirthChildRate(woman, man, true), shown);
+        Assert.Equal(0f, FamilyManager.GetBirthChildRate(man, t.PersonAged(false, 30), false));
+    }
+
+    // the ages, the VIP level and whether its bonus counts (the player's own intimacy), the draw ->
+    // pregnant: the roll succeeds below the chance shown, the bonus of level 3 (8 points) included
+    [Theory]
+    [InlineData(25, 27, 0, true, 0.10, true)]
+    [InlineData(25, 27, 0, true, 0.11, false)]
+    [InlineData(17, 27, 0, true, 0.0, false)]
+    [InlineData(25, 27, 3, true, 0.188, true)]
+    [InlineData(25, 27, 3, true, 0.189, false)]
+    [InlineData(25, 27, 3, false, 0.11, false)]
+    public void The_pregnancy_roll_succeeds_below_the_couples_chance(int womanAge, int manAge, long vipLevel, bool vipBonus, double draw, bool pregnant)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        t.Data.FamilyM.SetVip(vipLevel, 0);
+        var woman = t.PersonAged(true, womanAge);
+        var man = t.PersonAged(false, manAge);
+        float shown = FamilyManager.GetBirthChildRate(woman, man, vipBonus);
         GameRandom.Script(draw);
-        Assert.Equal(pregnant, FamilyManager.IsCanBitrh(woman, man, PeopleFixture.Today, true));
+        Assert.True(pregnant == FamilyManager.IsCanBitrh(woman, man, PeopleFixture.Today, vipBonus),
+            $"a draw of {draw} against the chance shown of {shown} (VIP level {vipLevel}) does not give {(pregnant ? "a pregnancy" : "none")}");
         Assert.Contains(t.Log, l => l.message.StartsWith("怀孕几率：") && l.message.Contains("   随机值:"));
     }
 

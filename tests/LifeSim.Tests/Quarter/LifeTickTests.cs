@@ -347,6 +347,18 @@ public class LifeTickTests
         Assert.False(child.IsStudent());
     }
 
+    /// <summary>The healthy son of 25 of the player, a woman of 50.</summary>
+    private static PeopleInfo GrownSon(TestGame t)
+    {
+        var self = Healthy(t, true, 50);
+        t.Data.FamilyM.ChangeSelfInfoKey(self);
+        var son = t.Child(null, self, Day - 25 * 360);
+        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+        son.DateOfYuJiDead = Day + 100000;
+        son.IsPlayerFamily = true;
+        return son;
+    }
+
     // A family member's lover (the player's son here): affection grows both ways on a draw of 14
     // or less, marriage follows on a separate 24 or less once the lover's affection reaches 80.
     // A dead lover is never courted or married: the son counts as single and may find a new one.
@@ -363,12 +375,7 @@ public class LifeTickTests
         bool marries, int affectionGain)
     {
         using var t = new TestGame();
-        var self = Healthy(t, true, 50);
-        t.Data.FamilyM.ChangeSelfInfoKey(self);
-        var son = t.Child(null, self, Day - 25 * 360);
-        son.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
-        son.DateOfYuJiDead = Day + 100000;
-        son.IsPlayerFamily = true;
+        var son = GrownSon(t);
         var lover = Healthy(t, true, 24);
         son.AddLovers(lover);
         lover.AddLovers(son);
@@ -388,6 +395,35 @@ public class LifeTickTests
         if (!loverDead) return;
         Assert.Equal(2, son.TotalLoverNum);
         Assert.NotEqual(lover.PeoPleID, son.GetCurLover()!.PeoPleID);
+    }
+
+    // A married family member tries for a child on a roll of 19 or less, when the wish is there
+    // and there are at most two children. Draws: the job search, the roll, the wish, for a try
+    // the pregnancy roll (which makes her pregnant), its day and the day of the delivery, and last
+    // the meals.
+    [Theory]
+    [InlineData(0, new[] { 99.0, 19.0, 0.0, 0.0, 0.0, 0.0, 400.0 }, true)]
+    [InlineData(0, new[] { 99.0, 20.0, 400.0 }, false)]
+    [InlineData(2, new[] { 99.0, 19.0, 0.0, 0.0, 0.0, 0.0, 400.0 }, true)]
+    [InlineData(3, new[] { 99.0, 19.0, 0.0, 400.0 }, false)]
+    public void A_married_family_member_tries_for_a_child_one_quarter_in_five(int children, double[] draws, bool tries)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var son = GrownSon(t);
+        var wife = Healthy(t, true, 24);
+        PeopleFixture.Marry(son, wife);
+        for (int i = 0; i < children; i++) t.Child(son, wife, Day - 360 * (i + 1));
+
+        GameRandom.Script([.. NoWorkGains, .. draws]);
+        // Draws the rule does not take go to the quarter's next draws, which refuse them.
+        var misdrawn = Record.Exception(() => son.JiDuEndSettlement(Day));
+
+        bool tried = t.Log.Any(l => l.message.StartsWith("怀孕几率：", StringComparison.Ordinal));
+        string happened = misdrawn != null ? "the draws went to other rolls: " + misdrawn.Message
+            : (tried ? "a try" : "no try") + (wife.IsHuaiYun() ? ", and his wife is pregnant" : ", and his wife is not pregnant");
+        Assert.True(misdrawn == null && tries == tried && tries == wife.IsHuaiYun(), $"a son with {children} children and the draws {string.Join(", ", draws)}: {happened}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
     }
 
     // The births of a quarter around the player: the player, the spouse and the lovers, alive and
@@ -605,6 +641,46 @@ public class LifeTickTests
             }
             Assert.InRange(paid, least, most);
         }
+    }
+
+    private const int WorkerQuarters = 40_000;
+
+    // Past 65 a job ends one quarter in five: counted over many quarters of a worker of 66, whose
+    // job is given back after each.
+    [Fact]
+    public void A_worker_past_the_retirement_age_retires_one_quarter_in_five()
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var worker = Healthy(t, false, 66);
+        t.Data.FamilyM.ChangeSelfInfoKey(Healthy(t, true, 30));
+        int retired = 0;
+        for (int i = 0; i < WorkerQuarters; i++)
+        {
+            worker.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+            worker.JiDuEndSettlement(Day);
+            if (worker.GetWorkInfo().Worktype == WorkType.WorkType_null) retired++;
+        }
+        string? off = Life.PriceTableTests.Off("a quarter that ends the job of a worker of 66", retired, WorkerQuarters, 0.2);
+        Assert.True(off == null, off);
+    }
+
+    // the worker's age -> the job ends: never at 65, one quarter in five from 66 on
+    [Theory]
+    [InlineData(65, false)]
+    [InlineData(66, true)]
+    public void A_job_ends_only_past_the_retirement_age(int age, bool retires)
+    {
+        using var t = new TestGame();
+        t.Data.Day = Day;
+        var worker = Healthy(t, false, age);
+        worker.GetWorkInfo().Worktype = WorkType.WorkType_yisheng;
+        t.Data.FamilyM.ChangeSelfInfoKey(Healthy(t, true, 30));
+
+        for (int i = 0; i < 100 && worker.GetWorkInfo().Worktype != WorkType.WorkType_null; i++) worker.JiDuEndSettlement(Day);
+
+        bool retired = worker.GetWorkInfo().Worktype == WorkType.WorkType_null;
+        Assert.True(retires == retired, $"a worker of {age} {(retired ? "retired" : "kept the job over 100 quarters")}");
     }
 
     // A job ends after 65 one quarter in five; only the player's own parent's retirement is told,

@@ -398,6 +398,38 @@ public sealed class SaveKeepingTests
         Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
     }
 
+    // The autosave of Next quarter, the save a player meets most, is refused as the frame's is:
+    // while another copy holds the folder's lock, and once that copy saved the life and let go.
+    [Theory]
+    [InlineData("holds the data folder", Txt.FolderHeldByAnotherCopy)]
+    [InlineData("saved this life and closed", Txt.LifeSavedByAnotherCopy)]
+    [UnsupportedOSPlatform("windows")]
+    public void The_next_quarter_autosave_of_a_copy_that_began_without_the_folders_lock_saves_over_no_other_copys_life(string otherCopy, int refusal)
+    {
+        using var t = new TestGame(start: false);
+        string lockFile = t.DataDir + "/lifesim.lock";
+        using (new FullDisk(lockFile)) t.Game.Awake();
+        t.Game.Start();
+        using var othersLock = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        if (refusal == Txt.LifeSavedByAnotherCopy)
+        {
+            File.WriteAllText(t.DataDir + SaveName, "the other copy's later save of this life");
+            othersLock.Dispose();
+        }
+        string Files() => string.Join("\n", Directory.GetFiles(t.DataDir, "quon*").Order().Select(f => Path.GetFileName(f) + ": " + File.ReadAllText(f)));
+        string before = Files();
+
+        t.Data.AddReport("a purchase just before Next quarter", 0);
+        t.Game.ReadyToNextJiDu();
+        t.Game.Saves.WaitForSaveInFlight();
+
+        Assert.True(t.Log.Any(l => l.message == "自动保存"), "no autosave at Next quarter");
+        Assert.True(before == Files(), "the autosave at Next quarter wrote over the files of another copy that " + otherCopy);
+        Assert.Equal(LgManager.GetLgById(refusal), t.Game.LogTextUI.Text);
+    }
+
     private const string NewLifeBegun = "a new life", SavedLifeLoaded = "the saved life", OwnSaveWithoutLock = "its own save, made without the lock";
 
     // Two copies began on a folder they could not write (here this copy could not write the

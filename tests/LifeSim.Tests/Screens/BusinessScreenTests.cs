@@ -131,16 +131,23 @@ public class BusinessScreenTests
         Assert.Equal(LgManager.GetLvlStr(1) + "\n" + LgManager.GetKeyValue(Lg(Txt.Profit), GlobaleData.MoneySplit(1000) + "/" + Lg(Txt.Month)), cell.GetText("lvl"));
     }
 
+    // the player's age, dead -> refused: under 16, or dead; a player of 16 may found one
     [Theory]
-    [InlineData(15, false)]
-    [InlineData(30, true)]
-    public void A_player_under_the_working_age_or_dead_is_refused_at_the_click(int age, bool dead)
+    [InlineData(15, false, true)]
+    [InlineData(16, false, false)]
+    [InlineData(30, true, true)]
+    public void A_player_under_the_working_age_or_dead_is_refused_at_the_click(int age, bool dead, bool refused)
     {
         using var t = new TestGame();
         var h = new Holdings(t, 1_000_000, age);
         if (dead) h.Self.SetDead(PeopleFixture.Today - 1);
         h.Business.Show();
         h.Business.DateCellClick(h.Business.dateScroList.Records[0], UpgradeOffer.UnlockType);
+        if (!refused)
+        {
+            Assert.True(h.Box.IsShowIng(), $"a player of {age} may not found a business: {h.Toast.Text}");
+            return;
+        }
         Assert.False(h.Box.IsShowIng());
         Assert.Equal(dead ? Lg(Txt.YouAreDead) : Fill(Txt.OpensAtAge, 16), h.Toast.Text);
     }

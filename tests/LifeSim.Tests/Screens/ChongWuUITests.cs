@@ -294,6 +294,31 @@ public class ChongWuUITests
         }
     }
 
+    // the draws -> the growth of the pet's attributes and of the player's: the pet grows on a roll
+    // under 90 (here looks by 2 x 3), the player on a roll under 3 (here EQ by 2)
+    [Theory]
+    [InlineData(new double[] { 89, 1, 50, 99 }, 6, 0)]
+    [InlineData(new double[] { 90, 2, 0, 50 }, 0, 2)]
+    [InlineData(new double[] { 90, 3 }, 0, 0)]
+    public void Keeping_company_grows_the_pet_nine_times_in_ten_and_the_player_three_in_a_hundred(double[] draws, int petGrows, int playerGrows)
+    {
+        using var t = new TestGame();
+        var k = new Keeper(t, stamina: 100);
+        var pet = k.Own();
+        float PetSum() => Enumerable.Range(0, (int)PetsAttr.PetsAttr_count).Sum(a => pet.GetPetsAttr((PetsAttr)a));
+        float SelfSum() => Enumerable.Range(0, (int)PeoAttr.PeoAttr_count).Sum(a => k.Self.GetPeoAttr((PeoAttr)a));
+        float petBefore = PetSum(), selfBefore = SelfSum();
+        k.ShowOwn();
+        GameRandom.Script(draws);
+
+        k.Ui.DateCellClick_my(pet, 0);
+
+        var grown = (pet: PetSum() - petBefore, self: SelfSum() - selfBefore);
+        Assert.True(((float)petGrows, (float)playerGrows) == grown,
+            $"keeping company with the draws {string.Join(", ", draws)} grows the pet by {grown.pet} and the player by {grown.self}, not by {petGrows} and {playerGrows}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     // --- the tribulation ---
 
     public static TheoryData<double[], bool, bool, int> DuJieRuns => new()

@@ -298,18 +298,23 @@ public class EncounterTests
         }
     }
 
-    /// <summary>Visits the street until someone is met; the stranger.</summary>
+    private const int VisitsToMeet = 100;
+
+    /// <summary>Visits the street until someone is met, seven times in ten; the stranger.</summary>
     private static PeopleInfo Meet(TestGame t)
     {
-        for (int seed = 1; ; seed++)
+        PeopleInfo? met = null;
+        for (int seed = 1; met == null && seed <= VisitsToMeet; seed++)
         {
             GameRandom.InitState(seed);
             t.Data.FamilyM.SetTiLi(150);
             t.Game.XiangQinUI.OuYuClick();
             t.Game.PopBox.BtnClickEvent(0);
-            if (t.Game.XiangQinUI.ouyuPeoPle is { } c) return c;
-            t.Game.PopBox.BtnClickEvent(0);
+            met = t.Game.XiangQinUI.ouyuPeoPle;
+            if (met == null) t.Game.PopBox.BtnClickEvent(0);
         }
+        Assert.True(met != null, $"nobody met in {VisitsToMeet} visits to the street: {t.Game.LogTextUI.Text}");
+        return met;
     }
 
     [Fact]
@@ -328,6 +333,22 @@ public class EncounterTests
         Assert.Null(t.Game.XiangQinUI.ouyuPeoPle);
         Assert.Equal(c, t.Game.XiangQinUI.peopleScroList.Records.Single());
         Assert.Contains("id=\"" + c.PeoPleID + "\"", t.Data.PeopleM.Save());
+    }
+
+    // the affection drawn, the roll for more and the more drawn -> the affection of a stranger
+    // kept for a next date: one in ten (a roll up to 9) draws it twice
+    [Theory]
+    [InlineData(new double[] { 3, 9, 4 }, 7)]
+    [InlineData(new double[] { 3, 10 }, 3)]
+    public void A_stranger_kept_for_a_next_date_is_fonder_one_time_in_ten(double[] draws, int cof)
+    {
+        var (t, player) = Player();
+        using var _ = t;
+        var c = Meet(t);
+        GameRandom.Script(draws);
+        t.Game.PopBox.BtnClickEvent(1);
+        Assert.True(cof == c.GetCof(player), $"the draws {string.Join(", ", draws)} leave the stranger at affection {c.GetCof(player)}, not {cof}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
     }
 
     [Fact]

@@ -224,6 +224,13 @@ public class GuanXiUITests
         f[who].AddCof(f.Self, cof);
     };
 
+    /// <summary>The son's attributes at 100 but for the given number, the last ones, at 50.</summary>
+    private static Action<Relatives> UnderHundred(int count) => f =>
+    {
+        f["son"].SetAll(100);
+        for (int i = 0; i < count; i++) f["son"].SetPeoAttr(PeoAttr.PeoAttr_count - 1 - i, 50);
+    };
+
     /// <summary>The player runs, for a wage of 150,000 a month.</summary>
     private static void Working(Relatives f) => f.Self.GetWorkInfo().Worktype = WorkType.workType_paobu;
 
@@ -272,6 +279,19 @@ public class GuanXiUITests
         new("playing with a child of 19 misses at 1", "nineteen", 0, [1, Any, 1], f => T(Txt.AlwaysBesideYouSaying) + Cof(1), TiliSpent: 17),
         new("pocket money for a child of 5 at 9 of 10", "son", 1, [100, 9, 1, 4, Any, 1],
             f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200),
+        // The chance of the child's attribute step: 1 with no attribute under 100, 6 with one to three, 10 with more.
+        new("pocket money for a child with none under 100 at 0 of 1", "son", 1, [100, 0, 1, 1, Any, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200, Setup: UnderHundred(0)),
+        new("pocket money for a child with none under 100 misses at 1", "son", 1, [100, 1, 0, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Cof(1), SelfGets: -200, Setup: UnderHundred(0)),
+        new("pocket money for a child with one under 100 at 5 of 6", "son", 1, [100, 5, 1, 1, Any, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200, Setup: UnderHundred(1)),
+        new("pocket money for a child with three under 100 at 5 of 6", "son", 1, [100, 5, 1, 1, Any, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200, Setup: UnderHundred(3)),
+        new("pocket money for a child with three under 100 misses at 6", "son", 1, [100, 6, 0, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Cof(1), SelfGets: -200, Setup: UnderHundred(3)),
+        new("pocket money for a child with four under 100 at 9 of 10", "son", 1, [100, 9, 1, 1, Any, 1],
+            f => string.Format(T(Txt.GaveChildPocketMoney), f["son"].GetName(), "¥200") + Attr(PeoAttr.PeoAttr_zs, 3, 1) + Cof(1), SelfGets: -200, Setup: UnderHundred(4)),
         new("pocket money for a child of 19 misses at 1", "nineteen", 1, [100, 1, Any, 1],
             f => string.Format(T(Txt.GaveChildPocketMoney), f["nineteen"].GetName(), "¥480") + Cof(1), SelfGets: -480),
         new("no money for pocket money", "son", 1, [100], f => T(Txt.NoMoneyForChildren), Deposit: 199),
@@ -328,7 +348,6 @@ public class GuanXiUITests
         }
         t.Game.PopBox.BtnClickEvent(c.Button);
 
-        Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.True(t.Game.PopBox.IsVisible);
         if (c.Toast)
         {
@@ -336,9 +355,10 @@ public class GuanXiUITests
         }
         else
         {
-            Assert.Equal(c.Outcome(f), t.Game.PopBox.DesText);
+            Assert.True(c.Outcome(f) == t.Game.PopBox.DesText, $"{name}: the player is told \"{t.Game.PopBox.DesText}\", not \"{c.Outcome(f)}\"");
             Assert.Equal((T(Txt.Tip), T(Txt.Ok), false), (t.Game.PopBox.TitleText, t.Game.PopBox.ButtonTitles[0], t.Game.PopBox.CloseVisible));
         }
+        Assert.Equal(0, GameRandom.ScriptLeft);
         Assert.Equal(c.SelfGets, (long)f.Self.Deposit - selfBefore);
         Assert.Equal(-c.SelfGets, (long)x.Deposit - xBefore);
         Assert.Equal(150 - c.TiliSpent, t.Data.FamilyM.GetTiLi());

@@ -2,6 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Tests.People;
 using LifeSim.Texts;
 
@@ -125,12 +126,15 @@ public class JiaZuUITests
         Assert.Equal(first, tree.headnodelist.Count);
     }
 
-    // A line from a head in view to one far past the view's edge is drawn: unzoomed and zoomed in,
-    // the lines from a parent to the far ones of its many children run out of the view towards them.
+    // A line from a head in view to one far past the view's edge is drawn, whichever end is in
+    // view: unzoomed and zoomed in, the lines from a parent to the far ones of its many children
+    // run out of the view towards them; zoomed in on the farthest child, the lines from the
+    // parent out of view run in to the children in view.
     [Theory]
-    [InlineData(1f)]
-    [InlineData(2.5f)]
-    public void A_line_with_one_end_in_view_is_drawn(float zoom)
+    [InlineData(1f, "the parent")]
+    [InlineData(2.5f, "the parent")]
+    [InlineData(2.5f, "the farthest child")]
+    public void A_line_with_one_end_in_view_is_drawn(float zoom, string centred)
     {
         using var t = new TestGame();
         var root = BareRoot(t);
@@ -140,16 +144,19 @@ public class JiaZuUITests
         screen.Show();
         var tree = screen.jiazutreenode;
         tree.OnSliderValueChange(zoom);
-        // The view across the middle of the tree, the parent in its middle.
-        float parentX = tree.startPos.x + tree.tempDrawHeadNodePosMap[parent.PeoPleID].pos.x;
-        tree.UpdateByView(tree.viewWidth / 2 - parentX * zoom, -(tree.contentHeight * zoom - tree.viewHeight) / 2);
-
         var children = tree.tempDrawHeadNodePosMap.Values.Where(h => h.peoInfo.TempTreeFrontID == parent.PeoPleID).ToList();
         Assert.Equal(16, children.Count);
-        Assert.True(tree.headnodelist.Single(h => h.Peopleinfo == parent).IsShow, "the parent is out of view");
-        Assert.Contains(children, c => !tree.headnodelist.Any(h => h.IsShow && h.Peopleinfo == c.peoInfo));
+        var centre = centred == "the parent" ? tree.tempDrawHeadNodePosMap[parent.PeoPleID].pos : children.MaxBy(c => c.pos.y)!.pos;
+        tree.UpdateByView(tree.viewWidth / 2 - (tree.startPos.x + centre.x) * zoom, zoom * (centre.y - tree.startPos.y) + tree.viewHeight / 2);
+
+        bool Shown(PeopleInfo p) => tree.headnodelist.Any(h => h.IsShow && h.Peopleinfo == p);
+        int childrenShown = children.Count(c => Shown(c.peoInfo));
+        Assert.True(Shown(parent) == (centred == "the parent"), "the parent is " + (Shown(parent) ? "in" : "out of") + " view");
+        Assert.InRange(childrenShown, 1, 15);
         float fromParent = tree.tempDrawHeadNodePosMap[parent.PeoPleID].pos.x + (JiaZuTree.headw + JiaZuTree.colSpace) / 2f;
-        Assert.Equal(16, tree.linelist.Count(l => l.IsShow && l.pos.x == fromParent));
+        int lines = tree.linelist.Count(l => l.IsShow && l.pos.x == fromParent);
+        int due = Shown(parent) ? 16 : childrenShown;
+        Assert.True(lines == due, $"with {centred} in the middle of the view, {lines} lines from the parent are drawn, not the {due} with an end in view");
     }
 
     // The zoom stays between its ends, the lower one above nothing; a new layout opens unzoomed.
@@ -249,14 +256,20 @@ public class JiaZuUITests
         Assert.Equal(new CellDataInfo[] { wife }, t.Game.CommonListUI001.dateScroList.Records);
     }
 
-    [Fact]
-    public void The_picture_opens_the_person_with_the_parents_named_by_kinship()
+    // Each row names its own kinship: the father as father, the mother as mother, the player as
+    // the player's self, and anyone else by the name alone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picture_opens_the_person_with_the_parents_named_by_kinship(bool player)
     {
         using var t = new TestGame();
         t.Data.Day = PeopleFixture.Today;
         var father = t.PersonAged(false, 60);
         var mother = t.PersonAged(true, 58);
         var child = t.Child(father, mother, PeopleFixture.Today - 20 * GlobaleData.YearNum);
+        (father.NameStr, mother.NameStr, child.NameStr) = ("Hugh", "Mary", "Tom");
+        if (player) t.Data.FamilyM.ChangeSelfInfoKey(child);
         var head = new HeadNode();
         head.UpdateInfo(child, true);
         head.HeadClickEvent(0);
@@ -264,9 +277,15 @@ public class JiaZuUITests
         var list = t.Game.CommonListUI001.dateScroList;
         Assert.Equal(LgManager.GetLgById(Txt.TargetAndParents), t.Game.CommonListUI001.titleText);
         Assert.Equal(new CellDataInfo[] { child, father, mother }, list.Records);
-        var cell = list.Getcell();
-        head.OnUpdateCellInfo(cell, father);
-        Assert.Equal(father.GetName() + "(" + LifeSim.Tables.PeopleInfoEnum.GetChengHu(LifeSim.Tables.ChengHuType.ChengHuType_father) + ")", cell.GetText("text1"));
+        string Kin(PeopleInfo p, ChengHuType kin) => p.GetName() + "(" + PeopleInfoEnum.GetChengHu(kin) + ")";
+        var named = new[] { player ? Kin(child, ChengHuType.ChengHuType_self) : child.GetName(), Kin(father, ChengHuType.ChengHuType_father), Kin(mother, ChengHuType.ChengHuType_mother) };
+        var shown = list.Records.Select(r =>
+        {
+            var cell = list.Getcell();
+            head.OnUpdateCellInfo(cell, r);
+            return cell.GetText("text1");
+        }).ToArray();
+        Assert.True(named.SequenceEqual(shown), $"the person and the parents are shown as {string.Join(", ", shown)}, not as {string.Join(", ", named)}");
     }
 
     // Only a watched video tells the lifespan; any other end leaves things as they were.

@@ -84,13 +84,41 @@ public class SchoolScreenTests
         Assert.Equal(string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), "¥1,407,600", "¥90,000", "¥1,317,600"), t.Game.PopBox.DesText);
     }
 
-    [Fact]
-    public void A_player_under_three_is_told_the_school_age_also_when_choosing_for_a_child()
+    // the knowledge held -> the total and the fee for the knowledge missing of the 10980 that junior
+    // high's grade 1 asks, 120 a point
+    [Theory]
+    [InlineData(0, "¥1,407,600", "¥1,317,600")]
+    [InlineData(5000, "¥807,600", "¥717,600")]
+    [InlineData(10979, "¥90,120", "¥120")]
+    [InlineData(10980, "¥90,000", "¥0")]
+    [InlineData(60000, "¥90,000", "¥0")]
+    public void The_paid_admission_fee_is_for_the_knowledge_missing(float knowledge, string total, string fee)
     {
         using var t = new TestGame();
-        var player = Player(t, 2, 1000);
+        var player = Player(t, 12, 0, xueli: XueLiType.XueLi_xiaoxue);
+        player.SetLearnLevel(knowledge);
+        Screen(t).Show(player);
+        var school = (SchoolInfo)Screen(t).schoolList.Records[1];
+        Screen(t).SchoolClick(school, 0);
+        string due = string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), total, "¥90,000", fee);
+        Assert.True(due == t.Game.PopBox.DesText, $"a player with {knowledge} points of knowledge is asked \"{t.Game.PopBox.DesText}\", not \"{due}\"");
+    }
+
+    // the player's age -> refused: under three, also when choosing for a child; a player of three may choose
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_player_under_three_is_told_the_school_age_also_when_choosing_for_a_child(int age, bool refused)
+    {
+        using var t = new TestGame();
+        var player = Player(t, age, 1000);
         Screen(t).Show(player);
         Screen(t).SchoolClick(Screen(t).schoolList.Records[0], 0);
+        if (!refused)
+        {
+            Assert.True(t.Game.PopBox.IsVisible, $"a player of {age} may not choose a school: {t.Game.LogTextUI.Text}");
+            return;
+        }
         Assert.False(t.Game.PopBox.IsVisible);
         Assert.Equal((string.Format(T(Txt.OpensAtAge), 3), true), (t.Game.LogTextUI.Text, t.Game.LogTextUI.IsVisible));
     }
@@ -282,6 +310,32 @@ public class SchoolScreenTests
         Assert.Equal(!becomes, school.studentsList.Contains(mate.PeoPleID));
         Assert.Equal(reports + (becomes ? 1 : 0), t.Data.ReportSize());
         if (becomes) Assert.Equal(string.Format(T(Txt.CanDateNow), mate.GetName()), t.Game.LogTextUI.Text);
+    }
+
+    // Leaving the result of an action on a classmate fond enough of the player, by its button or
+    // by its close button, keeps the classmate as a dating contact.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void A_courted_classmate_fond_enough_of_the_player_is_a_dating_contact_once_the_result_is_left(int leave)
+    {
+        using var t = new TestGame();
+        var player = ClassmateTests.PlayerAtSchool(t, 15, SchoolType.School_chuzhong);
+        t.Data.FamilyM.SetTiLi(150);
+        Screen(t).Show(player);
+        Screen(t).PaoMeiziCLick();
+        var list = t.Game.CommonListUI001;
+        var mate = (PeopleInfo)list.dateScroList.Records[0];
+        mate.AddCof(player, 50);
+        list.dateScroList.onClickDelegate!(mate, 0);
+        t.Game.PopBox.BtnClickEvent(0);
+        t.Game.PopBox.BtnClickEvent(leave);
+
+        var contacts = new List<CellDataInfo>();
+        player.GetOppositeSexList(contacts);
+        Assert.True(contacts.Contains(mate), $"a classmate of affection {mate.GetCof(player)} courted at school never becomes a dating contact");
+        Assert.DoesNotContain(mate.PeoPleID, player.GetSchoolInfo().studentsList);
+        Assert.Equal(string.Format(T(Txt.CanDateNow), mate.GetName()), t.Game.LogTextUI.Text);
     }
 
     [Theory]

@@ -125,6 +125,25 @@ public class XiangQinUITests
         Assert.Equal((0, 50 - lost, 133, relation), (GameRandom.ScriptLeft, d.Peo.GetCof(d.Player), d.Stamina, d.Relation()));
     }
 
+    // relation, platform, the intimacy button, the roll's distance from the chance -> accepted: a
+    // roll just under the chance is accepted, one at it refused (the draws after it fit both ends:
+    // no affection is gained or lost, and no pregnancy begins)
+    [Theory]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, -1, true)]
+    [InlineData("spouse", MyPlatformType.Platform_Tap, 1, 0, false)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, -1, true)]
+    [InlineData("lover", MyPlatformType.Platform_Ios, 3, 0, false)]
+    public void Intimacy_is_accepted_on_a_roll_under_its_chance(string relation, MyPlatformType platform, int button, int fromChance, bool accepted)
+    {
+        using var d = new Dating(relation, 60, platform: platform);
+        long chance = XiangQinUI.IntimacyRate(60, relation == "spouse");
+        GameRandom.Script(chance + fromChance, 1, 1);
+        d.Press(button);
+        bool shown = d.Box.TitleText == T(Txt.Intimacy);
+        Assert.True(accepted == shown, $"a roll of {chance + fromChance} against the chance of {chance} is {(shown ? "accepted" : "refused")}: {d.Box.DesText}");
+        Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
     // relation, affection, deposit, stamina, buttons pressed after the row click, scripted draws ->
     // stamina and deposit after, the relation after, and the confessions, marriages and divorces counted
     [Theory]
@@ -195,16 +214,27 @@ public class XiangQinUITests
         Assert.Equal(d.Peo, d.Screen.peopleScroList.Records.Single());
     }
 
+    // the player's age, the lover's -> refused: either under 18 is refused, both of 18 may propose
     [Theory]
-    [InlineData(20, 17, Txt.BothMustBeAdults)]
-    [InlineData(17, 22, Txt.BothMustBeAdults)]
-    public void A_proposal_under_the_adult_age_is_refused_with_a_toast(int selfAge, int peoAge, int toast)
+    [InlineData(20, 17, true)]
+    [InlineData(17, 22, true)]
+    [InlineData(17, 17, true)]
+    [InlineData(18, 22, false)]
+    [InlineData(20, 18, false)]
+    [InlineData(18, 18, false)]
+    public void A_proposal_under_the_adult_age_is_refused_with_a_toast_and_one_at_it_goes_on(int selfAge, int peoAge, bool refused)
     {
         using var d = new Dating("lover", 90);
         d.Player.DateOfBirth = Today - selfAge * GlobaleData.YearNum - 10;
         d.Peo.DateOfBirth = Today - peoAge * GlobaleData.YearNum - 10;
         d.Press(1);
-        Assert.Equal(Fill(toast, 18), d.T.Game.LogTextUI.Text);
+        if (!refused)
+        {
+            Assert.True(T(Txt.Propose) == d.Box.TitleText, $"a player of {selfAge} may not propose to a lover of {peoAge}: " + d.T.Game.LogTextUI.Text);
+            Assert.Equal(133, d.Stamina);
+            return;
+        }
+        Assert.Equal(Fill(Txt.BothMustBeAdults, 18), d.T.Game.LogTextUI.Text);
         Assert.Equal(150, d.Stamina);
         Assert.Equal(T(Txt.EatTogether), d.Box.ButtonTitles[0]);
     }

@@ -399,10 +399,20 @@ public sealed class GameDriver
     /// </summary>
     public async Task ForceSize(int width, int height)
     {
-        using (var xdotool = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--onlyvisible", "--pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "",
-            "windowsize", "%@", width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false })!)
-            xdotool.WaitForExit();
-        await Until(() => window.Window.ClientBounds.Width == width && window.Window.ClientBounds.Height == height, $"a {width}x{height} window");
+        // The window by its own id: a search of the shared screen fails whenever another test's
+        // window goes while it is read.
+        string id = X11FrameExtents.XWindowOf(window.Window.Handle).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string told = XWindows.Run("timeout", "10", "xdotool", "windowsize", "--sync", id,
+            width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            await Until(() => window.Window.ClientBounds.Width == width && window.Window.ClientBounds.Height == height, $"a {width}x{height} window");
+        }
+        catch (TimeoutException e)
+        {
+            string size = string.Join(" ", XWindows.Run("xwininfo", "-id", id).Split('\n').Where(l => l.Contains("Width:") || l.Contains("Height:")).Select(l => l.Trim()));
+            throw new TimeoutException($"{e.Message}: the game's window reads {window.Window.ClientBounds.Size}, the window system's {size} {told}");
+        }
         await Frames(3);
     }
 

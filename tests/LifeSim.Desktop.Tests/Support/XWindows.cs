@@ -65,7 +65,16 @@ internal static class XWindows
     private static long Number(string value) =>
         value.StartsWith("0x", StringComparison.Ordinal) ? long.Parse(value[2..], NumberStyles.HexNumber, CultureInfo.InvariantCulture) : long.Parse(value, CultureInfo.InvariantCulture);
 
-    private static string Output(string? display, string program, string[] args)
+    /// <summary>What the program prints, on stdout and then stderr, on the display of this process.</summary>
+    public static string Run(string program, params string[] args)
+    {
+        var (output, errors) = Printed(null, program, args);
+        return output + errors;
+    }
+
+    private static string Output(string? display, string program, string[] args) => Printed(display, program, args).Output;
+
+    private static (string Output, string Errors) Printed(string? display, string program, string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in args) start.ArgumentList.Add(arg);
@@ -74,7 +83,6 @@ internal static class XWindows
         var errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        errors.Wait();
-        return output;
+        return (output, errors.Result);
     }
 }

@@ -2,7 +2,7 @@
 # Mutation testing by hand: shows where the tests let a changed line pass.
 #   tools/mutation.sh                  the game's and the window's files that differ from main (committed or not)
 #   tools/mutation.sh FILE [FILE ...]  the named files, e.g. src/LifeSim/core/PeopleInfo.Tick.cs
-#                                      or src/LifeSim.Desktop/LineBreaker.cs
+#                                      or src/LifeSim.Desktop/text/LineBreaker.cs
 # A file of the game (src/LifeSim) is tried against the headless tests (tests/LifeSim.Tests); a file
 # of the window (src/LifeSim.Desktop) against the window project's headless tests
 # (tests/LifeSim.Desktop.Tests without the Window category): a window test plays the game in a

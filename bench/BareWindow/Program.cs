@@ -1,5 +1,7 @@
 using LifeSim.Desktop;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Windowing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using LifeSim.Core;
 using LifeSim.Desktop;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Platform;
 

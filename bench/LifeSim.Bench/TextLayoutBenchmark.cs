@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using FontStashSharp.RichText;
 using LifeSim.Desktop;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 
 namespace LifeSim.Bench;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using LifeSim.Desktop;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 
 namespace LifeSim.Bench;

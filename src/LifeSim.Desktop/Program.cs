@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 using LifeSim.Texts;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Texts;

@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using LifeSim.Desktop.Windowing;
 
 namespace LifeSim.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using LifeSim.Desktop.Windowing;
+
 namespace LifeSim.Desktop.Tests;
 
 public class FramePacerTests

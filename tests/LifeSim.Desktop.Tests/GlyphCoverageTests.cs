@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using StbTrueTypeSharp;
 
 namespace LifeSim.Desktop.Tests;

@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 
 namespace LifeSim.Desktop.Tests;

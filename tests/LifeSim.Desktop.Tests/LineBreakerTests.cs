@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using LifeSim.Texts;
 
 namespace LifeSim.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using LifeSim.Core;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 using LifeSim.Tests.Support;
 
@@ -26,7 +27,7 @@ public sealed class NamedByDesignTests
         // The read of a saved life ended, as the spacing of real frames lets it end.
         "LifeSim.Core.Game::WaitForLoad(",
         // A view of a test's own in the window.
-        "LifeSim.Desktop.GameWindowHost::AddView(",
+        "LifeSim.Desktop.Windowing.GameWindowHost::AddView(",
         // The benchmarks' and the tests' answer to whatever dialog is open.
         "LifeSim.Screens.Widgets.DialogAutoAnswer::Answer(",
         // The save's bounds scaled down, so that a life at each of them is quick to make.

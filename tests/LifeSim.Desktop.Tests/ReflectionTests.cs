@@ -2,6 +2,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Tests.Support;
 
 namespace LifeSim.Desktop.Tests;
@@ -138,13 +139,13 @@ public class ReflectionTests
         ("System.Runtime.InteropServices.Marshal::Copy(", null), ("System.Runtime.InteropServices.Marshal::PtrToStringUTF8(", null),
         ("System.Runtime.InteropServices.Marshal::GetLastPInvokeError(", "LifeSim.Platform.PosixFolder"),
         // SDL's functions that MonoGame does not wrap, and Xlib's error handler, by their names.
-        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.SdlLibrary"),
-        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.SdlLibrary"),
-        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.SdlLibrary"),
-        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.X11Errors"),
-        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.X11Errors"),
-        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.X11Errors"),
-        ("System.Runtime.InteropServices.Marshal::GetFunctionPointerForDelegate``1(", "LifeSim.Desktop.X11Errors"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.Native.SdlLibrary"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.Native.SdlLibrary"),
+        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.Native.SdlLibrary"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryLoad(", "LifeSim.Desktop.Windowing.X11Errors"),
+        ("System.Runtime.InteropServices.NativeLibrary::TryGetExport(", "LifeSim.Desktop.Windowing.X11Errors"),
+        ("System.Runtime.InteropServices.Marshal::GetDelegateForFunctionPointer``1(", "LifeSim.Desktop.Windowing.X11Errors"),
+        ("System.Runtime.InteropServices.Marshal::GetFunctionPointerForDelegate``1(", "LifeSim.Desktop.Windowing.X11Errors"),
         // The preferences file: a dictionary of values, read and written.
         ("System.Text.Json.JsonSerializer::Deserialize``1(", "LifeSim.Platform.Preferences"),
         ("System.Text.Json.JsonSerializer::Serialize``1(", "LifeSim.Platform.Preferences"),

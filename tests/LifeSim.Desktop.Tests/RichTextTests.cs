@@ -1,3 +1,5 @@
+using LifeSim.Desktop.Text;
+
 namespace LifeSim.Desktop.Tests;
 
 public class RichTextTests

@@ -1,3 +1,5 @@
+using LifeSim.Desktop.Native;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Tests.Support;
 
 namespace LifeSim.Desktop.Tests;

@@ -1,6 +1,7 @@
 using System.Text;
 using FontStashSharp;
 using FontStashSharp.RichText;
+using LifeSim.Desktop.Text;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;

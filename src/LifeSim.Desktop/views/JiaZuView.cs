@@ -1,10 +1,12 @@
 using System.Globalization;
 using FontStashSharp;
-using LifeSim.Screens.Widgets;
+using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
-using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using LifeSim.Desktop.Input;
+using LifeSim.Desktop.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D;

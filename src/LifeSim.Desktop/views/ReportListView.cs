@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using LifeSim.Screens.Widgets;
 using Myra.Graphics2D.UI;
 

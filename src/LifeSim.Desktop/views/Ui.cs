@@ -1,4 +1,5 @@
 using FontStashSharp;
+using LifeSim.Desktop.Text;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;

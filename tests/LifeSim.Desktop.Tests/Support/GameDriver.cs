@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Windowing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;

@@ -1,5 +1,6 @@
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using LifeSim.Desktop.Text;
 
 namespace LifeSim.Desktop.Tests.Support;
 

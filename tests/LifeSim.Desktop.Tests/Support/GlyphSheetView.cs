@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using Myra.Graphics2D.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;

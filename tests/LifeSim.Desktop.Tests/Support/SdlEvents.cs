@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using LifeSim.Desktop.Native;
+using LifeSim.Desktop.Windowing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 

@@ -1,5 +1,7 @@
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using LifeSim.Texts;

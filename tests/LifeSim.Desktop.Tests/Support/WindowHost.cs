@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using LifeSim.Desktop.Windowing;
 
 namespace LifeSim.Desktop.Tests.Support;
 

@@ -1,7 +1,8 @@
+using LifeSim.Core;
 using LifeSim.Desktop.Tests.Support;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
-using LifeSim.Core;
 using LifeSim.Texts;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;

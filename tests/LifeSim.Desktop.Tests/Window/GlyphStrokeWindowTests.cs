@@ -1,4 +1,5 @@
 using System.Globalization;
+using LifeSim.Desktop.Text;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 

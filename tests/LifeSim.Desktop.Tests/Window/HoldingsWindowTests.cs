@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Tables;

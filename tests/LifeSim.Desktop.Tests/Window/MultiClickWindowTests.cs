@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Texts;

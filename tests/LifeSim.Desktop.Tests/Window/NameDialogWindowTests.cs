@@ -1,4 +1,5 @@
 using System.Text;
+using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework;

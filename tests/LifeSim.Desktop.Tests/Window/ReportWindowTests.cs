@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Texts;
 using Myra.Graphics2D.UI;

@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;

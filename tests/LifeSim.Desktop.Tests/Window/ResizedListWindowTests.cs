@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 
 namespace LifeSim.Desktop.Tests.Window;

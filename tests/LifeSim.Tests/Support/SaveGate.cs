@@ -136,7 +136,7 @@ internal static class SaveGate
 
     // The frame measure's log, at the path LIFESIM_FRAME_TIMES names: the one measuring asks for
     // it, and it is no file of the data folder.
-    private static readonly string[] OwnLogs = ["LifeSim.Desktop.FrameTimes::FromEnvironment("];
+    private static readonly string[] OwnLogs = ["LifeSim.Desktop.Windowing.FrameTimes::FromEnvironment("];
 
     private static bool ChangesAFile(string call)
     {
@@ -154,8 +154,8 @@ internal static class SaveGate
     private static readonly string[] ProgramStarters =
     [
         "LifeSim.Platform.AppServices::OpenWithSystem(",
-        "LifeSim.Desktop.Fonts::Find(",
-        "LifeSim.Desktop.Fonts::FindAnyFont(",
+        "LifeSim.Desktop.Text.Fonts::Find(",
+        "LifeSim.Desktop.Text.Fonts::FindAnyFont(",
     ];
 
     // The native functions the game declares, each by the one type that may declare it, its
@@ -167,7 +167,7 @@ internal static class SaveGate
     [
         (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx"]),
         (typeof(SpareMemory).FullName!, ["libc.so.6!malloc_trim"]),
-        ("LifeSim.Desktop.X11FrameExtents",
+        ("LifeSim.Desktop.Windowing.X11FrameExtents",
             ["libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent", "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty"]),
     ];
 

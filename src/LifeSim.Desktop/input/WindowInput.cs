@@ -1,10 +1,11 @@
 using System.Runtime.InteropServices;
+using LifeSim.Desktop.Native;
 using LifeSim.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Input;
 
 /// <summary>
 /// The mouse, the keys and typed text, read from the window's event queue as the events arrive

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LifeSim.Texts;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// Where a text may break into lines, and the lines it makes in a width: the Unicode line breaking

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// Turns the game's colour tags (&lt;color=#rrggbbaa&gt; or a colour name, ...&lt;/color&gt;) into the label's own

@@ -1,3 +1,5 @@
+using LifeSim.Desktop.Input;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
@@ -6,7 +8,7 @@ using Microsoft.Xna.Framework.Input;
 using Myra;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// A small window of this process for what must be said before the game has a window of its

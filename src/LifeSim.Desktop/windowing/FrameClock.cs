@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// Keeps the window's 60 Hz step by sleeping until the next frame is due. MonoGame's own fixed

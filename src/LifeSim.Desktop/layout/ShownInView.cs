@@ -2,7 +2,7 @@ using LifeSim.Desktop.Views;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Layout;
 
 /// <summary>
 /// Keeps what was just opened in sight on a page scrolled in a short window: a screen opens at

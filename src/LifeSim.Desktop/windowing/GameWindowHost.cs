@@ -1,15 +1,19 @@
 using System.Runtime.InteropServices;
+using LifeSim.Desktop.Input;
+using LifeSim.Desktop.Layout;
+using LifeSim.Desktop.Native;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Platform;
-using Color = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra;
 using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
+using Color = Microsoft.Xna.Framework.Color;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// The desktop window that hosts the game: a portrait window scaled from a 1080x1920 reference

@@ -1,6 +1,6 @@
 using LifeSim.Texts;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// Names the game puts into its Chinese texts (a job, a school, a person, a pet, a house, a place),

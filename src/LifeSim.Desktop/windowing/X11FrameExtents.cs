@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using LifeSim.Desktop.Native;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// Asks an X11 window manager for the frame it will put around a window not yet shown, so that

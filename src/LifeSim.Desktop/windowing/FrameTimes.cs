@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// Records how long each frame's update and draw took, to the file named by

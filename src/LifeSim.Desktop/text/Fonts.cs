@@ -4,7 +4,7 @@ using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using LifeSim.Platform;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// The game's fonts: DejaVu Sans (and its bold) for Latin text with Droid Sans Fallback behind it

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// Draws laid-out text with every glyph on whole window pixels. The canvas is drawn scaled (by a

@@ -1,4 +1,4 @@
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// Decides which frames are drawn: a frame where something changed or moves, and a few frames

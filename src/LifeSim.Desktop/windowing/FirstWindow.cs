@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using LifeSim.Desktop.Native;
 using Microsoft.Xna.Framework;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// The size and place the window opens with: the default portrait window where the screen it

@@ -1,7 +1,7 @@
 using LifeSim.Platform;
 using Microsoft.Xna.Framework.Audio;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Native;
 
 /// <summary>
 /// Sound made in code: each clip path is a short tone or a soft looping chord. With no sound

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using LifeSim.Platform;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Windowing;
 
 /// <summary>
 /// Keeps the game playing when a request names a window that is gone, an error on which Xlib's

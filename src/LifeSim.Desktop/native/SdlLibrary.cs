@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Native;
 
 /// <summary>The SDL library that MonoGame ships and runs the window on; its functions are found by name, among those listed.</summary>
 internal static class SdlLibrary

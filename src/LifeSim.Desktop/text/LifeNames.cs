@@ -2,7 +2,7 @@ using LifeSim.Core;
 using LifeSim.Platform;
 using LifeSim.Tables;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Text;
 
 /// <summary>
 /// The names the labels keep whole in their lines (<see cref="NameIndex"/>): the game's tables'

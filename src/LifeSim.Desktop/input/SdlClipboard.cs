@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using LifeSim.Desktop.Native;
 using LifeSim.Desktop.Views;
 using LifeSim.Platform;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Input;
 
 /// <summary>
 /// The system clipboard through the SDL library that the window already runs on, so that copy and

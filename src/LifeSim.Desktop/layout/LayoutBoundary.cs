@@ -1,6 +1,6 @@
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop;
+namespace LifeSim.Desktop.Layout;
 
 /// <summary>
 /// A panel of a set width and height, which its content cannot change, that lays out its own

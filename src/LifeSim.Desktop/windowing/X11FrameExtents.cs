@@ -107,10 +107,8 @@ internal static class X11FrameExtents
         return Longs(display, root, check) is [var manager] && Longs(display, manager, check) is [var named] && named == manager;
     }
 
-    /// <summary>The X11 window of an SDL window, 0 off X11: what another program names it by.</summary>
-    public static nint XWindowOf(IntPtr sdlWindow) => OperatingSystem.IsLinux() && OnX11(sdlWindow, out _, out nint window) ? window : 0;
-
-    private static bool OnX11(IntPtr sdlWindow, out IntPtr display, out nint window)
+    /// <summary>The X11 display and window of an SDL window (the window is what another program names it by); false off X11.</summary>
+    internal static bool OnX11(IntPtr sdlWindow, out IntPtr display, out nint window)
     {
         display = IntPtr.Zero;
         window = 0;

@@ -403,7 +403,8 @@ public sealed class GameDriver
     {
         // The window by its own id: a search of the shared screen fails whenever another test's
         // window goes while it is read.
-        string id = X11FrameExtents.XWindowOf(window.Window.Handle).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        X11FrameExtents.OnX11(window.Window.Handle, out _, out nint x11);
+        string id = x11.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string told = XWindows.Run("timeout", "10", "xdotool", "windowsize", "--sync", id,
             width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         try

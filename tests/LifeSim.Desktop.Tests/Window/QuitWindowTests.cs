@@ -201,7 +201,9 @@ public class QuitWindowTests
                 else
                 {
                     Assert.Equal(0, Kill(p.Id, signal));
-                    Assert.True(p.WaitForExit(TimeSpan.FromSeconds(10)), "the second copy did not end within 10 s of its " + signal);
+                    // As the other stops here: the system takes seconds of a busy machine to unmap a
+                    // killed copy's memory before it counts as ended.
+                    Assert.True(p.WaitForExit(60_000), "the second copy did not end within a minute of its " + signal);
                 }
                 Assert.True(Gone(box), "the message box stayed after its copy ended");
                 Assert.Contains("already running", await said);

@@ -3,6 +3,7 @@ using LifeSim.Core;
 using LifeSim.Desktop;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Platform;
 
 namespace LifeSim.Bench;

@@ -3,6 +3,7 @@ using FontStashSharp.RichText;
 using LifeSim.Desktop;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 
 namespace LifeSim.Bench;
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using LifeSim.Desktop;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 
 namespace LifeSim.Bench;
 

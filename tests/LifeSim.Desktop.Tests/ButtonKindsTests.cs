@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Tests.Support;
 using Myra.Graphics2D.UI;

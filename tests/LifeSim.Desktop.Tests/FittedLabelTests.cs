@@ -1,6 +1,7 @@
 using System.Globalization;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
 using LifeSim.Texts;
 

@@ -1,5 +1,6 @@
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 
 namespace LifeSim.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 
 namespace LifeSim.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using LifeSim.Desktop.Native;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop.Input;

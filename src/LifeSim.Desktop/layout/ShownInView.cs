@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens.Widgets;
 using LifeSim.Tables;
 using Myra.Graphics2D.UI;

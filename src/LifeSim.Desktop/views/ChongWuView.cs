@@ -1,5 +1,6 @@
-using LifeSim.Screens.Widgets;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
+using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FontStashSharp;
 using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;

@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens.Widgets;
 using Myra.Graphics2D.UI;
 

@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;

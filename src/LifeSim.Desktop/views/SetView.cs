@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Microsoft.Xna.Framework;

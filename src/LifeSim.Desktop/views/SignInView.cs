@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;

@@ -4,6 +4,7 @@ using LifeSim.Desktop.Layout;
 using LifeSim.Desktop.Native;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

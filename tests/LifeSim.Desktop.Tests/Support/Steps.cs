@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -113,7 +114,7 @@ internal static class Steps
         long before = d.DrawnFrames;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         await d.Until(() => clock.Elapsed > span, "the idle span to pass");
-        return (d.DrawnFrames - before, clock.ElapsedMilliseconds / Views.NameField.BlinkMilliseconds + 1);
+        return (d.DrawnFrames - before, clock.ElapsedMilliseconds / NameField.BlinkMilliseconds + 1);
     }
 
     /// <summary>Answers or closes whatever opened by itself over the main panel (dialogs, the sign-in box).</summary>

@@ -1,4 +1,5 @@
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
@@ -34,7 +35,7 @@ public class DesktopHabitsWindowTests
         float newest = report.OffsetY;
         // A notch scrolls three lines of text, as desktop lists do.
         await d.Wheel(d.LabelContaining("Sample header 50"), 3);
-        Assert.Equal(3 * Views.WheelScrollViewer.TextNotchStep, newest - report.OffsetY);
+        Assert.Equal(3 * WheelScrollViewer.TextNotchStep, newest - report.OffsetY);
 
         Samples.OpenList(game);
         await d.Frames(3);

@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Tables;

@@ -2,6 +2,7 @@ using LifeSim.Core;
 using LifeSim.Desktop.Tests.Support;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Myra.Graphics2D.Brushes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LifeSim.Core;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens;
 using LifeSim.Tables;
 using Myra.Graphics2D.UI;

@@ -1,6 +1,7 @@
 using System.Text;
 using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;

@@ -2,6 +2,7 @@ using System.Globalization;
 using LifeSim.Core;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
+using LifeSim.Desktop.Widgets;
 using LifeSim.Texts;
 using Myra.Graphics2D.UI;
 

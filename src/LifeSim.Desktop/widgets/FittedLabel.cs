@@ -7,7 +7,7 @@ using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// A label whose text fits its box: a wrapping label breaks its lines by <see cref="LineBreaker"/>

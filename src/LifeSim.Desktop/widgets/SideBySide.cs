@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// Two columns: the right one as wide as it needs, the left one the rest, measured at that

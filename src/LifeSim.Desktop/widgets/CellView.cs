@@ -1,9 +1,10 @@
+using LifeSim.Desktop.Views;
 using LifeSim.Screens.Widgets;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>The widgets of one pooled row of a virtual list, redrawn from its cell.</summary>
 internal interface ICellView

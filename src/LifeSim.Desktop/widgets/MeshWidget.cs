@@ -5,7 +5,7 @@ using Myra;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// Draws a chart's mesh: triangles with vertex colours, both windings, clipped by the scissor of

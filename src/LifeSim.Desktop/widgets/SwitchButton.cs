@@ -3,7 +3,7 @@ using Myra.Graphics2D;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// A drawn on/off switch beside its caption: a pill that turns green with its knob to the right

@@ -1,7 +1,7 @@
 using LifeSim.Texts;
 using Microsoft.Xna.Framework.Input;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// The text of a one-line name field as it is edited: the characters, the caret and the

@@ -1,8 +1,9 @@
+using LifeSim.Desktop.Views;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// A scroll viewer whose wheel turns as desktop lists do: a notch scrolls three lines of text, or

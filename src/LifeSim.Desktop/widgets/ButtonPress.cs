@@ -1,6 +1,6 @@
 using Myra.Graphics2D.UI;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// When a button of the game clicks: on the release inside it of a press that began on it and

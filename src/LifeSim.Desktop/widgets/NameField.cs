@@ -1,13 +1,14 @@
 using FontStashSharp;
 using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Views;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 using Myra.Graphics2D.UI.Styles;
 
-namespace LifeSim.Desktop.Views;
+namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
 /// A one-line text field edited as on any desktop: typing, pasting, Backspace and Delete replace

@@ -111,7 +111,6 @@ internal sealed class PetRowView : ICellView
     public PetRowView(ScroViewCell cell, ScroViewCellTemplate template)
     {
         this.cell = cell;
-        root = CellView.RowPanel(template);
         var rows = new Grid { RowSpacing = 10 };
         rows.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         rows.RowsProportions.Add(new Proportion(ProportionType.Auto));
@@ -167,10 +166,8 @@ internal sealed class PetRowView : ICellView
 
         Grid.SetRow(des, 1);
         rows.Widgets.Add(des);
+        root = CellView.RowPanel(template, cell, () => buttons.Values.Append(editname));
         root.Widgets.Add(rows);
-
-        if (template.RowClickType is int rowType)
-            RowPress.Attach(root, buttons.Values.Append(editname), () => cell.ClickEvent(rowType));
     }
 
     public Widget Root => root;

@@ -3,8 +3,8 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Widgets;
 
 /// <summary>
-/// When a button of the game clicks: on the release inside it of a press that began on it and
-/// has not left it since. The toolkit's buttons click on any release that follows a press of
+/// When a control of the game acts: on the release inside it of a press that began on it, slid
+/// off and back on or not. The toolkit's buttons click on any release that follows a press of
 /// theirs, wherever the pointer comes up, and keep a press that slid off them for a later release
 /// on them. A key presses a button through <see cref="ButtonBase2.DoClick"/>, down and up at once
 /// with no pointer on it, and that clicks.
@@ -14,33 +14,53 @@ internal sealed class ButtonPress
     private enum From { None, Pointer, Key }
 
     private From from;
+    // The desktop whose next press ends this one, wherever it lands: a press begun elsewhere is no press of this control.
+    private Myra.Graphics2D.UI.Desktop? watched;
 
-    /// <summary>Whether the pointer pressed the button and has not left it since.</summary>
+    /// <summary>Whether the pointer pressed the control and has not been released since.</summary>
     public bool IsHeld => from == From.Pointer;
 
-    /// <summary>The button went down: under the pointer, or by a key when the pointer is not pressed on it.</summary>
-    public void Down(Widget button) => from = button.Desktop?.TouchPosition != null && button.IsTouchInside ? From.Pointer : From.Key;
-
-    /// <summary>The pointer slid off the button while pressed.</summary>
-    public void Left() => from = From.None;
-
-    /// <summary>The button came up: whether that is a click.</summary>
-    public bool Up(Widget button)
+    /// <summary>The control went down: under the pointer, or by a key when the pointer is not pressed on it.</summary>
+    public void Down(Widget control)
     {
-        var desktop = button.Desktop;
+        End();
+        var desktop = control.Desktop;
+        if (desktop?.TouchPosition == null || !control.IsTouchInside)
+        {
+            from = From.Key;
+            return;
+        }
+        from = From.Pointer;
+        watched = desktop;
+        watched.TouchDown += NextPress;
+    }
+
+    /// <summary>The control came up: whether that is a click.</summary>
+    public bool Up(Widget control)
+    {
+        var desktop = control.Desktop;
         bool clicked = from switch
         {
             From.Key => true,
             // The toolkit reports a release to the widget the pointer was last held on, so a slide
             // off and the release within one frame arrive here too: the pointer says where it came
-            // up. A release seen only when the button shows again (it was hidden while held) came
+            // up. A release seen only when the control shows again (it was hidden while held) came
             // frames ago, when the pointer was down in no frame before this one. With the pointer
             // still down this is no release of it but a key's, pressing the button it holds.
-            From.Pointer => desktop?.TouchPosition != null || (button.IsMouseInside && desktop?.PreviousTouchPosition != null),
+            From.Pointer => desktop?.TouchPosition != null || (control.IsMouseInside && desktop?.PreviousTouchPosition != null),
             _ => false,
         };
-        from = From.None;
+        End();
         return clicked;
+    }
+
+    private void NextPress(object? sender, EventArgs e) => End();
+
+    private void End()
+    {
+        from = From.None;
+        if (watched != null) watched.TouchDown -= NextPress;
+        watched = null;
     }
 }
 
@@ -55,10 +75,11 @@ internal class ClickButton : Button
         base.InternalOnTouchDown();
     }
 
-    public override void OnTouchLeft()
+    // Drawn pressed again when a press that slid off comes back: its release there clicks.
+    public override void OnTouchEntered()
     {
-        base.OnTouchLeft();
-        press.Left();
+        base.OnTouchEntered();
+        if (press.IsHeld && Enabled) IsPressed = true;
     }
 
     // The toolkit's button clicks on any release after a press of its own.
@@ -66,5 +87,37 @@ internal class ClickButton : Button
     {
         if (press.Up(this)) base.OnTouchUp();
         else IsPressed = false;
+    }
+}
+
+/// <summary>
+/// A row or card of a list that acts when pressed as a button clicks, but not for a press or a
+/// release on one of its own buttons, which click for themselves.
+/// </summary>
+internal sealed class ClickRow : Panel
+{
+    private readonly ButtonPress press = new();
+    private readonly Action act;
+    private readonly Func<IEnumerable<Widget>> buttons;
+
+    /// <param name="buttons">The row's own buttons, as they are now.</param>
+    public ClickRow(Action act, Func<IEnumerable<Widget>> buttons)
+    {
+        this.act = act;
+        this.buttons = buttons;
+    }
+
+    private bool OnItsButton(Func<Widget, bool> under) => buttons().Any(b => b.Visible && under(b));
+
+    public override void OnTouchDown()
+    {
+        base.OnTouchDown();
+        if (!OnItsButton(b => b.IsTouchInside)) press.Down(this);
+    }
+
+    public override void OnTouchUp()
+    {
+        base.OnTouchUp();
+        if (press.Up(this) && !OnItsButton(b => b.IsMouseInside)) act();
     }
 }

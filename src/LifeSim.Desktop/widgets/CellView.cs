@@ -16,19 +16,6 @@ internal interface ICellView
 }
 
 /// <summary>
-/// A press on a row reports the row's number, unless it lands on one of the row's buttons: the
-/// row hears every press inside it, the button's own included.
-/// </summary>
-internal static class RowPress
-{
-    public static void Attach(Widget row, IEnumerable<Button> buttons, Action press) =>
-        row.TouchDown += (_, _) =>
-        {
-            if (!buttons.Any(b => b.Visible && b.IsTouchInside)) press();
-        };
-}
-
-/// <summary>
 /// One pooled row of a virtual list, laid out from its template: the texts in a column on the
 /// left; on the right the attribute charts, the markers as badges and the buttons.
 /// </summary>
@@ -63,7 +50,7 @@ internal sealed class CellView : ICellView
     {
         this.cell = cell;
         this.template = template;
-        root = RowPanel(template);
+        root = RowPanel(template, cell, () => buttons.Values);
         var left = new VerticalStackPanel { Spacing = 6 };
         for (int i = 0; i < template.Texts.Length; i++)
         {
@@ -100,8 +87,6 @@ internal sealed class CellView : ICellView
         right.Widgets.Add(badges);
         right.Widgets.Add(buttonRow);
         root.Widgets.Add(WithPicture(Columns(left, right, template), template));
-
-        if (template.RowClickType is int rowType) RowPress.Attach(root, buttons.Values, () => cell.ClickEvent(rowType));
     }
 
     public Widget Root => root;
@@ -121,14 +106,19 @@ internal sealed class CellView : ICellView
         return panel;
     }
 
-    /// <summary>The card a row is drawn on, of its template's height.</summary>
-    public static Panel RowPanel(ScroViewCellTemplate template) => new()
+    /// <summary>
+    /// The card a row is drawn on, of its template's height; where the template has a click of the
+    /// row itself, one that reports it as a button clicks, but for on the row's own <paramref name="buttons"/>.
+    /// </summary>
+    public static Panel RowPanel(ScroViewCellTemplate template, ScroViewCell cell, Func<IEnumerable<Widget>> buttons)
     {
-        Height = (int)template.Height,
-        HorizontalAlignment = HorizontalAlignment.Stretch,
-        Padding = Ui.Pad(20),
-        Background = new SolidBrush(Ui.Card),
-    };
+        var row = template.RowClickType is int type ? new ClickRow(() => cell.ClickEvent(type), buttons) : new Panel();
+        row.Height = (int)template.Height;
+        row.HorizontalAlignment = HorizontalAlignment.Stretch;
+        row.Padding = Ui.Pad(20);
+        row.Background = new SolidBrush(Ui.Card);
+        return row;
+    }
 
     /// <summary>
     /// The texts on the left, the rest on the right. A right side of buttons alone, one shown at

@@ -8,8 +8,8 @@ namespace LifeSim.Desktop.Widgets;
 /// <summary>
 /// A drawn on/off switch beside its caption: a pill that turns green with its knob to the right
 /// when on. It flips as a button clicks, on the release inside it of a press that began on it;
-/// a press that slides off it, or one that began elsewhere, changes nothing, and while held it is
-/// drawn a shade darker, not yet flipped. It has flipped by the time it reports, and passes its
+/// a press released off it, or one that began elsewhere, changes nothing, and while held on it it
+/// is drawn a shade darker, not yet flipped. It has flipped by the time it reports, and passes its
 /// new value on; setting it from the controller's state reports nothing.
 /// </summary>
 internal sealed class SwitchButton
@@ -66,12 +66,6 @@ internal sealed class SwitchButton
         protected override void InternalOnTouchUp()
         {
             if (press.Up(this)) IsToggled = !IsToggled;
-        }
-
-        public override void OnTouchLeft()
-        {
-            base.OnTouchLeft();
-            press.Left();
         }
 
         public override IBrush GetCurrentBackground() => (IsToggled, press.IsHeld && IsTouchInside) switch

@@ -214,8 +214,8 @@ public sealed class GameDriver
         await Frames(2 * clicks + 1);
     }
 
-    // The centre of the widget, scrolled into sight; fails when something else lies there and would take a click.
-    private async Task<Point> PointOn(Func<Widget> find)
+    /// <summary>The centre of the widget, scrolled into sight; fails when something else lies there and would take a click.</summary>
+    public async Task<Point> PointOn(Func<Widget> find)
     {
         await ScrollIntoSight(find);
         var target = find();
@@ -285,13 +285,19 @@ public sealed class GameDriver
         SdlEvents.MouseMove(window, from);
         SdlEvents.MouseButton(window, from, down: true);
         await Frames(2);
+        await MoveHeld(from, to);
+        SdlEvents.MouseButton(window, to, down: false);
+        await Frames(3);
+    }
+
+    /// <summary>Moves the pointer from one window pixel to another in a few steps, a frame each, as a hand drags with the button held.</summary>
+    public async Task MoveHeld(Point from, Point to)
+    {
         for (int step = 1; step <= 4; step++)
         {
             SdlEvents.MouseMove(window, from + new Point((to.X - from.X) * step / 4, (to.Y - from.Y) * step / 4));
             await Frames(1);
         }
-        SdlEvents.MouseButton(window, to, down: false);
-        await Frames(3);
     }
 
     /// <summary>Turns the mouse wheel over the widget by whole notches (positive scrolls up), with Control held if asked.</summary>

@@ -139,16 +139,22 @@ internal static class Steps
     /// record. Its rows are pooled, and once the list turned (a click turns it to bring the row
     /// into sight) a row widget may show another record: the finder finds the label anew each time.
     /// </summary>
-    public static async Task<Func<Label>> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record)
+    public static Task<Func<Label>> NameInRow(GameDriver d, ScroViewList list, CellDataInfo record) => NameInRow(d, list, () => record);
+
+    /// <summary>
+    /// As <see cref="NameInRow(GameDriver, ScroViewList, CellDataInfo)"/>, for a record the list
+    /// shows anew after an act (a sport's, once played): the finder takes the record as it is then.
+    /// </summary>
+    public static async Task<Func<Label>> NameInRow(GameDriver d, ScroViewList list, Func<CellDataInfo> record)
     {
         await d.Frames(2);
         var viewer = d.Shown().OfType<ScrollViewer>().First();
-        for (int notch = 0; RowIndex(list, record) < 0; notch++)
+        for (int notch = 0; RowIndex(list, record()) < 0; notch++)
         {
-            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record.GetName() + "\"");
+            if (notch == 20) throw new InvalidOperationException("no row of the list shows \"" + record().GetName() + "\"");
             await d.Wheel(viewer, -1);
         }
-        return () => ShownName(d, list, record);
+        return () => ShownName(d, list, record());
     }
 
     private static Label ShownName(GameDriver d, ScroViewList list, CellDataInfo record)
@@ -211,5 +217,21 @@ internal static class Steps
         look("pressed on it and released away after sliding off");
         await d.Drag(away, on);
         look("pressed away and released on it");
+    }
+
+    /// <summary>
+    /// A press on a control slid off it over a few frames and held away, then brought back onto it
+    /// and released there, with a look while it is held away.
+    /// </summary>
+    public static async Task PressSlidOffAndBack(GameDriver d, Microsoft.Xna.Framework.Point on, Microsoft.Xna.Framework.Point away, Action<string> look)
+    {
+        SdlEvents.MouseMove(d.Window, on);
+        SdlEvents.MouseButton(d.Window, on, down: true);
+        await d.Frames(2);
+        await d.MoveHeld(on, away);
+        look("pressed on it and held away");
+        await d.MoveHeld(away, on);
+        SdlEvents.MouseButton(d.Window, on, down: false);
+        await d.Frames(3);
     }
 }

@@ -10,7 +10,7 @@ namespace LifeSim.Desktop.Tests.Window;
 /// Every switch acts as a button does, on the release inside it of a press that began on it: a
 /// press that slides off it and is released away, slowly or within one frame, or a press begun
 /// away and released on it, changes nothing, in the game or on the screen; while held it is not
-/// drawn flipped; a click flips it.
+/// drawn flipped; a click flips it, and so does a press slid off and back onto it and released there.
 /// </summary>
 [Trait("Category", "Window")]
 public class SwitchWindowTests
@@ -26,6 +26,13 @@ public class SwitchWindowTests
     {
         using var run = new WindowRun();
         run.Play(PressAndSlideOff, Switches[name].Lang, argument: name);
+    }
+
+    [Fact]
+    public void A_switch_pressed_slid_off_and_back_onto_it_flips_on_the_release_there()
+    {
+        using var run = new WindowRun();
+        run.Play(SlideOffAndBack, argument: "auto archive");
     }
 
     [Fact]
@@ -121,6 +128,18 @@ public class SwitchWindowTests
 
         await d.Click(toggle);
         Expect(d, toggle, state, !was, "clicked", faults);
+        Assert.True(faults.Count == 0, d.Argument + ": " + string.Join("\n", faults));
+    }
+
+    private static async Task SlideOffAndBack(GameDriver d)
+    {
+        var toggle = d.Switch(await Switches[d.Argument].Reach(d));
+        var rect = GameDriver.DrawnRect(toggle);
+        var state = Switches[d.Argument].State;
+        bool was = state(d.Game);
+        var faults = new List<string>();
+        await Steps.PressSlidOffAndBack(d, rect.Center, new Point(rect.Left - rect.Width, rect.Center.Y), after => Expect(d, toggle, state, was, after, faults));
+        Expect(d, toggle, state, !was, "pressed on it, slid off, back onto it and released there", faults);
         Assert.True(faults.Count == 0, d.Argument + ": " + string.Join("\n", faults));
     }
 

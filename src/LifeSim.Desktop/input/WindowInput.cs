@@ -77,6 +77,9 @@ internal sealed class WindowInput : IDisposable
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
 
+    /// <summary>The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a single press, 2 for a double click's second.</summary>
+    public int Clicks { get; private set; } = 1;
+
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
     {
@@ -87,6 +90,7 @@ internal sealed class WindowInput : IDisposable
                 if (e.Position is { } at) state.Position = at;
                 state.Wheel += e.Wheel;
                 if (e.Button == 0 || Dropped(e)) continue;
+                if (e.Down) Clicks = e.Clicks;
                 switch (e.Button)
                 {
                     case 1: state.IsLeftButtonDown = e.Down; break;

@@ -7,15 +7,31 @@ namespace LifeSim.Desktop.Widgets;
 /// off and back on or not. The toolkit's buttons click on any release that follows a press of
 /// theirs, wherever the pointer comes up, and keep a press that slid off them for a later release
 /// on them. A key presses a button through <see cref="ButtonBase2.DoClick"/>, down and up at once
-/// with no pointer on it, and that clicks.
+/// with no pointer on it, and that clicks. A row or card acts once per multi-click: a double click
+/// on a list's row is one act, while a button takes every press of one.
 /// </summary>
 internal sealed class ButtonPress
 {
     private enum From { None, Pointer, Key }
 
+    private readonly bool oncePerMultiClick;
     private From from;
     // The desktop whose next press ends this one, wherever it lands: a press begun elsewhere is no press of this control.
     private Myra.Graphics2D.UI.Desktop? watched;
+
+    private ButtonPress(bool oncePerMultiClick) => this.oncePerMultiClick = oncePerMultiClick;
+
+    /// <summary>A button's or a switch's: every press of a multi-click counts.</summary>
+    public static ButtonPress EveryPress() => new(false);
+
+    /// <summary>A row's or a card's: the later presses of a multi-click do nothing.</summary>
+    public static ButtonPress OncePerMultiClick() => new(true);
+
+    /// <summary>
+    /// The system's count of the press the widgets were last handed, 2 for a double click's second:
+    /// the window's input says, from the window system's clicks.
+    /// </summary>
+    internal static Func<int> ClicksOfPress { private get; set; } = () => 1;
 
     /// <summary>Whether the pointer pressed the control and has not been released since.</summary>
     public bool IsHeld => from == From.Pointer;
@@ -30,6 +46,7 @@ internal sealed class ButtonPress
             from = From.Key;
             return;
         }
+        if (oncePerMultiClick && ClicksOfPress() > 1) return;
         from = From.Pointer;
         watched = desktop;
         watched.TouchDown += NextPress;
@@ -67,7 +84,7 @@ internal sealed class ButtonPress
 /// <summary>The toolkit's button, clicking as <see cref="ButtonPress"/> says: every button of the game is one.</summary>
 internal class ClickButton : Button
 {
-    private readonly ButtonPress press = new();
+    private readonly ButtonPress press = ButtonPress.EveryPress();
 
     protected override void InternalOnTouchDown()
     {
@@ -91,12 +108,12 @@ internal class ClickButton : Button
 }
 
 /// <summary>
-/// A row or card of a list that acts when pressed as a button clicks, but not for a press or a
-/// release on one of its own buttons, which click for themselves.
+/// A row or card of a list that acts when pressed as a button clicks, but once per multi-click,
+/// and not for a press or a release on one of its own buttons, which click for themselves.
 /// </summary>
 internal sealed class ClickRow : Panel
 {
-    private readonly ButtonPress press = new();
+    private readonly ButtonPress press = ButtonPress.OncePerMultiClick();
     private readonly Action act;
     private readonly Func<IEnumerable<Widget>> buttons;
 

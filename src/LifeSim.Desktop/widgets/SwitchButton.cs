@@ -57,7 +57,7 @@ internal sealed class SwitchButton
         private static readonly SolidBrush OffHeld = Held(Off);
         private static readonly SolidBrush OnHeld = Held(On);
 
-        private readonly ButtonPress press = new();
+        private readonly ButtonPress press = ButtonPress.EveryPress();
 
         private static SolidBrush Held(SolidBrush rest) => new(Color.Lerp(rest.Color, Color.Black, 0.15f));
 

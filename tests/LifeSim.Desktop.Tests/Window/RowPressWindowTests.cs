@@ -43,6 +43,40 @@ public class RowPressWindowTests
     private static Task SlideOffAndBack(GameDriver d) => ControlPresses.SlideOffAndBack(d, Rows.Of[d.Argument]);
 }
 
+/// <summary>
+/// A double or triple click on a row that acts at once is one act, as on a desktop's list, at any
+/// pace the system counts as one multi-click: a sport is played once, a pet kept company once.
+/// </summary>
+[Trait("Category", "Window")]
+public class MultiClickRowWindowTests
+{
+    [Theory]
+    [InlineData("one's own pet")]
+    [InlineData("running")]
+    [InlineData("go")]
+    public void A_burst_on_a_row_that_acts_at_once_acts_once(string name)
+    {
+        using var run = new WindowRun();
+        run.Play(BurstsOnARow, argument: name);
+    }
+
+    private static async Task BurstsOnARow(GameDriver d)
+    {
+        var (row, acts) = await Rows.Of[d.Argument](d);
+        foreach (var (clicks, ms) in MultiClicks.Bursts)
+        {
+            string how = $"{MultiClicks.Describe(clicks, ms)} on {d.Argument}";
+            Rows.Rested();
+            int before = acts();
+            int stamina = Rows.Stamina;
+            await d.MultiClickAt(await d.PointOn(row), clicks, MultiClicks.FramesApart(ms));
+            Assert.True(acts() - before == 1, $"{how} acted {acts() - before} times, spending mobility {stamina} → {Rows.Stamina}");
+            // A sport's level-up is told in a dialog.
+            while (d.Game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
+        }
+    }
+}
+
 /// <summary>The rows and cards the tests press, each with the steps to it that give the label it is pressed on and how often it acted since.</summary>
 internal static class Rows
 {
@@ -50,6 +84,7 @@ internal static class Rows
     {
         ["one's own pet"] = OwnPet,
         ["running"] = d => Sport(d, YunDongType.YunDongType_paobu),
+        ["go"] = d => Sport(d, YunDongType.YunDongType_weiqi),
         ["poker"] = d => Sport(d, YunDongType.YunDongType_puke),
         ["a market pet"] = MarketPet,
         ["a house"] = House,
@@ -57,13 +92,16 @@ internal static class Rows
 
     private static FamilyManager Family => GameDataManager.Current.FamilyM;
 
-    private static int Stamina => Family.GetTiLi();
+    public static int Stamina => Family.GetTiLi();
 
     private static async Task Rich(GameDriver d)
     {
         await MultiClicks.GrownUpAndRich(d);
-        Family.SetTiLi(Family.GetTiLiMax());
+        Rested();
     }
+
+    /// <summary>The player's mobility at its most: what a pet's company spent since is counted from there.</summary>
+    public static void Rested() => Family.SetTiLi(Family.GetTiLiMax());
 
     // A pet of the player's own, kept company by a press on its card; each time spends its mobility.
     private static async Task<(Func<Widget>, Func<int>)> OwnPet(GameDriver d)

@@ -81,26 +81,37 @@ internal sealed class ButtonPress
     }
 }
 
-/// <summary>The toolkit's button, clicking as <see cref="ButtonPress"/> says: every button of the game is one.</summary>
+/// <summary>
+/// The toolkit's button, clicking as <see cref="ButtonPress"/> says: every button of the game is
+/// one. What holds the rule is sealed, so no button of the game clicks otherwise.
+/// </summary>
 internal class ClickButton : Button
 {
     private readonly ButtonPress press = ButtonPress.EveryPress();
 
-    protected override void InternalOnTouchDown()
+    protected sealed override void InternalOnTouchDown()
     {
         press.Down(this);
         base.InternalOnTouchDown();
     }
 
+    protected sealed override void InternalOnTouchUp() => base.InternalOnTouchUp();
+
+    public sealed override void OnTouchDown() => base.OnTouchDown();
+
     // Drawn pressed again when a press that slid off comes back: its release there clicks.
-    public override void OnTouchEntered()
+    public sealed override void OnTouchEntered()
     {
         base.OnTouchEntered();
         if (press.IsHeld && Enabled) IsPressed = true;
     }
 
+    public sealed override void OnTouchLeft() => base.OnTouchLeft();
+
+    public sealed override void OnTouchDoubleClick() => base.OnTouchDoubleClick();
+
     // The toolkit's button clicks on any release after a press of its own.
-    public override void OnTouchUp()
+    public sealed override void OnTouchUp()
     {
         if (press.Up(this)) base.OnTouchUp();
         else IsPressed = false;

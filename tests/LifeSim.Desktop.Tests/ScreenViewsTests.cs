@@ -1,6 +1,7 @@
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
+using LifeSim.Tests.Support;
 
 namespace LifeSim.Desktop.Tests;
 
@@ -38,33 +39,52 @@ public class ScreenViewsTests
         Assert.True(outside.Count == 0, "A screen is no row of ScreenTable: " + string.Join(", ", outside));
     }
 
-    // The views that name their own button for a key. Elsewhere Escape presses the back arrow or
-    // close tile, and Enter nothing, whatever button a view marks. Escape: the shared dialog (the
-    // button its request names for Escape, EveryDialogKeysTests holds them) and the video (its
-    // close, which only gives up a reward not yet earned). Enter, on the screens that confirm by
-    // it: the shared dialog (the button its request names for Enter), the name dialogs, the daily
-    // sign-in and the consent.
-    private static readonly Dictionary<string, Type[]> NameTheirOwn = new()
+    // The views that name their own button for a key, or say they show a notice. Elsewhere Escape
+    // presses the back arrow or close tile, and Enter nothing, whatever button a view marks.
+    // Escape: the shared dialog (the button its request names for Escape, EveryDialogKeysTests
+    // holds them) and the video (its close, which only gives up a reward not yet earned). Enter,
+    // on the screens that confirm by it: the shared dialog (the button its request names for
+    // Enter), the name dialogs, the daily sign-in and the consent. A notice, which a blind press of
+    // a multi-click still answers: the shared dialog's, whose one button both keys press.
+    private static readonly Dictionary<string, (Type[] Views, string Claim)> NameTheirOwn = new()
     {
-        [nameof(IScreenView.EscapeButton)] = [typeof(PopBoxView), typeof(AdVideoView)],
-        [nameof(IScreenView.EnterButton)] = [typeof(PopBoxView), typeof(InputView), typeof(PetsInputView), typeof(SignInView), typeof(InitSdkView)],
+        [nameof(IScreenView.EscapeButton)] = ([typeof(PopBoxView), typeof(AdVideoView)], "names its own button for Escape"),
+        [nameof(IScreenView.EnterButton)] = ([typeof(PopBoxView), typeof(InputView), typeof(PetsInputView), typeof(SignInView), typeof(InitSdkView)], "names its own button for Enter"),
+        [nameof(IScreenView.IsNotice)] = ([typeof(PopBoxView)], "says when it shows a notice"),
     };
 
     [Theory]
     [InlineData(nameof(IScreenView.EscapeButton))]
     [InlineData(nameof(IScreenView.EnterButton))]
-    public void Only_the_views_listed_name_their_own_button_for_a_key(string key)
+    [InlineData(nameof(IScreenView.IsNotice))]
+    public void Only_the_views_listed_name_their_own_button_for_a_key_or_a_notice(string member)
     {
         bool NamesOne(Type view) =>
-            view.GetProperty(key) is { } button
-            && !(button.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
+            view.GetProperty(member) is { } named
+            && !(named.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
         var naming = typeof(IScreenView).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IScreenView).IsAssignableFrom(t) && NamesOne(t))
             .ToList();
-        string pressed = key[..key.IndexOf("Button", StringComparison.Ordinal)];
-        var past = naming.Except(NameTheirOwn[key]).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
-        var lost = NameTheirOwn[key].Except(naming).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
-        Assert.True(past.Count == 0, "A view names its own button for " + pressed + " past the views listed: " + string.Join(", ", past));
-        Assert.True(lost.Count == 0, "A view listed no longer names its own button for " + pressed + ": " + string.Join(", ", lost));
+        var (listed, claim) = NameTheirOwn[member];
+        var past = naming.Except(listed).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
+        var lost = listed.Except(naming).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
+        Assert.True(past.Count == 0, "A view " + claim + " past the views listed: " + string.Join(", ", past));
+        Assert.True(lost.Count == 0, "A view listed no longer " + claim + ": " + string.Join(", ", lost));
+    }
+
+    // Escape presses the shown button that carries the back mark: were a view to mark another (a
+    // purchase, a choice), Escape would press it. The tiles made to go back or leave a dialog as
+    // it was are the only ones marked.
+    [Fact]
+    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_mark_Escape_presses()
+    {
+        var marking = CompiledCode.Read(typeof(IScreenView).Assembly)
+            .SelectMany(type => type.Methods)
+            .Where(m => m.Strings.Contains(Tiles.BackId) && m.Calls.Any(call => call.Contains("::set_Id(", StringComparison.Ordinal)))
+            .Select(m => m.Key)
+            .ToList();
+        var past = marking.Where(key => !key.StartsWith(typeof(Tiles).FullName + "::" + nameof(Tiles.Dismiss) + "(", StringComparison.Ordinal)).ToList();
+        Assert.True(past.Count == 0, "A button past the back and close tiles is marked for Escape to press:\n" + string.Join("\n", past));
+        Assert.True(marking.Count == 1, "The tiles no longer carry the mark Escape presses");
     }
 }

@@ -52,8 +52,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
         sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
         sure.Id = Ui.ConfirmId;
-        cancel = Ui.Button(() => Screen.BtnClickEvent(1), width: 360);
-        cancel.Id = Tiles.BackId;
+        cancel = Tiles.Dismiss(() => Screen.BtnClickEvent(1), 360);
         buttons.Widgets.Add(sure);
         buttons.Widgets.Add(cancel);
         Buttons = buttons;

@@ -48,8 +48,7 @@ internal sealed class PopBoxView : ScreenView<PopBox>
             buttons[i] = Ui.Button(() => Screen.BtnClickEvent(index), width: 700);
             rows.Add(buttons[i]);
         }
-        close = Ui.Button(() => Screen.BtnClickEvent(-1), width: 700);
-        close.Id = Tiles.BackId;
+        close = Tiles.Dismiss(() => Screen.BtnClickEvent(-1), 700);
         close.SetCaption("×");
         rows.Add(close);
         root.Widgets.Add(box);

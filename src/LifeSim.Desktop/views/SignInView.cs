@@ -38,8 +38,7 @@ internal sealed class SignInView : ScreenView<SignInUI>
         sure = Ui.Button(Screen.SureClick, width: 700);
         sure.Id = Ui.ConfirmId;
         box.Widgets.Add(sure);
-        var close = Ui.Button(Screen.CloseClick, width: 700);
-        close.Id = Tiles.BackId;
+        var close = Tiles.Dismiss(Screen.CloseClick, 700);
         close.SetCaption("×");
         box.Widgets.Add(close);
         root.Widgets.Add(box);

@@ -45,6 +45,18 @@ internal static class Tiles
     public static Button Close(Action onClick) => CornerTile("×", onClick);
 
     /// <summary>
+    /// A dialog's button that leaves things as they were (its close, a name's cancel), as wide as
+    /// the dialog's own: marked as the back tiles are, so Escape presses it. Only the tiles made
+    /// here carry the mark (ButtonKindsTests holds it).
+    /// </summary>
+    public static Button Dismiss(Action onClick, int width)
+    {
+        var button = Ui.Button(onClick, width: width);
+        button.Id = BackId;
+        return button;
+    }
+
+    /// <summary>
     /// A top bar: the back or close tile, the title in the middle and an optional button on the
     /// right, side by side, so the title never lies over a button and takes its clicks.
     /// </summary>
@@ -61,8 +73,7 @@ internal static class Tiles
 
     private static Button CornerTile(string glyph, Action onClick)
     {
-        var tile = Ui.Button(onClick, width: 140);
-        tile.Id = BackId;
+        var tile = Dismiss(onClick, 140);
         tile.HorizontalAlignment = HorizontalAlignment.Left;
         tile.VerticalAlignment = VerticalAlignment.Top;
         tile.SetCaption(glyph);

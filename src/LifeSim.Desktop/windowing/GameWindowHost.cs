@@ -47,6 +47,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin,
         () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true);
     private FrameClock? clock;
+    // What the toolkit sleeps between the frames of a window without the focus when no quarter runs.
+    private TimeSpan inactiveRest;
     // The first window was fitted again once shown, with the frame its window manager gave it.
     private bool fittedShown;
     private volatile bool quitRequested;
@@ -106,6 +108,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // A fixed step is kept by the window's own clock (a test host asks for none: as fast as it goes).
         if (IsFixedTimeStep) clock = new FrameClock();
         IsFixedTimeStep = false;
+        inactiveRest = InactiveSleepTime;
         DebugLog.OpenFile(DataFolder.Path);
         // On the window the graphics device was made for: the one the constructor saw is replaced.
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
@@ -299,7 +302,18 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (draw) return;
         SuppressDraw();
         Undrawn?.Invoke();
+        EndFrame();
     }
+
+    /// <summary>After the frame's work, drawn or not, the toolkit's rest before the next one.</summary>
+    private void EndFrame()
+    {
+        clock?.FrameEnded();
+        InactiveSleepTime = FrameClock.InactiveSleep(LifeSim.Core.Game.TurnBased.IsBegin, inactiveRest);
+    }
+
+    /// <summary>The window's frame clock; none when the window runs as fast as it goes (the test host).</summary>
+    internal FrameClock? Clock => clock;
 
     /// <summary>The views in their front order, each synced with its screen; true when anything drawn changed.</summary>
     private bool ShowWhatTheGameShows() => KeepFrontOrder() | SyncViews();
@@ -418,6 +432,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         frameTimes?.EndDraw();
+        EndFrame();
     }
 
     protected override void Dispose(bool disposing)

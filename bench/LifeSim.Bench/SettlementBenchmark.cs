@@ -72,6 +72,8 @@ public class QuarterEndFrameBenchmark
     public enum LastDay { FirstFrame, LastFrame }
 
     private const float Frame = 1f / 60f;
+    // About as many people as a drawn frame's share ticks.
+    private const int LastSlice = 1500;
     private Host host = null!;
     private Game game = null!;
     private readonly DialogAutoAnswer answer = new();
@@ -105,11 +107,14 @@ public class QuarterEndFrameBenchmark
             host.Tick(Frame);
         }
         answer.Answer(game.PopBox);
-        // A slice stops early when it runs long: the last frame is the one left with a slice's people.
-        if (Measured == LastDay.LastFrame && data.PeopleM.People.Count(p => p.IsActive && !p.IsDead()) > PeoPleManager.TickSliceSize)
+        // The last frame is the one left with a slice's people: the frames before it tick one
+        // person each, with no share of their own.
+        if (Measured == LastDay.LastFrame && data.PeopleM.People.Count(p => p.IsActive && !p.IsDead()) > LastSlice)
         {
+            FrameSlice.Time = TimeSpan.Zero;
             do host.Tick(Frame);
-            while (data.PeopleM.EndSettlementPeopleLeft > PeoPleManager.TickSliceSize);
+            while (data.PeopleM.EndSettlementPeopleLeft > LastSlice);
+            FrameSlice.Time = FrameSlice.BesideADraw;
         }
         game.Saves.WaitForSaveInFlight();
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using LifeSim.Core;
 using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Layout;
 using LifeSim.Desktop.Native;
@@ -45,7 +46,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Widget? page;
     private readonly FramePacer pacer = new();
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin,
-        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true);
+        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => QuarterEndSettling);
     private FrameClock? clock;
     // What the toolkit sleeps between the frames of a window without the focus when no quarter runs.
     private TimeSpan inactiveRest;
@@ -287,7 +288,10 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
         foreach (var stroke in input.TakeStrokes()) changed |= Take(stroke);
+        FrameSlice.Time = pacer.WorkShare(changed, QuarterEndSettling);
         host.Tick(FrameSeconds);
+        // Work after the update (the save after the draw) shares a drawn frame.
+        FrameSlice.Time = FrameSlice.BesideADraw;
         FitCanvas();
         KeepFontsSharp();
         changed |= ShowWhatTheGameShows();
@@ -297,7 +301,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // the quarter leaves the frames undrawn. A text field in use draws a frame as its caret blinks.
         base.Update(gameTime);
         bool blinked = desktop.FocusedKeyboardWidget is NameField { CaretBlinked: true };
-        bool draw = pacer.NextFrame(changed, newLook: blinked) && SkipDraw?.Invoke() != true;
+        bool draw = pacer.NextFrame(changed, newLook: blinked, settling: QuarterEndSettling) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);
         if (draw) return;
         SuppressDraw();
@@ -314,6 +318,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>The window's frame clock; none when the window runs as fast as it goes (the test host).</summary>
     internal FrameClock? Clock => clock;
+
+    /// <summary>Whether a quarter's end is settled over frames: nothing of the game changes on screen until it is through.</summary>
+    private static bool QuarterEndSettling => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true;
 
     /// <summary>The views in their front order, each synced with its screen; true when anything drawn changed.</summary>
     private bool ShowWhatTheGameShows() => KeepFrontOrder() | SyncViews();

@@ -19,6 +19,15 @@ internal static class BenchGame
         return game;
     }
 
+    /// <summary>A started game that writes its log file, as the game does, and no autosave at a quarter's start.</summary>
+    public static Game StartWithLog(Host host, string folder)
+    {
+        var game = Start(host, folder);
+        Preferences.SetInt(Game.AutoSaveStr(), 0);
+        DebugLog.OpenFile(DataFolder.Path);
+        return game;
+    }
+
     /// <summary>
     /// A started game whose folder holds a saved world of the given size, half of it dead, saved
     /// through the gate on the first day of the next quarter.
@@ -45,5 +54,24 @@ internal static class BenchGame
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>
+    /// A generated world of the given size played frame by frame, its dialogs answered, from the
+    /// first day of its quarter to the last, whose first frame is the next one.
+    /// </summary>
+    public static void PlayToTheLastDay(Game game, Host host, DialogAutoAnswer answer, int people)
+    {
+        var data = GameDataManager.Current;
+        Population.Build(data, people);
+        data.Day = Population.Day + 1;
+        Game.TurnBased.IsBegin = false;
+        game.ReadyToNextJiDu();
+        while (data.GetTimeInfo().jiduday < 90)
+        {
+            answer.Answer(game.PopBox);
+            host.Tick(1f / 60f);
+        }
+        answer.Answer(game.PopBox);
     }
 }

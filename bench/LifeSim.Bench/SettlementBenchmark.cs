@@ -72,6 +72,8 @@ public class QuarterEndFrameBenchmark
     public enum LastDay { FirstFrame, LastFrame }
 
     private const float Frame = 1f / 60f;
+    // About as many people as a drawn frame's share ticks.
+    private const int LastSlice = 1500;
     private Host host = null!;
     private Game game = null!;
     private readonly DialogAutoAnswer answer = new();
@@ -86,30 +88,22 @@ public class QuarterEndFrameBenchmark
     public void Setup()
     {
         host = new Host();
-        game = BenchGame.Start(host, "lifesim-bench-end-" + People.ToString(CultureInfo.InvariantCulture));
-        Preferences.SetInt(Game.AutoSaveStr(), 0);
-        DebugLog.OpenFile(DataFolder.Path);
+        game = BenchGame.StartWithLog(host, "lifesim-bench-end-" + People.ToString(CultureInfo.InvariantCulture));
     }
 
     [IterationSetup]
     public void PlayToTheMeasuredFrame()
     {
         var data = GameDataManager.Current;
-        Population.Build(data, People);
-        data.Day = Population.Day + 1;
-        Game.TurnBased.IsBegin = false;
-        game.ReadyToNextJiDu();
-        while (data.GetTimeInfo().jiduday < 90)
+        BenchGame.PlayToTheLastDay(game, host, answer, People);
+        // The last frame is the one left with a slice's people: the frames before it tick one
+        // person each, with no share of their own.
+        if (Measured == LastDay.LastFrame && data.PeopleM.People.Count(p => p.IsActive && !p.IsDead()) > LastSlice)
         {
-            answer.Answer(game.PopBox);
-            host.Tick(Frame);
-        }
-        answer.Answer(game.PopBox);
-        // A slice stops early when it runs long: the last frame is the one left with a slice's people.
-        if (Measured == LastDay.LastFrame && data.PeopleM.People.Count(p => p.IsActive && !p.IsDead()) > PeoPleManager.TickSliceSize)
-        {
+            FrameSlice.Time = TimeSpan.Zero;
             do host.Tick(Frame);
-            while (data.PeopleM.EndSettlementPeopleLeft > PeoPleManager.TickSliceSize);
+            while (data.PeopleM.EndSettlementPeopleLeft > LastSlice);
+            FrameSlice.Time = FrameSlice.BesideADraw;
         }
         game.Saves.WaitForSaveInFlight();
     }
@@ -124,6 +118,66 @@ public class QuarterEndFrameBenchmark
     public void Report()
     {
         DebugLog.CloseFile();
+        Peak.Print();
+    }
+}
+
+/// <summary>
+/// A quarter's end in a world of the given size as the window runs it, with the log file on: the
+/// last day's frames until the bill, the first drawn (it follows the change of the day before)
+/// and the rest not, each with its share of the frame. The window spends a 60 Hz step on each
+/// frame, so the player waits as many steps as the log prints frames for the bill.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1)]
+[WarmupCount(10)]
+[IterationCount(15)]
+public class QuarterEndBenchmark
+{
+    private const float Frame = 1f / 60f;
+    private Host host = null!;
+    private Game game = null!;
+    private readonly DialogAutoAnswer answer = new();
+    private readonly List<int> frames = new();
+
+    [Params(10_000, 100_000)]
+    public int People { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new Host();
+        game = BenchGame.StartWithLog(host, "lifesim-bench-quarter-end-" + People.ToString(CultureInfo.InvariantCulture));
+    }
+
+    [IterationSetup]
+    public void PlayToTheLastDay()
+    {
+        BenchGame.PlayToTheLastDay(game, host, answer, People);
+        game.Saves.WaitForSaveInFlight();
+    }
+
+    [Benchmark]
+    public void LastDay()
+    {
+        var people = GameDataManager.Current.PeopleM;
+        FrameSlice.Time = FrameSlice.BesideADraw;
+        host.Tick(Frame);
+        int count = 1;
+        FrameSlice.Time = FrameSlice.Undrawn;
+        for (; people.IsEndSettlementUnderWay; count++) host.Tick(Frame);
+        FrameSlice.Time = FrameSlice.BesideADraw;
+        frames.Add(count);
+    }
+
+    [IterationCleanup]
+    public void WaitForTheFiles() => game.Saves.WaitForSaveInFlight();
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        DebugLog.CloseFile();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "// frames of the last day, each iteration: {0}", string.Join(" ", frames)));
         Peak.Print();
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using LifeSim.Core;
 using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Layout;
 using LifeSim.Desktop.Native;
@@ -45,8 +46,10 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private Widget? page;
     private readonly FramePacer pacer = new();
     private readonly FrameTimes? frameTimes = FrameTimes.FromEnvironment(() => LifeSim.Core.Game.TurnBased.IsBegin,
-        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true);
+        () => LifeSim.Core.Game.Instance is { IsLoading: true }, () => QuarterEndSettling);
     private FrameClock? clock;
+    // What the toolkit sleeps between the frames of a window without the focus when no quarter runs.
+    private TimeSpan inactiveRest;
     // The first window was fitted again once shown, with the frame its window manager gave it.
     private bool fittedShown;
     private volatile bool quitRequested;
@@ -106,6 +109,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // A fixed step is kept by the window's own clock (a test host asks for none: as fast as it goes).
         if (IsFixedTimeStep) clock = new FrameClock();
         IsFixedTimeStep = false;
+        inactiveRest = InactiveSleepTime;
         DebugLog.OpenFile(DataFolder.Path);
         // On the window the graphics device was made for: the one the constructor saw is replaced.
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
@@ -285,7 +289,10 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         frameTimes?.BeginUpdate();
         bool changed = input.TakeActivity();
         foreach (var stroke in input.TakeStrokes()) changed |= Take(stroke);
+        FrameSlice.Time = pacer.WorkShare(changed, QuarterEndSettling);
         host.Tick(FrameSeconds);
+        // Work after the update (the save after the draw) shares a drawn frame.
+        FrameSlice.Time = FrameSlice.BesideADraw;
         FitCanvas();
         KeepFontsSharp();
         changed |= ShowWhatTheGameShows();
@@ -295,12 +302,26 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         // the quarter leaves the frames undrawn. A text field in use draws a frame as its caret blinks.
         base.Update(gameTime);
         bool blinked = desktop.FocusedKeyboardWidget is NameField { CaretBlinked: true };
-        bool draw = pacer.NextFrame(changed, newLook: blinked) && SkipDraw?.Invoke() != true;
+        bool draw = pacer.NextFrame(changed, newLook: blinked, settling: QuarterEndSettling) && SkipDraw?.Invoke() != true;
         frameTimes?.EndUpdate(draw);
         if (draw) return;
         SuppressDraw();
         Undrawn?.Invoke();
+        EndFrame();
     }
+
+    /// <summary>After the frame's work, drawn or not, the toolkit's rest before the next one.</summary>
+    private void EndFrame()
+    {
+        clock?.FrameEnded();
+        InactiveSleepTime = FrameClock.InactiveSleep(LifeSim.Core.Game.TurnBased.IsBegin, inactiveRest);
+    }
+
+    /// <summary>The window's frame clock; none when the window runs as fast as it goes (the test host).</summary>
+    internal FrameClock? Clock => clock;
+
+    /// <summary>Whether a quarter's end is settled over frames: nothing of the game changes on screen until it is through.</summary>
+    private static bool QuarterEndSettling => LifeSim.Core.GameDataManager.Current?.PeopleM.IsEndSettlementUnderWay == true;
 
     /// <summary>The views in their front order, each synced with its screen; true when anything drawn changed.</summary>
     private bool ShowWhatTheGameShows() => KeepFrontOrder() | SyncViews();
@@ -419,6 +440,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         frameTimes?.EndDraw();
+        EndFrame();
     }
 
     protected override void Dispose(bool disposing)

@@ -103,9 +103,6 @@ internal partial class PeoPleManager
     /// <summary>Empties the quarter bill of every active person.</summary>
     public void JiDuBeginSettlement() => PeopleInfo.ResetActiveBills();
 
-    /// <summary>At most how many people a slice of the quarter's end ticks: a few milliseconds of a frame in the window.</summary>
-    public const int TickSliceSize = 1500;
-
     /// <summary>
     /// How many people a slice ticks before it looks at the clock: one, since the first quarter's
     /// end of a run compiles code as it meets it, and a few hundred people then take far longer
@@ -158,8 +155,7 @@ internal partial class PeoPleManager
         long start = Stopwatch.GetTimestamp();
         long deadline = FrameSlice.Deadline(frameWorkStarted);
         int first = tickNext;
-        int end = Math.Min(tickNext + TickSliceSize, tickSnapshot.Count);
-        while (tickNext < end)
+        while (tickNext < tickSnapshot.Count)
         {
             var info = tickSnapshot[tickNext++];
             info.JiDuEndSettlement(tickDay);

@@ -2,9 +2,30 @@ using System.Diagnostics;
 
 namespace LifeSim.Desktop.Tests.Support;
 
-/// <summary>Another program on the game's display, to share the system's clipboard with.</summary>
+/// <summary>Another program on the game's display, to share the system's clipboard with or to take the focus.</summary>
 internal static class OtherProgram
 {
+    /// <summary>
+    /// Shows a window of another program (xmessage), which the window manager gives the focus as
+    /// it maps, and waits, frame by frame, until the game's window has lost it; the window goes
+    /// when the result is disposed.
+    /// </summary>
+    public static async Task<IDisposable> TakesTheFocus(GameDriver d)
+    {
+        var shown = new Stopped(Process.Start(new ProcessStartInfo("xmessage", "-center another window") { UseShellExecute = false })
+            ?? throw new InvalidOperationException("xmessage did not start"));
+        try
+        {
+            await d.Until(() => !d.Window.IsActive, "another window to take the focus");
+            return shown;
+        }
+        catch
+        {
+            shown.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>
     /// Puts the text on the display's clipboard from another X client (xclip, which keeps owning it
     /// until another program takes it or it is stopped), once that client answers for it. Until it

@@ -9,12 +9,16 @@ namespace LifeSim.Desktop.Tests.Support;
 /// opens the game's own window and plays one scenario of a window test in it. Every frame is drawn,
 /// as fast as the machine draws them (the game still steps one day per frame), but those of a wait
 /// that nothing looks at (<see cref="GameDriver.UnseenUntil"/>), and the scenario's steps run on the
-/// window's thread after each frame.
+/// window's thread after each frame. A paced run (<see cref="PacedVariable"/>) keeps the player's
+/// 60 Hz step and the toolkit's rest for a window without the focus.
 /// </summary>
 public static class WindowHost
 {
     public const string Flag = "--window-test";
     public const string Failed = "window test failed: ";
+
+    /// <summary>Set to 1, the window is paced as the player's is.</summary>
+    public const string PacedVariable = "LIFESIM_TEST_PACED";
 
     private const int SigInt = 2;
 
@@ -36,7 +40,9 @@ public static class WindowHost
         SynchronizationContext.SetSynchronizationContext(context);
         // The tests' windows share one screen and take the focus from each other; a window without
         // it would sleep between frames.
-        using var window = new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true, InactiveSleepTime = TimeSpan.Zero };
+        using var window = Environment.GetEnvironmentVariable(PacedVariable) == "1"
+            ? new GameWindowHost { DrawEveryFrame = true }
+            : new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true, InactiveSleepTime = TimeSpan.Zero };
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;

@@ -49,6 +49,9 @@ internal sealed class WindowRun : IDisposable
     /// <summary>The display the games open their windows on, when not the one the tests share.</summary>
     public string? Display { get; init; }
 
+    /// <summary>Whether the games' windows keep the player's 60 Hz step and rest as the player's do without the focus, rather than run as fast as they go.</summary>
+    public bool Paced { get; init; }
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>
@@ -89,6 +92,7 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
         if (Display != null) start.Environment["DISPLAY"] = Display;
+        if (Paced) start.Environment[WindowHost.PacedVariable] = "1";
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.
         start.Environment.TryAdd("LP_NUM_THREADS", "2");

@@ -68,33 +68,67 @@ public class SettlementReplayTests
         });
 
         var framed = new StringBuilder();
-        int frames = 0, slices = 0, living = 0;
-        Replay(10_000, t =>
+        int frames = 0, living = 0;
+        // A share far shorter than the whole settlement spreads it over many frames.
+        var share = FrameSlice.Time;
+        FrameSlice.Time = TimeSpan.FromMilliseconds(0.2);
+        try
         {
-            var data = t.Data;
-            AtUniversity(data.GetSelfInfo()!);
-            living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
-            slices = (living + PeoPleManager.TickSliceSize - 1) / PeoPleManager.TickSliceSize;
-            // The quarter's last day, as the day loop meets it: the bill settles, and the player's
-            // study report, which the player's tick adds, waits until it is through.
-            var bill = new JiDuSettlement(Population.Day);
-            data.GameEventM.AddGameEvent(bill);
-            Game.TurnBased.IsBegin = true;
-            while (!bill.IsDone && !t.Game.PopBox.IsShowIng())
+            Replay(10_000, t =>
             {
-                // A slow run cuts its slices short: more frames, never fewer.
-                Assert.True(++frames <= living, "the settlement is still under way after " + frames + " frames");
-                t.Frames(1);
-                Assert.Equal(Population.Day, data.Day);
-            }
-            Assert.False(bill.IsUnderWay);
-            Assert.Contains(data.GameEventM.Events, e => e.EventType == GameEventType.event_dushu && !e.IsDone);
-            AppendWorld(framed, data);
-        });
+                var data = t.Data;
+                AtUniversity(data.GetSelfInfo()!);
+                living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+                // The quarter's last day, as the day loop meets it: the bill settles, and the player's
+                // study report, which the player's tick adds, waits until it is through.
+                var bill = new JiDuSettlement(Population.Day);
+                data.GameEventM.AddGameEvent(bill);
+                Game.TurnBased.IsBegin = true;
+                while (!bill.IsDone && !t.Game.PopBox.IsShowIng())
+                {
+                    // At least a person a frame, after the family's own settlement.
+                    Assert.True(++frames <= living + 1, "the settlement is still under way after " + frames + " frames");
+                    t.Frames(1);
+                    Assert.Equal(Population.Day, data.Day);
+                }
+                Assert.False(bill.IsUnderWay);
+                Assert.Contains(data.GameEventM.Events, e => e.EventType == GameEventType.event_dushu && !e.IsDone);
+                AppendWorld(framed, data);
+            });
+        }
+        finally
+        {
+            FrameSlice.Time = share;
+        }
 
-        Assert.InRange(slices, 3, int.MaxValue);
-        Assert.InRange(frames, slices, living);
+        Assert.InRange(frames, 3, living + 1);
         Assert.Equal(onePass.ToString(), framed.ToString());
+    }
+
+    [Fact]
+    public void A_quarters_end_that_the_frames_share_holds_is_settled_in_that_frame()
+    {
+        var share = FrameSlice.Time;
+        FrameSlice.Time = TimeSpan.FromMinutes(1);
+        try
+        {
+            Replay(10_000, t =>
+            {
+                var data = t.Data;
+                int living = data.PeopleM.People.Count(p => p.IsActive && !p.IsDead());
+                var bill = new JiDuSettlement(Population.Day);
+                data.GameEventM.AddGameEvent(bill);
+                Game.TurnBased.IsBegin = true;
+                t.Frames(1);
+                Assert.False(data.PeopleM.IsEndSettlementUnderWay,
+                    $"a frame with time for the whole quarter's end left {data.PeopleM.EndSettlementPeopleLeft} of its {living} people to frames that draw nothing, and the bill waited for them");
+                Assert.True(bill.IsDone || t.Game.PopBox.IsShowIng());
+            });
+        }
+        finally
+        {
+            FrameSlice.Time = share;
+        }
     }
 
     [Fact]

@@ -163,6 +163,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// <summary>The game this window plays.</summary>
     internal LifeSim.Core.Game Game => game;
 
+    /// <summary>The mouse, the keys and typed text as the window reads them.</summary>
+    internal WindowInput Input => input;
+
     /// <summary>The widgets of every view, the front one last.</summary>
     internal Widget Canvas => canvas;
 

@@ -15,12 +15,13 @@ namespace LifeSim.Desktop.Input;
 /// multi-click by the window system's time of it (the X event's), not by when the game read it: a
 /// game held up between two presses, or reading presses a second apart in one frame, counts them as
 /// the player made them. A press is blind when it is the second or later of a multi-click and the
-/// screen in front under the pointer is no longer the one its last press taken reached: an earlier
+/// screen in front under the pointer is no longer the one its last press taken reached (an earlier
 /// press of it closed, opened or replaced a dialog or a screen, and the player aimed at what that
-/// showed, not at what it uncovered. A blind press still answers a notice, so notices clicked
-/// through quickly are each answered; anywhere else it is dropped, with its release and the rest of
-/// its burst, at any pace. A single click is never dropped. Presses that come with no X event
-/// (another video driver, or put in the queue by SDL_PushEvent) keep SDL's count.
+/// showed, not at what it uncovered), or when it was made before the frame that first showed that
+/// screen was on the window. A blind press still answers a notice, so notices clicked through
+/// quickly are each answered; anywhere else it is dropped, with its release and the rest of its
+/// burst, at any pace. Any other single click is never dropped. Presses that come with no X event
+/// (another video driver, or put in the queue by SDL_PushEvent) keep SDL's count, and no time.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
@@ -65,8 +66,9 @@ internal sealed class WindowInput : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetHint(byte[] name);
 
-    // Clicks counts a press into its multi-click: 2 for the second press of a double click.
-    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1);
+    // Clicks counts a press into its multi-click: 2 for the second press of a double click. Made is
+    // the server's time of a press that came from the window system.
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1, uint? Made = null);
 
     // A press as the X server told it, before SDL made its own event of it.
     private readonly record struct ServerPress(int Button, uint Time, Point At);
@@ -85,12 +87,15 @@ internal sealed class WindowInput : IDisposable
     // The buttons whose multi-click lost a press: the rest of it was begun as blindly.
     private readonly HashSet<int> droppedBursts = new();
     private MouseInfo state;
+    private readonly ServerClock serverClock = new();
     // The X press that SDL is turning into its own event now, and each button's last press counted.
     private ServerPress? serverPress;
     private readonly Dictionary<int, (ServerPress Press, int Clicks)> lastPresses = new();
     // The system's double click, as SDL counts one: the time from press to press, and how far apart they may be.
     private readonly uint doubleClickTime = Hinted("SDL_MOUSE_DOUBLE_CLICK_TIME", 500);
     private readonly int doubleClickRadius = (int)Hinted("SDL_MOUSE_DOUBLE_CLICK_RADIUS", 32);
+    // The screens on the window, by front order, each with the moment of ours the frame that first showed it was presented.
+    private readonly Dictionary<int, long> shownSince = new();
     private bool active;
     // The modifiers held, as the key events before the one read now left them.
     private bool leftControl, rightControl, leftShift, rightShift;
@@ -143,7 +148,7 @@ internal sealed class WindowInput : IDisposable
         var front = frontAt(state.Position);
         bool burst = e.Clicks >= 2;
         if (!burst) droppedBursts.Remove(e.Button);
-        bool blind = burst && front.Order != frontPressed;
+        bool blind = (burst && front.Order != frontPressed) || MadeBeforeShown(e, front);
         if (droppedBursts.Contains(e.Button) || (blind && !front.IsNotice))
         {
             droppedBursts.Add(e.Button);
@@ -152,6 +157,27 @@ internal sealed class WindowInput : IDisposable
         }
         frontPressed = front.Order;
         return false;
+    }
+
+    // Made before the frame that first showed its screen was on the window (both times the
+    // server's, apart by more than the millisecond each rounds to), or before any showed it yet.
+    private bool MadeBeforeShown(MouseEvent e, FrontScreen front) =>
+        e.Made is { } made && front != default
+        && (!shownSince.TryGetValue(front.Order, out long shown) || serverClock.ServerTime(shown) is { } shownAt && (int)(shownAt - made) > 1);
+
+    /// <summary>
+    /// After a frame was presented: the screens it showed, by front order; those it showed first
+    /// are on the window from now on.
+    /// </summary>
+    public void Presented(IEnumerable<int> shownOrders)
+    {
+        long now = ServerClock.Now;
+        lock (gate)
+        {
+            var shown = shownOrders.ToHashSet();
+            foreach (int gone in shownSince.Keys.Where(order => !shown.Contains(order)).ToList()) shownSince.Remove(gone);
+            foreach (int order in shown) shownSince.TryAdd(order, now);
+        }
     }
 
     /// <summary>
@@ -217,8 +243,8 @@ internal sealed class WindowInput : IDisposable
         return 1;
     }
 
-    // SDL passes each X event on before it makes its own of it: a press keeps its time for the
-    // press SDL makes of it next.
+    // SDL passes each X event on before it makes its own of it: the clock learns from every one
+    // that the server stamped, and a press keeps its time for the press SDL makes of it next.
     private void FromServer(IntPtr message)
     {
         serverPress = null;
@@ -227,7 +253,9 @@ internal sealed class WindowInput : IDisposable
         int type = Marshal.ReadInt32(x);
         // An event another program sent carries whatever time it chose.
         if (type is < XKeyPress or > XLeaveNotify || Marshal.ReadInt32(x, XSentOffset) != 0) return;
-        if (type == XButtonPress) serverPress = new ServerPress(Marshal.ReadInt32(x, XButtonOffset), (uint)Marshal.ReadInt32(x, XTimeOffset), At(x, XPositionOffset));
+        uint time = (uint)Marshal.ReadInt32(x, XTimeOffset);
+        serverClock.Saw(time, ServerClock.Now);
+        if (type == XButtonPress) serverPress = new ServerPress(Marshal.ReadInt32(x, XButtonOffset), time, At(x, XPositionOffset));
     }
 
     // A press from the window system counts by its time and place; any other keeps SDL's count.
@@ -236,7 +264,7 @@ internal sealed class WindowInput : IDisposable
         int button = Marshal.ReadByte(e, 16);
         if (serverPress is not { } press || press.Button != button) return new MouseEvent(At(e, 20), button, true, 0, Marshal.ReadByte(e, 18));
         serverPress = null;
-        return new MouseEvent(At(e, 20), button, true, 0, Counted(press));
+        return new MouseEvent(At(e, 20), button, true, 0, Counted(press), press.Time);
     }
 
     // As SDL counts, but by the server's times: the next click of a multi-click comes within the

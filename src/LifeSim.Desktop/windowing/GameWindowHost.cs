@@ -421,6 +421,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // On the window now: a press made before this moment did not see what it first showed.
+        input.Presented(views.Where(view => view.Root.Visible).Select(view => view.FrontOrder));
         frameTimes?.EndDraw();
     }
 

@@ -332,7 +332,8 @@ public sealed class GameDriver
     }
 
     // The pointer moves first, and the game reads the motion before any press comes; a new burst
-    // waits out the double-click time since the last, so that it is no further click of that one.
+    // waits out twice the double-click time since the last, so that no delay of the window system
+    // makes it a further click of that one.
     private async Task<Process> StartSystemClicks(Point at, int clicks, int msApart)
     {
         XWindows.Run("timeout", "10", "xdotool", "mousemove", "--sync", "--window", X11Window, Number(at.X), Number(at.Y));

@@ -136,6 +136,7 @@ public class ReflectionTests
         ("System.Activator::CreateInstance(System.Type,Object[])", "LifeSim.Desktop.Views.ScreenViews"),
         // Native memory the window's events and the clipboard point to, a system call's error.
         ("System.Runtime.InteropServices.Marshal::ReadInt32(", null), ("System.Runtime.InteropServices.Marshal::ReadByte(", null),
+        ("System.Runtime.InteropServices.Marshal::ReadIntPtr(", "LifeSim.Desktop.Input.WindowInput"),
         ("System.Runtime.InteropServices.Marshal::Copy(", null), ("System.Runtime.InteropServices.Marshal::PtrToStringUTF8(", null),
         ("System.Runtime.InteropServices.Marshal::GetLastPInvokeError(", "LifeSim.Platform.PosixFolder"),
         // SDL's functions that MonoGame does not wrap, and Xlib's error handler, by their names.

@@ -28,13 +28,14 @@ public sealed class SaveGateTests
         Assert.True(found.Count == 0, "The window starts a program, or declares a native function, that may change a file:\n" + string.Join("\n", found));
     }
 
-    // SDL hands out any function for its name, those that write a file among them.
+    // SDL hands out any function for its name, those that write a file among them. Its hints are
+    // named in capitals (SDL_MOUSE_DOUBLE_CLICK_TIME), its functions never.
     [Fact]
     public void The_window_and_its_tests_ask_SDL_only_for_the_functions_SdlLibrary_lists()
     {
         var found = new[] { typeof(GameWindowHost).Assembly, typeof(SaveGateTests).Assembly }
             .SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
-            .SelectMany(m => m.Strings.Where(s => System.Text.RegularExpressions.Regex.IsMatch(s, "^SDL_[A-Za-z0-9_]+$") && !SdlLibrary.Functions.Contains(s))
+            .SelectMany(m => m.Strings.Where(s => System.Text.RegularExpressions.Regex.IsMatch(s, "^SDL_[A-Za-z0-9_]*[a-z][A-Za-z0-9_]*$") && !SdlLibrary.Functions.Contains(s))
                 .Select(s => m.Type + "." + m.Member + " asks SDL for " + s))
             .Distinct().Order(StringComparer.Ordinal).ToList();
         Assert.True(found.Count == 0, "The window asks SDL for a function SdlLibrary does not list:\n" + string.Join("\n", found));

@@ -11,18 +11,23 @@ namespace LifeSim.Desktop.Input;
 /// The mouse, the keys and typed text, read from the window's event queue as the events arrive
 /// rather than sampled once a frame, so that a tap whose press and release fall between two frames
 /// still counts, and keys pressed faster than the frames all land, in order. The widgets are
-/// handed one change of the buttons per frame, with the motion before it. A press that the system
-/// counts as the second or later of a multi-click is blind when the screen in front under the
-/// pointer is no longer the one its last press taken reached: an earlier press of it closed,
-/// opened or replaced a dialog or a screen, and the player aimed at what that showed, not at what
-/// it uncovered. A blind press still answers a notice, so notices clicked through quickly are each
-/// answered; anywhere else it is dropped, with its release and the rest of its burst, at any pace.
-/// A single click is never dropped.
+/// handed one change of the buttons per frame, with the motion before it. A press counts into a
+/// multi-click by the window system's time of it (the X event's), not by when the game read it: a
+/// game held up between two presses, or reading presses a second apart in one frame, counts them as
+/// the player made them. A press is blind when it is the second or later of a multi-click and the
+/// screen in front under the pointer is no longer the one its last press taken reached (an earlier
+/// press of it closed, opened or replaced a dialog or a screen, and the player aimed at what that
+/// showed, not at what it uncovered), or when it was made before the frame that first showed that
+/// screen was on the window. A blind press still answers a notice, so notices clicked through
+/// quickly are each answered; anywhere else it is dropped, with its release and the rest of its
+/// burst, at any pace. Any other single click is never dropped. Presses that come with no X event
+/// (another video driver, or put in the queue by SDL_PushEvent) keep SDL's count, and no time.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
     // SDL_EventType values and offsets into SDL_Event (SDL 2).
     private const int WindowEvent = 0x200;
+    private const int SystemEvent = 0x201;
     private const int KeyDown = 0x300;
     private const int KeyUp = 0x301;
     private const int TextInput = 0x303;
@@ -34,6 +39,17 @@ internal sealed class WindowInput : IDisposable
     private const int TextOffset = 12;
     private const int TextBytes = 32;
     private const int WheelStep = 120;
+    private const int Enable = 1;
+
+    // SDL_SysWMEvent points to an SDL_SysWMmsg: its version, its subsystem (X11 is 2), then Xlib's
+    // XEvent (LP64). Key, button, motion and crossing events share their head: the type,
+    // send_event, and the server's time (read by its low 32 bits, as an X time is), then x and y.
+    private const int MessageOffset = 8;
+    private const int SubsystemOffset = 4;
+    private const int X11Subsystem = 2;
+    private const int XEventOffset = 8;
+    private const int XKeyPress = 2, XButtonPress = 4, XLeaveNotify = 8;
+    private const int XSentOffset = 16, XTimeOffset = 56, XPositionOffset = 64, XButtonOffset = 84;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -44,8 +60,18 @@ internal sealed class WindowInput : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint WindowId(IntPtr window);
 
-    // Clicks is SDL's count of a press: 2 for the second press of a double click.
-    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate byte EventState(uint type, int state);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetHint(byte[] name);
+
+    // Clicks counts a press into its multi-click: 2 for the second press of a double click. Made is
+    // the server's time of a press that came from the window system.
+    private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1, uint? Made = null);
+
+    // A press as the X server told it, before SDL made its own event of it.
+    private readonly record struct ServerPress(int Button, uint Time, Point At);
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
@@ -61,6 +87,15 @@ internal sealed class WindowInput : IDisposable
     // The buttons whose multi-click lost a press: the rest of it was begun as blindly.
     private readonly HashSet<int> droppedBursts = new();
     private MouseInfo state;
+    private readonly ServerClock serverClock = new();
+    // The X press that SDL is turning into its own event now, and each button's last press counted.
+    private ServerPress? serverPress;
+    private readonly Dictionary<int, (ServerPress Press, int Clicks)> lastPresses = new();
+    // The system's double click, as SDL counts one: the time from press to press, and how far apart they may be.
+    private readonly uint doubleClickTime = Hinted("SDL_MOUSE_DOUBLE_CLICK_TIME", 500);
+    private readonly int doubleClickRadius = (int)Hinted("SDL_MOUSE_DOUBLE_CLICK_RADIUS", 32);
+    // The screens on the window, by front order, each with the moment of ours the frame that first showed it was presented.
+    private readonly Dictionary<int, long> shownSince = new();
     private bool active;
     // The modifiers held, as the key events before the one read now left them.
     private bool leftControl, rightControl, leftShift, rightShift;
@@ -73,6 +108,8 @@ internal sealed class WindowInput : IDisposable
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
         removeWatch = SdlLibrary.Function<EventWatch>("SDL_DelEventWatch");
+        // The X events themselves carry the time a press was made.
+        SdlLibrary.Function<EventState>("SDL_EventState")?.Invoke(SystemEvent, Enable);
         if (addWatch != null) addWatch(filter, IntPtr.Zero);
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
@@ -109,8 +146,10 @@ internal sealed class WindowInput : IDisposable
     {
         if (!e.Down) return droppedPresses.Remove(e.Button);
         var front = frontAt(state.Position);
-        if (e.Clicks < 2) droppedBursts.Remove(e.Button);
-        else if (droppedBursts.Contains(e.Button) || (front.Order != frontPressed && !front.IsNotice))
+        bool burst = e.Clicks >= 2;
+        if (!burst) droppedBursts.Remove(e.Button);
+        bool blind = (burst && front.Order != frontPressed) || MadeBeforeShown(e, front);
+        if (droppedBursts.Contains(e.Button) || (blind && !front.IsNotice))
         {
             droppedBursts.Add(e.Button);
             droppedPresses.Add(e.Button);
@@ -118,6 +157,27 @@ internal sealed class WindowInput : IDisposable
         }
         frontPressed = front.Order;
         return false;
+    }
+
+    // Made before the frame that first showed its screen was on the window (both times the
+    // server's, apart by more than the millisecond each rounds to), or before any showed it yet.
+    private bool MadeBeforeShown(MouseEvent e, FrontScreen front) =>
+        e.Made is { } made && front != default
+        && (!shownSince.TryGetValue(front.Order, out long shown) || serverClock.ServerTime(shown) is { } shownAt && (int)(shownAt - made) > 1);
+
+    /// <summary>
+    /// After a frame was presented: the screens it showed, by front order; those it showed first
+    /// are on the window from now on.
+    /// </summary>
+    public void Presented(IEnumerable<int> shownOrders)
+    {
+        long now = ServerClock.Now;
+        lock (gate)
+        {
+            var shown = shownOrders.ToHashSet();
+            foreach (int gone in shownSince.Keys.Where(order => !shown.Contains(order)).ToList()) shownSince.Remove(gone);
+            foreach (int order in shown) shownSince.TryAdd(order, now);
+        }
     }
 
     /// <summary>
@@ -148,6 +208,11 @@ internal sealed class WindowInput : IDisposable
     private int OnEvent(IntPtr userData, IntPtr e)
     {
         int type = Marshal.ReadInt32(e);
+        if (type == SystemEvent)
+        {
+            lock (gate) FromServer(Marshal.ReadIntPtr(e, MessageOffset));
+            return 1;
+        }
         if (type is not (WindowEvent or >= KeyDown and <= MouseWheel) || (uint)Marshal.ReadInt32(e, WindowIdOffset) != windowId) return 1;
         lock (gate)
         {
@@ -163,8 +228,11 @@ internal sealed class WindowInput : IDisposable
                 case MouseMotion:
                     mouse.Enqueue(new MouseEvent(At(e, 20), 0, false, 0));
                     break;
-                case MouseButtonDown or MouseButtonUp:
-                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), type == MouseButtonDown, 0, Marshal.ReadByte(e, 18)));
+                case MouseButtonDown:
+                    mouse.Enqueue(Pressed(e));
+                    break;
+                case MouseButtonUp:
+                    mouse.Enqueue(new MouseEvent(At(e, 20), Marshal.ReadByte(e, 16), false, 0));
                     break;
                 case MouseWheel:
                     int flipped = Marshal.ReadInt32(e, 24) == 1 ? -1 : 1;
@@ -174,6 +242,47 @@ internal sealed class WindowInput : IDisposable
         }
         return 1;
     }
+
+    // SDL passes each X event on before it makes its own of it: the clock learns from every one
+    // that the server stamped, and a press keeps its time for the press SDL makes of it next.
+    private void FromServer(IntPtr message)
+    {
+        serverPress = null;
+        if (Marshal.ReadInt32(message, SubsystemOffset) != X11Subsystem) return;
+        var x = message + XEventOffset;
+        int type = Marshal.ReadInt32(x);
+        // An event another program sent carries whatever time it chose.
+        if (type is < XKeyPress or > XLeaveNotify || Marshal.ReadInt32(x, XSentOffset) != 0) return;
+        uint time = (uint)Marshal.ReadInt32(x, XTimeOffset);
+        serverClock.Saw(time, ServerClock.Now);
+        if (type == XButtonPress) serverPress = new ServerPress(Marshal.ReadInt32(x, XButtonOffset), time, At(x, XPositionOffset));
+    }
+
+    // A press from the window system counts by its time and place; any other keeps SDL's count.
+    private MouseEvent Pressed(IntPtr e)
+    {
+        int button = Marshal.ReadByte(e, 16);
+        if (serverPress is not { } press || press.Button != button) return new MouseEvent(At(e, 20), button, true, 0, Marshal.ReadByte(e, 18));
+        serverPress = null;
+        return new MouseEvent(At(e, 20), button, true, 0, Counted(press), press.Time);
+    }
+
+    // As SDL counts, but by the server's times: the next click of a multi-click comes within the
+    // double-click time of the last press, and near it.
+    private int Counted(ServerPress press)
+    {
+        bool again = lastPresses.TryGetValue(press.Button, out var last)
+            && unchecked(press.Time - last.Press.Time) < doubleClickTime
+            && Math.Abs(press.At.X - last.Press.At.X) <= doubleClickRadius && Math.Abs(press.At.Y - last.Press.At.Y) <= doubleClickRadius;
+        int clicks = again ? Math.Min(last.Clicks + 1, byte.MaxValue) : 1;
+        lastPresses[press.Button] = (press, clicks);
+        return clicks;
+    }
+
+    // A hint of SDL's as it reads it (set by the program or by the environment variable of its name), or its default.
+    private static uint Hinted(string name, uint fallback) =>
+        SdlLibrary.Function<GetHint>("SDL_GetHint")?.Invoke(System.Text.Encoding.UTF8.GetBytes(name + "\0")) is { } value && value != IntPtr.Zero
+        && uint.TryParse(Marshal.PtrToStringUTF8(value), out uint hinted) ? hinted : fallback;
 
     private static Point At(IntPtr e, int offset) => new(Marshal.ReadInt32(e, offset), Marshal.ReadInt32(e, offset + 4));
 

@@ -19,7 +19,7 @@ internal static class SdlLibrary
         "SDL_GetWindowID", "SDL_GetWindowFlags", "SDL_SetWindowPosition", "SDL_SetWindowMinimumSize", "SDL_GetWindowDisplayIndex",
         "SDL_GetDisplayUsableBounds", "SDL_GetWindowBordersSize", "SDL_GetVersion", "SDL_GetWindowWMInfo", "SDL_PumpEvents",
         // The window's events as they come, and the clipboard.
-        "SDL_AddEventWatch", "SDL_DelEventWatch", "SDL_GetClipboardText", "SDL_SetClipboardText", "SDL_free",
+        "SDL_AddEventWatch", "SDL_DelEventWatch", "SDL_EventState", "SDL_GetHint", "SDL_GetClipboardText", "SDL_SetClipboardText", "SDL_free",
         // The window tests' input and resizing.
         "SDL_PushEvent", "SDL_SetWindowSize",
     };

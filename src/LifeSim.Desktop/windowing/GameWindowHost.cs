@@ -167,6 +167,9 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     /// <summary>The game this window plays.</summary>
     internal LifeSim.Core.Game Game => game;
 
+    /// <summary>The mouse, the keys and typed text as the window reads them.</summary>
+    internal WindowInput Input => input;
+
     /// <summary>The widgets of every view, the front one last.</summary>
     internal Widget Canvas => canvas;
 
@@ -439,6 +442,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        // On the window now: a press made before this moment did not see what it first showed.
+        input.Presented(views.Where(view => view.Root.Visible).Select(view => view.FrontOrder));
         frameTimes?.EndDraw();
         EndFrame();
     }

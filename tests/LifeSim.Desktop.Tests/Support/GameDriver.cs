@@ -279,6 +279,91 @@ public sealed class GameDriver
         await Frames(frames);
     }
 
+    // ---- Input through the window system ----
+
+    // SDL's double-click time, which the tests' games keep.
+    private static readonly TimeSpan DoubleClickTime = TimeSpan.FromMilliseconds(500);
+    private readonly Stopwatch sinceSystemClicks = new();
+
+    /// <summary>
+    /// Clicks made by the window system's own input (XTest, through xdotool) at a window pixel, as
+    /// a player's mouse makes them: the pointer moves there, then the clicks come
+    /// <paramref name="msApart"/> ms apart, each stamped by the X server as it is made. The game
+    /// goes on meanwhile and reads each as it comes. Returns once all are made and taken. The
+    /// window must be the only one on its screen (a <see cref="VirtualScreen"/> of its own), or
+    /// another could take them.
+    /// </summary>
+    public async Task SystemClicks(Point at, int clicks, int msApart)
+    {
+        using var made = await StartSystemClicks(at, clicks, msApart);
+        await Until(() => made.HasExited, "the clicks made");
+        await TakeSystemClicks(clicks);
+    }
+
+    /// <summary>
+    /// As <see cref="SystemClicks"/>, with the game held (its window's thread busy, as a long frame
+    /// or a stopped process holds it) from before the first click until the last is made: it reads
+    /// them all in one frame.
+    /// </summary>
+    public async Task SystemClicksHeld(Point at, int clicks, int msApart)
+    {
+        using var made = await StartSystemClicks(at, clicks, msApart);
+        made.WaitForExit();
+        await TakeSystemClicks(clicks);
+    }
+
+    /// <summary>
+    /// A double click made by the window system, as <see cref="SystemClicks"/> makes it, with the
+    /// game held between its clicks: the game reads the first and goes on until it shows what the
+    /// first did, and is then held until the second is made and a double-click time has passed
+    /// since it was held, as a loaded machine or a slow screen holds it.
+    /// </summary>
+    public async Task SystemDoubleClickHeldBetween(Point at, int msApart, Func<bool> firstDone, string what)
+    {
+        using var made = await StartSystemClicks(at, 2, msApart);
+        await Until(firstDone, what);
+        // The frame that shows it is presented first.
+        await Frames(2);
+        var held = Stopwatch.StartNew();
+        made.WaitForExit();
+        var rest = DoubleClickTime - held.Elapsed;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+        await TakeSystemClicks(2);
+    }
+
+    // The pointer moves first, and the game reads the motion before any press comes; a new burst
+    // waits out twice the double-click time since the last, so that no delay of the window system
+    // makes it a further click of that one.
+    private async Task<Process> StartSystemClicks(Point at, int clicks, int msApart)
+    {
+        XWindows.Run("timeout", "10", "xdotool", "mousemove", "--sync", "--window", X11Window, Number(at.X), Number(at.Y));
+        await Until(() => !sinceSystemClicks.IsRunning || sinceSystemClicks.Elapsed > 2 * DoubleClickTime, "the last clicks' double-click time");
+        await Frames(2);
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (string arg in new[] { "click", "--repeat", Number(clicks), "--delay", Number(msApart), "1" }) start.ArgumentList.Add(arg);
+        return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+    }
+
+    // One change of the buttons a frame: the presses and releases made, then a redraw.
+    private async Task TakeSystemClicks(int clicks)
+    {
+        await Frames(2 * clicks + 1);
+        sinceSystemClicks.Restart();
+    }
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The game's window as the window system names it: by its own id, never by a search of the
+    // shared screen, which fails whenever another test's window goes while it is read.
+    private string X11Window
+    {
+        get
+        {
+            X11FrameExtents.OnX11(window.Window.Handle, out _, out nint x11);
+            return x11.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>Presses at one window pixel, moves to another in a few steps with the button held, and releases there.</summary>
     public async Task Drag(Point from, Point to)
     {
@@ -408,12 +493,8 @@ public sealed class GameDriver
     /// </summary>
     public async Task ForceSize(int width, int height)
     {
-        // The window by its own id: a search of the shared screen fails whenever another test's
-        // window goes while it is read.
-        X11FrameExtents.OnX11(window.Window.Handle, out _, out nint x11);
-        string id = x11.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string told = XWindows.Run("timeout", "10", "xdotool", "windowsize", "--sync", id,
-            width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string id = X11Window;
+        string told = XWindows.Run("timeout", "10", "xdotool", "windowsize", "--sync", id, Number(width), Number(height));
         try
         {
             await Until(() => window.Window.ClientBounds.Width == width && window.Window.ClientBounds.Height == height, $"a {width}x{height} window");

@@ -3,6 +3,7 @@ using LifeSim.Desktop.Text;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Texts;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
@@ -42,6 +43,40 @@ internal static class MultiClicks
     public static long Savings => (long)GameDataManager.Current.FamilyM.GetSelfDeposit();
 
     public static int PetsOwned => GameDataManager.Current.FamilyM.GetPlayerHavePetsList(new List<CellDataInfo>());
+
+    /// <summary>The pet market, and where a pet's purchase opens its "sure": over another pet's card. Nothing is left open.</summary>
+    public static async Task<Point> SureOverACard(GameDriver d)
+    {
+        await Steps.PetMarket(d);
+        await Steps.OfferFirstPet(d);
+        var sure = GameDriver.CentreOf(d.Button(d.Game.PopBox.ButtonTitles[0]));
+        await d.Press(Keys.Escape);
+        return sure;
+    }
+
+    /// <summary>A burst on a pet's card opens its purchase and buys nothing; Escape closes the purchase.</summary>
+    public static async Task OpensThePurchaseOnly(GameDriver d, string how, Func<Task> burst)
+    {
+        long savings = Savings;
+        int owned = PetsOwned;
+        await burst();
+        Assert.True(owned == PetsOwned, how + " on a pet's card bought it");
+        Assert.Equal(savings, Savings);
+        Assert.True(d.Game.PopBox.IsShowIng(), how + " on a pet's card opened no purchase");
+        await d.Press(Keys.Escape);
+        Assert.False(d.Game.PopBox.IsShowIng(), how + ": Escape left the purchase open");
+    }
+
+    /// <summary>A burst on End of life only asks: its confirmation's video does not play and the life goes on; Escape closes the question.</summary>
+    public static async Task OnlyAsksToEndTheLife(GameDriver d, string how, Func<Task> burst)
+    {
+        var overlay = ((LifeSim.Platform.DesktopAdSdk)d.Game.AdsManager.Sdk).Overlay;
+        await burst();
+        Assert.False(overlay.IsShowing, how + " on End of life answered its confirmation: the video plays");
+        Assert.False(GameDataManager.Current.GetSelfInfo()!.IsDead(), how + " on End of life ended the life");
+        Assert.True(d.Game.PopBox.IsShowIng(), how + " on End of life did not ask");
+        await d.Press(Keys.Escape);
+    }
 }
 
 [Trait("Category", "Window")]
@@ -64,23 +99,9 @@ public class MultiClickPurchaseWindowTests
     // The press on a card where the purchase's "sure" opens: the rest of the burst lands on it.
     private static async Task BurstsOnACard(GameDriver d)
     {
-        var game = d.Game;
-        await Steps.PetMarket(d);
-        await Steps.OfferFirstPet(d);
-        var sure = GameDriver.CentreOf(d.Button(game.PopBox.ButtonTitles[0]));
-        await d.Press(Keys.Escape);
+        var sure = await MultiClicks.SureOverACard(d);
         foreach (var (clicks, ms) in MultiClicks.Bursts)
-        {
-            string how = MultiClicks.Describe(clicks, ms);
-            long savings = MultiClicks.Savings;
-            int owned = MultiClicks.PetsOwned;
-            await d.MultiClickAt(sure, clicks, MultiClicks.FramesApart(ms));
-            Assert.True(owned == MultiClicks.PetsOwned, how + " on a pet's card bought it");
-            Assert.Equal(savings, MultiClicks.Savings);
-            Assert.True(game.PopBox.IsShowIng(), how + " on a pet's card opened no purchase");
-            await d.Press(Keys.Escape);
-            Assert.False(game.PopBox.IsShowIng(), how + ": Escape left the purchase open");
-        }
+            await MultiClicks.OpensThePurchaseOnly(d, MultiClicks.Describe(clicks, ms), () => d.MultiClickAt(sure, clicks, MultiClicks.FramesApart(ms)));
     }
 
     private static async Task BurstsOnSure(GameDriver d)
@@ -170,18 +191,10 @@ public class MultiClickScreenWindowTests
     {
         var game = d.Game;
         await MultiClicks.GrownUpAndRich(d);
-        var overlay = ((LifeSim.Platform.DesktopAdSdk)game.AdsManager.Sdk).Overlay;
 
         await d.Click(d.Widget(nameof(FuncNode.setNode)));
         foreach (var (clicks, ms) in MultiClicks.Bursts)
-        {
-            string how = MultiClicks.Describe(clicks, ms) + " on End of life";
-            await MultiClicks.On(d, d.Button(game.SetUI.endlifetext), clicks, ms);
-            Assert.False(overlay.IsShowing, how + " answered its confirmation: the video plays");
-            Assert.False(GameDataManager.Current.GetSelfInfo()!.IsDead(), how + " ended the life");
-            Assert.True(game.PopBox.IsShowIng(), how + " did not ask");
-            await d.Press(Keys.Escape);
-        }
+            await MultiClicks.OnlyAsksToEndTheLife(d, MultiClicks.Describe(clicks, ms), () => MultiClicks.On(d, d.Button(game.SetUI.endlifetext), clicks, ms));
         await d.Press(Keys.Escape);
 
         await d.Click(d.Widget(nameof(FuncNode.chanyeNode)));

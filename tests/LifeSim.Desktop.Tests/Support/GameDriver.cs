@@ -281,8 +281,7 @@ public sealed class GameDriver
 
     // ---- Input through the window system ----
 
-    // SDL's double-click time, which the tests' games keep.
-    private static readonly TimeSpan DoubleClickTime = TimeSpan.FromMilliseconds(500);
+    private TimeSpan DoubleClickTime => window.Input.DoubleClickTime;
     private readonly Stopwatch sinceSystemClicks = new();
 
     /// <summary>

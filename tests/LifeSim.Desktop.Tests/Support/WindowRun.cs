@@ -52,6 +52,9 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Whether the games' windows keep the player's 60 Hz step and rest as the player's do without the focus, rather than run as fast as they go.</summary>
     public bool Paced { get; init; }
 
+    /// <summary>The double-click time the games' windows count clicks by, when not the system's.</summary>
+    public int? DoubleClickMs { get; init; }
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>
@@ -93,6 +96,7 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
         if (Display != null) start.Environment["DISPLAY"] = Display;
         if (Paced) start.Environment[WindowHost.PacedVariable] = "1";
+        if (DoubleClickMs is { } ms) start.Environment["SDL_MOUSE_DOUBLE_CLICK_TIME"] = ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.
         start.Environment.TryAdd("LP_NUM_THREADS", "2");

@@ -3,13 +3,25 @@ using Microsoft.Xna.Framework;
 
 namespace LifeSim.Desktop.Tests.Window;
 
-/// <summary>Plays a scenario on a screen of the window's own, which nothing else shows on: the pointer's clicks reach no other test's window.</summary>
+/// <summary>
+/// Plays a scenario on a screen of the window's own, which nothing else shows on: the pointer's
+/// clicks reach no other test's window. The game counts clicks by a double-click time twice the
+/// desktop's usual, and the clicks are made well inside or well past it, so that however late a
+/// loaded machine lets the window system take them, each falls on the side it was meant for.
+/// </summary>
 internal static class SystemClickScreen
 {
+    public const int DoubleClickMs = 1000;
+
+    /// <summary>Clicks this far apart make one multi-click; <see cref="Apart"/> apart, single clicks.</summary>
+    public const int Within = 250;
+
+    public const int Apart = 2 * DoubleClickMs;
+
     public static void Play(Func<GameDriver, Task> scenario)
     {
         using var screen = new VirtualScreen(new Point(1280, 1280), new Rectangle(0, 0, 1280, 1280));
-        using var run = new WindowRun { Display = screen.Display };
+        using var run = new WindowRun { Display = screen.Display, DoubleClickMs = DoubleClickMs };
         run.Play(scenario);
     }
 }
@@ -17,8 +29,8 @@ internal static class SystemClickScreen
 /// <summary>
 /// Clicks made by the window system itself, at the pace a player makes them, count into a
 /// multi-click by when they were made, not by when the game read them: a game held up between two
-/// clicks of a double click still sees one double click, and two clicks a second apart that it
-/// reads in one frame are two single clicks.
+/// clicks of a double click still sees one double click, and two clicks made further apart than
+/// the double-click time that it reads in one frame are two single clicks.
 /// </summary>
 [Trait("Category", "Window")]
 public class SystemClickCountWindowTests
@@ -32,12 +44,12 @@ public class SystemClickCountWindowTests
     // The clicks, the milliseconds between them, how the game reads them, and the count of each press.
     private static readonly (int Clicks, int Ms, Reading Read, int[] Counted)[] Cases =
     [
-        (2, 250, Reading.AsTheyCome, [1, 2]),
-        (2, 700, Reading.AsTheyCome, [1, 1]),
-        (3, 250, Reading.AsTheyCome, [1, 2, 3]),
-        (2, 250, Reading.HeldBetween, [1, 2]),
-        (2, 250, Reading.InOneFrame, [1, 2]),
-        (2, 1000, Reading.InOneFrame, [1, 1]),
+        (2, SystemClickScreen.Within, Reading.AsTheyCome, [1, 2]),
+        (2, SystemClickScreen.Apart, Reading.AsTheyCome, [1, 1]),
+        (3, SystemClickScreen.Within, Reading.AsTheyCome, [1, 2, 3]),
+        (2, SystemClickScreen.Within, Reading.HeldBetween, [1, 2]),
+        (2, SystemClickScreen.Within, Reading.InOneFrame, [1, 2]),
+        (2, SystemClickScreen.Apart, Reading.InOneFrame, [1, 1]),
     ];
 
     private static string Described(Reading read) => read switch
@@ -86,12 +98,13 @@ public class SystemClickDialogWindowTests
     public void A_market_pet_clicked_twice_by_the_window_system_opens_its_purchase_and_buys_nothing_however_the_game_reads_the_clicks() =>
         SystemClickScreen.Play(TwiceOnAPetsCard);
 
-    // A double click held up between its clicks, and two clicks a second apart read in one frame
-    // (the second made before the dialog the first opened was drawn).
+    // A double click held up between its clicks, and two clicks further apart than the double-click
+    // time read in one frame (the second made before the dialog the first opened was drawn).
     private static readonly (string How, Func<GameDriver, Point, Task> Click)[] Twice =
     [
-        ("a double click 250 ms apart, held up between", (d, at) => d.SystemDoubleClickHeldBetween(at, 250, () => d.Game.PopBox.IsShowIng(), "the dialog the first click opened")),
-        ("two clicks a second apart, read in one frame", (d, at) => d.SystemClicksHeld(at, 2, 1000)),
+        ($"a double click {SystemClickScreen.Within} ms apart, held up between",
+            (d, at) => d.SystemDoubleClickHeldBetween(at, SystemClickScreen.Within, () => d.Game.PopBox.IsShowIng(), "the dialog the first click opened")),
+        ($"two clicks {SystemClickScreen.Apart} ms apart, read in one frame", (d, at) => d.SystemClicksHeld(at, 2, SystemClickScreen.Apart)),
     ];
 
     private static async Task TwiceOnEndOfLife(GameDriver d)

@@ -357,10 +357,24 @@ public sealed class SaveKeepingTests
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), t.Game.PopBox.DesText);
     }
 
+    // The notices shown now, answered in turn as the player answers them: a notice held behind
+    // another (the title's, of a folder that could not be written) shows at the next frame.
+    private static List<string> AnswerNotices(TestGame t)
+    {
+        var told = new List<string>();
+        for (var box = t.Game.PopBox; box.IsVisible; t.Frames(1))
+        {
+            Assert.True(box.IsNotice, "a dialog that is no notice: " + box.DesText);
+            told.Add(box.DesText);
+            box.BtnClickEvent(box.EnterButton);
+        }
+        return told;
+    }
+
     // Two copies began on a folder they could not write, so neither holds its lock. Once it can
     // be written, the first to save takes the lock (here the other copy, an open of the lock);
-    // this one then saves nothing and says so, once, until the other lets go, and then takes the
-    // lock at its next save.
+    // this one then saves nothing and says so, once in a notice and on the main panel for as
+    // long as it lasts, until the other lets go, and then takes the lock at its next save.
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public void A_copy_that_began_without_the_folders_lock_takes_it_before_it_saves_and_saves_nothing_while_another_holds_it()
@@ -379,13 +393,14 @@ public sealed class SaveKeepingTests
             t.BeginNewLife();
             t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
             Assert.Empty(LifeFiles());
-            Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
-            t.Game.LogTextUI.Hide();
+            Assert.Contains(heldByAnother, AnswerNotices(t));
             int refused = Told();
             t.Data.AddReport("a change while the other copy runs", 0);
             t.Frames(3);
             Assert.Equal(refused + 1, Told());
+            Assert.Empty(AnswerNotices(t));
             Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+            Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
             Assert.False(t.Game.SaveGame());
             t.Game.SetUI.SaveGameClick();
             Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
@@ -395,6 +410,7 @@ public sealed class SaveKeepingTests
         t.Data.AddReport("a change once the other copy is closed", 0);
         t.Frames(3);
         Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+        Assert.Equal("", t.Game.FuncUI.NotSavingText);
         Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
     }
 
@@ -427,7 +443,7 @@ public sealed class SaveKeepingTests
 
         Assert.True(t.Log.Any(l => l.message == "自动保存"), "no autosave at Next quarter");
         Assert.True(before == Files(), "the autosave at Next quarter wrote over the files of another copy that " + otherCopy);
-        Assert.Equal(LgManager.GetLgById(refusal), t.Game.LogTextUI.Text);
+        Assert.Contains(LgManager.GetLgById(refusal), AnswerNotices(t));
     }
 
     private const string NewLifeBegun = "a new life", SavedLifeLoaded = "the saved life", OwnSaveWithoutLock = "its own save, made without the lock";
@@ -477,11 +493,10 @@ public sealed class SaveKeepingTests
             t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
             t.Data.AddReport("a change while the other copy runs", 0);
             t.Frames(3);
-            Assert.Equal(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), t.Game.LogTextUI.Text);
+            Assert.Contains(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), AnswerNotices(t));
             if (otherSaves) File.WriteAllText(t.DataDir + SaveName, OthersLife);
         }
         var filesBefore = Files();
-        t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("a change once the other copy is closed", 0);
         t.Frames(3);
@@ -493,11 +508,11 @@ public sealed class SaveKeepingTests
         }
         Assert.Equal(OthersLife, File.ReadAllText(t.DataDir + SaveName));
         string savedByAnother = LgManager.GetLgById(Txt.LifeSavedByAnotherCopy);
-        Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);
-        t.Game.LogTextUI.Hide();
+        Assert.Contains(savedByAnother, AnswerNotices(t));
         t.Data.AddReport("a later change", 0);
         t.Frames(3);
-        Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+        Assert.Empty(AnswerNotices(t));
+        Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
         Assert.False(t.Game.SaveGame());
         t.Game.SetUI.SaveGameClick();
         Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);

@@ -220,6 +220,7 @@ public sealed class SaveKeepingTests
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAThread)), StringComparison.Ordinal) && c.EndsWith(Held("thread"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughATaskNotStarted)), StringComparison.Ordinal) && c.EndsWith(Held("task"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughADictionary)), StringComparison.Ordinal) && c.EndsWith(Held("named"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnArrayList)), StringComparison.Ordinal) && c.EndsWith(Held("listed"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotOfObjects)), StringComparison.Ordinal) && c.EndsWith(Held("anything"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotBehindAProperty)) + " calls the writer ", StringComparison.Ordinal));
         Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
@@ -233,7 +234,7 @@ public sealed class SaveKeepingTests
     }
 
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
-    // thread or a task not started, a dictionary of objects, a slot of the game's own, behind a
+    // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's own, behind a
     // property or made for objects) for a screen to run later, a file a screen writes through a
     // helper of platform/, one a shell writes, a native function that removes one, and a second
     // declaration of the one that opens a file for the data folder; never run.
@@ -244,6 +245,7 @@ public sealed class SaveKeepingTests
         private Thread? thread;
         private Task<bool>? task;
         private readonly Dictionary<string, object> named = [];
+        private readonly System.Collections.ArrayList listed = [];
         private readonly Slot<object> anything = new();
 
         private Slot<Func<bool>> Slotted { get; } = new();
@@ -258,6 +260,8 @@ public sealed class SaveKeepingTests
 
         public void HoldByName(SaveSnapshot snapshot) => named["save"] = (Func<bool>)snapshot.Write;
 
+        public void HoldInAnArrayList(SaveSnapshot snapshot) => listed.Add((Func<bool>)snapshot.Write);
+
         public void HoldInASlotOfObjects(SaveSnapshot snapshot) => anything.Value = (Func<bool>)snapshot.Write;
 
         public void HoldInASlot(SaveSnapshot snapshot) => Slotted.Value = snapshot.Write;
@@ -271,6 +275,8 @@ public sealed class SaveKeepingTests
         public void ThroughATaskNotStarted() => task!.RunSynchronously();
 
         public bool ThroughADictionary() => ((Func<bool>)named["save"])();
+
+        public bool ThroughAnArrayList() => ((Func<bool>)listed[0]!)();
 
         public bool ThroughASlotOfObjects() => ((Func<bool>)anything.Value!)();
 

@@ -315,27 +315,38 @@ internal static class SaveGate
     // The keys of the fields, the game's and the assembly's, whose type is or may hold a delegate,
     // each with whether a writer only storing into it makes it hold a write. A list of what may
     // hold one (an array, a tuple with a delegate, a dictionary of objects, a slot of the game's
-    // own made for objects) holds one also when a writer reads it, to add to it. A field may hold
-    // one whatever its type is named: an object, an interface, a generic type's parameter (a
-    // slot's value, whatever it is made for), or a library's type that keeps a delegate or an
-    // object, itself or in what it holds (Lazy's factory, a thread's start), and a list of them.
+    // own made for objects, a library's list of objects that is no generic type, an ArrayList)
+    // holds one also when a writer reads it, to add to it. A field may hold one whatever its type
+    // is named: an object, an interface, a generic type's parameter (a slot's value, whatever it
+    // is made for), or a library's type that keeps a delegate or an object, itself or in what it
+    // holds (Lazy's factory, a thread's start, an array of objects), and a list of them.
     // A task runs its action once, on its own, whoever reads it: the save in flight is no write
     // waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
+        bool IsLibrarys(Type t) => !(t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
+            || t.Namespace == typeof(Task).Namespace);
+        IEnumerable<Type> FieldTypes(Type t) => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Select(f => f.FieldType);
         var keeps = new Dictionary<Type, bool>();
         bool Keeps(Type t)
         {
-            if (t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
-                || t.Namespace == typeof(Task).Namespace) return false;
-            if (t.HasElementType) return Keeps(t.GetElementType()!);
+            if (!IsLibrarys(t)) return false;
+            if (t.HasElementType) return MayHold(t.GetElementType()!);
             if (keeps.TryGetValue(t, out bool known)) return known;
             keeps[t] = false;
-            return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
+            return keeps[t] = FieldTypes(t).Any(f => typeof(Delegate).IsAssignableFrom(f) || f == typeof(object) || Keeps(f));
+        }
+        // A library's type that keeps what may hold one in an array, itself or in what it holds.
+        var lists = new Dictionary<Type, bool>();
+        bool Lists(Type t)
+        {
+            if (!IsLibrarys(t) || t.HasElementType) return false;
+            if (lists.TryGetValue(t, out bool known)) return known;
+            lists[t] = false;
+            return lists[t] = FieldTypes(t).Any(f => (f.HasElementType && MayHold(f.GetElementType()!)) || Lists(f));
         }
         bool MayHold(Type t) => typeof(Delegate).IsAssignableFrom(t) || t == typeof(object) || t.IsInterface || t.IsGenericParameter || Keeps(t) || HoldsInside(t);
-        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
+        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold)) || Lists(t);
         // The compiler's own types (a collection expression's read-only list) are in each assembly under one name.
         return Fields(assembly).Where(f => MayHold(f.FieldType)).DistinctBy(Key)
             .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !HoldsInside(f.FieldType));

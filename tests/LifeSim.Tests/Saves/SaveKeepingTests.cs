@@ -223,8 +223,9 @@ public sealed class SaveKeepingTests
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnArrayList)), StringComparison.Ordinal) && c.EndsWith(Held("listed"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotOfObjects)), StringComparison.Ordinal) && c.EndsWith(Held("anything"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotBehindAProperty)) + " calls the writer ", StringComparison.Ordinal));
-        Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
-            c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
+        var pastOwners = SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(pastOwners, c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
+        Assert.Contains(pastOwners, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets " + typeof(DataFolder).FullName + "::set_OpenedFile(", StringComparison.Ordinal));
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
@@ -234,10 +235,11 @@ public sealed class SaveKeepingTests
     }
 
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
-    // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's own, behind a
-    // property or made for objects) for a screen to run later, a file a screen writes through a
-    // helper of platform/, one a shell writes, a native function that removes one, and a second
-    // declaration of the one that opens a file for the data folder; never run.
+    // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's
+    // own, behind a property or made for objects) for a screen to run later, a file a screen
+    // writes through a helper of platform/ or through the data folder's seam sent to the life's
+    // path, one a shell writes, a native function that removes one, and a second declaration of
+    // the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
         private object? held;
@@ -283,6 +285,8 @@ public sealed class SaveKeepingTests
         public bool ThroughASlotBehindAProperty() => Slotted.Value!();
 
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
+
+        public static void ThroughTheDataFoldersSeam(string lifePath) => DataFolder.OpenedFile = _ => lifePath;
 
         public static void ThroughAShell(string path) => System.Diagnostics.Process.Start("sh", ["-c", "echo > \"$0\"", path]);
 

@@ -64,9 +64,10 @@ internal static class SaveGate
 
     /// <summary>
     /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
-    /// file's owner that calls one of the folder's writes, and "reaches ..." or "names ..." for
+    /// file's owner that calls one of the folder's writes, "reaches ..." or "names ..." for
     /// each method of an owner of another file that reaches an owner of the life's files or names
-    /// a file not its own.
+    /// a file not its own, and "sets ..." for each method outside the data folder that sets one of
+    /// its seams to the disk.
     /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
@@ -76,8 +77,17 @@ internal static class SaveGate
             .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
             .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(m => TheLifeReached(m, f.Names))))
+            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFolder)]))
+                .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Where(IsASeamSet).Select(k => Name(m) + " sets " + k + ", a seam of the data folder that only tests may set")))
             .ToList();
     }
+
+    // The data folder's seams to the disk, which tests set to record or fail its steps: set by
+    // the game, one would send a write of any file to another path (the life's), or skip its sync.
+    private static readonly string[] DiskSeams = [nameof(DataFolder.OpenedFile), nameof(DataFolder.SyncFolder), nameof(DataFolder.FlushToDisk)];
+
+    private static bool IsASeamSet(string key) => DiskSeams.Any(seam =>
+        key.StartsWith(typeof(DataFolder).FullName + "::set_" + seam + "(", StringComparison.Ordinal) || key == typeof(DataFolder).FullName + "::<" + seam + ">k__BackingField");
 
     // What hands a method the life's path: a member or a field of an owner of the life's files,
     // or a file's name other than those given.

@@ -1,8 +1,9 @@
 namespace LifeSim.Platform;
 
 /// <summary>
-/// The persistent data folder. The game's file names ("/quon_noencryption_001.xml", ...) start
-/// with "/" and are joined to it as strings: Path.Combine would drop the folder before them.
+/// The persistent data folder: its lock, and the writes of its files, each named by its kind
+/// (<see cref="DataFile"/>). Names start with "/" and are joined to it as strings:
+/// Path.Combine would drop the folder before them.
 /// </summary>
 internal static class DataFolder
 {
@@ -211,7 +212,7 @@ internal static class DataFolder
         lockedPath = null;
     }
 
-    /// <summary>The full path of one of the game's file names ("/name.xml").</summary>
+    /// <summary>The full path of a name ("/name") in the folder, to read what is there.</summary>
     public static string File(string gameFileName) => Path + gameFileName;
 
     /// <summary>
@@ -219,12 +220,13 @@ internal static class DataFolder
     /// the old one in one step: a crash leaves the old file or the new one, never neither.
     /// Returns false (and logs) when the write fails; the old file is then untouched.
     /// </summary>
-    public static bool WriteAllTextAtomic(string fullPath, string text, string? tempPath = null) =>
-        WriteAtomic(fullPath, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)), tempPath);
+    public static bool WriteAllTextAtomic(DataFile file, string text) =>
+        WriteAtomic(file, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)));
 
     /// <summary>Moves a file over another in one step, and puts the folder's entries on the disk; false (and logs) when the move failed.</summary>
-    public static bool MoveOver(string fromPath, string toPath)
+    public static bool MoveOver(DataFile from, DataFile to)
     {
+        string fromPath = from.Path, toPath = to.Path;
         try
         {
             System.IO.File.Move(fromPath, toPath, overwrite: true);
@@ -240,8 +242,9 @@ internal static class DataFolder
     }
 
     /// <summary>Deletes the file when there is one; false (and logs) when it is there still.</summary>
-    public static bool Delete(string fullPath)
+    public static bool Delete(DataFile file)
     {
+        string fullPath = file.Path;
         try
         {
             if (System.IO.File.Exists(fullPath)) System.IO.File.Delete(fullPath);
@@ -255,9 +258,33 @@ internal static class DataFolder
     }
 
     /// <summary>As <see cref="WriteAllTextAtomic"/>, for a file whose bytes <paramref name="write"/> puts into the stream of the temporary file.</summary>
-    public static bool WriteAtomic(string fullPath, Action<Stream> write, string? tempPath = null)
+    public static bool WriteAtomic(DataFile file, Action<Stream> write) => WriteAtomic(file.Path, write, file.Temporary.Path);
+
+    /// <summary>
+    /// Keeps a copy of the file as it is beside it, before anything can overwrite it, under its
+    /// name and a digest of its bytes (<see cref="DataFile.RejectedCopyPath"/>); it changes no
+    /// other file. False (and logs) when no new copy was kept: one of the same bytes is there
+    /// already, or the file could not be read or the copy written.
+    /// </summary>
+    public static bool KeepCopy(DataFile file)
     {
-        string tmp = tempPath ?? fullPath + ".tmp";
+        try
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(file.Path);
+            string copy = file.RejectedCopyPath(bytes);
+            if (HasFile(copy) || !WriteAtomic(copy, stream => stream.Write(bytes), copy + ".tmp")) return false;
+            DebugLog.LogWarning("rejected save kept as " + copy);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("could not keep the rejected save " + file.Path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private static bool WriteAtomic(string fullPath, Action<Stream> write, string tmp)
+    {
         try
         {
             string? dir = System.IO.Path.GetDirectoryName(fullPath);

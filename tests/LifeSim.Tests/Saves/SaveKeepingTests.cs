@@ -226,6 +226,7 @@ public sealed class SaveKeepingTests
         var pastOwners = SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(pastOwners, c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
         Assert.Contains(pastOwners, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets " + typeof(DataFolder).FullName + "::set_OpenedFile(", StringComparison.Ordinal));
+        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own", pastOwners);
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
@@ -237,9 +238,9 @@ public sealed class SaveKeepingTests
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
     // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's
     // own, behind a property or made for objects) for a screen to run later, a file a screen
-    // writes through a helper of platform/ or through the data folder's seam sent to the life's
-    // path, one a shell writes, a native function that removes one, and a second declaration of
-    // the one that opens a file for the data folder; never run.
+    // writes through a helper of platform/, through the data folder's seam sent to the life's
+    // path or by the life's kind of file, one a shell writes, a native function that removes
+    // one, and a second declaration of the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
         private object? held;
@@ -287,6 +288,8 @@ public sealed class SaveKeepingTests
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
 
         public static void ThroughTheDataFoldersSeam(string lifePath) => DataFolder.OpenedFile = _ => lifePath;
+
+        public static bool ThroughTheLifesKind() => DataFolder.WriteAllTextAtomic(DataFile.Life, "{}");
 
         public static void ThroughAShell(string path) => System.Diagnostics.Process.Start("sh", ["-c", "echo > \"$0\"", path]);
 

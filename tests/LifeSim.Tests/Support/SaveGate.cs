@@ -17,14 +17,17 @@ internal static class SaveGate
     // The owners of the life's files: whatever reaches their writes is a writer.
     private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
 
-    // The owners of the other files, each by the one member that writes them and the names of
-    // its files: the settings file, and the copy of a rejected file kept aside, named by the
-    // file's own path. They write when the player or a load asks, so each reaches nothing of the
-    // life's owners, and names no file but its own, lest it hand the life's path to the folder.
-    private static readonly (Type Owner, string Write, string[] Names)[] OtherFiles =
+    // The kinds of the life's files (DataFile), which only the life's owners name.
+    private static readonly string[] LifeKinds =
+        [nameof(DataFile.Life), nameof(DataFile.OldLife), nameof(DataFile.Story), nameof(DataFile.StoryBeside), nameof(DataFile.BaseInfo), nameof(DataFile.Achievements)];
+
+    // The owners of the other files, each by the one member that writes them and the kinds of
+    // its files: the settings file. They write when the player asks, so each reaches nothing of
+    // the life's owners, names no kind of file but its own and takes none from elsewhere, lest it
+    // hand the life's kind to the folder. The folder's writes take no path.
+    private static readonly (Type Owner, string Write, string[] Kinds)[] OtherFiles =
     [
-        (typeof(Preferences), "Save", ["/prefs.json"]),
-        (typeof(RejectedFile), nameof(RejectedFile.KeepAside), []),
+        (typeof(Preferences), "Save", [nameof(DataFile.Preferences)]),
     ];
 
     // The member a method is of ("Type::Member("), its lambdas and state machines with it.
@@ -76,7 +79,10 @@ internal static class SaveGate
         return methods
             .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
-            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(m => TheLifeReached(m, f.Names))))
+            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFile), typeof(DataFolder)])).SelectMany(KindsNotItsOwn))
+            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(TheLifeReached)))
+            .Concat(OtherFiles.SelectMany(f => f.Owner.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
+                .Where(field => field.FieldType == typeof(DataFile)).Select(field => f.Owner.FullName + "." + field.Name + " keeps a kind of file, which its owner takes from no one")))
             .Concat(methods.Where(m => !IsIn(m, [typeof(DataFolder)]))
                 .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Where(IsASeamSet).Select(k => Name(m) + " sets " + k + ", a seam of the data folder that only tests may set")))
             .ToList();
@@ -89,12 +95,22 @@ internal static class SaveGate
     private static bool IsASeamSet(string key) => DiskSeams.Any(seam =>
         key.StartsWith(typeof(DataFolder).FullName + "::set_" + seam + "(", StringComparison.Ordinal) || key == typeof(DataFolder).FullName + "::<" + seam + ">k__BackingField");
 
-    // What hands a method the life's path: a member or a field of an owner of the life's files,
-    // or a file's name other than those given.
-    private static IEnumerable<string> TheLifeReached(CodeMethod m, string[] names) =>
+    // What hands a method of another file's owner the life's kind of file: a member or a field of
+    // an owner of the life's files, or a kind that comes in from elsewhere, by a parameter or a
+    // call's result (but the kind's own temporary file).
+    private static IEnumerable<string> TheLifeReached(CodeMethod m) =>
         m.Calls.Concat(m.FieldsRead).Where(k => LifeFiles.Any(t => k.StartsWith(t.FullName + "::", StringComparison.Ordinal) || k.StartsWith(t.FullName + "/", StringComparison.Ordinal)))
             .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files")
-            .Concat(m.Strings.Where(s => s.StartsWith('/') && !names.Contains(s)).Select(s => Name(m) + " names the file " + s + ", which is not its own"));
+            .Concat(m.Calls.Prepend(m.Key).Where(k => k.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) && !k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)
+                    && k[k.IndexOf('(', StringComparison.Ordinal)..] is var signature && (k == m.Key ? signature.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) : signature.EndsWith(")" + typeof(DataFile).FullName, StringComparison.Ordinal)))
+                .Select(k => Name(m) + " takes a kind of file from elsewhere: " + k));
+
+    // "... names the kind of file DataFile.Life, which is not its own" for a kind a method names
+    // outside its owners: the life's owners name the life's kinds, another file's owner its own.
+    private static IEnumerable<string> KindsNotItsOwn(CodeMethod m) =>
+        m.FieldsRead.Where(k => k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)).Select(k => k[(k.IndexOf("::", StringComparison.Ordinal) + 2)..])
+            .Where(kind => !(LifeKinds.Contains(kind) && IsIn(m, LifeFiles)) && !OtherFiles.Any(f => IsIn(m, [f.Owner]) && f.Kinds.Contains(kind)))
+            .Select(kind => Name(m) + " names the kind of file DataFile." + kind + ", which is not its own");
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
@@ -191,11 +207,13 @@ internal static class SaveGate
     }
 
     // The members of platform/ that change no file but their own, which anyone may call: the data
-    // folder's lock, its setting aside of what is no regular file at a file's name, and its
-    // fingerprint of a file, which opens it to read; and the log's start, which writes the log.
+    // folder's lock, its setting aside of what is no regular file at a file's name, its copy of
+    // a rejected file beside it, named by the copy's bytes, and its fingerprint of a file, which
+    // opens it to read; and the log's start, which writes the log.
     private static readonly string[] OwnFileChanges =
     [
         Method(typeof(DataFolder), nameof(DataFolder.Lock)),
+        Method(typeof(DataFolder), nameof(DataFolder.KeepCopy)),
         Method(typeof(DataFolder), nameof(DataFolder.SetAsideUnlessRegular)),
         Method(typeof(DataFolder), nameof(DataFolder.Fingerprint)),
         Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),

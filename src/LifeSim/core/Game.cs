@@ -352,8 +352,12 @@ internal sealed partial class Game
     {
         if (heldNotice is not { } why || IsLoading || PopBox.IsShowIng() || CommonListUI001.IsVisible) return;
         heldNotice = null;
-        Dialog.Show(Dialog.Box("", LgManager.GetLgById(why), null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
+        ShowNotice(LgManager.GetLgById(why));
     }
+
+    // A notice of the game's own about its files, answered by its one button; no part of the life's story.
+    private static void ShowNotice(string text) =>
+        Dialog.Show(Dialog.Box("", text, null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
 
     private bool CanSaveNow() => !IsLoading &&
         GameDataManager.Current.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.Current.FamilyM.SelfInfo != null;
@@ -362,7 +366,7 @@ internal sealed partial class Game
     public void TellDataFolderProblem()
     {
         if (DataFolderState != FolderLock.NotWritable) return;
-        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
+        ShowNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
     }
 
     public bool IsHandle() => GameDataManager.Current.IsHandle();

@@ -119,8 +119,7 @@ internal sealed class SaveScheduler
         var life = data();
         if (RefusedForAnotherCopy(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
         var snapshot = life.TakeSaveSnapshot();
-        int? refusal = SizeRefusal(snapshot);
-        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, refusal, WriteOverOwnLife(snapshot)());
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), WriteOverOwnLife(snapshot)());
     }
 
     /// <summary>

@@ -41,8 +41,8 @@ public class ReflectionTests
     // objects, a code compiler, ...) fails, whatever it does.
     private static readonly string[] GameNamespaces =
     [
-        "System", "System.Buffers", "System.Buffers.Binary", "System.CodeDom.Compiler", "System.Collections", "System.Collections.Generic",
-        "System.Collections.ObjectModel", "System.ComponentModel", "System.Diagnostics", "System.Globalization", "System.IO", "System.Linq",
+        "System", "System.Buffers", "System.Buffers.Binary", "System.CodeDom.Compiler", "System.Collections", "System.Collections.Frozen",
+        "System.Collections.Generic", "System.Collections.ObjectModel", "System.ComponentModel", "System.Diagnostics", "System.Globalization", "System.IO", "System.Linq",
         "System.Net", "System.Net.Http", "System.Net.Http.Headers", "System.Numerics", "System.Reflection", "System.Runtime",
         "System.Runtime.CompilerServices", "System.Runtime.ExceptionServices", "System.Runtime.InteropServices", "System.Runtime.Versioning",
         "System.Security.Cryptography", "System.Text", "System.Text.Json", "System.Text.RegularExpressions",

@@ -41,10 +41,16 @@ public sealed class SaveGateTests
         Assert.True(found.Count == 0, "The window asks SDL for a function SdlLibrary does not list:\n" + string.Join("\n", found));
     }
 
-    // A name made as the game runs, which no reader of the code sees.
+    // A name made as the game runs, which no reader of the code sees; and a view of the list
+    // that took it would hand it out.
     [Theory]
     [InlineData("SDL_RWFromFile")]
     [InlineData("SDL_SaveBMP_RW")]
-    public void SdlLibrary_refuses_a_function_it_does_not_list(string name) =>
+    public void SdlLibrary_refuses_a_function_it_does_not_list_and_no_view_of_its_list_takes_one(string name)
+    {
         Assert.Throws<ArgumentException>(() => SdlLibrary.Function<Action>(name));
+        Assert.True(SdlLibrary.Functions is ICollection<string> { IsReadOnly: true }, "a view of the list of SDL's functions takes " + name + ": " + SdlLibrary.Functions.GetType());
+        Assert.Throws<NotSupportedException>(() => ((ICollection<string>)SdlLibrary.Functions).Add(name));
+        Assert.Throws<ArgumentException>(() => SdlLibrary.Function<Action>(name));
+    }
 }

@@ -292,11 +292,11 @@ public class PlatformTests
     public void A_failed_write_reports_failure_and_keeps_the_old_file()
     {
         using var t = new TestGame(start: false);
-        string file = t.DataDir + "/kept.txt";
+        var file = DataFile.BaseInfo;
         Assert.True(DataFolder.WriteAllTextAtomic(file, "old"));
-        using (new FullDisk(file + ".tmp")) Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
-        Assert.Equal("old", File.ReadAllText(file));
-        Assert.False(File.Exists(file + ".tmp"));
+        using (new FullDisk(file.Temporary.Path)) Assert.False(DataFolder.WriteAllTextAtomic(file, "new"));
+        Assert.Equal("old", File.ReadAllText(file.Path));
+        Assert.False(File.Exists(file.Temporary.Path));
     }
 
     [Fact]
@@ -307,14 +307,14 @@ public class PlatformTests
         Assert.Equal(!OperatingSystem.IsLinux(), DataFolder.SyncFolder(t.DataDir + "/missing"));
 
         // Each sync as the file system stood at it: the folder, and whether the move was done.
-        string file = t.DataDir + "/synced.txt";
+        var file = DataFile.BaseInfo;
         var synced = new List<(string folder, bool moved)>();
         var sync = DataFolder.SyncFolder;
         try
         {
             DataFolder.SyncFolder = folder =>
             {
-                synced.Add((folder, File.Exists(file) && !File.Exists(file + ".tmp")));
+                synced.Add((folder, File.Exists(file.Path) && !File.Exists(file.Temporary.Path)));
                 return sync(folder);
             };
             Assert.True(DataFolder.WriteAllTextAtomic(file, "x"));
@@ -332,8 +332,8 @@ public class PlatformTests
     public void A_file_is_on_the_disk_whole_before_its_move_and_its_folder_after()
     {
         using var t = new TestGame(start: false);
-        string file = t.DataDir + "/flushed.txt";
-        File.WriteAllText(file, "old");
+        var file = DataFile.BaseInfo;
+        File.WriteAllText(file.Path, "old");
         // Each step as the file system stood at it.
         var steps = new List<string>();
         var (flush, sync) = (DataFolder.FlushToDisk, DataFolder.SyncFolder);
@@ -342,11 +342,11 @@ public class PlatformTests
             DataFolder.FlushToDisk = stream =>
             {
                 flush(stream);
-                steps.Add("flushed " + stream.Length + " bytes beside " + File.ReadAllText(file));
+                steps.Add("flushed " + stream.Length + " bytes beside " + File.ReadAllText(file.Path));
             };
             DataFolder.SyncFolder = folder =>
             {
-                steps.Add("synced the folder of " + File.ReadAllText(file));
+                steps.Add("synced the folder of " + File.ReadAllText(file.Path));
                 return sync(folder);
             };
             Assert.True(DataFolder.WriteAllTextAtomic(file, "new!"));

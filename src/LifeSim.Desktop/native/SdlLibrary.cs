@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Runtime.InteropServices;
 
 namespace LifeSim.Desktop.Native;
@@ -11,9 +12,12 @@ internal static class SdlLibrary
     /// <summary>
     /// The functions it hands out, and no other: SDL also reads and writes files
     /// (SDL_RWFromFile, SDL_SaveBMP_RW), which would change the data folder past the save gate.
-    /// A function the window or its tests newly ask for is a name here.
+    /// A function the window or its tests newly ask for is a name here. Frozen: no view of it
+    /// takes a name made as the game runs.
     /// </summary>
-    public static readonly IReadOnlySet<string> Functions = new HashSet<string>(StringComparer.Ordinal)
+    public static readonly FrozenSet<string> Functions = ListedFunctions().ToFrozenSet(StringComparer.Ordinal);
+
+    private static HashSet<string> ListedFunctions() => new(StringComparer.Ordinal)
     {
         // The window's place, size, state and frame.
         "SDL_GetWindowID", "SDL_GetWindowFlags", "SDL_SetWindowPosition", "SDL_SetWindowMinimumSize", "SDL_GetWindowDisplayIndex",

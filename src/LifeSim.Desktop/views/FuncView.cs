@@ -9,7 +9,8 @@ namespace LifeSim.Desktop.Views;
 /// <summary>
 /// The main panel: the player's card with the star sign and the attribute chart, the life report,
 /// the feature buttons as coloured tiles in a grid (scrolling in a short window),
-/// and the next-quarter button. While a quarter runs, a veil over the buttons takes their clicks.
+/// and the next-quarter button. While a quarter runs, a veil over the buttons takes their clicks;
+/// while another copy of the game holds the save, a line under the money says nothing is saved.
 /// Each button has its node's name as id.
 /// </summary>
 internal sealed class FuncView : ScreenView<FuncUI>
@@ -55,6 +56,7 @@ internal sealed class FuncView : ScreenView<FuncUI>
     private readonly Label knowledge = Ui.Label(Ui.SmallSize);
     private readonly Label selfMoney = Ui.Label(Ui.SmallSize);
     private readonly Label homeMoney = Ui.Label(Ui.SmallSize);
+    private readonly Label notSaving = Ui.Label(Ui.SmallSize);
     private readonly SideBySide card;
     private readonly AttrNodeView chart;
     private readonly ReportListView report;
@@ -151,6 +153,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
         head.Widgets.Add(time);
         left.Widgets.Add(head);
         foreach (var label in new[] { name, age, knowledge, selfMoney, homeMoney }) left.Widgets.Add(label);
+        notSaving.TextColor = new Color(196, 40, 40);
+        left.Widgets.Add(notSaving);
 
         var right = new VerticalStackPanel { Spacing = 10 };
         var corner = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right };
@@ -222,6 +226,8 @@ internal sealed class FuncView : ScreenView<FuncUI>
         knowledge.SetGameText(Screen.tilitext);
         selfMoney.SetGameText(Screen.selfDeposittext);
         homeMoney.SetGameText(Screen.homeDeposittext);
+        notSaving.Visible = Screen.NotSavingText.Length > 0;
+        notSaving.SetGameText(Screen.NotSavingText);
         chart.Redraw();
 
         settings.Visible = Screen.IsNodeVisible(FuncNode.setNode);

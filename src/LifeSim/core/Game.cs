@@ -51,7 +51,7 @@ internal sealed partial class Game
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
         Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
-            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error));
+            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error), TellAnotherCopysHold);
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -145,6 +145,7 @@ internal sealed partial class Game
         Host.ApplicationQuit += TurnBased.OnApplicationQuit;
 
         foreach (var screen in screens) screen.Init();
+        Host.AddFrameUpdate(TellHeldNotice);
         // After the day loop and every screen's own frame work: one refresh for the frame's changes.
         Host.AddFrameUpdate(ShowChanges);
         // Last of the frame, after every screen's own step: whatever changed the life is saved.
@@ -330,6 +331,34 @@ internal sealed partial class Game
     /// </summary>
     public bool SaveGame() => Saves.SaveNow();
 
+    // The notice of another copy's hold on the saves, until no dialog is open: shown over one, it
+    // would take that dialog's place, and its answer.
+    private int? heldNotice;
+
+    /// <summary>
+    /// Another copy's hold on this copy's saves (<see cref="SaveScheduler.AnotherCopysHold"/>), as
+    /// it begins: a notice the player answers, and a line on the main panel for as long as it lasts.
+    /// A line that fades would pass unseen in a window that just lost the focus, or under the
+    /// quarter's first dialog; the quarter's days wait while the notice is open.
+    /// </summary>
+    private void TellAnotherCopysHold(int? why)
+    {
+        FuncUI.SetNotSaving(why != null);
+        heldNotice = why;
+        TellHeldNotice();
+    }
+
+    private void TellHeldNotice()
+    {
+        if (heldNotice is not { } why || IsLoading || PopBox.IsShowIng() || CommonListUI001.IsVisible) return;
+        heldNotice = null;
+        ShowNotice(LgManager.GetLgById(why));
+    }
+
+    // A notice of the game's own about its files, answered by its one button; no part of the life's story.
+    private static void ShowNotice(string text) =>
+        Dialog.Show(Dialog.Box("", text, null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
+
     private bool CanSaveNow() => !IsLoading &&
         GameDataManager.Current.GetTimeInfo().jiduday == 1 && !TurnBased.IsBegin && GameDataManager.Current.FamilyM.SelfInfo != null;
 
@@ -337,7 +366,7 @@ internal sealed partial class Game
     public void TellDataFolderProblem()
     {
         if (DataFolderState != FolderLock.NotWritable) return;
-        Dialog.Show(Dialog.Box("", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), null, DialogKeys.Answers(Txt.Ok), Txt.Ok) with { isReport = false });
+        ShowNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
     }
 
     public bool IsHandle() => GameDataManager.Current.IsHandle();

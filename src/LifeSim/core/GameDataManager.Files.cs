@@ -13,11 +13,12 @@ namespace LifeSim.Core;
 // temporary file and read back block by block; and the old enciphered form that is still read.
 internal sealed partial class GameDataManager
 {
-    public string GetFilePath_noEncryption() => DataFolder.File("/quon_noencryption_00" + "1" + ".xml");
+    public string GetFilePath_noEncryption() => DataFile.Life.Path;
 
-    public string GetFilePath_beifen() => DataFolder.File("/quon_benfen_00" + "1" + ".xml");
+    public string GetFilePath_beifen() => DataFile.Life.Temporary.Path;
 
-    public string GetFilePath() => DataFolder.File("/quon_" + "1" + ".xml");
+    [NamedByDesign]
+    public string GetFilePath() => DataFile.OldLife.Path;
 
     /// <summary>The report file, the life save and the achievements file; false at the first that fails. Only the gate <see cref="Game.SaveGame"/> calls it.</summary>
     [NamedByDesign]
@@ -126,13 +127,11 @@ internal sealed partial class GameDataManager
     // The life save's write: digest, temporary file, move.
     private Func<bool> LifeSaveWrite(SaveWriter body)
     {
-        string path = GetFilePath_noEncryption();
-        string backup = GetFilePath_beifen();
-        DebugLog.Log("save path:" + path);
+        DebugLog.Log("save path:" + GetFilePath_noEncryption());
         return () =>
         {
             var write = Stopwatch.StartNew();
-            if (!DataFolder.WriteAtomic(path, stream => DigestFile.Write(stream, body), backup)) return false;
+            if (!DataFolder.WriteAtomic(DataFile.Life, stream => DigestFile.Write(stream, body))) return false;
             DeleteFile();
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存 SaveFile 时间: {0} ms", write.ElapsedMilliseconds));
             return true;
@@ -152,7 +151,7 @@ internal sealed partial class GameDataManager
     public string SaveFileTail() => "<tail/>";
 
     /// <summary>Deletes the old enciphered save; a plain save has replaced it.</summary>
-    public void DeleteFile() => DataFolder.Delete(GetFilePath());
+    public void DeleteFile() => DataFolder.Delete(DataFile.OldLife);
 
     /// <summary>
     /// Loads the achievements, then the life save; true when a life was read. A save that fails
@@ -161,7 +160,7 @@ internal sealed partial class GameDataManager
     public bool OpenFile()
     {
         chengjiuM.Open();
-        if (!TryReadLifeSave(out var file, out string source))
+        if (!TryReadLifeSave(out var file, out var source))
         {
             DebugLog.Log("File not exists");
             return false;
@@ -183,15 +182,15 @@ internal sealed partial class GameDataManager
 
     // The plain save; else a complete temporary file that a crash kept from its move; else the
     // old enciphered save.
-    private bool TryReadLifeSave(out LifeSaveFile file, out string source)
+    private bool TryReadLifeSave(out LifeSaveFile file, out DataFile source)
     {
         file = default;
-        source = GetFilePath_noEncryption();
+        source = DataFile.Life;
         try
         {
-            if (DataFolder.HasFile(source))
+            if (DataFolder.HasFile(source.Path))
             {
-                file = new LifeSaveFile(File.ReadAllBytes(source), null);
+                file = new LifeSaveFile(File.ReadAllBytes(source.Path), null);
                 DebugLog.Log("存档数据: " + file.Bytes!.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
                 return true;
             }
@@ -203,14 +202,14 @@ internal sealed partial class GameDataManager
                 {
                     DebugLog.Log("读取未完成移动的存档: " + tmp);
                     file = new LifeSaveFile(pending, null);
-                    source = tmp;
+                    source = DataFile.Life.Temporary;
                     return true;
                 }
             }
-            source = GetFilePath();
-            if (DataFolder.HasFile(source))
+            source = DataFile.OldLife;
+            if (DataFolder.HasFile(source.Path))
             {
-                string stored = File.ReadAllText(source, Encoding.UTF8);
+                string stored = File.ReadAllText(source.Path, Encoding.UTF8);
                 file = new LifeSaveFile(null, StrHadle.DecryptDES(StrHadle.MergeEvenOdd(stored), GlobaleData.GetFileKey()));
                 DebugLog.Log("存档数据: " + file.Text!.Length.ToString(CultureInfo.InvariantCulture) + " chars");
                 return true;

@@ -21,12 +21,13 @@ internal sealed partial class GameDataManager
     private const int ReportFileLinesMax = 1000;
     private const int ReportLineMax = 10000;
 
-    public string GetResportPath() => DataFolder.File("/quonresport_1" + ".xml");
+    [NamedByDesign]
+    public string GetResportPath() => DataFile.Story.Path;
 
-    public string GetBaseDataPath() => DataFolder.File("/quonbase" + ".xml");
+    public string GetBaseDataPath() => DataFile.BaseInfo.Path;
 
     /// <summary>Where a save puts the report file until the life save that names it is on disk.</summary>
-    public string GetResportNextPath() => DataFolder.File("/quonresport_1.next.xml");
+    public string GetResportNextPath() => DataFile.StoryBeside.Path;
 
     /// <summary>
     /// Writes the report log alone, its lines escaped so that each comes back exactly. No life
@@ -63,13 +64,12 @@ internal sealed partial class GameDataManager
         string header = string.Format(CultureInfo.InvariantCulture, "<ovrelk 官方QQ群=\"{0}\" 郑重声明=\"为了避免文件失效，请勿随意修改\">", GlobaleData.GetQQString());
         string records = string.Format(CultureInfo.InvariantCulture, "<recordlist>{0}\n</recordlist>", lines);
         byte[] text = new UTF8Encoding(false).GetBytes(string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", header, records, SaveFileTail()));
-        string path = GetResportPath(), next = GetResportNextPath();
         return new StoryWrite(StoryDigest(text), () =>
         {
-            bool saved = DataFolder.WriteAtomic(next, stream => stream.Write(text));
+            bool saved = DataFolder.WriteAtomic(DataFile.StoryBeside, stream => stream.Write(text));
             DebugLog.Log(string.Format(CultureInfo.InvariantCulture, "保存记录时间: {0} ms ; count = {1}", watch.ElapsedMilliseconds, n));
             return saved;
-        }, () => DataFolder.MoveOver(next, path));
+        }, () => DataFolder.MoveOver(DataFile.StoryBeside, DataFile.Story));
     }
 
     private static string StoryDigest(byte[] file) => Convert.ToHexStringLower(MD5.HashData(file));
@@ -80,25 +80,25 @@ internal sealed partial class GameDataManager
     /// the story of a life that never reached the disk, dropped. Gives where the story of the
     /// life is: beside its place still when it could not be moved.
     /// </summary>
-    private string ReconcileStory(string named)
+    private DataFile ReconcileStory(string named)
     {
-        string next = GetResportNextPath(), path = GetResportPath();
+        string next = GetResportNextPath();
         try
         {
-            if (!DataFolder.HasFile(next)) return path;
+            if (!DataFolder.HasFile(next)) return DataFile.Story;
             if (StoryDigest(File.ReadAllBytes(next)) != named)
             {
-                if (DataFolder.Delete(next)) DebugLog.Log("a story whose life was not saved is dropped");
-                return path;
+                if (DataFolder.Delete(DataFile.StoryBeside)) DebugLog.Log("a story whose life was not saved is dropped");
+                return DataFile.Story;
             }
-            if (DataFolder.MoveOver(next, path)) DebugLog.Log("the story the saved life names is moved into place");
-            else return next;
+            if (DataFolder.MoveOver(DataFile.StoryBeside, DataFile.Story)) DebugLog.Log("the story the saved life names is moved into place");
+            else return DataFile.StoryBeside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError("story beside its place unreadable: " + e.Message);
         }
-        return path;
+        return DataFile.Story;
     }
 
     /// <summary>
@@ -110,7 +110,8 @@ internal sealed partial class GameDataManager
     public void OpenResportInfo(string? named = null)
     {
         repotrStrList.Clear();
-        string path = named != null ? ReconcileStory(named) : GetResportPath();
+        var story = named != null ? ReconcileStory(named) : DataFile.Story;
+        string path = story.Path;
         // Every save writes the story with the life, so a saved life without one has lost it; the
         // next save writes the new story, and the loss is told once.
         if (!DataFolder.HasFile(path))
@@ -140,13 +141,13 @@ internal sealed partial class GameDataManager
         {
             // Kept aside before the next save writes a new one over it.
             DebugLog.LogError("report file unreadable: " + e.Message);
-            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.DamagedReportKept));
+            RejectedFile.KeepAside(story, LgManager.GetLgById(Txt.DamagedReportKept));
             return;
         }
         if (otherStory)
         {
             DebugLog.LogError("report file is not the story its life names: " + path);
-            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.ChangedReportKept));
+            RejectedFile.KeepAside(story, LgManager.GetLgById(Txt.ChangedReportKept));
             return;
         }
         repotrStrList.AddRange(read);
@@ -156,9 +157,8 @@ internal sealed partial class GameDataManager
     [NamedByDesign]
     public bool SaveGameBaseInfo()
     {
-        string path = GetBaseDataPath();
-        bool saved = DataFolder.WriteAllTextAtomic(path, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", "<ovrelk>", "", "<tail/>"));
-        DebugLog.Log(" --------path = " + path);
+        bool saved = DataFolder.WriteAllTextAtomic(DataFile.BaseInfo, string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}</ovrelk>", "<ovrelk>", "", "<tail/>"));
+        DebugLog.Log(" --------path = " + GetBaseDataPath());
         return saved;
     }
 

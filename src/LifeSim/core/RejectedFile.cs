@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 
@@ -11,27 +10,10 @@ namespace LifeSim.Core;
 /// </summary>
 internal static class RejectedFile
 {
-    /// <summary>The backup name of a rejected file with these bytes.</summary>
-    public static string BackupPath(string path, byte[] bytes) =>
-        path + ".rejected-" + Convert.ToHexStringLower(MD5.HashData(bytes))[..8];
-
-    /// <summary>Keeps the file aside and tells the player the notice, once for each damaged file.</summary>
-    public static void KeepAside(string path, string notice)
+    /// <summary>Keeps the file aside (<see cref="DataFolder.KeepCopy"/>) and tells the player the notice, once for each damaged file.</summary>
+    public static void KeepAside(DataFile file, string notice)
     {
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(path);
-            string backup = BackupPath(path, bytes);
-            if (DataFolder.HasFile(backup)) return;
-            if (!DataFolder.WriteAtomic(backup, stream => stream.Write(bytes), backup + ".tmp")) return;
-            DebugLog.LogWarning("rejected save kept as " + backup);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.LogError("could not keep the rejected save " + path + ": " + e.Message);
-            return;
-        }
-        Tell(notice);
+        if (DataFolder.KeepCopy(file)) Tell(notice);
     }
 
     /// <summary>Tells the player what became of a file of the life (kept aside, or found missing): now, or when a read on a thread of its own ends.</summary>

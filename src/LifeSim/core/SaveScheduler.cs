@@ -8,8 +8,8 @@ namespace LifeSim.Core;
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
 /// slice of people a frame), the background write, the one save in flight, and a failure told
 /// once, as what it is. It saves only while <c>canSaveNow</c> says so, no other copy holds the
-/// data folder's lock and none saved the life since this copy read it; <see cref="Game.SaveGame"/>
-/// is its entry for everyone else.
+/// data folder's lock and none saved the life since this copy last read or wrote it;
+/// <see cref="Game.SaveGame"/> is its entry for everyone else.
 /// </summary>
 internal sealed class SaveScheduler
 {
@@ -17,6 +17,7 @@ internal sealed class SaveScheduler
     private readonly Func<GameDataManager> data;
     private readonly Func<bool> canSaveNow;
     private readonly Action<int> tellFailure;
+    private readonly Action<int?> tellAnotherCopysHold;
 
     // The change count that the files on disk hold, and the one whose save failed last: a failed
     // save is tried again at the next change or the next gate, not every frame.
@@ -32,20 +33,24 @@ internal sealed class SaveScheduler
     private (GameDataManager.SaveTake take, long changes, int day)? takeUnderWay;
     private int takeFrame = -1;
 
-    private (Task<bool> write, long changes, int day, int? refusal)? saveInFlight;
+    private (Task<Written> write, long changes, int day, int? refusal)? saveInFlight;
 
-    // Until this copy holds the data folder's lock: the life file as this copy last read or wrote
-    // it (DataFolder.Fingerprint), and whether another copy has saved over it since.
+    // The life file as this copy last read or wrote it (DataFolder.Fingerprint), and whether
+    // another copy has saved over it since. Whatever holds the folder (a lock file deleted under
+    // its holder, a folder that takes no lock, a folder moved and made again), no copy writes
+    // over a life another saved after it.
     private string? lifeFileSeen;
     private bool lifeSavedByAnother;
 
     /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
-    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure)
+    /// <param name="tellAnotherCopysHold">Tells the player, once each time it changes, <see cref="AnotherCopysHold"/>.</param>
+    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure, Action<int?> tellAnotherCopysHold)
     {
         this.host = host;
         this.data = data;
         this.canSaveNow = canSaveNow;
         this.tellFailure = tellFailure;
+        this.tellAnotherCopysHold = tellAnotherCopysHold;
     }
 
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
@@ -57,6 +62,13 @@ internal sealed class SaveScheduler
     /// saved the life since this one read it. Null after a save written, or one the disk failed.
     /// </summary>
     public int? LastRefusal { get; private set; }
+
+    /// <summary>
+    /// The text of why nothing of this copy is saved, for as long as another copy of the game
+    /// holds the data folder, or for good once another saved the life since this one last read
+    /// or wrote it; null while this copy's saves are written.
+    /// </summary>
+    public int? AnotherCopysHold { get; private set; }
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
@@ -85,16 +97,10 @@ internal sealed class SaveScheduler
     public void QuarterEnded() => quarterEndFrame = host.FrameCount;
 
     /// <summary>
-    /// The life file is this copy's own as it stands: just read, found missing, or written by it.
-    /// A copy without the data folder's lock notes what it holds, so as never to save over a life
-    /// another copy saves after it. The load calls it on its own thread, while no save runs.
+    /// The life file is this copy's own as it stands: just read, or found missing. The load calls
+    /// it on its own thread, while no save runs; each save notes the file it leaves.
     /// </summary>
-    public void LifeFileSeen()
-    {
-        if (!DataFolder.IsHeld) lifeFileSeen = LifeFileNow();
-    }
-
-    private string? LifeFileNow() => DataFolder.Fingerprint(data().GetFilePath_noEncryption());
+    public void LifeFileSeen() => lifeFileSeen = DataFolder.Fingerprint(data().GetFilePath_noEncryption());
 
     /// <summary>A life just loaded is the one on disk.</summary>
     public void LifeLoaded()
@@ -113,7 +119,7 @@ internal sealed class SaveScheduler
         var life = data();
         if (RefusedForAnotherCopy(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
         var snapshot = life.TakeSaveSnapshot();
-        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), snapshot.Write());
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), WriteOverOwnLife(snapshot)());
     }
 
     /// <summary>
@@ -130,7 +136,7 @@ internal sealed class SaveScheduler
         int day = life.GetTimeInfo().totalDay;
         if (RefusedForAnotherCopy(changes, day)) return;
         var snapshot = life.TakeSaveSnapshot();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day, SizeRefusal(snapshot));
+        saveInFlight = (Task.Run(WriteOverOwnLife(snapshot)), changes, day, SizeRefusal(snapshot));
     }
 
     /// <summary>
@@ -172,35 +178,49 @@ internal sealed class SaveScheduler
         if (!take.Continue(sliced ? FrameSlice.Deadline(Stopwatch.GetTimestamp()) : long.MaxValue)) return;
         takeUnderWay = null;
         var snapshot = take.Finish();
-        saveInFlight = (Task.Run(snapshot.Write), changes, day, SizeRefusal(snapshot));
+        saveInFlight = (Task.Run(WriteOverOwnLife(snapshot)), changes, day, SizeRefusal(snapshot));
     }
 
     private static int? SizeRefusal(SaveSnapshot snapshot) => snapshot.TooLarge ? Txt.SaveTooLarge : null;
 
+    // What a save's write came to: whether it was written, whether it was refused before any file
+    // because the life file there was another copy's later save, and the life file it left.
+    private readonly record struct Written(bool Saved, bool OverAnothersLife, string? LifeFile);
+
+    // The save's write, on any thread: none when the life file is no longer the one this copy
+    // last read or wrote, as it then holds another copy's later life. A file gone holds no life
+    // to write over.
+    private Func<Written> WriteOverOwnLife(SaveSnapshot snapshot)
+    {
+        string path = data().GetFilePath_noEncryption();
+        string? seen = lifeFileSeen;
+        return () =>
+        {
+            if (DataFolder.Fingerprint(path) is { } found && found != seen)
+            {
+                snapshot.Dispose();
+                return new Written(false, true, found);
+            }
+            bool saved = snapshot.Write();
+            return new Written(saved, false, DataFolder.Fingerprint(path));
+        };
+    }
+
     // A copy that began on a folder it could not write runs without the folder's lock: it takes
     // the lock before it writes, and while another copy holds it, the save is refused unwritten,
     // as two copies would overwrite each other's life. A folder still unwritable is left to the
-    // save to fail.
+    // save to fail. Once another copy saved the life, nothing more is written.
     private bool RefusedForAnotherCopy(long changes, int day)
     {
-        if (AnotherCopysRefusal() is not { } refusal) return false;
+        int? refusal = lifeSavedByAnother ? Txt.LifeSavedByAnotherCopy
+            : !DataFolder.IsHeld && DataFolder.Lock() == FolderLock.InUse ? Txt.FolderHeldByAnotherCopy
+            : null;
+        if (refusal == null) return false;
         SaveDone(changes, day, refusal, saved: false);
         return true;
     }
 
-    // A copy holding the lock pays one check. A life file changed since this copy read or wrote
-    // it is another copy's newer save: this one saves nothing more, and lets the lock go, so
-    // that a new start can continue from that save.
-    private int? AnotherCopysRefusal()
-    {
-        if (lifeSavedByAnother) return Txt.LifeSavedByAnotherCopy;
-        if (DataFolder.IsHeld) return null;
-        if (DataFolder.Lock() == FolderLock.InUse) return Txt.FolderHeldByAnotherCopy;
-        if (LifeFileNow() == lifeFileSeen) return null;
-        lifeSavedByAnother = true;
-        DataFolder.Unlock();
-        return Txt.LifeSavedByAnotherCopy;
-    }
+    private static bool IsForAnotherCopy(int refusal) => refusal is Txt.FolderHeldByAnotherCopy or Txt.LifeSavedByAnotherCopy;
 
     private void DropTake()
     {
@@ -213,7 +233,21 @@ internal sealed class SaveScheduler
         if (saveInFlight is not { write.IsCompleted: true } done) return;
         saveInFlight = null;
         if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
-        SaveDone(done.changes, done.day, done.refusal, done.write.IsCompletedSuccessfully && done.write.Result);
+        SaveDone(done.changes, done.day, done.refusal, done.write.IsCompletedSuccessfully ? done.write.Result : new Written(false, false, lifeFileSeen));
+    }
+
+    // A write that found another copy's later life in place saves nothing from then on, and lets
+    // the folder's lock go, so that a new start can continue from that save.
+    private bool SaveDone(long changes, int day, int? refusal, Written written)
+    {
+        if (!written.OverAnothersLife) lifeFileSeen = written.LifeFile;
+        else
+        {
+            lifeSavedByAnother = true;
+            DataFolder.Unlock();
+            refusal = Txt.LifeSavedByAnotherCopy;
+        }
+        return SaveDone(changes, day, refusal, written.Saved);
     }
 
     // refusal: the text of why the save was refused before any file, if it was.
@@ -228,15 +262,24 @@ internal sealed class SaveScheduler
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
             int why = refusal ?? Txt.SaveFailedOnDisk;
-            if (failureTold != why) tellFailure(why);
+            // Another copy's hold is told as it begins; the panel says it for as long as it lasts.
+            HoldFor(IsForAnotherCopy(why) ? why : null);
+            if (failureTold != why && !IsForAnotherCopy(why)) tellFailure(why);
             failureTold = why;
             return false;
         }
         savedChanges = changes;
         failedChanges = -1;
         failureTold = null;
-        LifeFileSeen();
+        HoldFor(null);
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
         return true;
+    }
+
+    private void HoldFor(int? why)
+    {
+        if (AnotherCopysHold == why) return;
+        AnotherCopysHold = why;
+        tellAnotherCopysHold(why);
     }
 }

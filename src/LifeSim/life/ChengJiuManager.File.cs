@@ -14,7 +14,7 @@ internal partial class ChengJiuManager
 {
     public string GetChengJiuPath()
     {
-        string path = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", DataFolder.Path, "/quon_chengjiu", ".xml");
+        string path = DataFile.Achievements.Path;
         DebugLog.Log(path);
         return path;
     }
@@ -47,7 +47,6 @@ internal partial class ChengJiuManager
     /// <summary>The achievements' text now, and the write that digests, enciphers and writes it.</summary>
     internal Func<bool> SaveWrite()
     {
-        string path = GetChengJiuPath();
         string body = SaveFileHeader() + "\n" + SaveChengJiuData();
         string key = GlobaleData.GetFileKey();
         return () =>
@@ -58,7 +57,7 @@ internal partial class ChengJiuManager
                 DebugLog.LogError("成就存档加密失败");
                 return false;
             }
-            return DataFolder.WriteAllTextAtomic(path, StrHadle.SplitEvenOdd(enciphered));
+            return DataFolder.WriteAllTextAtomic(DataFile.Achievements, StrHadle.SplitEvenOdd(enciphered));
         };
     }
 
@@ -88,7 +87,7 @@ internal partial class ChengJiuManager
         if (root == null || !TryRead(root))
         {
             InitInfo();
-            RejectedFile.KeepAside(path, LgManager.GetLgById(Txt.DamagedAchievementsKept));
+            RejectedFile.KeepAside(DataFile.Achievements, LgManager.GetLgById(Txt.DamagedAchievementsKept));
             return;
         }
         DebugLog.Log("加载成就存档成功");

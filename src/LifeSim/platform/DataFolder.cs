@@ -1,8 +1,9 @@
 namespace LifeSim.Platform;
 
 /// <summary>
-/// The persistent data folder. The game's file names ("/quon_noencryption_001.xml", ...) start
-/// with "/" and are joined to it as strings: Path.Combine would drop the folder before them.
+/// The persistent data folder: its lock, and the writes of its files, each named by its kind
+/// (<see cref="DataFile"/>). Names start with "/" and are joined to it as strings:
+/// Path.Combine would drop the folder before them.
 /// </summary>
 internal static class DataFolder
 {
@@ -14,7 +15,7 @@ internal static class DataFolder
         e.HResult == unchecked((int)0x80070020) || (OperatingSystem.IsLinux() && e.HResult == 11) || (OperatingSystem.IsMacOS() && e.HResult == 35);
 
     private static string? path;
-    private static FileStream? lockStream;
+    private static FolderHold? hold;
     private static string? lockedPath;
 
     /// <summary>LIFESIM_DATA_DIR, else $XDG_DATA_HOME/lifesim, else ~/.local/share/lifesim.</summary>
@@ -36,47 +37,88 @@ internal static class DataFolder
     }
 
     /// <summary>
-    /// Takes the folder for this run: an exclusive OS lock on a file held open until the process
-    /// ends, however it ends (the kernel lets go of it, so no stale marker is left behind). The
-    /// lock file holds the process id, written through to the disk, so that taking it also shows
-    /// whether the folder can be written at all. Taking the folder that is held already is a no-op.
+    /// Takes the folder for this run (<see cref="FolderHold.Take"/>), until the process ends or
+    /// <see cref="Unlock"/>. Taking the folder that is held already is a no-op.
     /// </summary>
     public static FolderLock Lock()
     {
-        string folder = Path;
         if (IsHeld) return FolderLock.Held;
         Unlock();
-        FileStream? stream = null;
-        try
+        var taken = FolderHold.Take(Path, out hold);
+        if (hold != null) lockedPath = Path;
+        return taken;
+    }
+
+    // The lock file's exclusive open, and the folder's own lock; each lives as long as its holder.
+    internal sealed class FolderHold : IDisposable
+    {
+        private readonly FileStream lockFile;
+        private readonly int folderLock;
+
+        private FolderHold(FileStream lockFile, int folderLock)
         {
-            Directory.CreateDirectory(folder);
-            ClearForWriting(folder + LockFileName);
-            // Unbuffered: a write that fails (a full disk) fails here, and no byte is left for the
-            // close to flush and fail on again.
-            stream = new FileStream(OpenedFile(folder + LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
-            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
-            stream.Write(pid);
-            stream.SetLength(pid.Length);
-            stream.Flush(flushToDisk: true);
-            lockStream = stream;
-            lockedPath = folder;
-            return FolderLock.Held;
+            this.lockFile = lockFile;
+            this.folderLock = folderLock;
         }
-        catch (IOException e) when (IsLockHeld(e))
+
+        /// <summary>
+        /// Takes a folder as a copy of the game does: an exclusive OS lock on the folder itself
+        /// and on its lock file, both held until the process ends, however it ends (the kernel
+        /// lets go of them, so no stale marker is left behind). The lock file alone would not do:
+        /// deleted under its holder (a player clearing a "stale" lock, a cleaner), the next copy
+        /// would make a new one and lock that. The lock file holds the process id, written through
+        /// to the disk, so that taking it also shows whether the folder can be written at all. A
+        /// folder that cannot be written is not held at all: its copy takes it at its first save.
+        /// </summary>
+        public static FolderLock Take(string folder, out FolderHold? hold)
         {
-            stream?.Dispose();
-            return FolderLock.InUse;
+            hold = null;
+            int folderLock = PosixFolder.NotLocked;
+            FileStream? stream = null;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                folderLock = PosixFolder.Lock(folder);
+                if (folderLock == PosixFolder.HeldElsewhere) return FolderLock.InUse;
+                ClearForWriting(folder + LockFileName);
+                // Unbuffered: a write that fails (a full disk) fails here, and no byte is left for the
+                // close to flush and fail on again.
+                stream = new FileStream(OpenedFile(folder + LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+                byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
+                stream.Write(pid);
+                stream.SetLength(pid.Length);
+                stream.Flush(flushToDisk: true);
+                hold = new FolderHold(stream, folderLock);
+                return FolderLock.Held;
+            }
+            catch (IOException e) when (IsLockHeld(e))
+            {
+                return FolderLock.InUse;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.LogWarning("the data folder cannot be written: " + folder + ": " + e.Message);
+                return FolderLock.NotWritable;
+            }
+            finally
+            {
+                if (hold == null)
+                {
+                    stream?.Dispose();
+                    PosixFolder.Unlock(folderLock);
+                }
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        public void Dispose()
         {
-            stream?.Dispose();
-            DebugLog.LogWarning("the data folder cannot be written: " + folder + ": " + e.Message);
-            return FolderLock.NotWritable;
+            lockFile.Dispose();
+            PosixFolder.Unlock(folderLock);
         }
     }
 
     /// <summary>Whether this run holds the folder's lock (<see cref="Lock"/>).</summary>
-    public static bool IsHeld => lockStream != null && lockedPath == Path;
+    public static bool IsHeld => hold != null && lockedPath == Path;
 
     /// <summary>
     /// What a file of the folder holds, to tell whether it was replaced since: a digest of its
@@ -165,12 +207,12 @@ internal static class DataFolder
     /// <summary>Lets go of the folder taken by <see cref="Lock"/>.</summary>
     public static void Unlock()
     {
-        lockStream?.Dispose();
-        lockStream = null;
+        hold?.Dispose();
+        hold = null;
         lockedPath = null;
     }
 
-    /// <summary>The full path of one of the game's file names ("/name.xml").</summary>
+    /// <summary>The full path of a name ("/name") in the folder, to read what is there.</summary>
     public static string File(string gameFileName) => Path + gameFileName;
 
     /// <summary>
@@ -178,12 +220,13 @@ internal static class DataFolder
     /// the old one in one step: a crash leaves the old file or the new one, never neither.
     /// Returns false (and logs) when the write fails; the old file is then untouched.
     /// </summary>
-    public static bool WriteAllTextAtomic(string fullPath, string text, string? tempPath = null) =>
-        WriteAtomic(fullPath, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)), tempPath);
+    public static bool WriteAllTextAtomic(DataFile file, string text) =>
+        WriteAtomic(file, stream => stream.Write(new System.Text.UTF8Encoding(false).GetBytes(text)));
 
     /// <summary>Moves a file over another in one step, and puts the folder's entries on the disk; false (and logs) when the move failed.</summary>
-    public static bool MoveOver(string fromPath, string toPath)
+    public static bool MoveOver(DataFile from, DataFile to)
     {
+        string fromPath = from.Path, toPath = to.Path;
         try
         {
             System.IO.File.Move(fromPath, toPath, overwrite: true);
@@ -199,8 +242,9 @@ internal static class DataFolder
     }
 
     /// <summary>Deletes the file when there is one; false (and logs) when it is there still.</summary>
-    public static bool Delete(string fullPath)
+    public static bool Delete(DataFile file)
     {
+        string fullPath = file.Path;
         try
         {
             if (System.IO.File.Exists(fullPath)) System.IO.File.Delete(fullPath);
@@ -214,9 +258,33 @@ internal static class DataFolder
     }
 
     /// <summary>As <see cref="WriteAllTextAtomic"/>, for a file whose bytes <paramref name="write"/> puts into the stream of the temporary file.</summary>
-    public static bool WriteAtomic(string fullPath, Action<Stream> write, string? tempPath = null)
+    public static bool WriteAtomic(DataFile file, Action<Stream> write) => WriteAtomic(file.Path, write, file.Temporary.Path);
+
+    /// <summary>
+    /// Keeps a copy of the file as it is beside it, before anything can overwrite it, under its
+    /// name and a digest of its bytes (<see cref="DataFile.RejectedCopyPath"/>); it changes no
+    /// other file. False (and logs) when no new copy was kept: one of the same bytes is there
+    /// already, or the file could not be read or the copy written.
+    /// </summary>
+    public static bool KeepCopy(DataFile file)
     {
-        string tmp = tempPath ?? fullPath + ".tmp";
+        try
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(file.Path);
+            string copy = file.RejectedCopyPath(bytes);
+            if (HasFile(copy) || !WriteAtomic(copy, stream => stream.Write(bytes), copy + ".tmp")) return false;
+            DebugLog.LogWarning("rejected save kept as " + copy);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.LogError("could not keep the rejected save " + file.Path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private static bool WriteAtomic(string fullPath, Action<Stream> write, string tmp)
+    {
         try
         {
             string? dir = System.IO.Path.GetDirectoryName(fullPath);
@@ -259,6 +327,49 @@ internal static class PosixFolder
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close")]
     private static extern int Close(int fd);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int FLock(int fd, int operation);
+
+    private const int Exclusive = 2 | 4; // LOCK_EX | LOCK_NB
+    // O_CLOEXEC: a program the game starts (a browser that outlives it) must not inherit the lock.
+    private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+    private static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11; // EWOULDBLOCK
+
+    /// <summary><see cref="Lock"/> found no lock taken, and nothing to let go of.</summary>
+    public const int NotLocked = -1;
+
+    /// <summary><see cref="Lock"/> found the folder locked by another open of it.</summary>
+    public const int HeldElsewhere = -2;
+
+    /// <summary>
+    /// An exclusive lock on the folder itself, held by the descriptor returned until
+    /// <see cref="Unlock"/>; <see cref="HeldElsewhere"/> when another holds it, and
+    /// <see cref="NotLocked"/> where folders take no lock (Windows, where an open lock file
+    /// cannot be deleted anyway; a network file system), with a line in the log.
+    /// </summary>
+    public static int Lock(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return NotLocked;
+        int fd = Open(folder, ReadOnly | CloseOnExec);
+        if (fd < 0)
+        {
+            DebugLog.LogWarning("cannot open the data folder to lock it: errno " + System.Runtime.InteropServices.Marshal.GetLastPInvokeError().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return NotLocked;
+        }
+        if (FLock(fd, Exclusive) == 0) return fd;
+        int error = System.Runtime.InteropServices.Marshal.GetLastPInvokeError();
+        Close(fd);
+        if (error == WouldBlock) return HeldElsewhere;
+        DebugLog.LogWarning("the data folder takes no lock: errno " + error.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return NotLocked;
+    }
+
+    /// <summary>Lets go of a lock <see cref="Lock"/> took; anything else it gave is left alone.</summary>
+    public static void Unlock(int folderLock)
+    {
+        if (folderLock >= 0) Close(folderLock);
+    }
 
     public const int RegularFile = 0x8000; // S_IFREG
     private const int TypeMask = 0xF000; // S_IFMT

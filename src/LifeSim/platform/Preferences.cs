@@ -8,7 +8,6 @@ namespace LifeSim.Platform;
 /// </summary>
 internal static class Preferences
 {
-    private const string FileName = "/prefs.json";
     private static Dictionary<string, JsonElement>? values;
     private static string? loadedFrom;
 
@@ -16,7 +15,7 @@ internal static class Preferences
     {
         get
         {
-            string file = DataFolder.File(FileName);
+            string file = DataFile.Preferences.Path;
             if (values == null || loadedFrom != file)
             {
                 values = Load(file);
@@ -63,6 +62,6 @@ internal static class Preferences
     {
         var sorted = new SortedDictionary<string, JsonElement>(Values, StringComparer.Ordinal);
         string json = JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n");
-        DataFolder.WriteAllTextAtomic(DataFolder.File(FileName), json + "\n");
+        DataFolder.WriteAllTextAtomic(DataFile.Preferences, json + "\n");
     }
 }

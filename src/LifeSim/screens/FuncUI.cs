@@ -46,6 +46,9 @@ internal sealed partial class FuncUI : UIScreen
     /// <summary>The overlay that covers the panel while a quarter runs.</summary>
     public bool LockVisible { get; private set; }
 
+    /// <summary>The line that says nothing of this window is saved, as another copy of the game holds the save; empty while it saves.</summary>
+    public string NotSavingText { get; private set; } = "";
+
     /// <summary>Whether the middle and bottom parts show (the birth story hides them).</summary>
     public bool UIStateVisible { get; private set; } = true;
 
@@ -114,6 +117,12 @@ internal sealed partial class FuncUI : UIScreen
     public void SetLockState(bool islock)
     {
         LockVisible = islock;
+        NotifyChanged();
+    }
+
+    public void SetNotSaving(bool notSaving)
+    {
+        NotSavingText = notSaving ? LgManager.GetLgById(Txt.NotSavingForAnotherCopy) : "";
         NotifyChanged();
     }
 

@@ -1418,4 +1418,6 @@ internal static class Txt
     public const int FolderHeldByAnotherCopy = 705;
     /// <summary>The game could not be saved: since this window started, another LifeSim window has saved…</summary>
     public const int LifeSavedByAnotherCopy = 706;
+    /// <summary>Not saving: another LifeSim window has taken over the save</summary>
+    public const int NotSavingForAnotherCopy = 707;
 }

@@ -179,11 +179,7 @@ public class QuitWindowTests
         using var first = run.Start(TitleAndWait, out var output);
         WaitFor(run.PathOf("title.txt"), first, output);
 
-        var second = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
-        second.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll"));
-        second.Environment["LIFESIM_DATA_DIR"] = run.PathOf("data");
-        second.Environment["LANG"] = WindowRun.English;
-        using (var p = Process.Start(second)!)
+        using (var p = Process.Start(SecondCopy(run))!)
         {
             var said = p.StandardError.ReadToEndAsync();
             // A start from a launcher has no terminal: the words are in a box on the desktop too,
@@ -225,6 +221,46 @@ public class QuitWindowTests
         finally
         {
             DataFolder.Unlock();
+        }
+    }
+
+    // The program on the first copy's folder, from a shell or a launcher.
+    private static ProcessStartInfo SecondCopy(WindowRun run)
+    {
+        var second = new ProcessStartInfo("dotnet") { RedirectStandardError = true, UseShellExecute = false };
+        second.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LifeSim.Desktop.dll"));
+        second.Environment["LIFESIM_DATA_DIR"] = run.PathOf("data");
+        second.Environment["LANG"] = WindowRun.English;
+        return second;
+    }
+
+    // A player clearing a "stale" lock after a crash, a cleaner or a sync tool deletes the lock
+    // file of a running copy: a second copy is refused still, as the two would write over each
+    // other's saves.
+    [Fact]
+    public async Task A_second_copy_is_refused_though_the_running_copys_lock_file_was_deleted()
+    {
+        using var run = new WindowRun();
+        using var first = run.Start(TitleAndWait, out var output);
+        WaitFor(run.PathOf("title.txt"), first, output);
+        File.Delete(run.PathOf("data") + "/lifesim.lock");
+
+        using var p = Process.Start(SecondCopy(run))!;
+        var said = p.StandardError.ReadToEndAsync();
+        try
+        {
+            string box = BoxShown(p, until: () => p.HasExited);
+            Assert.True(box.Length > 0, "the second copy showed no box though the first runs: " + (p.HasExited ? await said : "it runs beside the first on its folder"));
+            // The box is a few lines high; the game's window no less than its least height.
+            Assert.True(Height(box) < LifeSim.Desktop.Windowing.GameWindowHost.LeastHeight, "the second copy opened the game's window on the folder the first runs on");
+            Assert.True(PressReturnUntilGone(box, p), "the message box did not close on Return");
+            Assert.Equal(1, p.ExitCode);
+            Assert.Contains("already running", await said);
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
     }
 
@@ -283,6 +319,9 @@ public class QuitWindowTests
         string named = Run("xprop", "-id", window, "_NET_WM_PID");
         return named.Contains("not found", StringComparison.Ordinal) || named.Trim().EndsWith("= " + copy.Id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
+
+    private static int Height(string window) =>
+        int.Parse(Run("xwininfo", "-id", window).Split('\n').Select(l => l.Trim()).First(l => l.StartsWith("Height:", StringComparison.Ordinal))["Height:".Length..], CultureInfo.InvariantCulture);
 
     private static bool IsViewable(string window) => Run("xwininfo", "-id", window).Contains("IsViewable", StringComparison.Ordinal);
 

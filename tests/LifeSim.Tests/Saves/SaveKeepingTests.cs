@@ -220,10 +220,13 @@ public sealed class SaveKeepingTests
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAThread)), StringComparison.Ordinal) && c.EndsWith(Held("thread"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughATaskNotStarted)), StringComparison.Ordinal) && c.EndsWith(Held("task"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughADictionary)), StringComparison.Ordinal) && c.EndsWith(Held("named"), StringComparison.Ordinal));
+        Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnArrayList)), StringComparison.Ordinal) && c.EndsWith(Held("listed"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotOfObjects)), StringComparison.Ordinal) && c.EndsWith(Held("anything"), StringComparison.Ordinal));
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotBehindAProperty)) + " calls the writer ", StringComparison.Ordinal));
-        Assert.Contains(SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly),
-            c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
+        var pastOwners = SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(pastOwners, c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
+        Assert.Contains(pastOwners, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets " + typeof(DataFolder).FullName + "::set_OpenedFile(", StringComparison.Ordinal));
+        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own", pastOwners);
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
@@ -233,10 +236,11 @@ public sealed class SaveKeepingTests
     }
 
     // A save the data root might make and keep in a field of any type (an object, a Lazy, a
-    // thread or a task not started, a dictionary of objects, a slot of the game's own, behind a
-    // property or made for objects) for a screen to run later, a file a screen writes through a
-    // helper of platform/, one a shell writes, a native function that removes one, and a second
-    // declaration of the one that opens a file for the data folder; never run.
+    // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's
+    // own, behind a property or made for objects) for a screen to run later, a file a screen
+    // writes through a helper of platform/, through the data folder's seam sent to the life's
+    // path or by the life's kind of file, one a shell writes, a native function that removes
+    // one, and a second declaration of the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
         private object? held;
@@ -244,6 +248,7 @@ public sealed class SaveKeepingTests
         private Thread? thread;
         private Task<bool>? task;
         private readonly Dictionary<string, object> named = [];
+        private readonly System.Collections.ArrayList listed = [];
         private readonly Slot<object> anything = new();
 
         private Slot<Func<bool>> Slotted { get; } = new();
@@ -257,6 +262,8 @@ public sealed class SaveKeepingTests
         public void HoldInATask(SaveSnapshot snapshot) => task = new Task<bool>(snapshot.Write);
 
         public void HoldByName(SaveSnapshot snapshot) => named["save"] = (Func<bool>)snapshot.Write;
+
+        public void HoldInAnArrayList(SaveSnapshot snapshot) => listed.Add((Func<bool>)snapshot.Write);
 
         public void HoldInASlotOfObjects(SaveSnapshot snapshot) => anything.Value = (Func<bool>)snapshot.Write;
 
@@ -272,11 +279,17 @@ public sealed class SaveKeepingTests
 
         public bool ThroughADictionary() => ((Func<bool>)named["save"])();
 
+        public bool ThroughAnArrayList() => ((Func<bool>)listed[0]!)();
+
         public bool ThroughASlotOfObjects() => ((Func<bool>)anything.Value!)();
 
         public bool ThroughASlotBehindAProperty() => Slotted.Value!();
 
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
+
+        public static void ThroughTheDataFoldersSeam(string lifePath) => DataFolder.OpenedFile = _ => lifePath;
+
+        public static bool ThroughTheLifesKind() => DataFolder.WriteAllTextAtomic(DataFile.Life, "{}");
 
         public static void ThroughAShell(string path) => System.Diagnostics.Process.Start("sh", ["-c", "echo > \"$0\"", path]);
 
@@ -357,10 +370,24 @@ public sealed class SaveKeepingTests
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path), t.Game.PopBox.DesText);
     }
 
+    // The notices shown now, answered in turn as the player answers them: a notice held behind
+    // another (the title's, of a folder that could not be written) shows at the next frame.
+    private static List<string> AnswerNotices(TestGame t)
+    {
+        var told = new List<string>();
+        for (var box = t.Game.PopBox; box.IsVisible; t.Frames(1))
+        {
+            Assert.True(box.IsNotice, "a dialog that is no notice: " + box.DesText);
+            told.Add(box.DesText);
+            box.BtnClickEvent(box.EnterButton);
+        }
+        return told;
+    }
+
     // Two copies began on a folder they could not write, so neither holds its lock. Once it can
     // be written, the first to save takes the lock (here the other copy, an open of the lock);
-    // this one then saves nothing and says so, once, until the other lets go, and then takes the
-    // lock at its next save.
+    // this one then saves nothing and says so, once in a notice and on the main panel for as
+    // long as it lasts, until the other lets go, and then takes the lock at its next save.
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public void A_copy_that_began_without_the_folders_lock_takes_it_before_it_saves_and_saves_nothing_while_another_holds_it()
@@ -379,13 +406,14 @@ public sealed class SaveKeepingTests
             t.BeginNewLife();
             t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
             Assert.Empty(LifeFiles());
-            Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
-            t.Game.LogTextUI.Hide();
+            Assert.Contains(heldByAnother, AnswerNotices(t));
             int refused = Told();
             t.Data.AddReport("a change while the other copy runs", 0);
             t.Frames(3);
             Assert.Equal(refused + 1, Told());
+            Assert.Empty(AnswerNotices(t));
             Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+            Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
             Assert.False(t.Game.SaveGame());
             t.Game.SetUI.SaveGameClick();
             Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
@@ -395,6 +423,7 @@ public sealed class SaveKeepingTests
         t.Data.AddReport("a change once the other copy is closed", 0);
         t.Frames(3);
         Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
+        Assert.Equal("", t.Game.FuncUI.NotSavingText);
         Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
     }
 
@@ -427,7 +456,7 @@ public sealed class SaveKeepingTests
 
         Assert.True(t.Log.Any(l => l.message == "自动保存"), "no autosave at Next quarter");
         Assert.True(before == Files(), "the autosave at Next quarter wrote over the files of another copy that " + otherCopy);
-        Assert.Equal(LgManager.GetLgById(refusal), t.Game.LogTextUI.Text);
+        Assert.Contains(LgManager.GetLgById(refusal), AnswerNotices(t));
     }
 
     private const string NewLifeBegun = "a new life", SavedLifeLoaded = "the saved life", OwnSaveWithoutLock = "its own save, made without the lock";
@@ -477,11 +506,10 @@ public sealed class SaveKeepingTests
             t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
             t.Data.AddReport("a change while the other copy runs", 0);
             t.Frames(3);
-            Assert.Equal(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), t.Game.LogTextUI.Text);
+            Assert.Contains(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), AnswerNotices(t));
             if (otherSaves) File.WriteAllText(t.DataDir + SaveName, OthersLife);
         }
         var filesBefore = Files();
-        t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("a change once the other copy is closed", 0);
         t.Frames(3);
@@ -493,11 +521,11 @@ public sealed class SaveKeepingTests
         }
         Assert.Equal(OthersLife, File.ReadAllText(t.DataDir + SaveName));
         string savedByAnother = LgManager.GetLgById(Txt.LifeSavedByAnotherCopy);
-        Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);
-        t.Game.LogTextUI.Hide();
+        Assert.Contains(savedByAnother, AnswerNotices(t));
         t.Data.AddReport("a later change", 0);
         t.Frames(3);
-        Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
+        Assert.Empty(AnswerNotices(t));
+        Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
         Assert.False(t.Game.SaveGame());
         t.Game.SetUI.SaveGameClick();
         Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);

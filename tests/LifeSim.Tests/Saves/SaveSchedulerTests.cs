@@ -24,7 +24,9 @@ public sealed class SaveSchedulerTests
             Game = new TestGame();
             Game.BeginNewLife();
             Game.FramesUntil(() => Game.Game.FuncUI.UIStateVisible && Game.Game.Saves.EveryChangeSaved);
-            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, _ => FailuresTold++);
+            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, _ => FailuresTold++, _ => { });
+            // The life on disk is the one this scheduler goes on from.
+            Saves.LifeFileSeen();
         }
 
         public string Report => SaveFiles.Read(Game.DataDir + ReportName);
@@ -86,6 +88,8 @@ public sealed class SaveSchedulerTests
 
         f.Game.Host.Tick(TestGame.FrameSeconds);
         f.Game.Game.Saves.WaitForSaveInFlight();
+        // The game's scheduler saved the same life: no other copy's.
+        f.Saves.LifeFileSeen();
         f.Frame();
         Assert.Contains("the quarter's last line", f.Report);
         f.Frame();

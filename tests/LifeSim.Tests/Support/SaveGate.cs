@@ -17,14 +17,17 @@ internal static class SaveGate
     // The owners of the life's files: whatever reaches their writes is a writer.
     private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
 
-    // The owners of the other files, each by the one member that writes them and the names of
-    // its files: the settings file, and the copy of a rejected file kept aside, named by the
-    // file's own path. They write when the player or a load asks, so each reaches nothing of the
-    // life's owners, and names no file but its own, lest it hand the life's path to the folder.
-    private static readonly (Type Owner, string Write, string[] Names)[] OtherFiles =
+    // The kinds of the life's files (DataFile), which only the life's owners name.
+    private static readonly string[] LifeKinds =
+        [nameof(DataFile.Life), nameof(DataFile.OldLife), nameof(DataFile.Story), nameof(DataFile.StoryBeside), nameof(DataFile.BaseInfo), nameof(DataFile.Achievements)];
+
+    // The owners of the other files, each by the one member that writes them and the kinds of
+    // its files: the settings file. They write when the player asks, so each reaches nothing of
+    // the life's owners, names no kind of file but its own and takes none from elsewhere, lest it
+    // hand the life's kind to the folder. The folder's writes take no path.
+    private static readonly (Type Owner, string Write, string[] Kinds)[] OtherFiles =
     [
-        (typeof(Preferences), "Save", ["/prefs.json"]),
-        (typeof(RejectedFile), nameof(RejectedFile.KeepAside), []),
+        (typeof(Preferences), "Save", [nameof(DataFile.Preferences)]),
     ];
 
     // The member a method is of ("Type::Member("), its lambdas and state machines with it.
@@ -64,9 +67,10 @@ internal static class SaveGate
 
     /// <summary>
     /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
-    /// file's owner that calls one of the folder's writes, and "reaches ..." or "names ..." for
+    /// file's owner that calls one of the folder's writes, "reaches ..." or "names ..." for
     /// each method of an owner of another file that reaches an owner of the life's files or names
-    /// a file not its own.
+    /// a file not its own, and "sets ..." for each method outside the data folder that sets one of
+    /// its seams to the disk.
     /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
@@ -75,16 +79,38 @@ internal static class SaveGate
         return methods
             .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
-            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(m => TheLifeReached(m, f.Names))))
+            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFile), typeof(DataFolder)])).SelectMany(KindsNotItsOwn))
+            .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(TheLifeReached)))
+            .Concat(OtherFiles.SelectMany(f => f.Owner.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
+                .Where(field => field.FieldType == typeof(DataFile)).Select(field => f.Owner.FullName + "." + field.Name + " keeps a kind of file, which its owner takes from no one")))
+            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFolder)]))
+                .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Where(IsASeamSet).Select(k => Name(m) + " sets " + k + ", a seam of the data folder that only tests may set")))
             .ToList();
     }
 
-    // What hands a method the life's path: a member or a field of an owner of the life's files,
-    // or a file's name other than those given.
-    private static IEnumerable<string> TheLifeReached(CodeMethod m, string[] names) =>
+    // The data folder's seams to the disk, which tests set to record or fail its steps: set by
+    // the game, one would send a write of any file to another path (the life's), or skip its sync.
+    private static readonly string[] DiskSeams = [nameof(DataFolder.OpenedFile), nameof(DataFolder.SyncFolder), nameof(DataFolder.FlushToDisk)];
+
+    private static bool IsASeamSet(string key) => DiskSeams.Any(seam =>
+        key.StartsWith(typeof(DataFolder).FullName + "::set_" + seam + "(", StringComparison.Ordinal) || key == typeof(DataFolder).FullName + "::<" + seam + ">k__BackingField");
+
+    // What hands a method of another file's owner the life's kind of file: a member or a field of
+    // an owner of the life's files, or a kind that comes in from elsewhere, by a parameter or a
+    // call's result (but the kind's own temporary file).
+    private static IEnumerable<string> TheLifeReached(CodeMethod m) =>
         m.Calls.Concat(m.FieldsRead).Where(k => LifeFiles.Any(t => k.StartsWith(t.FullName + "::", StringComparison.Ordinal) || k.StartsWith(t.FullName + "/", StringComparison.Ordinal)))
             .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files")
-            .Concat(m.Strings.Where(s => s.StartsWith('/') && !names.Contains(s)).Select(s => Name(m) + " names the file " + s + ", which is not its own"));
+            .Concat(m.Calls.Prepend(m.Key).Where(k => k.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) && !k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)
+                    && k[k.IndexOf('(', StringComparison.Ordinal)..] is var signature && (k == m.Key ? signature.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) : signature.EndsWith(")" + typeof(DataFile).FullName, StringComparison.Ordinal)))
+                .Select(k => Name(m) + " takes a kind of file from elsewhere: " + k));
+
+    // "... names the kind of file DataFile.Life, which is not its own" for a kind a method names
+    // outside its owners: the life's owners name the life's kinds, another file's owner its own.
+    private static IEnumerable<string> KindsNotItsOwn(CodeMethod m) =>
+        m.FieldsRead.Where(k => k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)).Select(k => k[(k.IndexOf("::", StringComparison.Ordinal) + 2)..])
+            .Where(kind => !(LifeKinds.Contains(kind) && IsIn(m, LifeFiles)) && !OtherFiles.Any(f => IsIn(m, [f.Owner]) && f.Kinds.Contains(kind)))
+            .Select(kind => Name(m) + " names the kind of file DataFile." + kind + ", which is not its own");
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the
@@ -159,13 +185,13 @@ internal static class SaveGate
     ];
 
     // The native functions the game declares, each by the one type that may declare it, its
-    // library and entry point: the data folder's opening, syncing and reading of a file's kind,
+    // library and entry point: the data folder's opening, syncing, locking and reading of a file's kind,
     // the C heap's trim, and the X11 calls that ask the window manager for the first window's
     // frame. Any other (a file's unlink, a shell's system), or one of these declared by another
     // type (a second open, with flags that empty the file it opens), may change a file past every guard.
     private static readonly (string Type, string[] Functions)[] NativeFunctions =
     [
-        (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx"]),
+        (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx", "libc!flock"]),
         (typeof(SpareMemory).FullName!, ["libc.so.6!malloc_trim"]),
         ("LifeSim.Desktop.Windowing.X11FrameExtents",
             ["libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent", "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty"]),
@@ -181,11 +207,13 @@ internal static class SaveGate
     }
 
     // The members of platform/ that change no file but their own, which anyone may call: the data
-    // folder's lock, its setting aside of what is no regular file at a file's name, and its
-    // fingerprint of a file, which opens it to read; and the log's start, which writes the log.
+    // folder's lock, its setting aside of what is no regular file at a file's name, its copy of
+    // a rejected file beside it, named by the copy's bytes, and its fingerprint of a file, which
+    // opens it to read; and the log's start, which writes the log.
     private static readonly string[] OwnFileChanges =
     [
         Method(typeof(DataFolder), nameof(DataFolder.Lock)),
+        Method(typeof(DataFolder), nameof(DataFolder.KeepCopy)),
         Method(typeof(DataFolder), nameof(DataFolder.SetAsideUnlessRegular)),
         Method(typeof(DataFolder), nameof(DataFolder.Fingerprint)),
         Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),
@@ -315,27 +343,38 @@ internal static class SaveGate
     // The keys of the fields, the game's and the assembly's, whose type is or may hold a delegate,
     // each with whether a writer only storing into it makes it hold a write. A list of what may
     // hold one (an array, a tuple with a delegate, a dictionary of objects, a slot of the game's
-    // own made for objects) holds one also when a writer reads it, to add to it. A field may hold
-    // one whatever its type is named: an object, an interface, a generic type's parameter (a
-    // slot's value, whatever it is made for), or a library's type that keeps a delegate or an
-    // object, itself or in what it holds (Lazy's factory, a thread's start), and a list of them.
+    // own made for objects, a library's list of objects that is no generic type, an ArrayList)
+    // holds one also when a writer reads it, to add to it. A field may hold one whatever its type
+    // is named: an object, an interface, a generic type's parameter (a slot's value, whatever it
+    // is made for), or a library's type that keeps a delegate or an object, itself or in what it
+    // holds (Lazy's factory, a thread's start, an array of objects), and a list of them.
     // A task runs its action once, on its own, whoever reads it: the save in flight is no write
     // waiting for its reader (a task made and not started is, below).
     private static Dictionary<string, bool> DelegateFields(Assembly assembly)
     {
+        bool IsLibrarys(Type t) => !(t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
+            || t.Namespace == typeof(Task).Namespace);
+        IEnumerable<Type> FieldTypes(Type t) => t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Select(f => f.FieldType);
         var keeps = new Dictionary<Type, bool>();
         bool Keeps(Type t)
         {
-            if (t.IsPrimitive || t.IsGenericParameter || t.IsInterface || (t.Namespace ?? "").StartsWith("LifeSim", StringComparison.Ordinal)
-                || t.Namespace == typeof(Task).Namespace) return false;
-            if (t.HasElementType) return Keeps(t.GetElementType()!);
+            if (!IsLibrarys(t)) return false;
+            if (t.HasElementType) return MayHold(t.GetElementType()!);
             if (keeps.TryGetValue(t, out bool known)) return known;
             keeps[t] = false;
-            return keeps[t] = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .Any(f => typeof(Delegate).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(object) || Keeps(f.FieldType));
+            return keeps[t] = FieldTypes(t).Any(f => typeof(Delegate).IsAssignableFrom(f) || f == typeof(object) || Keeps(f));
+        }
+        // A library's type that keeps what may hold one in an array, itself or in what it holds.
+        var lists = new Dictionary<Type, bool>();
+        bool Lists(Type t)
+        {
+            if (!IsLibrarys(t) || t.HasElementType) return false;
+            if (lists.TryGetValue(t, out bool known)) return known;
+            lists[t] = false;
+            return lists[t] = FieldTypes(t).Any(f => (f.HasElementType && MayHold(f.GetElementType()!)) || Lists(f));
         }
         bool MayHold(Type t) => typeof(Delegate).IsAssignableFrom(t) || t == typeof(object) || t.IsInterface || t.IsGenericParameter || Keeps(t) || HoldsInside(t);
-        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold));
+        bool HoldsInside(Type t) => (t.HasElementType && MayHold(t.GetElementType()!)) || (t.IsGenericType && t.GetGenericArguments().Any(MayHold)) || Lists(t);
         // The compiler's own types (a collection expression's read-only list) are in each assembly under one name.
         return Fields(assembly).Where(f => MayHold(f.FieldType)).DistinctBy(Key)
             .ToDictionary(Key, f => typeof(Delegate).IsAssignableFrom(f.FieldType) || !HoldsInside(f.FieldType));

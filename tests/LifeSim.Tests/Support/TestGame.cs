@@ -119,6 +119,9 @@ internal sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        // A save still on its way writes into the data folder of the moment: the next test's, once
+        // that test has set its own.
+        Game.Saves.WaitForWrite();
         GameRandom.LocalTicks = () => DateTime.Now.Ticks;
         DebugLog.Written -= onLog;
         GameRandom.EndScript();

@@ -54,7 +54,7 @@ public class EveryDialogKeysTests
         ["FuncUI.OtherGameCilck"] = [],
         ["FuncUI.RebornBoxClick"] = [],
         ["FuncUI.RebornClick"] = [],
-        ["Game.TellDataFolderProblem"] = [],
+        ["Game.ShowNotice"] = [],
         ["GuangJieEvent.BoxClick"] = [],
         ["GuangJieEvent.Update"] = [],
         ["GuanXiUI.LookLifePlayAdsCallBack"] = [],
@@ -165,6 +165,13 @@ public class EveryDialogKeysTests
         ["a booking's reward"] = t => Event(t, new YuYueRewardEvent(t.Data.Day)),
         ["a snack grabbed"] = t => { var self = Player(t, 6); t.Child(t.Data.GetPeoPleInfo(self.FatherID), t.Data.GetPeoPleInfo(self.MotherID), self.DateOfBirth + 400); new ZhengchongEvent(t.Data.Day).Update(t.Data.Day); },
         // Screens.
+        ["another copy's later save of this life"] = t =>
+        {
+            t.BeginNewLife();
+            t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+            File.WriteAllText(t.Data.GetFilePath_noEncryption(), "another copy's later save");
+            t.Game.SaveGame();
+        },
         ["the data folder that cannot be written"] = t => { DataFolder.Path = t.DataDir + "/a file"; File.WriteAllText(DataFolder.Path, ""); t.Game.Awake(); t.Game.TellDataFolderProblem(); },
         ["a house"] = t => { Player(t); t.Game.FangchanUI.Show(); t.Game.FangchanUI.DateCellClick(t.Game.FangchanUI.dateScroList.Records[0], 0); },
         ["the end of a life"] = t => { Player(t); t.Game.SetUI.Show(); t.Game.SetUI.EndLifeClick(); },

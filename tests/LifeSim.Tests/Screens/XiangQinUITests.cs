@@ -8,7 +8,7 @@ using LifeSim.Texts;
 
 namespace LifeSim.Tests.Screens;
 
-public class XiangQinUITests
+public partial class XiangQinUITests
 {
     private const int Today = PeopleFixture.Today;
 
@@ -16,18 +16,19 @@ public class XiangQinUITests
 
     private static string Fill(int id, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, T(id), args);
 
-    /// <summary>A male player of 20 and a woman of 22 he knows, both without a job, on the dating screen.</summary>
+    /// <summary>A male player of 20 and a woman of 22 he knows (or a female player and a man), both without a job, on the dating screen.</summary>
     private sealed class Dating : IDisposable
     {
-        public Dating(string relation, int cof, long deposit = 1_000_000, int stamina = 150, MyPlatformType platform = MyPlatformType.Platform_Tap)
+        public Dating(string relation, int cof, long deposit = 1_000_000, int stamina = 150, MyPlatformType platform = MyPlatformType.Platform_Tap,
+            bool female = false, int selfAge = 20, int peoAge = 22)
         {
             T.Data.Day = Today;
             T.Game.PlatformType = platform;
-            Player = T.PersonAged(false, 20);
+            Player = T.PersonAged(female, selfAge);
             T.Data.FamilyM.ChangeSelfInfoKey(Player);
             Player.SetInitDeposit(deposit);
             T.Data.FamilyM.SetTiLi(stamina);
-            Peo = T.PersonAged(true, 22);
+            Peo = T.PersonAged(!female, peoAge);
             Player.AddOppositeSex(Peo);
             Peo.AddCof(Player, cof);
             if (relation == "lover")
@@ -54,6 +55,12 @@ public class XiangQinUITests
         }
 
         public string Relation() => Player.SpouseID == Peo.PeoPleID ? "spouse" : Player.IsLovers(Peo.PeoPleID) ? "lover" : "friend";
+
+        public PeopleInfo Man => Player.Sex ? Peo : Player;
+        public PeopleInfo Woman => Player.Sex ? Player : Peo;
+
+        /// <summary>The menu's intimacy button: the spouse's second, a lover's fourth (offered on iOS alone).</summary>
+        public int IntimacyButton => Relation() == "spouse" ? 1 : 3;
 
         public int Count(Func<LifeSim.Life.ChengJiuManager, int> counter) => counter(T.Data.ChengJiuM) - T.Data.ChengJiuM.GetDefaultValue();
 

@@ -124,12 +124,16 @@ public class FertilityTests
         Assert.Equal(0, GameRandom.ScriptLeft);
     }
 
+    // the pregnancy draw, the wish, the draws left, the VIP level: the player's VIP bonus is not the
+    // generated couple's (0.2 is above their chance of 0.10876, under it with the bonus of level 15)
     [Theory]
     [InlineData(0.99, false, 1)]
     [InlineData(0.0, true, 0)]
-    public void A_generated_couple_rolls_the_wish_only_after_a_pregnancy(double pregnancyDraw, bool wish, int notDrawn)
+    [InlineData(0.2, false, 1, 15)]
+    public void A_generated_couple_rolls_the_wish_only_after_a_pregnancy(double pregnancyDraw, bool wish, int notDrawn, long vipLevel = 0)
     {
         using var t = new TestGame();
+        t.Data.FamilyM.SetVip(vipLevel, 0);
         var woman = t.PersonAged(true, 25);
         var man = t.PersonAged(false, 27);
         GameRandom.Script(pregnancyDraw, 0.1);

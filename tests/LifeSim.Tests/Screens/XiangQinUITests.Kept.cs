@@ -33,13 +33,18 @@ public partial class XiangQinUITests
     private static string ShownChance(Dating d) =>
         (FamilyManager.GetBirthChildRate(d.Player, d.Peo, true) * 100f).ToString("f3", CultureInfo.InvariantCulture);
 
-    /// <summary>Intimacy accepted and a pregnancy begun: the roll, the affection gained, the pregnancy roll, the day of its start.</summary>
+    /// <summary>
+    /// Intimacy accepted and a pregnancy begun (the roll, the affection gained, the pregnancy roll,
+    /// the day of its start), and its news, which the life report keeps.
+    /// </summary>
     private static void BeginPregnancy(Dating d)
     {
         GameRandom.Script(0, 1, 0, 7);
         d.Press(d.IntimacyButton);
         Assert.True(d.Woman.IsHuaiYun(), "no pregnancy began: " + d.Box.DesText);
         d.Box.BtnClickEvent(0);
+        string news = Fill(d.Player.Sex ? Txt.YouArePregnant : Txt.PartnerIsPregnant, d.Peo.GetName());
+        Assert.Equal((T(Txt.PregnantTitle), news, news), (d.Box.TitleText, d.Box.DesText, d.T.Data.GetReportStr()[^1].showtext));
     }
 
     // the player's sex, the relation, the platform -> the child kept is born to the woman of the
@@ -165,7 +170,7 @@ public partial class XiangQinUITests
     public enum Told { Dinner, Intimacy, IntimacyRefused, LoverIntimacyRefused, DivorceRefused }
 
     // the outcome and its draws (value, least, bound) -> the change of the person's affection toward
-    // the player, as told and as taken
+    // the player, as told (under the outcome's title, "tips" where it has none) and as taken
     [Theory]
     [InlineData(Told.Dinner, new double[] { 1, 1, 4 }, 1)]
     [InlineData(Told.Dinner, new double[] { 3, 1, 4 }, 3)]
@@ -190,15 +195,15 @@ public partial class XiangQinUITests
         d.Press(buttons);
 
         string spouse = LgManager.GetSpouseChengHu2(false) + " " + d.Peo.GetName();
-        string told = outcome switch
+        var (title, told) = outcome switch
         {
-            Told.Dinner => Fill(Txt.DinnerTogetherResult, d.Peo.GetName(), change),
-            Told.Intimacy => Fill(Txt.IntimacyResult, spouse, ShownChance(d), change),
-            Told.IntimacyRefused => Fill(Txt.IntimacyRefusedUnwell, spouse, -change),
-            Told.LoverIntimacyRefused => Fill(Txt.IntimacyRefusedHurry, LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName(), -change),
-            _ => Fill(Txt.DivorceRefused, d.Peo.GetName()) + LgManager.AddHaoGanduStr(change),
+            Told.Dinner => (Txt.EatTogether, Fill(Txt.DinnerTogetherResult, d.Peo.GetName(), change)),
+            Told.Intimacy => (Txt.Intimacy, Fill(Txt.IntimacyResult, spouse, ShownChance(d), change)),
+            Told.IntimacyRefused => (Txt.Tip, Fill(Txt.IntimacyRefusedUnwell, spouse, -change)),
+            Told.LoverIntimacyRefused => (Txt.Tip, Fill(Txt.IntimacyRefusedHurry, LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName(), -change)),
+            _ => (Txt.Tip, Fill(Txt.DivorceRefused, d.Peo.GetName()) + LgManager.AddHaoGanduStr(change)),
         };
-        Assert.Equal((0, told), (GameRandom.ScriptLeft, d.Box.DesText));
+        Assert.Equal((0, T(title), told), (GameRandom.ScriptLeft, d.Box.TitleText, d.Box.DesText));
         Assert.True(60 + change == d.Peo.GetCof(d.Player),
             $"told \"{told}\", the player's {relation} now likes the player by {d.Peo.GetCof(d.Player)}, not {60 + change}");
         Assert.Equal(relation, d.Relation());
@@ -229,8 +234,8 @@ public partial class XiangQinUITests
     }
 
     // the player's sex, the draws of the sum, the attributes lost and the affection lost -> the
-    // player pays, loses and is liked less by what the result shows: a mother loses conscience,
-    // mood and health, a father conscience and mood
+    // player pays, loses and is liked less by what the result shows, and the report keeps it: a
+    // mother loses conscience, mood and health, a father conscience and mood
     [Theory]
     [InlineData(false, new[] { 2000, 1, 1 }, 3)]
     [InlineData(false, new[] { 9999, 2, 2 }, 7)]
@@ -252,7 +257,7 @@ public partial class XiangQinUITests
 
         var lost = kinds.Select((k, i) => new PeoAttrInfo(k, -draws[i + 1])).ToList();
         string told = Fill(Txt.ChildSentAway, Money(draws[0])) + PeopleInfoEnum.PeoAttrChange(lost, 0) + LgManager.AddHaoGanduStr(-loss);
-        Assert.Equal((0, T(Txt.AbandonChild), told), (GameRandom.ScriptLeft, d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((0, T(Txt.AbandonChild), told, told), (GameRandom.ScriptLeft, d.Box.TitleText, d.Box.DesText, d.T.Data.GetReportStr()[^1].showtext));
         Assert.True(d.Player.Deposit == 1_000_000 - draws[0], $"the child given away for {Money(draws[0])} cost the player {Money((long)(1_000_000 - d.Player.Deposit))}");
         AssertLost(d.Player, lost, "the child given away");
         Assert.True(cof - loss == d.Peo.GetCof(d.Player), $"the partner, told to like the player by {loss} less, likes the player by {d.Peo.GetCof(d.Player)}, not {cof - loss}");

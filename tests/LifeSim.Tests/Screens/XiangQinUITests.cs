@@ -309,6 +309,108 @@ public partial class XiangQinUITests
         Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
     }
 
+    // the action, its roll -> the result's title (a dialog without one shows "tips"), its last line,
+    // its button, and whether the life report keeps it: a confession at 50 has the chance of 40, a
+    // proposal at 90 that of 82
+    [Theory]
+    [InlineData("confess", 40, Txt.ConfessionFailed, Txt.ConfessionRejected, Txt.DontGiveUp, false)]
+    [InlineData("confess", 39, Txt.ConfessionSucceeded, Txt.ConfessionAccepted, Txt.Yay, true)]
+    [InlineData("propose", 82, Txt.Tip, Txt.ProposalRefused, Txt.Ok, false)]
+    [InlineData("propose", 81, Txt.Tip, Txt.ProposalAccepted, Txt.Ok, true)]
+    public void A_confession_and_a_proposal_tell_their_answer_and_the_report_keeps_a_yes(string action, int roll, int title, int answer, int button, bool reported)
+    {
+        bool confess = action == "confess";
+        using var d = new Dating(confess ? "friend" : "lover", confess ? 50 : 90);
+        int lines = d.T.Data.GetReportStr().Count;
+        GameRandom.Script(roll);
+        d.Press(1);
+        if (!confess) d.Box.BtnClickEvent(0);
+
+        string name = confess ? d.Peo.GetName() : LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
+        Assert.Equal((T(title), T(button)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
+        Assert.EndsWith(Fill(answer, name), d.Box.DesText);
+        var report = d.T.Data.GetReportStr();
+        Assert.True(reported == (report.Count > lines && report[^1].showtext == d.Box.DesText),
+            $"the answer \"{d.Box.DesText}\" is {(reported ? "missing from" : "kept in")} the life report");
+    }
+
+    // the player's sex, the relation -> the woman of the couple pregnant, parting is refused with
+    // her plea, and nothing changes but the stamina; a refused break-up goes to the report
+    [Theory]
+    [InlineData(false, "lover", Txt.PregnantRefusesBreakUp, true)]
+    [InlineData(true, "lover", Txt.PregnantPleadsStay, true)]
+    [InlineData(true, "spouse", Txt.PregnantPleadsStay, false)]
+    public void A_pregnant_couple_is_not_parted(bool female, string relation, int plea, bool reported)
+    {
+        using var d = new Dating(relation, 60, female: female);
+        d.Woman.HuaiYunEvent(d.Man, Today);
+        int lines = d.T.Data.GetReportStr().Count;
+        d.Press(2, 0);
+
+        Assert.Equal(Fill(plea, d.Peo.GetName()), d.Box.DesText);
+        Assert.Equal((relation, 60, 133, (BigInteger)1_000_000), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina, d.Player.Deposit));
+        Assert.Equal(reported ? lines + 1 : lines, d.T.Data.GetReportStr().Count);
+    }
+
+    // the relation, the buttons to the action (a confession, intimacy, a proposal, a break-up, a
+    // divorce) -> tired, the player is told so and the dialog stays where it was
+    [Theory]
+    [InlineData("friend", new[] { 1 })]
+    [InlineData("spouse", new[] { 1 })]
+    [InlineData("lover", new[] { 1 })]
+    [InlineData("lover", new[] { 2 })]
+    [InlineData("spouse", new[] { 2, 0 })]
+    public void A_tired_player_is_told_so_and_the_dialog_stays(string relation, int[] buttons)
+    {
+        using var d = new Dating(relation, 50, stamina: 0);
+        d.T.Data.FamilyM.SetAddTiLiTime(Today);
+        d.Press(buttons[..^1]);
+        string before = d.Box.DesText;
+        d.Box.BtnClickEvent(buttons[^1]);
+
+        Assert.True(d.Box.DesText == before, $"a tired player's action went on to \"{d.Box.DesText}\"");
+        Assert.Equal((T(Txt.StaminaShort), 0, relation), (d.T.Game.LogTextUI.Text, d.Stamina, d.Relation()));
+    }
+
+    // the act, then the result's button -> the person's row shows the change, and the list stays
+    // where the player scrolled it
+    [Theory]
+    [InlineData("dinner")]
+    [InlineData("keep the child")]
+    public void A_result_shows_its_change_in_the_list_where_the_player_scrolled_it(string act)
+    {
+        using var d = new Dating("spouse", 100, platform: MyPlatformType.Platform_Ios);
+        for (int i = 0; i < 5; i++) d.Player.AddOppositeSex(d.T.PersonAged(true, 25));
+        d.Screen.UpdateInfo(true);
+        var list = d.Screen.peopleScroList;
+        list.scrollRect.ScrollByPlayer(100);
+        if (act == "dinner")
+        {
+            GameRandom.Script(3);
+            d.Press(0);
+        }
+        else
+        {
+            BeginPregnancy(d);
+        }
+        d.Box.BtnClickEvent(0);
+
+        var row = list.cellList.Single(c => c.IsUse && c.CellData == d.Peo);
+        Assert.True(list.scrollRect.OffsetY == 100, $"after the {act} the list went back to {list.scrollRect.OffsetY} from where the player scrolled it");
+        if (act == "dinner") Assert.EndsWith(LgManager.GetKeyValue(T(Txt.Affection), "103"), row.GetText("text2"));
+        else Assert.True(row.IsActive("huaiyun"), "the row of the player's wife does not show the child she carries");
+    }
+
+    [Fact]
+    public void The_back_arrow_closes_the_screen_and_its_stamina_bar()
+    {
+        using var d = new Dating("friend", 10);
+        Assert.True(d.T.Game.FlyUI.IsVisible);
+        d.Screen.BackClick();
+        Assert.False(d.Screen.IsVisible, "the back arrow left the dating screen open");
+        Assert.False(d.T.Game.FlyUI.IsVisible, "the back arrow left the stamina bar over the main panel");
+    }
+
     // platform, pregnancy choice -> buttons of the pregnancy dialog, still pregnant, deposit after
     [Theory]
     [InlineData(MyPlatformType.Platform_Tap, 0, new[] { Txt.Accept }, true, 1_000_000)]
@@ -344,6 +446,31 @@ public partial class XiangQinUITests
         Assert.False(d.Box.IsShowIng());
         videos.End(AdsState.AdsState_playOk);
         Assert.Equal(Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
+    }
+
+    // what happens while the life button's video plays -> no fortune is told of a person no longer
+    // chosen, nor on a closed screen
+    [Theory]
+    [InlineData("another chosen")]
+    [InlineData("the screen closed")]
+    public void The_life_button_tells_no_fortune_once_the_player_moved_on(string meanwhile)
+    {
+        using var d = new Dating("friend", 10);
+        var other = d.T.PersonAged(true, 30);
+        d.Player.AddOppositeSex(other);
+        var videos = new ReadyVideos(d.T);
+        d.Screen.PeopleClick(d.Peo, 1);
+        if (meanwhile == "another chosen")
+        {
+            d.Screen.PeopleClick(other, 0);
+            d.Box.BtnClickEvent(-1);
+        }
+        else
+        {
+            d.Screen.BackClick();
+        }
+        videos.End(AdsState.AdsState_playOk);
+        Assert.False(d.Box.IsShowIng(), $"with {meanwhile} the video told: {d.Box.DesText}");
     }
 
     // wages of the player and the person, ages or deposit -> the cost

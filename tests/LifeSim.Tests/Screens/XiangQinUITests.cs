@@ -402,6 +402,14 @@ public partial class XiangQinUITests
     }
 
     [Fact]
+    public void The_screen_says_from_what_age_one_marries()
+    {
+        using var d = new Dating("friend", 10);
+        Assert.Equal((T(Txt.TapToChooseDate), T(Txt.EncounterTab)), (d.Screen.titleText, d.Screen.btnText));
+        Assert.True(Fill(Txt.MarryOnlyAsAdult, 18) == d.Screen.destext, $"the screen tells the player \"{d.Screen.destext}\", where one marries from 18");
+    }
+
+    [Fact]
     public void The_back_arrow_closes_the_screen_and_its_stamina_bar()
     {
         using var d = new Dating("friend", 10);

@@ -289,7 +289,7 @@ public partial class XiangQinUITests
         d.Box.BtnClickEvent(0);
 
         string told = Fill(answer, lover) + LgManager.AddHaoGanduStr(-loss);
-        Assert.Equal((0, told, T(Txt.Ok)), (GameRandom.ScriptLeft, d.Box.DesText, d.Box.ButtonTitles[0]));
+        Assert.Equal((0, T(Txt.Tip), told, T(Txt.Ok)), (GameRandom.ScriptLeft, d.Box.TitleText, d.Box.DesText, d.Box.ButtonTitles[0]));
         Assert.Equal((relationAfter, cofAfter, 133), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina));
         Assert.Equal(told, d.T.Data.GetReportStr()[^1].showtext);
     }
@@ -303,7 +303,7 @@ public partial class XiangQinUITests
         Assert.Single(d.Screen.peopleScroList.Records);
 
         d.Press();
-        Assert.Equal((Fill(Txt.PersonHasDied, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
+        Assert.Equal((T(Txt.Tip), Fill(Txt.PersonHasDied, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.TitleText, d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
         d.Box.BtnClickEvent(0);
         Assert.Empty(d.Screen.peopleScroList.Records);
         Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
@@ -347,7 +347,7 @@ public partial class XiangQinUITests
         int lines = d.T.Data.GetReportStr().Count;
         d.Press(2, 0);
 
-        Assert.Equal(Fill(plea, d.Peo.GetName()), d.Box.DesText);
+        Assert.Equal((T(Txt.Tip), Fill(plea, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
         Assert.Equal((relation, 60, 133, (BigInteger)1_000_000), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina, d.Player.Deposit));
         Assert.Equal(reported ? lines + 1 : lines, d.T.Data.GetReportStr().Count);
     }
@@ -372,33 +372,57 @@ public partial class XiangQinUITests
         Assert.Equal((T(Txt.StaminaShort), 0, relation), (d.T.Game.LogTextUI.Text, d.Stamina, d.Relation()));
     }
 
-    // the act, then the result's button -> the person's row shows the change, and the list stays
-    // where the player scrolled it
+    // the act, to the end of its dialogs -> the list shows its change and stays where the player
+    // scrolled it; opened again, it is at its top
     [Theory]
-    [InlineData("dinner")]
-    [InlineData("keep the child")]
-    public void A_result_shows_its_change_in_the_list_where_the_player_scrolled_it(string act)
+    [InlineData("dinner", 100)]
+    [InlineData("keep the child", 100)]
+    [InlineData("mourn", 100)]
+    [InlineData("delete", 100)]
+    [InlineData("open again", 0)]
+    public void The_list_shows_what_an_act_changed_where_the_player_scrolled_it(string act, float offset)
     {
         using var d = new Dating("spouse", 100, platform: MyPlatformType.Platform_Ios);
-        for (int i = 0; i < 5; i++) d.Player.AddOppositeSex(d.T.PersonAged(true, 25));
+        var other = d.T.PersonAged(true, 25);
+        d.Player.AddOppositeSex(other);
+        for (int i = 0; i < 4; i++) d.Player.AddOppositeSex(d.T.PersonAged(true, 25));
+        if (act == "mourn") other.SetDead(Today - 5);
         d.Screen.UpdateInfo(true);
         var list = d.Screen.peopleScroList;
         list.scrollRect.ScrollByPlayer(100);
-        if (act == "dinner")
+        switch (act)
         {
-            GameRandom.Script(3);
-            d.Press(0);
+            case "dinner":
+                GameRandom.Script(3);
+                d.Press(0, 0);
+                break;
+            case "keep the child":
+                BeginPregnancy(d);
+                d.Box.BtnClickEvent(0);
+                break;
+            case "mourn":
+                d.Screen.PeopleClick(other, 0);
+                d.Box.BtnClickEvent(0);
+                break;
+            case "delete":
+                d.Screen.PeopleClick(other, 0);
+                d.Box.BtnClickEvent(1);
+                d.Box.BtnClickEvent(0);
+                break;
+            default:
+                d.Screen.BackClick();
+                d.Screen.Show();
+                break;
         }
-        else
-        {
-            BeginPregnancy(d);
-        }
-        d.Box.BtnClickEvent(0);
 
-        var row = list.cellList.Single(c => c.IsUse && c.CellData == d.Peo);
-        Assert.True(list.scrollRect.OffsetY == 100, $"after the {act} the list went back to {list.scrollRect.OffsetY} from where the player scrolled it");
-        if (act == "dinner") Assert.EndsWith(LgManager.GetKeyValue(T(Txt.Affection), "103"), row.GetText("text2"));
-        else Assert.True(row.IsActive("huaiyun"), "the row of the player's wife does not show the child she carries");
+        Assert.False(d.Box.IsShowIng(), "a dialog is still open: " + d.Box.DesText);
+        Assert.True(list.scrollRect.OffsetY == offset, $"after the {act} the list is at {list.scrollRect.OffsetY}, not at {offset}");
+        var rows = list.cellList.Where(c => c.IsUse).ToList();
+        var wife = rows.Single(c => c.CellData == d.Peo);
+        if (act == "dinner") Assert.EndsWith(LgManager.GetKeyValue(T(Txt.Affection), "103"), wife.GetText("text2"));
+        if (act == "keep the child") Assert.True(wife.IsActive("huaiyun"), "the row of the player's wife does not show the child she carries");
+        bool gone = act is "mourn" or "delete";
+        Assert.True(gone != rows.Any(c => c.CellData == other), $"after the {act} the list {(gone ? "still shows" : "lost")} the acquaintance");
     }
 
     [Fact]
@@ -407,6 +431,28 @@ public partial class XiangQinUITests
         using var d = new Dating("friend", 10);
         Assert.Equal((T(Txt.TapToChooseDate), T(Txt.EncounterTab)), (d.Screen.titleText, d.Screen.btnText));
         Assert.True(Fill(Txt.MarryOnlyAsAdult, 18) == d.Screen.destext, $"the screen tells the player \"{d.Screen.destext}\", where one marries from 18");
+    }
+
+    [Fact]
+    public void The_view_is_told_of_the_title_once_it_is_set()
+    {
+        using var t = new TestGame();
+        t.Player(false, 20);
+        var screen = t.Game.XiangQinUI;
+        string seen = "";
+        screen.Changed += () => seen = screen.titleText + "|" + screen.btnText;
+        screen.Show();
+        Assert.True(seen == T(Txt.TapToChooseDate) + "|" + T(Txt.EncounterTab), $"the view last redrew the screen with the title and button \"{seen}\"");
+    }
+
+    [Fact]
+    public void A_dead_player_is_told_so_and_offered_no_act()
+    {
+        using var d = new Dating("spouse", 60);
+        d.Player.SetDead(Today - 1);
+        d.Press();
+        Assert.Equal(T(Txt.YouAreDead), d.T.Game.LogTextUI.Text);
+        Assert.False(d.Box.IsShowIng(), "a dead player was offered: " + d.Box.DesText);
     }
 
     [Fact]
@@ -453,7 +499,7 @@ public partial class XiangQinUITests
         d.Screen.PeopleClick(d.Peo, 1);
         Assert.False(d.Box.IsShowIng());
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal(Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
+        Assert.Equal((T(Txt.Tip), Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead))), (d.Box.TitleText, d.Box.DesText));
     }
 
     // what happens while the life button's video plays -> no fortune is told of a person no longer

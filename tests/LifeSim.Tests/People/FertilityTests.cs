@@ -52,6 +52,28 @@ public class FertilityTests
         Assert.Equal(0f, FamilyManager.GetBirthChildRate(man, t.PersonAged(false, 30), false));
     }
 
+    // the woman's age, the man's, the VIP level -> the chance shown with the bonus: the level's
+    // points added for an adult couple (8 at level 3, 30 at 15), none while either is under 18
+    [Theory]
+    [InlineData(25, 27, 3, 0.18876)]
+    [InlineData(25, 27, 15, 0.40876)]
+    [InlineData(17, 30, 3, 0)]
+    [InlineData(30, 17, 3, 0)]
+    public void The_VIP_bonus_is_added_to_the_chance_of_an_adult_couple_alone(int womanAge, int manAge, long vipLevel, double chance)
+    {
+        using var t = new TestGame();
+        t.Data.Day = PeopleFixture.Today;
+        t.Data.FamilyM.SetVip(vipLevel, 0);
+        var woman = t.PersonAged(true, womanAge);
+        var man = t.PersonAged(false, manAge);
+        foreach (var (a, b) in new[] { (man, woman), (woman, man) })
+        {
+            float shown = FamilyManager.GetBirthChildRate(a, b, true);
+            Assert.True(Math.Abs(shown - chance) < 1e-5,
+                $"at VIP level {vipLevel} a woman of {womanAge} and a man of {manAge} are shown a chance of a child of {shown}, not {chance}");
+        }
+    }
+
     // the ages, the VIP level and whether its bonus counts (the player's own intimacy), the draw ->
     // pregnant: the roll succeeds below the chance shown, the bonus of level 3 (8 points) included
     [Theory]
@@ -102,12 +124,16 @@ public class FertilityTests
         Assert.Equal(0, GameRandom.ScriptLeft);
     }
 
+    // the pregnancy draw, the wish, the draws left, the VIP level: the player's VIP bonus is not the
+    // generated couple's (0.2 is above their chance of 0.10876, under it with the bonus of level 15)
     [Theory]
     [InlineData(0.99, false, 1)]
     [InlineData(0.0, true, 0)]
-    public void A_generated_couple_rolls_the_wish_only_after_a_pregnancy(double pregnancyDraw, bool wish, int notDrawn)
+    [InlineData(0.2, false, 1, 15)]
+    public void A_generated_couple_rolls_the_wish_only_after_a_pregnancy(double pregnancyDraw, bool wish, int notDrawn, long vipLevel = 0)
     {
         using var t = new TestGame();
+        t.Data.FamilyM.SetVip(vipLevel, 0);
         var woman = t.PersonAged(true, 25);
         var man = t.PersonAged(false, 27);
         GameRandom.Script(pregnancyDraw, 0.1);

@@ -8,7 +8,7 @@ using LifeSim.Texts;
 
 namespace LifeSim.Tests.Screens;
 
-public class XiangQinUITests
+public partial class XiangQinUITests
 {
     private const int Today = PeopleFixture.Today;
 
@@ -16,18 +16,19 @@ public class XiangQinUITests
 
     private static string Fill(int id, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, T(id), args);
 
-    /// <summary>A male player of 20 and a woman of 22 he knows, both without a job, on the dating screen.</summary>
+    /// <summary>A male player of 20 and a woman of 22 he knows (or a female player and a man), both without a job, on the dating screen.</summary>
     private sealed class Dating : IDisposable
     {
-        public Dating(string relation, int cof, long deposit = 1_000_000, int stamina = 150, MyPlatformType platform = MyPlatformType.Platform_Tap)
+        public Dating(string relation, int cof, long deposit = 1_000_000, int stamina = 150, MyPlatformType platform = MyPlatformType.Platform_Tap,
+            bool female = false, int selfAge = 20, int peoAge = 22)
         {
             T.Data.Day = Today;
             T.Game.PlatformType = platform;
-            Player = T.PersonAged(false, 20);
+            Player = T.PersonAged(female, selfAge);
             T.Data.FamilyM.ChangeSelfInfoKey(Player);
             Player.SetInitDeposit(deposit);
             T.Data.FamilyM.SetTiLi(stamina);
-            Peo = T.PersonAged(true, 22);
+            Peo = T.PersonAged(!female, peoAge);
             Player.AddOppositeSex(Peo);
             Peo.AddCof(Player, cof);
             if (relation == "lover")
@@ -54,6 +55,12 @@ public class XiangQinUITests
         }
 
         public string Relation() => Player.SpouseID == Peo.PeoPleID ? "spouse" : Player.IsLovers(Peo.PeoPleID) ? "lover" : "friend";
+
+        public PeopleInfo Man => Player.Sex ? Peo : Player;
+        public PeopleInfo Woman => Player.Sex ? Player : Peo;
+
+        /// <summary>The menu's intimacy button: the spouse's second, a lover's fourth (offered on iOS alone).</summary>
+        public int IntimacyButton => Relation() == "spouse" ? 1 : 3;
 
         public int Count(Func<LifeSim.Life.ChengJiuManager, int> counter) => counter(T.Data.ChengJiuM) - T.Data.ChengJiuM.GetDefaultValue();
 
@@ -282,7 +289,7 @@ public class XiangQinUITests
         d.Box.BtnClickEvent(0);
 
         string told = Fill(answer, lover) + LgManager.AddHaoGanduStr(-loss);
-        Assert.Equal((0, told, T(Txt.Ok)), (GameRandom.ScriptLeft, d.Box.DesText, d.Box.ButtonTitles[0]));
+        Assert.Equal((0, T(Txt.Tip), told, T(Txt.Ok)), (GameRandom.ScriptLeft, d.Box.TitleText, d.Box.DesText, d.Box.ButtonTitles[0]));
         Assert.Equal((relationAfter, cofAfter, 133), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina));
         Assert.Equal(told, d.T.Data.GetReportStr()[^1].showtext);
     }
@@ -296,10 +303,166 @@ public class XiangQinUITests
         Assert.Single(d.Screen.peopleScroList.Records);
 
         d.Press();
-        Assert.Equal((Fill(Txt.PersonHasDied, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
+        Assert.Equal((T(Txt.Tip), Fill(Txt.PersonHasDied, d.Peo.GetName(), LgManager.GetTimeInfo(Today - 5)), T(Txt.RestInPeace), false), (d.Box.TitleText, d.Box.DesText, d.Box.ButtonTitles[0], d.Box.CloseVisible));
         d.Box.BtnClickEvent(0);
         Assert.Empty(d.Screen.peopleScroList.Records);
         Assert.False(d.Player.IsLovers(d.Peo.PeoPleID));
+    }
+
+    // the action, its roll -> the result's title (a dialog without one shows "tips"), its last line,
+    // its button, and whether the life report keeps it: a confession at 50 has the chance of 40, a
+    // proposal at 90 that of 82
+    [Theory]
+    [InlineData("confess", 40, Txt.ConfessionFailed, Txt.ConfessionRejected, Txt.DontGiveUp, false)]
+    [InlineData("confess", 39, Txt.ConfessionSucceeded, Txt.ConfessionAccepted, Txt.Yay, true)]
+    [InlineData("propose", 82, Txt.Tip, Txt.ProposalRefused, Txt.Ok, false)]
+    [InlineData("propose", 81, Txt.Tip, Txt.ProposalAccepted, Txt.Ok, true)]
+    public void A_confession_and_a_proposal_tell_their_answer_and_the_report_keeps_a_yes(string action, int roll, int title, int answer, int button, bool reported)
+    {
+        bool confess = action == "confess";
+        using var d = new Dating(confess ? "friend" : "lover", confess ? 50 : 90);
+        int lines = d.T.Data.GetReportStr().Count;
+        GameRandom.Script(roll);
+        d.Press(1);
+        if (!confess) d.Box.BtnClickEvent(0);
+
+        string name = confess ? d.Peo.GetName() : LgManager.GetLoverChengHu(false) + " " + d.Peo.GetName();
+        Assert.Equal((T(title), T(button)), (d.Box.TitleText, d.Box.ButtonTitles[0]));
+        Assert.EndsWith(Fill(answer, name), d.Box.DesText);
+        var report = d.T.Data.GetReportStr();
+        Assert.True(reported == (report.Count > lines && report[^1].showtext == d.Box.DesText),
+            $"the answer \"{d.Box.DesText}\" is {(reported ? "missing from" : "kept in")} the life report");
+    }
+
+    // the player's sex, the relation -> the woman of the couple pregnant, parting is refused with
+    // her plea, and nothing changes but the stamina; a refused break-up goes to the report
+    [Theory]
+    [InlineData(false, "lover", Txt.PregnantRefusesBreakUp, true)]
+    [InlineData(true, "lover", Txt.PregnantPleadsStay, true)]
+    [InlineData(true, "spouse", Txt.PregnantPleadsStay, false)]
+    public void A_pregnant_couple_is_not_parted(bool female, string relation, int plea, bool reported)
+    {
+        using var d = new Dating(relation, 60, female: female);
+        d.Woman.HuaiYunEvent(d.Man, Today);
+        int lines = d.T.Data.GetReportStr().Count;
+        d.Press(2, 0);
+
+        Assert.Equal((T(Txt.Tip), Fill(plea, d.Peo.GetName())), (d.Box.TitleText, d.Box.DesText));
+        Assert.Equal((relation, 60, 133, (BigInteger)1_000_000), (d.Relation(), d.Peo.GetCof(d.Player), d.Stamina, d.Player.Deposit));
+        Assert.Equal(reported ? lines + 1 : lines, d.T.Data.GetReportStr().Count);
+    }
+
+    // the relation, the buttons to the action (a confession, intimacy, a proposal, a break-up, a
+    // divorce) -> tired, the player is told so and the dialog stays where it was
+    [Theory]
+    [InlineData("friend", new[] { 1 })]
+    [InlineData("spouse", new[] { 1 })]
+    [InlineData("lover", new[] { 1 })]
+    [InlineData("lover", new[] { 2 })]
+    [InlineData("spouse", new[] { 2, 0 })]
+    public void A_tired_player_is_told_so_and_the_dialog_stays(string relation, int[] buttons)
+    {
+        using var d = new Dating(relation, 50, stamina: 0);
+        d.T.Data.FamilyM.SetAddTiLiTime(Today);
+        d.Press(buttons[..^1]);
+        string before = d.Box.DesText;
+        d.Box.BtnClickEvent(buttons[^1]);
+
+        Assert.True(d.Box.DesText == before, $"a tired player's action went on to \"{d.Box.DesText}\"");
+        Assert.Equal((T(Txt.StaminaShort), 0, relation), (d.T.Game.LogTextUI.Text, d.Stamina, d.Relation()));
+    }
+
+    // the act, to the end of its dialogs -> the list shows its change and stays where the player
+    // scrolled it; opened again, it is at its top
+    [Theory]
+    [InlineData("dinner", 100)]
+    [InlineData("keep the child", 100)]
+    [InlineData("mourn", 100)]
+    [InlineData("delete", 100)]
+    [InlineData("open again", 0)]
+    public void The_list_shows_what_an_act_changed_where_the_player_scrolled_it(string act, float offset)
+    {
+        using var d = new Dating("spouse", 100, platform: MyPlatformType.Platform_Ios);
+        var other = d.T.PersonAged(true, 25);
+        d.Player.AddOppositeSex(other);
+        for (int i = 0; i < 4; i++) d.Player.AddOppositeSex(d.T.PersonAged(true, 25));
+        if (act == "mourn") other.SetDead(Today - 5);
+        d.Screen.UpdateInfo(true);
+        var list = d.Screen.peopleScroList;
+        list.scrollRect.ScrollByPlayer(100);
+        switch (act)
+        {
+            case "dinner":
+                GameRandom.Script(3);
+                d.Press(0, 0);
+                break;
+            case "keep the child":
+                BeginPregnancy(d);
+                d.Box.BtnClickEvent(0);
+                break;
+            case "mourn":
+                d.Screen.PeopleClick(other, 0);
+                d.Box.BtnClickEvent(0);
+                break;
+            case "delete":
+                d.Screen.PeopleClick(other, 0);
+                d.Box.BtnClickEvent(1);
+                d.Box.BtnClickEvent(0);
+                break;
+            default:
+                d.Screen.BackClick();
+                d.Screen.Show();
+                break;
+        }
+
+        Assert.False(d.Box.IsShowIng(), "a dialog is still open: " + d.Box.DesText);
+        Assert.True(list.scrollRect.OffsetY == offset, $"after the {act} the list is at {list.scrollRect.OffsetY}, not at {offset}");
+        var rows = list.cellList.Where(c => c.IsUse).ToList();
+        var wife = rows.Single(c => c.CellData == d.Peo);
+        if (act == "dinner") Assert.EndsWith(LgManager.GetKeyValue(T(Txt.Affection), "103"), wife.GetText("text2"));
+        if (act == "keep the child") Assert.True(wife.IsActive("huaiyun"), "the row of the player's wife does not show the child she carries");
+        bool gone = act is "mourn" or "delete";
+        Assert.True(gone != rows.Any(c => c.CellData == other), $"after the {act} the list {(gone ? "still shows" : "lost")} the acquaintance");
+    }
+
+    [Fact]
+    public void The_screen_says_from_what_age_one_marries()
+    {
+        using var d = new Dating("friend", 10);
+        Assert.Equal((T(Txt.TapToChooseDate), T(Txt.EncounterTab)), (d.Screen.titleText, d.Screen.btnText));
+        Assert.True(Fill(Txt.MarryOnlyAsAdult, 18) == d.Screen.destext, $"the screen tells the player \"{d.Screen.destext}\", where one marries from 18");
+    }
+
+    [Fact]
+    public void The_view_is_told_of_the_title_once_it_is_set()
+    {
+        using var t = new TestGame();
+        t.Player(false, 20);
+        var screen = t.Game.XiangQinUI;
+        string seen = "";
+        screen.Changed += () => seen = screen.titleText + "|" + screen.btnText;
+        screen.Show();
+        Assert.True(seen == T(Txt.TapToChooseDate) + "|" + T(Txt.EncounterTab), $"the view last redrew the screen with the title and button \"{seen}\"");
+    }
+
+    [Fact]
+    public void A_dead_player_is_told_so_and_offered_no_act()
+    {
+        using var d = new Dating("spouse", 60);
+        d.Player.SetDead(Today - 1);
+        d.Press();
+        Assert.Equal(T(Txt.YouAreDead), d.T.Game.LogTextUI.Text);
+        Assert.False(d.Box.IsShowIng(), "a dead player was offered: " + d.Box.DesText);
+    }
+
+    [Fact]
+    public void The_back_arrow_closes_the_screen_and_its_stamina_bar()
+    {
+        using var d = new Dating("friend", 10);
+        Assert.True(d.T.Game.FlyUI.IsVisible);
+        d.Screen.BackClick();
+        Assert.False(d.Screen.IsVisible, "the back arrow left the dating screen open");
+        Assert.False(d.T.Game.FlyUI.IsVisible, "the back arrow left the stamina bar over the main panel");
     }
 
     // platform, pregnancy choice -> buttons of the pregnancy dialog, still pregnant, deposit after
@@ -336,7 +499,32 @@ public class XiangQinUITests
         d.Screen.PeopleClick(d.Peo, 1);
         Assert.False(d.Box.IsShowIng());
         videos.End(AdsState.AdsState_playOk);
-        Assert.Equal(Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead)), d.Box.DesText);
+        Assert.Equal((T(Txt.Tip), Fill(Txt.FortuneTelling, d.Peo.GetName(), d.Peo.Age2(d.Peo.DateOfYuJiDead))), (d.Box.TitleText, d.Box.DesText));
+    }
+
+    // what happens while the life button's video plays -> no fortune is told of a person no longer
+    // chosen, nor on a closed screen
+    [Theory]
+    [InlineData("another chosen")]
+    [InlineData("the screen closed")]
+    public void The_life_button_tells_no_fortune_once_the_player_moved_on(string meanwhile)
+    {
+        using var d = new Dating("friend", 10);
+        var other = d.T.PersonAged(true, 30);
+        d.Player.AddOppositeSex(other);
+        var videos = new ReadyVideos(d.T);
+        d.Screen.PeopleClick(d.Peo, 1);
+        if (meanwhile == "another chosen")
+        {
+            d.Screen.PeopleClick(other, 0);
+            d.Box.BtnClickEvent(-1);
+        }
+        else
+        {
+            d.Screen.BackClick();
+        }
+        videos.End(AdsState.AdsState_playOk);
+        Assert.False(d.Box.IsShowIng(), $"with {meanwhile} the video told: {d.Box.DesText}");
     }
 
     // wages of the player and the person, ages or deposit -> the cost

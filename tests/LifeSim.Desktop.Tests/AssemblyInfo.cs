@@ -18,9 +18,10 @@ public sealed class SharedClipboard
     public const string Name = "the display's clipboard";
 }
 
-// Without a window manager another test's window that opens over this one takes the pointer from
-// it and is drawn over: the tests that hold a drag over many frames, or count the frames an idle
-// window draws, run alone on the display.
+// Without a window manager another test's window that opens over this one, or goes from over it,
+// brings it window events (the screen's own pointer is shut out, SdlEvents.ShutOutTheScreensPointer):
+// the tests that hold a drag over many frames, or count the frames an idle window draws, run alone
+// on the display.
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AloneOnTheDisplay
 {

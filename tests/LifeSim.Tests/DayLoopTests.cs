@@ -36,8 +36,16 @@ public class DayLoopTests
         Assert.Equal(start + 90, t.Data.Day);
     }
 
-    [Fact]
-    public void The_last_day_runs_the_bill_then_the_marker_then_ends_the_quarter()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_day_runs_the_bill_then_the_marker_then_ends_the_quarter(bool busyMachine)
+    {
+        if (busyMachine) TestGame.WithLeastSlices(BillThenMarkerThenEnd);
+        else BillThenMarkerThenEnd();
+    }
+
+    private static void BillThenMarkerThenEnd()
     {
         using var t = NewLifeBetweenQuarters();
         int start = t.Data.Day;
@@ -48,11 +56,11 @@ public class DayLoopTests
         t.Frames(89);
         int reportBefore = t.Data.ReportSize();
 
-        t.Frames(1);
+        // The player is a baby: the bill is a dialog, and the day waits for its button. The
+        // settlement before it takes as many frames as the machine's pace cuts it into.
+        t.FramesUntil(() => t.Game.PopBox.IsShowIng(), "the quarter's bill");
         Assert.Contains(t.Log, l => l.message.StartsWith("季度底结算"));
         Assert.Equal(start + 89, t.Data.Day);
-        // The player is a baby: the bill is a dialog, and the day waits for its button.
-        Assert.True(t.Game.PopBox.IsShowIng());
         t.Frames(3);
         Assert.Equal(reportBefore, t.Data.ReportSize());
         t.Game.PopBox.BtnClickEvent(0);

@@ -25,7 +25,7 @@ internal static class SdlLibrary
         // The window's events as they come, and the clipboard.
         "SDL_AddEventWatch", "SDL_DelEventWatch", "SDL_EventState", "SDL_GetHint", "SDL_GetClipboardText", "SDL_SetClipboardText", "SDL_free",
         // The window tests' input and resizing.
-        "SDL_PushEvent", "SDL_SetWindowSize",
+        "SDL_PushEvent", "SDL_SetWindowSize", "SDL_SetEventFilter",
     };
 
     private static readonly Lazy<IntPtr> Handle = new(() =>

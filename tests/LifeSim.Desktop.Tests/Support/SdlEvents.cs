@@ -17,6 +17,10 @@ internal static class SdlEvents
     private const uint KeyDownType = 0x300, KeyUpType = 0x301, TextInputType = 0x303;
     private const uint MotionType = 0x400, ButtonDownType = 0x401, ButtonUpType = 0x402, WheelType = 0x403;
 
+    // The mouse the tests' events come from, in each mouse event's "which": SDL numbers the
+    // system's own mice from 0.
+    private const int WhichOffset = 12, TestsMouse = 0x7E57;
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int PushEventFunction(byte[] sdlEvent);
 
@@ -26,12 +30,31 @@ internal static class SdlEvents
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void SetWindowSizeFunction(IntPtr window, int width, int height);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetEventFilterFunction(EventFilter filter, IntPtr userData);
+
     private static readonly PushEventFunction PushEvent = Required<PushEventFunction>("SDL_PushEvent");
     private static readonly WindowIdFunction GetWindowId = Required<WindowIdFunction>("SDL_GetWindowID");
     private static readonly SetWindowSizeFunction SetWindowSize = Required<SetWindowSizeFunction>("SDL_SetWindowSize");
 
     private static T Required<T>(string name) where T : Delegate =>
         SdlLibrary.Function<T>(name) ?? throw new InvalidOperationException("SDL has no " + name);
+
+    // Kept in a field: SDL holds a pointer to it for as long as the window lives.
+    private static readonly EventFilter OnlyTheTestsMouse = (_, e) =>
+        (uint)Marshal.ReadInt32(e) is < MotionType or > WheelType || Marshal.ReadInt32(e, WhichOffset) == TestsMouse ? 1 : 0;
+
+    /// <summary>
+    /// Keeps the pointer of the screen the tests share away from the game, which then sees only
+    /// the mouse of the tests' events. That pointer lies over the windows, which open in the middle
+    /// of the screen: a window that goes from over this one, or the pointer moved, brings the game
+    /// a motion to where it lies, and a test's pointer held over a button is no longer over it.
+    /// A window alone on a screen of its own keeps that screen's pointer, for the window system's clicks.
+    /// </summary>
+    public static void ShutOutTheScreensPointer() => Required<SetEventFilterFunction>("SDL_SetEventFilter")(OnlyTheTestsMouse, IntPtr.Zero);
 
     public static void MouseMove(GameWindowHost window, Point p)
     {
@@ -120,6 +143,7 @@ internal static class SdlEvents
         var e = new byte[EventSize];
         BitConverter.TryWriteBytes(e.AsSpan(0), type);
         BitConverter.TryWriteBytes(e.AsSpan(8), GetWindowId(window.Window.Handle));
+        if (type is >= MotionType and <= WheelType) Int(e, WhichOffset, TestsMouse);
         return e;
     }
 

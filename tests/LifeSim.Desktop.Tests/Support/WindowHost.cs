@@ -20,6 +20,9 @@ public static class WindowHost
     /// <summary>Set to 1, the window is paced as the player's is.</summary>
     public const string PacedVariable = "LIFESIM_TEST_PACED";
 
+    /// <summary>Set to 1, the window is alone on a screen of its own, and takes that screen's pointer too.</summary>
+    public const string OwnScreenVariable = "LIFESIM_TEST_OWN_SCREEN";
+
     private const int SigInt = 2;
 
     [DllImport("libc", EntryPoint = "signal")]
@@ -43,6 +46,7 @@ public static class WindowHost
         using var window = Environment.GetEnvironmentVariable(PacedVariable) == "1"
             ? new GameWindowHost { DrawEveryFrame = true }
             : new GameWindowHost { IsFixedTimeStep = false, DrawEveryFrame = true, InactiveSleepTime = TimeSpan.Zero };
+        if (Environment.GetEnvironmentVariable(OwnScreenVariable) != "1") SdlEvents.ShutOutTheScreensPointer();
         var driver = new GameDriver(window, args[3], args[4]);
         Task? running = null;
         Exception? failure = null;

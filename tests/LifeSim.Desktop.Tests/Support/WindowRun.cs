@@ -94,7 +94,11 @@ internal sealed class WindowRun : IDisposable
         start.Environment["LANG"] = lang;
         start.Environment["LC_ALL"] = lang;
         start.Environment["LIFESIM_TIME_URLS"] = timeUrl ?? GoodTimeUrl;
-        if (Display != null) start.Environment["DISPLAY"] = Display;
+        if (Display != null)
+        {
+            start.Environment["DISPLAY"] = Display;
+            start.Environment[WindowHost.OwnScreenVariable] = "1";
+        }
         if (Paced) start.Environment[WindowHost.PacedVariable] = "1";
         if (DoubleClickMs is { } ms) start.Environment["SDL_MOUSE_DOUBLE_CLICK_TIME"] = ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each

@@ -657,7 +657,7 @@ public class FamilyTreeWindowTests
                     $"at x{zoom:0.00} a line ends at {p} on no head; the heads span {heads.Aggregate(Rectangle.Union)}");
             }
         }
-        Assert.True(ends >= 10, $"at x{zoom:0.00} only {ends} line ends are in view");
+        Assert.True(ends >= 10, $"at x{zoom:0.00} in a window {d.Window.Window.ClientBounds.Size} only {ends} line ends are in view, scrolled to {viewer.ScrollPosition} of {viewer.ScrollMaximum}");
         return ends;
     }
 

@@ -122,17 +122,8 @@ public sealed class BackgroundSaveTests
         Assert.Throws<ObjectDisposedException>(() => take.Continue(long.MaxValue));
     }
 
-    // The frame's save with no time to spare beside the draw: each frame takes the least slice.
-    private static void WithLeastSlices(Action test)
-    {
-        var sliceTime = FrameSlice.Time;
-        FrameSlice.Time = TimeSpan.Zero;
-        try { test(); }
-        finally { FrameSlice.Time = sliceTime; }
-    }
-
     [Fact]
-    public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole() => WithLeastSlices(() =>
+    public void A_change_while_a_large_familys_save_is_taken_over_frames_is_saved_whole() => TestGame.WithLeastSlices(() =>
     {
         using var t = LargeFamily();
         t.Data.AddReport("bought before the save", 0);
@@ -154,7 +145,7 @@ public sealed class BackgroundSaveTests
     });
 
     [Fact]
-    public void A_save_taken_over_frames_is_read_back_whole_every_person_in_it() => WithLeastSlices(() =>
+    public void A_save_taken_over_frames_is_read_back_whole_every_person_in_it() => TestGame.WithLeastSlices(() =>
     {
         using var t = LargeFamily();
         t.Data.AddReport("bought before the save", 0);
@@ -176,7 +167,7 @@ public sealed class BackgroundSaveTests
     // A sliced take that a change makes worthless is taken again at once, whole: were it begun
     // over frames again, the next change would make it worthless too, and so on for good.
     [Fact]
-    public void A_life_that_changes_at_every_frame_is_saved_while_it_changes() => WithLeastSlices(() =>
+    public void A_life_that_changes_at_every_frame_is_saved_while_it_changes() => TestGame.WithLeastSlices(() =>
     {
         using var t = LargeFamily();
         for (int frame = 0; frame < 10; frame++)

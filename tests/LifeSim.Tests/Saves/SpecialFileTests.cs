@@ -63,8 +63,46 @@ public sealed class SpecialFileTests(SpecialFileTests.SavedLife saved) : IClassF
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
+
+    /// <summary>
+    /// A socket bound at a path of any length. A socket's address holds at most 107 bytes, fewer
+    /// than a data folder under a long TMPDIR takes: it is bound by a short path to the same
+    /// folder, through a descriptor of the folder held open while the socket lives.
+    /// </summary>
+    private sealed class BoundSocket : IDisposable
+    {
+        private readonly Socket socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        private readonly int folder;
+
+        public BoundSocket(string path)
+        {
+            folder = Open(Path.GetDirectoryName(path)!, 0);
+            if (folder < 0) throw new IOException("cannot open the folder of " + path + ": errno " + Marshal.GetLastPInvokeError());
+            try
+            {
+                socket.Bind(new UnixDomainSocketEndPoint("/proc/self/fd/" + folder + "/" + Path.GetFileName(path)));
+            }
+            catch
+            {
+                Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            socket.Dispose();
+            Close(folder);
+        }
+    }
+
     // The entry; a socket's lives while its socket does.
-    private static Socket? Make(string kind, string path, string elsewhere)
+    private static BoundSocket? Make(string kind, string path, string elsewhere)
     {
         if (File.Exists(path)) File.Delete(path);
         switch (kind)
@@ -73,9 +111,7 @@ public sealed class SpecialFileTests(SpecialFileTests.SavedLife saved) : IClassF
                 Assert.Equal(0, MakeFifo(path, 0b110_110_110));
                 break;
             case "a socket":
-                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Bind(new UnixDomainSocketEndPoint(path));
-                return socket;
+                return new BoundSocket(path);
             case "a folder":
                 Directory.CreateDirectory(path);
                 break;

@@ -93,11 +93,23 @@ internal sealed class TestGame : IDisposable
         Game.NetWorkTime.UseLocalTime();
     }
 
-    /// <summary>Runs frames until the condition holds; fails after a simulated minute.</summary>
-    public void FramesUntil(Func<bool> condition)
+    /// <summary>
+    /// Runs the test as on a machine with no time to spare beside the draw: every frame's share of
+    /// a large family's work (a quarter's end, a save's texts) is used at once and takes the least slice.
+    /// </summary>
+    public static void WithLeastSlices(Action test)
+    {
+        var sliceTime = FrameSlice.Time;
+        FrameSlice.Time = TimeSpan.Zero;
+        try { test(); }
+        finally { FrameSlice.Time = sliceTime; }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after a simulated minute, naming what never came.</summary>
+    public void FramesUntil(Func<bool> condition, string? what = null)
     {
         for (int i = 0; i < 3600 && !condition(); i++) Frame();
-        Assert.True(condition(), "still waiting after a minute of frames");
+        Assert.True(condition(), (what == null ? "still waiting" : what + " did not come") + " after a minute of frames");
     }
 
     /// <summary>The start button, and the frames until the saved life read is shown (or a new one begun).</summary>

@@ -171,6 +171,52 @@ public class HoldingsTests
         Assert.True(left.SequenceEqual(Ages()), $"{list} of ages {string.Join(", ", ages)} keeps {string.Join(", ", Ages())}, not {string.Join(", ", left)}");
     }
 
+    // A pet for sale and a child offered for adoption were born before today, on a birthday of
+    // the year and none to two years more back: the ages offered are 0, 1 and 2, and a pet's
+    // price counts the days it has lived.
+    [Theory]
+    [InlineData("the pet market")]
+    [InlineData("the adoption list")]
+    public void What_a_list_offers_was_born_in_the_three_years_before_today(string list)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        bool pets = list == "the pet market";
+        int today = t.Data.Day, earliest = today - 3 * GlobaleData.YearNum + 1;
+        var ages = new SortedSet<int>();
+        var faults = new List<string>();
+        for (int i = 0; i < 300; i++)
+        {
+            int born;
+            if (pets)
+            {
+                family.DelAllShiChangPets();
+                family.CreatePets(PetsType.PetsType_count);
+                var offered = new List<CellDataInfo>();
+                family.GetShiChangPetsList(offered);
+                var pet = (PetsInfo)offered.Single();
+                born = pet.DateOfBirth;
+                ages.Add(pet.Age());
+            }
+            else
+            {
+                family.DelAllLingYanChild();
+                family.CreateLingYangCHild();
+                var offered = new List<CellDataInfo>();
+                family.GetLingYangList(offered);
+                var child = (PeopleInfo)offered.Single();
+                born = child.DateOfBirth;
+                ages.Add(child.Age());
+            }
+            if (born >= today) faults.Add($"{list} offers one born {born - today} days after today");
+            else if (born < earliest) faults.Add($"{list} offers one born {today - born} days ago");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(10)));
+        Assert.True(ages.SetEquals([0, 1, 2]), $"{list} offers the ages {string.Join(", ", ages)}, not 0, 1 and 2");
+    }
+
     // the list opened, its size, the drift roll and the coin -> its size after the quarter's end:
     // the adoption list drifts on a roll up to 27, the pet market up to 79; an empty list gains
     // one, one of up to nine gains on a coin of 1 and loses on 0, a full one of ten always loses.

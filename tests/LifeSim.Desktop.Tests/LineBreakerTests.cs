@@ -145,6 +145,10 @@ public class LineBreakerTests
     [InlineData("你今年进入翰辰小学。", 7, "你今年进入|翰辰小学。")]
     [InlineData("你今年进入翰辰小学", 7, "你今年进入|翰辰小学")]
     [InlineData("She studies at Hanchen Primary", 18, "She studies at|Hanchen Primary")]
+    // A name right after another one, or a character after it, is kept whole as well.
+    [InlineData("甲乙丙翰辰小学黑龙江", 8, "甲乙丙翰辰小学|黑龙江")]
+    [InlineData("甲乙翰辰小学在黑龙江", 8, "甲乙翰辰小学在|黑龙江")]
+    [InlineData("甲乙丙丁戊己庚翰辰小学清洁工", 13, "甲乙丙丁戊己庚翰辰小学|清洁工")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
         var names = new NameIndex(["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"]);

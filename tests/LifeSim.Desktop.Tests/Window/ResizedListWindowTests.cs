@@ -9,8 +9,9 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// A list's rows are laid out for the window it shows in now: after the window was forced below
-/// its least size (narrow, or low and wide) and came back, a list of one row is that row's height
-/// again, with no scroll bar, and a click on the blank list below it presses nothing.
+/// its least size (narrow, or low and wide) and came back, or made lower or taller alone, a list of
+/// one row is that row's height again, with no scroll bar, and a click on the blank list below it
+/// presses nothing; a long list shows its rows down to its bottom.
 /// </summary>
 [Trait("Category", "Window")]
 public class ResizedListWindowTests
@@ -58,6 +59,68 @@ public class ResizedListWindowTests
         await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
         if (pressed.Count > 0) faults.Add("the list dialog: the click below its only row pressed it (" + string.Join(", ", pressed) + ")");
         Assert.True(faults.Count == 0, d.Argument + " and back: " + string.Join("\n", faults));
+    }
+
+    // A window made lower or taller and kept as wide changes the height of its lists alone: a
+    // list of one row scrolls no further than the row, and a long list shows rows down to its
+    // bottom, not the rows of the height it had.
+    [Fact]
+    public void A_list_laid_out_again_for_a_window_of_another_height_alone_scrolls_and_shows_rows_as_far_as_its_new_height()
+    {
+        using var run = new WindowRun();
+        run.Play(ResizeTheHeightAlone);
+    }
+
+    private static async Task ResizeTheHeightAlone(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 1000);
+        game.SignInUI.Hide();
+        var data = GameDataManager.Current;
+        for (int i = 0; i < 16; i++)
+        {
+            var young = data.PetsM.GeneralPetsInfo(false);
+            young.DateOfBirth = data.Day - 800;
+            data.FamilyM.BuyPets(young);
+        }
+        game.UpdateInfo();
+        await Steps.CloseWhatOpened(d);
+        await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
+        var faults = new List<string>();
+
+        // Lower: the list dialog with the player alone in it.
+        var self = data.GetSelfInfo()!;
+        game.CommonListUI001.Show(new CommonListInfo
+        {
+            titleStr = "Alone",
+            dateInfoList = [self],
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
+            oncellClick = (_, _) => faults.Add("the list dialog: the click below its only row pressed it"),
+        });
+        await d.Frames(3);
+        int before = ListAndRow(d.LabelContaining(self.GetName())).viewer.ActualBounds.Height;
+        await d.Resize(GameWindowHost.LeastWidth, GameWindowHost.LeastHeight);
+        await d.Frames(5);
+        Assert.True(ListAndRow(d.LabelContaining(self.GetName())).viewer.ActualBounds.Height < before, "the list dialog's list kept its height in a lower window");
+        await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
+        await Steps.CloseFront(d);
+
+        // Taller: the player's pets, more than the list shows at once.
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        var pet = (LifeSim.Life.PetsInfo)game.ChongwuUI.mypetsScroList.Records[0];
+        var (pets, _) = ListAndRow(d.LabelContaining(pet.GetDes()));
+        before = pets.ActualBounds.Height;
+        await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
+        await d.Frames(5);
+        d.Shot("taller-own-pets");
+        var shown = GameDriver.DrawnRect(pets);
+        Assert.True(pets.ActualBounds.Height > before, "the pets' list kept its height in a taller window");
+        Assert.True(pets.ScrollMaximum.Y > 0, $"the list of {game.ChongwuUI.mypetsScroList.Records.Count} pets fits its view {shown}: it tests nothing");
+        int rowsEnd = ((Panel)pets.Content).Widgets.Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
+        if (rowsEnd < shown.Bottom) faults.Add($"the pets' list shows its rows down to {rowsEnd}, and nothing below them to its bottom at {shown.Bottom}, though more pets follow");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // Forced below the least size, as a window manager that ignores it may, then back to the default window.

@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Life;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -29,14 +30,7 @@ public class ResizedListWindowTests
     {
         var game = d.Game;
         var size = d.Argument.Split('x').Select(int.Parse).ToArray();
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 1000);
-        game.SignInUI.Hide();
-        var data = GameDataManager.Current;
-        var pet = data.PetsM.GeneralPetsInfo(false);
-        data.FamilyM.BuyPets(pet);
-        game.UpdateInfo();
-        await Steps.CloseWhatOpened(d);
+        var pet = (await WithPets(d, 1))[0];
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(game.ChongwuUI.functext2);
         var faults = new List<string>();
@@ -44,16 +38,8 @@ public class ResizedListWindowTests
         await ClickBelow(d, "the own pets", d.LabelContaining(pet.GetDes()), faults);
         await d.Click(d.Widget(Views.Tiles.BackId));
 
-        // The list dialog, with the player alone in it: a press on the row reports it.
-        var self = data.GetSelfInfo()!;
         var pressed = new List<int>();
-        game.CommonListUI001.Show(new CommonListInfo
-        {
-            titleStr = "Alone",
-            dateInfoList = [self],
-            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
-            oncellClick = (_, type) => pressed.Add(type),
-        });
+        var self = ShowThePlayerAlone(game, pressed.Add);
         await d.Frames(3);
         await Squeezed(d, size);
         await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
@@ -74,30 +60,12 @@ public class ResizedListWindowTests
     private static async Task ResizeTheHeightAlone(GameDriver d)
     {
         var game = d.Game;
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 1000);
-        game.SignInUI.Hide();
-        var data = GameDataManager.Current;
-        for (int i = 0; i < 16; i++)
-        {
-            var young = data.PetsM.GeneralPetsInfo(false);
-            young.DateOfBirth = data.Day - 800;
-            data.FamilyM.BuyPets(young);
-        }
-        game.UpdateInfo();
-        await Steps.CloseWhatOpened(d);
+        var pets = await WithPets(d, 16);
         await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
         var faults = new List<string>();
 
         // Lower: the list dialog with the player alone in it.
-        var self = data.GetSelfInfo()!;
-        game.CommonListUI001.Show(new CommonListInfo
-        {
-            titleStr = "Alone",
-            dateInfoList = [self],
-            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
-            oncellClick = (_, _) => faults.Add("the list dialog: the click below its only row pressed it"),
-        });
+        var self = ShowThePlayerAlone(game, _ => faults.Add("the list dialog: the click below its only row pressed it"));
         await d.Frames(3);
         int before = ListAndRow(d.LabelContaining(self.GetName())).viewer.ActualBounds.Height;
         await d.Resize(GameWindowHost.LeastWidth, GameWindowHost.LeastHeight);
@@ -109,18 +77,51 @@ public class ResizedListWindowTests
         // Taller: the player's pets, more than the list shows at once.
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(game.ChongwuUI.functext2);
-        var pet = (LifeSim.Life.PetsInfo)game.ChongwuUI.mypetsScroList.Records[0];
-        var (pets, _) = ListAndRow(d.LabelContaining(pet.GetDes()));
-        before = pets.ActualBounds.Height;
+        var (list, _) = ListAndRow(d.LabelContaining(pets[0].GetDes()));
+        before = list.ActualBounds.Height;
         await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
         await d.Frames(5);
         d.Shot("taller-own-pets");
-        var shown = GameDriver.DrawnRect(pets);
-        Assert.True(pets.ActualBounds.Height > before, "the pets' list kept its height in a taller window");
-        Assert.True(pets.ScrollMaximum.Y > 0, $"the list of {game.ChongwuUI.mypetsScroList.Records.Count} pets fits its view {shown}: it tests nothing");
-        int rowsEnd = ((Panel)pets.Content).Widgets.Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
+        var shown = GameDriver.DrawnRect(list);
+        Assert.True(list.ActualBounds.Height > before, "the pets' list kept its height in a taller window");
+        Assert.True(list.ScrollMaximum.Y > 0, $"the list of {pets.Count} pets fits its view {shown}: it tests nothing");
+        int rowsEnd = ((Panel)list.Content).Widgets.Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
         if (rowsEnd < shown.Bottom) faults.Add($"the pets' list shows its rows down to {rowsEnd}, and nothing below them to its bottom at {shown.Bottom}, though more pets follow");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A life of 1000 days at the main panel, with that many young pets bought.
+    private static async Task<List<PetsInfo>> WithPets(GameDriver d, int count)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 1000);
+        d.Game.SignInUI.Hide();
+        var data = GameDataManager.Current;
+        var pets = new List<PetsInfo>();
+        for (int i = 0; i < count; i++)
+        {
+            var pet = data.PetsM.GeneralPetsInfo(false);
+            pet.DateOfBirth = data.Day - 800;
+            data.FamilyM.BuyPets(pet);
+            pets.Add(pet);
+        }
+        d.Game.UpdateInfo();
+        await Steps.CloseWhatOpened(d);
+        return pets;
+    }
+
+    // The list dialog with the player alone in it; a press on the row is told with its type.
+    private static PeopleInfo ShowThePlayerAlone(LifeSim.Core.Game game, Action<int> pressed)
+    {
+        var self = GameDataManager.Current.GetSelfInfo()!;
+        game.CommonListUI001.Show(new CommonListInfo
+        {
+            titleStr = "Alone",
+            dateInfoList = [self],
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
+            oncellClick = (_, type) => pressed(type),
+        });
+        return self;
     }
 
     // Forced below the least size, as a window manager that ignores it may, then back to the default window.

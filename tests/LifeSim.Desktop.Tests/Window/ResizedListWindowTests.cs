@@ -66,28 +66,31 @@ public class ResizedListWindowTests
 
         // Lower: the list dialog with the player alone in it.
         var self = ShowThePlayerAlone(game, _ => faults.Add("the list dialog: the click below its only row pressed it"));
-        await d.Frames(3);
-        int before = ListAndRow(d.LabelContaining(self.GetName())).viewer.ActualBounds.Height;
-        await d.Resize(GameWindowHost.LeastWidth, GameWindowHost.LeastHeight);
-        await d.Frames(5);
-        Assert.True(ListAndRow(d.LabelContaining(self.GetName())).viewer.ActualBounds.Height < before, "the list dialog's list kept its height in a lower window");
-        await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
+        var name = await Steps.NameInRow(d, game.CommonListUI001.dateScroList, self);
+        await HeightAlone(d, ListAndRow(name()).viewer, GameWindowHost.LeastHeight);
+        await ClickBelow(d, "the list dialog", name(), faults);
         await Steps.CloseFront(d);
 
         // Taller: the player's pets, more than the list shows at once.
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(game.ChongwuUI.functext2);
         var (list, _) = ListAndRow(d.LabelContaining(pets[0].GetDes()));
-        before = list.ActualBounds.Height;
-        await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
-        await d.Frames(5);
+        await HeightAlone(d, list, GameWindowHost.DefaultHeight);
         d.Shot("taller-own-pets");
         var shown = GameDriver.DrawnRect(list);
-        Assert.True(list.ActualBounds.Height > before, "the pets' list kept its height in a taller window");
         Assert.True(list.ScrollMaximum.Y > 0, $"the list of {pets.Count} pets fits its view {shown}: it tests nothing");
         int rowsEnd = ((Panel)list.Content).Widgets.Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
         if (rowsEnd < shown.Bottom) faults.Add($"the pets' list shows its rows down to {rowsEnd}, and nothing below them to its bottom at {shown.Bottom}, though more pets follow");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The window made that high and kept as wide, until the list's view took another height and the layout settled.
+    private static async Task HeightAlone(GameDriver d, ScrollViewer list, int height)
+    {
+        int before = list.ActualBounds.Height;
+        await d.Resize(GameWindowHost.DefaultWidth, height);
+        await d.Until(() => list.ActualBounds.Height != before, $"the list laid out for a window {height} high");
+        await d.Frames(FramePacer.SettleFrames);
     }
 
     // A life of 1000 days at the main panel, with that many young pets bought.

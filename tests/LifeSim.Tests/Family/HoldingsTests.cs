@@ -135,6 +135,10 @@ public class HoldingsTests
     [InlineData("the pet market", new[] { 1, 1, 1 }, new[] { 1, 1 })]
     [InlineData("the adoption list", new[] { 4, 5, 6 }, new[] { 6 })]
     [InlineData("the adoption list", new[] { 4, 4, 4 }, new[] { 4, 4 })]
+    [InlineData("the pet market", new[] { 2, 1, 1 }, new[] { 1 })]
+    [InlineData("the adoption list", new[] { 5, 4, 4 }, new[] { 4 })]
+    [InlineData("the pet market", new[] { 2 }, new int[0])]
+    [InlineData("the adoption list", new[] { 5 }, new int[0])]
     public void The_first_old_enough_leaves_a_list_first(string list, int[] ages, int[] left)
     {
         using var t = new TestGame();
@@ -254,6 +258,24 @@ public class HoldingsTests
 
         Assert.True(after == Count(), $"{list} of {size} with the draws {string.Join(", ", draws)} holds {Count()}, not {after}");
         Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
+    // The adoption list drawn anew holds four to six children, as many as drawn.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_adoption_list_drawn_anew_holds_as_many_children_as_drawn(int drawn)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+
+        GameRandom.ScriptWithin(drawn, 4, 7);
+        family.RefreshLingYangList();
+
+        int offered = family.GetLingYangList(new List<CellDataInfo>());
+        Assert.True(drawn == offered, $"an adoption list drawn for {drawn} children offers {offered}");
     }
 
     // A quarter's drift of a full adoption list always takes one away (none is old enough to go first).

@@ -103,6 +103,7 @@ public class SchoolScreenTests
         Screen(t).Show(player);
         var school = (SchoolInfo)Screen(t).schoolList.Records[1];
         Assert.Equal(stage, school.SchoolType);
+        int reported = t.Data.ReportSize();
 
         Screen(t).SchoolClick(school, 0);
 
@@ -111,6 +112,8 @@ public class SchoolScreenTests
             ? string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), tuition, tuition, GlobaleData.MoneySplit(0))
             : string.Format(T(Txt.ConfirmSchool), school.GetName(), tuition);
         Assert.True(due == t.Game.PopBox.DesText, $"choosing {school.GetName()} asks \"{t.Game.PopBox.DesText}\", not \"{due}\"");
+        Assert.True(t.Game.PopBox.TitleText == T(Txt.Tip), $"the confirmation of {school.GetName()} is titled \"{t.Game.PopBox.TitleText}\", not as a tip");
+        Assert.True(reported == t.Data.ReportSize(), $"the question whether to choose {school.GetName()} went into the life's report");
     }
 
     // the knowledge held -> the total and the fee for the knowledge missing of the 10980 that junior
@@ -217,6 +220,7 @@ public class SchoolScreenTests
         t.Game.PopBox.BtnClickEvent(0);
         Assert.Equal(40000, (long)player.Deposit);
         Assert.Equal(string.Format(T(Txt.ChildSchoolChosen), child.GetName(), school.GetName(), "¥60,000"), t.Game.PopBox.DesText);
+        Assert.True(t.Game.PopBox.TitleText == T(Txt.Tip), $"the news of the child's school is titled \"{t.Game.PopBox.TitleText}\", not as a tip");
         t.Game.PopBox.BtnClickEvent(0);
 
         Assert.Equal((SchoolType.School_xiaoxue, 1), (child.GetSchoolInfo().SchoolType, child.GetSchoolInfo().Level));

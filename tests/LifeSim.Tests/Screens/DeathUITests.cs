@@ -36,6 +36,7 @@ public class DeathUITests
     [Theory]
     [InlineData(1079641, 1107000, 1, 0, 5, 2, 1, 2186650)]
     [InlineData(int.MaxValue, 1, 0, 0, 0, 0, 0, int.MinValue)]
+    [InlineData(1000, 200, 30, 4, 5, 6, 7, 1252)]
     public void The_seed_is_the_wrapping_sum_of_the_persons_numbers(int birth, int death, int id, int spouse, int surname, int children, int lovers, int seed)
     {
         Assert.Equal(seed, DeathUI.GetSeed(birth, death, id, spouse, surname, children, lovers));

@@ -84,6 +84,9 @@ public class LineBreakerTests
     [InlineData("我的爸爸叫 欧阳明远 ,出生于", 7, "我的爸爸叫|欧阳明远 ,出|生于")]
     [InlineData("你的爸爸是一名 清洁工", 6, "你的爸爸是|一名 清洁工")]
     [InlineData("他有3个孩子", 3, "他有|3个|孩子")]
+    [InlineData("他有9个孩子", 3, "他有|9个|孩子")]
+    [InlineData("他有０个孩子", 3, "他有|０个|孩子")]
+    [InlineData("他有９个孩子", 3, "他有|９个|孩子")]
     [InlineData("存款: ¥98.700 百万亿兆", 14, "存款:|¥98.700 百万亿兆")]
     [InlineData("我叫 欧阳明远，好", 8, "我叫|欧阳明远，好")]
     [InlineData("我叫 张三 你好吗", 4, "我叫|张三|你好吗")]
@@ -145,6 +148,10 @@ public class LineBreakerTests
     [InlineData("你今年进入翰辰小学。", 7, "你今年进入|翰辰小学。")]
     [InlineData("你今年进入翰辰小学", 7, "你今年进入|翰辰小学")]
     [InlineData("She studies at Hanchen Primary", 18, "She studies at|Hanchen Primary")]
+    // A name right after another one, or a character after it, is kept whole as well.
+    [InlineData("甲乙丙翰辰小学黑龙江", 8, "甲乙丙翰辰小学|黑龙江")]
+    [InlineData("甲乙翰辰小学在黑龙江", 8, "甲乙翰辰小学在|黑龙江")]
+    [InlineData("甲乙丙丁戊己庚翰辰小学清洁工", 13, "甲乙丙丁戊己庚翰辰小学|清洁工")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
         var names = new NameIndex(["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"]);

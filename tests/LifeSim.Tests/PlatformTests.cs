@@ -288,6 +288,32 @@ public class PlatformTests
         Assert.Equal(t.DataDir + "/quon_noencryption_001.xml", DataFolder.File("/quon_noencryption_001.xml"));
     }
 
+    // LIFESIM_DATA_DIR, XDG_DATA_HOME -> the folder the saves go to ("~" the home folder): the
+    // game's own setting first, then the desktop's data home, then the home's default data home.
+    [Theory]
+    [InlineData("/tmp/own/", "/tmp/xdg", "/tmp/own")]
+    [InlineData(null, "/tmp/xdg", "/tmp/xdg/lifesim")]
+    [InlineData("", "/tmp/xdg/", "/tmp/xdg/lifesim")]
+    [InlineData(null, null, "~/.local/share/lifesim")]
+    [InlineData(null, "", "~/.local/share/lifesim")]
+    public void The_data_folder_is_the_games_setting_else_the_desktops_data_home_else_the_homes(string? own, string? xdg, string folder)
+    {
+        string home = Directory.CreateTempSubdirectory("lifesim-home-").FullName;
+        string[] names = ["LIFESIM_DATA_DIR", "XDG_DATA_HOME", "HOME"];
+        var saved = names.Select(Environment.GetEnvironmentVariable).ToArray();
+        try
+        {
+            foreach (var (name, value) in names.Zip([own, xdg, home])) Environment.SetEnvironmentVariable(name, value);
+            string found = DataFolder.Resolve(), due = folder.Replace("~", home);
+            Assert.True(due == found, $"with LIFESIM_DATA_DIR={own} and XDG_DATA_HOME={xdg} the saves go to {found}, not {due}");
+        }
+        finally
+        {
+            foreach (var (name, value) in names.Zip(saved)) Environment.SetEnvironmentVariable(name, value);
+            Directory.Delete(home);
+        }
+    }
+
     [Fact]
     public void A_failed_write_reports_failure_and_keeps_the_old_file()
     {

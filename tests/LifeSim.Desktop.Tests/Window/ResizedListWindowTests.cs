@@ -1,4 +1,5 @@
 using LifeSim.Core;
+using LifeSim.Life;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -9,8 +10,9 @@ namespace LifeSim.Desktop.Tests.Window;
 
 /// <summary>
 /// A list's rows are laid out for the window it shows in now: after the window was forced below
-/// its least size (narrow, or low and wide) and came back, a list of one row is that row's height
-/// again, with no scroll bar, and a click on the blank list below it presses nothing.
+/// its least size (narrow, or low and wide) and came back, or made lower or taller alone, a list of
+/// one row is that row's height again, with no scroll bar, and a click on the blank list below it
+/// presses nothing; a long list shows its rows down to its bottom.
 /// </summary>
 [Trait("Category", "Window")]
 public class ResizedListWindowTests
@@ -28,14 +30,7 @@ public class ResizedListWindowTests
     {
         var game = d.Game;
         var size = d.Argument.Split('x').Select(int.Parse).ToArray();
-        await Steps.BeginALife(d);
-        Samples.LiveTo(game, 1000);
-        game.SignInUI.Hide();
-        var data = GameDataManager.Current;
-        var pet = data.PetsM.GeneralPetsInfo(false);
-        data.FamilyM.BuyPets(pet);
-        game.UpdateInfo();
-        await Steps.CloseWhatOpened(d);
+        var pet = (await WithPets(d, 1))[0];
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         await d.Click(game.ChongwuUI.functext2);
         var faults = new List<string>();
@@ -43,21 +38,93 @@ public class ResizedListWindowTests
         await ClickBelow(d, "the own pets", d.LabelContaining(pet.GetDes()), faults);
         await d.Click(d.Widget(Views.Tiles.BackId));
 
-        // The list dialog, with the player alone in it: a press on the row reports it.
-        var self = data.GetSelfInfo()!;
         var pressed = new List<int>();
-        game.CommonListUI001.Show(new CommonListInfo
-        {
-            titleStr = "Alone",
-            dateInfoList = [self],
-            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
-            oncellClick = (_, type) => pressed.Add(type),
-        });
+        var self = ShowThePlayerAlone(game, pressed.Add);
         await d.Frames(3);
         await Squeezed(d, size);
         await ClickBelow(d, "the list dialog", d.LabelContaining(self.GetName()), faults);
         if (pressed.Count > 0) faults.Add("the list dialog: the click below its only row pressed it (" + string.Join(", ", pressed) + ")");
         Assert.True(faults.Count == 0, d.Argument + " and back: " + string.Join("\n", faults));
+    }
+
+    // A window made lower or taller and kept as wide changes the height of its lists alone: a
+    // list of one row scrolls no further than the row, and a long list shows rows down to its
+    // bottom, not the rows of the height it had.
+    [Fact]
+    public void A_list_laid_out_again_for_a_window_of_another_height_alone_scrolls_and_shows_rows_as_far_as_its_new_height()
+    {
+        using var run = new WindowRun();
+        run.Play(ResizeTheHeightAlone);
+    }
+
+    private static async Task ResizeTheHeightAlone(GameDriver d)
+    {
+        var game = d.Game;
+        var pets = await WithPets(d, 16);
+        await d.Resize(GameWindowHost.DefaultWidth, GameWindowHost.DefaultHeight);
+        var faults = new List<string>();
+
+        // Lower: the list dialog with the player alone in it.
+        var self = ShowThePlayerAlone(game, _ => faults.Add("the list dialog: the click below its only row pressed it"));
+        var name = await Steps.NameInRow(d, game.CommonListUI001.dateScroList, self);
+        await HeightAlone(d, ListAndRow(name()).viewer, GameWindowHost.LeastHeight);
+        await ClickBelow(d, "the list dialog", name(), faults);
+        await Steps.CloseFront(d);
+
+        // Taller: the player's pets, more than the list shows at once.
+        await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
+        await d.Click(game.ChongwuUI.functext2);
+        var (list, _) = ListAndRow(d.LabelContaining(pets[0].GetDes()));
+        await HeightAlone(d, list, GameWindowHost.DefaultHeight);
+        d.Shot("taller-own-pets");
+        var shown = GameDriver.DrawnRect(list);
+        Assert.True(list.ScrollMaximum.Y > 0, $"the list of {pets.Count} pets fits its view {shown}: it tests nothing");
+        int rowsEnd = ((Panel)list.Content).Widgets.Where(w => w.Visible).Max(w => GameDriver.DrawnRect(w).Bottom);
+        if (rowsEnd < shown.Bottom) faults.Add($"the pets' list shows its rows down to {rowsEnd}, and nothing below them to its bottom at {shown.Bottom}, though more pets follow");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The window made that high and kept as wide, until the list's view took another height and the layout settled.
+    private static async Task HeightAlone(GameDriver d, ScrollViewer list, int height)
+    {
+        int before = list.ActualBounds.Height;
+        await d.Resize(GameWindowHost.DefaultWidth, height);
+        await d.Until(() => list.ActualBounds.Height != before, $"the list laid out for a window {height} high");
+        await d.Frames(FramePacer.SettleFrames);
+    }
+
+    // A life of 1000 days at the main panel, with that many young pets bought.
+    private static async Task<List<PetsInfo>> WithPets(GameDriver d, int count)
+    {
+        await Steps.BeginALife(d);
+        Samples.LiveTo(d.Game, 1000);
+        d.Game.SignInUI.Hide();
+        var data = GameDataManager.Current;
+        var pets = new List<PetsInfo>();
+        for (int i = 0; i < count; i++)
+        {
+            var pet = data.PetsM.GeneralPetsInfo(false);
+            pet.DateOfBirth = data.Day - 800;
+            data.FamilyM.BuyPets(pet);
+            pets.Add(pet);
+        }
+        d.Game.UpdateInfo();
+        await Steps.CloseWhatOpened(d);
+        return pets;
+    }
+
+    // The list dialog with the player alone in it; a press on the row is told with its type.
+    private static PeopleInfo ShowThePlayerAlone(LifeSim.Core.Game game, Action<int> pressed)
+    {
+        var self = GameDataManager.Current.GetSelfInfo()!;
+        game.CommonListUI001.Show(new CommonListInfo
+        {
+            titleStr = "Alone",
+            dateInfoList = [self],
+            onCellUpdate = (cell, record) => XiangQinUI.OnPeopleUpdateCell(cell, record, PeopleCell.DatingLook, 0),
+            oncellClick = (_, type) => pressed(type),
+        });
+        return self;
     }
 
     // Forced below the least size, as a window manager that ignores it may, then back to the default window.

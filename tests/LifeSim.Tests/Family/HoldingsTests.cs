@@ -135,6 +135,10 @@ public class HoldingsTests
     [InlineData("the pet market", new[] { 1, 1, 1 }, new[] { 1, 1 })]
     [InlineData("the adoption list", new[] { 4, 5, 6 }, new[] { 6 })]
     [InlineData("the adoption list", new[] { 4, 4, 4 }, new[] { 4, 4 })]
+    [InlineData("the pet market", new[] { 2, 1, 1 }, new[] { 1 })]
+    [InlineData("the adoption list", new[] { 5, 4, 4 }, new[] { 4 })]
+    [InlineData("the pet market", new[] { 2 }, new int[0])]
+    [InlineData("the adoption list", new[] { 5 }, new int[0])]
     public void The_first_old_enough_leaves_a_list_first(string list, int[] ages, int[] left)
     {
         using var t = new TestGame();
@@ -169,6 +173,52 @@ public class HoldingsTests
         else family.RandDelOneLingYangChild();
 
         Assert.True(left.SequenceEqual(Ages()), $"{list} of ages {string.Join(", ", ages)} keeps {string.Join(", ", Ages())}, not {string.Join(", ", left)}");
+    }
+
+    // A pet for sale and a child offered for adoption were born before today, on a birthday of
+    // the year and none to two years more back: the ages offered are 0, 1 and 2, and a pet's
+    // price counts the days it has lived.
+    [Theory]
+    [InlineData("the pet market")]
+    [InlineData("the adoption list")]
+    public void What_a_list_offers_was_born_in_the_three_years_before_today(string list)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+        bool pets = list == "the pet market";
+        int today = t.Data.Day, earliest = today - 3 * GlobaleData.YearNum + 1;
+        var ages = new SortedSet<int>();
+        var faults = new List<string>();
+        for (int i = 0; i < 300; i++)
+        {
+            int born;
+            if (pets)
+            {
+                family.DelAllShiChangPets();
+                family.CreatePets(PetsType.PetsType_count);
+                var offered = new List<CellDataInfo>();
+                family.GetShiChangPetsList(offered);
+                var pet = (PetsInfo)offered.Single();
+                born = pet.DateOfBirth;
+                ages.Add(pet.Age());
+            }
+            else
+            {
+                family.DelAllLingYanChild();
+                family.CreateLingYangCHild();
+                var offered = new List<CellDataInfo>();
+                family.GetLingYangList(offered);
+                var child = (PeopleInfo)offered.Single();
+                born = child.DateOfBirth;
+                ages.Add(child.Age());
+            }
+            if (born >= today) faults.Add($"{list} offers one born {born - today} days after today");
+            else if (born < earliest) faults.Add($"{list} offers one born {today - born} days ago");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(10)));
+        Assert.True(ages.SetEquals([0, 1, 2]), $"{list} offers the ages {string.Join(", ", ages)}, not 0, 1 and 2");
     }
 
     // the list opened, its size, the drift roll and the coin -> its size after the quarter's end:
@@ -208,6 +258,24 @@ public class HoldingsTests
 
         Assert.True(after == Count(), $"{list} of {size} with the draws {string.Join(", ", draws)} holds {Count()}, not {after}");
         Assert.Equal(0, GameRandom.ScriptLeft);
+    }
+
+    // The adoption list drawn anew holds four to six children, as many as drawn.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_adoption_list_drawn_anew_holds_as_many_children_as_drawn(int drawn)
+    {
+        using var t = new TestGame();
+        Player(t);
+        var family = t.Data.FamilyM;
+
+        GameRandom.ScriptWithin(drawn, 4, 7);
+        family.RefreshLingYangList();
+
+        int offered = family.GetLingYangList(new List<CellDataInfo>());
+        Assert.True(drawn == offered, $"an adoption list drawn for {drawn} children offers {offered}");
     }
 
     // A quarter's drift of a full adoption list always takes one away (none is old enough to go first).

@@ -382,13 +382,14 @@ public class PriceTableTests
 
     private const int Candidates = 20_000;
 
-    // A child offered for adoption is from the player's place, or one time in ten from a place
-    // drawn among all; each attribute is 20 to 39, or one time in twenty 40 to 89.
+    // A child offered for adoption is from the player's place (here not the first place), or one
+    // time in ten from a place drawn among all; each attribute is 20 to 39, or one time in twenty 40 to 89.
     [Fact]
     public void A_child_offered_for_adoption_comes_from_afar_and_gifted_as_often_as_the_odds_give()
     {
         using var t = new TestGame();
         var self = t.Player(false, 30);
+        self.PlaceType = PlaceType.PlaceType_16;
         var family = t.Data.FamilyM;
         family.GetLingYangList(new List<CellDataInfo>());
         int fromAfar = 0, gifted = 0;

@@ -13,13 +13,17 @@ namespace LifeSim.Tests.Screens;
 
 public class DeathUITests
 {
-    /// <summary>A player who died on her 70th birthday with 4321 in cash, a husband, a child and a house.</summary>
+    /// <summary>
+    /// A player who died on her 70th birthday with 4321 in cash, a house, a husband, three lovers
+    /// in her life and two children born to her: each count the page gives differs from the others.
+    /// </summary>
     private static PeopleInfo DeadPlayer(TestGame t)
     {
         var player = t.Player(true, 70);
         var husband = t.Person(false, player.DateOfBirth - 400);
         PeopleFixture.Marry(player, husband);
-        t.Child(husband, player, player.DateOfBirth + 30 * GlobaleData.YearNum);
+        for (int i = 0; i < 3; i++) player.AddLovers(t.Person(false, player.DateOfBirth - 100 * i));
+        for (int i = 0; i < 2; i++) player.DirBirthChild(husband, player.DateOfBirth + (30 + i) * GlobaleData.YearNum);
         player.SetInitDeposit(4321);
         t.Data.FamilyM.AddFangChanInfo(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer });
         player.SetDead(t.Data.Day);
@@ -32,6 +36,7 @@ public class DeathUITests
     [Theory]
     [InlineData(1079641, 1107000, 1, 0, 5, 2, 1, 2186650)]
     [InlineData(int.MaxValue, 1, 0, 0, 0, 0, 0, int.MinValue)]
+    [InlineData(1000, 200, 30, 4, 5, 6, 7, 1252)]
     public void The_seed_is_the_wrapping_sum_of_the_persons_numbers(int birth, int death, int id, int spouse, int surname, int children, int lovers, int seed)
     {
         Assert.Equal(seed, DeathUI.GetSeed(birth, death, id, spouse, surname, children, lovers));
@@ -64,11 +69,14 @@ public class DeathUITests
             string.Join("\n", Lg(Txt.BiographyHeading), Lg(Txt.BornLine, p.GetName(), birth, p.GetPlaceName()), "", Lg(Txt.DiedLine, death, 70, cause)),
             string.Join("\n", Lg(Txt.StatisticsHeading),
                 LgManager.GetKeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zhangfu)), "1"),
-                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, LgManager.GetLoverChengHu(true)), p.TotalLoverNum.ToString(CultureInfo.InvariantCulture)),
-                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), p.TotalChildNum.ToString(CultureInfo.InvariantCulture)),
+                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, LgManager.GetLoverChengHu(true)), "3"),
+                LgManager.GetKeyValue(Lg(Txt.CumulativeCount, PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_zilv)), "2"),
                 LgManager.GetKeyValue(Lg(Txt.CashLeft), Money(4321)),
                 LgManager.GetKeyValue(Lg(Txt.PropertyLeft), Money(new FangChanInfo { FangchanType = FangChanType.FangChanType_taoer }.GetPrice()))),
             Lg(Txt.LastWordsHeading) + "\n" + lastWords);
+        var (want, got) = (expected.Split('\n'), page.desText.Split('\n'));
+        int differs = Enumerable.Range(0, Math.Min(want.Length, got.Length)).FirstOrDefault(i => want[i] != got[i], -1);
+        Assert.True(differs < 0, differs < 0 ? "" : $"the biography reads \"{got[differs]}\" where the life gives \"{want[differs]}\"");
         Assert.Equal(expected, page.desText);
     }
 

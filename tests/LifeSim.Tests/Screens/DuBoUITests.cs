@@ -117,6 +117,73 @@ public class DuBoUITests
         Assert.Equal(expected, ui.resulttext);
     }
 
+    // Every face of the die shows while it runs, about as often as any other, a face coming up
+    // as the one before it drawn again once; every face is one it stops on, and a bet on the face
+    // it stops on pays whichever face that is: the player bets on each face in turn, throw after
+    // throw, until each has won once.
+    [Fact]
+    public void Every_face_of_the_die_comes_up_and_wins_the_bet_on_it()
+    {
+        const int Throws = 400;
+        using var t = WithPlayer(10_000_000);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        var shown = new int[7];
+        int steps = 0, repeats = 0;
+        var landed = new HashSet<int>();
+        var won = new HashSet<int>();
+        for (int n = 0; n < Throws && won.Count < 6; n++)
+        {
+            int bet = n % 6 + 1;
+            ui.SetSelPoint(bet);
+            t.Data.FamilyM.SetTiLi(100);
+            var before = t.Data.FamilyM.GetSelfDeposit();
+            ui.BtnClick(0);
+            int previous = 0;
+            while (ui.playstate == DuBoState.DuBoState_ing)
+            {
+                int stepsLeft = ui.randomSize;
+                t.Frames(1);
+                // A step shows a face; the last is the one the die stops on.
+                if (ui.randomSize == stepsLeft || ui.playstate != DuBoState.DuBoState_ing) continue;
+                steps++;
+                shown[ui.curpoint]++;
+                if (ui.curpoint == previous) repeats++;
+                previous = ui.curpoint;
+            }
+            landed.Add(ui.curpoint);
+            var paid = t.Data.FamilyM.GetSelfDeposit() - before;
+            Assert.True(paid == (ui.curpoint == bet ? 5000 : -1000), $"a bet of 1000 on {bet}, the die on {ui.curpoint}, moved the savings by {paid}");
+            if (ui.curpoint == bet) won.Add(bet);
+        }
+
+        string Missing(HashSet<int> faces) => string.Join(", ", Enumerable.Range(1, 6).Except(faces));
+        var rare = Enumerable.Range(1, 6).Where(face => shown[face] * 12 < steps).ToList();
+        Assert.True(rare.Count == 0, $"the running die showed {string.Join(", ", rare.Select(f => $"{f} {shown[f]} times"))} in {steps} steps, not one in six");
+        Assert.True(repeats * 12 < steps, $"the running die showed the face before it again at {repeats} of {steps} steps, not one in 36");
+        Assert.True(landed.SetEquals(Enumerable.Range(1, 6)), $"in {Throws} throws the die never stopped on {Missing(landed)}: a bet on it always loses");
+        Assert.True(won.SetEquals(Enumerable.Range(1, 6)), $"in {Throws} throws a bet on {Missing(won)} never won");
+    }
+
+    // The screen opened again after a throw is ready for the next: no face, no outcome, the bet on 1.
+    [Fact]
+    public void After_a_throw_the_screen_opens_again_ready()
+    {
+        using var t = WithPlayer(100000);
+        var ui = t.Game.DuBoUI;
+        ui.Show();
+        ui.SetSelPoint(4);
+        ui.BtnClick(0);
+        RunThrow(t);
+        Assert.NotEqual("", ui.resulttext);
+        ui.BtnClick(1);
+
+        ui.Show();
+
+        var shown = (ui.playstate, face: ui.pointText, outcome: ui.resulttext, won: ui.victorynodeVisible, lost: ui.failnodeVisible, bet: ui.GetSetPoint());
+        Assert.True(shown == (DuBoState.DuBoState_ready, "", "", false, false, 1), $"the dice screen opened again after a throw shows {shown}, not a die ready for the next bet");
+    }
+
     // The faces change only on every sixth frame; while they run
     // the screen cannot be left, and a bet typed meanwhile does not change what is settled.
     [Fact]

@@ -84,6 +84,38 @@ public class SchoolScreenTests
         Assert.Equal(string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), "¥1,407,600", "¥90,000", "¥1,317,600"), t.Game.PopBox.DesText);
     }
 
+    // the schooling finished, the knowledge held -> the stage offered and whether its confirmation
+    // is of a paid admission: kindergarten and primary school ask the tuition alone, whatever the
+    // knowledge; from junior high on the confirmation gives the total, the tuition and the fee
+    // (none for a player who knows enough)
+    [Theory]
+    [InlineData(XueLiType.XueLi_null, 0, SchoolType.School_youeryuan, false)]
+    [InlineData(XueLiType.XueLi_youeryuan, 0, SchoolType.School_xiaoxue, false)]
+    [InlineData(XueLiType.XueLi_youeryuan, 1_000_000, SchoolType.School_xiaoxue, false)]
+    [InlineData(XueLiType.XueLi_xiaoxue, 1_000_000, SchoolType.School_chuzhong, true)]
+    [InlineData(XueLiType.XueLi_chuzhong, 1_000_000, SchoolType.School_gaozhong, true)]
+    [InlineData(XueLiType.XueLi_gaozhong, 1_000_000, SchoolType.School_daxue, true)]
+    public void Only_from_junior_high_on_is_a_school_confirmed_as_a_paid_admission(XueLiType xueli, float knowledge, SchoolType stage, bool paid)
+    {
+        using var t = new TestGame();
+        var player = Player(t, 18, 0, xueli: xueli);
+        player.SetLearnLevel(knowledge);
+        Screen(t).Show(player);
+        var school = (SchoolInfo)Screen(t).schoolList.Records[1];
+        Assert.Equal(stage, school.SchoolType);
+        int reported = t.Data.ReportSize();
+
+        Screen(t).SchoolClick(school, 0);
+
+        string tuition = GlobaleData.MoneySplit(school.GetCost());
+        string due = paid
+            ? string.Format(T(Txt.ConfirmSchoolPaidAdmission), school.GetName(), tuition, tuition, GlobaleData.MoneySplit(0))
+            : string.Format(T(Txt.ConfirmSchool), school.GetName(), tuition);
+        Assert.True(due == t.Game.PopBox.DesText, $"choosing {school.GetName()} asks \"{t.Game.PopBox.DesText}\", not \"{due}\"");
+        Assert.True(t.Game.PopBox.TitleText == T(Txt.Tip), $"the confirmation of {school.GetName()} is titled \"{t.Game.PopBox.TitleText}\", not as a tip");
+        Assert.True(reported == t.Data.ReportSize(), $"the question whether to choose {school.GetName()} went into the life's report");
+    }
+
     // the knowledge held -> the total and the fee for the knowledge missing of the 10980 that junior
     // high's grade 1 asks, 120 a point
     [Theory]
@@ -188,6 +220,7 @@ public class SchoolScreenTests
         t.Game.PopBox.BtnClickEvent(0);
         Assert.Equal(40000, (long)player.Deposit);
         Assert.Equal(string.Format(T(Txt.ChildSchoolChosen), child.GetName(), school.GetName(), "¥60,000"), t.Game.PopBox.DesText);
+        Assert.True(t.Game.PopBox.TitleText == T(Txt.Tip), $"the news of the child's school is titled \"{t.Game.PopBox.TitleText}\", not as a tip");
         t.Game.PopBox.BtnClickEvent(0);
 
         Assert.Equal((SchoolType.School_xiaoxue, 1), (child.GetSchoolInfo().SchoolType, child.GetSchoolInfo().Level));

@@ -82,6 +82,28 @@ public class ScroViewListTests
         Assert.Equal(100, list.CellSizeH);
     }
 
+    // the rows, the view's height before and after a resize of its height alone -> the rows placed
+    // and the content's height: a taller view shows the rows down to its new bottom, and a lower
+    // one scrolls no further than its rows reach (rows of 100 with the gap of 15 and the margin of 10)
+    [Theory]
+    [InlineData(20, 600, 1200, 11, 2310)]
+    [InlineData(20, 1200, 600, 6, 2310)]
+    [InlineData(1, 1200, 600, 1, 600)]
+    [InlineData(1, 600, 1200, 1, 1200)]
+    public void A_view_resized_in_its_height_alone_lays_its_rows_out_for_the_new_height(int count, float before, float after, int placed, float contentHeight)
+    {
+        var list = NewList(before);
+        list.UpdateShow(Records(count), true);
+
+        list.scrollRect.SetViewHeight(after);
+
+        var shown = list.cellList.Where(c => c.IsUse).ToList();
+        string view = $"a list of {count} rows whose view went from {before} to {after} high";
+        Assert.True(placed == shown.Count, $"{view} shows {shown.Count} rows, not {placed}");
+        Assert.True(contentHeight == list.scrollRect.ContentHeight, $"{view} scrolls over {list.scrollRect.ContentHeight}, not {contentHeight}");
+        Assert.Equal(Enumerable.Range(0, placed).Select(i => -10f - 115 * i), shown.Select(c => c.PositionY));
+    }
+
     [Fact]
     public void The_pool_stays_as_small_as_the_view_after_scrolling_to_the_end_and_back()
     {

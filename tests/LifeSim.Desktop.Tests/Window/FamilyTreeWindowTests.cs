@@ -534,11 +534,15 @@ public class FamilyTreeWindowTests
         // of the view, and about the player, married, and the dead father, married too.
         string lang = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? "en-" : "zh-";
         int badges = 0;
+        var familyRoot = GameDataManager.Current.FamilyM.GetRootPeopleInfo();
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1080, 1920) })
         {
             await d.Resize(width, height);
             foreach (float zoom in new[] { 1f, 0.8f, 0.6f })
             {
+                // The slider zooms about the middle of the view, so each zoom starts on the long line at the
+                // family's root: the player's place below it moves with the brothers and sisters a life is born with.
+                await AssertComesWholeIntoView(d, viewer, tree, tree.tempDrawHeadNodePosMap.Values.Single(h => h.peoInfo == familyRoot));
                 await SlideTo(d, tree, zoom);
                 string at = $"{width}x{height} x{tree.sliderValue:0.00}";
                 d.Shot($"tree-long-{lang}{width}x{height}-x{zoom:0.0}");

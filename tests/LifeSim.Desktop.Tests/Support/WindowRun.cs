@@ -66,15 +66,48 @@ internal sealed class WindowRun : IDisposable
     {
         var method = scenario.Method;
         using var p = Start(scenario, out var output, lang, timeUrl, argument);
-        if (!p.WaitForExit(180_000))
+        if (WaitWhilePlaying(p) is { } stuck)
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish " + method.Name + "\n" + output());
+            Assert.Fail($"the game did not finish {method.Name}: {stuck}\n{output()}");
         }
         string log = output();
         int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
         Assert.True(p.ExitCode == 0, method.Name + " failed: " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
         return log;
+    }
+
+    // A game that plays on gets as long as a loaded machine takes to play it; one that stands
+    // still, taking next to no processor time for a minute, is stuck, and so is one past a
+    // quarter of an hour, which no scenario nears.
+    private static readonly TimeSpan StillFor = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan StillBelow = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan Longest = TimeSpan.FromMinutes(15);
+
+    /// <summary>Waits for the game to end: null once it has, else how it was stuck.</summary>
+    private static string? WaitWhilePlaying(Process p)
+    {
+        var since = Stopwatch.StartNew();
+        var worked = new Queue<(TimeSpan At, TimeSpan Processor)>();
+        while (!p.WaitForExit(5_000))
+        {
+            TimeSpan processor;
+            try
+            {
+                processor = p.TotalProcessorTime;
+            }
+            catch (InvalidOperationException)
+            {
+                continue; // it ended as it was read
+            }
+            worked.Enqueue((since.Elapsed, processor));
+            while (since.Elapsed - worked.Peek().At > StillFor) worked.Dequeue();
+            var (firstAt, firstProcessor) = worked.Peek();
+            if (since.Elapsed - firstAt >= StillFor - TimeSpan.FromSeconds(5) && processor - firstProcessor < StillBelow)
+                return $"it took {(processor - firstProcessor).TotalSeconds:0.00} s of processor time in the last minute";
+            if (since.Elapsed > Longest) return $"it was still playing after {Longest.TotalMinutes:0} minutes";
+        }
+        return null;
     }
 
     /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote (terminal, then debug log) once it ended.</summary>

@@ -93,9 +93,6 @@ internal sealed class WindowInput : IDisposable
     private readonly Dictionary<int, (ServerPress Press, int Clicks)> lastPresses = new();
     // The system's double click, as SDL counts one: the time from press to press, and how far apart they may be.
     private readonly uint doubleClickTime = Hinted("SDL_MOUSE_DOUBLE_CLICK_TIME", 500);
-
-    /// <summary>The longest time from press to press of a multi-click, as the system sets it.</summary>
-    public TimeSpan DoubleClickTime => TimeSpan.FromMilliseconds(doubleClickTime);
     private readonly int doubleClickRadius = (int)Hinted("SDL_MOUSE_DOUBLE_CLICK_RADIUS", 32);
     // The screens on the window, by front order, each with the moment of ours the frame that first showed it was presented.
     private readonly Dictionary<int, long> shownSince = new();
@@ -116,6 +113,9 @@ internal sealed class WindowInput : IDisposable
         if (addWatch != null) addWatch(filter, IntPtr.Zero);
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
+
+    /// <summary>The longest time from press to press of a multi-click, as the system sets it.</summary>
+    public TimeSpan DoubleClickTime => TimeSpan.FromMilliseconds(doubleClickTime);
 
     /// <summary>The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a single press, 2 for a double click's second.</summary>
     public int Clicks { get; private set; } = 1;

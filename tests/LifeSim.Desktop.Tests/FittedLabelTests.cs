@@ -69,7 +69,6 @@ public class FittedLabelTests
         var random = new Random(seed);
         string text = string.Concat(Enumerable.Range(0, random.Next(4, 14)).Select(_ => Pieces[random.Next(Pieces.Length)]));
         string read = NameText.WholePairs(text);
-        var boundaries = new HashSet<int>(StringInfo.ParseCombiningCharacters(read)) { read.Length };
         int full = (int)Font.MeasureString(read).X + 2;
         foreach (bool wrap in new[] { true, false })
             foreach (int height in new[] { int.MaxValue, Font.LineHeight, 2 * Font.LineHeight })
@@ -77,17 +76,66 @@ public class FittedLabelTests
                 {
                     string where = $"\"{Escaped(text)}\" at {width}, {(wrap ? "wrapped" : "one line")}, {height} high";
                     var (_, lines) = FittedLabel.Fit(RichText.ToLabelText(text), Font, width, height, 0, wrap);
-                    int from = 0;
-                    foreach (string line in lines)
-                    {
-                        string kept = line.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) ? line[..^1] : line;
-                        int found = read.IndexOf(kept, from, StringComparison.Ordinal);
-                        while (found >= 0 && !(boundaries.Contains(found) && boundaries.Contains(found + kept.Length)))
-                            found = read.IndexOf(kept, found + 1, StringComparison.Ordinal);
-                        Assert.True(found >= 0, where + ": the line \"" + Escaped(line) + "\" splits a character");
-                        from = found + kept.Length;
-                    }
+                    AssertWholeCharactersInOrder(read, lines, where);
                 }
+    }
+
+    // A window squeezed to a pixel leaves its labels no width, one narrower than a glyph, or less
+    // than none once their margins are taken: a wrapped text shows a whole character a line (a
+    // line of spaces alone stays an empty one), all of it where its box is tall enough, and a box
+    // of one line, or none, shows the first character and the ellipsis, as does a text on one line.
+    [Theory]
+    [InlineData("今天天气很好。")]
+    [InlineData("Running is a daily exercise")]
+    [InlineData("¥1,520,700 12.5%")]
+    [InlineData("我叫 欧阳明远，好")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467 Bo \U0001F1E8\U0001F1F3\U0001F44D\U0001F3FD")]
+    [InlineData("第一行\n  \nLine 3")]
+    public void A_label_narrower_than_a_glyph_shows_a_whole_character_a_line(string text)
+    {
+        var characters = new List<string>();
+        // On one line, each line of the text is cut to its first character.
+        var firsts = new List<string>();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            int before = characters.Count;
+            for (int i = 0; i < paragraph.Length; i = NameText.ClusterEnd(paragraph, i))
+                if (paragraph[i] != ' ') characters.Add(paragraph[i..NameText.ClusterEnd(paragraph, i)]);
+            if (characters.Count == before) characters.Add("");
+            firsts.Add(characters[before] + (characters.Count - before > 1 ? FittedLabel.Ellipsis : ""));
+        }
+        int belowAGlyph = (int)characters.Where(c => c.Length > 0).Min(c => Font.MeasureString(c).X) / 2;
+        foreach (int width in new[] { -1, 0, 1, belowAGlyph })
+            foreach (bool centred in new[] { false, true })
+            {
+                string where = $"\"{Escaped(text)}\" {width} wide{(centred ? ", centred" : "")}";
+                var whole = FittedLabel.Fit(text, Font, width, int.MaxValue, 0, centred: centred);
+                Assert.True(characters.SequenceEqual(whole.Lines), where + ": shows " + string.Join("|", whole.Lines.Select(Escaped)));
+                Assert.Equal(characters.Count * Font.LineHeight, FittedLabel.TextHeight(text, Font, width));
+                string[] first = [characters[0] + FittedLabel.Ellipsis];
+                foreach (var (height, wrap, expected) in new[] { (0, true, first), (1, true, first), (Font.LineHeight, true, first), (int.MaxValue, false, firsts.ToArray()) })
+                {
+                    var cut = FittedLabel.Fit(text, Font, width, height, 0, wrap, centred);
+                    AssertWholeCharactersInOrder(text, cut.Lines, where);
+                    Assert.True(cut.Lines.SequenceEqual(expected), $"{where}, {height} high{(wrap ? "" : ", on one line")}: shows " + string.Join("|", cut.Lines.Select(Escaped)));
+                }
+            }
+    }
+
+    // Every line shown is whole characters of the text, in order, an ellipsis aside.
+    private static void AssertWholeCharactersInOrder(string read, IReadOnlyList<string> lines, string where)
+    {
+        var boundaries = new HashSet<int>(StringInfo.ParseCombiningCharacters(read)) { read.Length };
+        int from = 0;
+        foreach (string line in lines)
+        {
+            string kept = line.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal) ? line[..^1] : line;
+            int found = read.IndexOf(kept, from, StringComparison.Ordinal);
+            while (found >= 0 && !(boundaries.Contains(found) && boundaries.Contains(found + kept.Length)))
+                found = read.IndexOf(kept, found + 1, StringComparison.Ordinal);
+            Assert.True(found >= 0, where + ": the line \"" + Escaped(line) + "\" splits a character");
+            from = found + kept.Length;
+        }
     }
 
     private static string Escaped(string text) =>

@@ -158,6 +158,35 @@ public class LineBreakerTests
         AssertLines(text, width, expected, balanced: false, names);
     }
 
+    // A window squeezed to a pixel gives its labels no width, one narrower than any character, or
+    // less than none once its margins are taken: every line then holds one whole character, as a
+    // run with nowhere to cut does, and no line is a space alone; a line of spaces alone is
+    // empty. Each character is one unit wide.
+    [Theory]
+    [InlineData("今天天气。", 0f, "今|天|天|气|。")]
+    [InlineData("今天天气。", 0.5f, "今|天|天|气|。")]
+    [InlineData("今天天气。", -1f, "今|天|天|气|。")]
+    [InlineData("Go now", 0f, "G|o|n|o|w")]
+    [InlineData("Go now", 1f, "G|o|n|o|w")]
+    [InlineData("Go now", 0.5f, "G|o|n|o|w")]
+    [InlineData("¥1,520 12.5%", 0f, "¥|1|,|5|2|0|1|2|.|5|%")]
+    [InlineData("¥1,520 12.5%", 1f, "¥|1|,|5|2|0|1|2|.|5|%")]
+    [InlineData("¥1,520 12.5%", -1f, "¥|1|,|5|2|0|1|2|.|5|%")]
+    [InlineData("我叫 欧阳明远，好", 0f, "我|叫|欧|阳|明|远|，|好")]
+    [InlineData("我叫 欧阳明远，好", 1f, "我|叫|欧|阳|明|远|，|好")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F1E8\U0001F1F3\U0001F44D\U0001F3FD", 0f, "\U0001F468\u200D\U0001F469\u200D\U0001F467|\U0001F1E8\U0001F1F3|\U0001F44D\U0001F3FD")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F1E8\U0001F1F3\U0001F44D\U0001F3FD", 1f, "\U0001F468\u200D\U0001F469\u200D\U0001F467|\U0001F1E8\U0001F1F3|\U0001F44D\U0001F3FD")]
+    [InlineData("\U0001F468\u200D\U0001F469\u200D\U0001F467\U0001F1E8\U0001F1F3\U0001F44D\U0001F3FD", -1f, "\U0001F468\u200D\U0001F469\u200D\U0001F467|\U0001F1E8\U0001F1F3|\U0001F44D\U0001F3FD")]
+    [InlineData(" ", -1f, "")]
+    [InlineData("a\n  \nb", -1f, "a||b")]
+    [InlineData("  ab", -1f, "a|b")]
+    public void Lines_narrower_than_a_character_hold_one_each(string text, float width, string expected)
+    {
+        var names = new NameIndex(["欧阳明远"]);
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: names);
+        Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+
     private static void AssertLines(string text, int width, string expected, bool balanced, NameIndex? names = null)
     {
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start, balanced, names);

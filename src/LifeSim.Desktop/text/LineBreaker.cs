@@ -93,6 +93,9 @@ internal static class LineBreaker
     /// </summary>
     public static List<Line> Lines(string text, float width, Func<int, int, float> measure, bool balanced = false, NameIndex? names = null)
     {
+        // A layout squeezed past nothing (a window of a pixel, less its margins) hands a width
+        // below zero: it holds what no width holds, and spaces alone still fit it.
+        width = Math.Max(width, 0);
         var lines = new List<Line>();
         int start = 0;
         while (true)
@@ -109,10 +112,11 @@ internal static class LineBreaker
 
     /// <summary>
     /// How far the whole characters from <paramref name="start"/> on, up to <paramref name="end"/>,
-    /// fit the width: the end of the last one that fits, one at least.
+    /// fit the width: the end of the last one that fits, one at least when there is one.
     /// </summary>
     public static int Fill(string text, int start, int end, float width, Func<int, int, float> measure)
     {
+        if (start >= end) return start;
         int at = NameText.ClusterEnd(text, start);
         while (at < end)
         {
@@ -321,6 +325,8 @@ internal static class LineBreaker
                 }
                 lines.Add(new Line(at[start], TrimEnd(text, at[start], at[next])));
                 start = next;
+                // A line cut inside a run starts after the spaces there, as one after a break does.
+                while (start < runEnd && kinds[start] == Kind.Space) start++;
             }
             KeepLastCharacterCompany(first, lines);
             if (balanced && lines.Count - first == 2) Balance(lines);

@@ -129,10 +129,13 @@ internal class FittedLabel : Label
         for (int n = 0; n < lines.Count; n++)
         {
             var line = lines[n];
-            if (!(more && n == lines.Count - 1) && Width(line.Start, line.End) <= width) continue;
+            bool last = more && n == lines.Count - 1;
+            if (!last && Width(line.Start, line.End) <= width) continue;
             // What fits beside the ellipsis stays, one character at least.
             int end = LineBreaker.Fill(shown, line.Start, line.End, width - ellipsis, Width);
             while (end > line.Start + 1 && char.IsWhiteSpace(shown[end - 1])) end--;
+            // A character alone wider than a box narrower than it loses nothing, so no ellipsis widens it.
+            if (!last && end == line.End) continue;
             lines[n] = line with { End = end };
             cut[n] = true;
         }

@@ -258,7 +258,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         var page = CanvasBounds();
         int height = Math.Max(LeastCanvasHeight, page.Height);
         int bar = height > page.Height ? Math.Max(pageViewer.VerticalScrollKnob?.Size.X ?? 0, pageViewer.VerticalScrollBackground?.Size.X ?? 0) : 0;
-        int width = Math.Min(CanvasWidth, page.Width - bar);
+        // A window narrower than the page's scroll bar (one the window system made a pixel wide) leaves the canvas no width, never less.
+        int width = Math.Clamp(page.Width - bar, 0, CanvasWidth);
         if (canvas.Width != width) canvas.Width = width;
         if (canvas.Height != height) canvas.Height = height;
     }

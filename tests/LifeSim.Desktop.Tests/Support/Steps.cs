@@ -47,15 +47,15 @@ internal static class Steps
     /// From the start to a new life's main panel: the consent when asked, the title's start, the
     /// new life's choose button; each of the two screens is looked at first, if asked, by its name.
     /// </summary>
-    public static async Task BeginALife(GameDriver d, Action<string>? look = null)
+    public static async Task BeginALife(GameDriver d, Func<string, Task>? look = null)
     {
         var game = d.Game;
         if (game.InitSDKUI.IsVisible) await Agree(d);
         await Title(d);
-        look?.Invoke("title");
+        if (look != null) await look("title");
         await d.Click(game.MainUI.StartGameText);
         await d.UnseenUntil(() => game.NewLifeUI.IsVisible && game.NewLifeUI.btnnodeVisible && game.NewLifeUI.ButtonsEnabled, "the new life");
-        look?.Invoke("new-life");
+        if (look != null) await look("new-life");
         await d.Click(game.NewLifeUI.btntext1);
         await MainPanel(d);
     }

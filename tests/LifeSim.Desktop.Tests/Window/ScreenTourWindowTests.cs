@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using LifeSim.Desktop.Views;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
+using Microsoft.Xna.Framework;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -25,28 +26,38 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         run.Play(Visit, lang, argument: size);
     }
 
-    /// <summary>At the window size the argument names (width x height), from the consent on: begins a grown-up life and visits every screen.</summary>
-    private static async Task Visit(GameDriver d)
+    /// <summary>The argument of a tour that squeezes the window on every screen before it looks at it (<see cref="Visit"/>).</summary>
+    internal static string Squeezed(string size) => size + " " + SqueezedMark;
+
+    private const string SqueezedMark = "squeezed";
+
+    /// <summary>
+    /// At the window size the argument names (width x height), from the consent on: begins a
+    /// grown-up life and visits every screen; a squeezed tour first sizes the window down to a
+    /// pixel on each and back (<see cref="SqueezeAndBack"/>).
+    /// </summary>
+    internal static async Task Visit(GameDriver d)
     {
         var game = d.Game;
-        string prefix = LifeSim.Platform.SystemLanguageSource.Current + "-" + d.Argument + "-";
-        var tour = new Tour();
-        var size = d.Argument.Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        var words = d.Argument.Split(' ');
+        string prefix = LifeSim.Platform.SystemLanguageSource.Current + "-" + string.Join("-", words) + "-";
+        var size = words[0].Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        var tour = new Tour(words.Contains(SqueezedMark) ? new Point(size[0], size[1]) : null);
         await d.Resize(size[0], size[1]);
         if (game.InitSDKUI.IsVisible)
         {
             await d.Frames(2);
-            Look(d, prefix + "consent", tour);
+            await Look(d, prefix + "consent", tour);
             foreach (var document in new[] { "《用户协议》", "《隐私政策》" })
             {
                 await d.Click(document);
                 await d.Frames(2);
-                Look(d, prefix + document, tour);
+                await Look(d, prefix + document, tour);
                 await d.Click(d.Widget(Tiles.BackId));
             }
         }
         await Steps.BeginALife(d, screen => Look(d, prefix + screen, tour));
-        Look(d, prefix + "birth", tour);
+        await Look(d, prefix + "birth", tour);
         Samples.LiveTo(game, 30 * 365);
         Samples.GivePets(game);
         OwnPets().First().NameStr = "Bartholomew-Maximilian Lucky";
@@ -55,7 +66,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         await d.Frames(3);
         while (game.PopBox.IsShowIng() || game.SignInUI.IsVisible)
         {
-            Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"), tour);
+            await Look(d, prefix + (game.SignInUI.IsVisible ? "signin" : "dialog"), tour);
             if (!await new DialogClicks().Answer(d)) await d.Click(d.Widget(Tiles.BackId));
             await d.Frames(2);
         }
@@ -71,17 +82,17 @@ public abstract class ScreenTourWindowTests(string lang, string size)
     private static async Task VisitAtThisSize(GameDriver d, string prefix, Tour tour)
     {
         var game = d.Game;
-        Look(d, prefix + "main", tour);
+        await Look(d, prefix + "main", tour);
         foreach (var node in Enum.GetValues<FuncNode>().Where(n => n != FuncNode.nextBtn && game.FuncUI.IsNodeVisible(n)))
         {
             await d.Click(d.Widget(node.ToString()));
             await d.Frames(3);
-            Look(d, prefix + node, tour);
+            await Look(d, prefix + node, tour);
             if (node == FuncNode.xiangQinNode)
             {
                 await d.Click(game.XiangQinUI.btnText);
                 await d.Frames(3);
-                Look(d, prefix + "encounter", tour);
+                await Look(d, prefix + "encounter", tour);
                 await d.Click(d.Widget(Tiles.BackId));
             }
             if (node == FuncNode.duboNode)
@@ -89,13 +100,13 @@ public abstract class ScreenTourWindowTests(string lang, string size)
                 // A throw and its outcome, or the refusal of the bet.
                 await d.Click(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.Start));
                 await d.UnseenUntil(() => game.DuBoUI.playstate != DuBoState.DuBoState_ing, "the end of the throw");
-                Look(d, prefix + "dice-thrown", tour);
+                await Look(d, prefix + "dice-thrown", tour);
             }
             if (node == FuncNode.chongwuNode)
             {
                 await d.Click(game.ChongwuUI.functext2);
                 await d.Frames(3);
-                Look(d, prefix + "own-pets", tour);
+                await Look(d, prefix + "own-pets", tour);
             }
             await d.Click(d.Widget(Tiles.BackId));
             while (game.PopBox.IsShowIng()) await new DialogClicks().Answer(d);
@@ -111,20 +122,20 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         {
             open();
             await d.Frames(3);
-            Look(d, prefix + what, tour);
+            await Look(d, prefix + what, tour);
             await d.Click(d.Widget(Tiles.BackId));
         }
         // A refusal's toast, which goes by itself.
         game.LogTextUI.Show(LifeSim.Texts.LgManager.GetLgById(LifeSim.Texts.Txt.OwnSavingsShort), LifeSim.Screens.Widgets.LogType.LogType_error);
         await d.Frames(3);
-        Look(d, prefix + "toast", tour);
+        await Look(d, prefix + "toast", tour);
         game.LogTextUI.Hide();
         // Last, as it ends the life: the biography of the dead player.
         Samples.Die(game);
         await d.Frames(2);
         await d.Click(d.Widget(FuncNode.zhuanJiNode.ToString()));
         await d.Frames(3);
-        Look(d, prefix + "biography", tour);
+        await Look(d, prefix + "biography", tour);
         await d.Click(d.Widget(Tiles.BackId));
     }
 
@@ -135,23 +146,35 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         return pets.Cast<LifeSim.Life.PetsInfo>();
     }
 
-    /// <summary>What the tour found: the faults of the texts, gathered for the end, and the screens it looked at.</summary>
-    private sealed class Tour
+    /// <summary>What the tour found: the faults of the texts, gathered for the end, and the screens it looked at; and the size it squeezes the window back to, if it does.</summary>
+    private sealed class Tour(Point? squeezedBackTo)
     {
+        public Point? SqueezedBackTo { get; } = squeezedBackTo;
+
         public List<string> Faults { get; } = [];
 
         public HashSet<Type> Shown { get; } = [];
     }
 
-    /// <summary>Looks at the screens shown: their clicks and sizes fail at once, the faults of their texts are gathered for the end.</summary>
-    private static void Look(GameDriver d, string name, Tour tour)
+    /// <summary>
+    /// Looks at the screens shown: their clicks and sizes fail at once, the faults of their texts
+    /// are gathered for the end. A squeezed tour squeezes the window first, and looks at the
+    /// screens once back at their size (a toast may have gone by then).
+    /// </summary>
+    private static async Task Look(GameDriver d, string name, Tour tour)
     {
-        d.Shot(name);
         foreach (var row in ScreenTable.Rows)
         {
             var viewType = ScreenViews.ViewTypeFor(row.Type);
             if (d.Window.Views.Any(v => v.GetType() == viewType && v.Root.Visible)) tour.Shown.Add(row.Type);
         }
+        if (tour.SqueezedBackTo is { } size)
+        {
+            // Read in the output when the game ends, as the screen it ended on.
+            Console.WriteLine(name + ": the window sized down to a pixel and back");
+            await SqueezeAndBack(d, size);
+        }
+        d.Shot(name);
         // The mark of Enter's button is on the button Enter presses, and nowhere else.
         foreach (var view in d.Window.Views.Where(v => v.Root.Visible))
         {
@@ -177,6 +200,22 @@ public abstract class ScreenTourWindowTests(string lang, string size)
             var chinese = d.Texts().Where(text => ChineseRuns(names.Aggregate(text, (rest, n) => rest.Replace(n, "", StringComparison.Ordinal))).Any(run => !ChineseInBothLanguages.Value.Contains(run)));
             tour.Faults.AddRange(chinese.Select(text => name + ": Chinese in the English game: \"" + text + "\""));
         }
+    }
+
+    /// <summary>
+    /// Sizes the window through the window system, as a script, a tiling manager or a remote
+    /// desktop may with no window manager to hold its least size: down to a pixel, then from one
+    /// to ten pixels one way with the other as it was, and back to the size given.
+    /// </summary>
+    private static async Task SqueezeAndBack(GameDriver d, Point size)
+    {
+        await d.ForceSize(1, 1);
+        for (int thin = 1; thin <= 10; thin++)
+        {
+            await d.ForceSize(thin, size.Y);
+            await d.ForceSize(size.X, thin);
+        }
+        await d.ForceSize(size.X, size.Y);
     }
 
     private static IEnumerable<string> ChineseRuns(string text) =>

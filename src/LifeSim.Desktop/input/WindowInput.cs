@@ -3,6 +3,7 @@ using LifeSim.Desktop.Native;
 using LifeSim.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Myra;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Input;
@@ -104,6 +105,8 @@ internal sealed class WindowInput : IDisposable
     public WindowInput(GameWindow window, Func<Point, FrontScreen> frontAt)
     {
         this.frontAt = frontAt;
+        // The widgets take the mouse from here alone: the toolkit's own getter samples it once a frame.
+        MyraEnvironment.MouseInfoGetter = NextMouse;
         filter = OnEvent;
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
@@ -117,8 +120,18 @@ internal sealed class WindowInput : IDisposable
     /// <summary>The longest time from press to press of a multi-click, as the system sets it.</summary>
     public TimeSpan DoubleClickTime => TimeSpan.FromMilliseconds(doubleClickTime);
 
-    /// <summary>The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a single press, 2 for a double click's second.</summary>
-    public int Clicks { get; private set; } = 1;
+    /// <summary>
+    /// The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a
+    /// single press, 2 for a double click's second. The widgets read it as they read the toolkit's
+    /// pointer, and only the window's input sets it.
+    /// </summary>
+    public static int Clicks { get; private set; } = 1;
+
+    /// <summary>Whether Control is held, as the keys read so far left it: the wheel zooms with it.</summary>
+    public static bool ControlHeld { get; private set; }
+
+    /// <summary>Whether Shift is held, as the keys read so far left it: the wheel turns sideways with it.</summary>
+    public static bool ShiftHeld { get; private set; }
 
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
@@ -295,13 +308,17 @@ internal sealed class WindowInput : IDisposable
         bool repeated = Marshal.ReadByte(e, 13) != 0;
         switch (Marshal.ReadInt32(e, 16))
         {
-            case 224: leftControl = down; return;
-            case 225: leftShift = down; return;
-            case 228: rightControl = down; return;
-            case 229: rightShift = down; return;
+            case 224: leftControl = down; break;
+            case 225: leftShift = down; break;
+            case 228: rightControl = down; break;
+            case 229: rightShift = down; break;
+            default:
+                if (down && Key(Marshal.ReadInt32(e, 20)) is { } key && !(repeated && key is Keys.Escape or Keys.Enter))
+                    strokes.Enqueue(new Stroke(key, ControlHeld, ShiftHeld, ""));
+                return;
         }
-        if (down && Key(Marshal.ReadInt32(e, 20)) is { } key && !(repeated && key is Keys.Escape or Keys.Enter))
-            strokes.Enqueue(new Stroke(key, leftControl || rightControl, leftShift || rightShift, ""));
+        ControlHeld = leftControl || rightControl;
+        ShiftHeld = leftShift || rightShift;
     }
 
     private static string Typed(IntPtr e)

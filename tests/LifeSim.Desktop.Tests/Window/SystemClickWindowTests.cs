@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Input;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
 
@@ -64,7 +65,7 @@ public class SystemClickCountWindowTests
     {
         await Steps.BeginALife(d);
         var counted = new List<int>();
-        Samples.OpenCounter(d.Game, () => counted.Add(d.Window.Input.Clicks));
+        Samples.OpenCounter(d.Game, () => counted.Add(WindowInput.Clicks));
         await d.Frames(3);
         var plus = GameDriver.CentreOf(d.Button("+"));
         foreach (var (clicks, ms, read, expected) in Cases)

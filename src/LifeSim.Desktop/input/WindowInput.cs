@@ -3,6 +3,7 @@ using LifeSim.Desktop.Native;
 using LifeSim.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Myra;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Input;
@@ -41,15 +42,7 @@ internal sealed class WindowInput : IDisposable
     private const int WheelStep = 120;
     private const int Enable = 1;
 
-    // SDL_SysWMEvent points to an SDL_SysWMmsg: its version, its subsystem (X11 is 2), then Xlib's
-    // XEvent (LP64). Key, button, motion and crossing events share their head: the type,
-    // send_event, and the server's time (read by its low 32 bits, as an X time is), then x and y.
     private const int MessageOffset = 8;
-    private const int SubsystemOffset = 4;
-    private const int X11Subsystem = 2;
-    private const int XEventOffset = 8;
-    private const int XKeyPress = 2, XButtonPress = 4, XLeaveNotify = 8;
-    private const int XSentOffset = 16, XTimeOffset = 56, XPositionOffset = 64, XButtonOffset = 84;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
@@ -70,8 +63,6 @@ internal sealed class WindowInput : IDisposable
     // the server's time of a press that came from the window system.
     private readonly record struct MouseEvent(Point? Position, int Button, bool Down, int Wheel, int Clicks = 1, uint? Made = null);
 
-    // A press as the X server told it, before SDL made its own event of it.
-    private readonly record struct ServerPress(int Button, uint Time, Point At);
 
     private readonly object gate = new();
     private readonly Queue<MouseEvent> mouse = new();
@@ -88,9 +79,10 @@ internal sealed class WindowInput : IDisposable
     private readonly HashSet<int> droppedBursts = new();
     private MouseInfo state;
     private readonly ServerClock serverClock = new();
+    private readonly X11Messages x11;
     // The X press that SDL is turning into its own event now, and each button's last press counted.
-    private ServerPress? serverPress;
-    private readonly Dictionary<int, (ServerPress Press, int Clicks)> lastPresses = new();
+    private ServerEvent? serverPress;
+    private readonly Dictionary<int, (ServerEvent Press, int Clicks)> lastPresses = new();
     // The system's double click, as SDL counts one: the time from press to press, and how far apart they may be.
     private readonly uint doubleClickTime = Hinted("SDL_MOUSE_DOUBLE_CLICK_TIME", 500);
     private readonly int doubleClickRadius = (int)Hinted("SDL_MOUSE_DOUBLE_CLICK_RADIUS", 32);
@@ -104,12 +96,15 @@ internal sealed class WindowInput : IDisposable
     public WindowInput(GameWindow window, Func<Point, FrontScreen> frontAt)
     {
         this.frontAt = frontAt;
+        // The widgets take the mouse from here alone: the toolkit's own getter samples it once a frame.
+        MyraEnvironment.MouseInfoGetter = NextMouse;
         filter = OnEvent;
         windowId = SdlLibrary.Function<WindowId>("SDL_GetWindowID")?.Invoke(window.Handle) ?? 0;
         var addWatch = SdlLibrary.Function<EventWatch>("SDL_AddEventWatch");
         removeWatch = SdlLibrary.Function<EventWatch>("SDL_DelEventWatch");
         // The X events themselves carry the time a press was made.
-        SdlLibrary.Function<EventState>("SDL_EventState")?.Invoke(SystemEvent, Enable);
+        x11 = new X11Messages(Windowing.X11FrameExtents.OnX11(window.Handle, out _, out _), IntPtr.Size);
+        if (x11.Reading) SdlLibrary.Function<EventState>("SDL_EventState")?.Invoke(SystemEvent, Enable);
         if (addWatch != null) addWatch(filter, IntPtr.Zero);
         else DebugLog.LogWarning("no mouse: " + SdlLibrary.Name + " could not be opened");
     }
@@ -117,8 +112,18 @@ internal sealed class WindowInput : IDisposable
     /// <summary>The longest time from press to press of a multi-click, as the system sets it.</summary>
     public TimeSpan DoubleClickTime => TimeSpan.FromMilliseconds(doubleClickTime);
 
-    /// <summary>The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a single press, 2 for a double click's second.</summary>
-    public int Clicks { get; private set; } = 1;
+    /// <summary>
+    /// The system's count of the press <see cref="NextMouse"/> last handed to the widgets: 1 for a
+    /// single press, 2 for a double click's second. The widgets read it as they read the toolkit's
+    /// pointer, and only the window's input sets it.
+    /// </summary>
+    public static int Clicks { get; private set; } = 1;
+
+    /// <summary>Whether Control is held, as the keys read so far left it: the wheel zooms with it.</summary>
+    public static bool ControlHeld { get; private set; }
+
+    /// <summary>Whether Shift is held, as the keys read so far left it: the wheel turns sideways with it.</summary>
+    public static bool ShiftHeld { get; private set; }
 
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
@@ -251,34 +256,33 @@ internal sealed class WindowInput : IDisposable
     private void FromServer(IntPtr message)
     {
         serverPress = null;
-        if (Marshal.ReadInt32(message, SubsystemOffset) != X11Subsystem) return;
-        var x = message + XEventOffset;
-        int type = Marshal.ReadInt32(x);
-        // An event another program sent carries whatever time it chose.
-        if (type is < XKeyPress or > XLeaveNotify || Marshal.ReadInt32(x, XSentOffset) != 0) return;
-        uint time = (uint)Marshal.ReadInt32(x, XTimeOffset);
-        serverClock.Saw(time, ServerClock.Now);
-        if (type == XButtonPress) serverPress = new ServerPress(Marshal.ReadInt32(x, XButtonOffset), time, At(x, XPositionOffset));
+        if (x11.Read(message) is not { } x) return;
+        serverClock.Saw(x.Time, ServerClock.Now);
+        if (x.PressedButton != 0) serverPress = x;
     }
 
     // A press from the window system counts by its time and place; any other keeps SDL's count.
     private MouseEvent Pressed(IntPtr e)
     {
         int button = Marshal.ReadByte(e, 16);
-        if (serverPress is not { } press || press.Button != button) return new MouseEvent(At(e, 20), button, true, 0, Marshal.ReadByte(e, 18));
+        if (serverPress is not { } press || press.PressedButton != button)
+        {
+            x11.PressWithoutEvent();
+            return new MouseEvent(At(e, 20), button, true, 0, Marshal.ReadByte(e, 18));
+        }
         serverPress = null;
         return new MouseEvent(At(e, 20), button, true, 0, Counted(press), press.Time);
     }
 
     // As SDL counts, but by the server's times: the next click of a multi-click comes within the
     // double-click time of the last press, and near it.
-    private int Counted(ServerPress press)
+    private int Counted(ServerEvent press)
     {
-        bool again = lastPresses.TryGetValue(press.Button, out var last)
+        bool again = lastPresses.TryGetValue(press.PressedButton, out var last)
             && unchecked(press.Time - last.Press.Time) < doubleClickTime
             && Math.Abs(press.At.X - last.Press.At.X) <= doubleClickRadius && Math.Abs(press.At.Y - last.Press.At.Y) <= doubleClickRadius;
         int clicks = again ? Math.Min(last.Clicks + 1, byte.MaxValue) : 1;
-        lastPresses[press.Button] = (press, clicks);
+        lastPresses[press.PressedButton] = (press, clicks);
         return clicks;
     }
 
@@ -295,13 +299,17 @@ internal sealed class WindowInput : IDisposable
         bool repeated = Marshal.ReadByte(e, 13) != 0;
         switch (Marshal.ReadInt32(e, 16))
         {
-            case 224: leftControl = down; return;
-            case 225: leftShift = down; return;
-            case 228: rightControl = down; return;
-            case 229: rightShift = down; return;
+            case 224: leftControl = down; break;
+            case 225: leftShift = down; break;
+            case 228: rightControl = down; break;
+            case 229: rightShift = down; break;
+            default:
+                if (down && Key(Marshal.ReadInt32(e, 20)) is { } key && !(repeated && key is Keys.Escape or Keys.Enter))
+                    strokes.Enqueue(new Stroke(key, ControlHeld, ShiftHeld, ""));
+                return;
         }
-        if (down && Key(Marshal.ReadInt32(e, 20)) is { } key && !(repeated && key is Keys.Escape or Keys.Enter))
-            strokes.Enqueue(new Stroke(key, leftControl || rightControl, leftShift || rightShift, ""));
+        ControlHeld = leftControl || rightControl;
+        ShiftHeld = leftShift || rightShift;
     }
 
     private static string Typed(IntPtr e)

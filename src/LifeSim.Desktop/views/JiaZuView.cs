@@ -1,5 +1,6 @@
 using System.Globalization;
 using FontStashSharp;
+using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Widgets;
 using LifeSim.Desktop.Windowing;
@@ -359,8 +360,7 @@ internal sealed class ZoomViewer : WheelScrollViewer
 
     public override void OnMouseWheel(float delta)
     {
-        var keys = Keyboard.GetState();
-        if (Zoom != null && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl)))
+        if (Zoom != null && WindowInput.ControlHeld)
         {
             zoomAnchor = LocalMousePosition;
             // One notch of the wheel is 120; a finer wheel still turns by a step.

@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Widgets;
@@ -27,12 +28,6 @@ internal sealed class ButtonPress
     /// <summary>A row's or a card's: the later presses of a multi-click do nothing.</summary>
     public static ButtonPress OncePerMultiClick() => new(true);
 
-    /// <summary>
-    /// The system's count of the press the widgets were last handed, 2 for a double click's second:
-    /// the window's input says, from the window system's clicks.
-    /// </summary>
-    internal static Func<int> ClicksOfPress { private get; set; } = () => 1;
-
     /// <summary>Whether the pointer pressed the control and has not been released since.</summary>
     public bool IsHeld => from == From.Pointer;
 
@@ -46,7 +41,7 @@ internal sealed class ButtonPress
             from = From.Key;
             return;
         }
-        if (oncePerMultiClick && ClicksOfPress() > 1) return;
+        if (oncePerMultiClick && WindowInput.Clicks > 1) return;
         from = From.Pointer;
         watched = desktop;
         watched.TouchDown += NextPress;

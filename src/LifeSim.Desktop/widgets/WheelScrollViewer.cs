@@ -1,6 +1,6 @@
+using LifeSim.Desktop.Input;
 using LifeSim.Desktop.Views;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Widgets;
@@ -47,8 +47,7 @@ internal class WheelScrollViewer : ScrollViewer
     {
         var max = ScrollMaximum;
         // Shift turns the wheel sideways, as does a content that is only wider than the view.
-        var keys = Keyboard.GetState();
-        bool sideways = ShowHorizontalScrollBar && max.X > 0 && (max.Y <= 0 || keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift));
+        bool sideways = ShowHorizontalScrollBar && max.X > 0 && (max.Y <= 0 || WindowInput.ShiftHeld);
         int range = Math.Max(0, sideways ? max.X : max.Y);
         if (range == 0) return false;
         int view = sideways ? ActualBounds.Width : ActualBounds.Height;

@@ -65,7 +65,6 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
         MyraEnvironment.Game = this;
         // One page, always in front.
         input = new WindowInput(Window, _ => default);
-        MyraEnvironment.MouseInfoGetter = input.NextMouse;
         Fonts.SetScale(Scale);
         var text = Ui.Label();
         text.SetGameText(message);

@@ -330,16 +330,79 @@ public sealed class GameDriver
         await TakeSystemClicks(2);
     }
 
+    /// <summary>
+    /// Clicks made by the window system, as <see cref="SystemClicks(Point, int, int)"/> makes them,
+    /// at each window pixel in turn, the pointer moved from one to the next between them.
+    /// </summary>
+    public async Task SystemClicks(Point[] at, int msApart)
+    {
+        using var made = await StartSystemClicks(at, msApart);
+        await Until(() => made.HasExited, "the clicks made");
+        await TakeSystemClicks(at.Length);
+    }
+
+    /// <summary>
+    /// A click made by the window system at <paramref name="first"/>, and one at
+    /// <paramref name="second"/> once the game drew what the first did (<paramref name="firstDrawn"/>
+    /// holds after the frame that drew it first). Shown: made once that frame is on the window,
+    /// <paramref name="msApart"/> ms after the first or as soon after as that is. Not shown: made
+    /// while that frame waits to go on the window, which it does <see cref="HeldAfterClick"/> later,
+    /// as a slow screen shows a frame after a quick player clicked where it was coming.
+    /// </summary>
+    public async Task SystemClickThenOnWhatItDrew(Point first, Point second, int msApart, bool shown, Func<bool> firstDrawn, string what)
+    {
+        var sinceFirst = Stopwatch.StartNew();
+        using var made = await StartSystemClicks([first], 0);
+        await Until(firstDrawn, what);
+        if (shown)
+        {
+            // The frame that drew it is presented first.
+            await Frames(2);
+            while (sinceFirst.ElapsedMilliseconds < msApart) await Frames(1);
+            using var next = Xdotool(ClicksAt([second], 0, from: first));
+            await Until(() => next.HasExited, "the second click made");
+        }
+        else
+        {
+            using var next = Xdotool(ClicksAt([second], 0, from: first));
+            next.WaitForExit();
+            Thread.Sleep(HeldAfterClick);
+        }
+        await TakeSystemClicks(1);
+    }
+
+    /// <summary>How long a frame drawn before a click waits to go on the window after it: far past how early a frame's moment may be told, far short of a second.</summary>
+    public static readonly TimeSpan HeldAfterClick = TimeSpan.FromMilliseconds(300);
+
     // The pointer moves first, and the game reads the motion before any press comes; a new burst
     // waits out twice the double-click time since the last, so that no delay of the window system
     // makes it a further click of that one.
-    private async Task<Process> StartSystemClicks(Point at, int clicks, int msApart)
+    private Task<Process> StartSystemClicks(Point at, int clicks, int msApart) => StartSystemClicks(Enumerable.Repeat(at, clicks).ToArray(), msApart);
+
+    private async Task<Process> StartSystemClicks(Point[] at, int msApart)
     {
-        XWindows.Run("timeout", "10", "xdotool", "mousemove", "--sync", "--window", X11Window, Number(at.X), Number(at.Y));
+        XWindows.Run("timeout", "10", "xdotool", "mousemove", "--sync", "--window", X11Window, Number(at[0].X), Number(at[0].Y));
         await Until(() => !sinceSystemClicks.IsRunning || sinceSystemClicks.Elapsed > 2 * DoubleClickTime, "the last clicks' double-click time");
         await Frames(2);
+        return Xdotool(ClicksAt(at, msApart, from: at[0]));
+    }
+
+    // xdotool's steps for clicks at the window pixels in turn, msApart between each and the next,
+    // the pointer moved first wherever the next lies away from the pointer.
+    private IEnumerable<string> ClicksAt(Point[] at, int msApart, Point from)
+    {
+        for (int i = 0; i < at.Length; i++)
+        {
+            if (i > 0) yield return "sleep " + (msApart / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (at[i] != (i == 0 ? from : at[i - 1])) yield return $"mousemove --window {X11Window} {Number(at[i].X)} {Number(at[i].Y)}";
+            yield return "click 1";
+        }
+    }
+
+    private static Process Xdotool(IEnumerable<string> steps)
+    {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
-        foreach (string arg in new[] { "click", "--repeat", Number(clicks), "--delay", Number(msApart), "1" }) start.ArgumentList.Add(arg);
+        foreach (string arg in steps.SelectMany(step => step.Split(' '))) start.ArgumentList.Add(arg);
         return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
     }
 

@@ -54,6 +54,15 @@ internal static class MultiClicks
         return sure;
     }
 
+    /// <summary>Pets enough for a card under the purchase's sure, however many were bought.</summary>
+    public static async Task KeepTheMarketFull(GameDriver d)
+    {
+        var family = GameDataManager.Current.FamilyM;
+        while (family.GetShiChangPetsList(new List<CellDataInfo>()) < 4) family.CreatePets(LifeSim.Tables.PetsType.PetsType_count);
+        d.Game.ChongwuUI.UpdateInfo(false);
+        await d.Frames(3);
+    }
+
     /// <summary>A burst on a pet's card opens its purchase and buys nothing; Escape closes the purchase.</summary>
     public static async Task OpensThePurchaseOnly(GameDriver d, string how, Func<Task> burst)
     {
@@ -111,7 +120,7 @@ public class MultiClickPurchaseWindowTests
         foreach (var (clicks, ms) in MultiClicks.Bursts)
         {
             string how = MultiClicks.Describe(clicks, ms);
-            await KeepTheMarketFull(d);
+            await MultiClicks.KeepTheMarketFull(d);
             // The purchase dialog covers the market: its "sure" lies over another pet's card.
             var pet = await Steps.OfferFirstPet(d);
             await d.Until(() => game.PopBox.IsShowIng(), "the purchase dialog");
@@ -125,21 +134,12 @@ public class MultiClickPurchaseWindowTests
         }
 
         // A card and its sure, each a single click 0.7 s apart, as a player buys.
-        await KeepTheMarketFull(d);
+        await MultiClicks.KeepTheMarketFull(d);
         int before = MultiClicks.PetsOwned;
         var bought = await Steps.OfferFirstPet(d);
         await d.Frames(42);
         await d.Click(d.Button(game.PopBox.ButtonTitles[0]));
         Assert.True(bought.IsActive && before + 1 == MultiClicks.PetsOwned, "a card and its sure clicked 0.7 s apart did not buy the pet once");
-    }
-
-    // Pets enough for a card under the purchase's sure, however many the bursts bought.
-    private static async Task KeepTheMarketFull(GameDriver d)
-    {
-        var family = GameDataManager.Current.FamilyM;
-        while (family.GetShiChangPetsList(new List<CellDataInfo>()) < 4) family.CreatePets(LifeSim.Tables.PetsType.PetsType_count);
-        d.Game.ChongwuUI.UpdateInfo(false);
-        await d.Frames(3);
     }
 }
 

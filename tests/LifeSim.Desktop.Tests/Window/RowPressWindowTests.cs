@@ -2,6 +2,8 @@ using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Tables;
+using LifeSim.Desktop.Widgets;
+using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
@@ -38,7 +40,41 @@ public class RowPressWindowTests
         run.Play(SlideOffAndBack, argument: name);
     }
 
+    [Theory]
+    [InlineData("one's own pet")]
+    public void A_press_begun_on_a_rows_own_button_and_released_on_the_row_does_nothing(string name)
+    {
+        using var run = new WindowRun();
+        run.Play(FromItsButtonOntoTheRow, argument: name);
+    }
+
     private static Task PressAndSlideOff(GameDriver d) => ControlPresses.PressAndSlideOff(d, Rows.Of[d.Argument]);
+
+    // Each button the row shows, pressed, slid onto the row and released there: neither the row
+    // acts nor the button clicks, and what the window shows stays.
+    private static async Task FromItsButtonOntoTheRow(GameDriver d)
+    {
+        var (control, acts) = await Rows.Of[d.Argument](d);
+        await d.PointOn(control);
+        var row = Rows.RowOf(control()) ?? throw new InvalidOperationException(d.Argument + " lies on no row");
+        var buttons = d.Shown().OfType<ButtonBase2>().Where(b => Rows.RowOf(b) == row).ToList();
+        Assert.True(buttons.Count > 0, d.Argument + " shows no button of its own");
+        var faults = new List<string>();
+        foreach (var button in buttons)
+        {
+            string caption = GameDriver.Caption(button);
+            var onTheButton = await d.PointOn(() => button);
+            var onTheRow = await d.PointOn(control);
+            var shown = d.Views.Where(v => v.Root.Visible).ToList();
+            int before = acts();
+            await d.Drag(onTheButton, onTheRow);
+            if (acts() != before) faults.Add($"a press on \"{caption}\" slid onto the row and released there acted for {d.Argument} {acts() - before} times");
+            var opened = d.Views.Where(v => v.Root.Visible).Except(shown).ToList();
+            if (opened.Count > 0) faults.Add($"a press on \"{caption}\" slid onto the row and released there opened {string.Join(", ", opened.Select(v => v.GetType().Name))}");
+            while (d.Game.PopBox.IsShowIng()) await d.Press(Microsoft.Xna.Framework.Input.Keys.Escape);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
     private static Task SlideOffAndBack(GameDriver d) => ControlPresses.SlideOffAndBack(d, Rows.Of[d.Argument]);
 }
@@ -103,21 +139,65 @@ internal static class Rows
     /// <summary>The player's mobility at its most: what a pet's company spent since is counted from there.</summary>
     public static void Rested() => Family.SetTiLi(Family.GetTiLiMax());
 
-    // A pet of the player's own, kept company by a press on its card; each time spends its mobility.
     private static async Task<(Func<Widget>, Func<int>)> OwnPet(GameDriver d)
+    {
+        var (names, acts) = await OwnPets(d, 1);
+        return (names[0], acts);
+    }
+
+    /// <summary>Pets of the player's own, each kept company by a press on its card, which spends its mobility; the finders of their names, and how often any was kept company since.</summary>
+    public static async Task<(Func<Widget>[] Names, Func<int> Acts)> OwnPets(GameDriver d, int count)
     {
         await Rich(d);
         var data = GameDataManager.Current;
-        var pet = data.PetsM.GeneralPetsInfo(false);
-        pet.DateOfBirth = data.Day - 800;
-        Family.BuyPets(pet);
+        var pets = new List<PetsInfo>();
+        for (int i = 0; i < count; i++)
+        {
+            var pet = data.PetsM.GeneralPetsInfo(false);
+            pet.DateOfBirth = data.Day - 800;
+            Family.BuyPets(pet);
+            pets.Add(pet);
+        }
         d.Game.UpdateInfo();
         await d.Click(d.Widget(nameof(FuncNode.chongwuNode)));
         Assert.True(d.Game.ChongwuUI.IsVisible, "the pets did not open");
         d.Game.ChongwuUI.FuncBtnClick(1);
-        var name = await Steps.NameInRow(d, d.Game.ChongwuUI.mypetsScroList, pet);
+        var names = new List<Func<Widget>>();
+        foreach (var pet in pets) names.Add(await Steps.NameInRow(d, d.Game.ChongwuUI.mypetsScroList, pet));
         int stamina = Stamina;
-        return (name, () => (stamina - Stamina) / pet.GetNeedTiLi());
+        return ([.. names], () => (stamina - Stamina) / pets[0].GetNeedTiLi());
+    }
+
+    /// <summary>The row or card the widget lies on, if any.</summary>
+    public static ClickRow? RowOf(Widget w)
+    {
+        for (var parent = w.Parent; parent != null; parent = parent.Parent)
+            if (parent is ClickRow row) return row;
+        return null;
+    }
+
+    /// <summary>Whether a press at the window pixel lands on the row itself, on none of its buttons.</summary>
+    public static bool OnTheRowItself(GameDriver d, ClickRow row, Point p)
+    {
+        for (var w = d.WidgetAt(p); w != null; w = w.Parent)
+        {
+            if (w is ButtonBase2) return false;
+            if (w == row) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A point on the first row itself and one the distance below it on the second (or the same) row itself.</summary>
+    public static (Point, Point) PointsApart(GameDriver d, ClickRow first, ClickRow second, int distance)
+    {
+        var r = GameDriver.DrawnRect(first);
+        for (int y = r.Bottom - 2; y > r.Top; y -= 4)
+            for (int x = r.Left + 10; x < r.Right - 10; x += 10)
+            {
+                Point p = new(x, y), q = new(x, y + distance);
+                if (OnTheRowItself(d, first, p) && OnTheRowItself(d, second, q)) return (p, q);
+            }
+        throw new InvalidOperationException($"no two points {distance} px apart lie on the rows themselves");
     }
 
     private static async Task<(Func<Widget>, Func<int>)> Sport(GameDriver d, YunDongType kind)

@@ -1,5 +1,8 @@
+using LifeSim.Desktop.Input;
+using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace LifeSim.Desktop.Tests.Window;
 
@@ -59,12 +62,40 @@ public class SystemClickCountWindowTests
         _ => "held up between",
     };
 
+    [Fact]
+    public void Two_clicks_within_the_double_click_time_but_further_apart_than_its_distance_each_act_on_the_row_they_land_on() =>
+        SystemClickScreen.Play(TwiceOnPetsCards);
+
+    // Two clicks a double click's time apart, the second below the first: past the double-click
+    // distance (32 px) it is a click of its own, on the next card; within it a double click's.
+    private static readonly (int Apart, bool OnTheNextCard, int Acts)[] TwoClicks =
+    [
+        (100, true, 2),
+        (10, false, 1),
+    ];
+
+    private static async Task TwiceOnPetsCards(GameDriver d)
+    {
+        var (names, acts) = await Rows.OwnPets(d, 2);
+        foreach (var name in names) await d.PointOn(name);
+        var cards = names.Select(name => Rows.RowOf(name())!).OrderBy(card => GameDriver.DrawnRect(card).Top).ToList();
+        foreach (var (apart, onTheNext, expected) in TwoClicks)
+        {
+            string how = $"two clicks {SystemClickScreen.Within} ms and {apart} px apart, {(onTheNext ? "on two pets' cards" : "on one pet's card")}";
+            var (first, second) = Rows.PointsApart(d, cards[0], cards[onTheNext ? 1 : 0], apart);
+            Rows.Rested();
+            int before = acts();
+            await d.SystemClicks([first, second], SystemClickScreen.Within);
+            Assert.True(acts() - before == expected, $"{how} kept a pet company {acts() - before} times, the player clicked for {expected}");
+        }
+    }
+
     // "+" stays in front: every click acts, each with the count of the press that made it.
     private static async Task CountOnAButtonThatStays(GameDriver d)
     {
         await Steps.BeginALife(d);
         var counted = new List<int>();
-        Samples.OpenCounter(d.Game, () => counted.Add(d.Window.Input.Clicks));
+        Samples.OpenCounter(d.Game, () => counted.Add(WindowInput.Clicks));
         await d.Frames(3);
         var plus = GameDriver.CentreOf(d.Button("+"));
         foreach (var (clicks, ms, read, expected) in Cases)
@@ -106,6 +137,38 @@ public class SystemClickDialogWindowTests
             (d, at) => d.SystemDoubleClickHeldBetween(at, SystemClickScreen.Within, () => d.Game.PopBox.IsShowIng(), "the dialog the first click opened")),
         ($"two clicks {SystemClickScreen.Apart} ms apart, read in one frame", (d, at) => d.SystemClicksHeld(at, 2, SystemClickScreen.Apart)),
     ];
+
+    [Fact]
+    public void A_click_on_a_purchase_away_from_the_card_that_opened_it_buys_when_made_after_the_purchase_was_on_the_window() =>
+        SystemClickScreen.Play(CardThenSure);
+
+    // A click on a card, then one on the "sure" of the purchase it opened, 100 px away: no double
+    // click, so it buys when the purchase was on the window as it was made, and not when it was made
+    // while the frame that drew the purchase waited to be shown (it was aimed at the card there).
+    private static readonly (bool Shown, string How)[] OnThePurchase =
+    [
+        (true, $"a click on a pet's card and one on its purchase's sure 100 px away {SystemClickScreen.Within} ms later, once the purchase was on the window"),
+        (false, "a click on a pet's card and one on its purchase's sure 100 px away, made before the purchase was on the window"),
+    ];
+
+    private static async Task CardThenSure(GameDriver d)
+    {
+        var sure = await MultiClicks.SureOverACard(d);
+        Point[] around = [new(sure.X, sure.Y - 100), new(sure.X, sure.Y + 100), new(sure.X - 100, sure.Y), new(sure.X + 100, sure.Y)];
+        var card = around.First(p => d.WidgetAt(p) is { } hit && Rows.RowOf(hit) is { } row && Rows.OnTheRowItself(d, row, p));
+        bool PurchaseDrawn() => d.Views.OfType<PopBoxView>().Any(v => v.Root.Visible);
+        foreach (var (shown, how) in OnThePurchase)
+        {
+            await MultiClicks.KeepTheMarketFull(d);
+            int owned = MultiClicks.PetsOwned;
+            await d.SystemClickThenOnWhatItDrew(card, sure, SystemClickScreen.Within, shown, PurchaseDrawn, "the purchase the card opened");
+            int bought = MultiClicks.PetsOwned - owned;
+            Assert.True(bought == (shown ? 1 : 0), shown
+                ? $"{how} bought {bought} pets: the purchase the player confirmed was lost"
+                : $"{how} bought the pet: a click aimed at the card beneath confirmed a purchase the player had not seen");
+            if (d.Game.PopBox.IsShowIng()) await d.Press(Keys.Escape);
+        }
+    }
 
     private static async Task TwiceOnEndOfLife(GameDriver d)
     {

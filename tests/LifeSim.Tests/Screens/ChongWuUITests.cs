@@ -12,7 +12,7 @@ namespace LifeSim.Tests.Screens;
 public class ChongWuUITests
 {
     /// <summary>A living player with a deposit and stamina, the pets screen at hand.</summary>
-    private sealed class Keeper
+    internal sealed class Keeper
     {
         public Keeper(TestGame t, long deposit = 0, int stamina = 100)
         {

@@ -76,7 +76,7 @@ public partial class RefusalTests
 
         refusal.Act(t);
 
-        string told = t.Game.LogTextUI.IsVisible ? t.Game.LogTextUI.Text : t.Game.PopBox.IsShowIng() && t.Game.PopBox.DesText != dialog ? t.Game.PopBox.DesText : "(nothing)";
+        string told = Told(t, dialog);
         Assert.Matches(new Regex(Template(LgManager.GetLgById(refusal.Told)), RegexOptions.Singleline), told);
         if (refusal.Sulks) Assert.Equal(deposit, t.Data.FamilyM.GetSelfDeposit());
         else Assert.Equal(life, t.LifeText());

@@ -382,6 +382,29 @@ public class WorkUITests
         Assert.Equal(before, w.Offers().Select(o => o.Save()).ToList());
     }
 
+    // the job's level (none: no job) -> the levels of the first listings the market shows: two
+    // below the job's to two above, kept under the top level of 29
+    [Theory]
+    [InlineData(null, 0, 2)]
+    [InlineData(5, 3, 7)]
+    [InlineData(12, 10, 14)]
+    [InlineData(29, 27, 29)]
+    public void The_first_listings_an_employed_player_opens_are_around_the_level_of_the_job(int? level, int lowest, int highest)
+    {
+        using var t = new TestGame();
+        var w = new Work(t);
+        if (level is int lvl) w.Hold(WorkType.WorkType_siji, lvl);
+        w.Ui.Show();
+
+        w.Ui.FuncBtnClick(0);
+
+        var shown = w.Ui.workScroList.Records.Cast<WorkInfo>().Select(o => o.GetLevel()).ToList();
+        Assert.Equal(33, shown.Count);
+        Assert.True(shown.All(l => l >= lowest && l <= highest),
+            $"a player {(level is null ? "without a job" : $"working at level {level}")} opening the job market is offered work of the levels " +
+            $"{string.Join(", ", shown.Distinct().Order())}, not only of {lowest} to {highest}");
+    }
+
     [Fact]
     public void After_resigning_new_listings_centre_on_the_level_of_the_job_just_left()
     {

@@ -544,6 +544,45 @@ public partial class XiangQinUITests
     public void A_wedding_costs_at_least_150000_or_a_twentieth_of_the_deposit_in_thousands(long ws, long wp, string deposit, string cost) =>
         Assert.Equal(BigInteger.Parse(cost), XiangQinUI.WeddingCost(ws, wp, BigInteger.Parse(deposit)));
 
+    [Fact]
+    public void A_contact_the_player_deletes_keeps_neither_side_of_the_acquaintance_also_after_a_reload()
+    {
+        using var t = new TestGame();
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
+        var player = t.Data.GetSelfInfo()!;
+        var peo = t.Person(!player.Sex, t.Data.Day - 25 * GlobaleData.YearNum);
+        player.AddOppositeSex(peo);
+        peo.AddOppositeSex(player);
+        var screen = t.Game.XiangQinUI;
+        screen.Show();
+
+        // the menu's Delete, then the confirmation
+        screen.PeopleClick(peo, 0);
+        t.Game.PopBox.BtnClickEvent(1);
+        t.Game.PopBox.BtnClickEvent(0);
+        t.Frames(1);
+
+        static bool Knows(PeopleInfo who, int id)
+        {
+            var list = new List<CellDataInfo>();
+            who.GetOppositeSexList(list);
+            return list.Any(c => ((PeopleInfo)c).PeoPleID == id);
+        }
+        void AssertParted(PeopleInfo me, PeopleInfo them, string when)
+        {
+            Assert.False(Knows(me, them.PeoPleID), $"{when} the player still lists the contact they deleted");
+            Assert.False(Knows(them, me.PeoPleID), $"{when} the contact the player deleted still has the player on their side");
+        }
+        AssertParted(player, peo, "after the deletion");
+        Assert.DoesNotContain(peo, screen.peopleScroList.Records);
+
+        using var r = new TestGame(dataDir: t.DataDir);
+        r.FramesUntil(() => r.Game.MainUI.StartButtonVisible);
+        r.PressStart();
+        AssertParted(r.Data.GetSelfInfo()!, r.Data.PeopleM.GetPeopleInfo(peo.PeoPleID)!, "after a reload");
+    }
+
     // Acts that move no money must still outlive a kill right after the next frame.
     [Theory]
     [InlineData("delete")]

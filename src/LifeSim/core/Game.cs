@@ -51,7 +51,7 @@ internal sealed partial class Game
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
         Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
-            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error), TellAnotherCopysHold);
+            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error), TellSaveHold);
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -76,7 +76,7 @@ internal sealed partial class Game
         set => GameDataManager.Current.PlatformType = value;
     }
 
-    /// <summary>What taking the data folder found at start-up.</summary>
+    /// <summary>What taking the data folder found at start-up, and again on the title screen if it could not be written.</summary>
     public FolderLock DataFolderState { get; private set; }
 
     /// <summary>The scene's full-screen background colour.</summary>
@@ -331,26 +331,32 @@ internal sealed partial class Game
     /// </summary>
     public bool SaveGame() => Saves.SaveNow();
 
-    // The notice of another copy's hold on the saves, until no dialog is open: shown over one, it
-    // would take that dialog's place, and its answer.
+    // The notice of a hold on the saves, until no dialog is open: shown over one, it would take
+    // that dialog's place, and its answer.
     private int? heldNotice;
 
     /// <summary>
-    /// Another copy's hold on this copy's saves (<see cref="SaveScheduler.AnotherCopysHold"/>), as
-    /// it begins: a notice the player answers, and a line on the main panel for as long as it lasts.
-    /// A line that fades would pass unseen in a window that just lost the focus, or under the
-    /// quarter's first dialog; the quarter's days wait while the notice is open.
+    /// Whether a dialog is open over the screens: the shared dialog, the list dialog, the daily
+    /// check-in or a name dialog. What opens by itself (a notice, the check-in) waits for it.
     /// </summary>
-    private void TellAnotherCopysHold(int? why)
+    public bool IsDialogOpen => PopBox.IsShowIng() || CommonListUI001.IsVisible || SignInUI.IsVisible || InputUI.IsVisible || PetsInputUI.IsVisible;
+
+    /// <summary>
+    /// A hold on this copy's saves (<see cref="SaveScheduler.Hold"/>), as it begins: a notice the
+    /// player answers, and a line on the main panel for as long as it lasts. A line that fades
+    /// would pass unseen in a window that just lost the focus, or under the quarter's first
+    /// dialog; the quarter's days wait while the notice is open.
+    /// </summary>
+    private void TellSaveHold(SaveHold? hold)
     {
-        FuncUI.SetNotSaving(why != null);
-        heldNotice = why;
+        FuncUI.SetNotSaving(hold?.Line);
+        heldNotice = hold?.Notice;
         TellHeldNotice();
     }
 
     private void TellHeldNotice()
     {
-        if (heldNotice is not { } why || IsLoading || PopBox.IsShowIng() || CommonListUI001.IsVisible) return;
+        if (heldNotice is not { } why || IsLoading || IsDialogOpen) return;
         heldNotice = null;
         ShowNotice(LgManager.GetLgById(why));
     }
@@ -365,6 +371,8 @@ internal sealed partial class Game
     /// <summary>On the title screen: a data folder that cannot be written is said plainly, since nothing would be saved.</summary>
     public void TellDataFolderProblem()
     {
+        // The title loads for a while after start-up: a folder made writable meanwhile is taken now, and not told.
+        if (DataFolderState == FolderLock.NotWritable) DataFolderState = DataFolder.Lock();
         if (DataFolderState != FolderLock.NotWritable) return;
         ShowNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
     }
@@ -391,6 +399,8 @@ internal sealed partial class Game
 
     public void ReadyToNextJiDu()
     {
+        // A quarter that could not be kept is told before its days run, not at its end.
+        Saves.CompareLifeOnDisk();
         // With every change already saved the autosave would write the same files again.
         if (GetIsAutoSave() && Saves.HasUnsavedChanges)
         {

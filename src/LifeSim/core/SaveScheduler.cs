@@ -5,19 +5,29 @@ using LifeSim.Texts;
 namespace LifeSim.Core;
 
 /// <summary>
+/// What tells that nothing of this copy is saved, for as long as it lasts: the notice the player
+/// answers as it begins, and the line the main panel shows meanwhile (text ids).
+/// </summary>
+internal readonly record struct SaveHold(int Notice, int Line);
+
+/// <summary>
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
 /// slice of people a frame), the background write, the one save in flight, and a failure told
 /// once, as what it is. It saves only while <c>canSaveNow</c> says so, no other copy holds the
-/// data folder's lock and none saved the life since this copy last read or wrote it;
+/// data folder's lock and the life on disk is still the one this copy last read or wrote;
 /// <see cref="Game.SaveGame"/> is its entry for everyone else.
 /// </summary>
 internal sealed class SaveScheduler
 {
+    // How often a copy that another holds out tries the folder's lock again, in frames: the
+    // hold ends when that copy closes, not at this copy's next change.
+    private const int LockRetryFrames = 60;
+
     private readonly Host host;
     private readonly Func<GameDataManager> data;
     private readonly Func<bool> canSaveNow;
     private readonly Action<int> tellFailure;
-    private readonly Action<int?> tellAnotherCopysHold;
+    private readonly Action<SaveHold?> tellHold;
 
     // The change count that the files on disk hold, and the one whose save failed last: a failed
     // save is tried again at the next change or the next gate, not every frame.
@@ -36,39 +46,43 @@ internal sealed class SaveScheduler
     private (Task<Written> write, long changes, int day, int? refusal)? saveInFlight;
 
     // The life file as this copy last read or wrote it (DataFolder.Fingerprint), and whether
-    // another copy has saved over it since. Whatever holds the folder (a lock file deleted under
-    // its holder, a folder that takes no lock, a folder moved and made again), no copy writes
-    // over a life another saved after it.
+    // it was found changed since: restored from a backup, copied in, or saved by another copy.
+    // Whatever holds the folder (a lock file deleted under its holder, a folder that takes no
+    // lock, a folder moved and made again), no copy writes over a life it did not leave there.
     private string? lifeFileSeen;
-    private bool lifeSavedByAnother;
+    private bool lifeChangedOnDisk;
+
+    // The frame another copy's hold on the folder's lock was last tried.
+    private int lockTriedFrame;
 
     /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
-    /// <param name="tellAnotherCopysHold">Tells the player, once each time it changes, <see cref="AnotherCopysHold"/>.</param>
-    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure, Action<int?> tellAnotherCopysHold)
+    /// <param name="tellHold">Tells the player, once each time it changes, <see cref="Hold"/>.</param>
+    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure, Action<SaveHold?> tellHold)
     {
         this.host = host;
         this.data = data;
         this.canSaveNow = canSaveNow;
         this.tellFailure = tellFailure;
-        this.tellAnotherCopysHold = tellAnotherCopysHold;
+        this.tellHold = tellHold;
     }
 
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
     public bool EveryChangeSaved => takeUnderWay == null && saveInFlight == null && LifeChanges.Count == savedChanges;
 
     /// <summary>
-    /// The text of why the last save was refused, when no fault of the disk: the life has grown
-    /// past what a save holds, another copy of the game holds the data folder, or another copy
-    /// saved the life since this one read it. Null after a save written, or one the disk failed.
+    /// The text of why the last save failed, by the cause found: the life has grown past what a
+    /// save holds, another copy of the game holds the data folder, the life on disk changed since
+    /// this copy read it, the folder cannot be written, the disk is full. Null after a save
+    /// written, or one not allowed now.
     /// </summary>
-    public int? LastRefusal { get; private set; }
+    public int? LastFailure { get; private set; }
 
     /// <summary>
-    /// The text of why nothing of this copy is saved, for as long as another copy of the game
-    /// holds the data folder, or for good once another saved the life since this one last read
-    /// or wrote it; null while this copy's saves are written.
+    /// Why nothing of this copy is saved: for as long as another copy of the game holds the data
+    /// folder, or for good once the life on disk was found changed since this copy last read or
+    /// wrote it; null while this copy's saves are written.
     /// </summary>
-    public int? AnotherCopysHold { get; private set; }
+    public SaveHold? Hold { get; private set; }
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
@@ -79,7 +93,8 @@ internal sealed class SaveScheduler
     /// </summary>
     public void SaveChanges()
     {
-        TakeFinishedSave();
+        TakeFinishedSave(tell: true);
+        TryAnotherCopysHold();
         // The frame that ends a quarter rebuilds the whole panel; its save is taken in the next one.
         if (host.FrameCount == quarterEndFrame) return;
         if (takeUnderWay != null)
@@ -113,13 +128,17 @@ internal sealed class SaveScheduler
     public bool SaveNow()
     {
         DropTake();
-        WaitForSaveInFlight();
-        LastRefusal = null;
-        if (!canSaveNow()) return false;
+        if (!canSaveNow())
+        {
+            WaitForSaveInFlight();
+            LastFailure = null;
+            return false;
+        }
+        TakeSaveOnItsWay();
         var life = data();
         if (RefusedForAnotherCopy(LifeChanges.Count, life.GetTimeInfo().totalDay)) return false;
         var snapshot = life.TakeSaveSnapshot();
-        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), WriteOverOwnLife(snapshot)());
+        return SaveDone(LifeChanges.Count, life.GetTimeInfo().totalDay, SizeRefusal(snapshot), WriteOverOwnLife(snapshot)(), tell: true);
     }
 
     /// <summary>
@@ -130,7 +149,7 @@ internal sealed class SaveScheduler
     {
         DropTake();
         if (!canSaveNow()) return;
-        WaitForSaveInFlight();
+        TakeSaveOnItsWay();
         var life = data();
         long changes = LifeChanges.Count;
         int day = life.GetTimeInfo().totalDay;
@@ -145,11 +164,34 @@ internal sealed class SaveScheduler
     /// </summary>
     public void Rehearse() => data().TakeSaveSnapshot().Dispose();
 
+    /// <summary>
+    /// At Next quarter, before its days run: a life on disk that is no longer the one this copy
+    /// last read or wrote is told now, as its save would be refused, and not after a quarter the
+    /// player could not keep.
+    /// </summary>
+    public void CompareLifeOnDisk()
+    {
+        if (lifeChangedOnDisk) return;
+        WaitForSaveInFlight();
+        if (!LifeOnDiskChanged(data().GetFilePath_noEncryption(), lifeFileSeen)) return;
+        StopSavingOverChangedLife();
+        HoldFor(HoldOf(Txt.LifeChangedOnDisk));
+    }
+
     /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
     public void WaitForSaveInFlight()
     {
         WaitForWrite();
-        TakeFinishedSave();
+        TakeFinishedSave(tell: true);
+    }
+
+    // The save in flight, waited for and taken by a save about to be made: that one holds every
+    // change of it, so what it comes to is told, and not this one's failure; a cause that ended
+    // in between (a folder made writable again) is then not told after it ended.
+    private void TakeSaveOnItsWay()
+    {
+        WaitForWrite();
+        TakeFinishedSave(tell: false);
     }
 
     /// <summary>Waits until the save in flight is on disk, and leaves its result for the next frame to take, as the time between two frames does.</summary>
@@ -184,43 +226,80 @@ internal sealed class SaveScheduler
     private static int? SizeRefusal(SaveSnapshot snapshot) => snapshot.TooLarge ? Txt.SaveTooLarge : null;
 
     // What a save's write came to: whether it was written, whether it was refused before any file
-    // because the life file there was another copy's later save, and the life file it left.
-    private readonly record struct Written(bool Saved, bool OverAnothersLife, string? LifeFile);
+    // because the life file there was no longer the one this copy left, the life file it left,
+    // and why a file of it could not be written.
+    private readonly record struct Written(bool Saved, bool OverChangedLife, string? LifeFile, WriteFailure Failure);
 
-    // The save's write, on any thread: none when the life file is no longer the one this copy
-    // last read or wrote, as it then holds another copy's later life. A file gone holds no life
-    // to write over.
+    // A life file other than the one this copy last read or wrote: a backup put back, an older
+    // save copied in, or another copy's later save. A file gone holds no life to write over.
+    private static bool LifeOnDiskChanged(string path, string? seen) => DataFolder.Fingerprint(path) is { } found && found != seen;
+
+    // The save's write, on any thread: none over a life file changed since this copy left it.
     private Func<Written> WriteOverOwnLife(SaveSnapshot snapshot)
     {
         string path = data().GetFilePath_noEncryption();
         string? seen = lifeFileSeen;
         return () =>
         {
-            if (DataFolder.Fingerprint(path) is { } found && found != seen)
+            if (LifeOnDiskChanged(path, seen))
             {
                 snapshot.Dispose();
-                return new Written(false, true, found);
+                return new Written(false, true, null, WriteFailure.None);
             }
             bool saved = snapshot.Write();
-            return new Written(saved, false, DataFolder.Fingerprint(path));
+            return new Written(saved, false, DataFolder.Fingerprint(path), saved ? WriteFailure.None : DataFolder.LastWriteFailure);
         };
     }
+
+    // The text of why a write failed on the disk; a write that failed before the disk (its cipher) has no cause to tell but the failure.
+    private static int DiskFailureText(WriteFailure failure) => failure switch
+    {
+        WriteFailure.DiskFull => Txt.SaveFailedDiskFull,
+        WriteFailure.NotWritable => Txt.SaveFailedFolderNotWritable,
+        _ => Txt.SaveFailed,
+    };
 
     // A copy that began on a folder it could not write runs without the folder's lock: it takes
     // the lock before it writes, and while another copy holds it, the save is refused unwritten,
     // as two copies would overwrite each other's life. A folder still unwritable is left to the
-    // save to fail. Once another copy saved the life, nothing more is written.
+    // save to fail. Once the life on disk was found changed, nothing more is written.
     private bool RefusedForAnotherCopy(long changes, int day)
     {
-        int? refusal = lifeSavedByAnother ? Txt.LifeSavedByAnotherCopy
+        int? refusal = lifeChangedOnDisk ? Txt.LifeChangedOnDisk
             : !DataFolder.IsHeld && DataFolder.Lock() == FolderLock.InUse ? Txt.FolderHeldByAnotherCopy
             : null;
         if (refusal == null) return false;
-        SaveDone(changes, day, refusal, saved: false);
+        SaveDone(changes, day, refusal, tell: true);
         return true;
     }
 
-    private static bool IsForAnotherCopy(int refusal) => refusal is Txt.FolderHeldByAnotherCopy or Txt.LifeSavedByAnotherCopy;
+    // The causes that last, each with its line on the main panel: another copy's hold on the
+    // folder lasts until it closes, a life changed on disk for good.
+    private static SaveHold? HoldOf(int why) => why switch
+    {
+        Txt.FolderHeldByAnotherCopy => new SaveHold(why, Txt.NotSavingFolderHeld),
+        Txt.LifeChangedOnDisk => new SaveHold(why, Txt.NotSavingLifeChanged),
+        _ => null,
+    };
+
+    // While another copy holds the folder, its lock is tried now and then: once that copy has
+    // closed, the line goes, and what waited for it is saved at once, not at the next change.
+    private void TryAnotherCopysHold()
+    {
+        if (Hold?.Notice != Txt.FolderHeldByAnotherCopy || host.FrameCount - lockTriedFrame < LockRetryFrames) return;
+        lockTriedFrame = host.FrameCount;
+        if (DataFolder.Lock() == FolderLock.InUse) return;
+        failedChanges = -1;
+        HoldFor(null);
+    }
+
+    // A life found changed on disk is never written over: this copy saves nothing from then on,
+    // and lets the folder's lock go, so that a new start can continue from that file.
+    private void StopSavingOverChangedLife()
+    {
+        lifeChangedOnDisk = true;
+        DataFolder.Unlock();
+    }
 
     private void DropTake()
     {
@@ -228,44 +307,44 @@ internal sealed class SaveScheduler
         takeUnderWay = null;
     }
 
-    private void TakeFinishedSave()
+    // tell: false when a save about to be made takes this one's result, and tells its own.
+    private void TakeFinishedSave(bool tell)
     {
         if (saveInFlight is not { write.IsCompleted: true } done) return;
         saveInFlight = null;
         if (done.write.Exception is { } e) DebugLog.LogError("save: " + e.GetBaseException());
-        SaveDone(done.changes, done.day, done.refusal, done.write.IsCompletedSuccessfully ? done.write.Result : new Written(false, false, lifeFileSeen));
-    }
-
-    // A write that found another copy's later life in place saves nothing from then on, and lets
-    // the folder's lock go, so that a new start can continue from that save.
-    private bool SaveDone(long changes, int day, int? refusal, Written written)
-    {
-        if (!written.OverAnothersLife) lifeFileSeen = written.LifeFile;
-        else
-        {
-            lifeSavedByAnother = true;
-            DataFolder.Unlock();
-            refusal = Txt.LifeSavedByAnotherCopy;
-        }
-        return SaveDone(changes, day, refusal, written.Saved);
+        var written = done.write.IsCompletedSuccessfully ? done.write.Result : new Written(false, false, lifeFileSeen, WriteFailure.None);
+        SaveDone(done.changes, done.day, done.refusal, written, tell);
     }
 
     // refusal: the text of why the save was refused before any file, if it was.
-    private bool SaveDone(long changes, int day, int? refusal, bool saved)
+    private bool SaveDone(long changes, int day, int? refusal, Written written, bool tell)
     {
-        // A save that fails is reported as failed, told once and as what it is: a life grown past
-        // what a save holds, or a folder another copy holds, is no fault of the disk. The old
-        // files on disk are still whole.
-        LastRefusal = saved ? null : refusal;
-        if (!saved)
+        if (written.OverChangedLife)
+        {
+            StopSavingOverChangedLife();
+            return SaveDone(changes, day, Txt.LifeChangedOnDisk, tell);
+        }
+        lifeFileSeen = written.LifeFile;
+        return SaveDone(changes, day, written.Saved ? null : refusal ?? DiskFailureText(written.Failure), tell);
+    }
+
+    // why: the text of why the save failed, null for a save written.
+    private bool SaveDone(long changes, int day, int? why, bool tell)
+    {
+        // A save that fails is reported as failed, told once and by its own cause. The old files
+        // on disk are still whole.
+        LastFailure = why;
+        if (why is { } cause)
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            int why = refusal ?? Txt.SaveFailedOnDisk;
-            // Another copy's hold is told as it begins; the panel says it for as long as it lasts.
-            HoldFor(IsForAnotherCopy(why) ? why : null);
-            if (failureTold != why && !IsForAnotherCopy(why)) tellFailure(why);
-            failureTold = why;
+            if (!tell) return false;
+            // A cause that lasts is told as it begins, and the panel says it for as long as it lasts.
+            var hold = HoldOf(cause);
+            HoldFor(hold);
+            if (failureTold != cause && hold == null) tellFailure(cause);
+            failureTold = cause;
             return false;
         }
         savedChanges = changes;
@@ -276,10 +355,10 @@ internal sealed class SaveScheduler
         return true;
     }
 
-    private void HoldFor(int? why)
+    private void HoldFor(SaveHold? hold)
     {
-        if (AnotherCopysHold == why) return;
-        AnotherCopysHold = why;
-        tellAnotherCopysHold(why);
+        if (Hold == hold) return;
+        Hold = hold;
+        tellHold(hold);
     }
 }

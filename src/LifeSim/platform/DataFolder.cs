@@ -14,8 +14,16 @@ internal static class DataFolder
     private static bool IsLockHeld(IOException e) =>
         e.HResult == unchecked((int)0x80070020) || (OperatingSystem.IsLinux() && e.HResult == 11) || (OperatingSystem.IsMacOS() && e.HResult == 35);
 
+    // A disk or quota full: ENOSPC and EDQUOT (28 and 122 on Linux, 28 and 69 on macOS),
+    // ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
+    private static bool IsDiskFull(Exception e) => e is IOException && (e.HResult is 28 or unchecked((int)0x80070027) or unchecked((int)0x80070070)
+        || (OperatingSystem.IsLinux() && e.HResult == 122) || (OperatingSystem.IsMacOS() && e.HResult == 69));
+
     private static string? path;
     private static FolderHold? hold;
+
+    // Why the last write or move of this thread failed: a save's write runs on a thread of its own.
+    [ThreadStatic] private static WriteFailure lastWriteFailure;
     private static string? lockedPath;
 
     /// <summary>LIFESIM_DATA_DIR, else $XDG_DATA_HOME/lifesim, else ~/.local/share/lifesim.</summary>
@@ -234,8 +242,10 @@ internal static class DataFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError("move failed: " + fromPath + " to " + toPath + ": " + e.Message);
+            lastWriteFailure = FailureOf(e);
             return false;
         }
+        lastWriteFailure = WriteFailure.None;
         string? dir = System.IO.Path.GetDirectoryName(toPath);
         if (!string.IsNullOrEmpty(dir) && !SyncFolder(dir)) DebugLog.LogWarning("could not sync the folder " + dir);
         return true;
@@ -256,6 +266,14 @@ internal static class DataFolder
             return false;
         }
     }
+
+    /// <summary>
+    /// Why the last of this thread's writes and moves failed (<see cref="WriteAtomic(DataFile, Action{Stream})"/>,
+    /// <see cref="WriteAllTextAtomic"/>, <see cref="MoveOver"/>); <see cref="WriteFailure.None"/> after one that succeeded.
+    /// </summary>
+    public static WriteFailure LastWriteFailure => lastWriteFailure;
+
+    private static WriteFailure FailureOf(Exception e) => IsDiskFull(e) ? WriteFailure.DiskFull : WriteFailure.NotWritable;
 
     /// <summary>As <see cref="WriteAllTextAtomic"/>, for a file whose bytes <paramref name="write"/> puts into the stream of the temporary file.</summary>
     public static bool WriteAtomic(DataFile file, Action<Stream> write) => WriteAtomic(file.Path, write, file.Temporary.Path);
@@ -300,11 +318,13 @@ internal static class DataFolder
             System.IO.File.Move(tmp, fullPath, overwrite: true);
             // The rename lives in the folder: on the disk too, so that a power cut cannot undo it.
             if (!string.IsNullOrEmpty(dir) && !SyncFolder(dir)) DebugLog.LogWarning("could not sync the folder " + dir);
+            lastWriteFailure = WriteFailure.None;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DebugLog.LogError("write failed: " + fullPath + ": " + e.Message);
+            lastWriteFailure = FailureOf(e);
             try { if (System.IO.File.Exists(tmp)) System.IO.File.Delete(tmp); }
             catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
             return false;
@@ -417,6 +437,18 @@ internal enum Entry
 
     /// <summary>A pipe, a socket, a device, a folder or a link.</summary>
     Other,
+}
+
+/// <summary>Why a write of the data folder failed.</summary>
+public enum WriteFailure
+{
+    None,
+
+    /// <summary>The disk, or the player's share of it, is full.</summary>
+    DiskFull,
+
+    /// <summary>Anything else: a folder or file that may not be written (read-only, its rights), or what stands in its place.</summary>
+    NotWritable,
 }
 
 /// <summary>What taking the data folder found.</summary>

@@ -46,7 +46,7 @@ internal sealed partial class FuncUI : UIScreen
     /// <summary>The overlay that covers the panel while a quarter runs.</summary>
     public bool LockVisible { get; private set; }
 
-    /// <summary>The line that says nothing of this window is saved, as another copy of the game holds the save; empty while it saves.</summary>
+    /// <summary>The line that says nothing of this window is saved, and why (another copy holds the folder, the save file changed); empty while it saves.</summary>
     public string NotSavingText { get; private set; } = "";
 
     /// <summary>Whether the middle and bottom parts show (the birth story hides them).</summary>
@@ -90,8 +90,7 @@ internal sealed partial class FuncUI : UIScreen
     public void OpenDueSignIn()
     {
         var game = Game.Instance;
-        if (!signInDue || !IsVisible || !UIStateVisible || Game.TurnBased.IsBegin
-            || game.PopBox.IsShowIng() || game.CommonListUI001.IsVisible) return;
+        if (!signInDue || !IsVisible || !UIStateVisible || Game.TurnBased.IsBegin || game.IsDialogOpen) return;
         signInDue = false;
         if (!game.SignInUI.IsAutoOpened) SignInClick();
     }
@@ -120,9 +119,10 @@ internal sealed partial class FuncUI : UIScreen
         NotifyChanged();
     }
 
-    public void SetNotSaving(bool notSaving)
+    /// <summary>The line (its text id) that says why nothing is saved; null while the game saves.</summary>
+    public void SetNotSaving(int? line)
     {
-        NotSavingText = notSaving ? LgManager.GetLgById(Txt.NotSavingForAnotherCopy) : "";
+        NotSavingText = line is { } id ? LgManager.GetLgById(id) : "";
         NotifyChanged();
     }
 

@@ -100,7 +100,7 @@ internal sealed class SetUI : UIScreen
     public void SaveGameClick()
     {
         bool saved = Game.Instance.SaveGame();
-        int told = saved ? Txt.Saved : Game.Instance.Saves.LastRefusal ?? Txt.SaveFailed;
+        int told = saved ? Txt.Saved : Game.Instance.Saves.LastFailure ?? Txt.SaveFailed;
         Game.Instance.LogTextUI.Show(LgManager.GetLgById(told), saved ? LogType.LogType_good : LogType.LogType_error);
     }
 

@@ -1350,8 +1350,8 @@ internal static class Txt
     public const int JobContentModerator = 671;
     /// <summary>Martial Arts Master</summary>
     public const int JobMartialArtsMaster = 672;
-    /// <summary>The game could not be saved: the disk may be full or cannot be written to.</summary>
-    public const int SaveFailedOnDisk = 673;
+    /// <summary>The game could not be saved: the disk is full. Your last save is kept; once there is roo…</summary>
+    public const int SaveFailedDiskFull = 673;
     /// <summary>The data folder cannot be written: {0} Nothing you do can be saved until it can be writt…</summary>
     public const int DataFolderNotWritable = 674;
     /// <summary>LifeSim is already running; close it first. Data folder: {0}</summary>
@@ -1414,10 +1414,14 @@ internal static class Txt
     public const int MissingReportStartsAgain = 703;
     /// <summary>The life story file did not match this life (it may have been changed or replaced outsid…</summary>
     public const int ChangedReportKept = 704;
-    /// <summary>The game could not be saved: another LifeSim window is using the data folder. Until it c…</summary>
+    /// <summary>The game could not be saved: another LifeSim window is using the data folder. Nothing in…</summary>
     public const int FolderHeldByAnotherCopy = 705;
-    /// <summary>The game could not be saved: since this window started, another LifeSim window has saved…</summary>
-    public const int LifeSavedByAnotherCopy = 706;
-    /// <summary>Not saving: another LifeSim window has taken over the save</summary>
-    public const int NotSavingForAnotherCopy = 707;
+    /// <summary>The game could not be saved: the save file changed since this window read it (a backup p…</summary>
+    public const int LifeChangedOnDisk = 706;
+    /// <summary>Not saving: another LifeSim window is using the data folder</summary>
+    public const int NotSavingFolderHeld = 707;
+    /// <summary>Not saving: the save file changed outside this window</summary>
+    public const int NotSavingLifeChanged = 708;
+    /// <summary>The game could not be saved: the data folder cannot be written. Your last save is kept;…</summary>
+    public const int SaveFailedFolderNotWritable = 709;
 }

@@ -334,7 +334,7 @@ public sealed class SaveKeepingTests
 
         t.Data.AddReport("a line the disk cannot take", 0);
         t.Frames(3);
-        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedOnDisk)), (Failures(), t.Game.LogTextUI.Text));
+        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedDiskFull)), (Failures(), t.Game.LogTextUI.Text));
         t.Game.LogTextUI.Hide();
 
         t.Data.AddReport("another line", 0);
@@ -413,7 +413,7 @@ public sealed class SaveKeepingTests
             Assert.Equal(refused + 1, Told());
             Assert.Empty(AnswerNotices(t));
             Assert.False(t.Game.LogTextUI.IsVisible, "told again: " + t.Game.LogTextUI.Text);
-            Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
+            Assert.Equal(LgManager.GetLgById(Txt.NotSavingFolderHeld), t.Game.FuncUI.NotSavingText);
             Assert.False(t.Game.SaveGame());
             t.Game.SetUI.SaveGameClick();
             Assert.Equal(heldByAnother, t.Game.LogTextUI.Text);
@@ -431,7 +431,7 @@ public sealed class SaveKeepingTests
     // while another copy holds the folder's lock, and once that copy saved the life and let go.
     [Theory]
     [InlineData("holds the data folder", Txt.FolderHeldByAnotherCopy)]
-    [InlineData("saved this life and closed", Txt.LifeSavedByAnotherCopy)]
+    [InlineData("saved this life and closed", Txt.LifeChangedOnDisk)]
     [UnsupportedOSPlatform("windows")]
     public void The_next_quarter_autosave_of_a_copy_that_began_without_the_folders_lock_saves_over_no_other_copys_life(string otherCopy, int refusal)
     {
@@ -442,7 +442,7 @@ public sealed class SaveKeepingTests
         using var othersLock = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         t.BeginNewLife();
         t.FramesUntil(() => t.Game.FuncUI.UIStateVisible);
-        if (refusal == Txt.LifeSavedByAnotherCopy)
+        if (refusal == Txt.LifeChangedOnDisk)
         {
             File.WriteAllText(t.DataDir + SaveName, "the other copy's later save of this life");
             othersLock.Dispose();
@@ -520,12 +520,12 @@ public sealed class SaveKeepingTests
             return;
         }
         Assert.Equal(OthersLife, File.ReadAllText(t.DataDir + SaveName));
-        string savedByAnother = LgManager.GetLgById(Txt.LifeSavedByAnotherCopy);
+        string savedByAnother = LgManager.GetLgById(Txt.LifeChangedOnDisk);
         Assert.Contains(savedByAnother, AnswerNotices(t));
         t.Data.AddReport("a later change", 0);
         t.Frames(3);
         Assert.Empty(AnswerNotices(t));
-        Assert.Equal(LgManager.GetLgById(Txt.NotSavingForAnotherCopy), t.Game.FuncUI.NotSavingText);
+        Assert.Equal(LgManager.GetLgById(Txt.NotSavingLifeChanged), t.Game.FuncUI.NotSavingText);
         Assert.False(t.Game.SaveGame());
         t.Game.SetUI.SaveGameClick();
         Assert.Equal(savedByAnother, t.Game.LogTextUI.Text);

@@ -102,7 +102,7 @@ public sealed class SecondCopyTests
         Saves[save](t);
 
         Assert.True(before.SequenceEqual(Files()), save + " wrote over the life another copy saved after this one last wrote it");
-        Assert.Equal(LgManager.GetLgById(Txt.LifeSavedByAnotherCopy), t.Game.PopBox.DesText);
+        Assert.Equal(LgManager.GetLgById(Txt.LifeChangedOnDisk), t.Game.PopBox.DesText);
         Assert.False(DataFolder.IsHeld, "the folder is still held by the copy that saves nothing more");
         t.Data.AddReport("a later change", 0);
         t.Frames(3);
@@ -114,9 +114,9 @@ public sealed class SecondCopyTests
     // the other, or under the quarter's first dialog: the player answers a notice, the quarter's
     // days wait for the answer, and the main panel says nothing is saved for as long as it lasts.
     [Theory]
-    [InlineData(Txt.FolderHeldByAnotherCopy)]
-    [InlineData(Txt.LifeSavedByAnotherCopy)]
-    public void A_copy_that_saves_nothing_for_another_tells_it_in_a_notice_and_on_the_main_panel_while_it_lasts(int hold)
+    [InlineData(Txt.FolderHeldByAnotherCopy, Txt.NotSavingFolderHeld)]
+    [InlineData(Txt.LifeChangedOnDisk, Txt.NotSavingLifeChanged)]
+    public void A_copy_that_saves_nothing_for_another_tells_it_in_a_notice_and_on_the_main_panel_while_it_lasts(int hold, int line)
     {
         using var t = NewLife();
         DataFolder.FolderHold? other = null;
@@ -129,7 +129,7 @@ public sealed class SecondCopyTests
         {
             File.WriteAllText(t.DataDir + SaveName, "the other copy's later save of this life");
         }
-        string notSaving = LgManager.GetLgById(Txt.NotSavingForAnotherCopy);
+        string notSaving = LgManager.GetLgById(line);
         var box = t.Game.PopBox;
         try
         {

@@ -69,8 +69,8 @@ internal static class SaveGate
     /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
     /// file's owner that calls one of the folder's writes, "reaches ..." or "names ..." for
     /// each method of an owner of another file that reaches an owner of the life's files or names
-    /// a file not its own, and "sets ..." for each method outside the data folder that sets one of
-    /// its seams to the disk.
+    /// a file not its own. The data folder's seams to the disk are held with every other seam that
+    /// tests alone set (<see cref="TestSeams"/>).
     /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
@@ -83,17 +83,8 @@ internal static class SaveGate
             .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(TheLifeReached)))
             .Concat(OtherFiles.SelectMany(f => f.Owner.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
                 .Where(field => field.FieldType == typeof(DataFile)).Select(field => f.Owner.FullName + "." + field.Name + " keeps a kind of file, which its owner takes from no one")))
-            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFolder)]))
-                .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Where(IsASeamSet).Select(k => Name(m) + " sets " + k + ", a seam of the data folder that only tests may set")))
             .ToList();
     }
-
-    // The data folder's seams to the disk, which tests set to record or fail its steps: set by
-    // the game, one would send a write of any file to another path (the life's), or skip its sync.
-    private static readonly string[] DiskSeams = [nameof(DataFolder.OpenedFile), nameof(DataFolder.SyncFolder), nameof(DataFolder.FlushToDisk)];
-
-    private static bool IsASeamSet(string key) => DiskSeams.Any(seam =>
-        key.StartsWith(typeof(DataFolder).FullName + "::set_" + seam + "(", StringComparison.Ordinal) || key == typeof(DataFolder).FullName + "::<" + seam + ">k__BackingField");
 
     // What hands a method of another file's owner the life's kind of file: a member or a field of
     // an owner of the life's files, or a kind that comes in from elsewhere, by a parameter or a

@@ -235,7 +235,7 @@ public sealed class SaveKeepingTests
         var seamsSet = TestSeams.SetPastTheirType(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(seamsSet, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets DataFolder.OpenedFile, which only tests may set: ", StringComparison.Ordinal));
         Assert.Contains(seamsSet, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnotherFolder)) + " sets DataFolder.SetPathForTests, which only tests may set: ", StringComparison.Ordinal));
-        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own", pastOwners);
+        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own but GameDataManager's, whose file a write from here would replace", pastOwners);
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -59,9 +60,8 @@ public class ScreenViewsTests
     [InlineData(nameof(IScreenView.IsNotice))]
     public void Only_the_views_listed_name_their_own_button_for_a_key_or_a_notice(string member)
     {
-        bool NamesOne(Type view) =>
-            view.GetProperty(member) is { } named
-            && !(named.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
+        bool NamesOne(Type view) => Runs(view, "get_" + member).DeclaringType is { } declaring
+            && declaring != typeof(IScreenView) && !(declaring.IsGenericType && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
         var naming = typeof(IScreenView).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IScreenView).IsAssignableFrom(t) && NamesOne(t))
             .ToList();
@@ -70,6 +70,18 @@ public class ScreenViewsTests
         var lost = listed.Except(naming).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
         Assert.True(past.Count == 0, "A view " + claim + " past the views listed: " + string.Join(", ", past));
         Assert.True(lost.Count == 0, "A view listed no longer " + claim + ": " + string.Join(", ", lost));
+    }
+
+    // The method that runs for a member of the interface on a view, however the view claims it
+    // (an override, a member of its own, an explicit implementation): the interface map's target,
+    // or the override of that target the view's classes declare last.
+    private static MethodInfo Runs(Type view, string accessor)
+    {
+        var map = view.GetInterfaceMap(typeof(IScreenView));
+        var target = map.TargetMethods[Array.FindIndex(map.InterfaceMethods, m => m.Name == accessor)];
+        if (!target.IsVirtual || target.DeclaringType!.IsInterface) return target;
+        return view.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .First(m => m.GetBaseDefinition() == target.GetBaseDefinition());
     }
 
     // Escape presses the shown button that carries the back mark: were a view to mark another (a

@@ -84,11 +84,12 @@ public class ScreenViewsTests
             .First(m => m.GetBaseDefinition() == target.GetBaseDefinition());
     }
 
-    // Escape presses the shown button that carries the back mark: were a view to mark another (a
-    // purchase, a choice), Escape would press it. The tiles made to go back or leave a dialog as
-    // it was are the only ones marked.
+    // Escape presses the shown button of the back tiles' kind, which only Tiles can make; the
+    // tests find those tiles by their id, which were another button given it in the code (a
+    // purchase, a choice), they would click that one for the back tile. The tiles made to go back
+    // or leave a dialog as it was are the only ones given it.
     [Fact]
-    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_mark_Escape_presses()
+    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_id_the_tests_find_them_by()
     {
         var marking = CompiledCode.Read(typeof(IScreenView).Assembly)
             .SelectMany(type => type.Methods)
@@ -96,7 +97,7 @@ public class ScreenViewsTests
             .Select(m => m.Key)
             .ToList();
         var past = marking.Where(key => !key.StartsWith(typeof(Tiles).FullName + "::" + nameof(Tiles.Dismiss) + "(", StringComparison.Ordinal)).ToList();
-        Assert.True(past.Count == 0, "A button past the back and close tiles is marked for Escape to press:\n" + string.Join("\n", past));
-        Assert.True(marking.Count == 1, "The tiles no longer carry the mark Escape presses");
+        Assert.True(past.Count == 0, "A button past the back and close tiles carries their id, which the tests click as a back tile:\n" + string.Join("\n", past));
+        Assert.True(marking.Count == 1, "The tiles no longer carry the id the tests find them by");
     }
 }

@@ -9,7 +9,7 @@ internal static class BenchGame
 {
     public static Game Start(Host host, string folder = "lifesim-bench")
     {
-        DataFolder.Path = Path.Combine(Path.GetTempPath(), folder);
+        DataFolder.SetPathForTests(Path.Combine(Path.GetTempPath(), folder));
         DebugLog.EchoToConsole = false;
         SystemLanguageSource.Override = SystemLanguage.English;
         var game = new Game(host);
@@ -24,7 +24,7 @@ internal static class BenchGame
     {
         var game = Start(host, folder);
         Preferences.SetInt(Game.AutoSaveStr(), 0);
-        DebugLog.OpenFile(DataFolder.Path);
+        DebugLog.OpenFile();
         return game;
     }
 

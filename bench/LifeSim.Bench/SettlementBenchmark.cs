@@ -31,7 +31,7 @@ public class SettlementBenchmark
     public void Setup()
     {
         game = BenchGame.Start(new Host());
-        if (LogFile) DebugLog.OpenFile(DataFolder.Path);
+        if (LogFile) DebugLog.OpenFile();
     }
 
     [IterationSetup]

@@ -46,6 +46,43 @@ public class ButtonKindsTests
         Assert.True(found.Count == 0, "A toolkit widget that clicks on a release away from it:\n" + string.Join("\n", found));
     }
 
+    // The toolkit's widgets the window makes, itself or as the base of a widget of its own, and
+    // why none acts on a touch past the click rule: each lays out, shows, scrolls or is dragged
+    // for a value. Every other widget of the toolkit is refused, those that act on a touch of
+    // their own first: a list view or box, a combo, a tab control, a tree, a menu, a radio button,
+    // a check box or toggle, a spin button, an image or text button, a dialog or a window with
+    // their own buttons, a text box or a colour picker. The toolkit's buttons are the game's
+    // buttons' own (above).
+    private static readonly Dictionary<Type, string> ToolkitWidgets = new()
+    {
+        [typeof(Widget)] = "the base of the window's own widgets, whose touches the list below holds",
+        [typeof(Panel)] = "lays out what it holds",
+        [typeof(HorizontalStackPanel)] = "lays out in a row",
+        [typeof(VerticalStackPanel)] = "lays out in a column",
+        [typeof(Grid)] = "lays out in rows and columns, its selection left at none",
+        [typeof(Label)] = "shows a text (the base of FittedLabel)",
+        [typeof(ScrollViewer)] = "scrolls (the base of WheelScrollViewer)",
+        [typeof(HorizontalSlider)] = "is dragged for the value the game reads",
+    };
+
+    // What would make a listed widget act on a touch: a grid that selects its rows or cells.
+    private static readonly string[] Acting = ["Myra.Graphics2D.UI.Grid::set_GridSelectionMode("];
+
+    [Fact]
+    public void The_window_makes_only_the_toolkit_widgets_listed_and_none_that_acts_on_a_touch_of_its_own()
+    {
+        var widgets = typeof(Widget).Assembly.GetTypes().Where(t => typeof(Widget).IsAssignableFrom(t)).ToDictionary(t => t.FullName!.Replace('+', '/'));
+        var found = Window
+            .Where(m => !Makers.Any(maker => m.Key.StartsWith(maker + "::.ctor", StringComparison.Ordinal)))
+            .SelectMany(m => m.Calls.Where(call => call.Contains("::.ctor(", StringComparison.Ordinal))
+                .Select(call => (call, type: widgets.GetValueOrDefault(call[..call.IndexOf("::", StringComparison.Ordinal)])))
+                .Where(made => made.type != null && !ToolkitWidgets.ContainsKey(made.type))
+                .Select(made => m.Key + " makes the toolkit's " + made.type!.Name + ", which may act on a touch of its own past the click rule: a press slid off, begun elsewhere or blind would act")
+                .Concat(m.Calls.Where(call => Acting.Any(a => call.StartsWith(a, StringComparison.Ordinal))).Select(call => m.Key + " calls " + call + ", which makes a widget act on a touch")))
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(found.Count == 0, "The window makes a toolkit widget it does not list:\n" + string.Join("\n", found));
+    }
+
     // The window's types that take the toolkit's touches for themselves, and what for: the
     // controls of the click rule to act on a release; the others neither click nor act on a press
     // for the game but through a value (a caret, a scroll, a zoom).

@@ -41,6 +41,8 @@ public sealed class NamedByDesignTests
             .SelectMany(CompiledCode.Read).SelectMany(t => t.Methods).ToList();
         var called = methods.SelectMany(m => m.Calls.Where(c => c != m.Key)).ToHashSet();
         string marker = typeof(NamedByDesignAttribute).FullName!;
+        // A seam only tests may set is called by them alone (TestSeams holds it).
+        string testSeam = typeof(TestSeamAttribute).FullName!;
         var wrong = new List<string>();
         var seamsSeen = new HashSet<string>();
         foreach (var m in methods.Where(Ordinary))
@@ -49,6 +51,7 @@ public sealed class NamedByDesignTests
             bool marked = m.Attributes.Contains(marker);
             string? seam = Seams.FirstOrDefault(s => m.Key.StartsWith(s, StringComparison.Ordinal));
             if (uncalled && seam != null) seamsSeen.Add(seam);
+            else if (uncalled && m.Attributes.Contains(testSeam)) continue;
             else if (uncalled && !marked) wrong.Add("nothing calls it: " + m.Key);
             else if (!uncalled && marked) wrong.Add("called, yet marked: " + m.Key);
         }

@@ -22,6 +22,13 @@ public sealed class SaveGateTests
     }
 
     [Fact]
+    public void The_window_sets_no_seam_that_only_tests_may_set()
+    {
+        var found = TestSeams.SetPastTheirType(typeof(GameWindowHost).Assembly);
+        Assert.True(found.Count == 0, "The window sets a seam that only tests may set:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
     public void The_window_starts_only_the_font_lookups_and_declares_no_native_function_past_the_list()
     {
         var found = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(GameWindowHost).Assembly);

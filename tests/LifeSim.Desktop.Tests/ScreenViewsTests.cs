@@ -1,3 +1,4 @@
+using System.Reflection;
 using LifeSim.Desktop.Views;
 using LifeSim.Screens;
 using LifeSim.Screens.Widgets;
@@ -59,9 +60,8 @@ public class ScreenViewsTests
     [InlineData(nameof(IScreenView.IsNotice))]
     public void Only_the_views_listed_name_their_own_button_for_a_key_or_a_notice(string member)
     {
-        bool NamesOne(Type view) =>
-            view.GetProperty(member) is { } named
-            && !(named.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
+        bool NamesOne(Type view) => Runs(view, "get_" + member).DeclaringType is { } declaring
+            && declaring != typeof(IScreenView) && !(declaring.IsGenericType && declaring.GetGenericTypeDefinition() == typeof(ScreenView<>));
         var naming = typeof(IScreenView).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && !t.IsInterface && typeof(IScreenView).IsAssignableFrom(t) && NamesOne(t))
             .ToList();
@@ -72,11 +72,24 @@ public class ScreenViewsTests
         Assert.True(lost.Count == 0, "A view listed no longer " + claim + ": " + string.Join(", ", lost));
     }
 
-    // Escape presses the shown button that carries the back mark: were a view to mark another (a
-    // purchase, a choice), Escape would press it. The tiles made to go back or leave a dialog as
-    // it was are the only ones marked.
+    // The method that runs for a member of the interface on a view, however the view claims it
+    // (an override, a member of its own, an explicit implementation): the interface map's target,
+    // or the override of that target the view's classes declare last.
+    private static MethodInfo Runs(Type view, string accessor)
+    {
+        var map = view.GetInterfaceMap(typeof(IScreenView));
+        var target = map.TargetMethods[Array.FindIndex(map.InterfaceMethods, m => m.Name == accessor)];
+        if (!target.IsVirtual || target.DeclaringType!.IsInterface) return target;
+        return view.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .First(m => m.GetBaseDefinition() == target.GetBaseDefinition());
+    }
+
+    // Escape presses the shown button of the back tiles' kind, which only Tiles can make; the
+    // tests find those tiles by their id, which were another button given it in the code (a
+    // purchase, a choice), they would click that one for the back tile. The tiles made to go back
+    // or leave a dialog as it was are the only ones given it.
     [Fact]
-    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_mark_Escape_presses()
+    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_id_the_tests_find_them_by()
     {
         var marking = CompiledCode.Read(typeof(IScreenView).Assembly)
             .SelectMany(type => type.Methods)
@@ -84,7 +97,7 @@ public class ScreenViewsTests
             .Select(m => m.Key)
             .ToList();
         var past = marking.Where(key => !key.StartsWith(typeof(Tiles).FullName + "::" + nameof(Tiles.Dismiss) + "(", StringComparison.Ordinal)).ToList();
-        Assert.True(past.Count == 0, "A button past the back and close tiles is marked for Escape to press:\n" + string.Join("\n", past));
-        Assert.True(marking.Count == 1, "The tiles no longer carry the mark Escape presses");
+        Assert.True(past.Count == 0, "A button past the back and close tiles carries their id, which the tests click as a back tile:\n" + string.Join("\n", past));
+        Assert.True(marking.Count == 1, "The tiles no longer carry the id the tests find them by");
     }
 }

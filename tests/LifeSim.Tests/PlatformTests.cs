@@ -118,6 +118,8 @@ public class PlatformTests
     public void The_log_file_gets_every_line_in_order_and_the_terminal_only_warnings_and_errors()
     {
         string folder = Path.Combine(Path.GetTempPath(), "lifesim-log-" + Guid.NewGuid().ToString("N"));
+        string savedFolder = DataFolder.Path;
+        DataFolder.SetPathForTests(folder);
         var terminal = new StringWriter { NewLine = "\n" };
         var savedError = Console.Error;
         bool savedEcho = DebugLog.EchoToConsole;
@@ -125,7 +127,7 @@ public class PlatformTests
         {
             Console.SetError(terminal);
             DebugLog.EchoToConsole = true;
-            DebugLog.OpenFile(folder);
+            DebugLog.OpenFile();
             // Every other line is made from its parts by the writer.
             for (int i = 0; i < 5000; i++)
             {
@@ -149,6 +151,7 @@ public class PlatformTests
             DebugLog.CloseFile();
             DebugLog.EchoToConsole = savedEcho;
             Console.SetError(savedError);
+            DataFolder.SetPathForTests(savedFolder);
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -157,16 +160,18 @@ public class PlatformTests
     public void The_previous_runs_log_is_kept_and_a_long_log_rolls_over_keeping_its_newest_lines()
     {
         string folder = Path.Combine(Path.GetTempPath(), "lifesim-log-" + Guid.NewGuid().ToString("N"));
+        string savedFolder = DataFolder.Path;
+        DataFolder.SetPathForTests(folder);
         bool savedEcho = DebugLog.EchoToConsole;
         long savedCap = DebugLog.RollOverBytes;
         static string Line(int i) => "line " + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             DebugLog.EchoToConsole = false;
-            DebugLog.OpenFile(folder);
+            DebugLog.OpenFile();
             DebugLog.Log("the run that crashed");
             DebugLog.CloseFile();
-            DebugLog.OpenFile(folder);
+            DebugLog.OpenFile();
             DebugLog.Log("the run after it");
             DebugLog.CloseFile();
             Assert.Equal(new[] { "the run that crashed" }, File.ReadAllLines(folder + "/lifesim.previous.log"));
@@ -174,7 +179,7 @@ public class PlatformTests
 
             // 10-byte lines in files of 1,000 bytes: each holds a hundred, and the last 100-199 lines stay.
             DebugLog.RollOverBytes = 1000;
-            DebugLog.OpenFile(folder);
+            DebugLog.OpenFile();
             for (int i = 0; i < 1050; i++) DebugLog.Log(Line(i));
             DebugLog.CloseFile();
             var previous = File.ReadAllLines(folder + "/lifesim.previous.log");
@@ -189,6 +194,7 @@ public class PlatformTests
             DebugLog.CloseFile();
             DebugLog.RollOverBytes = savedCap;
             DebugLog.EchoToConsole = savedEcho;
+            DataFolder.SetPathForTests(savedFolder);
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -396,7 +402,7 @@ public class PlatformTests
     public void The_lock_makes_its_folder_and_writes_the_process_id_into_its_file()
     {
         using var t = new TestGame(start: false);
-        DataFolder.Path = t.DataDir + "/not/made/yet";
+        DataFolder.SetPathForTests(t.DataDir + "/not/made/yet");
         try { Assert.Equal(FolderLock.Held, DataFolder.Lock()); }
         finally { DataFolder.Unlock(); }
         Assert.Equal(Environment.ProcessId + "\n", File.ReadAllText(DataFolder.Path + "/lifesim.lock"));

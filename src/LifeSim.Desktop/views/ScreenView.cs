@@ -49,7 +49,7 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
     public bool IsShown => Screen.IsVisible;
 
     /// <summary>Its back arrow or close tile, where one shows; the few views that name another each say why (ScreenViewsTests holds the list).</summary>
-    public virtual ButtonBase2? EscapeButton => Ui.ShownButton(Root, Tiles.BackId);
+    public virtual ButtonBase2? EscapeButton => Tiles.ShownDismiss(Root);
 
     /// <summary>
     /// None: Enter presses a button only on the few screens that confirm by it, each naming it

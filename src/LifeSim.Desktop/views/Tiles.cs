@@ -1,3 +1,4 @@
+using LifeSim.Desktop.Widgets;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
@@ -35,8 +36,19 @@ internal static class Tiles
     /// <summary>The text size of a tile's glyph: half the tile, and as it is drawn as text, never under the small size.</summary>
     public static int GlyphSize(int tileSize) => Math.Max(Ui.SmallSize, tileSize / 2);
 
-    /// <summary>The id of every back arrow and close tile: Escape presses the front screen's.</summary>
+    /// <summary>
+    /// The id of every back arrow and close tile, by which the tests find them. Escape presses the
+    /// front screen's by its kind (<see cref="ShownDismiss"/>), not by this id, which any button
+    /// may be given.
+    /// </summary>
     public const string BackId = "back";
+
+    // What Escape presses on a screen that names no button of its own: the buttons made here to
+    // go back or to leave a dialog as it was, and no other, since no other type can make one.
+    private sealed class DismissButton : ShadedButton;
+
+    /// <summary>The first shown back arrow, close tile or dismissing button under the root, which Escape presses.</summary>
+    public static ButtonBase2? ShownDismiss(Widget root) => Ui.ShownButton(root, button => button is DismissButton);
 
     /// <summary>The back arrow in the top left corner.</summary>
     public static Button Back(Action onClick) => CornerTile("←", onClick);
@@ -46,12 +58,11 @@ internal static class Tiles
 
     /// <summary>
     /// A dialog's button that leaves things as they were (its close, a name's cancel), as wide as
-    /// the dialog's own: marked as the back tiles are, so Escape presses it. Only the tiles made
-    /// here carry the mark (ButtonKindsTests holds it).
+    /// the dialog's own: of the back tiles' kind, so Escape presses it.
     /// </summary>
     public static Button Dismiss(Action onClick, int width)
     {
-        var button = Ui.Button(onClick, width: width);
+        var button = Ui.Dress(new DismissButton(), onClick, Ui.TextSize, width);
         button.Id = BackId;
         return button;
     }

@@ -70,7 +70,10 @@ internal static class Ui
         if (label.Text != text) label.Text = text;
     }
 
-    public static Button Button(Action onClick, int size = TextSize, int width = 420)
+    public static Button Button(Action onClick, int size = TextSize, int width = 420) => Dress(new ShadedButton(), onClick, size, width);
+
+    /// <summary>Dresses a button as <see cref="Button"/> makes every one: a caption that wraps, the accent colour, the click.</summary>
+    public static Button Dress(ShadedButton button, Action onClick, int size, int width)
     {
         // A caption too long for the button wraps, and the button grows taller for it.
         var caption = new FittedLabel
@@ -82,14 +85,11 @@ internal static class Ui
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Center,
         };
-        var button = new ShadedButton
-        {
-            Content = caption,
-            Width = width,
-            MinHeight = size * 2 + 20,
-            HorizontalAlignment = HorizontalAlignment.Center,
-            Background = new SolidBrush(Accent),
-        };
+        button.Content = caption;
+        button.Width = width;
+        button.MinHeight = size * 2 + 20;
+        button.HorizontalAlignment = HorizontalAlignment.Center;
+        button.Background = new SolidBrush(Accent);
         button.Click += (_, _) => onClick();
         return button;
     }
@@ -132,8 +132,11 @@ internal static class Ui
     public static Thickness Pad(int all) => new(all);
 
     /// <summary>The shown button with this id among the root's widgets.</summary>
-    public static ButtonBase2? ShownButton(Widget root, string id) =>
-        root.GetChildren(recursive: true).OfType<ButtonBase2>().FirstOrDefault(w => w.Id == id && IsShown(w));
+    public static ButtonBase2? ShownButton(Widget root, string id) => ShownButton(root, w => w.Id == id);
+
+    /// <summary>The first shown button under the root that is the one sought.</summary>
+    public static ButtonBase2? ShownButton(Widget root, Func<ButtonBase2, bool> sought) =>
+        root.GetChildren(recursive: true).OfType<ButtonBase2>().FirstOrDefault(w => sought(w) && IsShown(w));
 
     private static bool IsShown(Widget widget)
     {

@@ -12,7 +12,7 @@ namespace LifeSim.Desktop.Widgets;
 /// darker while pressed, so a red one stays red as the player aims at it. Backgrounds a view gives
 /// for those states itself (a tab's veil) and a disabled button's grey are kept.
 /// </summary>
-internal sealed class ShadedButton : ClickButton
+internal class ShadedButton : ClickButton
 {
     private const float Shade = 0.15f;
 

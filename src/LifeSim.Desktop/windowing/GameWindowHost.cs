@@ -110,15 +110,12 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         if (IsFixedTimeStep) clock = new FrameClock();
         IsFixedTimeStep = false;
         inactiveRest = InactiveSleepTime;
-        DebugLog.OpenFile(DataFolder.Path);
+        DebugLog.OpenFile();
         // On the window the graphics device was made for: the one the constructor saw is replaced.
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
         X11Errors.PassRequestsOnWindowsGone();
         FirstWindow.Fit(graphics, Window);
         AppServices.QuitHandler = Exit;
-        // The sites asked for the date can be replaced, space-separated: tests answer them on the loopback.
-        if (Environment.GetEnvironmentVariable("LIFESIM_TIME_URLS") is { Length: > 0 } urls)
-            LifeSim.Core.NetWorkTime.TimeUrlsSetting = urls.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         base.Initialize();
     }
 

@@ -380,7 +380,7 @@ internal sealed partial class Game
     public bool IsHandle() => GameDataManager.Current.IsHandle();
 
     /// <summary>The store page of the maker's other games; a setting, opened only when the catalogue allows it.</summary>
-    public static string GamesUrlSetting { get; set; } = "https://example.org/lifesim/games";
+    public static string GamesUrlSetting { get; } = "https://example.org/lifesim/games";
 
     [NamedByDesign]
     public void GamesUrl() => OtherGameCatalogue.Open(GamesUrlSetting);

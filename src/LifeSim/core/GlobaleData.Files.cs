@@ -1,4 +1,5 @@
 using System.Reflection;
+using LifeSim.Platform;
 
 namespace LifeSim.Core;
 
@@ -18,6 +19,7 @@ internal sealed record FileCipherSetting(string Key, string Vector)
 internal static partial class GlobaleData
 {
     /// <summary>The cipher setting of the build; every enciphered file, old life saves included, uses it.</summary>
+    [TestSeam("the files would be enciphered by another key, and the next start could not read them")]
     public static FileCipherSetting FileCipher { get; set; } = new("Qz7mWp3K", "r9LxT2vB");
 
     /// <summary>Checked once at start-up: a broken build stops before it writes a file it could not read.</summary>

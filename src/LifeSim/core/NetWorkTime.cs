@@ -27,19 +27,21 @@ internal class NetWorkTime
     private const int SuccessCode = 0;
     private const int FailureCode = 1;
 
-    /// <summary>The sites asked for the date: public HTTPS root pages whose answers carry a Date header.</summary>
-    public static IReadOnlyList<string> TimeUrlsSetting { get; set; } = new[]
-    {
-        "https://www.wikipedia.org/",
-        "https://www.debian.org/",
-        "https://www.kernel.org/",
-        "https://www.mozilla.org/",
-    };
+    /// <summary>
+    /// The sites asked for the date: public HTTPS root pages whose answers carry a Date header,
+    /// or those LIFESIM_TIME_URLS names, space-separated (the window's tests answer them on the loopback).
+    /// </summary>
+    public static IReadOnlyList<string> TimeUrlsSetting { get; } =
+        Environment.GetEnvironmentVariable("LIFESIM_TIME_URLS") is { Length: > 0 } urls
+            ? urls.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : ["https://www.wikipedia.org/", "https://www.debian.org/", "https://www.kernel.org/", "https://www.mozilla.org/"];
 
     /// <summary>The device clock in universal time; tests replace it to fix the real date.</summary>
+    [TestSeam("the real date, on which the daily rewards turn, would be another's")]
     internal Func<DateTime> DeviceUtcClock { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>Asks one address for its Date header; tests and benchmarks answer it without the network.</summary>
+    [TestSeam("the real date, on which the daily rewards turn, would be answered by another than the sites asked")]
     internal Func<string, Task<(string? date, string? error)>> DateRequest { get; set; } = RequestDateHeader;
 
     // Certificate checks stay on (the handler's default); only the headers are read.
@@ -54,6 +56,7 @@ internal class NetWorkTime
     private float gamebegintime;
 
     /// <summary>The addresses of this run's requests, in request order.</summary>
+    [TestSeam("the real date, on which the daily rewards turn, would be asked of other sites")]
     public string[] timeUrls { get; set; } = TimeUrlsSetting.ToArray();
 
     /// <summary>The result callback of the current batch; set before each batch, cleared once it has a result.</summary>

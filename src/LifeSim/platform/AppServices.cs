@@ -10,6 +10,7 @@ internal static class AppServices
     public static Action QuitHandler { get; set; } = () => DebugLog.Log("quit requested");
 
     /// <summary>What opening a link does; tests replace it.</summary>
+    [TestSeam("a link would open through whatever was put in the system's opener's place")]
     public static Func<Uri, bool> UrlHandler { get; set; } = OpenWithSystem;
 
     public static void Quit() => QuitHandler();
@@ -26,7 +27,7 @@ internal static class AppServices
     }
 
     /// <summary>The folder of the documents shipped with the game, beside the program.</summary>
-    public static string DocumentsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "docs");
+    public static string DocumentsFolder { get; } = Path.Combine(AppContext.BaseDirectory, "docs");
 
     /// <summary>
     /// The text of one of the game's own shipped documents, named by its bare file name, with its

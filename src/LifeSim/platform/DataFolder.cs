@@ -26,12 +26,11 @@ internal static class DataFolder
     [ThreadStatic] private static WriteFailure lastWriteFailure;
     private static string? lockedPath;
 
-    /// <summary>LIFESIM_DATA_DIR, else $XDG_DATA_HOME/lifesim, else ~/.local/share/lifesim.</summary>
-    public static string Path
-    {
-        get => path ??= Resolve();
-        set => path = value.TrimEnd('/');
-    }
+    /// <summary>LIFESIM_DATA_DIR, else $XDG_DATA_HOME/lifesim, else ~/.local/share/lifesim; a test gives each game its own.</summary>
+    public static string Path => path ??= Resolve();
+
+    [TestSeam("every later save would go to another folder, whose lock this copy does not hold, and the next start would load the life from before it")]
+    internal static void SetPathForTests(string folder) => path = folder.TrimEnd('/');
 
     public static string Resolve()
     {
@@ -157,12 +156,15 @@ internal static class DataFolder
     }
 
     /// <summary>Puts a folder's entries (a rename into it) on the disk; false when that failed. Elsewhere than Linux a no-op. Tests record the calls.</summary>
+    [TestSeam("a save's rename would not be put on the disk, and a power cut could undo it")]
     internal static Func<string, bool> SyncFolder { get; set; } = folder => !OperatingSystem.IsLinux() || PosixFolder.Sync(folder);
 
     /// <summary>Puts a written file's bytes on the disk. Tests record the calls.</summary>
+    [TestSeam("a save's bytes would not be put on the disk, and a power cut could leave an empty file")]
     internal static Action<FileStream> FlushToDisk { get; set; } = stream => stream.Flush(flushToDisk: true);
 
     /// <summary>The file that opening a path of the folder for writing reaches: the path itself; tests make it /dev/full to imitate a full disk.</summary>
+    [TestSeam("any write of the folder would go to another path, over the life's own")]
     internal static Func<string, string> OpenedFile { get; set; } = path => path;
 
     /// <summary>

@@ -29,6 +29,7 @@ internal static class DebugLog
     /// The size past which a log file rolls over: it becomes the previous log and a new one
     /// starts, so that a long run keeps its newest lines in a few megabytes. Tests make it small.
     /// </summary>
+    [TestSeam("the log would roll over at every few lines, and the lines that tell what went wrong would be gone")]
     internal static long RollOverBytes { get; set; } = 4 << 20;
 
     // The writer waits for a first line only when it has written all it took; the lines that
@@ -44,11 +45,12 @@ internal static class DebugLog
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>
-    /// Starts a fresh log file in the given folder; the previous run's log is kept beside it as
+    /// Starts a fresh log file in the data folder; the previous run's log is kept beside it as
     /// the previous log, so that the log of a run that crashed or was killed outlives the restart.
     /// </summary>
-    public static void OpenFile(string folder)
+    public static void OpenFile()
     {
+        string folder = DataFolder.Path;
         CloseFile();
         StreamWriter? opened;
         try

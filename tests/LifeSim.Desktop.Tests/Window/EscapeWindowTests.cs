@@ -113,6 +113,42 @@ public class EscapeWindowTests
         }
     }
 
+    /// <summary>
+    /// Escape on the dice screen with a bet in its field goes back, as its back tile does: Escape
+    /// presses the back tile by its kind, so no other button of the screen, whatever id it was
+    /// given, throws the die for it.
+    /// </summary>
+    [Fact]
+    public void Escape_on_the_dice_screen_goes_back_and_never_throws_the_die_with_its_bet()
+    {
+        using var run = new WindowRun();
+        run.Play(EscapeOnTheDice);
+    }
+
+    private static async Task EscapeOnTheDice(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.BeginALife(d);
+        Samples.LiveTo(game, 20 * GlobaleData.YearNum);
+        await Steps.CloseWhatOpened(d);
+        var family = GameDataManager.Current.FamilyM;
+        family.SelfInfo!.SetInitDeposit(100_000);
+        family.SetTiLi(150);
+        await d.ScrollIntoSight(d.Widget(nameof(FuncNode.duboNode)));
+        await d.Click(d.Widget(nameof(FuncNode.duboNode)));
+        Assert.True(game.DuBoUI.IsVisible, "the dice screen did not open");
+        await d.Click(d.Button("?"));
+        string bet = game.DuBoUI.inputfield;
+        Assert.NotEqual("", bet);
+        var money = family.GetSelfDeposit();
+        d.Shot("escape-on-the-dice");
+        await d.Press(Keys.Escape);
+        await d.Frames(2);
+        Assert.False(game.DuBoUI.playstate == DuBoState.DuBoState_ing, "Escape on the dice screen threw the die with the bet of " + bet + " instead of going back");
+        Assert.False(game.DuBoUI.IsVisible, "Escape left the dice screen open");
+        Assert.Equal(money, family.GetSelfDeposit());
+    }
+
     // The intimacy's result, whose one button brings the news of a pregnancy into the same dialog:
     // "Accept" or "Send away", which no key presses.
     private const string Pregnancy = "pregnancy";

@@ -213,7 +213,7 @@ public class QuitWindowTests
 
         first.Kill();
         first.WaitForExit();
-        DataFolder.Path = run.PathOf("data");
+        DataFolder.SetPathForTests(run.PathOf("data"));
         try
         {
             Assert.Equal(FolderLock.Held, DataFolder.Lock());

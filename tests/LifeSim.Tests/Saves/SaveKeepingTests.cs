@@ -159,6 +159,13 @@ public sealed class SaveKeepingTests
     }
 
     [Fact]
+    public void Only_tests_set_the_seams_that_stand_in_for_the_outside()
+    {
+        var found = TestSeams.SetPastTheirType(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "The game sets a seam that only tests may set:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
     public void Nothing_outside_the_platform_changes_a_file_through_System_IO()
     {
         var found = SaveGate.FileChangesOutsidePlatform(typeof(Game).Assembly);
@@ -225,8 +232,10 @@ public sealed class SaveKeepingTests
         Assert.Contains(writers, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughASlotBehindAProperty)) + " calls the writer ", StringComparison.Ordinal));
         var pastOwners = SaveGate.FolderWritesOutsideOwners(typeof(SaveKeepingTests).Assembly);
         Assert.Contains(pastOwners, c => c == Fixture(nameof(HeldWrites.ThroughAPlatformHelper)) + " calls " + typeof(PlatformWritesFixture).FullName + "::Put(String,String)Void");
-        Assert.Contains(pastOwners, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets " + typeof(DataFolder).FullName + "::set_OpenedFile(", StringComparison.Ordinal));
-        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own", pastOwners);
+        var seamsSet = TestSeams.SetPastTheirType(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(seamsSet, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughTheDataFoldersSeam)) + " sets DataFolder.OpenedFile, which only tests may set: ", StringComparison.Ordinal));
+        Assert.Contains(seamsSet, c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAnotherFolder)) + " sets DataFolder.SetPathForTests, which only tests may set: ", StringComparison.Ordinal));
+        Assert.Contains(Fixture(nameof(HeldWrites.ThroughTheLifesKind)) + " names the kind of file DataFile.Life, which is not its own but GameDataManager's, whose file a write from here would replace", pastOwners);
         Assert.Contains(SaveGate.FileChangesOutsidePlatform(typeof(SaveKeepingTests).Assembly),
             c => c.StartsWith(Fixture(nameof(HeldWrites.ThroughAShell)) + " calls System.Diagnostics.Process::Start(", StringComparison.Ordinal));
         var started = SaveGate.ProgramsAndNativeCallsOutsideTheList(typeof(SaveKeepingTests).Assembly);
@@ -239,7 +248,7 @@ public sealed class SaveKeepingTests
     // thread or a task not started, a dictionary of objects, an ArrayList, a slot of the game's
     // own, behind a property or made for objects) for a screen to run later, a file a screen
     // writes through a helper of platform/, through the data folder's seam sent to the life's
-    // path or by the life's kind of file, one a shell writes, a native function that removes
+    // path, the folder moved elsewhere, or by the life's kind of file, one a shell writes, a native function that removes
     // one, and a second declaration of the one that opens a file for the data folder; never run.
     private sealed class HeldWrites
     {
@@ -288,6 +297,8 @@ public sealed class SaveKeepingTests
         public static void ThroughAPlatformHelper(string path) => PlatformWritesFixture.Put(path, "");
 
         public static void ThroughTheDataFoldersSeam(string lifePath) => DataFolder.OpenedFile = _ => lifePath;
+
+        public static void ThroughAnotherFolder(string folder) => DataFolder.SetPathForTests(folder);
 
         public static bool ThroughTheLifesKind() => DataFolder.WriteAllTextAtomic(DataFile.Life, "{}");
 
@@ -360,7 +371,7 @@ public sealed class SaveKeepingTests
         if (kind == "a file") File.WriteAllText(folder, "");
         else if (kind == "a dangling link") File.CreateSymbolicLink(folder, t.DataDir + "/nowhere/at/all");
         using var full = kind == "a full disk" ? new FullDisk(folder + "/lifesim.lock") : null;
-        DataFolder.Path = folder;
+        DataFolder.SetPathForTests(folder);
         t.Game.Awake();
         t.Game.Start();
         t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);

@@ -141,7 +141,7 @@ public sealed class SpecialFileTests(SpecialFileTests.SavedLife saved) : IClassF
             var start = Task.Run(() =>
             {
                 Assert.Equal(FolderLock.Held, DataFolder.Lock());
-                DebugLog.OpenFile(t.DataDir);
+                DebugLog.OpenFile();
                 t.Game.Awake();
                 t.Game.Start();
                 t.FramesUntil(() => t.Game.MainUI.StartButtonVisible);

@@ -17,17 +17,24 @@ internal static class SaveGate
     // The owners of the life's files: whatever reaches their writes is a writer.
     private static readonly Type[] LifeFiles = [typeof(GameDataManager), typeof(ChengJiuManager)];
 
-    // The kinds of the life's files (DataFile), which only the life's owners name.
-    private static readonly string[] LifeKinds =
-        [nameof(DataFile.Life), nameof(DataFile.OldLife), nameof(DataFile.Story), nameof(DataFile.StoryBeside), nameof(DataFile.BaseInfo), nameof(DataFile.Achievements)];
-
-    // The owners of the other files, each by the one member that writes them and the kinds of
-    // its files: the settings file. They write when the player asks, so each reaches nothing of
-    // the life's owners, names no kind of file but its own and takes none from elsewhere, lest it
-    // hand the life's kind to the folder. The folder's writes take no path.
-    private static readonly (Type Owner, string Write, string[] Kinds)[] OtherFiles =
+    // Each kind of file (DataFile) and the one type that names it: the life, its old form, the
+    // story, the story beside its place and the base-info file the life's data root's; the
+    // achievements their owner's; the settings theirs. An owner names no other's kind, takes none
+    // from elsewhere (a parameter, a call's result) and keeps none in a field: the achievements'
+    // save writing the life's kind would write over the life, and the next start would lose it.
+    // The folder's writes take no path.
+    private static readonly (Type Owner, string[] Kinds)[] KindOwners =
     [
-        (typeof(Preferences), "Save", [nameof(DataFile.Preferences)]),
+        (typeof(GameDataManager), [nameof(DataFile.Life), nameof(DataFile.OldLife), nameof(DataFile.Story), nameof(DataFile.StoryBeside), nameof(DataFile.BaseInfo)]),
+        (typeof(ChengJiuManager), [nameof(DataFile.Achievements)]),
+        (typeof(Preferences), [nameof(DataFile.Preferences)]),
+    ];
+
+    // The owners of the other files, each by the one member that writes them: the settings file.
+    // They write when the player asks, so each reaches nothing of the life's owners.
+    private static readonly (Type Owner, string Write)[] OtherFiles =
+    [
+        (typeof(Preferences), "Save"),
     ];
 
     // The member a method is of ("Type::Member("), its lambdas and state machines with it.
@@ -67,10 +74,11 @@ internal static class SaveGate
 
     /// <summary>
     /// "Type.Member (method) calls DataFolder.Write..." for each method of the assembly outside a
-    /// file's owner that calls one of the folder's writes, "reaches ..." or "names ..." for
-    /// each method of an owner of another file that reaches an owner of the life's files or names
-    /// a file not its own, and "sets ..." for each method outside the data folder that sets one of
-    /// its seams to the disk.
+    /// file's owner that calls one of the folder's writes, "names ..." for each method that names
+    /// a kind of file not its own type's, "takes ..." or "keeps ..." for an owner that takes or
+    /// keeps a kind, "reaches ..." for each method of an owner of another file that reaches an
+    /// owner of the life's files, and "... has no owner" for a kind no type owns. The data folder's seams to the disk are held with every other seam that
+    /// tests alone set (<see cref="TestSeams"/>).
     /// </summary>
     public static List<string> FolderWritesOutsideOwners(Assembly assembly)
     {
@@ -80,37 +88,43 @@ internal static class SaveGate
             .Where(m => !OwnsAFile(m) && !ChangesItsOwnFiles(m) && !writes.Contains(m.Key))
             .SelectMany(m => m.Calls.Where(c => IsOneOf(c, writes)).Select(c => Name(m) + " calls " + c))
             .Concat(methods.Where(m => !IsIn(m, [typeof(DataFile), typeof(DataFolder)])).SelectMany(KindsNotItsOwn))
+            .Concat(KindOwners.SelectMany(o => methods.Where(m => IsIn(m, [o.Owner])).SelectMany(m => KindsFromElsewhere(m, o.Owner))))
             .Concat(OtherFiles.SelectMany(f => methods.Where(m => IsIn(m, [f.Owner])).SelectMany(TheLifeReached)))
-            .Concat(OtherFiles.SelectMany(f => f.Owner.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
-                .Where(field => field.FieldType == typeof(DataFile)).Select(field => f.Owner.FullName + "." + field.Name + " keeps a kind of file, which its owner takes from no one")))
-            .Concat(methods.Where(m => !IsIn(m, [typeof(DataFolder)]))
-                .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Where(IsASeamSet).Select(k => Name(m) + " sets " + k + ", a seam of the data folder that only tests may set")))
+            .Concat(KindOwners.SelectMany(o => o.Owner.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)
+                .Where(field => field.FieldType == typeof(DataFile)).Select(field => o.Owner.FullName + "." + field.Name + " keeps a kind of file, which its owner takes from no one")))
+            .Concat(typeof(DataFile).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(DataFile))
+                .Where(f => KindOwners.Count(o => o.Kinds.Contains(f.Name)) != 1).Select(f => "DataFile." + f.Name + " has no one owner"))
             .ToList();
     }
 
-    // The data folder's seams to the disk, which tests set to record or fail its steps: set by
-    // the game, one would send a write of any file to another path (the life's), or skip its sync.
-    private static readonly string[] DiskSeams = [nameof(DataFolder.OpenedFile), nameof(DataFolder.SyncFolder), nameof(DataFolder.FlushToDisk)];
-
-    private static bool IsASeamSet(string key) => DiskSeams.Any(seam =>
-        key.StartsWith(typeof(DataFolder).FullName + "::set_" + seam + "(", StringComparison.Ordinal) || key == typeof(DataFolder).FullName + "::<" + seam + ">k__BackingField");
-
-    // What hands a method of another file's owner the life's kind of file: a member or a field of
-    // an owner of the life's files, or a kind that comes in from elsewhere, by a parameter or a
-    // call's result (but the kind's own temporary file).
+    // What hands a method of another file's owner the life's files: a member or a field of an
+    // owner of the life's files.
     private static IEnumerable<string> TheLifeReached(CodeMethod m) =>
         m.Calls.Concat(m.FieldsRead).Where(k => LifeFiles.Any(t => k.StartsWith(t.FullName + "::", StringComparison.Ordinal) || k.StartsWith(t.FullName + "/", StringComparison.Ordinal)))
-            .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files")
-            .Concat(m.Calls.Prepend(m.Key).Where(k => k.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) && !k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)
-                    && k[k.IndexOf('(', StringComparison.Ordinal)..] is var signature && (k == m.Key ? signature.Contains(typeof(DataFile).FullName!, StringComparison.Ordinal) : signature.EndsWith(")" + typeof(DataFile).FullName, StringComparison.Ordinal)))
-                .Select(k => Name(m) + " takes a kind of file from elsewhere: " + k));
+            .Select(k => Name(m) + " reaches " + k + ", of an owner of the life's files");
 
-    // "... names the kind of file DataFile.Life, which is not its own" for a kind a method names
-    // outside its owners: the life's owners name the life's kinds, another file's owner its own.
+    // A kind of file that comes into an owner from elsewhere, and may be another's: by a parameter
+    // of a member others may call, or by the result of a call outside the owner (but the kind's
+    // own temporary file). What the compiler writes for a member takes only what the member hands it.
+    private static IEnumerable<string> KindsFromElsewhere(CodeMethod m, Type owner)
+    {
+        string kind = typeof(DataFile).FullName!;
+        bool Names(string key, bool result) => key[key.IndexOf('(', StringComparison.Ordinal)..] is var signature
+            && (result ? signature.EndsWith(")" + kind, StringComparison.Ordinal) : signature.Contains(kind, StringComparison.Ordinal));
+        bool othersCall = !m.CompilerMade && (m.Flags & MethodAttributes.MemberAccessMask) != MethodAttributes.Private;
+        return (othersCall && Names(m.Key, result: false) ? [m.Key] : Array.Empty<string>())
+            .Concat(m.Calls.Where(k => !k.StartsWith(kind + "::", StringComparison.Ordinal) && !k.StartsWith(owner.FullName + "::", StringComparison.Ordinal)
+                && !k.StartsWith(owner.FullName + "/", StringComparison.Ordinal) && Names(k, result: true)))
+            .Select(k => Name(m) + " takes or hands out a kind of file past its owner, which may be another owner's: " + k);
+    }
+
+    // "... names the kind of file DataFile.Life, which is not its own but GameDataManager's, ..." for a
+    // kind a method names outside the one type that owns it.
     private static IEnumerable<string> KindsNotItsOwn(CodeMethod m) =>
         m.FieldsRead.Where(k => k.StartsWith(typeof(DataFile).FullName + "::", StringComparison.Ordinal)).Select(k => k[(k.IndexOf("::", StringComparison.Ordinal) + 2)..])
-            .Where(kind => !(LifeKinds.Contains(kind) && IsIn(m, LifeFiles)) && !OtherFiles.Any(f => IsIn(m, [f.Owner]) && f.Kinds.Contains(kind)))
-            .Select(kind => Name(m) + " names the kind of file DataFile." + kind + ", which is not its own");
+            .Select(kind => (kind, owner: KindOwners.FirstOrDefault(o => o.Kinds.Contains(kind)).Owner))
+            .Where(k => k.owner == null || !IsIn(m, [k.owner]))
+            .Select(k => Name(m) + " names the kind of file DataFile." + k.kind + ", which is not its own" + (k.owner != null ? " but " + k.owner.Name + "'s, whose file a write from here would replace" : ""));
 
     // What code outside platform/ may use of System.IO, by type and member (name and signature,
     // "Exists(String)Boolean"): reading a file, a path's parts, and the streams and readers the

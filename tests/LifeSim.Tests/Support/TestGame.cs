@@ -23,7 +23,7 @@ internal sealed class TestGame : IDisposable
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "lifesim-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        DataFolder.Path = DataDir;
+        DataFolder.SetPathForTests(DataDir);
         Preferences.Reload();
         SystemLanguageSource.Override = language;
         DebugLog.EchoToConsole = false;

@@ -172,7 +172,7 @@ public class EveryDialogKeysTests
             File.WriteAllText(t.Data.GetFilePath_noEncryption(), "another copy's later save");
             t.Game.SaveGame();
         },
-        ["the data folder that cannot be written"] = t => { DataFolder.Path = t.DataDir + "/a file"; File.WriteAllText(DataFolder.Path, ""); t.Game.Awake(); t.Game.TellDataFolderProblem(); },
+        ["the data folder that cannot be written"] = t => { DataFolder.SetPathForTests(t.DataDir + "/a file"); File.WriteAllText(DataFolder.Path, ""); t.Game.Awake(); t.Game.TellDataFolderProblem(); },
         ["a house"] = t => { Player(t); t.Game.FangchanUI.Show(); t.Game.FangchanUI.DateCellClick(t.Game.FangchanUI.dateScroList.Records[0], 0); },
         ["the end of a life"] = t => { Player(t); t.Game.SetUI.Show(); t.Game.SetUI.EndLifeClick(); },
         ["a pet for sale"] = t => { Player(t); var pets = t.Game.ChongwuUI; pets.Show(); pets.FuncBtnClick(0); pets.DateCellClick_shichang(pets.shichangpetsScroList.Records[0], 0); },

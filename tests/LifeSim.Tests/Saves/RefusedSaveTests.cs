@@ -18,15 +18,6 @@ public sealed class RefusedSaveTests
 {
     private const string LifeName = "/quon_noencryption_001.xml";
 
-    private static TestGame NewLife()
-    {
-        var t = new TestGame();
-        t.BeginNewLife();
-        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible && t.Game.Saves.EveryChangeSaved);
-        Assert.True(DataFolder.IsHeld);
-        return t;
-    }
-
     // A cause of a refused save: what brings it about on a playing copy (undone by disposing it),
     // the notice the player is told and the main panel's line while it lasts (text ids).
     private sealed record Cause(Func<TestGame, IDisposable?> Make, int Notice, int? Line);
@@ -85,7 +76,7 @@ public sealed class RefusedSaveTests
     public void A_refused_save_is_told_by_its_own_cause_and_by_no_other(string name)
     {
         var cause = Causes[name];
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         using var made = cause.Make(t);
         string notice = LgManager.GetLgById(cause.Notice);
         string line = cause.Line is { } id ? LgManager.GetLgById(id) : "";
@@ -111,7 +102,7 @@ public sealed class RefusedSaveTests
     [Fact]
     public void Once_the_copy_that_held_the_folder_closes_its_hold_is_no_longer_told_and_what_waited_is_saved()
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         var other = Causes["another copy holds the folder's lock"].Make(t)!;
         t.Data.AddReport("a purchase while the other copy runs", 0);
         t.Frames(3);
@@ -131,7 +122,7 @@ public sealed class RefusedSaveTests
     [Fact]
     public void A_failure_a_later_save_made_good_is_not_told()
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         var readOnly = new ReadOnlyFolder(t.DataDir);
         t.Data.AddReport("a purchase on a read-only folder", 0);
         t.Host.Tick(TestGame.FrameSeconds);
@@ -166,7 +157,7 @@ public sealed class RefusedSaveTests
     [InlineData(true)]
     public void Next_quarter_tells_a_save_file_changed_on_disk_before_its_days_run(bool autosave)
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         Preferences.SetInt(Game.AutoSaveStr(), autosave ? 1 : 0);
         Causes["the life file replaced by hand, no other copy running"].Make(t);
         string onDisk = File.ReadAllText(t.DataDir + LifeName);
@@ -197,7 +188,7 @@ public sealed class RefusedSaveTests
     [Fact]
     public void A_holds_notice_waits_for_the_daily_check_in_to_close()
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         using var other = Causes["another copy holds the folder's lock"].Make(t);
         t.Game.FuncUI.SignInClick();
         Assert.True(t.Game.SignInUI.IsVisible, "no check-in to open");

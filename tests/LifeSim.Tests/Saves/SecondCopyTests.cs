@@ -18,15 +18,6 @@ public sealed class SecondCopyTests
 {
     private const string SaveName = "/quon_noencryption_001.xml";
 
-    private static TestGame NewLife()
-    {
-        var t = new TestGame();
-        t.BeginNewLife();
-        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible && t.Game.Saves.EveryChangeSaved);
-        Assert.True(DataFolder.IsHeld);
-        return t;
-    }
-
     // What a player, a cleaner or a sync tool may do to the lock file of a running copy, from a
     // process of its own: this one's opens honour the lock's file share.
     private static readonly Dictionary<string, Action<string>> LockFileFates = new()
@@ -50,7 +41,7 @@ public sealed class SecondCopyTests
     [MemberData(nameof(LockFileFateNames))]
     public void A_second_copy_is_kept_out_whatever_became_of_the_running_copys_lock_file(string fate)
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         LockFileFates[fate](t.DataDir + "/lifesim.lock");
 
         // The second copy takes the folder as the program does before anything else.
@@ -93,7 +84,7 @@ public sealed class SecondCopyTests
     [MemberData(nameof(SaveNames))]
     public void A_copy_that_holds_the_folder_writes_over_no_life_another_copy_saved_after_it(string save)
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         const string OthersLife = "the other copy's later save of this life";
         File.WriteAllText(t.DataDir + SaveName, OthersLife);
         Dictionary<string, string> Files() => Directory.GetFiles(t.DataDir, "quon*").ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
@@ -118,7 +109,7 @@ public sealed class SecondCopyTests
     [InlineData(Txt.LifeChangedOnDisk, Txt.NotSavingLifeChanged)]
     public void A_copy_that_saves_nothing_for_another_tells_it_in_a_notice_and_on_the_main_panel_while_it_lasts(int hold, int line)
     {
-        using var t = NewLife();
+        using var t = TestGame.SavedNewLife();
         DataFolder.FolderHold? other = null;
         if (hold == Txt.FolderHeldByAnotherCopy)
         {

@@ -129,6 +129,16 @@ internal sealed class TestGame : IDisposable
         Game.NewLifeUI.BtnClick(1);
     }
 
+    /// <summary>A new game on the main panel of a new life that is saved, in a data folder it holds.</summary>
+    public static TestGame SavedNewLife()
+    {
+        var t = new TestGame();
+        t.BeginNewLife();
+        t.FramesUntil(() => t.Game.FuncUI.UIStateVisible && t.Game.Saves.EveryChangeSaved);
+        Assert.True(DataFolder.IsHeld);
+        return t;
+    }
+
     public void Dispose()
     {
         // A save still on its way writes into the data folder of the moment: the next test's, once

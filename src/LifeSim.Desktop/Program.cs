@@ -13,6 +13,7 @@ internal static class Program
         // Before anything writes there (the log starts afresh): two copies on one folder would
         // overwrite each other's life. What taking it logs goes into the log once that opens.
         DebugLog.KeepLinesUntilOpen();
+        StartSteps.Stamp("runtime up");
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {

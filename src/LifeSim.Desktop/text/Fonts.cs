@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop.Text;
@@ -153,6 +154,7 @@ internal static class Fonts
     {
         if (FamilySources.TryGetValue(family, out var source)) return source;
         string? path = Locate(family, debianPath);
+        StartSteps.Stamp("font found: " + family);
         if (path == null)
         {
             path = AnyFont();
@@ -162,6 +164,7 @@ internal static class Fonts
         // One stand-in for both families is parsed, and added, once.
         source = path == null ? null : FileSources.TryGetValue(path, out var parsed) ? parsed : FileSources[path] = Parser.Load(File.ReadAllBytes(path));
         FamilySources[family] = source;
+        StartSteps.Stamp("font loaded: " + family);
         return source;
     }
 

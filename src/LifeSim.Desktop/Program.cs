@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 using LifeSim.Texts;
@@ -23,6 +24,7 @@ internal static class Program
             MessageWindow.Show("LifeSim", said);
             return 1;
         }
+        Fonts.LookUpAhead();
         if (folder == FolderLock.Held) StartJitProfile();
         using var window = new GameWindowHost();
         window.Run();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LifeSim.Core;
+using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 using LifeSim.Texts;
@@ -13,6 +14,7 @@ internal static class Program
         // Before anything writes there (the log starts afresh): two copies on one folder would
         // overwrite each other's life. What taking it logs goes into the log once that opens.
         DebugLog.KeepLinesUntilOpen();
+        StartSteps.Stamp("runtime up");
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
@@ -22,6 +24,7 @@ internal static class Program
             MessageWindow.Show("LifeSim", said);
             return 1;
         }
+        Fonts.LookUpAhead();
         if (folder == FolderLock.Held) StartJitProfile();
         using var window = new GameWindowHost();
         window.Run();

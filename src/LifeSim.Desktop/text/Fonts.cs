@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Platform;
 
 namespace LifeSim.Desktop.Text;
@@ -57,6 +58,7 @@ internal static class Fonts
         Known.Clear();
         FamilySources.Clear();
         FileSources.Clear();
+        LookedUpAhead.Clear();
     }
 
     /// <summary>A font of the given size in canvas pixels.</summary>
@@ -83,9 +85,7 @@ internal static class Fonts
         if (Current.TryGetValue((size, bold), out var font)) return font;
         if (!Systems.TryGetValue((Scale, bold), out var system))
         {
-            system = bold
-                ? Load("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", Scale)
-                : Load("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", Scale);
+            system = Load(bold ? LatinBold : Latin, Scale);
             Systems[(Scale, bold)] = system;
         }
         font = system.GetFont(size);
@@ -103,6 +103,18 @@ internal static class Fonts
     private static readonly StbTrueTypeSharpLoader Parser = new(new StbTrueTypeSharpSettings { KernelWidth = KernelSize, KernelHeight = KernelSize });
     private static readonly Dictionary<string, IFontSource?> FamilySources = new();
     private static readonly Dictionary<string, IFontSource> FileSources = new();
+    // The lookups begun ahead that no font has taken yet, by family.
+    private static readonly Dictionary<string, Task<string?>> LookedUpAhead = new();
+
+    /// <summary>A font family the game draws with: where Debian puts its file, and the package that brings it, for what.</summary>
+    private sealed record Family(string Name, string DebianPath, string Package, string ForWhat);
+
+    // The Latin text in each weight, with the Chinese behind it and the emoji and symbols behind both.
+    private static readonly Family Latin = new("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "fonts-dejavu-core", "Latin text");
+    private static readonly Family LatinBold = new("DejaVu Sans Bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "fonts-dejavu-core", "Latin text");
+    private static readonly Family Cjk = new("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
+    private static readonly Family Symbols = new("Symbola", "/usr/share/fonts/truetype/ancient-scripts/Symbola_hint.ttf", "fonts-symbola", "emoji");
+    private static readonly Family[] Families = [Latin, LatinBold, Cjk, Symbols];
 
     // Hands a font system the sources parsed already, one for each font added, in order; the
     // bytes it is given in their place are none.
@@ -118,13 +130,10 @@ internal static class Fonts
     // weight that needs more gets another.
     private const int AtlasSize = 512;
 
-    private static FontSystem Load(string latinFamily, string latinPath, float scale)
+    private static FontSystem Load(Family latinFamily, float scale)
     {
-        var latin = Source(latinFamily, latinPath, "fonts-dejavu-core", "Latin text");
-        var cjk = Source("Droid Sans Fallback", "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "fonts-droid-fallback", "Chinese text");
-        var symbols = Source("Symbola", "/usr/share/fonts/truetype/ancient-scripts/Symbola_hint.ttf", "fonts-symbola", "emoji");
         var sources = new List<IFontSource>();
-        foreach (var source in new[] { latin, cjk, symbols })
+        foreach (var source in new[] { Source(latinFamily), Source(Cjk), Source(Symbols) })
         {
             if (source != null && !sources.Contains(source)) sources.Add(source);
         }
@@ -149,20 +158,35 @@ internal static class Fonts
     /// A font family's source, parsed once for all scales. A missing font is said once, with the
     /// package that brings it, and any font the machine has stands in for it.
     /// </summary>
-    private static IFontSource? Source(string family, string debianPath, string package, string forWhat)
+    private static IFontSource? Source(Family family)
     {
-        if (FamilySources.TryGetValue(family, out var source)) return source;
-        string? path = Locate(family, debianPath);
+        if (FamilySources.TryGetValue(family.Name, out var source)) return source;
+        string? path = LookedUpAhead.Remove(family.Name, out var lookup) ? lookup.Result : Locate(family.Name, family.DebianPath);
+        StartSteps.Stamp("font found: " + family.Name);
         if (path == null)
         {
             path = AnyFont();
-            DebugLog.LogWarning("no " + family + " font for " + forWhat + ": install it with \"sudo apt-get install " + package
+            DebugLog.LogWarning("no " + family.Name + " font for " + family.ForWhat + ": install it with \"sudo apt-get install " + family.Package
                 + "\" (./play.sh does when run as root); " + (path != null ? "using " + path + " for now" : "no other font was found") + ".");
         }
         // One stand-in for both families is parsed, and added, once.
         source = path == null ? null : FileSources.TryGetValue(path, out var parsed) ? parsed : FileSources[path] = Parser.Load(File.ReadAllBytes(path));
-        FamilySources[family] = source;
+        FamilySources[family.Name] = source;
+        StartSteps.Stamp("font loaded: " + family.Name);
         return source;
+    }
+
+    /// <summary>
+    /// Begins looking up every family's file, each on a thread of its own: each lookup runs
+    /// fontconfig, a program of its own, which a loaded machine is slow to start. Begun as the
+    /// game starts, they run beside the making of the window and its device, and the first text
+    /// finds them done rather than waiting for each in turn. Called on the window's thread.
+    /// </summary>
+    public static void LookUpAhead()
+    {
+        var locate = Locate;
+        foreach (var family in Families)
+            LookedUpAhead[family.Name] = Task.Run(() => locate(family.Name, family.DebianPath));
     }
 
     /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>

@@ -62,6 +62,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     public GameWindowHost()
     {
+        StartSteps.Stamp("SDL window made");
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
@@ -106,6 +107,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        StartSteps.Stamp("GL device made");
         // A fixed step is kept by the window's own clock (a test host asks for none: as fast as it goes).
         if (IsFixedTimeStep) clock = new FrameClock();
         IsFixedTimeStep = false;
@@ -143,13 +145,16 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         LifeNames.Window = new(() => game.IsLoading ? null : LifeSim.Core.GameDataManager.Current);
         game.Music.Output = ToneSoundOutput.Create();
         game.Awake(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        StartSteps.Stamp("game awake");
         foreach (var view in CreateViews(game))
         {
             views.Add(view);
             canvas.Widgets.Add(view.Root);
         }
+        StartSteps.Stamp("views built");
         game.Start();
         game.Music.PlayMusic(LifeSim.Core.SoundType.SoundType_bgm);
+        StartSteps.Stamp("game started");
     }
 
     /// <summary>A view for every screen, then the video overlay, which is no screen of the game.</summary>
@@ -275,6 +280,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        StartSteps.Stamp("update begins");
         if (quitRequested)
         {
             quitTaken = true;
@@ -410,6 +416,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        StartSteps.Stamp("draw begins");
         frameTimes?.BeginDraw();
         var backdrop = game.bgnode.ToXna();
         GraphicsDevice.Clear(backdrop);
@@ -438,6 +445,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        StartSteps.Presented();
         // On the window now: a press made before this moment did not see what it first showed.
         input.Presented(views.Where(view => view.Root.Visible).Select(view => view.FrontOrder));
         frameTimes?.EndDraw();

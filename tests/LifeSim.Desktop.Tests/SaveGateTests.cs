@@ -25,7 +25,7 @@ public sealed class SaveGateTests
     public void The_window_sets_no_seam_that_only_tests_may_set()
     {
         var found = TestSeams.SetPastTheirType(typeof(GameWindowHost).Assembly);
-        Assert.True(found.Count == 0, "The window sets a seam that only tests may set:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "The window sets a seam that only tests, or the controller, may set:\n" + string.Join("\n", found));
     }
 
     [Fact]

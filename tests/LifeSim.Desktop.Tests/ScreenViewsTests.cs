@@ -84,20 +84,31 @@ public class ScreenViewsTests
             .First(m => m.GetBaseDefinition() == target.GetBaseDefinition());
     }
 
-    // Escape presses the shown button of the back tiles' kind, which only Tiles can make; the
-    // tests find those tiles by their id, which were another button given it in the code (a
-    // purchase, a choice), they would click that one for the back tile. The tiles made to go back
-    // or leave a dialog as it was are the only ones given it.
-    [Fact]
-    public void Only_the_tiles_that_go_back_or_leave_a_dialog_carry_the_id_the_tests_find_them_by()
+    // Escape presses the shown button of the back tiles' kind, which only Tiles can make, and Enter
+    // the confirming kind, which only Ui makes; the tests find those buttons by their ids, which
+    // were another button given one in the code (a purchase, a choice), they would click that one
+    // for the back tile or the confirming button. Only the makers of each kind give its id, and the
+    // shared dialog, whose request names its button for Enter, the confirming one to that button.
+    private static readonly Dictionary<string, (string[] Givers, string Buttons)> IdsTheTestsFindButtonsBy = new()
     {
-        var marking = CompiledCode.Read(typeof(IScreenView).Assembly)
+        [Tiles.BackId] = ([typeof(Tiles).FullName + "::" + nameof(Tiles.Dismiss) + "("], "the back and close tiles"),
+        [Ui.ConfirmId] = ([typeof(Ui).FullName + "::" + nameof(Ui.Confirm) + "(", typeof(PopBoxView).FullName + "::Redraw("], "the confirming buttons"),
+    };
+
+    [Theory]
+    [InlineData(Tiles.BackId)]
+    [InlineData(Ui.ConfirmId)]
+    public void Only_the_buttons_made_for_a_key_carry_the_id_the_tests_find_them_by(string id)
+    {
+        var (givers, buttons) = IdsTheTestsFindButtonsBy[id];
+        var giving = CompiledCode.Read(typeof(IScreenView).Assembly)
             .SelectMany(type => type.Methods)
-            .Where(m => m.Strings.Contains(Tiles.BackId) && m.Calls.Any(call => call.Contains("::set_Id(", StringComparison.Ordinal)))
+            .Where(m => m.Strings.Contains(id) && m.Calls.Any(call => call.Contains("::set_Id(", StringComparison.Ordinal)))
             .Select(m => m.Key)
             .ToList();
-        var past = marking.Where(key => !key.StartsWith(typeof(Tiles).FullName + "::" + nameof(Tiles.Dismiss) + "(", StringComparison.Ordinal)).ToList();
-        Assert.True(past.Count == 0, "A button past the back and close tiles carries their id, which the tests click as a back tile:\n" + string.Join("\n", past));
-        Assert.True(marking.Count == 1, "The tiles no longer carry the id the tests find them by");
+        var past = giving.Where(key => !givers.Any(giver => key.StartsWith(giver, StringComparison.Ordinal))).ToList();
+        var lost = givers.Where(giver => !giving.Any(key => key.StartsWith(giver, StringComparison.Ordinal))).ToList();
+        Assert.True(past.Count == 0, "A button past " + buttons + " carries their id, which the tests click as one of them:\n" + string.Join("\n", past));
+        Assert.True(lost.Count == 0, buttons + " no longer carry the id the tests find them by, given in:\n" + string.Join("\n", lost));
     }
 }

@@ -53,8 +53,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
         toggle = new SwitchButton(toggleLabel, Screen.AgreeCLick);
         panel.Widgets.Add(toggle.Root);
 
-        agree = Ui.Button(() => Screen.XieYiBoxClick(0));
-        agree.Id = Ui.ConfirmId;
+        agree = Ui.Confirm(() => Screen.XieYiBoxClick(0), 420);
         agree.SetCaption(LgManager.GetLgById(Txt.ConsentAgree));
         agree.DisabledBackground = new SolidBrush(new Color(190, 190, 190));
         panel.Widgets.Add(agree);

@@ -50,8 +50,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
         };
 
         var buttons = new HorizontalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center };
-        sure = Ui.Button(() => Screen.BtnClickEvent(0), width: 360);
-        sure.Id = Ui.ConfirmId;
+        sure = Ui.Confirm(() => Screen.BtnClickEvent(0), 360);
         cancel = Tiles.Dismiss(() => Screen.BtnClickEvent(1), 360);
         buttons.Widgets.Add(sure);
         buttons.Widgets.Add(cancel);

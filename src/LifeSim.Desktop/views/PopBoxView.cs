@@ -64,7 +64,8 @@ internal sealed class PopBoxView : ScreenView<PopBox>
         _ => null,
     };
 
-    public override ButtonBase2? EnterButton => ShownConfirmButton;
+    /// <summary>The button the dialog names for Enter, by its slot; none where it names none.</summary>
+    public override ButtonBase2? EnterButton => Screen.EnterButton is >= 0 and var slot ? buttons[slot] : null;
 
     public override bool IsNotice => Screen.IsNotice;
 
@@ -90,7 +91,7 @@ internal sealed class PopBoxView : ScreenView<PopBox>
             string caption = Screen.ButtonTitles[i];
             buttons[i].Visible = caption.Length > 0;
             buttons[i].SetCaption(caption);
-            // Enter presses the button the dialog names for it, and none where it names none.
+            // The tests find the button Enter presses by the confirming id.
             buttons[i].Id = i == Screen.EnterButton ? Ui.ConfirmId : null;
         }
         close.Visible = Screen.CloseVisible;

@@ -53,14 +53,14 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     /// <summary>
     /// None: Enter presses a button only on the few screens that confirm by it, each naming it
-    /// here (ScreenViewsTests holds the list), so a button marked by another view presses nothing.
+    /// here (ScreenViewsTests holds the list), so a confirming button of another view presses nothing.
     /// </summary>
     public virtual ButtonBase2? EnterButton => null;
 
     public virtual bool IsNotice => false;
 
-    /// <summary>Its shown button marked <see cref="Ui.ConfirmId"/>: the one a screen that confirms by Enter names for it.</summary>
-    protected ButtonBase2? ShownConfirmButton => Ui.ShownButton(Root, Ui.ConfirmId);
+    /// <summary>Its shown confirming button (<see cref="Ui.Confirm"/>): the one a screen that confirms by Enter names for it.</summary>
+    protected ButtonBase2? ShownConfirmButton => Ui.ShownConfirm(Root);
 
     public bool Sync(bool covered)
     {

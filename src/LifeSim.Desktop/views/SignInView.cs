@@ -35,8 +35,7 @@ internal sealed class SignInView : ScreenView<SignInUI>
         box.Widgets.Add(Row(Tiles.Tile("♛", Tiles.Violet), vip));
         toggle = new SwitchButton(adsdes, Screen.IsSelPlayAds);
         box.Widgets.Add(toggle.Root);
-        sure = Ui.Button(Screen.SureClick, width: 700);
-        sure.Id = Ui.ConfirmId;
+        sure = Ui.Confirm(Screen.SureClick, 700);
         box.Widgets.Add(sure);
         var close = Tiles.Dismiss(Screen.CloseClick, 700);
         close.SetCaption("×");

@@ -20,8 +20,27 @@ internal static class Ui
     public const int SmallInk = 12;
     public const int TitleSize = 64;
 
-    /// <summary>The id of the button Enter presses on a screen that confirms by it (its view's <c>EnterButton</c>); on any other, a mark that presses nothing.</summary>
+    /// <summary>
+    /// The id of the button Enter presses on a screen that confirms by it, by which the tests find
+    /// it. Enter presses it by its kind (<see cref="ShownConfirm"/>), not by this id, which any
+    /// button may be given.
+    /// </summary>
     public const string ConfirmId = "confirm";
+
+    // What Enter presses on a screen that confirms by it: the buttons made here to confirm, and no
+    // other, since no other type can make one.
+    private sealed class ConfirmButton : ShadedButton;
+
+    /// <summary>A screen's button that confirms what the player chose (a name, the sign-in, the consent): of the kind Enter presses.</summary>
+    public static Button Confirm(Action onClick, int width)
+    {
+        var button = Dress(new ConfirmButton(), onClick, TextSize, width);
+        button.Id = ConfirmId;
+        return button;
+    }
+
+    /// <summary>The first shown confirming button under the root, which Enter presses on a screen that confirms by it.</summary>
+    public static ButtonBase2? ShownConfirm(Widget root) => ShownButton(root, button => button is ConfirmButton);
 
     public static readonly Color Ink = new(44, 44, 44);
     public static readonly Color Accent = new(64, 132, 214);
@@ -130,9 +149,6 @@ internal static class Ui
     };
 
     public static Thickness Pad(int all) => new(all);
-
-    /// <summary>The shown button with this id among the root's widgets.</summary>
-    public static ButtonBase2? ShownButton(Widget root, string id) => ShownButton(root, w => w.Id == id);
 
     /// <summary>The first shown button under the root that is the one sought.</summary>
     public static ButtonBase2? ShownButton(Widget root, Func<ButtonBase2, bool> sought) =>

@@ -99,13 +99,13 @@ internal sealed class AdsManager
     };
 
     /// <summary>The application's name at the ad network; a setting.</summary>
-    public static string gamename = default_gamename;
+    public static readonly string gamename = default_gamename;
 
     /// <summary>The application's id at the ad network; a setting.</summary>
-    public static string adsappid = "5000001";
+    public static readonly string adsappid = "5000001";
 
     /// <summary>The rewarded-video unit ids, one slot each; a setting read when the service is made.</summary>
-    public static string[] RewardUnitIdsSetting { get; set; } = { "945000001", "945000002" };
+    public static IReadOnlyList<string> RewardUnitIdsSetting { get; } = ["945000001", "945000002"];
 
     private readonly Host host;
     private bool sdkStarted;
@@ -114,7 +114,7 @@ internal sealed class AdsManager
     private int requestSerial;
     private AdsCellBaseInfo? playingCell;
 
-    public string[] rewardcodeIdStr;
+    public readonly string[] rewardcodeIdStr;
     public PalyAdsInfo palyAdsInfo;
     public readonly List<AdsCellBaseInfo> adsCellInfoList = new();
 
@@ -122,7 +122,7 @@ internal sealed class AdsManager
     {
         this.host = host;
         Sdk = sdk;
-        rewardcodeIdStr = (string[])RewardUnitIdsSetting.Clone();
+        rewardcodeIdStr = RewardUnitIdsSetting.ToArray();
         Instance = this;
     }
 

@@ -39,7 +39,11 @@ internal sealed partial class GameDataManager
         repotrStrList = new List<ShowTextInfo>();
     }
 
-    /// <summary>The data root of the life being played, for the model and the screens alike; the controller sets it.</summary>
+    /// <summary>
+    /// The data root of the life being played, for the model and the screens alike; the controller
+    /// alone sets it, as it makes a life's, which a guard over the compiled code holds (the model
+    /// may not name the controller, so no setter could be the controller's alone).
+    /// </summary>
     public static GameDataManager Current { get; set; } = null!;
 
     /// <summary>The frame host the model's routines and delayed calls run on.</summary>

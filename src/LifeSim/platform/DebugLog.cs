@@ -39,6 +39,7 @@ internal static class DebugLog
     private const int GatherMilliseconds = 50;
 
     /// <summary>Whether warnings and errors are echoed to standard error (tests turn it off).</summary>
+    [TestSeam("the warnings and errors would no longer reach the terminal the game was started from")]
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>Raised for every message; tests read the log through it.</summary>

@@ -12,10 +12,10 @@ internal sealed class DesktopAdSdk : IRewardVideoSdk
     public const int ErrorBusy = 40003;
 
     /// <summary>Seconds a unit takes to load; a setting.</summary>
-    public static float LoadSecondsSetting { get; set; } = 1f;
+    public static float LoadSecondsSetting { get; } = 1f;
 
     /// <summary>Seconds a video plays before its reward is granted; a setting, longer than the 3 s a reward needs.</summary>
-    public static float VideoSecondsSetting { get; set; } = 5f;
+    public static float VideoSecondsSetting { get; } = 5f;
 
     private readonly Host host;
     private readonly HashSet<string> cachedUnits = new();
@@ -26,10 +26,6 @@ internal sealed class DesktopAdSdk : IRewardVideoSdk
         this.host = host;
         Overlay = new RewardVideoOverlay(host);
     }
-
-    public float LoadSeconds { get; set; } = LoadSecondsSetting;
-
-    public float VideoSeconds { get; set; } = VideoSecondsSetting;
 
     /// <summary>The video being shown; the window draws it.</summary>
     public RewardVideoOverlay Overlay { get; }
@@ -47,7 +43,7 @@ internal sealed class DesktopAdSdk : IRewardVideoSdk
             listener.OnLoadError(ErrorNotInitialised, "not initialised");
             return;
         }
-        host.DelayedCall(LoadSeconds, () =>
+        host.DelayedCall(LoadSecondsSetting, () =>
         {
             cachedUnits.Add(unitId);
             listener.OnVideoCached();
@@ -66,7 +62,7 @@ internal sealed class DesktopAdSdk : IRewardVideoSdk
             listener.OnShowFailed(ErrorNoVideo, "no video loaded");
             return;
         }
-        Overlay.Begin(VideoSeconds, listener);
+        Overlay.Begin(VideoSecondsSetting, listener);
         listener.OnShowStart();
     }
 }

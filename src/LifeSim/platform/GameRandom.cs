@@ -14,7 +14,8 @@ internal static class GameRandom
     // (most reseeds are overwritten by the next seed unread), and the clock costs a system call.
     private static long pendingReseed = -1;
 
-    /// <summary>Clock read by <see cref="InitStateFromClock"/>: 100-ns ticks since year 1, local time.</summary>
+    /// <summary>Clock read by <see cref="InitStateFromClock"/>: 100-ns ticks since year 1, local time; tests fix it.</summary>
+    [TestSeam("the draws seeded from the clock would come out the same at every start, and every new life would be drawn alike")]
     public static Func<long> LocalTicks { get; set; } = TimerTickClock.System.LocalTicks;
 
     static GameRandom() => InitState(0);

@@ -16,6 +16,7 @@ public enum SystemLanguage
 internal static class SystemLanguageSource
 {
     /// <summary>Set by tests to fix the language; null reads the culture.</summary>
+    [TestSeam("the game would speak another language than the one the player's system is set to")]
     public static SystemLanguage? Override { get; set; }
 
     public static SystemLanguage Current => Override ?? FromCulture(CultureInfo.CurrentUICulture);

@@ -39,6 +39,33 @@ public class NameDialogWindowTests
         Assert.False(game.InputUI.IsVisible);
     }
 
+    /// <summary>
+    /// Enter on the child-name dialog names the child as typed: Enter presses the confirming
+    /// button by its kind, so no other button of the dialog, whatever id it was given, draws a
+    /// name over the one typed for it.
+    /// </summary>
+    [Fact]
+    public void Enter_names_the_child_as_typed_and_never_draws_another_name_over_it()
+    {
+        using var run = new WindowRun();
+        run.Play(NameByEnter);
+    }
+
+    private static async Task NameByEnter(GameDriver d)
+    {
+        var game = d.Game;
+        await Steps.ChildNameDialog(d);
+        var child = game.InputUI.childinfo!;
+        await d.Type("-Jo");
+        string typed = game.InputUI.inputfield;
+        await d.Press(Keys.Enter);
+        Assert.True(game.InputUI.inputfield == typed, "Enter drew the name \"" + game.InputUI.inputfield + "\" over the one typed, \"" + typed + "\", instead of naming the child");
+        await Steps.WatchTheVideo(d);
+        await d.Frames(2);
+        Assert.False(game.InputUI.IsVisible, "Enter did not confirm the name");
+        Assert.Equal(typed, child.GetNamestr());
+    }
+
     [Fact]
     public void An_emoji_and_a_huge_paste_go_in_whole_and_capped()
     {

@@ -178,7 +178,7 @@ public abstract class ScreenTourWindowTests(string lang, string size)
         // The mark of Enter's button is on the button Enter presses, and nowhere else.
         foreach (var view in d.Window.Views.Where(v => v.Root.Visible))
         {
-            var marked = Ui.ShownButton(view.Root, Ui.ConfirmId);
+            var marked = Ui.ShownButton(view.Root, w => w.Id == Ui.ConfirmId);
             Assert.True(marked == null || marked == view.EnterButton, name + ": " + view.GetType().Name + " marks a button for Enter that Enter does not press: " + GameDriver.Describe(marked));
         }
         var missed = d.ButtonsMissingTheirClick();

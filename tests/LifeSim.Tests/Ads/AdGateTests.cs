@@ -100,7 +100,7 @@ public class AdGateTests
     {
         using var t = new TestGame();
         var sdk = (DesktopAdSdk)t.Game.AdsManager.Sdk;
-        t.Frames((int)(sdk.LoadSeconds * 60) + 1);
+        t.Frames((int)(DesktopAdSdk.LoadSecondsSetting * 60) + 1);
         var offer = new Offer(t.Game);
 
         offer.Dialog.BtnClickEvent(0);
@@ -111,9 +111,9 @@ public class AdGateTests
         Assert.Equal(0, offer.Paid);
         Assert.True(offer.Dialog.IsShowIng());
 
-        t.Frames((int)(sdk.LoadSeconds * 60) + 1);
+        t.Frames((int)(DesktopAdSdk.LoadSecondsSetting * 60) + 1);
         offer.Dialog.BtnClickEvent(0);
-        t.Frames((int)(sdk.VideoSeconds * 60) + 1);
+        t.Frames((int)(DesktopAdSdk.VideoSecondsSetting * 60) + 1);
         Assert.True(sdk.Overlay.RewardEarned);
         sdk.Overlay.Close();
         t.Frames(2);

@@ -162,7 +162,7 @@ public sealed class SaveKeepingTests
     public void Only_tests_set_the_seams_that_stand_in_for_the_outside()
     {
         var found = TestSeams.SetPastTheirType(typeof(Game).Assembly);
-        Assert.True(found.Count == 0, "The game sets a seam that only tests may set:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "The game sets a seam that only tests, or the controller, may set:\n" + string.Join("\n", found));
     }
 
     [Fact]

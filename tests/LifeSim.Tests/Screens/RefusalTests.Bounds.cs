@@ -5,6 +5,7 @@ using LifeSim.Life;
 using LifeSim.Life.Events;
 using LifeSim.Platform;
 using LifeSim.Screens;
+using LifeSim.Tables;
 using LifeSim.Texts;
 using static LifeSim.Tests.Support.PlayerScenes;
 
@@ -18,8 +19,9 @@ public partial class RefusalTests
 {
     /// <summary>A sum asked: the member that compares it, the scene up to the press that pays (answering the sum), the press, the refusal's text, and whether the parents pay.</summary>
     /// <param name="Served">What shows the action was served; by default the payer's money went on the sum.</param>
+    /// <param name="Refused">What shows the action was refused, past its notice; by default the payer's money was kept.</param>
     private sealed record MoneyBound(string Member, Func<TestGame, long> Before, Action<TestGame> Act, int Told, bool Parents = false,
-        Func<TestGame, bool>? Served = null);
+        Func<TestGame, bool>? Served = null, Func<TestGame, bool>? Refused = null);
 
     private static readonly Dictionary<string, MoneyBound> MoneyBounds = new()
     {
@@ -64,7 +66,24 @@ public partial class RefusalTests
             GameRandom.ScriptWithin(100, 100, 500);
             return 100 + 20 * 10;
         }, Press(1), Txt.NoMoneyForChildren),
+        // The nanny is paid whatever the money; she leaves a player her quarter's fee left in debt.
+        ["a nanny at her quarter's fee"] = new("PeopleInfo.PayNanny", t =>
+        {
+            var child = Child(t, 5);
+            child.SetPeoAttr(PeoAttr.PeoAttr_jk, 100);
+            child.DateOfYuJiDead = t.Data.Day + 100_000;
+            child.BaoMuType = 1;
+            return 3 * GlobaleData.GetBaoMuCost(1);
+        }, t => Nannied(t).JiDuEndSettlement(t.Data.Day), Txt.NannyLeftUnpaid,
+            Served: t => Nannied(t).BaoMuType == 1, Refused: t => Nannied(t).BaoMuType == 0),
     };
+
+    private static PeopleInfo Nannied(TestGame t)
+    {
+        var children = new List<CellDataInfo>();
+        t.Data.GetSelfInfo()!.GetChildrenList(children, false);
+        return (PeopleInfo)children.Single();
+    }
 
     public static TheoryData<string, int> MoneyBoundCases()
     {
@@ -93,11 +112,12 @@ public partial class RefusalTests
         BigInteger Held() => bound.Parents ? parents.Aggregate(BigInteger.Zero, (s, p) => s + p.Deposit) : self.Deposit;
         t.Game.LogTextUI.Hide();
         string dialog = t.Game.PopBox.IsShowIng() ? t.Game.PopBox.DesText : "";
+        int report = t.Data.ReportSize();
 
         bound.Act(t);
 
-        string told = Told(t, dialog);
-        bool refused = Regex.IsMatch(told, Template(LgManager.GetLgById(bound.Told)), RegexOptions.Singleline) && Held() == sum - shortBy;
+        string told = Told(t, dialog, report);
+        bool refused = Regex.IsMatch(told, Template(LgManager.GetLgById(bound.Told)), RegexOptions.Singleline) && (bound.Refused?.Invoke(t) ?? Held() == sum - shortBy);
         bool served = !refused && (bound.Served?.Invoke(t) ?? Held() == sum - shortBy - sum);
         string payer = bound.Parents ? "the parents holding" : "a player holding";
         string was = bound.Parents ? "were" : "was";
@@ -112,9 +132,9 @@ public partial class RefusalTests
     {
         string[] money = ["PeopleInfo::get_Deposit(", "FamilyManager::GetSelfDeposit(", "FamilyManager::GetParentsDespit("];
         string[] compares = ["BigInteger::op_LessThan(", "BigInteger::op_GreaterThan(", "BigInteger::op_LessThanOrEqual(", "BigInteger::op_GreaterThanOrEqual("];
-        // The comparisons with no sum asked: a debt after the nanny is paid, an empty purse, a share
-        // of the savings proposed as a bet or given as a gift within its limits.
-        string[] noSum = ["PeopleInfo.PayNanny", "DaJiaEvent.Fight", "DaJiaEvent.Pay", "YunDongInfo.Gamble", "DuBoUI.RandomMoney",
+        // The comparisons with no sum asked: an empty purse, a share of the savings proposed as a bet
+        // or given as a gift within its limits.
+        string[] noSum = ["DaJiaEvent.Fight", "DaJiaEvent.Pay", "YunDongInfo.Gamble", "DuBoUI.RandomMoney",
             "LingHuaQianEvent.Update", "RewardedGiftEvent.Draw", "SelfAdultEvent.Update", "SelfBirthday.Update"];
         var comparers = CompiledCode.Read(typeof(Game).Assembly).SelectMany(t => t.Methods)
             .Where(m => m.Calls.Any(c => money.Any(c.Contains)) && m.Calls.Any(c => compares.Any(c.Contains)))
@@ -122,8 +142,13 @@ public partial class RefusalTests
         Assert.Empty(comparers.Except(MoneyBounds.Values.Select(b => b.Member)).Order());
     }
 
-    /// <summary>The toast, or the dialog's text when it changed, that the player was shown.</summary>
-    private static string Told(TestGame t, string dialogBefore) =>
+    /// <summary>
+    /// The toast, or the dialog's text when it changed, that the player was shown; else, where the
+    /// report's length before is given (a sum paid in the quarter, told in the report), its new lines.
+    /// </summary>
+    private static string Told(TestGame t, string dialogBefore, int? reportBefore = null) =>
         t.Game.LogTextUI.IsVisible ? t.Game.LogTextUI.Text
-        : t.Game.PopBox.IsShowIng() && t.Game.PopBox.DesText != dialogBefore ? t.Game.PopBox.DesText : "(nothing)";
+        : t.Game.PopBox.IsShowIng() && t.Game.PopBox.DesText != dialogBefore ? t.Game.PopBox.DesText
+        : reportBefore is { } before && t.Data.ReportSize() > before ? string.Join("\n", t.Data.GetReportStr().Skip(before).Select(line => line.showtext))
+        : "(nothing)";
 }

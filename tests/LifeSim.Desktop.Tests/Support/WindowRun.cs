@@ -60,6 +60,9 @@ internal sealed class WindowRun : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The clock tick count the games' reseeds read (<see cref="WindowHost.ReseedClockVariable"/>) when the tests' own environment names none.</summary>
+    public const long ReseedClock = 638_712_345_000_000_000L;
+
     /// <summary>
     /// Plays the scenario (a static method of a test class) in a new game window and fails the
     /// test, with what the game wrote, when the scenario fails or the game does not finish.
@@ -157,6 +160,8 @@ internal sealed class WindowRun : IDisposable
             start.Environment[WindowHost.OwnScreenVariable] = "1";
         }
         if (Paced) start.Environment[WindowHost.PacedVariable] = "1";
+        // The life the game draws is the same at every run, unless the tests are run on another clock to try other lives.
+        start.Environment.TryAdd(WindowHost.ReseedClockVariable, ReseedClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (DoubleClickMs is { } ms) start.Environment["SDL_MOUSE_DOUBLE_CLICK_TIME"] = ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.

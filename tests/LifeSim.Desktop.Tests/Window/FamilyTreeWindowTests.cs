@@ -206,12 +206,9 @@ public class FamilyTreeWindowTests
         var self = GameDataManager.Current.GetSelfInfo()!;
         var father = self.Father()!;
         foreach (var person in GameDataManager.Current.PeopleM.People)
-        {
-            person.SurnameId = 0;
-            person.NameStr = person == self ? (english ? "Tobias" : "思远")
+            Samples.Name(person, person == self ? (english ? "Tobias" : "思远")
                 : person == father ? (english ? "Maximilianus Fitzgeraldson" : "明月清风朗照")
-                : english ? "Bo" : "安";
-        }
+                : english ? "Bo" : "安");
         foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
         {
             string size = (english ? "en-" : "zh-") + width + "x" + height;

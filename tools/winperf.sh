@@ -44,12 +44,27 @@ LIFESIM_FRAME_TIMES=$out/floor.tsv $pin dotnet bench/BareWindow/bin/Release/net1
 
 # The bare window prints its resident size as it ends: the game's own memory is its own less that.
 bare_rss=$(awk '/^VmRSS:/ {print $2}' "$out/bare.log")
-cpu() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+# A process's fields in /proc/PID/stat from the state on (the name before them may hold spaces).
+stat_fields() { local stat; stat=$(cat "/proc/$1/stat" 2>/dev/null) || return 1; echo "${stat##*) }"; }
+# The game's file under /proc: once the game ended its id may name another program, so the read
+# counts only while the id still names the process started (the same start time after the read).
+game_file() {
+  local text fields
+  if text=$(cat "/proc/$game/$1" 2>/dev/null) && fields=($(stat_fields "$game")) && [ "${fields[19]}" = "$game_start" ]; then
+    printf '%s\n' "$text"
+  else
+    echo "the game ended before its $1 was read: see $out/game-*.log" >&2
+    return 1
+  fi
+}
+# Its processor time in clock ticks, user and system.
+cpu() { local stat fields; stat=$(game_file stat) || return 1; fields=(${stat##*) }); echo $((fields[11] + fields[12])); }
 memory() {
-  local rss
-  rss=$(awk '/^VmRSS:/ {print $2}' "/proc/$2/status")
+  local status rss
+  status=$(game_file status) || return 1
+  rss=$(awk '/^VmRSS:/ {print $2}' <<<"$status")
   echo "$1: the game's own $(((rss - bare_rss) / 1024)) MiB (resident $((rss / 1024)) MiB less the bare window's $((bare_rss / 1024)) MiB);" \
-    "$(grep -E 'VmHWM|RssAnon|RssFile' "/proc/$2/status" | tr -s ' \n' ' ')"
+    "$(grep -E 'VmHWM|RssAnon|RssFile' <<<"$status" | tr -s ' \n' ' ')"
 }
 # A press and release at a point of the 540x960 window.
 click() {
@@ -117,7 +132,7 @@ idle() {
   local before after from
   import -window "$window" "$out/$3-$1.png" 2>/dev/null || true
   from=$(wc -l <"$out/game-$1.tsv")
-  before=$(cpu "$game"); sleep 20; after=$(cpu "$game")
+  before=$(cpu); sleep 20; after=$(cpu)
   echo "$2: $(echo "$before $after $(getconf CLK_TCK)" | awk '{printf "%.3f", ($2 - $1) / $3 / 20}') of a core over 20 s," \
     "$(awk -F'\t' -v from="$from" 'NR > from {n++; if ($3 != "") drawn++} END {printf "%d of %d frames drawn", drawn, n}' "$out/game-$1.tsv")" \
     | tee -a "$out/summary.txt"
@@ -129,6 +144,7 @@ start() {
   LIFESIM_DATA_DIR=$out/data LIFESIM_FRAME_TIMES=$out/game-$1.tsv LIFESIM_TIME_URLS=http://127.0.0.1:$port/ \
     $pin dotnet "$game_dll" >"$out/game-$1.log" 2>&1 &
   game=$!
+  game_start=$(fields=($(stat_fields "$game")) && echo "${fields[19]}")
   pids+=($game)
   # On a busy machine the title screen takes longer before it takes clicks; an early click is lost.
   sleep 12
@@ -138,7 +154,7 @@ start() {
   # The day's check-in dialog, when it shows, and any other dialog take their close tile.
   xdotool key Escape
   sleep 1
-  memory "after load" "$game" | tee -a "$out/summary.txt"
+  memory "after load" | tee -a "$out/summary.txt"
   idle "$1" "idle main panel" main-panel
   tile homeNode   # Family
   sleep 2
@@ -168,10 +184,10 @@ start() {
     xdotool key Escape
     sleep 1
   done
-  memory "after $quarters quarters" "$game" | tee -a "$out/summary.txt"
+  memory "after $quarters quarters" | tee -a "$out/summary.txt"
   # Resident memory by mapping, largest first: what the figure above is made of.
-  awk '/^[0-9a-f]+-[0-9a-f]+ / {name = NF >= 6 ? $6 : "[anonymous]"} /^Rss:/ {rss[name] += $2}
-    END {for (n in rss) printf "%8d kB  %s\n", rss[n], n}' "/proc/$game/smaps" | sort -rn | head -25 >"$out/smaps-$1.txt"
+  game_file smaps | awk '/^[0-9a-f]+-[0-9a-f]+ / {name = NF >= 6 ? $6 : "[anonymous]"} /^Rss:/ {rss[name] += $2}
+    END {for (n in rss) printf "%8d kB  %s\n", rss[n], n}' | sort -rn | head -25 >"$out/smaps-$1.txt"
   import -window "$window" "$out/last-$1.png" 2>/dev/null || true
   kill -TERM "$game"; wait "$game" || true
 

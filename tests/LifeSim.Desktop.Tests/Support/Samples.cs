@@ -176,6 +176,13 @@ internal static class Samples
         AddChild(husband, wife, day - 1500, female: false).SetDead(day - 30);
     }
 
+    /// <summary>Names the person whatever the life drew: the pool's first family name and the given name, so the whole name is of a set length.</summary>
+    public static void Name(PeopleInfo person, string given)
+    {
+        person.SurnameId = 0;
+        person.NameStr = given;
+    }
+
     /// <summary>The player marries someone of the same age.</summary>
     public static PeopleInfo Spouse(PeopleInfo self)
     {

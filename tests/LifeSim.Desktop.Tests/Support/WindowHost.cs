@@ -23,6 +23,9 @@ public static class WindowHost
     /// <summary>Set to 1, the window is alone on a screen of its own, and takes that screen's pointer too.</summary>
     public const string OwnScreenVariable = "LIFESIM_TEST_OWN_SCREEN";
 
+    /// <summary>The clock tick count that the game's reseeds read, in place of the time of day: a new life is drawn from it.</summary>
+    public const string ReseedClockVariable = "LIFESIM_TEST_RESEED_CLOCK";
+
     private const int SigInt = 2;
 
     [DllImport("libc", EntryPoint = "signal")]
@@ -39,6 +42,13 @@ public static class WindowHost
             return 2;
         }
         var scenario = Scenario(args[1], args[2]);
+        // A new life (its names, siblings, sex, place) is drawn after a reseed from the clock: the
+        // test's clock draws the same life at every run.
+        if (Environment.GetEnvironmentVariable(ReseedClockVariable) is { } ticks)
+        {
+            long fixedTicks = long.Parse(ticks, System.Globalization.CultureInfo.InvariantCulture);
+            LifeSim.Platform.GameRandom.LocalTicks = () => fixedTicks;
+        }
         var context = new FrameContext();
         SynchronizationContext.SetSynchronizationContext(context);
         // The tests' windows share one screen and take the focus from each other; a window without

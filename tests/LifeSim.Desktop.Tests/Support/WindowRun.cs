@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using LifeSim.Tests.Support;
 using StbImageSharp;
@@ -16,7 +17,9 @@ internal sealed class WindowRun : IDisposable
     public const string Chinese = "zh_CN.UTF-8";
 
     private readonly LoopbackTimeServer timeServer = new();
-    // The games started, each by a handle of this run's own, so that none outlives a failed test.
+    // The games started, kept by the handles that started them (a handle looked up by id fails for
+    // a game already gone, and may name another program once the id is reused), so that none
+    // outlives a failed test.
     private readonly List<Process> started = new();
 
     public WindowRun()
@@ -57,6 +60,9 @@ internal sealed class WindowRun : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The clock tick count the games' reseeds read (<see cref="WindowHost.ReseedClockVariable"/>) when the tests' own environment names none.</summary>
+    public const long ReseedClock = 638_712_345_000_000_000L;
+
     /// <summary>
     /// Plays the scenario (a static method of a test class) in a new game window and fails the
     /// test, with what the game wrote, when the scenario fails or the game does not finish.
@@ -65,8 +71,8 @@ internal sealed class WindowRun : IDisposable
     public string Play(Func<GameDriver, Task> scenario, string lang = English, string? timeUrl = null, string argument = "")
     {
         var method = scenario.Method;
-        using var p = Start(scenario, out var output, lang, timeUrl, argument);
-        if (WaitWhilePlaying(p) is { } stuck)
+        var p = Start(scenario, out var output, lang, timeUrl, argument);
+        if (WaitWhilePlaying(new Playing(p)) is { } stuck)
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail($"the game did not finish {method.Name}: {stuck}\n{output()}");
@@ -84,33 +90,54 @@ internal sealed class WindowRun : IDisposable
     private static readonly TimeSpan StillBelow = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan Longest = TimeSpan.FromMinutes(15);
 
+    /// <summary>What the wait reads of a game's process; a test stands in for it to end the game at any moment.</summary>
+    internal interface IPlaying
+    {
+        bool WaitForExit(TimeSpan timeout);
+
+        /// <summary>Fails as <see cref="Process.TotalProcessorTime"/> does for a game that ended before or as it was read.</summary>
+        TimeSpan TotalProcessorTime { get; }
+    }
+
+    private sealed class Playing(Process p) : IPlaying
+    {
+        public bool WaitForExit(TimeSpan timeout) => p.WaitForExit(timeout);
+        public TimeSpan TotalProcessorTime => p.TotalProcessorTime;
+    }
+
     /// <summary>Waits for the game to end: null once it has, else how it was stuck.</summary>
-    private static string? WaitWhilePlaying(Process p)
+    internal static string? WaitWhilePlaying(IPlaying p)
     {
         var since = Stopwatch.StartNew();
         var worked = new Queue<(TimeSpan At, TimeSpan Processor)>();
-        while (!p.WaitForExit(5_000))
+        while (!p.WaitForExit(TimeSpan.FromSeconds(5)))
         {
+            if (since.Elapsed > Longest) return $"it was still playing after {Longest.TotalMinutes:0} minutes";
             TimeSpan processor;
             try
             {
                 processor = p.TotalProcessorTime;
             }
-            catch (InvalidOperationException)
+            // A game that ends after the wait gave up is seen as ended at the read, or its figures
+            // are gone as they are read: the next wait tells which.
+            catch (Exception e) when (e is InvalidOperationException or Win32Exception)
             {
-                continue; // it ended as it was read
+                continue;
             }
             worked.Enqueue((since.Elapsed, processor));
             while (since.Elapsed - worked.Peek().At > StillFor) worked.Dequeue();
             var (firstAt, firstProcessor) = worked.Peek();
             if (since.Elapsed - firstAt >= StillFor - TimeSpan.FromSeconds(5) && processor - firstProcessor < StillBelow)
                 return $"it took {(processor - firstProcessor).TotalSeconds:0.00} s of processor time in the last minute";
-            if (since.Elapsed > Longest) return $"it was still playing after {Longest.TotalMinutes:0} minutes";
         }
         return null;
     }
 
-    /// <summary>Starts the scenario in a new game window and leaves it running; the output is what the game wrote (terminal, then debug log) once it ended.</summary>
+    /// <summary>
+    /// Starts the scenario in a new game window and leaves it running; the output is what the game
+    /// wrote (terminal, then debug log) once it ended. The run keeps the process, and ends and
+    /// disposes it as the run is disposed.
+    /// </summary>
     public Process Start(Func<GameDriver, Task> scenario, out Func<string> output, string lang = English, string? timeUrl = null, string argument = "")
     {
         var method = scenario.Method;
@@ -133,6 +160,8 @@ internal sealed class WindowRun : IDisposable
             start.Environment[WindowHost.OwnScreenVariable] = "1";
         }
         if (Paced) start.Environment[WindowHost.PacedVariable] = "1";
+        // The life the game draws is the same at every run, unless the tests are run on another clock to try other lives.
+        start.Environment.TryAdd(WindowHost.ReseedClockVariable, ReseedClock.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (DoubleClickMs is { } ms) start.Environment["SDL_MOUSE_DOUBLE_CLICK_TIME"] = ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // Windows of several tests draw side by side on software GL: a few rasteriser threads each
         // get more frames drawn than one per core does.
@@ -142,7 +171,7 @@ internal sealed class WindowRun : IDisposable
         start.Environment.TryAdd("DOTNET_TieredPGO", "0");
         start.Environment.TryAdd("DOTNET_TC_CallCounting", "0");
         var p = Process.Start(start)!;
-        started.Add(Process.GetProcessById(p.Id));
+        started.Add(p);
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
         output = () => stderr.Result + stdout.Result + DebugLogText();

@@ -201,6 +201,14 @@ public class FamilyTreeWindowTests
     {
         var tree = await SmallFamily(d);
         bool english = LifeSim.Platform.SystemLanguageSource.IsEnglish();
+        // Names of set lengths, whatever the life drew: the player's shortened in a head unzoomed and
+        // whole zoomed in, the father's too long for a head at any zoom, the others short.
+        var self = GameDataManager.Current.GetSelfInfo()!;
+        var father = self.Father()!;
+        foreach (var person in GameDataManager.Current.PeopleM.People)
+            Samples.Name(person, person == self ? (english ? "Tobias" : "思远")
+                : person == father ? (english ? "Maximilianus Fitzgeraldson" : "明月清风朗照")
+                : english ? "Bo" : "安");
         foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720) })
         {
             string size = (english ? "en-" : "zh-") + width + "x" + height;

@@ -42,7 +42,7 @@ public class MainPanelWindowTests
         await Steps.BeginALife(d);
         Samples.LiveTo(game, 30 * 365);
         // A name that takes two lines in the card, above the savings.
-        GameDataManager.Current.GetSelfInfo()!.NameStr = "Bartholomew Maximilian";
+        Samples.Name(GameDataManager.Current.GetSelfInfo()!, "Bartholomew Maximilian");
         game.UpdateInfo();
         await Steps.CloseWhatOpened(d);
         string lang = LifeSim.Platform.SystemLanguageSource.IsEnglish() ? "en" : "zh";

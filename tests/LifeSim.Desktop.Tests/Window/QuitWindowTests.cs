@@ -51,7 +51,7 @@ public class QuitWindowTests
     public void A_sign_in_outlives_a_stop_from_outside(int signal)
     {
         using var run = new WindowRun();
-        using var game = run.Start(SignInAndWait, out var output);
+        var game = run.Start(SignInAndWait, out var output);
         WaitFor(run.PathOf("signed.txt"), game, output);
 
         Assert.Equal(0, Kill(game.Id, signal));
@@ -106,7 +106,7 @@ public class QuitWindowTests
         string save = run.PathOf("data") + "/quon_noencryption_001.xml";
         byte[] saved = File.ReadAllBytes(save);
 
-        using var game = run.Start(StopDuringTheLoad, out var output);
+        var game = run.Start(StopDuringTheLoad, out var output);
         WaitFor(run.PathOf("drawn.txt"), game, output);
         Assert.Equal(0, Kill(game.Id, SigTerm));
         Assert.True(game.WaitForExit(60_000), "the game did not stop");
@@ -143,7 +143,7 @@ public class QuitWindowTests
     public void A_stop_inside_a_frame_that_does_not_end_ends_the_game_on_the_last_save()
     {
         using var run = new WindowRun();
-        using var game = run.Start(StopInsideALongFrame, out var output);
+        var game = run.Start(StopInsideALongFrame, out var output);
         Assert.True(game.WaitForExit(60_000), "the game did not stop");
         string log = output();
         Assert.True(game.ExitCode == 128 + SigTerm, log);
@@ -176,7 +176,7 @@ public class QuitWindowTests
     public async Task A_second_copy_on_the_same_folder_says_so_in_a_box_that_goes_with_it_and_a_killed_copy_lets_go(int signal)
     {
         using var run = new WindowRun();
-        using var first = run.Start(TitleAndWait, out var output);
+        var first = run.Start(TitleAndWait, out var output);
         WaitFor(run.PathOf("title.txt"), first, output);
 
         using (var p = Process.Start(SecondCopy(run))!)
@@ -241,7 +241,7 @@ public class QuitWindowTests
     public async Task A_second_copy_is_refused_though_the_running_copys_lock_file_was_deleted()
     {
         using var run = new WindowRun();
-        using var first = run.Start(TitleAndWait, out var output);
+        var first = run.Start(TitleAndWait, out var output);
         WaitFor(run.PathOf("title.txt"), first, output);
         File.Delete(run.PathOf("data") + "/lifesim.lock");
 

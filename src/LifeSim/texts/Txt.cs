@@ -1135,7 +1135,7 @@ internal static class Txt
     /// <summary>You were born into this strange world</summary>
     public const int BornIntoWorld = 564;
     /// <summary>Choose him</summary>
-    public const int ChooseThisOne = 565;
+    public const int ChooseHim = 565;
     /// <summary>Re-randomize</summary>
     public const int RerollWithVideo = 566;
     /// <summary>Daily check-in</summary>
@@ -1420,4 +1420,6 @@ internal static class Txt
     public const int LifeSavedByAnotherCopy = 706;
     /// <summary>Not saving: another LifeSim window has taken over the save</summary>
     public const int NotSavingForAnotherCopy = 707;
+    /// <summary>Choose her</summary>
+    public const int ChooseHer = 708;
 }

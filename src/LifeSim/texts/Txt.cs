@@ -33,7 +33,7 @@ internal static class Txt
     /// <summary>{0}：{1}</summary>
     public const int KeyValue = 13;
     /// <summary>小金库</summary>
-    public const int SecretStash = 14;
+    public const int SecretStashUnused = 14;
     /// <summary>Deposits</summary>
     public const int Deposits = 15;
     /// <summary>tips</summary>
@@ -1422,4 +1422,6 @@ internal static class Txt
     public const int NotSavingForAnotherCopy = 707;
     /// <summary>Choose her</summary>
     public const int ChooseHer = 708;
+    /// <summary>Secret stash</summary>
+    public const int SecretStash = 709;
 }

@@ -81,7 +81,6 @@ internal sealed class NewLifeUI : UIScreen
         UpdateInfo();
         PlayAnimation();
         titletext = LgManager.GetLgById(Txt.BornIntoWorld);
-        btntext1 = LgManager.GetLgById(Txt.ChooseThisOne);
         btntext2 = LgManager.GetLgById(Txt.RerollWithVideo);
         NotifyChanged();
     }
@@ -134,6 +133,8 @@ internal sealed class NewLifeUI : UIScreen
         var inv = CultureInfo.InvariantCulture;
         selfgirlIconVisible = p.Sex;
         selfbgcell = p.Sex ? GirlCard : BoyCard;
+        // A re-roll may bring a child of the other sex.
+        btntext1 = LgManager.GetLgById(p.Sex ? Txt.ChooseHer : Txt.ChooseHim);
         selfXingZuo = p.GetXingZuo();
         selnametext = LgManager.GetKeyValue(PeopleInfoEnum.GetChengHu(ChengHuType.ChengHuType_self), p.GetName());
         selfText0 = string.Format(inv, "{0}\n{1}\n{2}",

@@ -33,7 +33,7 @@ internal static class Txt
     /// <summary>{0}：{1}</summary>
     public const int KeyValue = 13;
     /// <summary>小金库</summary>
-    public const int SecretStash = 14;
+    public const int SecretStashUnused = 14;
     /// <summary>Deposits</summary>
     public const int Deposits = 15;
     /// <summary>tips</summary>
@@ -1135,7 +1135,7 @@ internal static class Txt
     /// <summary>You were born into this strange world</summary>
     public const int BornIntoWorld = 564;
     /// <summary>Choose him</summary>
-    public const int ChooseThisOne = 565;
+    public const int ChooseHim = 565;
     /// <summary>Re-randomize</summary>
     public const int RerollWithVideo = 566;
     /// <summary>Daily check-in</summary>
@@ -1424,4 +1424,8 @@ internal static class Txt
     public const int NotSavingLifeChanged = 708;
     /// <summary>The game could not be saved: the data folder cannot be written. Your last save is kept;…</summary>
     public const int SaveFailedFolderNotWritable = 709;
+    /// <summary>Choose her</summary>
+    public const int ChooseHer = 710;
+    /// <summary>Secret stash</summary>
+    public const int SecretStash = 711;
 }

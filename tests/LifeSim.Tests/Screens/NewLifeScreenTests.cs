@@ -111,11 +111,12 @@ public class NewLifeScreenTests
         Assert.Equal(0, screen.randomcount);
     }
 
-    // A girl's card is lavender with the girl's picture, a boy's mint with the boy's.
+    // A girl's card is lavender with the girl's picture, a boy's mint with the boy's, and the
+    // button that takes the life names the child as what it is.
     [Theory]
-    [InlineData(true, 243, 231, 254)]
-    [InlineData(false, 186, 241, 227)]
-    public void The_players_card_is_coloured_by_sex(bool female, int r, int g, int b)
+    [InlineData(true, 243, 231, 254, "Choose her")]
+    [InlineData(false, 186, 241, 227, "Choose him")]
+    public void The_players_card_is_coloured_and_chosen_by_sex(bool female, int r, int g, int b, string choose)
     {
         using var t = Shown();
         var p = t.Data.GetSelfInfo()!;
@@ -126,5 +127,6 @@ public class NewLifeScreenTests
         Assert.Equal(Color.From255(r, g, b), screen.selfbgcell);
         Assert.Equal(female, screen.selfgirlIconVisible);
         Assert.Equal(string.Join("\n", "Sex: " + LgManager.GetSex(female), "Birthday: " + p.GetBirthStr(), "Constellation: " + p.GetXingZuoName()), screen.selfText0);
+        Assert.True(choose == screen.btntext1, $"the new life of a {(female ? "girl" : "boy")} is taken by a button reading \"{screen.btntext1}\"");
     }
 }

@@ -1,3 +1,4 @@
+using LifeSim.Platform;
 using LifeSim.Screens.Widgets;
 using LifeSim.Texts;
 
@@ -55,6 +56,22 @@ public class PopBoxTests
         {
             Assert.Empty(sliderCalls);
         }
+    }
+
+    // The developer's gifts show the stash label; an English player reads it in English.
+    [Theory]
+    [InlineData(SystemLanguage.English, "Secret stash: ")]
+    [InlineData(SystemLanguage.ChineseSimplified, "小金库：")]
+    public void The_stash_label_is_in_the_players_language(SystemLanguage language, string label)
+    {
+        using var t = new TestGame();
+        var info = Request("T", "a|||");
+        info.isShowMoney = true;
+        SystemLanguageSource.Override = language;
+        try { t.Game.PopBox.Show(info, 0); }
+        finally { SystemLanguageSource.Override = null; }
+
+        Assert.True(label == t.Game.PopBox.MoneyText, $"a player whose system speaks {language} reads the stash label as \"{t.Game.PopBox.MoneyText}\"");
     }
 
     [Theory]

@@ -185,8 +185,11 @@ internal static class Fonts
     public static void LookUpAhead()
     {
         var locate = Locate;
+        // A thread of its own each, not the pool's: a lookup queued on the pool waits for a worker
+        // on a loaded machine, and one waited for before a worker took it runs on the waiting thread.
         foreach (var family in Families)
-            LookedUpAhead[family.Name] = Task.Run(() => locate(family.Name, family.DebianPath));
+            LookedUpAhead[family.Name] = Task.Factory.StartNew(() => locate(family.Name, family.DebianPath), CancellationToken.None,
+                TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>

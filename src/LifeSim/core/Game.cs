@@ -51,7 +51,7 @@ internal sealed partial class Game
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
         Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
-            why => LogTextUI.Show(LgManager.GetLgById(why), LogType.LogType_error), TellSaveHold);
+            why => TellNotice(LgManager.GetLgById(why)), TellSaveHold);
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -145,7 +145,8 @@ internal sealed partial class Game
         Host.ApplicationQuit += TurnBased.OnApplicationQuit;
 
         foreach (var screen in screens) screen.Init();
-        Host.AddFrameUpdate(TellHeldNotice);
+        screensReady = true;
+        Host.AddFrameUpdate(ShowWaitingNotice);
         // After the day loop and every screen's own frame work: one refresh for the frame's changes.
         Host.AddFrameUpdate(ShowChanges);
         // Last of the frame, after every screen's own step: whatever changed the life is saved.
@@ -293,7 +294,6 @@ internal sealed partial class Game
         if (lifeLoad is not { IsCompleted: true } load) return false;
         lifeLoad = null;
         var (loaded, notices) = load.GetAwaiter().GetResult();
-        foreach (string notice in notices) Dialog.Toast(notice, LogType.LogType_error);
         if (loaded)
         {
             Saves.LifeLoaded();
@@ -307,6 +307,8 @@ internal sealed partial class Game
             RandomPlayerInfo();
             NewLifeUI.Show();
         }
+        // After the new life's screen began its reveal, which they wait for.
+        foreach (string notice in notices) TellNotice(notice);
         return true;
     }
 
@@ -331,34 +333,54 @@ internal sealed partial class Game
     /// </summary>
     public bool SaveGame() => Saves.SaveNow();
 
-    // The notice of a hold on the saves, until no dialog is open: shown over one, it would take
-    // that dialog's place, and its answer.
-    private int? heldNotice;
-
     /// <summary>
     /// Whether a dialog is open over the screens: the shared dialog, the list dialog, the daily
     /// check-in or a name dialog. What opens by itself (a notice, the check-in) waits for it.
     /// </summary>
     public bool IsDialogOpen => PopBox.IsShowIng() || CommonListUI001.IsVisible || SignInUI.IsVisible || InputUI.IsVisible || PetsInputUI.IsVisible;
 
+    // The notices of the game's own about its files (one kept aside, a save that failed, a hold on
+    // the saves), oldest first, each shown once no dialog is open and the new life's reveal is
+    // over: over a dialog it would take that dialog's place, and its answer; under the reveal it
+    // would pass unseen; and the consent screen closes the dialogs as it leaves.
+    private readonly List<string> waitingNotices = new();
+    // The hold's notice while it waits: a hold that ended or changed meanwhile is not told.
+    private string? waitingHold;
+    // Until the screens are made at start-up, a notice (of a damaged file read then) waits for them.
+    private bool screensReady;
+
+    /// <summary>
+    /// A notice the player answers by its one button: shown at once, or once no dialog is open and
+    /// the new life's reveal is over. A toast would fade unseen, and the quarter's days wait for a notice.
+    /// </summary>
+    public void TellNotice(string text)
+    {
+        waitingNotices.Add(text);
+        ShowWaitingNotice();
+    }
+
     /// <summary>
     /// A hold on this copy's saves (<see cref="SaveScheduler.Hold"/>), as it begins: a notice the
     /// player answers, and a line on the main panel for as long as it lasts. A line that fades
-    /// would pass unseen in a window that just lost the focus, or under the quarter's first
-    /// dialog; the quarter's days wait while the notice is open.
+    /// would pass unseen in a window that just lost the focus, or under the quarter's first dialog.
     /// </summary>
     private void TellSaveHold(SaveHold? hold)
     {
         FuncUI.SetNotSaving(hold?.Line);
-        heldNotice = hold?.Notice;
-        TellHeldNotice();
+        if (waitingHold != null) waitingNotices.Remove(waitingHold);
+        waitingHold = null;
+        if (hold is not { } held) return;
+        waitingHold = LgManager.GetLgById(held.Notice);
+        TellNotice(waitingHold);
     }
 
-    private void TellHeldNotice()
+    private void ShowWaitingNotice()
     {
-        if (heldNotice is not { } why || IsLoading || IsDialogOpen) return;
-        heldNotice = null;
-        ShowNotice(LgManager.GetLgById(why));
+        if (waitingNotices.Count == 0 || !screensReady || IsLoading || IsDialogOpen || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
+        string text = waitingNotices[0];
+        waitingNotices.RemoveAt(0);
+        if (text == waitingHold) waitingHold = null;
+        ShowNotice(text);
     }
 
     // A notice of the game's own about its files, answered by its one button; no part of the life's story.
@@ -374,7 +396,7 @@ internal sealed partial class Game
         // The title loads for a while after start-up: a folder made writable meanwhile is taken now, and not told.
         if (DataFolderState == FolderLock.NotWritable) DataFolderState = DataFolder.Lock();
         if (DataFolderState != FolderLock.NotWritable) return;
-        ShowNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
+        TellNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
     }
 
     public bool IsHandle() => GameDataManager.Current.IsHandle();

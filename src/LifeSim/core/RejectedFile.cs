@@ -20,7 +20,7 @@ internal static class RejectedFile
     public static void Tell(string notice)
     {
         if (held != null) held.Add(notice);
-        else Dialog.Toast(notice, LogType.LogType_error);
+        else Dialog.Notice(notice);
     }
 
     // The notices of a read on a thread of its own, which the window's thread tells when it ends.

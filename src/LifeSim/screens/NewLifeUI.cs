@@ -92,6 +92,9 @@ internal sealed class NewLifeUI : UIScreen
         base.Hide();
     }
 
+    /// <summary>Whether the cards are still being revealed: what opens by itself waits, not to pass unseen.</summary>
+    public bool IsRevealing => reveal is { IsFinished: false };
+
     /// <summary>Starts the reveal again from the beginning.</summary>
     public void PlayAnimation()
     {

@@ -1,6 +1,7 @@
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -129,13 +130,13 @@ public class AchievementsFileTests
 
         var kept = Assert.Single(SaveFiles.Backups(t.DataDir));
         Assert.Equal(bad, SaveFiles.Read(kept));
-        Assert.True(t.Game.LogTextUI.IsVisible);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedAchievementsKept), t.Notice);
 
         // The same file again: nothing more is kept and the player is not told again.
-        t.Game.LogTextUI.Hide();
+        t.AnswerNotice();
         m.Open();
         Assert.Single(SaveFiles.Backups(t.DataDir));
-        Assert.False(t.Game.LogTextUI.IsVisible);
+        Assert.True(t.Notice == "", "told again: " + t.Notice);
 
         // The next save replaces the bad file with a good one.
         Assert.True(m.Save());

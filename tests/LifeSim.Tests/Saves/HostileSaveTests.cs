@@ -121,8 +121,45 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.NewLifeUI.IsVisible, what + " was not refused");
-        Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Game.LogTextUI.Text);
+        r.FramesUntil(() => !r.Game.NewLifeUI.IsRevealing, "the end of the new life's reveal");
+        r.Frames(1);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Notice);
         Assert.Single(SaveFiles.Backups(r.DataDir));
+    }
+
+    // a file of the save found damaged at start -> how it is damaged, what the player is told, and
+    // whether a new life begins in place of the saved one
+    private static readonly Dictionary<string, (Action<TestGame> damage, int notice, bool newLife)> DamagedAtStart = new()
+    {
+        ["the life cut short"] = (t => SaveFiles.Write(t.DataDir + SaveName, "<ovrelk day=\"1\">cut short"), Txt.DamagedSaveKept, true),
+        ["the story cut short"] = (t => SaveFiles.Write(t.DataDir + ReportName, "<ovrelk><recordlist>\n<r t=\"0\" s=\"cut"), Txt.DamagedReportKept, false),
+    };
+
+    public static TheoryData<string> DamagedFilesAtStart() => new(DamagedAtStart.Keys);
+
+    // What a start kept aside is told by a notice the player answers: never under the new life's
+    // reveal, which draws the eye away from it, and there until answered, where a toast would be
+    // gone within its seconds.
+    [Theory]
+    [MemberData(nameof(DamagedFilesAtStart))]
+    public void A_file_found_damaged_at_start_is_told_after_the_reveal_and_stays_until_answered(string what)
+    {
+        var (damage, notice, newLife) = DamagedAtStart[what];
+        using var t = SavedLife();
+        damage(t);
+        string told = LgManager.GetLgById(notice);
+
+        using var r = StartOn(t);
+        Assert.Equal(newLife, r.Game.NewLifeUI.IsVisible);
+        for (; r.Game.NewLifeUI.IsRevealing; r.Frames(1))
+            Assert.True(r.Notice == "", "with " + what + ", the notice showed under the new life's reveal, where it passes unseen");
+        r.Frames(1);
+        Assert.True(r.Notice == told, "with " + what + " kept aside, the player was told nothing by a notice: the loss passes unseen");
+        r.Frames((int)(10 / TestGame.FrameSeconds));
+        Assert.True(r.Notice == told, "ten seconds on, unanswered, the notice of " + what + " kept aside was gone");
+        r.AnswerNotice();
+        r.Frames(1);
+        Assert.True(r.Notice == "", "told again: " + r.Notice);
     }
 
     // Only a block's first person list holds people; later ones, which the game never writes, are
@@ -186,7 +223,7 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.FuncUI.IsVisible);
-        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), r.Notice);
         Assert.Single(SaveFiles.Backups(r.DataDir));
     }
 
@@ -201,13 +238,13 @@ public sealed class HostileSaveTests
 
         using var r = StartOn(t);
         Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
-        Assert.Equal(LgManager.GetLgById(Txt.MissingReportStartsAgain), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.MissingReportStartsAgain), r.Notice);
         Assert.Empty(r.Data.GetReportStr());
         Assert.True(r.Game.SaveGame());
 
         using var again = StartOn(r);
         Assert.True(again.Game.FuncUI.IsVisible, "the life was not loaded again");
-        Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
+        Assert.True(again.Notice == "", "told again: " + again.Notice);
     }
 
     private static readonly Regex LineText = new(" s=\"[^\"]*\"", RegexOptions.Compiled);
@@ -245,22 +282,22 @@ public sealed class HostileSaveTests
         {
             Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
             Assert.Empty(SaveFiles.Backups(r.DataDir));
-            Assert.False(r.Game.LogTextUI.IsVisible, "told: " + r.Game.LogTextUI.Text);
+            Assert.True(r.Notice == "", "told: " + r.Notice);
             return;
         }
         Assert.Empty(r.Data.GetReportStr());
         Assert.Equal(story, SaveFiles.Read(Assert.Single(SaveFiles.Backups(r.DataDir))));
-        Assert.Equal(LgManager.GetLgById(Txt.ChangedReportKept), r.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.ChangedReportKept), r.Notice);
 
         using var again = StartOn(r);
-        Assert.False(again.Game.LogTextUI.IsVisible, "told again: " + again.Game.LogTextUI.Text);
+        Assert.True(again.Notice == "", "told again: " + again.Notice);
         again.Data.AddReport("a line of the new story", 0);
         Assert.True(again.Game.SaveGame());
 
         using var saved = StartOn(again);
         Assert.Equal(again.Data.GetReportStr(), saved.Data.GetReportStr());
         Assert.Single(SaveFiles.Backups(saved.DataDir));
-        Assert.False(saved.Game.LogTextUI.IsVisible, "told after a save: " + saved.Game.LogTextUI.Text);
+        Assert.True(saved.Notice == "", "told after a save: " + saved.Notice);
     }
 
     // A kill after the life left its story beside its place, and the place cannot take it: the
@@ -275,6 +312,6 @@ public sealed class HostileSaveTests
         using var r = StartOn(t);
         Assert.True(r.Game.FuncUI.IsVisible, "the life was not loaded");
         Assert.Equal(t.Data.GetReportStr(), r.Data.GetReportStr());
-        Assert.False(r.Game.LogTextUI.IsVisible, "told: " + r.Game.LogTextUI.Text);
+        Assert.True(r.Notice == "", "told: " + r.Notice);
     }
 }

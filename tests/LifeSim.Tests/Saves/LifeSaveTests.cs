@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using LifeSim.Core;
 using LifeSim.Tables;
+using LifeSim.Texts;
 
 namespace LifeSim.Tests.Saves;
 
@@ -283,12 +284,12 @@ public class LifeSaveTests
 
         Assert.Equal(bad, SaveText(r));
         Assert.Equal(bad, SaveFiles.Read(Assert.Single(SaveFiles.Backups(r.DataDir))));
-        Assert.True(r.Game.LogTextUI.IsVisible);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Notice);
 
-        r.Game.LogTextUI.Hide();
+        r.AnswerNotice();
         Assert.False(r.Data.OpenFile());
         Assert.Single(SaveFiles.Backups(r.DataDir));
-        Assert.False(r.Game.LogTextUI.IsVisible);
+        Assert.True(r.Notice == "", "told again: " + r.Notice);
     }
 
     // The people are read by a reader of the game's own; wherever a file is cut or a byte is lost

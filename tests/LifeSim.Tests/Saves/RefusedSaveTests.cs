@@ -83,12 +83,12 @@ public sealed class RefusedSaveTests
 
         t.Data.AddReport("a purchase the save is refused for " + name, 0);
         t.Frames(3);
-        // A cause that lasts is a notice the player answers; any other a message that fades.
-        string told = cause.Line != null ? (t.Game.PopBox.IsVisible ? t.Game.PopBox.DesText : "") : (t.Game.LogTextUI.IsVisible ? t.Game.LogTextUI.Text : "");
+        // Every cause is a notice the player answers; a cause that lasts is on the main panel too.
+        string told = t.Notice;
         Assert.True(told == notice, "a save refused for " + name + " told the player \"" + told + "\" where \"" + notice + "\"");
         Assert.True(line == t.Game.FuncUI.NotSavingText, "with " + name + ", the main panel says \"" + t.Game.FuncUI.NotSavingText + "\" where \"" + line + "\"");
         AssertNoOtherCause(t, name, cause.Notice, cause.Line);
-        if (cause.Line != null) t.Game.PopBox.BtnClickEvent(t.Game.PopBox.EnterButton);
+        t.AnswerNotice();
 
         // The settings' save button tells the same cause.
         t.Game.SetUI.SaveGameClick();
@@ -184,20 +184,32 @@ public sealed class RefusedSaveTests
         Assert.Equal(onDisk, File.ReadAllText(t.DataDir + LifeName));
     }
 
-    // The daily check-in is a dialog as any: a hold's notice waits for it to close.
-    [Fact]
-    public void A_holds_notice_waits_for_the_daily_check_in_to_close()
+    // The daily check-in is a dialog as any: a refused save's notice waits for it to close, and
+    // then stays until the player answers it, where a toast would be gone within its seconds; the
+    // saves tried again at later changes tell it no more.
+    [Theory]
+    [MemberData(nameof(CauseNames))]
+    public void A_refused_saves_notice_waits_for_the_daily_check_in_and_stays_until_answered(string name)
     {
+        var cause = Causes[name];
         using var t = TestGame.SavedNewLife();
-        using var other = Causes["another copy holds the folder's lock"].Make(t);
+        using var made = cause.Make(t);
+        string notice = LgManager.GetLgById(cause.Notice);
         t.Game.FuncUI.SignInClick();
         Assert.True(t.Game.SignInUI.IsVisible, "no check-in to open");
 
-        t.Data.AddReport("a purchase while the other copy runs", 0);
+        t.Data.AddReport("a purchase the save is refused for " + name, 0);
         t.Frames(3);
         Assert.True(t.Game.SignInUI.IsVisible && !t.Game.PopBox.IsVisible, "the notice opened over the daily check-in: " + t.Game.PopBox.DesText);
         t.Game.SignInUI.CloseClick();
         t.Frames(1);
-        Assert.True(t.Game.PopBox.IsVisible && t.Game.PopBox.DesText == LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), "the check-in closed, and no notice tells that nothing is saved");
+        Assert.True(t.Notice == notice, "the check-in closed, and no notice tells the player that the purchase was not saved, for " + name);
+        t.Frames((int)(10 / TestGame.FrameSeconds));
+        Assert.True(t.Notice == notice, "ten seconds on, unanswered, the notice that the purchase was not saved for " + name + " was gone");
+        t.AnswerNotice();
+
+        t.Data.AddReport("another purchase the save is refused for " + name, 0);
+        t.Frames(3);
+        Assert.True(t.Notice == "", "the save tried again at the next change told " + name + " again: " + t.Notice);
     }
 }

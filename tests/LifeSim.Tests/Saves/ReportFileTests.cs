@@ -69,12 +69,12 @@ public class ReportFileTests
         t.Data.OpenResportInfo();
         Assert.Empty(t.Data.GetReportStr());
         Assert.Equal(file, SaveFiles.Read(Assert.Single(SaveFiles.Backups(t.DataDir))));
-        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), t.Game.LogTextUI.Text);
+        Assert.Equal(LgManager.GetLgById(Txt.DamagedReportKept), t.Notice);
 
-        t.Game.LogTextUI.Hide();
+        t.AnswerNotice();
         t.Data.OpenResportInfo();
         Assert.Single(SaveFiles.Backups(t.DataDir));
-        Assert.False(t.Game.LogTextUI.IsVisible);
+        Assert.True(t.Notice == "", "told again: " + t.Notice);
     }
 
     [Fact]

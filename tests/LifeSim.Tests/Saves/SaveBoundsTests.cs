@@ -251,7 +251,8 @@ public sealed class SaveBoundsTests
         PastABound[what](t.Data);
         t.Data.AddReport("a change the frame saves", 0);
         t.Frames(3);
-        Assert.Equal(tooLarge, t.Game.LogTextUI.Text);
+        Assert.Equal(tooLarge, t.Notice);
+        t.AnswerNotice();
         t.Data.AddReport("another change the frame saves", 0);
         t.Frames(3);
         Assert.False(t.Game.SaveGame(), what + " was written");

@@ -345,13 +345,13 @@ public sealed class SaveKeepingTests
 
         t.Data.AddReport("a line the disk cannot take", 0);
         t.Frames(3);
-        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedDiskFull)), (Failures(), t.Game.LogTextUI.Text));
-        t.Game.LogTextUI.Hide();
+        Assert.Equal((1, LgManager.GetLgById(Txt.SaveFailedDiskFull)), (Failures(), t.Notice));
+        t.AnswerNotice();
 
         t.Data.AddReport("another line", 0);
         t.Frames(3);
         Assert.Equal(2, Failures());
-        Assert.False(t.Game.LogTextUI.IsVisible);
+        Assert.True(t.Notice == "", "the failure was told again at its retry: " + t.Notice);
         Assert.Equal(good, SaveFiles.Read(t.DataDir + SaveName));
 
         full.Dispose();

@@ -106,7 +106,9 @@ public class TitleScreenTests
         Assert.Equal(kind != SaveKind.Valid, t.Game.NewLifeUI.IsVisible);
         Assert.NotNull(t.Data.GetSelfInfo());
         if (savedName != null) Assert.Equal(savedName, t.Data.GetSelfInfo()!.GetName());
-        Assert.Equal(kind == SaveKind.Damaged, t.Game.LogTextUI.IsVisible);
+        t.FramesUntil(() => !t.Game.NewLifeUI.IsRevealing, "the end of the new life's reveal");
+        t.Frames(1);
+        Assert.Equal(kind == SaveKind.Damaged ? LgManager.GetLgById(Txt.DamagedSaveKept) : "", t.Notice);
         Assert.Equal(kind == SaveKind.Damaged ? 1 : 0, SaveFiles.Backups(t.DataDir).Length);
     }
 

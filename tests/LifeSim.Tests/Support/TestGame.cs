@@ -120,6 +120,16 @@ internal sealed class TestGame : IDisposable
         Frames(2);
     }
 
+    /// <summary>The text of the notice open for the player to answer, "" when none is.</summary>
+    public string Notice => Game.PopBox.IsVisible && Game.PopBox.IsNotice ? Game.PopBox.DesText : "";
+
+    /// <summary>Answers the open notice by Enter, as the window presses it.</summary>
+    public void AnswerNotice()
+    {
+        Assert.True(Notice != "", "no notice to answer");
+        Game.PopBox.BtnClickEvent(Game.PopBox.EnterButton);
+    }
+
     /// <summary>From the title screen to the main panel of a new life: the loading bar, start, the reveal, choose.</summary>
     public void BeginNewLife()
     {

@@ -7,7 +7,7 @@ namespace LifeSim.Screens.Widgets;
 
 /// <summary>
 /// Every screen and event asks for the shared dialogs the same way: built here, shown here. These
-/// are the model's ways down to the screens: the dialog, the list dialog and the toast.
+/// are the model's ways down to the screens: the dialog, the list dialog, the notice and the toast.
 /// </summary>
 internal static class Dialog
 {
@@ -49,6 +49,15 @@ internal static class Dialog
         var input = Game.Instance.InputUI;
         input.Show(person, father, mother);
         input.clickEvent = (type, name) => onAnswer(type, name);
+    }
+
+    /// <summary>
+    /// A notice the player answers (what became of a file of the life), shown once no dialog is
+    /// open (<see cref="Game.TellNotice"/>); a tool that reads the files without a game has none.
+    /// </summary>
+    public static void Notice(string text)
+    {
+        if (Game.Instance is { } game) game.TellNotice(text);
     }
 
     /// <summary>The toast: a short line over the screens; a tool that reads the files without a game has none.</summary>

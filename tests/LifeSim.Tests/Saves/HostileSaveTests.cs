@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Screens;
 using LifeSim.Tests.Support;
 using LifeSim.Texts;
 
@@ -155,6 +156,8 @@ public sealed class HostileSaveTests
             Assert.True(r.Notice == "", "with " + what + ", the notice showed under the new life's reveal, where it passes unseen");
         r.Frames(1);
         Assert.True(r.Notice == told, "with " + what + " kept aside, the player was told nothing by a notice: the loss passes unseen");
+        var shown = newLife ? (UIScreen)r.Game.NewLifeUI : r.Game.FuncUI;
+        Assert.True(r.Game.PopBox.FrontOrder > shown.FrontOrder, "with " + what + " kept aside, the notice lay under the screen the start showed: the player saw nothing and the quarter waited for it");
         r.Frames((int)(10 / TestGame.FrameSeconds));
         Assert.True(r.Notice == told, "ten seconds on, unanswered, the notice of " + what + " kept aside was gone");
         r.AnswerNotice();

@@ -300,6 +300,7 @@ internal sealed partial class Game
             // Measuring the report's lines and the main panel's first drawing overrun a frame
             // together: the lines are measured now, behind the title, and the panel shows next frame.
             FuncUI.repostlist.UpdateReport();
+            loadedLifeComing = true;
             Host.StartRoutine(LoadGameNextFrame());
         }
         else
@@ -307,7 +308,7 @@ internal sealed partial class Game
             RandomPlayerInfo();
             NewLifeUI.Show();
         }
-        // After the new life's screen began its reveal, which they wait for.
+        // After the new life's screen began its reveal, or the loaded life's panel is on its way; they wait for either.
         foreach (string notice in notices) TellNotice(notice);
         return true;
     }
@@ -316,6 +317,7 @@ internal sealed partial class Game
     {
         yield return null;
         LoadGame();
+        loadedLifeComing = false;
     }
 
     public void LoadGame()
@@ -348,6 +350,8 @@ internal sealed partial class Game
     private string? waitingHold;
     // Until the screens are made at start-up, a notice (of a damaged file read then) waits for them.
     private bool screensReady;
+    // From the frame that takes a loaded life to the next, which shows its main panel over what is open.
+    private bool loadedLifeComing;
 
     /// <summary>
     /// A notice the player answers by its one button: shown at once, or once no dialog is open and
@@ -376,7 +380,7 @@ internal sealed partial class Game
 
     private void ShowWaitingNotice()
     {
-        if (waitingNotices.Count == 0 || !screensReady || IsLoading || IsDialogOpen || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
+        if (waitingNotices.Count == 0 || !screensReady || IsLoading || loadedLifeComing || IsDialogOpen || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
         string text = waitingNotices[0];
         waitingNotices.RemoveAt(0);
         if (text == waitingHold) waitingHold = null;

@@ -168,6 +168,9 @@ internal sealed partial class GameDataManager
         if (!OpenFile_noEncryption(file))
         {
             RejectedFile.KeepAside(source, LgManager.GetLgById(Txt.DamagedSaveKept));
+            // Its story goes aside with it, as the new life's first save writes over the story.
+            foreach (var story in new[] { DataFile.Story, DataFile.StoryBeside })
+                if (DataFolder.HasFile(story.Path)) DataFolder.KeepCopy(story);
             return false;
         }
         return true;

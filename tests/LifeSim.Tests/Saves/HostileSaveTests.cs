@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using LifeSim.Core;
 using LifeSim.Life;
 using LifeSim.Platform;
+using LifeSim.Screens;
 using LifeSim.Tests.Support;
 using LifeSim.Texts;
 
@@ -124,7 +125,7 @@ public sealed class HostileSaveTests
         r.FramesUntil(() => !r.Game.NewLifeUI.IsRevealing, "the end of the new life's reveal");
         r.Frames(1);
         Assert.Equal(LgManager.GetLgById(Txt.DamagedSaveKept), r.Notice);
-        Assert.Single(SaveFiles.Backups(r.DataDir));
+        Assert.Single(SaveFiles.Backups(r.DataDir), kept => kept.StartsWith(r.DataDir + SaveName, StringComparison.Ordinal));
     }
 
     // a file of the save found damaged at start -> how it is damaged, what the player is told, and
@@ -155,11 +156,31 @@ public sealed class HostileSaveTests
             Assert.True(r.Notice == "", "with " + what + ", the notice showed under the new life's reveal, where it passes unseen");
         r.Frames(1);
         Assert.True(r.Notice == told, "with " + what + " kept aside, the player was told nothing by a notice: the loss passes unseen");
+        var shown = newLife ? (UIScreen)r.Game.NewLifeUI : r.Game.FuncUI;
+        Assert.True(r.Game.PopBox.FrontOrder > shown.FrontOrder, "with " + what + " kept aside, the notice lay under the screen the start showed: the player saw nothing and the quarter waited for it");
         r.Frames((int)(10 / TestGame.FrameSeconds));
         Assert.True(r.Notice == told, "ten seconds on, unanswered, the notice of " + what + " kept aside was gone");
         r.AnswerNotice();
         r.Frames(1);
         Assert.True(r.Notice == "", "told again: " + r.Notice);
+    }
+
+    // A life kept aside keeps its story with it: the new life's first save writes a story of its
+    // own in the old one's place.
+    [Fact]
+    public void A_life_kept_aside_keeps_its_story_beside_it_past_the_new_lifes_first_save()
+    {
+        using var t = SavedLife();
+        string story = SaveFiles.Read(t.DataDir + ReportName);
+        SaveFiles.Write(t.DataDir + SaveName, "<ovrelk day=\"1\">cut short");
+
+        using var r = StartOn(t);
+        r.FramesUntil(() => r.Game.NewLifeUI.btnnodeVisible, "the new life's choice");
+        r.Game.NewLifeUI.BtnClick(1);
+        r.FramesUntil(() => r.Game.FuncUI.UIStateVisible, "the new life's main panel");
+        Assert.True(r.Game.SaveGame());
+        Assert.True(SaveFiles.Backups(r.DataDir).Any(kept => SaveFiles.Read(kept) == story),
+            "the life kept aside lost its story to the new life's first save: the backup holds a life without the story of it");
     }
 
     // Only a block's first person list holds people; later ones, which the game never writes, are

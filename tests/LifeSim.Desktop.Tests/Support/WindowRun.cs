@@ -79,9 +79,12 @@ internal sealed class WindowRun : IDisposable
         }
         string log = output();
         int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
-        Assert.True(p.ExitCode == 0, method.Name + " failed: " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
+        Assert.True(p.ExitCode == 0, method.Name + " failed (" + ExitOf(p.ExitCode) + "): " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
         return log;
     }
+
+    // A game the system ended (a crash in native code, a kill) writes nothing of it: its exit code tells.
+    private static string ExitOf(int code) => code > 128 && code < 160 ? $"exit code {code}: ended by signal {code - 128}" : $"exit code {code}";
 
     // A game that plays on gets as long as a loaded machine takes to play it; one that stands
     // still, taking next to no processor time for a minute, is stuck, and so is one past a

@@ -12,17 +12,11 @@ namespace LifeSim.Desktop.Tests;
 /// <summary>
 /// Only the input layer reads the mouse and the keys, read from the compiled window: the widgets
 /// are handed each press once, counted and aimed as the window system made it, and a part of the
-/// window that samples the devices for itself acts on presses its widgets never had (a dropped
-/// press of a burst, a press on a dialog not yet drawn), and the window tests, which put their
-/// input into SDL's queue, never see it.
-/// </summary>
-/// <summary>
-/// Only the input layer reads the mouse and the keys, read from the compiled window: the widgets
-/// are handed each press once, counted and aimed as the window system made it, and a part of the
 /// window that samples the devices, or the toolkit's state of them, for itself acts on presses its
 /// widgets never had (a dropped press of a burst, a press on a dialog not yet drawn), and the
 /// window tests, which put their input into SDL's queue, never see it. A widget reads the
-/// toolkit's state of the press it is handed, in what the toolkit calls it by.
+/// toolkit's state of the press it is handed, in what the toolkit calls it by; nothing but the
+/// input hands the toolkit its mouse and keys.
 /// </summary>
 public class InputLayerTests
 {
@@ -45,6 +39,7 @@ public class InputLayerTests
         var devices = Devices.Value;
         return methods.Where(m => m.Type.Namespace != InputLayer && m.Type.Namespace != Widgets && m.Type.ToString() != Lister && !TakesItsPress(assembly, m))
             .SelectMany(m => m.Calls.Where(devices.Reads).Concat(m.FieldsRead.Where(devices.Fields.Contains)).Select(read => m.Type + "." + m.Member + " reads " + read)
+                .Concat(m.Calls.Where(devices.Writes).Concat(m.FieldsWritten.Where(devices.Fields.Contains)).Select(write => m.Type + "." + m.Member + " sets " + write))
                 .Concat(m.Strings.Where(s => SdlReaders.IsMatch(s)).Select(s => m.Type + "." + m.Member + " asks SDL for " + s)))
             .Distinct().Order(StringComparer.Ordinal).ToList();
     }
@@ -64,7 +59,8 @@ public class InputLayerTests
     }
 
     // A view that polls the devices or the toolkit's state of them in its frame's work, through a
-    // lambda as well as directly; a widget's own override reads its press.
+    // lambda as well as directly, or hands the toolkit a mouse of its own; a widget's own override
+    // reads its press, and what a view set itself is no press.
     [Fact]
     public void A_view_that_polls_the_mouse_or_the_keys_in_its_frame_is_found()
     {
@@ -81,6 +77,8 @@ public class InputLayerTests
             "Touched reads Myra.Graphics2D.UI.Desktop::IsKeyDown(",
             "Touched reads Myra.Graphics2D.UI.Desktop::get_DownKeys(",
             "Touched reads Myra.Graphics2D.UI.Desktop::get_MousePosition(",
+            "Replaced sets Myra.MyraEnvironment::set_MouseInfoGetter(",
+            "Replaced sets Myra.MyraEnvironment::set_DownKeysGetter(",
         ];
         Assert.All(expected, e => Assert.Contains(found, f => f.Contains(e, StringComparison.Ordinal)));
         Assert.DoesNotContain(found, f => f.Contains(nameof(PressedWidget.OnTouchDown), StringComparison.Ordinal) || f.Contains("Shown reads", StringComparison.Ordinal));
@@ -100,7 +98,13 @@ public class InputLayerTests
         public bool Touched(Widget root) =>
             root.Desktop.IsTouchDown || root.Desktop.TouchPosition != null || root.IsMouseInside || root.Desktop.IsKeyDown(Keys.Back) || root.Desktop.DownKeys[(int)Keys.LeftShift] || root.Desktop.MousePosition.X > 0;
 
-        // What the view set itself is no press.
+        // A mouse and keys of its own for the widgets, in place of the input's.
+        public void Replaced()
+        {
+            Myra.MyraEnvironment.MouseInfoGetter = () => default;
+            Myra.MyraEnvironment.DownKeysGetter = keys => keys[(int)Keys.Enter] = true;
+        }
+
         public bool Shown(Widget root) => root.Visible && root.Desktop.FocusedKeyboardWidget == root;
     }
 
@@ -128,6 +132,7 @@ internal sealed class DeviceReaders
     private static readonly string DeviceNamespace = typeof(Mouse).Namespace!;
 
     private readonly HashSet<string> readers = [];
+    private readonly HashSet<string> writers = [];
 
     /// <summary>The toolkit's fields whose values the devices set.</summary>
     public HashSet<string> Fields { get; } = [];
@@ -161,11 +166,16 @@ internal sealed class DeviceReaders
                 Fields.UnionWith(m.FieldsWritten.Where(f => fields.TryGetValue(f, out var d) && delegated.Any(r => Fits(d.FieldType, r))));
             }
         }
+        // An object's first values are no input.
+        writers.UnionWith(methods.Where(m => m.Name is not (".ctor" or ".cctor") && m.FieldsWritten.Any(Fields.Contains)).Select(m => m.Key));
     }
 
     /// <summary>Whether a method, by its key, reads a device or a value the toolkit took from one.</summary>
     public bool Reads(string key) =>
         IsDevice(key) || (readers.Contains(key) && !key.EndsWith(")Void", StringComparison.Ordinal));
+
+    /// <summary>Whether a method of the toolkit, by its key, stores what it takes from the devices, or what it takes them by.</summary>
+    public bool Writes(string key) => writers.Contains(key);
 
     // MonoGame's devices are its static classes of input: the mouse, the keys, the pads, the touch panel.
     private static bool IsDevice(string key) =>

@@ -153,6 +153,9 @@ internal sealed class WindowInput : IDisposable
     private bool Dropped(MouseEvent e)
     {
         if (!e.Down) return droppedPresses.Remove(e.Button);
+        // A press ends the button's last one, whose release may never have come (the focus
+        // or the pointer left the window meanwhile): this press's release is its own.
+        droppedPresses.Remove(e.Button);
         var front = frontAt(state.Position);
         bool burst = e.Clicks >= 2;
         if (!burst) droppedBursts.Remove(e.Button);

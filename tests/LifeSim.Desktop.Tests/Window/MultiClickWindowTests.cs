@@ -1,5 +1,6 @@
 using LifeSim.Core;
 using LifeSim.Desktop.Text;
+using LifeSim.Desktop.Views;
 using LifeSim.Life;
 using LifeSim.Screens;
 using LifeSim.Texts;
@@ -185,6 +186,20 @@ public class MultiClickScreenWindowTests
                 Assert.False(opened(), how + ": Escape did not go back");
             }
         }
+
+        // A double click whose dropped second press never came up (the pointer or the focus left
+        // the window with it held): the next click's release is that click's own.
+        var pets = d.Widget(nameof(FuncNode.chongwuNode));
+        var at = await d.PointOn(() => pets);
+        SdlEvents.MouseMove(d.Window, at);
+        SdlEvents.MouseButton(d.Window, at, down: true);
+        SdlEvents.MouseButton(d.Window, at, down: false);
+        SdlEvents.MouseButton(d.Window, at, down: true, clicks: 2);
+        await d.Frames(4);
+        Assert.True(game.ChongwuUI.IsVisible, "a double click on the pets tile did not open its screen");
+        await d.Click(d.Widget(Tiles.BackId));
+        Assert.False(game.ChongwuUI.IsVisible,
+            "the back arrow, clicked after a double click whose second press was dropped and never released, did not go back: its release was taken for the dropped press's");
     }
 
     private static async Task BurstsOnAskingButtons(GameDriver d)

@@ -348,9 +348,10 @@ internal sealed partial class Game
     private readonly record struct WaitingNotice(NoticeKind Kind, string Text);
 
     // The notices of the game's own about its files, oldest first, each shown once no dialog is
-    // open and the new life's reveal is over: over a dialog it would take that dialog's place,
-    // and its answer; under the reveal it would pass unseen; and the consent screen closes the
-    // dialogs as it leaves.
+    // open, no press of the player's is under way and the new life's reveal is over: over a
+    // dialog it would take that dialog's place, and its answer; under a press, its release, and
+    // the press would be lost; under the reveal it would pass unseen; and the consent screen
+    // closes the dialogs as it leaves.
     private readonly List<WaitingNotice> waitingNotices = new();
     // Until the screens are made at start-up, a notice (of a damaged file read then) waits for them.
     private bool screensReady;
@@ -384,7 +385,7 @@ internal sealed partial class Game
 
     private void ShowWaitingNotice()
     {
-        if (waitingNotices.Count == 0 || !screensReady || IsLoading || loadedLifeComing || IsDialogOpen || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
+        if (waitingNotices.Count == 0 || !screensReady || IsLoading || loadedLifeComing || IsDialogOpen || Host.PressUnderWay() || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
         var notice = waitingNotices[0];
         waitingNotices.RemoveAt(0);
         ShowNotice(notice.Text);
@@ -445,6 +446,8 @@ internal sealed partial class Game
         data.JiDuBeginSettlement();
         TurnBased.IsBegin = true;
         FuncUI.UpdateLockState();
+        // A notice that waited for the click's release is told before the quarter's first day.
+        ShowWaitingNotice();
     }
 
     public void FinishToNextJiDu()

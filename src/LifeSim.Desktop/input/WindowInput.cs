@@ -125,6 +125,12 @@ internal sealed class WindowInput : IDisposable
     /// <summary>Whether Shift is held, as the keys read so far left it: the wheel turns sideways with it.</summary>
     public static bool ShiftHeld { get; private set; }
 
+    /// <summary>Whether a mouse button is held as the widgets saw it last, or a press waits for them.</summary>
+    public bool PressUnderWay()
+    {
+        lock (gate) return state.IsLeftButtonDown || state.IsMiddleButtonDown || state.IsRightButtonDown || mouse.Any(e => e.Down && e.Button != 0);
+    }
+
     /// <summary>The mouse for the widgets this frame: the motion up to the next button change, and that change.</summary>
     public MouseInfo NextMouse()
     {

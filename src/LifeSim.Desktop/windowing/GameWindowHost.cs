@@ -125,6 +125,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     {
         MyraEnvironment.Game = this;
         input = new WindowInput(Window, p => ViewInFrontAt(p) is { } front ? new FrontScreen(front.FrontOrder, front.IsNotice) : default);
+        host.PressUnderWay = input.PressUnderWay;
         // Text fields take the window's text input, which carries pasted-in and composed (IME)
         // characters and any keyboard layout, rather than characters guessed from key presses.
         // The desktop asks for its bounds as it lays out, before the input and again before the

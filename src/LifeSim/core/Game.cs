@@ -50,8 +50,7 @@ internal sealed partial class Game
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
-        Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow,
-            why => TellNotice(LgManager.GetLgById(why)), TellSaveHold);
+        Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow, TellNotSaving);
     }
 
     public static Game Instance { get; private set; } = null!;
@@ -241,6 +240,7 @@ internal sealed partial class Game
     public void RandomPlayerInfo()
     {
         GameDataManager.Current.NewGame();
+        Saves.NewLife();
         TurnBased.IsBegin = false;
         TurnBased.Reset();
     }
@@ -341,13 +341,18 @@ internal sealed partial class Game
     /// </summary>
     public bool IsDialogOpen => PopBox.IsShowIng() || CommonListUI001.IsVisible || SignInUI.IsVisible || InputUI.IsVisible || PetsInputUI.IsVisible;
 
-    // The notices of the game's own about its files (one kept aside, a save that failed, a hold on
-    // the saves), oldest first, each shown once no dialog is open and the new life's reveal is
-    // over: over a dialog it would take that dialog's place, and its answer; under the reveal it
-    // would pass unseen; and the consent screen closes the dialogs as it leaves.
-    private readonly List<string> waitingNotices = new();
-    // The hold's notice while it waits: a hold that ended or changed meanwhile is not told.
-    private string? waitingHold;
+    // What a notice waiting to be shown is about: a file of the game's (one kept aside or found
+    // missing), or why nothing is saved, whose notice goes unshown once its cause ended or changed.
+    private enum NoticeKind { File, NotSaving }
+
+    private readonly record struct WaitingNotice(NoticeKind Kind, string Text);
+
+    // The notices of the game's own about its files, oldest first, each shown once no dialog is
+    // open, no press of the player's is under way and the new life's reveal is over: over a
+    // dialog it would take that dialog's place, and its answer; under a press, its release, and
+    // the press would be lost; under the reveal it would pass unseen; and the consent screen
+    // closes the dialogs as it leaves.
+    private readonly List<WaitingNotice> waitingNotices = new();
     // Until the screens are made at start-up, a notice (of a damaged file read then) waits for them.
     private bool screensReady;
     // From the frame that takes a loaded life to the next, which shows its main panel over what is open.
@@ -357,34 +362,33 @@ internal sealed partial class Game
     /// A notice the player answers by its one button: shown at once, or once no dialog is open and
     /// the new life's reveal is over. A toast would fade unseen, and the quarter's days wait for a notice.
     /// </summary>
-    public void TellNotice(string text)
+    public void TellNotice(string text) => Tell(new WaitingNotice(NoticeKind.File, text));
+
+    private void Tell(WaitingNotice notice)
     {
-        waitingNotices.Add(text);
+        waitingNotices.Add(notice);
         ShowWaitingNotice();
     }
 
     /// <summary>
-    /// A hold on this copy's saves (<see cref="SaveScheduler.Hold"/>), as it begins: a notice the
-    /// player answers, and a line on the main panel for as long as it lasts. A line that fades
-    /// would pass unseen in a window that just lost the focus, or under the quarter's first dialog.
+    /// Why nothing of this copy is saved (<see cref="SaveScheduler.NotSaving"/>), as its cause is
+    /// found: a notice the player answers, and a line on the main panel until a save is written. A
+    /// line that fades would pass unseen in a window that just lost the focus, or under the
+    /// quarter's first dialog. A cause that ended or changed before its notice showed is not told.
     /// </summary>
-    private void TellSaveHold(SaveHold? hold)
+    private void TellNotSaving(NotSaving? why, bool notice)
     {
-        FuncUI.SetNotSaving(hold?.Line);
-        if (waitingHold != null) waitingNotices.Remove(waitingHold);
-        waitingHold = null;
-        if (hold is not { } held) return;
-        waitingHold = LgManager.GetLgById(held.Notice);
-        TellNotice(waitingHold);
+        FuncUI.SetNotSaving(why?.Line);
+        waitingNotices.RemoveAll(n => n.Kind == NoticeKind.NotSaving);
+        if (why is { } cause && notice) Tell(new WaitingNotice(NoticeKind.NotSaving, LgManager.GetLgById(cause.Notice)));
     }
 
     private void ShowWaitingNotice()
     {
-        if (waitingNotices.Count == 0 || !screensReady || IsLoading || loadedLifeComing || IsDialogOpen || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
-        string text = waitingNotices[0];
+        if (waitingNotices.Count == 0 || !screensReady || IsLoading || loadedLifeComing || IsDialogOpen || Host.PressUnderWay() || NewLifeUI.IsRevealing || InitSDKUI.IsVisible) return;
+        var notice = waitingNotices[0];
         waitingNotices.RemoveAt(0);
-        if (text == waitingHold) waitingHold = null;
-        ShowNotice(text);
+        ShowNotice(notice.Text);
     }
 
     // A notice of the game's own about its files, answered by its one button; no part of the life's story.
@@ -400,7 +404,9 @@ internal sealed partial class Game
         // The title loads for a while after start-up: a folder made writable meanwhile is taken now, and not told.
         if (DataFolderState == FolderLock.NotWritable) DataFolderState = DataFolder.Lock();
         if (DataFolderState != FolderLock.NotWritable) return;
-        TellNotice(string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path));
+        // The main panel says it from then on, and the first save that fails for it tells it no more.
+        Saves.FolderToldNotWritable();
+        Tell(new WaitingNotice(NoticeKind.NotSaving, string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.DataFolderNotWritable), DataFolder.Path)));
     }
 
     public bool IsHandle() => GameDataManager.Current.IsHandle();
@@ -440,6 +446,8 @@ internal sealed partial class Game
         data.JiDuBeginSettlement();
         TurnBased.IsBegin = true;
         FuncUI.UpdateLockState();
+        // A notice that waited for the click's release is told before the quarter's first day.
+        ShowWaitingNotice();
     }
 
     public void FinishToNextJiDu()

@@ -5,10 +5,10 @@ using LifeSim.Texts;
 namespace LifeSim.Core;
 
 /// <summary>
-/// What tells that nothing of this copy is saved, for as long as it lasts: the notice the player
-/// answers as it begins, and the line the main panel shows meanwhile (text ids).
+/// What tells that nothing of this copy is saved, and why: the notice the player answers as the
+/// cause is found, and the main panel's line, which names the cause, until a save is written (text ids).
 /// </summary>
-internal readonly record struct SaveHold(int Notice, int Line);
+internal readonly record struct NotSaving(int Notice, int Line);
 
 /// <summary>
 /// When the life is written, behind the save gate: the frame's save of what changed (taken a
@@ -19,23 +19,19 @@ internal readonly record struct SaveHold(int Notice, int Line);
 /// </summary>
 internal sealed class SaveScheduler
 {
-    // How often a copy that another holds out tries the folder's lock again, in frames: the
-    // hold ends when that copy closes, not at this copy's next change.
-    private const int LockRetryFrames = 60;
+    // How often a copy that another holds out tries the folder's lock again, in seconds of the
+    // game's clock: the hold ends when that copy closes, not at this copy's next change.
+    private const float LockRetrySeconds = 1f;
 
     private readonly Host host;
     private readonly Func<GameDataManager> data;
     private readonly Func<bool> canSaveNow;
-    private readonly Action<int> tellFailure;
-    private readonly Action<SaveHold?> tellHold;
+    private readonly Action<NotSaving?, bool> tellNotSaving;
 
     // The change count that the files on disk hold, and the one whose save failed last: a failed
     // save is tried again at the next change or the next gate, not every frame.
     private long savedChanges = LifeChanges.Count;
     private long failedChanges = -1;
-    // The text of the failure told last: a failure is told once, and again when its reason changes.
-    private int? failureTold;
-
     private int quarterEndFrame = -1;
 
     // A save's texts being taken a slice of people a frame, and the change count and day it was
@@ -50,20 +46,25 @@ internal sealed class SaveScheduler
     // Whatever holds the folder (a lock file deleted under its holder, a folder that takes no
     // lock, a folder moved and made again), no copy writes over a life it did not leave there.
     private string? lifeFileSeen;
-    private bool lifeChangedOnDisk;
+    // Once the life on disk was found changed, the text of why nothing more is saved.
+    private int? lifeChangedOnDisk;
 
-    // The frame another copy's hold on the folder's lock was last tried.
-    private int lockTriedFrame;
+    // Whether the life played has a save on disk: one loaded has, a new life none until its first.
+    private bool lifeHasSave;
 
-    /// <param name="tellFailure">Tells the player the text (its id) of why a save failed.</param>
-    /// <param name="tellHold">Tells the player, once each time it changes, <see cref="Hold"/>.</param>
-    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<int> tellFailure, Action<SaveHold?> tellHold)
+    // When another copy's hold on the folder's lock was last tried, by the game's clock.
+    private float lockTriedAt = float.NegativeInfinity;
+
+    /// <param name="tellNotSaving">
+    /// Tells the player <see cref="NotSaving"/> each time its cause changes: the panel's line, and
+    /// the notice unless the cause was told already another way (the title's).
+    /// </param>
+    public SaveScheduler(Host host, Func<GameDataManager> data, Func<bool> canSaveNow, Action<NotSaving?, bool> tellNotSaving)
     {
         this.host = host;
         this.data = data;
         this.canSaveNow = canSaveNow;
-        this.tellFailure = tellFailure;
-        this.tellHold = tellHold;
+        this.tellNotSaving = tellNotSaving;
     }
 
     /// <summary>Whether the files on disk hold every change so far, with no save on its way.</summary>
@@ -72,17 +73,18 @@ internal sealed class SaveScheduler
     /// <summary>
     /// The text of why the last save failed, by the cause found: the life has grown past what a
     /// save holds, another copy of the game holds the data folder, the life on disk changed since
-    /// this copy read it, the folder cannot be written, the disk is full. Null after a save
-    /// written, or one not allowed now.
+    /// this copy read it (saved by another copy still open, or not), the folder cannot be
+    /// written, the disk is full. Null after a save written, or one not allowed now.
     /// </summary>
     public int? LastFailure { get; private set; }
 
     /// <summary>
-    /// Why nothing of this copy is saved: for as long as another copy of the game holds the data
-    /// folder, or for good once the life on disk was found changed since this copy last read or
-    /// wrote it; null while this copy's saves are written.
+    /// Why nothing of this copy is saved: the cause of the last save that failed, until a save is
+    /// written; for as long as another copy of the game holds the data folder, and for good once
+    /// the life on disk was found changed since this copy last read or wrote it. Null while this
+    /// copy's saves are written.
     /// </summary>
-    public SaveHold? Hold { get; private set; }
+    public NotSaving? NotSaving { get; private set; }
 
     /// <summary>Whether a change is neither on disk nor in the save on its way there.</summary>
     public bool HasUnsavedChanges => LifeChanges.Count != (saveInFlight?.changes ?? savedChanges);
@@ -122,7 +124,17 @@ internal sealed class SaveScheduler
     {
         DropTake();
         savedChanges = LifeChanges.Count;
+        lifeHasSave = true;
     }
+
+    /// <summary>A new life begins: it has no save until its first is written.</summary>
+    public void NewLife() => lifeHasSave = false;
+
+    /// <summary>
+    /// The title told the player that the data folder cannot be written: the panel says it until a
+    /// save is written, and a save that fails for it tells no notice of its own after that one.
+    /// </summary>
+    public void FolderToldNotWritable() => NotSavingFor(Txt.SaveFailedFolderNotWritable, notice: false);
 
     /// <summary>Saves now, after the save in flight; false when saving is not allowed or the write failed.</summary>
     public bool SaveNow()
@@ -171,11 +183,10 @@ internal sealed class SaveScheduler
     /// </summary>
     public void CompareLifeOnDisk()
     {
-        if (lifeChangedOnDisk) return;
+        if (lifeChangedOnDisk != null) return;
         WaitForSaveInFlight();
         if (!LifeOnDiskChanged(data().GetFilePath_noEncryption(), lifeFileSeen)) return;
-        StopSavingOverChangedLife();
-        HoldFor(HoldOf(Txt.LifeChangedOnDisk));
+        NotSavingFor(StopSavingOverChangedLife());
     }
 
     /// <summary>Waits until the save in flight is on disk and takes its result (a quit waits so).</summary>
@@ -251,11 +262,12 @@ internal sealed class SaveScheduler
         };
     }
 
-    // The text of why a write failed on the disk; a write that failed before the disk (its cipher) has no cause to tell but the failure.
-    private static int DiskFailureText(WriteFailure failure) => failure switch
+    // The text of why a write failed on the disk, which tells whether this life has a save kept;
+    // a write that failed before the disk (its cipher) has no cause to tell but the failure.
+    private int DiskFailureText(WriteFailure failure) => failure switch
     {
-        WriteFailure.DiskFull => Txt.SaveFailedDiskFull,
-        WriteFailure.NotWritable => Txt.SaveFailedFolderNotWritable,
+        WriteFailure.DiskFull => lifeHasSave ? Txt.SaveFailedDiskFull : Txt.SaveFailedDiskFullNoSaveYet,
+        WriteFailure.NotWritable => lifeHasSave ? Txt.SaveFailedFolderNotWritable : Txt.SaveFailedFolderNotWritableNoSaveYet,
         _ => Txt.SaveFailed,
     };
 
@@ -265,40 +277,59 @@ internal sealed class SaveScheduler
     // save to fail. Once the life on disk was found changed, nothing more is written.
     private bool RefusedForAnotherCopy(long changes, int day)
     {
-        int? refusal = lifeChangedOnDisk ? Txt.LifeChangedOnDisk
-            : !DataFolder.IsHeld && DataFolder.Lock() == FolderLock.InUse ? Txt.FolderHeldByAnotherCopy
-            : null;
+        int? refusal = lifeChangedOnDisk
+            ?? (!DataFolder.IsHeld && DataFolder.Lock() == FolderLock.InUse ? WhileAnotherCopyHoldsTheFolder() : null);
         if (refusal == null) return false;
         SaveDone(changes, day, refusal, tell: true);
         return true;
     }
 
-    // The causes that last, each with its line on the main panel: another copy's hold on the
-    // folder lasts until it closes, a life changed on disk for good.
-    private static SaveHold? HoldOf(int why) => why switch
+    // Each cause's line on the main panel, by the text of its notice. Another copy's hold on the
+    // folder lasts until it closes, a life changed on disk for good; the rest until a save is written.
+    private static int LineOf(int why) => why switch
     {
-        Txt.FolderHeldByAnotherCopy => new SaveHold(why, Txt.NotSavingFolderHeld),
-        Txt.LifeChangedOnDisk => new SaveHold(why, Txt.NotSavingLifeChanged),
-        _ => null,
+        Txt.FolderHeldByAnotherCopy => Txt.NotSavingFolderHeld,
+        Txt.LifeChangedOnDisk => Txt.NotSavingLifeChanged,
+        Txt.LifeSavedByAnotherOpenCopy => Txt.NotSavingLifeSavedByOpenCopy,
+        Txt.SaveFailedDiskFull or Txt.SaveFailedDiskFullNoSaveYet => Txt.NotSavingDiskFull,
+        Txt.SaveFailedFolderNotWritable or Txt.SaveFailedFolderNotWritableNoSaveYet => Txt.NotSavingFolderNotWritable,
+        Txt.SaveTooLarge => Txt.NotSavingTooLarge,
+        _ => Txt.NotSavingFailed,
     };
 
-    // While another copy holds the folder, its lock is tried now and then: once that copy has
-    // closed, the line goes, and what waited for it is saved at once, not at the next change.
+    // While another copy holds the folder, its lock is tried once a second: once that copy has
+    // closed, the line goes, and what waited for it is saved at once, not at the next change; a
+    // life it saved meanwhile is told as soon as it is found, that copy open or closed.
     private void TryAnotherCopysHold()
     {
-        if (Hold?.Notice != Txt.FolderHeldByAnotherCopy || host.FrameCount - lockTriedFrame < LockRetryFrames) return;
-        lockTriedFrame = host.FrameCount;
-        if (DataFolder.Lock() == FolderLock.InUse) return;
+        if (NotSaving?.Notice != Txt.FolderHeldByAnotherCopy || host.Time - lockTriedAt < LockRetrySeconds) return;
+        lockTriedAt = host.Time;
+        if (DataFolder.Lock() == FolderLock.InUse)
+        {
+            NotSavingFor(WhileAnotherCopyHoldsTheFolder());
+            return;
+        }
         failedChanges = -1;
-        HoldFor(null);
+        if (LifeOnDiskChanged(data().GetFilePath_noEncryption(), lifeFileSeen)) NotSavingFor(StopSavingOverChangedLife());
+        else NotSavingFor(null);
     }
 
+    // Why nothing is saved while another copy holds the folder: that copy's hold, or, once it
+    // saved the life, both.
+    private int WhileAnotherCopyHoldsTheFolder() =>
+        LifeOnDiskChanged(data().GetFilePath_noEncryption(), lifeFileSeen) ? StopSavingOverChangedLife() : Txt.FolderHeldByAnotherCopy;
+
     // A life found changed on disk is never written over: this copy saves nothing from then on,
-    // and lets the folder's lock go, so that a new start can continue from that file.
-    private void StopSavingOverChangedLife()
+    // and lets the folder's lock go, so that a new start can continue from that file. The text
+    // of why: another copy that holds the folder saved it, and playing on there is the way out;
+    // or it was changed otherwise, or by a copy closed since, and a restart plays on from it.
+    private int StopSavingOverChangedLife()
     {
-        lifeChangedOnDisk = true;
         DataFolder.Unlock();
+        bool anotherOpen = DataFolder.Lock() == FolderLock.InUse;
+        DataFolder.Unlock();
+        lifeChangedOnDisk = anotherOpen ? Txt.LifeSavedByAnotherOpenCopy : Txt.LifeChangedOnDisk;
+        return lifeChangedOnDisk.Value;
     }
 
     private void DropTake()
@@ -320,11 +351,7 @@ internal sealed class SaveScheduler
     // refusal: the text of why the save was refused before any file, if it was.
     private bool SaveDone(long changes, int day, int? refusal, Written written, bool tell)
     {
-        if (written.OverChangedLife)
-        {
-            StopSavingOverChangedLife();
-            return SaveDone(changes, day, Txt.LifeChangedOnDisk, tell);
-        }
+        if (written.OverChangedLife) return SaveDone(changes, day, StopSavingOverChangedLife(), tell);
         lifeFileSeen = written.LifeFile;
         return SaveDone(changes, day, written.Saved ? null : refusal ?? DiskFailureText(written.Failure), tell);
     }
@@ -339,26 +366,24 @@ internal sealed class SaveScheduler
         {
             DebugLog.LogError("保存存档失败");
             failedChanges = changes;
-            if (!tell) return false;
-            // A cause that lasts is told as it begins, and the panel says it for as long as it lasts.
-            var hold = HoldOf(cause);
-            HoldFor(hold);
-            if (failureTold != cause && hold == null) tellFailure(cause);
-            failureTold = cause;
+            if (tell) NotSavingFor(cause);
             return false;
         }
         savedChanges = changes;
         failedChanges = -1;
-        failureTold = null;
-        HoldFor(null);
+        lifeHasSave = true;
+        NotSavingFor(null);
         DebugLog.Log("保存存档 时间:" + LgManager.GetTimeInfo(day));
         return true;
     }
 
-    private void HoldFor(SaveHold? hold)
+    // A cause is told once, as it is found, and again when it changes: the line names the cause,
+    // whatever the notice's words. The panel says it until a save is written.
+    private void NotSavingFor(int? why, bool notice = true)
     {
-        if (Hold == hold) return;
-        Hold = hold;
-        tellHold(hold);
+        var told = why is { } cause ? new NotSaving(cause, LineOf(cause)) : (NotSaving?)null;
+        if (told?.Line == NotSaving?.Line) return;
+        NotSaving = told;
+        tellNotSaving(told, notice);
     }
 }

@@ -14,10 +14,17 @@ internal static class DataFolder
     private static bool IsLockHeld(IOException e) =>
         e.HResult == unchecked((int)0x80070020) || (OperatingSystem.IsLinux() && e.HResult == 11) || (OperatingSystem.IsMacOS() && e.HResult == 35);
 
-    // A disk or quota full: ENOSPC and EDQUOT (28 and 122 on Linux, 28 and 69 on macOS),
-    // ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
-    private static bool IsDiskFull(Exception e) => e is IOException && (e.HResult is 28 or unchecked((int)0x80070027) or unchecked((int)0x80070070)
-        || (OperatingSystem.IsLinux() && e.HResult == 122) || (OperatingSystem.IsMacOS() && e.HResult == 69));
+    // The errors of a disk or a quota full: ENOSPC and EDQUOT (28 and 122 on Linux, 28 and 69 on
+    // macOS), ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows. Any other refusal of a write
+    // (EROFS, EACCES, EPERM, ...) is a folder that cannot be written.
+    private static readonly int[] DiskFullErrors = OperatingSystem.IsWindows() ? [unchecked((int)0x80070027), unchecked((int)0x80070070)]
+        : OperatingSystem.IsMacOS() ? [28, 69]
+        : [28, 122];
+
+    // .NET gives the system's error as the HResult of its IOException, or, for a refusal of rights
+    // (EACCES, EPERM), of the IOException inside its UnauthorizedAccessException.
+    private static bool IsDiskFull(Exception e) =>
+        (e as IOException ?? e.InnerException as IOException) is { } io && DiskFullErrors.Contains(io.HResult);
 
     private static string? path;
     private static FolderHold? hold;

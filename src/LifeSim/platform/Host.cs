@@ -49,6 +49,13 @@ internal sealed class Host
     private long frameStarted;
     private bool ticking;
 
+    /// <summary>
+    /// Whether a press of the player's is held, or made and not yet handed to the widgets: what
+    /// opens by itself waits for its release, which it would take. The window says so; a host
+    /// with no pointer has none.
+    /// </summary>
+    public Func<bool> PressUnderWay { get; set; } = () => false;
+
     /// <summary>Raised when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? ApplicationPause;
 

@@ -96,11 +96,17 @@ internal sealed class SetUI : UIScreen
         DebugLog.Log("unlock");
     }
 
-    /// <summary>Saves only between quarters; a refused or failed save says so, and one refused for its size or for a folder another copy holds says that.</summary>
+    /// <summary>
+    /// Saves only between quarters; a refused or failed save says so, by its cause. A cause found
+    /// by this press is told by its notice alone; one told already, again in the toast.
+    /// </summary>
     public void SaveGameClick()
     {
+        var saves = Game.Instance.Saves;
+        var toldBefore = saves.NotSaving;
         bool saved = Game.Instance.SaveGame();
-        int told = saved ? Txt.Saved : Game.Instance.Saves.LastFailure ?? Txt.SaveFailed;
+        if (!saved && saves.LastFailure != null && saves.NotSaving != toldBefore) return;
+        int told = saved ? Txt.Saved : saves.LastFailure ?? Txt.SaveFailed;
         Game.Instance.LogTextUI.Show(LgManager.GetLgById(told), saved ? LogType.LogType_good : LogType.LogType_error);
     }
 

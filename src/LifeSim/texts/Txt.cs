@@ -1428,4 +1428,20 @@ internal static class Txt
     public const int ChooseHer = 710;
     /// <summary>Secret stash</summary>
     public const int SecretStash = 711;
+    /// <summary>The game could not be saved: the disk is full. This life has not been saved yet; once th…</summary>
+    public const int SaveFailedDiskFullNoSaveYet = 712;
+    /// <summary>The game could not be saved: the data folder cannot be written. This life has not been s…</summary>
+    public const int SaveFailedFolderNotWritableNoSaveYet = 713;
+    /// <summary>Not saving: the disk is full</summary>
+    public const int NotSavingDiskFull = 714;
+    /// <summary>Not saving: the data folder cannot be written</summary>
+    public const int NotSavingFolderNotWritable = 715;
+    /// <summary>Not saving: this life is larger than a save can hold</summary>
+    public const int NotSavingTooLarge = 716;
+    /// <summary>Not saving: the game could not be saved</summary>
+    public const int NotSavingFailed = 717;
+    /// <summary>The game could not be saved: another LifeSim window is open on the data folder and has s…</summary>
+    public const int LifeSavedByAnotherOpenCopy = 718;
+    /// <summary>Not saving: another LifeSim window saved this life</summary>
+    public const int NotSavingLifeSavedByOpenCopy = 719;
 }

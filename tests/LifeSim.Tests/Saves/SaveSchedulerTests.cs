@@ -24,7 +24,7 @@ public sealed class SaveSchedulerTests
             Game = new TestGame();
             Game.BeginNewLife();
             Game.FramesUntil(() => Game.Game.FuncUI.UIStateVisible && Game.Game.Saves.EveryChangeSaved);
-            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, _ => FailuresTold++, _ => { });
+            Saves = new SaveScheduler(Game.Host, () => LifeSim.Core.GameDataManager.Current, () => Allowed, (why, _) => FailuresTold += why == null ? 0 : 1);
             // The life on disk is the one this scheduler goes on from.
             Saves.LifeFileSeen();
         }

@@ -159,4 +159,52 @@ public sealed class SecondCopyTests
         Assert.Contains("a change once the other copy is closed", SaveFiles.Read(t.DataDir + "/quonresport_1.xml"));
         Assert.Equal("", t.Game.FuncUI.NotSavingText);
     }
+
+    // This copy began without the folder's lock and another holds it: what the player does here
+    // waits for that copy to close. Once that copy saves the life, this one will never save it, and
+    // says so then, with the other copy still open, whose window is where the player plays on;
+    // closing it then saves nothing of this one's over that save.
+    [Fact]
+    public void A_copy_held_out_by_another_is_told_both_once_that_copy_saves_the_life()
+    {
+        using var t = TestGame.SavedNewLife();
+        DataFolder.Unlock();
+        Assert.Equal(FolderLock.Held, DataFolder.FolderHold.Take(t.DataDir, out var other));
+        t.Data.AddReport("a purchase while the other copy runs", 0);
+        t.Frames(3);
+        Assert.Equal(LgManager.GetLgById(Txt.FolderHeldByAnotherCopy), t.Notice);
+        t.AnswerNotice();
+
+        const string OthersLife = "the other copy's later save of this life";
+        File.WriteAllText(t.DataDir + SaveName, OthersLife);
+        t.Frames(120);
+        Assert.True(t.Notice == LgManager.GetLgById(Txt.LifeSavedByAnotherOpenCopy),
+            "the other window saved this life, and this one, which will never save what the player did in it, told: \"" + t.Notice + "\" with the line \"" + t.Game.FuncUI.NotSavingText + "\"");
+        Assert.Equal(LgManager.GetLgById(Txt.NotSavingLifeSavedByOpenCopy), t.Game.FuncUI.NotSavingText);
+        t.AnswerNotice();
+
+        other!.Dispose();
+        t.Data.AddReport("a purchase once the other copy is closed", 0);
+        t.Frames(120);
+        Assert.Equal(OthersLife, File.ReadAllText(t.DataDir + SaveName));
+        Assert.True(t.Notice == "", "told again once the other copy closed: " + t.Notice);
+        Assert.Equal(LgManager.GetLgById(Txt.NotSavingLifeSavedByOpenCopy), t.Game.FuncUI.NotSavingText);
+    }
+
+    // Next quarter finds the life saved by a copy still open beside this one: both are told.
+    [Fact]
+    public void Next_quarter_that_finds_the_life_saved_by_a_copy_still_open_tells_both()
+    {
+        using var t = TestGame.SavedNewLife();
+        DataFolder.Unlock();
+        Assert.Equal(FolderLock.Held, DataFolder.FolderHold.Take(t.DataDir, out var other));
+        using (other)
+        {
+            File.WriteAllText(t.DataDir + SaveName, "the other copy's later save of this life");
+            t.Game.FuncUI.NextClick();
+            t.Frames(3);
+            Assert.True(t.Notice == LgManager.GetLgById(Txt.LifeSavedByAnotherOpenCopy),
+                "Next quarter found the life saved by the other window still open, and told: " + t.Notice);
+        }
+    }
 }

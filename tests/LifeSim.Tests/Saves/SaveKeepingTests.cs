@@ -158,6 +158,26 @@ public sealed class SaveKeepingTests
         Assert.True(found.Count == 0, "A file is written through the data folder past its owner:\n" + string.Join("\n", found));
     }
 
+    // Let go anywhere else (a screen's back, a setting), a second copy would open the same life
+    // beside this one, and each would save over what the other played.
+    [Fact]
+    public void Only_the_saves_let_go_of_the_data_folders_lock()
+    {
+        var found = SaveGate.FolderLockLetGoPastTheSaves(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "The game lets go of the data folder's lock past its saves, and a second copy would open the same life beside this one:\n" + string.Join("\n", found));
+        var seen = SaveGate.FolderLockLetGoPastTheSaves(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(seen, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(LockLetGo.OnBack) + " (", StringComparison.Ordinal));
+        Assert.Contains(seen, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(LockLetGo.HandOut) + " (", StringComparison.Ordinal));
+    }
+
+    // A screen's back that lets the lock go, by a call and by a release handed out; never run.
+    private static class LockLetGo
+    {
+        public static void OnBack() => DataFolder.Unlock();
+
+        public static Action HandOut() => DataFolder.Unlock;
+    }
+
     [Fact]
     public void Only_tests_set_the_seams_that_stand_in_for_the_outside()
     {

@@ -233,6 +233,19 @@ internal static class SaveGate
         Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),
     ];
 
+    // What lets go of the data folder's lock: the folder's release, and the C library's unlock
+    // that it runs. Only the saves' owner lets go, when the life on disk changed under this copy,
+    // so that a new start continues from that file; the folder's own code re-takes it.
+    private static readonly string[] LockReleases = [Method(typeof(DataFolder), nameof(DataFolder.Unlock)), Method(typeof(PosixFolder), nameof(PosixFolder.Unlock))];
+
+    /// <summary>"Type.Member (method) lets go of the data folder's lock ..." for each method of the assembly, outside the data folder and the save scheduler, that calls or hands out a release of it.</summary>
+    public static List<string> FolderLockLetGoPastTheSaves(Assembly assembly) =>
+        CompiledCode.Read(assembly)
+            .SelectMany(t => t.Methods)
+            .Where(m => !IsIn(m, [typeof(DataFolder), typeof(PosixFolder), typeof(SaveScheduler)]))
+            .SelectMany(m => m.Calls.Where(c => IsOneOf(c, LockReleases)).Select(c => Name(m) + " lets go of the data folder's lock through " + c))
+            .ToList();
+
     // A member that changes only its own files, its lambdas and state machines with it.
     private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(MemberKey(m), OwnFileChanges);
 

@@ -22,6 +22,7 @@ internal static class Fonts
     public const char Placeholder = '?';
 
     /// <summary>Where a font family's file is looked for; tests take fonts away through it. The fonts made are forgotten when it changes.</summary>
+    [TestSeam("the fonts would be looked for elsewhere than on the machine, and the texts drawn in a stand-in, or with no Chinese at all")]
     internal static Func<string, string, string?> Locate
     {
         get;
@@ -33,6 +34,7 @@ internal static class Fonts
     } = Find;
 
     /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too, and the fonts made are forgotten.</summary>
+    [TestSeam("a missing font's stand-in would be another than the machine has, or none, and its texts drawn in the toolkit's own font")]
     internal static Func<string?> AnyFont
     {
         get;

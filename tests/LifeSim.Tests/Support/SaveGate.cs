@@ -190,12 +190,11 @@ internal static class SaveGate
     private const string ProcessStart = "System.Diagnostics.Process::Start(";
 
     // The programs the game starts, each with its arguments as a list and no shell: the one
-    // place that opens a web address (xdg-open), and the font lookups that ask fontconfig.
+    // place that opens a web address (xdg-open), and the one that asks fontconfig for the fonts.
     private static readonly string[] ProgramStarters =
     [
         "LifeSim.Platform.AppServices::OpenWithSystem(",
-        "LifeSim.Desktop.Text.Fonts::Find(",
-        "LifeSim.Desktop.Text.Fonts::FindAnyFont(",
+        "LifeSim.Desktop.Text.Fonts::Ask(",
     ];
 
     // The native functions the game declares, each by the one type that may declare it, its

@@ -34,14 +34,17 @@ internal static class TestSeams
     // The members tests set that one owner sets as well, by its type's name (the window's is not
     // the game's to name). The data root of the life played, which the controller sets as it
     // makes one: the model may not name the controller, so no setter only the controller reaches
-    // can hold it. The share of a frame its work may take, which the window's pacing sets before
-    // each update. The quit, which the window points at its close.
+    // can hold it. The ad layer, which the controller makes and tests make with a stand-in for
+    // the ad network, each by its constructor. The share of a frame its work may take, which the
+    // window's pacing sets before each update. The quit, which the window points at its close.
     private const string Window = "LifeSim.Desktop.Windowing.GameWindowHost";
 
     private static readonly Seam[] Owned =
     [
         Property(typeof(GameDataManager), nameof(GameDataManager.Current), "the controller",
             "the screens would show, and the saves write, another life than the one the controller plays", typeof(Game).FullName!),
+        Property(typeof(AdsManager), nameof(AdsManager.Instance), "the controller",
+            "a video asked for would report to another ad layer than the one that plays it, and a video watched would pay nothing", typeof(Game).FullName!, byConstructor: true),
         Property(typeof(FrameSlice), nameof(FrameSlice.Time), "the window's frame pacing",
             "a quarter's end would take more of a frame than a drawn frame leaves, and the window would stutter, or settle so little a frame that the player waits for the bill", Window),
         Property(typeof(AppServices), nameof(AppServices.QuitHandler), "the window",
@@ -51,28 +54,37 @@ internal static class TestSeams
     /// <summary>
     /// "Type.Member is set by tests (Test.Method) but carries no [TestSeam] ..." for each static
     /// property, field or event of the game, and of the window when given, that a method of the
-    /// tests' assembly sets, stores into or adds to, and that is neither marked nor set by one
+    /// tests' assembly sets, stores into or adds to, itself or by making an object whose
+    /// constructor sets it (a singleton's instance), and that is neither marked nor set by one
     /// owner as well: a member tests set stands in for the outside (the disk, the clock, the
-    /// fonts, the log), and nothing would hold that the game and the window leave it alone.
+    /// fonts, the log, the ad network), and nothing would hold that the game and the window leave it alone.
     /// </summary>
     public static List<string> UnmarkedSetByTests(Assembly tests, params Assembly[] targets)
     {
         var types = targets.Distinct().SelectMany(a => a.GetTypes()).GroupBy(Owner).ToDictionary(g => g.Key, g => g.First());
+        var constructors = targets.Distinct().SelectMany(CompiledCode.Read).SelectMany(t => t.Methods)
+            .Where(m => m.Name == ".ctor").GroupBy(m => m.Key).ToDictionary(g => g.Key, g => g.First());
         var owned = Owned.Select(s => s.Name).ToHashSet();
         const BindingFlags Statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        MemberInfo? SetMember(string key)
+        IEnumerable<MemberInfo> Set(string key)
         {
             int split = key.IndexOf("::", StringComparison.Ordinal);
-            if (split < 0 || !types.TryGetValue(key[..split], out var type)) return null;
+            if (split < 0 || !types.TryGetValue(key[..split], out var type)) return [];
             string member = key[(split + 2)..];
             int call = member.IndexOf('(', StringComparison.Ordinal);
-            if (call < 0) return type.GetField(member, Statics);
-            if (member.StartsWith("set_", StringComparison.Ordinal)) return type.GetProperty(member[4..call], Statics);
-            if (member.StartsWith("add_", StringComparison.Ordinal)) return type.GetEvent(member[4..call], Statics);
-            return null;
+            MemberInfo? set = call < 0 ? type.GetField(member, Statics)
+                : member.StartsWith("set_", StringComparison.Ordinal) ? type.GetProperty(member[4..call], Statics)
+                : member.StartsWith("add_", StringComparison.Ordinal) ? type.GetEvent(member[4..call], Statics)
+                : null;
+            if (set != null) return [set];
+            // What the constructor sets of its own type's statics, an object made sets; a game made
+            // whole sets what the controller keeps for itself.
+            if (!member.StartsWith(".ctor(", StringComparison.Ordinal) || type == typeof(Game) || !constructors.TryGetValue(key, out var made)) return [];
+            return made.Calls.Concat(made.FieldsWritten).Where(k => k.StartsWith(key[..split] + "::", StringComparison.Ordinal) && !k.Contains("::.ctor(", StringComparison.Ordinal))
+                .SelectMany(Set).Select(m => m is FieldInfo f && f.Name.StartsWith('<') ? type.GetProperty(f.Name[1..f.Name.IndexOf('>')], Statics) ?? m : m);
         }
         return CompiledCode.Read(tests).SelectMany(t => t.Methods)
-            .SelectMany(m => m.Calls.Concat(m.FieldsWritten).Select(SetMember).OfType<MemberInfo>().Select(member => (member, by: m.Type.Name)))
+            .SelectMany(m => m.Calls.Concat(m.FieldsWritten).SelectMany(Set).Select(member => (member, by: m.Type.Name)))
             .Where(set => set.member.GetCustomAttribute<TestSeamAttribute>() == null && !owned.Contains(set.member.DeclaringType!.Name + "." + set.member.Name))
             .GroupBy(set => set.member.DeclaringType!.FullName + "." + set.member.Name)
             .Select(g => g.Key + " is set by tests (" + string.Join(", ", g.Select(set => set.by).Distinct().Order(StringComparer.Ordinal))
@@ -100,10 +112,11 @@ internal static class TestSeams
 
     // A property, set through its setter or its backing field by the setter's type alone (and by
     // the property's own setter and the initial value of its type).
-    private static Seam Property(Type type, string name, string setters, string cost, string setter)
+    private static Seam Property(Type type, string name, string setters, string cost, string setter, bool byConstructor = false)
     {
         string owner = Owner(type);
-        bool Sets(string key) => key.StartsWith(owner + "::set_" + name + "(", StringComparison.Ordinal) || key == owner + "::<" + name + ">k__BackingField";
+        bool Sets(string key) => key.StartsWith(owner + "::set_" + name + "(", StringComparison.Ordinal) || key == owner + "::<" + name + ">k__BackingField"
+            || (byConstructor && key.StartsWith(owner + "::.ctor(", StringComparison.Ordinal));
         return new Seam(type.Name + "." + name, setters, cost,
             m => IsOf(m, setter) || Sets(m.Key) || m.Key.StartsWith(owner + "::.cctor(", StringComparison.Ordinal), Sets);
     }

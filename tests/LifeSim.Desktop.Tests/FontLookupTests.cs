@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using LifeSim.Desktop.Text;
 
 namespace LifeSim.Desktop.Tests;
 
-/// <summary>The title's first frame does not wait for the fonts' lookups one after another on the window's thread.</summary>
+/// <summary>The title's first frame does not wait for the fonts' lookups one after another on the window's thread, nor for one that never ends.</summary>
 [Collection(InProcess.Name)]
 public class FontLookupTests
 {
@@ -32,6 +33,67 @@ public class FontLookupTests
         {
             Fonts.Locate = locate;
         }
+    }
+
+    // A fontconfig of the machine's that hangs (a cache on a network folder that stopped
+    // answering), prints without end, or answers; each writes its process ids where the test
+    // finds them. One that hangs holds its output open in a process it started.
+    private static readonly Dictionary<string, string> Behaviours = new()
+    {
+        ["hangs"] = "sleep 600 &\necho $! >> \"$0.pids\"\nwait\n",
+        ["prints without end"] = "while :; do echo /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf; done\n",
+        ["answers"] = "printf %s \"$(dirname \"$0\")/DejaVuSans.ttf\"\n",
+    };
+
+    [Theory]
+    [InlineData("fc-match", "hangs")]
+    [InlineData("fc-match", "prints without end")]
+    [InlineData("fc-match", "answers")]
+    [InlineData("fc-list", "hangs")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_fontconfig_that_hangs_or_prints_without_end_is_stopped_and_the_font_looked_for_where_Debian_puts_it(string program, string behaviour)
+    {
+        string folder = Directory.CreateTempSubdirectory("lifesim-fontconfig-").FullName;
+        string fake = Path.Join(folder, program);
+        File.WriteAllText(fake, "#!/bin/sh\necho $$ >> \"$0.pids\"\n" + Behaviours[behaviour]);
+        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string answer = Path.Join(folder, "DejaVuSans.ttf"), debian = Path.Join(folder, "debian.ttf");
+        File.WriteAllText(answer, "");
+        File.WriteAllText(debian, "");
+        try
+        {
+            Fonts.Fontconfig = folder;
+            string? found = null;
+            var lookup = new Thread(() => found = program == "fc-list" ? Fonts.AnyFont() : Fonts.Find("DejaVu Sans", debian)) { IsBackground = true };
+            lookup.Start();
+            Assert.True(lookup.Join(Beside), "a " + program + " that " + behaviour + " held the font's lookup, and the title's first frame, for good");
+            string? expected = behaviour == "answers" ? answer : program == "fc-list" ? null : debian;
+            Assert.True(found == expected, "with a " + program + " that " + behaviour + " the text is drawn from " + (found ?? "no font") + ", not " + (expected ?? "no font"));
+            var left = Running(File.ReadAllLines(fake + ".pids"));
+            Assert.True(left.Count == 0, "a " + program + " that " + behaviour + " was left running after its lookup gave up: " + string.Join(", ", left));
+        }
+        finally
+        {
+            Fonts.Fontconfig = "";
+            if (File.Exists(fake + ".pids"))
+                foreach (string pid in File.ReadAllLines(fake + ".pids").Where(IsRunning)) Process.Start("kill", ["-9", pid])?.WaitForExit();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The processes still running, once a kill has had its time to land.
+    private static List<string> Running(string[] pids)
+    {
+        var clock = Stopwatch.StartNew();
+        while (pids.Any(IsRunning) && clock.Elapsed < Beside) Thread.Sleep(20);
+        return pids.Where(IsRunning).ToList();
+    }
+
+    // A zombie has ended, and waits only for its parent to read how.
+    private static bool IsRunning(string pid)
+    {
+        try { return File.ReadAllText("/proc/" + pid + "/stat").Split(") ")[^1][0] != 'Z'; }
+        catch (IOException) { return false; }
     }
 
     private sealed record Lookup(string Family, bool Beside, bool OnWindowThread);

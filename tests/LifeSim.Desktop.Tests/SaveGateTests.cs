@@ -22,10 +22,19 @@ public sealed class SaveGateTests
     }
 
     [Fact]
+    public void The_window_lets_go_of_no_lock_of_the_data_folder()
+    {
+        var found = SaveGate.FolderLockLetGoPastTheSaves(typeof(GameWindowHost).Assembly);
+        Assert.True(found.Count == 0, "The window lets go of the data folder's lock, and a second copy would open the same life beside this one:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
     public void The_window_sets_no_seam_that_only_tests_may_set()
     {
+        var unmarked = TestSeams.UnmarkedSetByTests(typeof(SaveGateTests).Assembly, typeof(LifeSim.Core.Game).Assembly, typeof(GameWindowHost).Assembly);
+        Assert.True(unmarked.Count == 0, "A member the window's tests set is no seam the guard holds:\n" + string.Join("\n", unmarked));
         var found = TestSeams.SetPastTheirType(typeof(GameWindowHost).Assembly);
-        Assert.True(found.Count == 0, "The window sets a seam that only tests, or the controller, may set:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "The window sets a seam that only tests, or its one owner, may set:\n" + string.Join("\n", found));
     }
 
     [Fact]

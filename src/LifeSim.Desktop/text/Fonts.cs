@@ -22,6 +22,7 @@ internal static class Fonts
     public const char Placeholder = '?';
 
     /// <summary>Where a font family's file is looked for; tests take fonts away through it. The fonts made are forgotten when it changes.</summary>
+    [TestSeam("the fonts would be looked for elsewhere than on the machine, and the texts drawn in a stand-in, or with no Chinese at all")]
     internal static Func<string, string, string?> Locate
     {
         get;
@@ -33,6 +34,7 @@ internal static class Fonts
     } = Find;
 
     /// <summary>Any TrueType file the machine has, for a family that is missing; tests take it away too, and the fonts made are forgotten.</summary>
+    [TestSeam("a missing font's stand-in would be another than the machine has, or none, and its texts drawn in the toolkit's own font")]
     internal static Func<string?> AnyFont
     {
         get;
@@ -193,24 +195,9 @@ internal static class Fonts
     }
 
     /// <summary>The first TrueType file fontconfig lists (FontStashSharp reads no .ttc collections).</summary>
-    private static string? FindAnyFont()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-list") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}\n");
-            using var p = Process.Start(start);
-            if (p == null) return null;
-            string[] files = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            p.WaitForExit(2000);
-            return files.Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(f)).Order(StringComparer.Ordinal).FirstOrDefault();
-        }
-        catch (Exception e) when (e is global::System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    private static string? FindAnyFont() =>
+        Ask("fc-list", ListBound, "-f", "%{file}\n")?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(f)).Order(StringComparer.Ordinal).FirstOrDefault();
 
     // With no font file at all, the Latin font that the widget toolkit carries inside itself.
     private const string ToolkitFont = "Myra.Resources.Inter-Regular.ttf";
@@ -228,23 +215,79 @@ internal static class Fonts
     /// <summary>The font file for a family: fc-match when it names a single TrueType file, else the Debian path.</summary>
     public static string? Find(string family, string debianPath)
     {
+        string file = Ask("fc-match", MatchBound, "-f", "%{file}", family)?.Trim() ?? "";
+        if (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file)
+            && Path.GetFileNameWithoutExtension(file).Replace("-", "").StartsWith(family.Replace(" ", ""), StringComparison.OrdinalIgnoreCase))
+            return file;
+        return File.Exists(debianPath) ? debianPath : null;
+    }
+
+    /// <summary>Where fontconfig's programs are: none, found by name on the PATH as the machine has them; tests put programs of their own there.</summary>
+    [TestSeam("the fonts would be looked up by other programs than the machine's fontconfig, and the texts drawn in whatever they named")]
+    internal static string Fontconfig { get; set; } = "";
+
+    // How long a lookup may take, and how much it may print (fc-match one path, fc-list one a
+    // font): a hung or endless one would hold the start for good, or fill the memory.
+    private static readonly TimeSpan LookupTime = TimeSpan.FromSeconds(5);
+    private const int MatchBound = 4096;
+    private const int ListBound = 1 << 20;
+
+    /// <summary>
+    /// What one of fontconfig's programs printed: null when it could not be run, or printed past
+    /// its bound or did not end within its time, when it is stopped with whatever it started.
+    /// </summary>
+    private static string? Ask(string program, int bound, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Fontconfig.Length == 0 ? program : Path.Join(Fontconfig, program)) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(family);
             using var p = Process.Start(start);
-            if (p != null)
-            {
-                string file = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                if (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file)
-                    && Path.GetFileNameWithoutExtension(file).Replace("-", "").StartsWith(family.Replace(" ", ""), StringComparison.OrdinalIgnoreCase))
-                    return file;
-            }
+            if (p == null) return null;
+            var clock = Stopwatch.StartNew();
+            // Read on a thread of its own: the pool's may wait for a worker on a loaded machine.
+            string? printed = null;
+            var reader = new Thread(() => printed = ReadUpTo(p.StandardOutput, bound)) { IsBackground = true, Name = program };
+            reader.Start();
+            bool answered = reader.Join(LookupTime) && printed != null;
+            var left = LookupTime - clock.Elapsed;
+            if (!answered || !p.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero)) Stop(p, program, bound);
+            return answered ? printed : null;
         }
-        catch (Exception e) when (e is global::System.ComponentModel.Win32Exception or InvalidOperationException) { }
-        return File.Exists(debianPath) ? debianPath : null;
+        catch (Exception e) when (e is global::System.ComponentModel.Win32Exception or InvalidOperationException) { return null; }
+    }
+
+    private static void Stop(Process p, string program, int bound)
+    {
+        DebugLog.LogWarning(program + " gave no answer within " + LookupTime.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " s and " + bound.ToString(System.Globalization.CultureInfo.InvariantCulture) + " characters, and was stopped");
+        try
+        {
+            p.Kill(entireProcessTree: true);
+        }
+        catch (Exception e) when (e is global::System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // It ended meanwhile.
+        }
+    }
+
+    // The output to its end, or null past the bound or when it cannot be read (the program stopped).
+    private static string? ReadUpTo(StreamReader output, int bound)
+    {
+        try
+        {
+            var text = new System.Text.StringBuilder();
+            var buffer = new char[4096];
+            for (int read; (read = output.Read(buffer, 0, buffer.Length)) > 0;)
+            {
+                if (text.Length + read > bound) return null;
+                text.Append(buffer, 0, read);
+            }
+            return text.ToString();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            return null;
+        }
     }
 }

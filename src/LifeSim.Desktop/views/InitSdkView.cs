@@ -11,7 +11,7 @@ namespace LifeSim.Desktop.Views;
 /// The consent panel over a dimmed scene: what the game does with data, links to the user
 /// agreement and the privacy policy, the tick box, and the agree and refuse buttons.
 /// </summary>
-internal sealed class InitSdkView : ScreenView<InitSDKUI>
+internal sealed class InitSdkView : ScreenView<InitSDKUI>, IScreenView
 {
     private static readonly Color LinkColor = new(40, 110, 200);
 
@@ -89,7 +89,7 @@ internal sealed class InitSdkView : ScreenView<InitSDKUI>
 
     public override Widget Root => root;
 
-    public override ButtonBase2? EnterButton => ShownConfirmButton;
+    ButtonBase2? IScreenView.EnterButton => ShownConfirmButton;
 
     protected override void Redraw()
     {

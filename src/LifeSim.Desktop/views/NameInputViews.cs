@@ -10,7 +10,7 @@ namespace LifeSim.Desktop.Views;
 /// A name dialog: a shaded backdrop that takes every click behind it, and a box with the title,
 /// the prompt, the text field, what the dialog adds of its own, and confirm and cancel.
 /// </summary>
-internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDialog
+internal abstract class NameDialogView<T> : ScreenView<T>, IScreenView where T : NameInputDialog
 {
     protected static readonly Color ChoiceOff = new(176, 182, 190);
 
@@ -60,7 +60,7 @@ internal abstract class NameDialogView<T> : ScreenView<T> where T : NameInputDia
 
     public override Widget Root => root;
 
-    public override ButtonBase2? EnterButton => ShownConfirmButton;
+    ButtonBase2? IScreenView.EnterButton => ShownConfirmButton;
 
     protected NameField Field { get; }
 

@@ -6,7 +6,7 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Views;
 
 /// <summary>The shared dialog: a shaded backdrop that takes every click behind it, and the box.</summary>
-internal sealed class PopBoxView : ScreenView<PopBox>
+internal sealed class PopBoxView : ScreenView<PopBox>, IScreenView
 {
     private readonly Panel root = Ui.FullScreen(new Color(0, 0, 0, 120));
     private readonly VerticalStackPanel box = new()
@@ -65,9 +65,9 @@ internal sealed class PopBoxView : ScreenView<PopBox>
     };
 
     /// <summary>The button the dialog names for Enter, by its slot; none where it names none.</summary>
-    public override ButtonBase2? EnterButton => Screen.EnterButton is >= 0 and var slot ? buttons[slot] : null;
+    ButtonBase2? IScreenView.EnterButton => Screen.EnterButton is >= 0 and var slot ? buttons[slot] : null;
 
-    public override bool IsNotice => Screen.IsNotice;
+    bool IScreenView.IsNotice => Screen.IsNotice;
 
     protected override void Redraw()
     {

@@ -17,10 +17,14 @@ internal interface IScreenView
     /// <summary>The button Escape presses while this view is in front; none by default.</summary>
     ButtonBase2? EscapeButton => null;
 
-    /// <summary>The button Enter presses while this view is in front; none by default.</summary>
+    /// <summary>
+    /// The button Enter presses while this view is in front. None by default: Enter presses a
+    /// button only on the few screens that confirm by it, each naming it (ScreenViewsTests holds
+    /// the list), so a confirming button of another view presses nothing.
+    /// </summary>
     ButtonBase2? EnterButton => null;
 
-    /// <summary>Whether it shows a notice, whose one button both Escape and Enter press; none by default.</summary>
+    /// <summary>Whether it shows a notice, whose one button both Escape and Enter press; none by default (ScreenViewsTests holds the one view that says so).</summary>
     bool IsNotice => false;
 
     /// <summary>
@@ -50,14 +54,6 @@ internal abstract class ScreenView<T> : IScreenView where T : UIScreen
 
     /// <summary>Its back arrow or close tile, where one shows; the few views that name another each say why (ScreenViewsTests holds the list).</summary>
     public virtual ButtonBase2? EscapeButton => Tiles.ShownDismiss(Root);
-
-    /// <summary>
-    /// None: Enter presses a button only on the few screens that confirm by it, each naming it
-    /// here (ScreenViewsTests holds the list), so a confirming button of another view presses nothing.
-    /// </summary>
-    public virtual ButtonBase2? EnterButton => null;
-
-    public virtual bool IsNotice => false;
 
     /// <summary>Its shown confirming button (<see cref="Ui.Confirm"/>): the one a screen that confirms by Enter names for it.</summary>
     protected ButtonBase2? ShownConfirmButton => Ui.ShownConfirm(Root);

@@ -7,7 +7,7 @@ using Myra.Graphics2D.UI;
 namespace LifeSim.Desktop.Views;
 
 /// <summary>The daily sign-in box over a shaded backdrop: the two reward rows, the video option, confirm and close.</summary>
-internal sealed class SignInView : ScreenView<SignInUI>
+internal sealed class SignInView : ScreenView<SignInUI>, IScreenView
 {
     private readonly Panel root = Ui.FullScreen(new Color(0, 0, 0, 120));
     private readonly VerticalStackPanel box = new()
@@ -54,7 +54,7 @@ internal sealed class SignInView : ScreenView<SignInUI>
 
     public override Widget Root => root;
 
-    public override ButtonBase2? EnterButton => ShownConfirmButton;
+    ButtonBase2? IScreenView.EnterButton => ShownConfirmButton;
 
     protected override void Redraw()
     {

@@ -30,6 +30,8 @@ internal sealed partial class Game
 
     private readonly IReadOnlyList<UIScreen> screens;
     private readonly Dictionary<Type, UIScreen> screenByType = new();
+    // The dialogs among them, as the screen table says.
+    private readonly UIScreen[] dialogs;
     private readonly NetWorkTime networktime;
     private readonly AdsManager adsManager;
 
@@ -50,6 +52,7 @@ internal sealed partial class Game
         adsManager = new AdsManager(host, new DesktopAdSdk(host));
         screens = ScreenTable.Rows.Select(row => row.Create()).ToArray();
         foreach (var screen in screens) screenByType.Add(screen.GetType(), screen);
+        dialogs = ScreenTable.Rows.Where(row => row.IsDialog).Select(row => screenByType[row.Type]).ToArray();
         Saves = new SaveScheduler(host, () => GameDataManager.Current, CanSaveNow, TellNotSaving);
     }
 
@@ -336,10 +339,11 @@ internal sealed partial class Game
     public bool SaveGame() => Saves.SaveNow();
 
     /// <summary>
-    /// Whether a dialog is open over the screens: the shared dialog, the list dialog, the daily
-    /// check-in or a name dialog. What opens by itself (a notice, the check-in) waits for it.
+    /// Whether a dialog is open over the screens, each of which says it is one in
+    /// <see cref="ScreenTable"/> (the shared dialog, the list dialog, the daily check-in, the name
+    /// dialogs). What opens by itself (a notice, the check-in) waits for it.
     /// </summary>
-    public bool IsDialogOpen => PopBox.IsShowIng() || CommonListUI001.IsVisible || SignInUI.IsVisible || InputUI.IsVisible || PetsInputUI.IsVisible;
+    public bool IsDialogOpen => Array.Exists(dialogs, dialog => dialog.IsVisible);
 
     // What a notice waiting to be shown is about: a file of the game's (one kept aside or found
     // missing), or why nothing is saved, whose notice goes unshown once its cause ended or changed.

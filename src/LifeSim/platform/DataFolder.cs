@@ -221,7 +221,11 @@ internal static class DataFolder
         return info.Exists ? Entry.RegularFile : Entry.None;
     }
 
-    /// <summary>Lets go of the folder taken by <see cref="Lock"/>.</summary>
+    /// <summary>
+    /// Lets go of the folder taken by <see cref="Lock"/>: the saves' owner alone, once the life on
+    /// disk changed under this copy (the saves' guard holds it). Let go elsewhere, a second copy
+    /// would open the same life beside this one.
+    /// </summary>
     public static void Unlock()
     {
         hold?.Dispose();

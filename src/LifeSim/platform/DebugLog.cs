@@ -43,6 +43,7 @@ internal static class DebugLog
     public static bool EchoToConsole { get; set; } = true;
 
     /// <summary>Raised for every message; tests read the log through it.</summary>
+    [TestSeam("every line of the log would be made on the frame's thread, and a quarter's thousands of lines would hold up its frames")]
     public static event Action<LogLevel, string>? Written;
 
     /// <summary>

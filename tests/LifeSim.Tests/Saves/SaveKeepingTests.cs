@@ -158,11 +158,74 @@ public sealed class SaveKeepingTests
         Assert.True(found.Count == 0, "A file is written through the data folder past its owner:\n" + string.Join("\n", found));
     }
 
+    // Let go anywhere else (a screen's back, a setting), a second copy would open the same life
+    // beside this one, and each would save over what the other played.
+    [Fact]
+    public void Only_the_saves_let_go_of_the_data_folders_lock()
+    {
+        var found = SaveGate.FolderLockLetGoPastTheSaves(typeof(Game).Assembly);
+        Assert.True(found.Count == 0, "The game lets go of the data folder's lock past its saves, and a second copy would open the same life beside this one:\n" + string.Join("\n", found));
+        var seen = SaveGate.FolderLockLetGoPastTheSaves(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(seen, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(LockLetGo.OnBack) + " (", StringComparison.Ordinal));
+        Assert.Contains(seen, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(LockLetGo.HandOut) + " (", StringComparison.Ordinal));
+    }
+
+    // A screen's back that lets the lock go, by a call and by a release handed out; never run.
+    private static class LockLetGo
+    {
+        public static void OnBack() => DataFolder.Unlock();
+
+        public static Action HandOut() => DataFolder.Unlock;
+    }
+
+    // Every static member the tests set stands in for the outside, and is marked; the game sets none.
     [Fact]
     public void Only_tests_set_the_seams_that_stand_in_for_the_outside()
     {
+        var unmarked = TestSeams.UnmarkedSetByTests(typeof(SaveKeepingTests).Assembly, typeof(Game).Assembly);
+        Assert.True(unmarked.Count == 0, "A member the tests set is no seam the guard holds:\n" + string.Join("\n", unmarked));
         var found = TestSeams.SetPastTheirType(typeof(Game).Assembly);
-        Assert.True(found.Count == 0, "The game sets a seam that only tests, or the controller, may set:\n" + string.Join("\n", found));
+        Assert.True(found.Count == 0, "The game sets a seam that only tests, or its one owner, may set:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
+    public void The_seams_reader_finds_every_static_member_tests_set_and_a_seam_set_past_its_type()
+    {
+        var unmarked = TestSeams.UnmarkedSetByTests(typeof(SaveKeepingTests).Assembly, typeof(SaveKeepingTests).Assembly);
+        string Member(string name) => typeof(StandIns).FullName + "." + name + " is set by tests (" + nameof(SaveKeepingTests) + ") ";
+        Assert.Contains(unmarked, c => c.StartsWith(Member(nameof(StandIns.Clock)), StringComparison.Ordinal));
+        Assert.Contains(unmarked, c => c.StartsWith(Member(nameof(StandIns.folder)), StringComparison.Ordinal));
+        Assert.Contains(unmarked, c => c.StartsWith(Member(nameof(StandIns.Heard)), StringComparison.Ordinal));
+        Assert.DoesNotContain(unmarked, c => c.StartsWith(Member(nameof(StandIns.Marked)), StringComparison.Ordinal));
+        var setPast = TestSeams.SetPastTheirType(typeof(SaveKeepingTests).Assembly);
+        Assert.Contains(setPast, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(StandInsSetter.SetAll) + " (", StringComparison.Ordinal)
+            && c.Contains(" sets StandIns." + nameof(StandIns.Marked) + ", which only tests may set", StringComparison.Ordinal));
+        Assert.Contains(setPast, c => c.StartsWith(typeof(SaveKeepingTests).FullName + "." + nameof(StandInsSetter.SetAll) + " (", StringComparison.Ordinal)
+            && c.Contains(" sets StandIns." + nameof(StandIns.Listened) + ", which only tests may set", StringComparison.Ordinal));
+    }
+
+    // What a test might set in place of the outside, marked and not: a property, a field and an
+    // event; never set but by the setter below, never run.
+    private static class StandIns
+    {
+        internal static Func<long> Clock { get; set; } = () => 0;
+        internal static string folder = "";
+        internal static event Action? Heard;
+        [TestSeam("a fixture's")] internal static Func<long> Marked { get; set; } = () => 0;
+        [TestSeam("a fixture's")] internal static event Action? Listened;
+    }
+
+    // A screen of the fixture's that sets them all.
+    private static class StandInsSetter
+    {
+        public static void SetAll()
+        {
+            StandIns.Clock = () => 1;
+            StandIns.folder = "elsewhere";
+            StandIns.Heard += () => { };
+            StandIns.Marked = () => 1;
+            StandIns.Listened += () => { };
+        }
     }
 
     [Fact]

@@ -190,12 +190,11 @@ internal static class SaveGate
     private const string ProcessStart = "System.Diagnostics.Process::Start(";
 
     // The programs the game starts, each with its arguments as a list and no shell: the one
-    // place that opens a web address (xdg-open), and the font lookups that ask fontconfig.
+    // place that opens a web address (xdg-open), and the one that asks fontconfig for the fonts.
     private static readonly string[] ProgramStarters =
     [
         "LifeSim.Platform.AppServices::OpenWithSystem(",
-        "LifeSim.Desktop.Text.Fonts::Find(",
-        "LifeSim.Desktop.Text.Fonts::FindAnyFont(",
+        "LifeSim.Desktop.Text.Fonts::Ask(",
     ];
 
     // The native functions the game declares, each by the one type that may declare it, its
@@ -232,6 +231,19 @@ internal static class SaveGate
         Method(typeof(DataFolder), nameof(DataFolder.Fingerprint)),
         Method(typeof(DebugLog), nameof(DebugLog.OpenFile)),
     ];
+
+    // What lets go of the data folder's lock: the folder's release, and the C library's unlock
+    // that it runs. Only the saves' owner lets go, when the life on disk changed under this copy,
+    // so that a new start continues from that file; the folder's own code re-takes it.
+    private static readonly string[] LockReleases = [Method(typeof(DataFolder), nameof(DataFolder.Unlock)), Method(typeof(PosixFolder), nameof(PosixFolder.Unlock))];
+
+    /// <summary>"Type.Member (method) lets go of the data folder's lock ..." for each method of the assembly, outside the data folder and the save scheduler, that calls or hands out a release of it.</summary>
+    public static List<string> FolderLockLetGoPastTheSaves(Assembly assembly) =>
+        CompiledCode.Read(assembly)
+            .SelectMany(t => t.Methods)
+            .Where(m => !IsIn(m, [typeof(DataFolder), typeof(PosixFolder), typeof(SaveScheduler)]))
+            .SelectMany(m => m.Calls.Where(c => IsOneOf(c, LockReleases)).Select(c => Name(m) + " lets go of the data folder's lock through " + c))
+            .ToList();
 
     // A member that changes only its own files, its lambdas and state machines with it.
     private static bool ChangesItsOwnFiles(CodeMethod m) => IsOneOf(MemberKey(m), OwnFileChanges);

@@ -534,7 +534,7 @@ internal partial class WorkInfo : CellDataInfo
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
 
     public string GetEnteyTimeStr(int curday) =>
-        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(Txt.Day), LgManager.GetLgById(Txt.Hired));
+        string.Format(Inv, "{0} {1}", LgManager.GetLgById(Txt.Hired), LgManager.GetDaysStr(curday - BeginWorkTime, "00"));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
     public override string Save() => SaveWriter.Text(SaveTo);

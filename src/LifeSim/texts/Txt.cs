@@ -1428,4 +1428,12 @@ internal static class Txt
     public const int ChooseHer = 710;
     /// <summary>Secret stash</summary>
     public const int SecretStash = 711;
+    /// <summary>{0} nanny</summary>
+    public const int NannyOfLevel = 712;
+    /// <summary>{0} days</summary>
+    public const int DaysCount = 713;
+    /// <summary>{0} day</summary>
+    public const int OneDayCount = 714;
+    /// <summary>{0} months</summary>
+    public const int MonthsCount = 715;
 }

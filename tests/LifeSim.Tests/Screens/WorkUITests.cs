@@ -128,7 +128,7 @@ public class WorkUITests
 
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.CurrentJob), "Programmer(Lv.4)"), w.Ui.workInfoText1);
         var begin = GlobaleData.GetTimeInfo(w.Job.BeginWorkTime);
-        Assert.Equal(Fill(Txt.YearMonthDay, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45" + Lg(Txt.Day) + " )", w.Ui.workInfoText2);
+        Assert.Equal(Fill(Txt.YearMonthDay, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45 days )", w.Ui.workInfoText2);
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Knowledge), "1234") + "\n" + LgManager.GetKeyValue(Lg(Txt.MonthlySalary), GlobaleData.MoneySplit(w.Job.GetWages())),
             w.Ui.workInfoText3);
         Assert.Equal(w.Job.GetWorkTerm(w.Self, 5), w.Ui.workInfoText4);

@@ -1436,4 +1436,10 @@ internal static class Txt
     public const int OneDayCount = 714;
     /// <summary>{0} months</summary>
     public const int MonthsCount = 715;
+    /// <summary>{0}{1}+</summary>
+    public const int TermAtLeast = 716;
+    /// <summary>{0}{1}-</summary>
+    public const int TermAtMost = 717;
+    /// <summary>{0}{1}/{2}</summary>
+    public const int TermProgress = 718;
 }

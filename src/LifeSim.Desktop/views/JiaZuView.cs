@@ -196,8 +196,7 @@ internal sealed class JiaZuView : ScreenView<JiaZuUI>
         content.Scale = new Vector2(s, s);
         sliderValue.Text = ZoomLabel.Show(s);
         syncingSlider = true;
-        scaleSlider.Minimum = Tree.MinZoom;
-        scaleSlider.Value = s;
+        Ui.ShowOnSlider(scaleSlider, Tree.MinZoom, JiaZuTree.SliderMax, s);
         syncingSlider = false;
     }
 

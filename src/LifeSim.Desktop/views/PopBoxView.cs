@@ -81,9 +81,7 @@ internal sealed class PopBoxView : ScreenView<PopBox>, IScreenView
         {
             num.SetGameText(Screen.NumText);
             syncingSlider = true;
-            slider.Minimum = Screen.SliderMin;
-            slider.Maximum = Screen.SliderMax;
-            slider.Value = Screen.SliderValue;
+            Ui.ShowOnSlider(slider, Screen.SliderMin, Screen.SliderMax, Screen.SliderValue);
             syncingSlider = false;
         }
         for (int i = 0; i < buttons.Length; i++)

@@ -74,6 +74,21 @@ internal static class Ui
         return slider;
     }
 
+    /// <summary>
+    /// A slider's range and value. The toolkit places the thumb only when the value changes or the
+    /// slider is laid out, so a new range under the same value (the family tree laid out again for
+    /// a view of another size, after the slider's own layout) would leave the thumb where the old
+    /// range put it, and a press on it would move the value: the slider is laid out again.
+    /// </summary>
+    public static void ShowOnSlider(HorizontalSlider slider, float minimum, float maximum, float value)
+    {
+        bool rangeMoved = minimum != slider.Minimum || maximum != slider.Maximum;
+        slider.Minimum = minimum;
+        slider.Maximum = maximum;
+        slider.Value = value;
+        if (rangeMoved) slider.InvalidateMeasure();
+    }
+
     public static Label Label(int size = TextSize, bool wrap = true, Color? color = null) => new FittedLabel
     {
         Font = Font(size),

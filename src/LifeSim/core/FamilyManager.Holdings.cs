@@ -336,17 +336,19 @@ internal partial class FamilyManager
 
     // --- job offers ---
 
-    /// <summary>The player's offers, made on first use around the level of the player's job.</summary>
+    /// <summary>The player's offers, made on first use around <see cref="OffersLevel"/>.</summary>
     public int GetWorkList(List<CellDataInfo> datalist)
     {
-        if (playerWorklist.Count == 0)
-        {
-            var job = SelfInfo?.GetWorkInfo();
-            RefreshPlayerWorkList(job == null || job.Worktype == WorkType.WorkType_null ? 0 : job.GetLevel());
-        }
+        if (playerWorklist.Count == 0) RefreshPlayerWorkList(OffersLevel);
         datalist.AddRange(playerWorklist);
         return datalist.Count;
     }
+
+    /// <summary>
+    /// The level the player's offers centre on: that of the player's job record, which keeps its
+    /// level after a resignation or retirement, so that the offers follow the job just left.
+    /// </summary>
+    public int OffersLevel => SelfInfo?.GetWorkInfo().GetLevel() ?? 0;
 
     /// <summary>
     /// One offer of every job kind, sports careers included, from two levels below the current

@@ -84,7 +84,7 @@ internal class ChengJiuInfo : CellDataInfo
         var inv = CultureInfo.InvariantCulture;
         return r.type == RewardType.RewardType_money
             ? string.Format(inv, "{0}", GlobaleData.MoneySplit(r.rewardvalue.ToString(inv)))
-            : string.Format(inv, "{0} {1}{2}", LgManager.GetLgById(Txt.LifeExtension), r.rewardvalue, LgManager.GetLgById(Txt.Month));
+            : string.Format(inv, "{0} {1}", LgManager.GetLgById(Txt.LifeExtension), LgManager.GetMonthsStr(r.rewardvalue));
     }
 
     /// <summary>Claims the reward of a finished record; the next save stores the claim.</summary>

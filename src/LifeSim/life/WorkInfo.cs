@@ -447,13 +447,14 @@ internal partial class WorkInfo : CellDataInfo
         string color = MetColor(isFuHe);
         string label = PeopleInfoEnum.GetWorkTermType(term.worktermtype);
         var t = term.worktermtype;
-        if (t == WorkTermType.WorkTermType_xueli)
-            return string.Format(Inv, "「<color={0}>{1}{2}+</color>」 ", color, label, PeopleInfoEnum.GetXueLiType((XueLiType)term.num));
-        if (t == WorkTermType.WorkTermType_age)
-            return string.Format(Inv, "「<color={0}>{1}{2}-</color>」 ", color, label, term.num);
-        if (t >= WorkTermType.WorkTermType_paobu && t <= WorkTermType.WorkTermType_zhiyuanzhe)
-            return string.Format(Inv, "「<color={0}>{1}</color>」 ", color, label);
-        return string.Format(Inv, "「<color={0}>{1}{2}+</color>」 ", color, label, term.num);
+        string text = t switch
+        {
+            WorkTermType.WorkTermType_xueli => string.Format(Inv, LgManager.GetLgById(Txt.TermAtLeast), label, PeopleInfoEnum.GetXueLiType((XueLiType)term.num)),
+            WorkTermType.WorkTermType_age => string.Format(Inv, LgManager.GetLgById(Txt.TermAtMost), label, term.num),
+            >= WorkTermType.WorkTermType_paobu and <= WorkTermType.WorkTermType_zhiyuanzhe => label,
+            _ => string.Format(Inv, LgManager.GetLgById(Txt.TermAtLeast), label, term.num),
+        };
+        return string.Format(Inv, "「<color={0}>{1}</color>」 ", color, text);
     }
 
     /// <summary>Every requirement of a level as text; a held job adds the boss satisfaction against its goal.</summary>
@@ -465,8 +466,8 @@ internal partial class WorkInfo : CellDataInfo
         string text = "";
         foreach (var term in list) text = string.Format(Inv, "{0} {1}", text, GetTermStr(IsFuHeTerm(term, info), term));
         if (IsListShow) return text;
-        return string.Format(Inv, "{0}「<color={1}>{2}{3}/{4}</color>」", text, MetColor(ManYiDu() >= SatisfactionMax),
-            PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), SatisfactionMax);
+        return string.Format(Inv, "{0}「<color={1}>{2}</color>」", text, MetColor(ManYiDu() >= SatisfactionMax),
+            string.Format(Inv, LgManager.GetLgById(Txt.TermProgress), PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu), ManYiDu(), SatisfactionMax));
     }
 
     private static int KnowledgeTerm(List<WorkTermInfo> list, int none)
@@ -534,7 +535,7 @@ internal partial class WorkInfo : CellDataInfo
     public string GetDes() => PeopleInfoEnum.GetWorkDesType(Worktype);
 
     public string GetEnteyTimeStr(int curday) =>
-        string.Format(Inv, "{2} {0:D2}{1}", curday - BeginWorkTime, LgManager.GetLgById(Txt.Day), LgManager.GetLgById(Txt.Hired));
+        string.Format(Inv, "{0} {1}", LgManager.GetLgById(Txt.Hired), LgManager.GetDaysStr(curday - BeginWorkTime, "00"));
 
     /// <summary>The <c>work</c> element with the held (disguised) level and satisfaction; "" without a job.</summary>
     public override string Save() => SaveWriter.Text(SaveTo);

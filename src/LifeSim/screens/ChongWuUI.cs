@@ -193,8 +193,8 @@ internal sealed partial class ChongWuUI : UIScreen
         cell.SetText("lianhua/text", LgManager.GetLgById(Txt.Refining));
 
         int end = dead ? pet.DateOfDead : GameDataManager.Current.Day;
-        string age = string.Format(Inv, "{0} ({1}{2})",
-            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), pet.Age().ToString(Inv)), end - pet.DateOfBirth + 1, LgManager.GetLgById(Txt.Days));
+        string age = string.Format(Inv, "{0} ({1})",
+            LgManager.GetKeyValue(LgManager.GetLgById(Txt.Age), pet.Age().ToString(Inv)), LgManager.GetDaysStr(end - pet.DateOfBirth + 1));
         string buy = LgManager.GetKeyValue(LgManager.GetLgById(Txt.BuyingPrice), GlobaleData.MoneySplit(own ? pet.BuyPrice : pet.GetBuyPrice()));
         cell.SetText("age", own
             ? string.Format(Inv, "{0}\n{1}\n{2}", age, buy, LgManager.GetKeyValue(LgManager.GetLgById(Txt.SellingPrice), GlobaleData.MoneySplit(pet.GetSellPrice())))

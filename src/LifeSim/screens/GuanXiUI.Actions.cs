@@ -241,5 +241,5 @@ internal sealed partial class GuanXiUI
     }
 
     /// <summary>The name of a nanny level: the level names follow the prompt of the level choice.</summary>
-    private static string NannyName(int level) => LgManager.GetLgById(Txt.Junior - 1 + level);
+    public static string NannyName(int level) => LgManager.GetLgById(Txt.Junior - 1 + level);
 }

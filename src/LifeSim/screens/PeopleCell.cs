@@ -67,7 +67,7 @@ internal static class PeopleCell
         if (child && peo.BaoMuType > 0 && GuanXiUI.IsHaveBaoMu(peo))
         {
             cell.SetActive("baomu", true);
-            cell.SetText("baomu/type", LgManager.GetLgById(Txt.Junior - 1 + peo.BaoMuType) + LgManager.GetLgById(Txt.Nanny));
+            cell.SetText("baomu/type", string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.NannyOfLevel), GuanXiUI.NannyName(peo.BaoMuType)));
         }
         if (peo.IsPlayer()) ShowPregnancy(cell, peo);
     }

@@ -146,8 +146,7 @@ internal sealed class UpgradeOffer
         }
         long cost = holding.GetUpGradeCost();
         if (!Family.SelfDespotIsEnough(cost, true)) return;
-        string days = string.Format(CultureInfo.InvariantCulture, "{0}{1}", holding.GetUpGradeCD(), LgManager.GetLgById(Txt.Day));
-        Dialog.Show(Dialog.Box("", Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost), days),
+        Dialog.Show(Dialog.Box("", Fill(texts.Offer, holding.GetName(), GlobaleData.MoneySplit(cost), LgManager.GetDaysStr(holding.GetUpGradeCD())),
             UpgradeBoxClick, DialogKeys.Declines(Txt.Cancel), texts.VideoButton, texts.PayButton, Txt.Cancel) with { isReport = false });
     }
 

@@ -295,16 +295,13 @@ internal sealed partial class WorkUI : UIScreen
         return refreshWorkGate.Start(() => IsVisible && self != null && ReferenceEquals(Self(), self));
     }
 
-    /// <summary>
-    /// New offers around the level of the player's job record, which keeps its level after a
-    /// resignation, so that the offers follow the job just left.
-    /// </summary>
+    /// <summary>New offers, around the same level as the first ones.</summary>
     public void PlayAds_RefreshWork(PalyAdsInfo palyAdsInfo)
     {
         if (palyAdsInfo.asdState != AdsState.AdsState_playOk) return;
-        var self = Self();
-        if (self == null) return;
-        GameDataManager.Current.FamilyM.RefreshPlayerWorkList(self.GetWorkInfo().GetLevel());
+        if (Self() == null) return;
+        var family = GameDataManager.Current.FamilyM;
+        family.RefreshPlayerWorkList(family.OffersLevel);
         UpdateInfo(false);
     }
 

@@ -914,18 +914,19 @@ internal static partial class PeopleInfoEnum
         "奔跑者",
     };
 
+    // A tier's name, its number and its step.
     private static readonly string[] xiangqiname_en =
     {
-        "Apprentices",
-        "Amateur",
-        "Godly",
+        "Apprentices {0}-{1}",
+        "Amateur {0}-{1}",
+        "Godly {0}-{1}",
     };
 
     private static readonly string[] xiangqiname_cn =
     {
-        "学",
-        "业",
-        "神",
+        "学{0}-{1}",
+        "业{0}-{1}",
+        "神{0}-{1}",
     };
 
     private static readonly string[] weiqiname_en =

@@ -75,8 +75,7 @@ internal static partial class PeopleInfoEnum
         int k = Math.Min(lvl, GetMaxXiqngQiLvl() - 1);
         int tier = k < 9 ? 0 : k < 36 ? 1 : 2;
         int j = k - (tier == 0 ? 0 : tier == 1 ? 9 : 36);
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}-{2}",
-            Lang(xiangqiname_en, xiangqiname_cn)[tier], j / 3 + 1, j % 3 + 1);
+        return string.Format(CultureInfo.InvariantCulture, Lang(xiangqiname_en, xiangqiname_cn)[tier], j / 3 + 1, j % 3 + 1);
     }
 
     /// <summary>Eight amateur grades, then nine professional ones.</summary>

@@ -35,6 +35,13 @@ internal static partial class LgManager
     /// <summary>The label of quarter 1 to 4.</summary>
     public static string GetJiDu(int jidu) => string.Format(Inv, GetLgById(Txt.QuarterNumber), GetLgById(Txt.NumeralOne - 1 + jidu));
 
+    /// <summary>A count of days, one day in the singular; the number written in the format given.</summary>
+    public static string GetDaysStr(int days, string format = "0") =>
+        string.Format(Inv, GetLgById(days == 1 ? Txt.OneDayCount : Txt.DaysCount), days.ToString(format, Inv));
+
+    /// <summary>A count of months (the rewards that give them give dozens).</summary>
+    public static string GetMonthsStr(long months) => string.Format(Inv, GetLgById(Txt.MonthsCount), months);
+
     public static string GetLvlStr(int lvl) => string.Format(Inv, GetLgById(Txt.LevelNumber), lvl);
 
     /// <summary>The date of a game day: year, month and day into the date text.</summary>

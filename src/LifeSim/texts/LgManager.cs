@@ -9,7 +9,7 @@ namespace LifeSim.Texts;
 /// </summary>
 internal static partial class LgManager
 {
-    internal const int CommonCount = 720;
+    internal const int CommonCount = 727;
     internal const int EventCount = 48;
 
     /// <summary>Every text table with the data files it was read from; declared first, so it exists when the tables below register.</summary>

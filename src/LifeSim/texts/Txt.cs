@@ -1444,4 +1444,18 @@ internal static class Txt
     public const int LifeSavedByAnotherOpenCopy = 718;
     /// <summary>Not saving: another LifeSim window saved this life</summary>
     public const int NotSavingLifeSavedByOpenCopy = 719;
+    /// <summary>{0} nanny</summary>
+    public const int NannyOfLevel = 720;
+    /// <summary>{0} days</summary>
+    public const int DaysCount = 721;
+    /// <summary>{0} day</summary>
+    public const int OneDayCount = 722;
+    /// <summary>{0} months</summary>
+    public const int MonthsCount = 723;
+    /// <summary>{0}{1}+</summary>
+    public const int TermAtLeast = 724;
+    /// <summary>{0}{1}-</summary>
+    public const int TermAtMost = 725;
+    /// <summary>{0}{1}/{2}</summary>
+    public const int TermProgress = 726;
 }

@@ -3,6 +3,7 @@ using LifeSim.Desktop.Tests.Support;
 using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Desktop.Widgets;
+using LifeSim.Desktop.Windowing;
 using LifeSim.Screens;
 using LifeSim.Texts;
 using Myra.Graphics2D.Brushes;
@@ -134,6 +135,47 @@ public class FamilyTreeWindowTests
             Assert.True(list.IsVisible == opens, $"a press moved by {away} and back {(list.IsVisible ? "opened \"" + list.titleText + "\"" : "opened nobody")}");
             Assert.Equal(scroll, viewer.ScrollPosition);
             if (opens) await d.Click(d.Widget(Tiles.BackId));
+        }
+    }
+
+    [Fact]
+    public void After_a_squeeze_and_back_the_sliders_thumb_is_where_its_zoom_says_and_a_click_on_it_keeps_the_zoom()
+    {
+        // A screen of its own, with no window manager to hold the window's least size.
+        var whole = new Rectangle(0, 0, 1400, 1200);
+        using var screen = new VirtualScreen(whole.Size, whole);
+        using var run = new WindowRun { Display = screen.Display };
+        run.Play(SqueezeAndClickTheThumb);
+    }
+
+    private static async Task SqueezeAndClickTheThumb(GameDriver d)
+    {
+        // A tree larger than the view, whose least zoom a squeeze changes.
+        var tree = await OpenLongFamily(d);
+        Assert.Equal(1f, tree.sliderValue, 3);
+        var slider = d.Shown().OfType<HorizontalSlider>().Single();
+        var thumb = slider.GetChildren(recursive: true).First(w => w.Visible);
+
+        // Squeezed to a pixel, or to less than the least size, through the window system, or
+        // resized to another shape, and back to the size before or to another.
+        foreach (var (width, height, backWidth, backHeight) in new[] { (1, 1, 540, 960), (300, 400, 540, 960), (1, 1, 1280, 720), (300, 400, 540, 600), (1280, 720, 540, 960) })
+        {
+            if (width < GameWindowHost.LeastWidth || height < GameWindowHost.LeastHeight) await d.ForceSize(width, height);
+            else await d.Resize(width, height);
+            await d.Resize(backWidth, backHeight);
+            await d.Frames(2);
+            string at = $" after {width}x{height} and back to {backWidth}x{backHeight}";
+            Assert.True(d.Shows("×1.0"), "the slider's value label" + at);
+            var track = DrawnRect(slider);
+            var knob = DrawnRect(thumb);
+            float along = (tree.sliderValue - slider.Minimum) / (slider.Maximum - slider.Minimum);
+            int expected = track.Left + (int)(along * (track.Width - knob.Width));
+            Assert.True(Math.Abs(knob.Left - expected) <= 1,
+                $"the thumb of x{tree.sliderValue:0.00} is drawn at {knob.Left}, {knob.Left - expected} px from where its zoom puts it on the track {track}" + at);
+
+            await d.ClickAt(knob.Center);
+            await d.Frames(2);
+            Assert.True(Math.Abs(tree.sliderValue - 1f) < 0.01f, $"a click on the thumb's drawn middle set the zoom x1.00 to x{tree.sliderValue:0.00}" + at);
         }
     }
 

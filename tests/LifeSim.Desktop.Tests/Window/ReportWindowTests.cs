@@ -4,6 +4,7 @@ using LifeSim.Desktop.Text;
 using LifeSim.Desktop.Views;
 using LifeSim.Desktop.Widgets;
 using LifeSim.Texts;
+using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.UI;
 
 namespace LifeSim.Desktop.Tests.Window;
@@ -88,15 +89,15 @@ public class ReportWindowTests
     }
 
     [Fact]
-    public void The_titles_sayings_and_a_toast_break_in_Chinese_after_their_pauses_at_every_size()
+    public void The_titles_sayings_a_toast_and_a_notice_break_in_Chinese_after_their_pauses_at_every_size()
     {
         using var run = new WindowRun();
-        run.Play(SayingsAndToast, WindowRun.Chinese);
+        run.Play(SayingsToastAndNotice, WindowRun.Chinese);
     }
 
     // Centred texts whose lines the rule ends at a pause (a comma or full stop that leaves the
     // line two thirds full) or before a bracket, never between two characters of a phrase.
-    private static async Task SayingsAndToast(GameDriver d)
+    private static async Task SayingsToastAndNotice(GameDriver d)
     {
         var tips = await TitlesSaying(d);
         string[] sayings = ["时间也不会亏待你", "夫唯不争", "上下同欲者胜"];
@@ -113,6 +114,14 @@ public class ReportWindowTests
             d.Game.LogTextUI.Show(toast, LifeSim.Screens.Widgets.LogType.LogType_error);
             await d.Frames(2);
             AssertNoPhraseCut(((FittedLabel)d.LabelContaining(toast)).ShownLines, $"the toast at {width}x{height}");
+            // The same words as the notice a story found changed is told by, with the toast gone.
+            await d.UnseenUntil(() => !d.Game.LogTextUI.IsVisible, "the toast gone");
+            d.Game.TellNotice(toast);
+            await d.Until(() => d.Game.PopBox.IsShowIng(), "the notice");
+            await d.Frames(2);
+            AssertNoPhraseCut(((FittedLabel)d.LabelContaining(toast)).ShownLines, $"the notice at {width}x{height}");
+            await d.Press(Keys.Enter);
+            await d.Until(() => !d.Game.PopBox.IsShowIng(), "the notice answered");
         }
     }
 

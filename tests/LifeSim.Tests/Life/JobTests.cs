@@ -256,9 +256,9 @@ public class JobTests
         chef.IsListShow = false;
         chef.AddManYiDu(40);
         string label = PeopleInfoEnum.GetWorkTermType(WorkTermType.WorkTermType_manyidu);
-        Assert.Equal(offer + "「<color=#c93756ff>" + label + "40/100</color>」", chef.GetWorkTerm(player, 0));
+        Assert.Equal(offer + "「<color=#c93756ff>" + label + " 40/100</color>」", chef.GetWorkTerm(player, 0));
         chef.AddManYiDu(60);
-        Assert.EndsWith("「<color=#363636ff>" + label + "100/100</color>」", chef.GetWorkTerm(player, 0));
+        Assert.EndsWith("「<color=#363636ff>" + label + " 100/100</color>」", chef.GetWorkTerm(player, 0));
 
         chef.UpLvl();
         Assert.Equal((1, 0), (chef.GetLevel(), chef.ManYiDu()));
@@ -278,14 +278,17 @@ public class JobTests
     }
 
     [Theory]
-    [InlineData(WorkTermType.WorkTermType_xueli, 3, "「<color=#c93756ff>{0}{1}+</color>」 ")]
-    [InlineData(WorkTermType.WorkTermType_age, 40, "「<color=#c93756ff>{0}40-</color>」 ")]
-    [InlineData(WorkTermType.WorkTermType_zs, 120, "「<color=#c93756ff>{0}120+</color>」 ")]
-    public void A_requirement_text_names_the_education_or_the_number(WorkTermType type, int num, string format)
+    [InlineData(WorkTermType.WorkTermType_xueli, 3, "「<color=#c93756ff>Education junior School education+</color>」 ", "「<color=#c93756ff>学历初中+</color>」 ")]
+    [InlineData(WorkTermType.WorkTermType_age, 40, "「<color=#c93756ff>Age limit 40-</color>」 ", "「<color=#c93756ff>年龄上限40-</color>」 ")]
+    [InlineData(WorkTermType.WorkTermType_zs, 120, "「<color=#c93756ff>IQ 120+</color>」 ", "「<color=#c93756ff>智商120+</color>」 ")]
+    public void A_requirement_text_names_the_education_or_the_number_apart_from_its_label_in_English(WorkTermType type, int num, string english, string chinese)
     {
-        using var t = new TestGame();
-        string expected = SaveXml.Format(format, PeopleInfoEnum.GetWorkTermType(type), PeopleInfoEnum.GetXueLiType((XueLiType)num));
-        Assert.Equal(expected, WorkInfo.GetTermStr(false, new WorkTermInfo(type, num)));
+        foreach (var (language, expected) in new[] { (SystemLanguage.English, english), (SystemLanguage.ChineseSimplified, chinese) })
+        {
+            using var t = new TestGame(language);
+            string shown = WorkInfo.GetTermStr(false, new WorkTermInfo(type, num));
+            Assert.True(expected == shown, $"a job's requirement reads \"{shown}\" in {language}, not \"{expected}\"");
+        }
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class AchievementsTests
     [Theory]
     [InlineData(ChengJiuType.chengjiuType_work1, "¥1,000")]
     [InlineData(ChengJiuType.ChengJiuType_xingzuo_tianxie, "¥50,000")]
-    [InlineData(ChengJiuType.ChengJiuType_paobu, "Extended life 40Month")]
+    [InlineData(ChengJiuType.ChengJiuType_paobu, "Extended life 40 months")]
     [InlineData(ChengJiuType.ChengJiuType_child2, "¥8,000")]
     [InlineData(ChengJiuType.ChengJiuType_child8, "¥1,000,000")]
     [InlineData(ChengJiuType.ChengJiuType_lianhua_255, "¥1,000,000,000")]

@@ -166,7 +166,7 @@ public class BusinessScreenTests
         h.Business.Show();
 
         h.Business.DateCellClick(cake, UpgradeOffer.UpgradeType);
-        Assert.Equal(Fill(Txt.ConfirmIndustryUpgrade, cake.GetName(), GlobaleData.MoneySplit(3100), "180" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmIndustryUpgrade, cake.GetName(), GlobaleData.MoneySplit(3100), "180 days"), h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.WatchVideoUpgrade), Lg(Txt.UpgradeDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);

@@ -119,7 +119,7 @@ public class ChongWuUITests
         var k = new Keeper(t);
         var pet = k.Own(attrs: 87.9f);
         pet.BuyPrice = 12345;
-        string age = string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(Txt.Age), "1"), 401, Lg(Txt.Days));
+        string age = LgManager.GetKeyValue(Lg(Txt.Age), "1") + " (401 days)";
 
         var own = Keeper.Cell(k.Ui.mypetsScroList, pet);
         Assert.Equal(age + "\n" + LgManager.GetKeyValue(Lg(Txt.BuyingPrice), GlobaleData.MoneySplit(12345)) + "\n"
@@ -133,7 +133,7 @@ public class ChongWuUITests
 
         // A dead pet's days stop at its death.
         pet.SetDead(t.Data.Day - 100);
-        Assert.StartsWith(string.Format(CultureInfo.InvariantCulture, "{0} ({1}{2})", LgManager.GetKeyValue(Lg(Txt.Age), "0"), 301, Lg(Txt.Days)),
+        Assert.StartsWith(LgManager.GetKeyValue(Lg(Txt.Age), "0") + " (301 days)",
             Keeper.Cell(k.Ui.mypetsScroList, pet).GetText("age"));
     }
 

@@ -426,7 +426,7 @@ public class GuanXiUITests
         box.BtnClickEvent(2);
         Assert.Equal((3, false, T(Txt.NannyChosen)), (son.BaoMuType, box.IsVisible, t.Game.LogTextUI.Text));
         var row = Row(t, son);
-        Assert.Equal((true, T(Txt.Advanced) + T(Txt.Nanny)), (row.IsActive("baomu"), row.GetText("baomu/type")));
+        Assert.Equal((true, "Advanced nanny"), (row.IsActive("baomu"), row.GetText("baomu/type")));
 
         Screen(t).DateCellClick(son, 0);
         box.BtnClickEvent(2);

@@ -171,7 +171,7 @@ public class HousesAndGenesScreenTests
         h.Genes.Show();
 
         h.Genes.DateCellClick(gene, GeneUI.ResearchType);
-        Assert.Equal(Fill(Txt.ConfirmGeneResearch, gene.GetName(), GlobaleData.MoneySplit(125_000), "90" + Lg(Txt.Day)), h.Box.DesText);
+        Assert.Equal(Fill(Txt.ConfirmGeneResearch, gene.GetName(), GlobaleData.MoneySplit(125_000), "90 days"), h.Box.DesText);
         Assert.Equal(new[] { Lg(Txt.WatchVideoResearch), Lg(Txt.ResearchDirectly), Lg(Txt.Cancel), "" }, h.Box.ButtonTitles);
         h.Box.BtnClickEvent(button);
         if (button == 0) videos.End(video);

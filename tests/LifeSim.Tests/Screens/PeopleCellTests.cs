@@ -69,23 +69,23 @@ public class PeopleCellTests
         }
     }
 
-    // who, look, extra -> markers shown ("name=label"), background, title after the name
+    // who, look, extra -> markers shown ("name=label", comma separated), background, title after the name
     public static TheoryData<string, int, int, string, string, string> Looks => new()
     {
         { "wife", 0, 0, "fuqi", "spouse", "Wife" },
-        { "pregnant wife", 0, 0, "fuqi huaiyun=3", "spouse", "Wife" },
+        { "pregnant wife", 0, 0, "fuqi, huaiyun=3", "spouse", "Wife" },
         { "pregnant wife", 1, 13, "", "template", "" },
         { "secret lover", 0, 0, "qinglv", "lover", "Undercover lover" },
         { "girlfriend", 0, 0, "qinglv", "lover", "Girlfriend" },
         { "acquaintance", 0, 0, "", "none", "" },
         { "dead acquaintance", 0, 0, "dead", "none", "" },
         { "dead acquaintance", 1, 0, "dead", "template", "" },
-        { "child with nanny", 1, 12, "editname baomu=JuniorNannies", "template", "" },
-        { "child with nanny", 1, 15, "editname baomu=JuniorNannies", "template", "" },
+        { "child with nanny", 1, 12, "editname, baomu=Junior nanny", "template", "" },
+        { "child with nanny", 1, 15, "editname, baomu=Junior nanny", "template", "" },
         { "child with nanny", 0, 0, "", "none", "" },
         { "grown child with nanny", 1, 12, "editname", "template", "" },
         { "self", 1, 19, "editname", "template", "" },
-        { "pregnant self", 1, 19, "editname huaiyun=3", "template", "" },
+        { "pregnant self", 1, 19, "editname, huaiyun=3", "template", "" },
         { "pregnant self", 2, 19, "", "template", "" },
     };
 
@@ -99,7 +99,7 @@ public class PeopleCellTests
 
         XiangQinUI.OnPeopleUpdateCell(cell, person, look, extdata);
 
-        var expected = markers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(m => m.Split('=')).ToList();
+        var expected = markers.Split(", ", StringSplitOptions.RemoveEmptyEntries).Select(m => m.Split('=')).ToList();
         Assert.Equal(expected.Select(m => m[0]).Order(), Markers.Where(cell.IsActive).Order());
         foreach (var m in expected.Where(m => m.Length == 2))
             Assert.Equal(m[1], cell.GetText(m[0] == "baomu" ? "baomu/type" : "huaiyun/month"));
@@ -112,6 +112,27 @@ public class PeopleCellTests
         };
         Assert.Equal(colour, cell.BgColor);
         Assert.Equal(title.Length > 0 ? person.GetName() + "（" + title + "）" : person.GetName(), cell.GetText("text1"));
+    }
+
+    // the nanny's level -> the card's label in English and in Chinese, which joins its words
+    [Theory]
+    [InlineData(1, "Junior nanny", "初级保姆")]
+    [InlineData(2, "Intermediate nanny", "中级保姆")]
+    [InlineData(3, "Advanced nanny", "高级保姆")]
+    [InlineData(4, "Special nanny", "特级保姆")]
+    public void A_childs_card_names_the_level_of_its_nanny_in_words_of_its_language(int level, string english, string chinese)
+    {
+        foreach (var (language, label) in new[] { (SystemLanguage.English, english), (SystemLanguage.ChineseSimplified, chinese) })
+        {
+            using var t = new TestGame(language);
+            var child = Scenario(t, "child with nanny");
+            child.BaoMuType = level;
+            var cell = NewCell();
+
+            XiangQinUI.OnPeopleUpdateCell(cell, child, 1, 12);
+
+            Assert.True(label == cell.GetText("baomu/type"), $"a child's card in {language} names its nanny \"{cell.GetText("baomu/type")}\", not \"{label}\"");
+        }
     }
 
     public static TheoryData<GeneType[], string> GeneLines => new()

@@ -128,7 +128,7 @@ public class WorkUITests
 
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.CurrentJob), "Programmer(Lv.4)"), w.Ui.workInfoText1);
         var begin = GlobaleData.GetTimeInfo(w.Job.BeginWorkTime);
-        Assert.Equal(Fill(Txt.YearMonthDay, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45" + Lg(Txt.Day) + " )", w.Ui.workInfoText2);
+        Assert.Equal(Fill(Txt.YearMonthDay, begin.year, begin.month, begin.day) + " ( " + Lg(Txt.Hired) + " 45 days )", w.Ui.workInfoText2);
         Assert.Equal(LgManager.GetKeyValue(Lg(Txt.Knowledge), "1234") + "\n" + LgManager.GetKeyValue(Lg(Txt.MonthlySalary), GlobaleData.MoneySplit(w.Job.GetWages())),
             w.Ui.workInfoText3);
         Assert.Equal(w.Job.GetWorkTerm(w.Self, 5), w.Ui.workInfoText4);
@@ -405,24 +405,61 @@ public class WorkUITests
             $"{string.Join(", ", shown.Distinct().Order())}, not only of {lowest} to {highest}");
     }
 
-    [Fact]
-    public void After_resigning_new_listings_centre_on_the_level_of_the_job_just_left()
+    /// <summary>The ways a player who resigned comes to a list of offers.</summary>
+    public enum ListingsAfterResigning { TabOpened, ScreenOpenedAgain, Refreshed }
+
+    private static string Told(ListingsAfterResigning way) => way switch
+    {
+        ListingsAfterResigning.TabOpened => "opened the listings",
+        ListingsAfterResigning.ScreenOpenedAgain => "left the screen and opened it again",
+        _ => "refreshed the listings",
+    };
+
+    // the level of the job left, the way to the listings -> the levels offered: two below the job
+    // just left to two above, whether the list is the first one made or a refreshed one
+    [Theory]
+    [InlineData(0, ListingsAfterResigning.TabOpened, 0, 2)]
+    [InlineData(0, ListingsAfterResigning.Refreshed, 0, 2)]
+    [InlineData(4, ListingsAfterResigning.TabOpened, 2, 6)]
+    [InlineData(4, ListingsAfterResigning.ScreenOpenedAgain, 2, 6)]
+    [InlineData(4, ListingsAfterResigning.Refreshed, 2, 6)]
+    [InlineData(20, ListingsAfterResigning.TabOpened, 18, 22)]
+    [InlineData(20, ListingsAfterResigning.ScreenOpenedAgain, 18, 22)]
+    [InlineData(20, ListingsAfterResigning.Refreshed, 18, 22)]
+    public void After_resigning_the_listings_centre_on_the_level_of_the_job_just_left(int level, ListingsAfterResigning way, int lowest, int highest)
     {
         using var t = new TestGame();
         FakeAdSdk.ReadyIn(t);
         var w = new Work(t);
-        w.Hold(WorkType.WorkType_siji, lvl: 20);
+        w.Hold(WorkType.WorkType_siji, level);
         w.Ui.Show();
         w.Tap(WorkActivityType.activity_lizhi);
         w.Box.BtnClickEvent(0);
         Assert.Equal(Lg(Txt.NoJob), w.Ui.titleText);
 
-        w.Ui.FuncBtnClick(0);
-        w.Ui.RefreshWorkListClick();
-        w.Box.BtnClickEvent(0);
-        FinishVideo(AdsState.AdsState_playOk);
+        switch (way)
+        {
+            case ListingsAfterResigning.TabOpened:
+                w.Ui.FuncBtnClick(0);
+                break;
+            case ListingsAfterResigning.ScreenOpenedAgain:
+                w.Ui.BackClick();
+                w.Ui.Show();
+                break;
+            case ListingsAfterResigning.Refreshed:
+                w.Ui.FuncBtnClick(0);
+                w.Ui.RefreshWorkListClick();
+                w.Box.BtnClickEvent(0);
+                FinishVideo(AdsState.AdsState_playOk);
+                break;
+        }
 
-        Assert.All(w.Offers(), o => Assert.InRange(o.GetLevel(), 18, 22));
+        Assert.Equal(0, w.Ui.curFunctype);
+        var shown = w.Ui.workScroList.Records.Cast<WorkInfo>().Select(o => o.GetLevel()).ToList();
+        Assert.Equal(33, shown.Count);
+        Assert.True(shown.All(l => l >= lowest && l <= highest),
+            $"a player who resigned from level {level} and then {Told(way)} is offered work of the levels " +
+            $"{string.Join(", ", shown.Distinct().Order())}, not only of {lowest} to {highest} around the job just left");
     }
 
     // --- at work ---

@@ -95,7 +95,7 @@ public class TermLookupTests
     [InlineData("GetWorkTermType", 20, "Boss satisfied", "老板满意度")]
     [InlineData("GetWorkTermType", -5, "EQ", "情商")]
     [InlineData("GetWorkTermType", 11, "“Running” Reach “The Runner Ⅲ” levels", "“跑步” 到达 “奔跑者 Ⅲ” 等级")]
-    [InlineData("GetWorkTermType", 12, "“Chinese Chess” Reach “Godly3-3” levels", "“中国象棋” 到达 “神3-3” 等级")]
+    [InlineData("GetWorkTermType", 12, "“Chinese Chess” Reach “Godly 3-3” levels", "“中国象棋” 到达 “神3-3” 等级")]
     [InlineData("GetWorkTermType", 13, "“Go” Reach “Professional Level 9” levels", "“围棋” 到达 “专业9段” 等级")]
     [InlineData("GetWorkTermType", 17, "“Poker” Reach “lvl_37” levels", "“扑克” 到达 “至尊” 等级")]
     [InlineData("GetWorkTermType", 19, "“Volunteer” Reach “Both the World 5” levels", "“志愿者” 到达 “兼济天下5级” 等级")]

@@ -152,10 +152,19 @@ public class LineBreakerTests
     [InlineData("甲乙丙翰辰小学黑龙江", 8, "甲乙丙翰辰小学|黑龙江")]
     [InlineData("甲乙翰辰小学在黑龙江", 8, "甲乙翰辰小学在|黑龙江")]
     [InlineData("甲乙丙丁戊己庚翰辰小学清洁工", 13, "甲乙丙丁戊己庚翰辰小学|清洁工")]
+    // A name just inside a quote, which may not start a line, goes with the quote, close as the
+    // quote is to the line's start.
+    [InlineData("他叫“欧阳明轩”，是你的同学", 7, "他叫|“欧阳明轩”，|是你的同学")]
+    [InlineData("你的同学叫'欧阳明轩'，他", 8, "你的同学|叫'欧阳明轩'，|他")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
-        var names = new NameIndex(["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"]);
-        AssertLines(text, width, expected, balanced: false, names);
+        string[] known = ["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"];
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: new NameIndex(known));
+        string shown = string.Join("|", lines.Select(l => text[l.Start..l.End]));
+        bool OnOneLine(string name, string joined) => joined.Split('|').Any(line => line.Contains(name, StringComparison.Ordinal));
+        var cut = known.Where(name => OnOneLine(name, expected) && !OnOneLine(name, shown));
+        Assert.True(shown == expected, $"\"{text}\" in {width} shows \"{shown}\", not \"{expected}\""
+            + string.Concat(cut.Select(name => $": the player reads the name {name} cut across two lines")));
     }
 
     // A window squeezed to a pixel gives its labels no width, one narrower than any character, or
@@ -185,6 +194,32 @@ public class LineBreakerTests
         var names = new NameIndex(["欧阳明远"]);
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: names);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+
+    // A paragraph of spaces alone is an empty line whatever width the layout hands it, one lost on
+    // the way (NaN), one without end, or none, and by a measure that gives even nothing a width.
+    public static TheoryData<string, float, bool, string> SpacesAlone()
+    {
+        var rows = new TheoryData<string, float, bool, string>();
+        foreach (var (text, lines) in new[] { ("   ", ""), ("\t", ""), ("a\n \u3000\nb", "a||b") })
+            foreach (float width in new[] { float.NaN, float.PositiveInfinity, 0f, 2f })
+                foreach (bool emptyHasWidth in new[] { false, true })
+                    rows.Add(text, width, emptyHasWidth, lines);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpacesAlone))]
+    public void A_paragraph_of_spaces_alone_is_an_empty_line(string text, float width, bool emptyHasWidth, string expected)
+    {
+        // As a font with a side bearing measures: even an empty range takes a little room.
+        Func<int, int, float> measure = emptyHasWidth ? (start, end) => end - start + 0.5f : (start, end) => end - start;
+        List<LineBreaker.Line>? lines = null;
+        var thrown = Record.Exception(() => lines = LineBreaker.Lines(text, width, measure));
+        string where = $"\"{text.Replace("\n", "\\n").Replace("\t", "\\t")}\" in {width}{(emptyHasWidth ? ", an empty range measured wide" : "")}";
+        Assert.True(thrown == null, $"{where} throws {thrown?.GetType().Name}: laying out its label stops the game");
+        string shown = string.Join("|", lines!.Select(l => text[l.Start..l.End]));
+        Assert.True(shown == expected, $"{where} shows \"{shown}\", not \"{expected}\": the line of spaces between its paragraphs is lost");
     }
 
     private static void AssertLines(string text, int width, string expected, bool balanced, NameIndex? names = null)

@@ -131,7 +131,11 @@ public class LineBreakerTests
     [InlineData("一二（三。）四五六七八", 8, "一二（三。）|四五六七八")]
     [InlineData("一二，三四五六七八", 6, "一二，三四五|六七八")]
     [InlineData("一二三，四五 六七八九", 7, "一二三，四五|六七八九")]
-    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
+    // A known name may start the second line where that is most even.
+    [InlineData("一二三四五六七翰辰小学八九十", 12, "一二三四五六七|翰辰小学八九十")]
+    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true, new NameIndex(KnownNames));
+
+    private static readonly string[] KnownNames = ["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"];
 
     // Names the game puts into a Chinese text glued to the words around them (a school, a person,
     // a place, a job) go to the next line whole where they fit there, with what may not part from
@@ -156,13 +160,16 @@ public class LineBreakerTests
     // quote is to the line's start.
     [InlineData("他叫“欧阳明轩”，是你的同学", 7, "他叫|“欧阳明轩”，|是你的同学")]
     [InlineData("你的同学叫'欧阳明轩'，他", 8, "你的同学|叫'欧阳明轩'，|他")]
+    // One that starts the paragraph, or the bracket it starts with, gives no character of it to
+    // keep the last one company.
+    [InlineData("黑龙江人", 3, "黑龙江|人")]
+    [InlineData("「黑龙江」人", 5, "「黑龙江」|人")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
-        string[] known = ["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"];
-        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: new NameIndex(known));
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: new NameIndex(KnownNames));
         string shown = string.Join("|", lines.Select(l => text[l.Start..l.End]));
         bool OnOneLine(string name, string joined) => joined.Split('|').Any(line => line.Contains(name, StringComparison.Ordinal));
-        var cut = known.Where(name => OnOneLine(name, expected) && !OnOneLine(name, shown));
+        var cut = KnownNames.Where(name => OnOneLine(name, expected) && !OnOneLine(name, shown));
         Assert.True(shown == expected, $"\"{text}\" in {width} shows \"{shown}\", not \"{expected}\""
             + string.Concat(cut.Select(name => $": the player reads the name {name} cut across two lines")));
     }

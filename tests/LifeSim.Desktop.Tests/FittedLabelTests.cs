@@ -49,6 +49,45 @@ public class FittedLabelTests
         Assert.All(cut.Lines, line => Assert.True(Font.MeasureString(line).X <= width, line + " overflows"));
     }
 
+    // A text exactly as wide as its box, and exactly as tall as its lines with the spacing between
+    // them, shows whole, wrapped or on its lines alone; a pixel less of width cuts each line with an
+    // ellipsis, and a pixel less of height shows one line fewer, its last cut.
+    public static TheoryData<string, int, bool> FilledBoxes()
+    {
+        var rows = new TheoryData<string, int, bool>();
+        foreach (string line in new[] { "Ann Bo", "王芳你好" })
+            foreach (int spacing in new[] { 0, 3, 11 })
+                foreach (bool wrap in new[] { true, false })
+                    rows.Add(string.Join("\n", Enumerable.Repeat(line, 3)), spacing, wrap);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(FilledBoxes))]
+    public void A_text_that_fills_its_box_exactly_shows_whole(string text, int spacing, bool wrap)
+    {
+        string[] paragraphs = text.Split('\n');
+        float measured = Font.MeasureString(paragraphs[0]).X;
+        Assert.True(measured == MathF.Floor(measured), $"\"{paragraphs[0]}\" is {measured} wide, no box's width");
+        int width = (int)measured;
+        int height = paragraphs.Length * Font.LineHeight + (paragraphs.Length - 1) * spacing;
+        string where = $"\"{text.Replace("\n", "\\n")}\" in {width}x{height}, {spacing} between lines{(wrap ? "" : ", on one line")}";
+
+        var whole = FittedLabel.Fit(text, Font, width, height, spacing, wrap);
+        Assert.True(whole.Lines.SequenceEqual(paragraphs), $"{where}: the player reads {string.Join("|", whole.Lines)}, cut though it fits");
+        var drawn = new FontStashSharp.RichText.RichTextLayout { Font = Font, VerticalSpacing = spacing, Text = whole.Text };
+        Assert.True(drawn.Measure(null).Y == height, $"{where}: drawn {drawn.Measure(null).Y} high, not {height}");
+        int told = FittedLabel.TextHeight(text, Font, width, spacing);
+        Assert.True(told == height, $"{where}: its row is made {told} high for a text drawn {height} high");
+
+        var narrower = FittedLabel.Fit(text, Font, width - 1, height, spacing, wrap: false).Lines;
+        Assert.True(narrower.All(l => l.EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal)), $"{where}: a pixel narrower shows {string.Join("|", narrower)}");
+        var lower = FittedLabel.Fit(text, Font, width, height - 1, spacing, wrap).Lines;
+        bool oneLineFewer = lower.Count == paragraphs.Length - 1 && lower.SkipLast(1).SequenceEqual(paragraphs.SkipLast(2))
+            && lower[^1].EndsWith(FittedLabel.Ellipsis, StringComparison.Ordinal);
+        Assert.True(oneLineFewer, $"{where}: a pixel lower shows {string.Join("|", lower)}, past its box or with a line it has room for left out");
+    }
+
     // Whole characters that take more than one UTF-16 unit, and lone halves of a pair, among
     // letters, Chinese and the punctuation and spaces the breaker looks at.
     private static readonly string[] Pieces =

@@ -131,7 +131,11 @@ public class LineBreakerTests
     [InlineData("一二（三。）四五六七八", 8, "一二（三。）|四五六七八")]
     [InlineData("一二，三四五六七八", 6, "一二，三四五|六七八")]
     [InlineData("一二三，四五 六七八九", 7, "一二三，四五|六七八九")]
-    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true);
+    // A known name may start the second line where that is most even.
+    [InlineData("一二三四五六七翰辰小学八九十", 12, "一二三四五六七|翰辰小学八九十")]
+    public void Centred_lines_leave_no_word_alone_below(string text, int width, string expected) => AssertLines(text, width, expected, balanced: true, new NameIndex(KnownNames));
+
+    private static readonly string[] KnownNames = ["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"];
 
     // Names the game puts into a Chinese text glued to the words around them (a school, a person,
     // a place, a job) go to the next line whole where they fit there, with what may not part from
@@ -152,10 +156,22 @@ public class LineBreakerTests
     [InlineData("甲乙丙翰辰小学黑龙江", 8, "甲乙丙翰辰小学|黑龙江")]
     [InlineData("甲乙翰辰小学在黑龙江", 8, "甲乙翰辰小学在|黑龙江")]
     [InlineData("甲乙丙丁戊己庚翰辰小学清洁工", 13, "甲乙丙丁戊己庚翰辰小学|清洁工")]
+    // A name just inside a quote, which may not start a line, goes with the quote, close as the
+    // quote is to the line's start.
+    [InlineData("他叫“欧阳明轩”，是你的同学", 7, "他叫|“欧阳明轩”，|是你的同学")]
+    [InlineData("你的同学叫'欧阳明轩'，他", 8, "你的同学|叫'欧阳明轩'，|他")]
+    // One that starts the paragraph, or the bracket it starts with, gives no character of it to
+    // keep the last one company.
+    [InlineData("黑龙江人", 3, "黑龙江|人")]
+    [InlineData("「黑龙江」人", 5, "「黑龙江」|人")]
     public void Known_names_go_to_the_next_line_whole(string text, int width, string expected)
     {
-        var names = new NameIndex(["翰辰小学", "欧阳明轩", "黑龙江", "清洁工", "巴奥德贵族小学", "Hanchen Primary"]);
-        AssertLines(text, width, expected, balanced: false, names);
+        var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: new NameIndex(KnownNames));
+        string shown = string.Join("|", lines.Select(l => text[l.Start..l.End]));
+        bool OnOneLine(string name, string joined) => joined.Split('|').Any(line => line.Contains(name, StringComparison.Ordinal));
+        var cut = KnownNames.Where(name => OnOneLine(name, expected) && !OnOneLine(name, shown));
+        Assert.True(shown == expected, $"\"{text}\" in {width} shows \"{shown}\", not \"{expected}\""
+            + string.Concat(cut.Select(name => $": the player reads the name {name} cut across two lines")));
     }
 
     // A window squeezed to a pixel gives its labels no width, one narrower than any character, or
@@ -185,6 +201,32 @@ public class LineBreakerTests
         var names = new NameIndex(["欧阳明远"]);
         var lines = LineBreaker.Lines(text, width, (start, end) => end - start, names: names);
         Assert.Equal(expected, string.Join("|", lines.Select(l => text[l.Start..l.End])));
+    }
+
+    // A paragraph of spaces alone is an empty line whatever width the layout hands it, one lost on
+    // the way (NaN), one without end, or none, and by a measure that gives even nothing a width.
+    public static TheoryData<string, float, bool, string> SpacesAlone()
+    {
+        var rows = new TheoryData<string, float, bool, string>();
+        foreach (var (text, lines) in new[] { ("   ", ""), ("\t", ""), ("a\n \u3000\nb", "a||b") })
+            foreach (float width in new[] { float.NaN, float.PositiveInfinity, 0f, 2f })
+                foreach (bool emptyHasWidth in new[] { false, true })
+                    rows.Add(text, width, emptyHasWidth, lines);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpacesAlone))]
+    public void A_paragraph_of_spaces_alone_is_an_empty_line(string text, float width, bool emptyHasWidth, string expected)
+    {
+        // As a font with a side bearing measures: even an empty range takes a little room.
+        Func<int, int, float> measure = emptyHasWidth ? (start, end) => end - start + 0.5f : (start, end) => end - start;
+        List<LineBreaker.Line>? lines = null;
+        var thrown = Record.Exception(() => lines = LineBreaker.Lines(text, width, measure));
+        string where = $"\"{text.Replace("\n", "\\n").Replace("\t", "\\t")}\" in {width}{(emptyHasWidth ? ", an empty range measured wide" : "")}";
+        Assert.True(thrown == null, $"{where} throws {thrown?.GetType().Name}: laying out its label stops the game");
+        string shown = string.Join("|", lines!.Select(l => text[l.Start..l.End]));
+        Assert.True(shown == expected, $"{where} shows \"{shown}\", not \"{expected}\": the line of spaces between its paragraphs is lost");
     }
 
     private static void AssertLines(string text, int width, string expected, bool balanced, NameIndex? names = null)

@@ -150,6 +150,9 @@ internal static class LineBreaker
         private readonly (int Start, int End)[] inName;
         private int Count => kinds.Length;
 
+        // Whether a space is at i: the paragraph's end is none.
+        private bool SpaceAt(int i) => i < Count && kinds[i] == Kind.Space;
+
         public Paragraph(string text, int start, int end, float width, Func<int, int, float> measure, NameIndex names)
         {
             (this.text, this.width, this.measure) = (text, width, measure);
@@ -308,8 +311,9 @@ internal static class LineBreaker
                     }
                     if (tooWide && start == 0 && kinds[0] == Kind.Space)
                     {
-                        // An indent that leaves the first word no room is left out.
-                        while (kinds[start] == Kind.Space) start++;
+                        // An indent that leaves the first word no room is left out; spaces alone are an empty line.
+                        while (SpaceAt(start)) start++;
+                        if (start == Count) lines.Add(new Line(at[0], at[0]));
                         continue;
                     }
                     if (tooWide)

@@ -27,7 +27,7 @@ public class AdoptionScreenTests
     }
 
     /// <summary>A player of the age with the children, moral and health, and a job paying the wage (none for 0).</summary>
-    private static Holdings Adopter(TestGame t, int age = 30, int children = 2, long wage = 16_000, float moral = 100, float health = 100)
+    internal static Holdings Adopter(TestGame t, int age = 30, int children = 2, long wage = 16_000, float moral = 100, float health = 100)
     {
         var h = new Holdings(t, 10_000_000, age);
         h.Self.SetAll(100);

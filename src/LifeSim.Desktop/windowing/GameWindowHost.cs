@@ -117,7 +117,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
         X11Errors.PassRequestsOnWindowsGone();
         FirstWindow.Fit(graphics, Window);
-        AppServices.QuitHandler = Exit;
         base.Initialize();
     }
 
@@ -142,6 +141,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Fonts.SetScale(CanvasScale);
 
         game = new LifeSim.Core.Game(host);
+        game.QuitAsked += Exit;
         LifeNames.Window = new(() => game.IsLoading ? null : LifeSim.Core.GameDataManager.Current);
         game.Music.Output = ToneSoundOutput.Create();
         game.Awake(Window.ClientBounds.Width, Window.ClientBounds.Height);

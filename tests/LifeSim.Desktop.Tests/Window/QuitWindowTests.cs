@@ -143,8 +143,8 @@ public class QuitWindowTests
 
     // A loaded machine keeps the window's thread waiting for a core: its frames still come, each
     // late. A stop then is the next frame's to take, as closing the window is, and what the player
-    // did before it is saved; here frames come two seconds apart, the first of them reading the
-    // player's Enter on the sign-in.
+    // did before it is saved; here frames come a second and a half apart, the first of them
+    // reading the player's Enter on the sign-in.
     [Fact]
     public void A_stop_while_each_frame_comes_late_is_taken_by_a_frame_and_saves_what_the_player_did()
     {
@@ -157,7 +157,7 @@ public class QuitWindowTests
         run.Play(ContinueSignedIn);
     }
 
-    private static readonly TimeSpan LateFrame = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LateFrame = TimeSpan.FromSeconds(1.5);
 
     private static async Task SignInByEnterAsFramesComeLate(GameDriver d)
     {

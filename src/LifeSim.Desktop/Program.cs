@@ -11,10 +11,27 @@ internal static class Program
 {
     private static int Main()
     {
+        if (!Begin()) return 1;
+        using var window = new GameWindowHost();
+        window.Run();
+        return 0;
+    }
+
+    /// <summary>
+    /// The start up to the window, for the player's program and for the window tests' host alike:
+    /// a stop from outside is listened for, the data folder taken, the fonts looked up ahead and
+    /// the compiled-code profile begun. False when another copy holds the folder, which is then
+    /// said on the terminal and in a box. On the thread that runs the window.
+    /// </summary>
+    internal static bool Begin()
+    {
         // Before anything writes there (the log starts afresh): two copies on one folder would
         // overwrite each other's life. What taking it logs goes into the log once that opens.
         DebugLog.KeepLinesUntilOpen();
         StartSteps.Stamp("runtime up");
+        // From the first: a stop that comes while the window is made, or the box shows, ends the
+        // run on this thread too, never by the runtime's exit beside it.
+        OutsideStop.Listen();
         FolderLock folder = DataFolder.Lock();
         if (folder == FolderLock.InUse)
         {
@@ -22,13 +39,11 @@ internal static class Program
             string said = string.Format(CultureInfo.InvariantCulture, LgManager.GetLgById(Txt.AlreadyRunningOnFolder), DataFolder.Path);
             Console.Error.WriteLine(said);
             MessageWindow.Show("LifeSim", said);
-            return 1;
+            return false;
         }
         Fonts.LookUpAhead();
         if (folder == FolderLock.Held) StartJitProfile();
-        using var window = new GameWindowHost();
-        window.Run();
-        return 0;
+        return true;
     }
 
     /// <summary>

@@ -52,13 +52,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private TimeSpan inactiveRest;
     // The first window was fitted again once shown, with the frame its window manager gave it.
     private bool fittedShown;
-    private volatile bool quitRequested;
-    // Set by the frame that takes a stop from outside; from then on its quit runs to its end.
-    private volatile bool quitTaken;
-
-    // How long a stop from outside waits for a frame to take it.
-    private static readonly TimeSpan StopWait = TimeSpan.FromMilliseconds(500);
-    private readonly List<PosixSignalRegistration> stops = new();
 
     public GameWindowHost()
     {
@@ -83,27 +76,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Activated += (_, _) => host.Pause(false);
         Deactivated += (_, _) => host.Pause(true);
         Exiting += (_, _) => host.Quit();
-        // A stop from outside ends the run as closing the window does: through the quit, which saves.
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
-        {
-            stops.Add(PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                quitRequested = true;
-                EndUnlessTaken(context.Signal);
-            }));
-        }
     }
-
-    // A frame that keeps a stop waiting (the load of a large life) is halfway through work that
-    // no save may hold: the run ends as a kill would end it, on the files last saved.
-    private void EndUnlessTaken(PosixSignal signal) =>
-        Task.Delay(StopWait).ContinueWith(_ =>
-        {
-            if (quitTaken) return;
-            DebugLog.LogWarning("stopped by " + signal + " inside a long frame: the last save stays as it is");
-            Environment.Exit(128 + signal switch { PosixSignal.SIGHUP => 1, PosixSignal.SIGINT => 2, _ => 15 });
-        }, TaskScheduler.Default);
 
     protected override void Initialize()
     {
@@ -117,7 +90,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         SdlLibrary.Function<SetWindowMinimumSize>("SDL_SetWindowMinimumSize")?.Invoke(Window.Handle, LeastWidth, LeastHeight);
         X11Errors.PassRequestsOnWindowsGone();
         FirstWindow.Fit(graphics, Window);
-        AppServices.QuitHandler = Exit;
         base.Initialize();
     }
 
@@ -143,6 +115,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         Fonts.SetScale(CanvasScale);
 
         game = new LifeSim.Core.Game(host);
+        game.QuitAsked += Exit;
         LifeNames.Window = new(() => game.IsLoading ? null : LifeSim.Core.GameDataManager.Current);
         game.Music.Output = ToneSoundOutput.Create();
         game.Awake(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -282,12 +255,8 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         StartSteps.Stamp("update begins");
-        if (quitRequested)
-        {
-            quitTaken = true;
-            quitRequested = false;
-            Exit();
-        }
+        // A stop from outside ends the run as closing the window does: through the quit, which saves.
+        if (OutsideStop.Take()) Exit();
         // The game's first update comes before the window shows; on the first with the window shown a
         // window manager that did not tell the frame beforehand has framed it.
         if (!fittedShown) fittedShown = FirstWindow.FitOnceShown(graphics, Window);
@@ -320,6 +289,7 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
     private void EndFrame()
     {
         clock?.FrameEnded();
+        OutsideStop.FrameEnded();
         InactiveSleepTime = FrameClock.InactiveSleep(LifeSim.Core.Game.TurnBased.IsBegin, inactiveRest);
     }
 
@@ -459,7 +429,6 @@ internal sealed class GameWindowHost : Microsoft.Xna.Framework.Game
         {
             input?.Dispose();
             frameTimes?.Dispose();
-            stops.ForEach(s => s.Dispose());
         }
         base.Dispose(disposing);
     }

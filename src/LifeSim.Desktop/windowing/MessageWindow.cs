@@ -86,11 +86,14 @@ internal sealed class MessageWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A stop from outside closes it as its button does, on this thread.
+        if (OutsideStop.Take()) Exit();
         clock.WaitForNextFrame();
         bool changed = input.TakeActivity();
         if (input.TakeStrokes().Any(s => s.Key is Keys.Escape or Keys.Enter)) Exit();
         base.Update(gameTime);
         if (!pacer.NextFrame(changed)) SuppressDraw();
+        OutsideStop.FrameEnded();
     }
 
     protected override void Draw(GameTime gameTime)

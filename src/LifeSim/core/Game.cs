@@ -160,6 +160,19 @@ internal sealed partial class Game
 
     public void FinishInitSdkEvent() => SetGameState(GameState.GameState_mainUI);
 
+    /// <summary>Raised when the player leaves the game from a screen: the window closes on it, as by its own close, which saves.</summary>
+    public event Action? QuitAsked;
+
+    /// <summary>
+    /// The player leaves the game (the agreement refused). The controller's and its screens' alone:
+    /// the model names no type of theirs, and asks what it needs of them by a notice.
+    /// </summary>
+    public void QuitGame()
+    {
+        DebugLog.Log("quit requested");
+        QuitAsked?.Invoke();
+    }
+
     [NamedByDesign]
     public GameState GetGameState() => gameState;
 

@@ -37,6 +37,4 @@ internal static partial class GlobaleData
 
     public static Color GetBgColor(bool isNight) =>
         isNight ? Color.From255(190, 231, 233) : Color.From255(255, 255, 255);
-
-    public static void QuitGame() => AppServices.Quit();
 }

@@ -3,17 +3,12 @@ using System.Text.RegularExpressions;
 
 namespace LifeSim.Platform;
 
-/// <summary>Quitting the application, opening links and reading the shipped documents, through whatever host runs the game.</summary>
+/// <summary>Opening links and reading the shipped documents, through whatever host runs the game.</summary>
 internal static class AppServices
 {
-    /// <summary>What quitting does; the window host sets it, tests record it.</summary>
-    public static Action QuitHandler { get; set; } = () => DebugLog.Log("quit requested");
-
     /// <summary>What opening a link does; tests replace it.</summary>
     [TestSeam("a link would open through whatever was put in the system's opener's place")]
     public static Func<Uri, bool> UrlHandler { get; set; } = OpenWithSystem;
-
-    public static void Quit() => QuitHandler();
 
     /// <summary>Opens an http or https address with the system's opener; anything else is refused.</summary>
     public static bool OpenUrl(string url)

@@ -82,7 +82,7 @@ internal sealed class InitSDKUI : UIScreen
         if (!userAgreementNodeVisible) return;
         if (type != 0)
         {
-            GlobaleData.QuitGame();
+            Game.Instance.QuitGame();
             return;
         }
         if (!agreebtnEnabled) return;
@@ -146,7 +146,7 @@ internal sealed class InitSDKUI : UIScreen
     public int AntiAddictionBoxCallback(int type)
     {
         if (type == 1) InitFCM();
-        else if (type == 0) AppServices.Quit();
+        else if (type == 0) Game.Instance.QuitGame();
         return 0;
     }
 

@@ -49,6 +49,9 @@ public static class WindowHost
             long fixedTicks = long.Parse(ticks, System.Globalization.CultureInfo.InvariantCulture);
             LifeSim.Platform.GameRandom.LocalTicks = () => fixedTicks;
         }
+        // The start the player's program makes: the stop listened for, the folder's lock, the fonts
+        // looked up ahead, the compiled-code profile.
+        if (!LifeSim.Desktop.Program.Begin()) return 1;
         var context = new FrameContext();
         SynchronizationContext.SetSynchronizationContext(context);
         // The tests' windows share one screen and take the focus from each other; a window without
@@ -79,7 +82,10 @@ public static class WindowHost
             Console.Error.WriteLine(Failed + failure);
             return 1;
         }
-        return running?.IsCompletedSuccessfully == true ? 0 : 3;
+        if (running?.IsCompletedSuccessfully == true) return 0;
+        // The game quit of itself (its consent refused, a stop from outside), or never began the scenario.
+        Console.Error.WriteLine(Failed + "the game's window closed before the scenario ended");
+        return 3;
     }
 
     private static Func<GameDriver, Task> Scenario(string typeName, string methodName)

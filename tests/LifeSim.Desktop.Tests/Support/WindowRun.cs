@@ -79,12 +79,63 @@ internal sealed class WindowRun : IDisposable
         }
         string log = output();
         int failure = log.IndexOf(WindowHost.Failed, StringComparison.Ordinal);
-        Assert.True(p.ExitCode == 0, method.Name + " failed (" + ExitOf(p.ExitCode) + "): " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
+        Assert.True(p.ExitCode == 0, method.Name + " failed (" + ExitOf(p) + "): " + (failure >= 0 ? log[failure..] + "\n---\n" : "") + log);
         return log;
     }
 
-    // A game the system ended (a crash in native code, a kill) writes nothing of it: its exit code tells.
-    private static string ExitOf(int code) => code > 128 && code < 160 ? $"exit code {code}: ended by signal {code - 128}" : $"exit code {code}";
+    /// <summary>
+    /// How the game ended: its exit code, or the signal the system ended it by and, for a crash,
+    /// where its dump is kept and which thread died in what.
+    /// </summary>
+    public static string ExitOf(Process p)
+    {
+        int code = p.ExitCode;
+        string how = code > 128 && code < 160 ? $"exit code {code}: ended by signal {code - 128}" : $"exit code {code}";
+        return CrashOf(p.Id) is { } crash ? how + "; " + crash : how;
+    }
+
+    // A crash in native code (a fault, an abort) leaves a dump of the game, and the runtime's report
+    // of its threads, in a folder that outlives the run's.
+    private static readonly string Crashes = Path.Combine(AppContext.BaseDirectory, "crashes");
+
+    /// <summary>Drops the dump of a game a test crashed on purpose.</summary>
+    public static void DropCrash(Process p)
+    {
+        File.Delete(DumpOf(p.Id));
+        File.Delete(DumpOf(p.Id) + ".crashreport.json");
+    }
+
+    private static string DumpOf(int pid) => Path.Combine(Crashes, "lifesim." + pid.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".dmp");
+
+    // Where the game's dump is kept and, from the report beside it, the thread that died and the
+    // first frames of its stack; null when it left none.
+    private static string? CrashOf(int pid)
+    {
+        string dump = DumpOf(pid), report = dump + ".crashreport.json";
+        if (!File.Exists(dump) && !File.Exists(report)) return null;
+        string kept = "it crashed: its dump is kept at " + dump;
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+            var died = json.RootElement.GetProperty("payload").GetProperty("threads").EnumerateArray()
+                .FirstOrDefault(t => t.TryGetProperty("crashed", out var c) && c.GetString() == "true");
+            if (died.ValueKind != System.Text.Json.JsonValueKind.Object) return kept + ", and its report names no thread that died";
+            string id = died.GetProperty("native_thread_id").GetString() ?? "";
+            bool window = Convert.ToInt32(id, 16) == pid;
+            var frames = died.GetProperty("stack_frames").EnumerateArray().Select(f =>
+                (Name: f.TryGetProperty("method_name", out var m) ? m.GetString() : f.TryGetProperty("unmanaged_name", out var u) ? u.GetString() : "?",
+                 Module: f.TryGetProperty("native_module", out var n) ? n.GetString() : f.TryGetProperty("filename", out var file) ? file.GetString() : "?")).ToList();
+            // The stack begins in the runtime's own handling of the fault, which waits for the dump.
+            int handled = frames.FindLastIndex(Math.Min(frames.Count - 1, 12), f => f.Module == "libcoreclr.so") + 1;
+            var shown = frames.Skip(handled).Take(10).Select(f => f.Name + " (" + f.Module + ")");
+            return kept + "; the thread that died was " + (window ? "the window's thread" : "thread " + id + ", not the window's")
+                + ", in " + string.Join(" <- ", shown);
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            return kept + " (its report could not be read: " + e.Message + ")";
+        }
+    }
 
     // A game that plays on gets as long as a loaded machine takes to play it; one that stands
     // still, taking next to no processor time for a minute, is stuck, and so is one past a
@@ -173,6 +224,11 @@ internal sealed class WindowRun : IDisposable
         // for that, takes more than it gives back (the window tests took a third longer on a busy machine).
         start.Environment.TryAdd("DOTNET_TieredPGO", "0");
         start.Environment.TryAdd("DOTNET_TC_CallCounting", "0");
+        Directory.CreateDirectory(Crashes);
+        start.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        start.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        start.Environment["DOTNET_DbgMiniDumpName"] = Path.Combine(Crashes, "lifesim.%p.dmp");
+        start.Environment["DOTNET_EnableCrashReport"] = "1";
         var p = Process.Start(start)!;
         started.Add(p);
         var stderr = p.StandardError.ReadToEndAsync();

@@ -20,6 +20,9 @@ public class QuitWindowTests
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
 
+    [DllImport("libc", EntryPoint = "strlen")]
+    private static extern nint StringLength(IntPtr text);
+
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 
@@ -138,7 +141,58 @@ public class QuitWindowTests
         }
     }
 
-    // Whatever holds a frame, a stop ends the game soon after, as a kill would, on the files last saved.
+    // A loaded machine keeps the window's thread waiting for a core: its frames still come, each
+    // late. A stop then is the next frame's to take, as closing the window is, and what the player
+    // did before it is saved; here frames come a second and a half apart, the first of them
+    // reading the player's Enter on the sign-in.
+    [Fact]
+    public void A_stop_while_each_frame_comes_late_is_taken_by_a_frame_and_saves_what_the_player_did()
+    {
+        using var run = new WindowRun();
+        var game = run.Start(SignInByEnterAsFramesComeLate, out var output);
+        Assert.True(game.WaitForExit(120_000), "the game did not stop");
+        string log = output();
+        Assert.True(game.ExitCode < 128 && log.Contains("游戏退出了！！", StringComparison.Ordinal),
+            "the stop ended the game (" + WindowRun.ExitOf(game) + ") while its frames still came, before one took it: the sign-in the player pressed was lost\n" + log);
+        run.Play(ContinueSignedIn);
+    }
+
+    private static readonly TimeSpan LateFrame = TimeSpan.FromSeconds(1.5);
+
+    private static async Task SignInByEnterAsFramesComeLate(GameDriver d)
+    {
+        await Steps.BeginALife(d);
+        var signIn = d.Game.SignInUI;
+        signIn.Show();
+        await d.Frames(2);
+        if (signIn.isSelAdsNode) await d.Click(d.Switch(signIn.adsdestext));
+        await d.Until(() =>
+        {
+            d.Game.Saves.WaitForSaveInFlight();
+            return d.Game.Saves.EveryChangeSaved;
+        }, "the life on disk");
+        Assert.False(GameDataManager.Current.FamilyM.GetIsHaveSign(), "signed in before the press");
+        d.Tap(Microsoft.Xna.Framework.Input.Keys.Enter);
+        Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
+        while (true)
+        {
+            Thread.Sleep(LateFrame);
+            await d.Frames(1);
+        }
+    }
+
+    private static async Task ContinueSignedIn(GameDriver d)
+    {
+        await Steps.Title(d);
+        await d.Click(d.Game.MainUI.StartGameText);
+        await Steps.MainPanel(d);
+        Assert.True(GameDataManager.Current.FamilyM.GetIsHaveSign(), "the life continued has lost the sign-in the player pressed before the stop");
+    }
+
+    // A frame that holds the window's thread (it runs, or waits on anything but a core, for
+    // seconds) keeps the stop from any frame: the game ends soon after, as a kill would, by the
+    // signal, on the files last saved, and runs none of its exit handlers, the native libraries'
+    // among them, which crashed the drawing threads under them.
     [Fact]
     public void A_stop_inside_a_frame_that_does_not_end_ends_the_game_on_the_last_save()
     {
@@ -146,8 +200,10 @@ public class QuitWindowTests
         var game = run.Start(StopInsideALongFrame, out var output);
         Assert.True(game.WaitForExit(60_000), "the game did not stop");
         string log = output();
-        Assert.True(game.ExitCode == 128 + SigTerm, log);
-        Assert.Contains("inside a long frame", log);
+        Assert.True(game.ExitCode == 128 + SigTerm, WindowRun.ExitOf(game) + "\n" + log);
+        Assert.False(File.Exists(run.PathOf("exit-handlers-ran.txt")),
+            "the stop ran the game's exit handlers, and the native libraries' with them, beside a frame still under way\n" + log);
+        Assert.Contains("inside a frame that held the window", log);
         Assert.False(File.Exists(run.PathOf("frame-ended.txt")), "the frame ended first");
         Assert.Equal(File.ReadAllBytes(run.PathOf("saved.xml")), File.ReadAllBytes(run.PathOf("data") + "/quon_noencryption_001.xml"));
     }
@@ -161,11 +217,38 @@ public class QuitWindowTests
             return d.Game.Saves.EveryChangeSaved;
         }, "the life on disk");
         File.Copy(d.PathOf("data") + "/quon_noencryption_001.xml", d.PathOf("saved.xml"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Mark(d, "exit-handlers-ran.txt");
         Assert.Equal(0, Kill(Environment.ProcessId, SigTerm));
         // A frame held far longer than any the game makes.
         Thread.Sleep(TimeSpan.FromSeconds(20));
         Mark(d, "frame-ended.txt");
         while (true) await d.Frames(60);
+    }
+
+    // A game whose window's thread dies in native code keeps its dump, and the failure says where
+    // it is and which thread died, in what.
+    [Fact]
+    public void A_game_that_crashed_keeps_its_dump_and_its_failure_says_which_thread_died()
+    {
+        using var run = new WindowRun();
+        var game = run.Start(CrashInNativeCode, out _);
+        Assert.True(game.WaitForExit(120_000), "the game did not end");
+        string how = WindowRun.ExitOf(game);
+        try
+        {
+            Assert.True(System.Text.RegularExpressions.Regex.IsMatch(how,
+                @"^exit code 139: ended by signal 11; it crashed: its dump is kept at \S+lifesim\.\d+\.dmp; the thread that died was the window's thread, in .*CrashInNativeCode"), how);
+        }
+        finally
+        {
+            WindowRun.DropCrash(game);
+        }
+    }
+
+    private static async Task CrashInNativeCode(GameDriver d)
+    {
+        await Steps.Title(d);
+        StringLength(IntPtr.Zero);
     }
 
     // Ended by the player's Return, by a stop from outside or by a kill: the box goes with the copy.

@@ -199,13 +199,15 @@ internal static class SaveGate
 
     // The native functions the game declares, each by the one type that may declare it, its
     // library and entry point: the data folder's opening, syncing, locking and reading of a file's kind,
-    // the C heap's trim, and the X11 calls that ask the window manager for the first window's
+    // the C heap's trim, the stop that ends the run as a kill would (the signal again with the
+    // system's disposition), and the X11 calls that ask the window manager for the first window's
     // frame. Any other (a file's unlink, a shell's system), or one of these declared by another
     // type (a second open, with flags that empty the file it opens), may change a file past every guard.
     private static readonly (string Type, string[] Functions)[] NativeFunctions =
     [
         (typeof(PosixFolder).FullName!, ["libc!open", "libc!fsync", "libc!close", "libc!statx", "libc!flock"]),
         (typeof(SpareMemory).FullName!, ["libc.so.6!malloc_trim"]),
+        ("LifeSim.Desktop.Windowing.OutsideStop", ["libc!signal", "libc!kill"]),
         ("LifeSim.Desktop.Windowing.X11FrameExtents",
             ["libX11.so.6!XInternAtom", "libX11.so.6!XDefaultRootWindow", "libX11.so.6!XSendEvent", "libX11.so.6!XFlush", "libX11.so.6!XFree", "libX11.so.6!XGetWindowProperty"]),
     ];

@@ -38,9 +38,9 @@ internal sealed class TestGame : IDisposable
         GameRandom.LocalTicks = () => FixedTicks;
         GameRandom.ResetReseedCount();
         GameRandom.InitState(seed);
-        AppServices.QuitHandler = () => QuitCount++;
         Host = new Host();
         Game = new Game(Host);
+        Game.QuitAsked += () => QuitCount++;
         Game.NetWorkTime.DateRequest = Time.Answer;
         if (start)
         {

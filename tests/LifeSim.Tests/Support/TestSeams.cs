@@ -36,7 +36,7 @@ internal static class TestSeams
     // makes one: the model may not name the controller, so no setter only the controller reaches
     // can hold it. The ad layer, which the controller makes and tests make with a stand-in for
     // the ad network, each by its constructor. The share of a frame its work may take, which the
-    // window's pacing sets before each update. The quit, which the window points at its close.
+    // window's pacing sets before each update.
     private const string Window = "LifeSim.Desktop.Windowing.GameWindowHost";
 
     private static readonly Seam[] Owned =
@@ -47,8 +47,6 @@ internal static class TestSeams
             "a video asked for would report to another ad layer than the one that plays it, and a video watched would pay nothing", typeof(Game).FullName!, byConstructor: true),
         Property(typeof(FrameSlice), nameof(FrameSlice.Time), "the window's frame pacing",
             "a quarter's end would take more of a frame than a drawn frame leaves, and the window would stutter, or settle so little a frame that the player waits for the bill", Window),
-        Property(typeof(AppServices), nameof(AppServices.QuitHandler), "the window",
-            "the window would close at a call the player never made, or stay open at one the player made", Window),
     ];
 
     /// <summary>
